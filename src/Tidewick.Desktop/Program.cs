@@ -1,0 +1,3 @@
+using System.CommandLine;
+
+return new RootCommand("Tidewick").Parse(args).Invoke();

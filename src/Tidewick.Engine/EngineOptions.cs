@@ -1,0 +1,19 @@
+using System.Reflection;
+using Tidewick.Engine.Platform;
+
+namespace Tidewick.Engine;
+
+/// <summary>What an executable or a test decides about a run.</summary>
+public sealed record EngineOptions
+{
+    public required DataFolder Data { get; init; }
+
+    /// <summary>The folder of authored content.</summary>
+    public required string ContentPath { get; init; }
+
+    /// <summary>The assemblies, besides the engine's, whose classes content may name and scans may find.</summary>
+    public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
+
+    /// <summary>Makes <see cref="Chance"/> repeatable.</summary>
+    public int? RandomSeed { get; init; }
+}

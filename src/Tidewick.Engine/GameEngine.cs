@@ -1,0 +1,79 @@
+using System.Globalization;
+using Tidewick.Engine.Platform;
+using Tidewick.Engine.Timing;
+
+namespace Tidewick.Engine;
+
+/// <summary>
+/// One running game. All engine state hangs off this object, so disposing it leaves the process ready for the next.
+/// </summary>
+public sealed class GameEngine : IDisposable
+{
+    private static GameEngine? _current;
+
+    private readonly Stack<IDisposable> _owned = new();
+
+    public GameEngine(IHost host, EngineOptions options)
+    {
+        if (_current != null)
+        {
+            throw new InvalidOperationException("Another engine is still running in this process.");
+        }
+
+        _current = this;
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+
+        Host = host;
+        Options = options;
+        Time = new FrameClock(host.Time);
+        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+
+        // Systems are disposed in the reverse order, so the stage empties while the others still serve its objects.
+        Stage = Own(new Stage(Loop));
+    }
+
+    public static GameEngine Current => _current ?? throw new InvalidOperationException("No engine is running.");
+
+    public static bool IsRunning => _current != null;
+
+    public IHost Host { get; }
+
+    public EngineOptions Options { get; }
+
+    public FrameLoop Loop { get; } = new();
+
+    public Stage Stage { get; }
+
+    internal FrameClock Time { get; }
+
+    internal Random Random { get; }
+
+    public void RunFrame()
+    {
+        Time.BeginFrame();
+        Loop.Run();
+    }
+
+    public void Dispose()
+    {
+        if (_current != this)
+        {
+            return;
+        }
+
+        while (_owned.TryPop(out var system))
+        {
+            Log.Guard(system.Dispose);
+        }
+
+        Statics.Reset();
+        _current = null;
+    }
+
+    private T Own<T>(T system)
+        where T : IDisposable
+    {
+        _owned.Push(system);
+        return system;
+    }
+}

@@ -1,0 +1,28 @@
+using Tidewick.Engine.Assets;
+
+namespace Tidewick.Engine.Rendering;
+
+/// <summary>A picture with a pivot, for the world or the UI. It stays drawable after it has been released.</summary>
+public abstract class Sprite(Vector2 size, Vector2 pivot, Insets border) : Asset
+{
+    /// <summary>The art's 256-pixel tile is one board cell of 3.84 world units. In the UI a pixel of art is one unit.</summary>
+    public const float PixelsPerUnit = 256 / 3.84f;
+
+    /// <summary>The canvas, in the pixels that it was drawn in.</summary>
+    public Vector2 Size { get; } = size;
+
+    /// <summary>In fractions of the canvas, from its bottom left.</summary>
+    public Vector2 Pivot { get; } = pivot;
+
+    /// <summary>The margins that keep their size when the sprite is sliced, in pixels of art.</summary>
+    public Insets Border { get; } = border;
+
+    /// <summary>The canvas in world units, around the pivot.</summary>
+    public Rect Bounds { get; } = new(-pivot * size / PixelsPerUnit, size / PixelsPerUnit);
+
+    /// <summary>
+    /// The pixels to draw with when one pixel of art covers <paramref name="magnification"/> pixels of the screen. Ask
+    /// at every draw, and only then: the first call makes the pixels, and later ones may return a sharper copy.
+    /// </summary>
+    public abstract TextureRegion RegionAt(float magnification);
+}

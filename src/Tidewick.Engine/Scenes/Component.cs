@@ -1,0 +1,180 @@
+using Tidewick.Engine.Assets;
+
+namespace Tidewick.Engine.Scenes;
+
+/// <summary>
+/// One behaviour of a <see cref="Scenes.SceneObject"/>. Its hooks begin when the object is first active in a scene, which
+/// may be before it is injected; on a template they never run. A hook that throws is logged.
+/// </summary>
+public abstract class Component : IDestroyable
+{
+    private DestroySignal _destroyed;
+    private bool _created;
+    private bool _started;
+    private bool _ending;
+
+    protected Component() => Traits = ComponentTraits.Of(GetType());
+
+    public SceneObject SceneObject { get; private set; } = null!;
+
+    public Transform Transform { get; private set; } = null!;
+
+    [Serialized]
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            Refresh();
+        }
+    } = true;
+
+    /// <summary>True from the enable hook until the disable hook.</summary>
+    public bool IsActiveAndEnabled { get; private set; }
+
+    public bool IsDestroyed => _destroyed.IsRaised;
+
+    /// <summary>Cancels when this component is destroyed, alone or with its object.</summary>
+    public CancellationToken DestroyToken => _destroyed.GetToken();
+
+    internal ComponentTraits Traits { get; }
+
+    /// <inheritdoc cref="SceneObject.GetComponent{T}"/>
+    public T? GetComponent<T>()
+        where T : class => SceneObject.GetComponent<T>();
+
+    /// <inheritdoc cref="SceneSearch.GetComponentInParents{T}"/>
+    public T? GetComponentInParents<T>()
+        where T : class => SceneObject.GetComponentInParents<T>();
+
+    /// <inheritdoc cref="SceneSearch.GetComponentInChildren{T}"/>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <inheritdoc cref="SceneSearch.GetComponentsInChildren{T}(SceneObject, bool)"/>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    public override string ToString() => $"{GetType().Name} of {SceneObject}";
+
+    internal void Attach(SceneObject owner, Transform transform)
+    {
+        SceneObject = owner;
+        Transform = transform;
+    }
+
+    /// <summary>Runs the hooks that bring the component in line with its own flag and its object's.</summary>
+    internal void Refresh()
+    {
+        if (!_created && IsOnActiveObject())
+        {
+            _created = true;
+            Log.Guard(this, static component => component.OnCreate());
+        }
+
+        // Asked again, because the create hook may have switched anything off.
+        var running = Enabled && IsOnActiveObject();
+        if (running == IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        IsActiveAndEnabled = running;
+        if (running)
+        {
+            GameEngine.Current.Stage.Scheduler.Add(this, needsStart: Traits.Starts && !_started);
+            Log.Guard(this, static component => component.OnEnable());
+        }
+        else
+        {
+            GameEngine.Current.Stage.Scheduler.Remove(this);
+            Log.Guard(this, static component => component.OnDisable());
+        }
+    }
+
+    internal void Start()
+    {
+        if (IsActiveAndEnabled && !_started)
+        {
+            _started = true;
+            OnStart();
+        }
+    }
+
+    internal void Update() => OnUpdate();
+
+    internal void LateUpdate() => OnLateUpdate();
+
+    internal void NotifyParentChanged() => Log.Guard(this, static component => component.OnParentChanged());
+
+    internal void NotifyChildrenChanged() => Log.Guard(this, static component => component.OnChildrenChanged());
+
+    internal void NotifyRectChanged() => Log.Guard(this, static component => component.OnRectChanged());
+
+    internal void End()
+    {
+        if (_ending)
+        {
+            return;
+        }
+
+        _ending = true;
+        Refresh();
+        if (_created)
+        {
+            Log.Guard(this, static component => component.OnDestroy());
+        }
+    }
+
+    internal void MarkDestroyed() => _destroyed.Raise();
+
+    /// <summary>Once, when the object is first active, even if this component is disabled.</summary>
+    protected virtual void OnCreate()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Once, before the first update.</summary>
+    protected virtual void OnStart()
+    {
+    }
+
+    protected virtual void OnUpdate()
+    {
+    }
+
+    protected virtual void OnLateUpdate()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Only for a component whose create hook has run.</summary>
+    protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>This object or one above it has a new parent. Only while enabled.</summary>
+    protected virtual void OnParentChanged()
+    {
+    }
+
+    /// <summary>A direct child came, left, changed its place or its active flag. Only while enabled.</summary>
+    protected virtual void OnChildrenChanged()
+    {
+    }
+
+    /// <summary>The size or pivot of this object's rectangle has changed. Only while enabled.</summary>
+    protected virtual void OnRectChanged()
+    {
+    }
+
+    // Constructors set Enabled before the component has an object.
+    private bool IsOnActiveObject() => !_ending && SceneObject is { ActiveInHierarchy: true };
+}
