@@ -16,4 +16,7 @@ public sealed record EngineOptions
 
     /// <summary>Makes <see cref="Chance"/> repeatable.</summary>
     public int? RandomSeed { get; init; }
+
+    /// <inheritdoc cref="LifeCycle.LaunchLink"/>
+    public string? LaunchLink { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tidewick.Engine.Input;
 using Tidewick.Engine.Platform;
 using Tidewick.Engine.Timing;
 
@@ -12,6 +13,7 @@ public sealed class GameEngine : IDisposable
     private static GameEngine? _current;
 
     private readonly Stack<IDisposable> _owned = new();
+    private readonly HostEventPump _hostEvents;
 
     public GameEngine(IHost host, EngineOptions options)
     {
@@ -27,6 +29,10 @@ public sealed class GameEngine : IDisposable
         Options = options;
         Time = new FrameClock(host.Time);
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        Input = new InputState(host);
+        LifeCycle = new LifeCycle(host, options.LaunchLink);
+        _hostEvents = new HostEventPump(host, Input, LifeCycle);
+        Loop.Add(FramePhase.HostEvents, _hostEvents.BeginFrame);
 
         // Systems are disposed in the reverse order, so the stage empties while the others still serve its objects.
         Stage = Own(new Stage(Loop));
@@ -42,14 +48,25 @@ public sealed class GameEngine : IDisposable
 
     public FrameLoop Loop { get; } = new();
 
+    public InputState Input { get; }
+
+    public LifeCycle LifeCycle { get; }
+
     public Stage Stage { get; }
 
     internal FrameClock Time { get; }
 
     internal Random Random { get; }
 
+    /// <summary>Runs one frame, unless the game is suspended; then it only listens for the resume or the quit.</summary>
     public void RunFrame()
     {
+        if (LifeCycle.IsSuspended)
+        {
+            _hostEvents.RunSuspended();
+            return;
+        }
+
         Time.BeginFrame();
         Loop.Run();
     }
@@ -61,6 +78,7 @@ public sealed class GameEngine : IDisposable
             return;
         }
 
+        LifeCycle.AnnounceQuit();
         while (_owned.TryPop(out var system))
         {
             Log.Guard(system.Dispose);

@@ -1,10 +1,31 @@
 namespace Tidewick.Engine.Platform;
 
-/// <summary>The machine under the engine: a real window, or its headless twin.</summary>
+/// <summary>The machine under the engine: a real window, or its headless twin. Main thread only.</summary>
 public interface IHost
 {
     TimeProvider Time { get; }
 
     /// <summary>The drawable area in pixels.</summary>
     Vector2Int ScreenSize { get; }
+
+    /// <summary>The part of the screen that no notch or rounded corner hides, in pixels from the bottom left.</summary>
+    Rect SafeArea { get; }
+
+    /// <summary>The clipboard's text; empty when it holds none.</summary>
+    string Clipboard { get; set; }
+
+    /// <summary>Appends what has happened since the last call, in order.</summary>
+    void CollectEvents(Queue<HostEvent> events);
+
+    /// <summary>Called through <see cref="Input.InputState.BeginTextInput"/>. Null ends text input.</summary>
+    void SetTextInput(Rect? screenArea);
+
+    /// <summary>The box's answer comes in a later frame, never inside the call.</summary>
+    void ShowMessageBox(MessageBox box);
+
+    /// <summary>Hands the address to the browser or whichever program serves it.</summary>
+    void OpenUrl(string url);
+
+    /// <summary>Called through <see cref="LifeCycle.KeepScreenAwake"/>.</summary>
+    void KeepScreenAwake(bool awake);
 }

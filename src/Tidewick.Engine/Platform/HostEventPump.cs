@@ -1,0 +1,31 @@
+using Tidewick.Engine.Input;
+
+namespace Tidewick.Engine.Platform;
+
+/// <summary>Deals the host's events out to the input state and the life cycle, in the order in which they came.</summary>
+internal sealed class HostEventPump(IHost host, InputState input, LifeCycle lifeCycle)
+{
+    private readonly Queue<HostEvent> _waiting = new();
+
+    public void BeginFrame()
+    {
+        input.BeginFrame();
+        host.CollectEvents(_waiting);
+        while (_waiting.TryPeek(out var next) && !input.MustDefer(next))
+        {
+            _waiting.Dequeue();
+            input.Apply(next);
+            lifeCycle.Apply(next);
+        }
+    }
+
+    /// <summary>Between the frames of a suspended game only the life cycle listens, so that no input is saved up.</summary>
+    public void RunSuspended()
+    {
+        host.CollectEvents(_waiting);
+        while (lifeCycle.IsSuspended && _waiting.TryDequeue(out var next))
+        {
+            lifeCycle.Apply(next);
+        }
+    }
+}
