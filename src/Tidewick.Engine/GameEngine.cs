@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Platform;
+using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Timing;
 
 namespace Tidewick.Engine;
@@ -33,6 +34,7 @@ public sealed class GameEngine : IDisposable
         LifeCycle = new LifeCycle(host, options.LaunchLink);
         _hostEvents = new HostEventPump(host, Input, LifeCycle);
         Loop.Add(FramePhase.HostEvents, _hostEvents.BeginFrame);
+        Rendering = Own(new RenderSystem(Loop, host));
 
         // Systems are disposed in the reverse order, so the stage empties while the others still serve its objects.
         Stage = Own(new Stage(Loop));
@@ -51,6 +53,8 @@ public sealed class GameEngine : IDisposable
     public InputState Input { get; }
 
     public LifeCycle LifeCycle { get; }
+
+    public RenderSystem Rendering { get; }
 
     public Stage Stage { get; }
 

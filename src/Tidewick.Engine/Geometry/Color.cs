@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Tidewick.Engine.Geometry;
 
@@ -38,6 +39,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         TryParse(text, out var color) ? color : throw new FormatException($"\"{text}\" is not #RRGGBB or #RRGGBBAA.");
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
+
+    public Vector4 ToVector4() => Unsafe.BitCast<Color, Vector4>(this);
 
     public override string ToString() => $"#{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}{ToByte(A):X2}";
 

@@ -1,4 +1,5 @@
 using Tidewick.Engine.Input;
+using Tidewick.Engine.Rendering.Devices;
 using Tidewick.Engine.Timing;
 
 namespace Tidewick.Engine.Platform;
@@ -25,6 +26,12 @@ public sealed class HeadlessHost : IHost
 
     public Rect SafeArea => new Rect(Vector2.Zero, ScreenSize).Shrink(UnsafeMargin);
 
+    /// <summary>Set it to have every frame drawn, as for measuring; pictures need only <see cref="Pictures"/>.</summary>
+    public IGraphicsDevice? Graphics { get; set; }
+
+    /// <summary>Supplies a device when a picture is taken, and not before.</summary>
+    public Func<IGraphicsDevice>? Pictures { get; set; }
+
     public string Clipboard { get; set; } = "";
 
     /// <summary>Where the field that takes text is; null while there is none.</summary>
@@ -38,6 +45,8 @@ public sealed class HeadlessHost : IHost
     public bool IsScreenKeptAwake { get; private set; }
 
     TimeProvider IHost.Time => Time;
+
+    IGraphicsDevice? IHost.PictureGraphics => Graphics ?? Pictures?.Invoke();
 
     /// <summary>Lets one frame's time pass and runs that frame.</summary>
     public void Step(GameEngine engine)

@@ -1,3 +1,5 @@
+using Tidewick.Engine.Rendering.Devices;
+
 namespace Tidewick.Engine.Platform;
 
 /// <summary>The machine under the engine: a real window, or its headless twin. Main thread only.</summary>
@@ -10,6 +12,12 @@ public interface IHost
 
     /// <summary>The part of the screen that no notch or rounded corner hides, in pixels from the bottom left.</summary>
     Rect SafeArea { get; }
+
+    /// <summary>What every frame is drawn with. Without one nothing is drawn or rasterised.</summary>
+    IGraphicsDevice? Graphics { get; }
+
+    /// <summary>What a picture of the screen is drawn with; asked only when one is taken.</summary>
+    IGraphicsDevice? PictureGraphics => Graphics;
 
     /// <summary>The clipboard's text; empty when it holds none.</summary>
     string Clipboard { get; set; }

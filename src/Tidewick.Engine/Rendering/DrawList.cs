@@ -1,0 +1,172 @@
+using System.Runtime.CompilerServices;
+using Tidewick.Engine.Rendering.Devices;
+
+namespace Tidewick.Engine.Rendering;
+
+/// <summary>
+/// What drawables draw into, back to front. Every matrix leads from a shape's own space to the world; the list knows the
+/// camera. Shapes in a row that share texture, material and clip are drawn in one call.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly Batcher _batcher = new();
+    private readonly Stack<(RectInt Clip, bool IsMask)> _outer = new();
+    private RectInt _screen;
+    private RectInt _clip;
+    private int _maskDepth;
+    private Vector2 _origin;
+
+    internal DrawList()
+    {
+    }
+
+    /// <summary>How many screen pixels one world unit covers.</summary>
+    public float PixelsPerUnit { get; private set; } = 1;
+
+    /// <summary>The part of the world that drawing can still reach: the camera's view, cut down by clips and masks.</summary>
+    public Rect View => new(((Vector2)_clip.Min - _origin) / PixelsPerUnit, (Vector2)_clip.Size / PixelsPerUnit);
+
+    /// <summary>How many screen pixels one unit of a shape's own space covers, along its more stretched axis.</summary>
+    public float ScaleOf(in Matrix4x4 matrix) =>
+        PixelsPerUnit * LongerOf(new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
+
+    /// <summary>Stretches a sprite's canvas over an area; a negative width or height mirrors it. No sprite is white.</summary>
+    public void AddQuad(in Rect area, in Matrix4x4 matrix, Sprite? sprite, in Paint paint)
+    {
+        var (corner, across, up) = ToScreen(area, matrix);
+        if (sprite == null)
+        {
+            _batcher.AddQuad(corner, across, up, Rect.Unit, null, paint);
+            return;
+        }
+
+        var (texture, uv, ink) = sprite.RegionAt(LongerOf(across / sprite.Size.X, up / sprite.Size.Y));
+        var inkUv = new Rect(uv.PointAt(ink.Min), uv.Size * ink.Size);
+        _batcher.AddQuad(corner + (across * ink.X) + (up * ink.Y), across * ink.Width, up * ink.Height, inkUv, texture, paint);
+    }
+
+    /// <summary>Stretches a part of a texture over an area.</summary>
+    public void AddQuad(in Rect area, in Matrix4x4 matrix, Texture texture, in Rect uv, in Paint paint)
+    {
+        var (corner, across, up) = ToScreen(area, matrix);
+        _batcher.AddQuad(corner, across, up, uv, texture, paint);
+    }
+
+    /// <summary>Draws a mesh whose UVs are fractions of a sprite's canvas. No sprite is white.</summary>
+    /// <param name="artScale">How many of the mesh's units one pixel of art covers, which decides how sharp it must be.</param>
+    public void AddMesh(Mesh mesh, in Matrix4x4 matrix, Sprite? sprite, in Paint paint, float artScale = 1)
+    {
+        if (!mesh.IsEmpty)
+        {
+            var region = sprite?.RegionAt(ScaleOf(matrix) * artScale);
+            _batcher.AddMesh(mesh, ToScreen(matrix), region?.Uv ?? Rect.Unit, region?.Texture, paint);
+        }
+    }
+
+    /// <summary>Draws a mesh whose UVs are a texture's own.</summary>
+    public void AddTexturedMesh(Mesh mesh, in Matrix4x4 matrix, Texture texture, in Paint paint)
+    {
+        if (!mesh.IsEmpty)
+        {
+            _batcher.AddMesh(mesh, ToScreen(matrix), Rect.Unit, texture, paint);
+        }
+    }
+
+    /// <summary>Keeps what follows inside a rectangle of the world, until <see cref="Pop"/>. Nests, and is nearly free.</summary>
+    public void PushClip(Rect world)
+    {
+        _outer.Push((_clip, IsMask: false));
+        Narrow(world);
+        Target(BatchKind.Color);
+    }
+
+    /// <summary>Keeps what follows where a shape has paint, until <see cref="Pop"/>. Nests. The shape itself stays unseen.</summary>
+    /// <inheritdoc cref="AddMesh"/>
+    public void PushMask(Mesh mesh, in Matrix4x4 matrix, Sprite? sprite, float artScale = 1)
+    {
+        _outer.Push((_clip, IsMask: true));
+        Narrow(mesh.Bounds.Transformed(matrix));
+        Target(BatchKind.EnterMask);
+        _maskDepth++;
+        AddMesh(mesh, matrix, sprite, new Paint(Color.White), artScale);
+        Target(BatchKind.Color);
+    }
+
+    /// <summary>Ends the latest clip or mask.</summary>
+    public void Pop()
+    {
+        var outer = _outer.Pop();
+        if (outer.IsMask)
+        {
+            Cover(BatchKind.LeaveMask, null);
+            _maskDepth--;
+        }
+
+        _clip = outer.Clip;
+        Target(BatchKind.Color);
+    }
+
+    internal void Begin(Vector2Int screenSize)
+    {
+        _batcher.Clear();
+        _clip = _screen = new RectInt(0, 0, screenSize.X, screenSize.Y);
+        LookThrough(null);
+        Target(BatchKind.Color);
+    }
+
+    /// <summary>Without a camera the world is the screen.</summary>
+    internal void LookThrough(Camera? camera)
+    {
+        PixelsPerUnit = camera?.PixelsPerUnit ?? 1;
+        _origin = camera == null ? Vector2.Zero : -camera.View.Min * PixelsPerUnit;
+    }
+
+    /// <summary>Ends the clips and masks that a drawable has left behind.</summary>
+    internal void PopAll()
+    {
+        while (_outer.Count > 0)
+        {
+            Pop();
+        }
+    }
+
+    internal void Target(BatchKind kind) => _batcher.Target(kind, _clip, _maskDepth);
+
+    internal void AddPostPass(Material material)
+    {
+        Cover(BatchKind.PostPass, material);
+        Target(BatchKind.Color);
+    }
+
+    internal DrawFrame Finish() => _batcher.Finish() with { Size = _screen.Size };
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float LongerOf(Vector2 a, Vector2 b) => MathF.Sqrt(float.MaxNative(a.LengthSquared(), b.LengthSquared()));
+
+    private void Cover(BatchKind kind, Material? material)
+    {
+        Target(kind);
+        var (across, up) = (new Vector2(_screen.Width, 0), new Vector2(0, _screen.Height));
+        _batcher.AddQuad(Vector2.Zero, across, up, Rect.Unit, null, new Paint(Color.White, material));
+    }
+
+    private void Narrow(Rect world)
+    {
+        var (lowest, highest) = ((Vector2)_clip.Min, (Vector2)(_clip.Min + _clip.Size));
+        var min = Vector2.Clamp(Vector2.Round((world.Min * PixelsPerUnit) + _origin), lowest, highest);
+        var max = Vector2.Clamp(Vector2.Round((world.Max * PixelsPerUnit) + _origin), min, highest);
+        _clip = new RectInt((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+    }
+
+    private Matrix4x4 ToScreen(in Matrix4x4 matrix) =>
+        matrix * (Matrix4x4.CreateScale(PixelsPerUnit) with { Translation = _origin.WithZ(0) });
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private (Vector2 Corner, Vector2 Across, Vector2 Up) ToScreen(in Rect area, in Matrix4x4 matrix)
+    {
+        var x = matrix.X.AsVector2() * PixelsPerUnit;
+        var y = matrix.Y.AsVector2() * PixelsPerUnit;
+        var corner = (matrix.W.AsVector2() * PixelsPerUnit) + _origin + (x * area.X) + (y * area.Y);
+        return (corner, x * area.Width, y * area.Height);
+    }
+}

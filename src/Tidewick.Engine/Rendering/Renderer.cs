@@ -1,0 +1,27 @@
+using Tidewick.Engine.Assets;
+
+namespace Tidewick.Engine.Rendering;
+
+/// <summary>A drawable in the world that knows how far it reaches.</summary>
+public abstract class Renderer : Drawable
+{
+    /// <summary>Shared with all who use it: assign a <see cref="Material.Copy"/> to change it here alone. None is plain.</summary>
+    [Serialized]
+    public Material? Material { get; set; }
+
+    /// <summary>Values that replace the material's for this renderer only.</summary>
+    public PropertyBlock? Properties { get; set; }
+
+    /// <summary>What it covers in its own space.</summary>
+    public abstract Rect LocalBounds { get; }
+
+    /// <summary>The upright rectangle that it covers in the world.</summary>
+    public virtual Rect Bounds => LocalBounds.Transformed(Transform.LocalToWorld);
+
+    /// <summary>Whether it is enabled and in its camera's view right now, whether or not anything is being drawn.</summary>
+    public bool IsVisible => IsActiveAndEnabled && FindCamera() is { } camera && IsIn(camera.View);
+
+    protected internal override bool IsIn(in Rect view) => Bounds.Overlaps(view);
+
+    protected Paint PaintWith(Color tint) => new(tint, Material, Properties);
+}
