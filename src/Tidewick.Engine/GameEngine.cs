@@ -2,6 +2,7 @@ using System.Globalization;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Platform;
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Tasks;
 using Tidewick.Engine.Timing;
 
 namespace Tidewick.Engine;
@@ -30,6 +31,7 @@ public sealed class GameEngine : IDisposable
         Options = options;
         Time = new FrameClock(host.Time);
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        Tasks = Own(new GameTaskScheduler(Loop, Time));
         Input = new InputState(host);
         LifeCycle = new LifeCycle(host, options.LaunchLink);
         _hostEvents = new HostEventPump(host, Input, LifeCycle);
@@ -56,7 +58,12 @@ public sealed class GameEngine : IDisposable
 
     public RenderSystem Rendering { get; }
 
+    public GameTaskScheduler Tasks { get; }
+
     public Stage Stage { get; }
+
+    /// <summary>For other threads, under which the engine may stop between a test and a use.</summary>
+    internal static GameEngine? Running => _current;
 
     internal FrameClock Time { get; }
 

@@ -1,4 +1,5 @@
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Tasks;
 
 namespace Tidewick.Engine.Scenes;
 
@@ -9,6 +10,7 @@ namespace Tidewick.Engine.Scenes;
 public abstract class Component : IDestroyable
 {
     private DestroySignal _destroyed;
+    private List<Routine>? _routines;
     private bool _created;
     private bool _started;
     private bool _ending;
@@ -56,6 +58,34 @@ public abstract class Component : IDestroyable
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
 
+    /// <summary>
+    /// Runs an iterator at once up to its first wait, and then on from frame to frame. It stops where it is when the object
+    /// is deactivated or the component destroyed, but not when the component is merely disabled. On an inactive object it
+    /// does not start.
+    /// </summary>
+    public Routine StartRoutine(IEnumerable<Wait> steps)
+    {
+        var routine = new Routine(steps.GetEnumerator(), _routines ??= []);
+        if (IsOnActiveObject())
+        {
+            routine.Advance();
+        }
+        else
+        {
+            routine.Stop();
+        }
+
+        return routine;
+    }
+
+    public void StopRoutines()
+    {
+        if (_routines is { Count: > 0 })
+        {
+            Array.ForEach([.. _routines], static routine => routine.Stop());
+        }
+    }
+
     public override string ToString() => $"{GetType().Name} of {SceneObject}";
 
     internal void Attach(SceneObject owner, Transform transform)
@@ -67,6 +97,11 @@ public abstract class Component : IDestroyable
     /// <summary>Runs the hooks that bring the component in line with its own flag and its object's.</summary>
     internal void Refresh()
     {
+        if (_routines != null && !IsOnActiveObject())
+        {
+            StopRoutines();
+        }
+
         if (!_created && IsOnActiveObject())
         {
             _created = true;

@@ -1,0 +1,124 @@
+using System.Collections.Concurrent;
+using Tidewick.Engine.Tasks.Internals;
+using Tidewick.Engine.Timing;
+
+namespace Tidewick.Engine.Tasks;
+
+/// <summary>
+/// Resumes waiting tasks from the frame loop, each at the start of its phase, and is the way back from other threads.
+/// What still waits when the engine stops never resumes.
+/// </summary>
+public sealed class GameTaskScheduler : IDisposable
+{
+    private readonly FrameClock _clock;
+    private readonly WaitList[] _waits = [.. Enum.GetValues<FramePhase>().Select(_ => new WaitList())];
+    private readonly ConcurrentQueue<Action> _posts = new();
+    private readonly object _backgroundGate = new();
+    private volatile int _backgroundWork;
+    private volatile int _mainThread = Environment.CurrentManagedThreadId;
+    private volatile bool _stopped;
+
+    internal GameTaskScheduler(FrameLoop loop, FrameClock clock)
+    {
+        _clock = clock;
+        Failures = new UnobservedFailures(() => clock.RealTime);
+        loop.Add(FramePhase.HostEvents, () => _mainThread = Environment.CurrentManagedThreadId);
+        loop.Add(FramePhase.TaskPolls, RunPosts);
+        loop.Add(FramePhase.TaskPolls, Failures.ReportOverdue);
+        foreach (var phase in Enum.GetValues<FramePhase>())
+        {
+            loop.Add(phase, () => _waits[(int)phase].Run(clock.Frame));
+        }
+    }
+
+    /// <summary>Whether the caller is on the thread that runs the frames.</summary>
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThread;
+
+    /// <summary>True while another thread does something that the game awaits.</summary>
+    public bool HasBackgroundWork => _backgroundWork > 0;
+
+    internal UnobservedFailures Failures { get; }
+
+    /// <summary>
+    /// Runs the action on the main thread at the next task polls. Safe on any thread. Take hold of the scheduler before
+    /// leaving the main thread: a late post is then dropped instead of reaching the next engine.
+    /// </summary>
+    public void Post(Action action)
+    {
+        if (!_stopped)
+        {
+            _posts.Enqueue(action);
+        }
+    }
+
+    /// <summary>Runs the action at once on the main thread, and posts it from any other.</summary>
+    public void RunOnMainThread(Action action)
+    {
+        if (IsMainThread && !_stopped)
+        {
+            action();
+        }
+        else
+        {
+            Post(action);
+        }
+    }
+
+    /// <summary>
+    /// Blocks, in real time, until all background work has handed in its results, which the next frame then delivers.
+    /// A stepped loop calls it between frames, or game time would race ahead of the disk and the network.
+    /// </summary>
+    /// <returns>False when the time ran out first.</returns>
+    public bool WaitForBackgroundWork(TimeSpan timeout)
+    {
+        lock (_backgroundGate)
+        {
+            return !HasBackgroundWork || Monitor.Wait(_backgroundGate, timeout);
+        }
+    }
+
+    public void Dispose()
+    {
+        _stopped = true;
+        _posts.Clear();
+        Array.ForEach(_waits, static waits => waits.Close());
+        Failures.ReportAll();
+    }
+
+    /// <summary>Returns what the work must call once, on any thread, when it is done.</summary>
+    internal Action BeginBackgroundWork(Action resume)
+    {
+        CountBackgroundWork(1);
+        return () =>
+        {
+            Post(resume);
+            CountBackgroundWork(-1);
+        };
+    }
+
+    internal void Resume(Action resume, FramePhase phase, bool skipThisFrame) =>
+        _waits[(int)phase].Add(skipThisFrame ? _clock.Frame + 1 : _clock.Frame, resume);
+
+    internal void Poll(PolledWait wait) => _waits[(int)FramePhase.TaskPolls].Add(_clock.Frame + 1, wait);
+
+    private void CountBackgroundWork(int change)
+    {
+        lock (_backgroundGate)
+        {
+            _backgroundWork += change;
+            if (_backgroundWork == 0)
+            {
+                Monitor.PulseAll(_backgroundGate);
+            }
+        }
+    }
+
+    // Counted first, so that an action which posts again cannot hold up the frame.
+    private void RunPosts()
+    {
+        for (var left = _posts.Count; left > 0 && _posts.TryDequeue(out var action); left--)
+        {
+            Log.Guard(action);
+        }
+    }
+}

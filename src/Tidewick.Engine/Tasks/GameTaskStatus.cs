@@ -1,0 +1,9 @@
+namespace Tidewick.Engine.Tasks;
+
+public enum GameTaskStatus
+{
+    Pending,
+    Succeeded,
+    Faulted,
+    Canceled,
+}
