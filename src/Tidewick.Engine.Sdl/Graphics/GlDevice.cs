@@ -1,0 +1,149 @@
+using Silk.NET.OpenGL;
+using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Rendering.Devices;
+
+namespace Tidewick.Engine.Sdl.Graphics;
+
+/// <summary>Draws with OpenGL 3.3 core. Its context must be current whenever it is used, and when it is made.</summary>
+public sealed class GlDevice : IGraphicsDevice, IDisposable
+{
+    // The stencil's low bits count the masks that a pixel lies in; the top bit is the mark of sprite masks.
+    private const int DepthBits = 0x7F;
+    private const int MarkBit = 0x80;
+
+    private readonly GL _gl;
+    private readonly GlScreen _screen;
+    private readonly GlGeometry _geometry;
+    private readonly GlTextures _textures;
+    private readonly GlPrograms _programs;
+
+    /// <param name="loader">Finds an OpenGL function by name.</param>
+    /// <param name="toWindow">
+    /// Whether frames end in the window's back buffer, which needs 8 stencil bits and no multisampling, or only in memory.
+    /// </param>
+    public GlDevice(Func<string, nint> loader, bool toWindow = true)
+    {
+        _gl = GL.GetApi(loader);
+        _screen = new GlScreen(_gl, toWindow);
+        _geometry = new GlGeometry(_gl);
+        _textures = new GlTextures(_gl);
+        _programs = new GlPrograms(_gl);
+        Name = _gl.GetStringS(StringName.Renderer);
+    }
+
+    /// <summary>What the driver calls the graphics processor.</summary>
+    public string Name { get; }
+
+    public void Draw(DrawFrame frame)
+    {
+        _textures.FreeDisposed();
+        _geometry.Upload(frame);
+        _screen.Begin(frame.Size, frame.Multisamples);
+        Clear(frame);
+        foreach (ref readonly var batch in frame.Batches)
+        {
+            Draw(batch, frame);
+        }
+
+        _screen.End();
+    }
+
+    public Picture Read() => _screen.Read();
+
+    public void Reset()
+    {
+        _textures.Dispose();
+        _programs.Dispose();
+    }
+
+    public void Dispose()
+    {
+        Reset();
+        _geometry.Dispose();
+        _screen.Dispose();
+        _gl.Dispose();
+    }
+
+    private static bool UsesStencil(in DrawBatch batch) => batch.MaskDepth > 0
+        || batch.Kind is BatchKind.EnterMask or BatchKind.Mark
+        || batch.Material is { Stencil: not StencilCompare.Always };
+
+    private void Clear(in DrawFrame frame)
+    {
+        var buffers = ClearBufferMask.ColorBufferBit;
+        foreach (ref readonly var batch in frame.Batches)
+        {
+            buffers |= UsesStencil(batch) ? ClearBufferMask.StencilBufferBit | ClearBufferMask.DepthBufferBit : 0;
+        }
+
+        _gl.Disable(EnableCap.ScissorTest);
+        _gl.ColorMask(true, true, true, true);
+        _gl.StencilMask(DepthBits | MarkBit);
+        _gl.ClearColor(frame.Background.R, frame.Background.G, frame.Background.B, 1);
+        _gl.Clear(buffers);
+    }
+
+    private void Draw(in DrawBatch batch, in DrawFrame frame)
+    {
+        if (_programs.For(batch) is not { } program)
+        {
+            return;
+        }
+
+        if (batch.Kind == BatchKind.PostPass)
+        {
+            _screen.BindCopy();
+        }
+        else
+        {
+            _textures.Bind(batch.Texture);
+        }
+
+        program.Use(batch, frame);
+        Switch(EnableCap.ScissorTest, batch.Clip.Size != frame.Size);
+        _gl.Scissor(batch.Clip.X, batch.Clip.Y, (uint)batch.Clip.Width, (uint)batch.Clip.Height);
+        SetBlending(batch);
+        SetStencil(batch);
+        _geometry.Draw(batch);
+    }
+
+    private void SetBlending(in DrawBatch batch)
+    {
+        var paints = batch.Kind is BatchKind.Color or BatchKind.PostPass;
+        var blend = batch.Kind == BatchKind.Color ? batch.Material?.Blend ?? BlendMode.Normal : BlendMode.Opaque;
+        _gl.ColorMask(paints, paints, paints, paints);
+        Switch(EnableCap.Blend, blend != BlendMode.Opaque);
+        _gl.BlendFunc(BlendingFactor.One, blend == BlendMode.Additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
+    }
+
+    private void SetStencil(in DrawBatch batch)
+    {
+        Switch(EnableCap.StencilTest, UsesStencil(batch));
+        var compare = batch.Kind == BatchKind.Color ? batch.Material?.Stencil ?? StencilCompare.Always : StencilCompare.Always;
+        var mark = compare == StencilCompare.InsideMask || batch.Kind == BatchKind.Mark ? MarkBit : 0;
+        var tested = compare == StencilCompare.Always ? DepthBits : DepthBits | MarkBit;
+        var (operation, written) = batch.Kind switch
+        {
+            BatchKind.EnterMask => (StencilOp.Incr, DepthBits),
+            BatchKind.LeaveMask => (StencilOp.Decr, DepthBits),
+            BatchKind.Mark => (StencilOp.Replace, MarkBit),
+            _ => (StencilOp.Keep, 0),
+        };
+
+        _gl.StencilFunc(StencilFunction.Equal, batch.MaskDepth | mark, (uint)tested);
+        _gl.StencilOp(StencilOp.Keep, StencilOp.Keep, operation);
+        _gl.StencilMask((uint)written);
+    }
+
+    private void Switch(EnableCap feature, bool on)
+    {
+        if (on)
+        {
+            _gl.Enable(feature);
+        }
+        else
+        {
+            _gl.Disable(feature);
+        }
+    }
+}

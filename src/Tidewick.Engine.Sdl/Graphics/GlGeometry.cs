@@ -1,0 +1,78 @@
+using Silk.NET.OpenGL;
+using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Rendering.Devices;
+
+namespace Tidewick.Engine.Sdl.Graphics;
+
+/// <summary>A frame's vertices and indices on the device. Channels have a buffer of their own, to keep vertices small.</summary>
+internal sealed unsafe class GlGeometry(GL gl) : IDisposable
+{
+    private const uint FirstChannel = 3;
+
+    private readonly uint _layout = gl.GenVertexArray();
+    private readonly uint _vertices = gl.GenBuffer();
+    private readonly uint _channelValues = gl.GenBuffer();
+    private readonly uint _indices = gl.GenBuffer();
+
+    public void Upload(in DrawFrame frame)
+    {
+        gl.BindVertexArray(_layout);
+        Upload(BufferTargetARB.ArrayBuffer, _vertices, frame.Vertices);
+        Upload(BufferTargetARB.ArrayBuffer, _channelValues, frame.ChannelValues);
+        Upload(BufferTargetARB.ElementArrayBuffer, _indices, frame.Indices);
+    }
+
+    public void Draw(in DrawBatch batch)
+    {
+        var (stride, start) = (sizeof(ScreenVertex), batch.FirstVertex * sizeof(ScreenVertex));
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
+        Point(0, 2, VertexAttribPointerType.Float, stride, start);
+        Point(1, 2, VertexAttribPointerType.Float, stride, start + sizeof(Vector2));
+        Point(2, 4, VertexAttribPointerType.UnsignedByte, stride, start + (2 * sizeof(Vector2)));
+        PointAtChannels(batch);
+
+        var firstIndex = (void*)(batch.FirstIndex * sizeof(int));
+        gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, firstIndex);
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteBuffers([_vertices, _channelValues, _indices]);
+        gl.DeleteVertexArray(_layout);
+    }
+
+    private void Upload<T>(BufferTargetARB target, uint buffer, ReadOnlySpan<T> items)
+        where T : unmanaged
+    {
+        if (!items.IsEmpty)
+        {
+            gl.BindBuffer(target, buffer);
+            gl.BufferData(target, items, BufferUsageARB.StreamDraw);
+        }
+    }
+
+    private void PointAtChannels(in DrawBatch batch)
+    {
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _channelValues);
+        for (var channel = 0; channel < Mesh.MaxChannels; channel++)
+        {
+            var attribute = FirstChannel + (uint)channel;
+            if (channel < batch.Channels)
+            {
+                var start = (batch.FirstChannelValue + channel) * sizeof(Vector4);
+                Point(attribute, 4, VertexAttribPointerType.Float, batch.Channels * sizeof(Vector4), start);
+            }
+            else
+            {
+                gl.DisableVertexAttribArray(attribute);
+                gl.VertexAttrib4(attribute, 0f, 0f, 0f, 0f);
+            }
+        }
+    }
+
+    private void Point(uint attribute, int components, VertexAttribPointerType type, int stride, int start)
+    {
+        gl.EnableVertexAttribArray(attribute);
+        gl.VertexAttribPointer(attribute, components, type, type != VertexAttribPointerType.Float, (uint)stride, (void*)start);
+    }
+}

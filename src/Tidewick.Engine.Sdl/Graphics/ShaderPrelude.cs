@@ -1,0 +1,52 @@
+namespace Tidewick.Engine.Sdl.Graphics;
+
+/// <summary>The GLSL around every shader. The linker drops what a shader does not read, so the plain one stays bare.</summary>
+internal static class ShaderPrelude
+{
+    public const string Plain = "vec4 fragment() { return mainColor() * v_color; }";
+
+    public const string Mask = "vec4 fragment() { if (mainColor().a < 0.5) discard; return vec4(1.0); }";
+
+    public const string VertexStage = """
+        #version 330 core
+        layout(location = 0) in vec2 a_position;
+        layout(location = 1) in vec2 a_uv;
+        layout(location = 2) in vec4 a_color;
+        layout(location = 3) in vec4 a_channel0;
+        layout(location = 4) in vec4 a_channel1;
+        layout(location = 5) in vec4 a_channel2;
+        layout(location = 6) in vec4 a_channel3;
+        uniform vec2 _ScreenSize;
+        noperspective out vec2 v_uv;
+        noperspective out vec4 v_color, v_channel0, v_channel1, v_channel2, v_channel3;
+
+        void main()
+        {
+            gl_Position = vec4(a_position * 2.0 / _ScreenSize - 1.0, 0.0, 1.0);
+            v_uv = a_uv;
+            v_color = a_color;
+            v_channel0 = a_channel0;
+            v_channel1 = a_channel1;
+            v_channel2 = a_channel2;
+            v_channel3 = a_channel3;
+        }
+        """;
+
+    /// <param name="textured">Without a texture nothing is sampled, which makes plain fills such as veils much cheaper.</param>
+    public static string FragmentStage(string source, string defines, bool textured) => $$"""
+        #version 330 core
+        {{defines}}
+        noperspective in vec2 v_uv;
+        noperspective in vec4 v_color, v_channel0, v_channel1, v_channel2, v_channel3;
+        uniform sampler2D _MainTex;
+        uniform vec2 _ScreenSize;
+        uniform float _Time;
+        out vec4 o_color;
+
+        vec4 mainColor() { return {{(textured ? "texture(_MainTex, v_uv)" : "vec4(1.0)")}}; }
+        vec4 fragment();
+        void main() { o_color = fragment(); }
+        #line 1
+        {{source}}
+        """;
+}

@@ -1,0 +1,140 @@
+using Tidewick.Engine.Rendering;
+
+namespace Tidewick.Tests.Engine.Rendering;
+
+public sealed class DrawListTests : DrawingTest
+{
+    private static readonly Matrix4x4 InPlace = Matrix4x4.Identity;
+    private static readonly Rect Everywhere = new(0, 0, 100, 100);
+
+    [Fact]
+    public void MasksNestAndLeaveNoTrace()
+    {
+        var leftHalf = Pictures.Blocks(16, [Color.White, Color.Clear]);
+        var lowerHalf = Pictures.Blocks(16, [Color.Clear], [Color.White]);
+        var rightHalf = Pictures.Blocks(16, [Color.Clear, Color.White]);
+        Draws(list =>
+        {
+            list.PushMask(Quad(Everywhere), InPlace, leftHalf);
+            list.AddQuad(Everywhere, InPlace, null, new Paint(Red));
+            list.PushMask(Quad(Everywhere), InPlace, lowerHalf);
+            list.AddQuad(Everywhere, InPlace, null, new Paint(Green));
+            list.Pop();
+            list.AddQuad(new Rect(0, 0, 100, 10), InPlace, null, new Paint(Color.White));
+            list.Pop();
+            list.PushMask(Quad(Everywhere), InPlace, rightHalf);
+            list.AddQuad(new Rect(0, 50, 100, 50), InPlace, null, new Paint(Blue));
+            list.Pop();
+        });
+
+        var picture = Pictures.Take();
+
+        picture.AssertPixel(25, 75, Red);
+        picture.AssertPixel(25, 25, Green);
+        picture.AssertPixel(25, 5, Color.White);
+        picture.AssertPixel(75, 75, Blue);
+        picture.AssertPixel(75, 5, Color.Black);
+    }
+
+    [Fact]
+    public void ClipsIntersectAndFollowTheCamera()
+    {
+        Camera.OrthographicSize = 25;
+        var view = default(Rect);
+        Draws(list =>
+        {
+            list.PushClip(new Rect(30, 30, 20, 40));
+            list.PushClip(new Rect(40, 0, 60, 50));
+            view = list.View;
+            list.AddQuad(Everywhere, InPlace, null, new Paint(Red));
+            list.PushClip(new Rect(60, 60, 5, 5));
+            list.AddQuad(Everywhere, InPlace, null, new Paint(Green));
+        });
+
+        var picture = Pictures.Take();
+
+        Assert.Equal(new Rect(40, 30, 10, 20), view);
+        picture.AssertPixel(30, 10, Red);
+        picture.AssertPixel(49, 49, Red);
+        picture.AssertPixel(29, 10, Color.Black);
+        picture.AssertPixel(50, 49, Color.Black);
+        picture.AssertPixel(75, 75, Color.Black);
+    }
+
+    [Fact]
+    public void ADrawableThatThrowsInsideAMaskSparesTheOthers()
+    {
+        Draws(list =>
+        {
+            list.PushMask(Quad(new Rect(0, 0, 10, 10)), InPlace, null);
+            var broken = Quad(Everywhere);
+            broken.AddTriangle(0, 1, 4);
+            list.AddMesh(broken, InPlace, null, new Paint(Red));
+        });
+        Box(Green);
+
+        Pictures.Take().AssertPixel(50, 50, Green);
+        Logged.ExpectError("Sketch could not be drawn");
+    }
+
+    [Fact]
+    public void SpritesAreAskedForTheirSizeOnScreenAndDrawnOnlyWhereTheyHaveInk()
+    {
+        var page = Pictures.Blocks(16, [Red, Red, Green, Blue]).RegionAt(1).Texture;
+        var sprite = new PagedSprite(new TextureRegion(page, new Rect(0.5f, 0, 0.5f, 1), Ink: new Rect(0.5f, 0, 0.5f, 1)));
+        Draws(list =>
+        {
+            list.AddQuad(new Rect(0, 0, 50, 25), Matrix4x4.CreateScale(2), sprite, new Paint(Color.White));
+            list.AddMesh(Quad(new Rect(0, 25, 50, 25)), Matrix4x4.CreateScale(2), sprite, new Paint(Color.White), artScale: 3);
+        });
+
+        var picture = Pictures.Take();
+
+        Assert.Equal([10, 6], sprite.Asked);
+        picture.AssertPixel(25, 25, Color.Black);
+        picture.AssertPixel(75, 25, Blue);
+        picture.AssertPixel(25, 75, Green);
+        picture.AssertPixel(75, 75, Blue);
+    }
+
+    [Fact]
+    public void NeighboursThatShareTheirLookAreOneBatchEvenAcrossCameras()
+    {
+        var sprite = Pictures.Blocks(4, [Color.White]);
+        Camera.Layers = LayerMask.Of(Layer.Default);
+        SceneObject.Create("UI camera").AddComponent<Camera>();
+        foreach (var layer in new[] { Layer.Default, Layer.UI, Layer.Default })
+        {
+            var box = Box(new Color(1, 1, (float)layer / 10));
+            box.Sprite = sprite;
+            box.SceneObject.Layer = layer;
+        }
+
+        Box(Red);
+
+        Assert.Equal([18, 6], Engine.Rendering.Record().Batches.ToArray().Select(batch => batch.IndexCount));
+    }
+
+    [Fact]
+    public void LaterWritesReachATextureThatWasAlreadyDrawn()
+    {
+        var texture = new Texture(3, 2, TextureFormat.Single);
+        Draws(list => list.AddQuad(Everywhere, InPlace, texture, Rect.Unit, new Paint(Color.White)));
+        Pictures.Take().AssertPixel(95, 95, Color.Black);
+
+        texture.Write(new RectInt(0, 0, 3, 2), new byte[] { 0, 0, 0, 0, 0, 255 });
+
+        Pictures.Take().AssertPixel(95, 95, Red);
+    }
+
+    private sealed class PagedSprite(TextureRegion region) : Sprite(new Vector2(10), default, default)
+    {
+        public List<float> Asked { get; } = [];
+
+        public override TextureRegion RegionAt(float magnification)
+        {
+            Asked.Add(magnification);
+            return region;
+        }
+    }
+}
