@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tidewick.Engine.Input;
+using Tidewick.Engine.Input.Colliders;
 using Tidewick.Engine.Platform;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Tasks;
@@ -53,6 +54,8 @@ public sealed class GameEngine : IDisposable
     public FrameLoop Loop { get; } = new();
 
     public InputState Input { get; }
+
+    public ColliderSet Colliders { get; } = new();
 
     public LifeCycle LifeCycle { get; }
 

@@ -3,10 +3,17 @@ namespace Tidewick.Engine.Platform;
 /// <summary>The layout of everything that the game writes.</summary>
 public sealed record DataFolder(string Root)
 {
+    /// <summary>Where the system keeps a user's application data.</summary>
+    public static DataFolder Default => new(Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Tidewick"));
+
     /// <summary>The game's own files; deleting the profile wipes it.</summary>
     public string Persistent => Path.Combine(Root, "persistent");
 
     public string Preferences => Path.Combine(Root, "preferences.json");
+
+    public string Lock => Path.Combine(Root, "lock");
 
     public string Logs => Path.Combine(Root, "logs");
 

@@ -1,0 +1,44 @@
+using Tidewick.Engine.Assets;
+
+namespace Tidewick.Engine.Input.Colliders;
+
+/// <summary>A flat shape in its object's space, by which <see cref="ColliderSet"/> finds the object while it is enabled.</summary>
+public abstract class Collider : Component
+{
+    private readonly LinkedListNode<Collider> _entry;
+
+    protected Collider() => _entry = new LinkedListNode<Collider>(this);
+
+    /// <summary>Moves the shape, in local units.</summary>
+    [Serialized]
+    public Vector2 Offset { get; set; }
+
+    /// <summary>Queries pass over a trigger unless they ask for triggers.</summary>
+    [Serialized]
+    public bool IsTrigger { get; set; }
+
+    /// <summary>A box around the shape in world units.</summary>
+    public Rect Bounds => new Rect(ShapeBounds.Min + Offset, ShapeBounds.Size).Transformed(Transform.LocalToWorld);
+
+    /// <summary>A box around the shape, before the offset.</summary>
+    protected abstract Rect ShapeBounds { get; }
+
+    /// <summary>Depth plays no part. A disabled collider, or one scaled to nothing, contains no point.</summary>
+    public bool Contains(Vector2 worldPoint)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        ref readonly var world = ref Transform.LocalToWorld;
+        var flat = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
+        return Matrix3x2.Invert(flat, out var toLocal) && ShapeContains(Vector2.Transform(worldPoint, toLocal) - Offset);
+    }
+
+    protected abstract bool ShapeContains(Vector2 point);
+
+    protected override void OnEnable() => GameEngine.Current.Colliders.Enabled.AddLast(_entry);
+
+    protected override void OnDisable() => _entry.List?.Remove(_entry);
+}

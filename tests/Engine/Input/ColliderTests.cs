@@ -1,0 +1,54 @@
+using Tidewick.Engine.Input.Colliders;
+
+namespace Tidewick.Tests.Engine.Input;
+
+public sealed class ColliderTests : EngineTest
+{
+    [Theory]
+    [InlineData(10, 0, "Box Circle Notched")]
+    [InlineData(8.2f, 0.9f, "Box Notched")]
+    [InlineData(10, 0.8f, "Box Circle")]
+    [InlineData(12.1f, 0, "")]
+    public void Shapes_follow_offset_and_scale_at_any_depth(float x, float y, string expected)
+    {
+        Collider[] shapes =
+        [
+            Add("Box", new BoxCollider { Size = new Vector2(2) }),
+            Add("Circle", new CircleCollider { Radius = 1 }),
+            Add("Notched", new PolygonCollider { Points = [new(-1, -1), new(1, -1), new(1, 1), new(0, 0.5f), new(-1, 1)] }),
+        ];
+        foreach (var shape in shapes)
+        {
+            shape.Offset = new Vector2(1, 0);
+            shape.Transform.LocalPosition = new Vector3(12, 0, 40);
+            shape.Transform.LocalScale = new Vector3(-2, 1, 0);
+            Assert.Equal(new Rect(8, -1, 4, 2), shape.Bounds);
+        }
+
+        Assert.Equal(expected, NamesAt(new Vector2(x, y), LayerMask.All));
+    }
+
+    [Fact]
+    public void A_query_passes_over_what_it_did_not_ask_for()
+    {
+        Add("Plain", new BoxCollider());
+        Add("Trigger", new BoxCollider { IsTrigger = true });
+        Add("Raised", new BoxCollider()).SceneObject.Layer = Layer.Overlay;
+        Add("Disabled", new BoxCollider()).Enabled = false;
+        Add("Destroyed", new BoxCollider()).SceneObject.DestroyNow();
+        Add("Shrunk", new BoxCollider()).Transform.LocalScale = Vector3.Zero;
+        SceneObject.CreateTemplate("Template").AddComponent<BoxCollider>();
+
+        Assert.Equal("Plain", NamesAt(Vector2.Zero, LayerMask.Of(Layer.Default)));
+        Assert.Equal("Plain Trigger Raised", NamesAt(Vector2.Zero, LayerMask.All, includeTriggers: true));
+    }
+
+    private static Collider Add(string name, Collider shape) => SceneObject.Create(name).AddComponent(shape);
+
+    private string NamesAt(Vector2 point, LayerMask layers, bool includeTriggers = false)
+    {
+        var found = new List<Collider>();
+        Engine.Colliders.FindAt(point, layers, found, includeTriggers);
+        return string.Join(' ', found.Select(collider => collider.SceneObject.Name));
+    }
+}

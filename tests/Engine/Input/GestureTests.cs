@@ -1,0 +1,136 @@
+using Tidewick.Engine.Input;
+using Tidewick.Engine.Input.Gestures;
+
+namespace Tidewick.Tests.Engine.Input;
+
+public sealed class GestureTests : EngineTest
+{
+    private readonly GestureRecognizer _gestures = new(new GestureSettings());
+    private readonly List<string> _heard = [];
+
+    public GestureTests()
+    {
+        Engine.Loop.Add(FramePhase.Tick, _gestures.Update);
+        _gestures.FingerDown += position => _heard.Add($"down {position.X}");
+        _gestures.FingerUp += () => _heard.Add("up");
+        _gestures.Clicked += click => _heard.Add(click.IsDouble ? "double" : click.IsLongTap ? "long" : "click");
+        _gestures.DragStarted += drag => _heard.Add(drag.FromLongTap ? "hold" : $"start {drag.Start.X}");
+        _gestures.DragUpdated += drag => _heard.Add($"drag {drag.Position.X}");
+        _gestures.DragStopped += _ => _heard.Add("stop");
+        _gestures.PinchStarted += _ => _heard.Add("pinch");
+        _gestures.PinchUpdated += pinch => _heard.Add($"{pinch.Distance}/{pinch.StartDistance}");
+        _gestures.PinchStopped += () => _heard.Add("unpinch");
+    }
+
+    [Theory]
+    [InlineData(Pointer.MouseId, 103, "down 100, click, up")]
+    [InlineData(Pointer.MouseId, 120, "down 100, start 100, drag 120, stop, up")]
+    [InlineData(Pointer.MouseId, -50, "down 100, start 100, drag -50, stop, up")]
+    [InlineData(0, 120, "down 100, click, up")]
+    [InlineData(0, 150, "down 100, start 100, drag 150, stop, up")]
+    public void Travel_tells_a_click_from_a_drag(int pointer, int releaseAt, string expected)
+    {
+        Host.Press(At(100), pointer);
+        Host.Release(At(releaseAt), pointer);
+        Expect(expected, frames: 3);
+    }
+
+    [Fact]
+    public void A_drag_updates_at_rest_and_ends_when_focus_is_lost()
+    {
+        Host.Press(At(100));
+        Host.Move(At(200));
+        Expect("down 100, start 100, drag 200, drag 200, drag 200", frames: 4);
+
+        Host.SetFocus(false);
+        Host.Release(At(200));
+        Expect("drag 200, stop, up", frames: 3);
+    }
+
+    [Fact]
+    public void A_press_that_is_taken_away_is_no_click()
+    {
+        Host.Press(At(100));
+        Host.Minimise();
+        Expect("down 100, up", frames: 3);
+    }
+
+    [Fact]
+    public void Only_a_quick_second_click_on_the_same_spot_is_double()
+    {
+        Array.ForEach([100, 100, 100, 300], x => Host.Click(At(x)));
+        StepSeconds(1);
+        Host.Click(At(300));
+        Step(2);
+
+        Assert.Equal(["click", "double", "click", "click", "click"], _heard.Where(heard => heard is "click" or "double"));
+    }
+
+    [Theory]
+    [InlineData(true, "down 100, hold, drag 100, stop, up")]
+    [InlineData(false, "down 100, long, up")]
+    public void A_long_tap_counts_real_time(bool startsDrag, string expected)
+    {
+        var progress = 0f;
+        Clock.Scale = 0;
+        _gestures.Settings = new GestureSettings { LongTapStartsDrag = startsDrag };
+        _gestures.LongTapProgressed += fraction => progress = fraction;
+
+        Host.Press(At(100));
+        StepSeconds(0.35f);
+        Assert.InRange(progress, 0.45f, 0.55f);
+        StepSeconds(0.5f);
+        Host.Release(At(100));
+        Step();
+
+        Assert.Equal(1, progress);
+        Assert.Equal(expected, string.Join(", ", _heard.Distinct()));
+    }
+
+    [Fact]
+    public void A_second_finger_turns_a_drag_into_a_pinch_and_the_last_finger_ends_it_all()
+    {
+        Host.Press(At(100), id: 0);
+        Host.Move(At(200), id: 0);
+        Expect("down 100, start 100, drag 200", frames: 2);
+
+        Host.Press(At(300), id: 1);
+        Host.Move(At(400), id: 1);
+        Expect("stop, pinch, 100/100, 200/100", frames: 2);
+
+        Host.Release(At(200), id: 0);
+        Expect("unpinch", frames: 2);
+
+        Host.Release(At(400), id: 1);
+        Expect("up");
+    }
+
+    [Fact]
+    public void A_press_that_begins_locked_only_goes_down_and_up()
+    {
+        _gestures.IsLocked = true;
+        Host.Press(At(100));
+        Step();
+        _gestures.IsLocked = false;
+        Host.Release(At(300));
+        Expect("down 100, up");
+    }
+
+    [Fact]
+    public void Finger_up_survives_a_listener_that_throws()
+    {
+        _gestures.Clicked += _ => throw new InvalidOperationException("Broken tap");
+        Host.Click(At(100));
+        Expect("down 100, click, up", frames: 2);
+        Logged.ExpectError("Broken tap");
+    }
+
+    private static Vector2 At(int x) => new(x, 100);
+
+    private void Expect(string expected, int frames = 1)
+    {
+        Step(frames);
+        Assert.Equal(expected, string.Join(", ", _heard));
+        _heard.Clear();
+    }
+}

@@ -1,0 +1,86 @@
+using Tidewick.Engine.Input;
+
+namespace Tidewick.Tests.Engine.Input;
+
+public sealed class InputStateTests : EngineTest
+{
+    private InputState Input => Engine.Input;
+
+    [Fact]
+    public void A_burst_of_input_keeps_its_order_and_its_positions()
+    {
+        Input.BeginTextInput(default);
+        Host.Press(new Vector2(1, 1));
+        Host.Release(new Vector2(2, 2));
+        Host.Move(new Vector2(3, 3));
+        Host.Type("a");
+        Host.PressKey(Key.Backspace);
+        Host.Type("b");
+        Host.Press(new Vector2(4, 4));
+
+        Assert.Equal(["Pressed at 1", "Released at 2", "a Backspace b at 3", "Pressed at 4", "Held at 4"], Watch(frames: 5));
+    }
+
+    [Fact]
+    public void Escape_belongs_to_a_field_that_takes_text_and_otherwise_is_the_back_button()
+    {
+        Input.BeginTextInput(default);
+        Host.PressKey(Key.Escape);
+        Host.PressKey(Key.Escape);
+
+        Step();
+        Input.EndTextInput();
+        Assert.True(Input.WasPressed(Key.Escape));
+        Assert.False(Input.BackPressed);
+
+        Step();
+        Assert.True(Input.BackPressed);
+    }
+
+    [Fact]
+    public void A_repeating_key_is_no_new_press_and_losing_focus_releases_it()
+    {
+        Host.KeyDown(Key.Escape, KeyModifiers.Shift);
+        Step();
+        Assert.True(Input.AnyPressed);
+
+        Host.KeyDown(Key.Escape, KeyModifiers.Shift, isRepeat: true);
+        Step();
+        Assert.Equal(1, Input.Keystrokes.Length);
+        Assert.True(Input.IsHeld(Key.Escape));
+        Assert.False(Input.AnyPressed || Input.BackPressed || Input.WasPressed(Key.Escape));
+
+        Host.SetFocus(false);
+        Step();
+        Assert.False(Input.IsHeld(Key.Escape));
+        Assert.Equal(KeyModifiers.None, Input.Modifiers);
+    }
+
+    [Fact]
+    public void Only_fingers_count_as_touches_and_only_the_mouse_hovers()
+    {
+        Host.Click(new Vector2(5, 5));
+        Step();
+        Assert.Equal((0, new Vector2(5, 5)), (Input.TouchCount, Input.HoverPosition));
+
+        Step();
+        Host.Press(new Vector2(10, 10), id: 0);
+        Host.Press(new Vector2(20, 20), id: 1);
+        Step();
+        Assert.Equal((2, null, new Vector2(10, 10)), (Input.TouchCount, Input.HoverPosition, Input.PointerPosition));
+    }
+
+    private List<string> Watch(int frames)
+    {
+        var seen = new List<string>();
+        while (seen.Count < frames)
+        {
+            Step();
+            var phases = Input.Pointers.ToArray().Select(pointer => pointer.Phase.ToString());
+            var strokes = Input.Keystrokes.ToArray().Select(stroke => stroke.Text ?? stroke.Key.ToString());
+            seen.Add($"{string.Join(' ', phases.Concat(strokes))} at {Input.PointerPosition.X}");
+        }
+
+        return seen;
+    }
+}

@@ -1,0 +1,64 @@
+using Tidewick.Engine.Platform;
+
+namespace Tidewick.Tests.Engine.Platform;
+
+public sealed class ApplicationLifeCycleTests : EngineTest
+{
+    private readonly List<string> _heard = [];
+
+    public ApplicationLifeCycleTests()
+    {
+        Engine.LifeCycle.PauseChanged += paused => _heard.Add(paused ? "pause" : "resume");
+        Engine.LifeCycle.FocusChanged += focused => _heard.Add(focused ? "focus" : "unfocus");
+        Engine.LifeCycle.LinkOpened += _heard.Add;
+    }
+
+    [Theory]
+    [InlineData("Restored FocusGained", "")]
+    [InlineData("Minimised Minimised FocusLost Restored Restored FocusGained", "unfocus pause resume focus")]
+    [InlineData("FocusLost Minimised FocusGained Restored", "unfocus pause resume focus")]
+    public void Notices_come_in_pairs_whatever_the_window_system_sends(string events, string expected)
+    {
+        foreach (var name in events.Split(' '))
+        {
+            Host.Post(new HostEvent(Enum.Parse<HostEventKind>(name)));
+            Step();
+        }
+
+        Assert.Equal(expected, string.Join(' ', _heard));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 10)]
+    public void A_paused_game_runs_frames_only_if_it_asks_to_but_still_hears_links_and_quit(bool inBackground, int frames)
+    {
+        Engine.LifeCycle.RunInBackground = inBackground;
+        Host.Minimise();
+        Step(5);
+        Host.OpenLink("vrd://in?a+b/c==");
+        Host.Close();
+        Step(5);
+
+        Assert.Equal(frames, Clock.Frame);
+        Assert.Equal("vrd://in?a+b/c==", _heard[^1]);
+        Assert.True(Engine.LifeCycle.IsQuitRequested);
+    }
+
+    [Fact]
+    public void The_quit_notice_comes_once_while_the_scene_still_stands()
+    {
+        var island = SceneObject.Create("Island");
+        Engine.LifeCycle.Quitting += () => throw new InvalidOperationException("Broken listener");
+        Engine.LifeCycle.Quitting += () => _heard.Add(island.IsDestroyed ? "too late" : "quit");
+
+        Host.Close();
+        Engine.LifeCycle.Quit();
+        Step();
+        Engine.Dispose();
+        Engine.Dispose();
+
+        Assert.Equal(["quit"], _heard);
+        Logged.ExpectError("Broken listener");
+    }
+}

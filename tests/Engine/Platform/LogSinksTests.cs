@@ -1,0 +1,32 @@
+using Tidewick.Engine.Platform;
+using Tidewick.Engine.Platform.Logging;
+
+namespace Tidewick.Tests.Engine.Platform;
+
+public sealed class LogSinksTests : EngineTest
+{
+    [Fact]
+    public void An_error_in_every_frame_takes_a_few_lines_and_is_news_again_after_a_silence()
+    {
+        var data = Engine.Options.Data;
+        using (new LogSinks(data, Host.Time))
+        {
+            Log.Debug("Loaded {\"a\": 1}");
+            for (var frame = 0; frame < 1000; frame++)
+            {
+                Log.Guard(() => throw new InvalidOperationException("Broken tick"));
+                Host.Time.Advance(HeadlessHost.FrameTime);
+            }
+
+            Host.Time.Advance(TimeSpan.FromMinutes(1));
+            Log.Error("Broken tick");
+        }
+
+        var lines = File.ReadAllLines(Assert.Single(Directory.GetFiles(data.Logs)));
+        Assert.EndsWith("DBG Loaded {\"a\": 1}", lines[0]);
+        Assert.Contains(lines, line => line.Contains($"at {typeof(LogSinksTests).FullName}"));
+        Assert.Equal(7, lines.Count(line => line.Contains("ERR")));
+        Assert.EndsWith("Broken tick (1000 times so far)", lines[^2]);
+        Logged.ExpectError("Broken tick");
+    }
+}
