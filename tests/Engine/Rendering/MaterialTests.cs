@@ -1,0 +1,83 @@
+using Tidewick.Engine.Rendering;
+
+namespace Tidewick.Tests.Engine.Rendering;
+
+public sealed class MaterialTests() : DrawingTest(realContent: true)
+{
+    [Fact]
+    public void BlocksOverrideMaterialsAndCopiesGoTheirOwnWay()
+    {
+        var shared = WithShader("""
+            uniform vec3 _Paint;
+            uniform mat4 _Mix;
+            vec4 fragment()
+            {
+            #ifdef MIXED
+                return _Mix * vec4(_Paint, 1.0);
+            #else
+                return vec4(_Paint, 1.0);
+            #endif
+            }
+            """);
+        shared.Properties.Set("_Paint", Red);
+        var boxes = Enumerable.Range(0, 3).Select(index => Box(Color.White, new Rect(index * 30, 0, 30, 30))).ToList();
+        boxes.ForEach(box => box.Material = shared);
+        var block = boxes[0].Properties = new PropertyBlock();
+        block.Set("_Paint", Green);
+        Pictures.Take();
+
+        var copy = boxes[2].Material = shared.Copy();
+        copy.SetKeyword("MIXED", true);
+        copy.Properties.Set("_Paint", Green);
+        copy.Properties.Set("_Mix", Matrix4x4.CreateTranslation(0, 0, 1));
+        var picture = Pictures.Take();
+
+        picture.AssertPixel(15, 15, Green);
+        picture.AssertPixel(45, 15, Red);
+        picture.AssertPixel(75, 15, new Color(0, 1, 1));
+    }
+
+    [Fact]
+    public void ChannelsReachTheShaderAmongMeshesWithoutThem()
+    {
+        var material = WithShader("vec4 fragment() { return vec4(v_channel1.rgb + v_channel3.rgb, 1.0); }");
+        Color?[] colors = [Red, null, Green, Blue];
+        foreach (var (index, color) in colors.Index())
+        {
+            var box = Box(Color.White, new Rect(index * 25, 0, 25, 25));
+            box.Material = material;
+            if (color != null)
+            {
+                box.Mesh!.Channel(1).AddRange(Enumerable.Repeat(color.Value.ToVector4(), 4));
+            }
+        }
+
+        var picture = Pictures.Take();
+
+        Assert.Equal([Red, Color.Black, Green, Blue], Enumerable.Range(0, 4).Select(index => picture[(index * 25) + 10, 10]));
+    }
+
+    [Fact]
+    public void AdditiveMaterialsAddLight()
+    {
+        Box(Red);
+        Box(Green.WithAlpha(0.5f)).Material = new Material { Blend = BlendMode.Additive };
+
+        Pictures.Take().AssertPixel(50, 50, new Color(1, 0.5f, 0));
+    }
+
+    [Fact]
+    public void ABrokenShaderIsReportedOnceWithItsLineAndTheFrameGoesOn()
+    {
+        Box(Green);
+        Box(Red).Material = WithShader("vec4 fragment()\n{\n    return missing;\n}");
+
+        Pictures.Take();
+        Pictures.Take().AssertPixel(50, 50, Green);
+
+        Assert.Matches(@"Trial.*\b3\b.*missing", Assert.Single(Logged.Entries, entry => entry.Level == LogLevel.Error).Message);
+        Logged.ExpectError("does not compile");
+    }
+
+    private static Material WithShader(string source) => new() { Shader = new Shader(source) { Name = "Trial" } };
+}

@@ -1,0 +1,75 @@
+using Tidewick.Engine.Rendering;
+
+namespace Tidewick.Tests.Engine.Rendering;
+
+public sealed class SpriteRendererTests : DrawingTest
+{
+    public SpriteRendererTests()
+    {
+        // One pixel of art is one pixel of the screen, and the world's origin is its middle.
+        Camera.OrthographicSize = 50 / Sprite.PixelsPerUnit;
+        Camera.Transform.Position = Vector3.Zero;
+    }
+
+    [Fact]
+    public void FlipsMirrorAboutThePivotAndTintsBlend()
+    {
+        var renderer = Show(new Reshaped(Pictures.Blocks(20, [Red, Green], [Blue, Color.White]), pivot: Vector2.Zero));
+        Pictures.Take().AssertPixel(60, 80, Red);
+
+        renderer.FlipX = true;
+        renderer.Color = Color.White.WithAlpha(0.5f);
+        Camera.Background = Blue;
+        var picture = Pictures.Take();
+
+        picture.AssertPixel(40, 80, new Color(0.5f, 0, 0.5f));
+        picture.AssertPixel(60, 80, Blue);
+        Near.Equal(new Vector2(-0.6f, 0), renderer.Bounds.Min);
+    }
+
+    [Fact]
+    public void ASlicedSpriteKeepsItsBorders()
+    {
+        var renderer = Show(new Reshaped(Pictures.Blocks(10, [Red, Green, Blue]), new Vector2(0.5f), new Insets(10, 0, 10, 0)));
+        renderer.Size = new Vector2(100) / Sprite.PixelsPerUnit;
+        renderer.FlipX = true;
+
+        var picture = Pictures.Take();
+
+        picture.AssertPixel(8, 95, Blue);
+        picture.AssertPixel(18, 5, Green);
+        picture.AssertPixel(91, 50, Red);
+    }
+
+    [Fact]
+    public void WhatIsOffScreenIsLeftOut()
+    {
+        var renderer = Show(Pictures.Blocks(20, [Red]));
+        renderer.Transform.Position = new Vector3(62 / Sprite.PixelsPerUnit, 0, 0);
+        Assert.Equal(0, Engine.Rendering.Record().Vertices.Length);
+
+        renderer.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        Pictures.Take().AssertPixel(99, 50, Red);
+    }
+
+    [Fact]
+    public void ASpriteMaskSplitsMaterialsIntoInsideAndOutside()
+    {
+        var everywhere = Rect.Around(Vector2.Zero, new Vector2(10));
+        Box(Red, everywhere).Material = new Material { Stencil = StencilCompare.InsideMask };
+        Box(Green, everywhere).Material = new Material { Stencil = StencilCompare.OutsideMask };
+        SceneObject.Create("Mask").AddComponent<SpriteMask>().Sprite = Pictures.Blocks(20, [Color.White, Color.Clear]);
+
+        var picture = Pictures.Take();
+
+        picture.AssertPixel(40, 50, Red);
+        picture.AssertPixel(60, 50, Green);
+    }
+
+    private static SpriteRenderer Show(Sprite sprite) => SceneObject.Create("Sprite").AddComponent(new SpriteRenderer { Sprite = sprite });
+
+    private sealed class Reshaped(Sprite source, Vector2 pivot, Insets border = default) : Sprite(source.Size, pivot, border)
+    {
+        public override TextureRegion RegionAt(float magnification) => source.RegionAt(magnification);
+    }
+}

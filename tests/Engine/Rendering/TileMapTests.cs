@@ -1,0 +1,101 @@
+using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Rendering.Tiles;
+
+namespace Tidewick.Tests.Engine.Rendering;
+
+public sealed class TileMapTests : DrawingTest
+{
+    [Fact]
+    public void CellsRunUpRightAndUpLeftFromTheirBottomCorner()
+    {
+        var grid = SceneObject.Create("Grid").AddComponent<Grid>();
+
+        Near.Equal(new Vector3(1.92f, 0.96f, 0), grid.CellToWorld(new Vector2Int(1, 0)));
+        Near.Equal(new Vector3(-1.92f, 0.96f, 0), grid.CellToWorld(new Vector2Int(0, 1)));
+        Near.Equal(new Vector3(0, 0.96f, 0), grid.CellCenterToWorld(Vector2Int.Zero));
+        Assert.Equal(new Vector2Int(-1, -1), grid.WorldToCell(new Vector3(0, -0.01f, 7)));
+    }
+
+    [Theory]
+    [InlineData(3.84f)]
+    [InlineData(1.28f)]
+    public void EveryCellSurvivesTheTripThroughTheWorld(float width)
+    {
+        var grid = SceneObject.Create("Grid").AddComponent(new Grid { CellSize = new Vector2(width, width / 2) });
+        grid.Transform.Position = new Vector3(-17.3f, 41.9f, 5);
+
+        Assert.All(new RectInt(-150, -150, 300, 300).Cells(), cell =>
+        {
+            Assert.Equal(cell, grid.WorldToCell(grid.CellToWorld(cell)));
+            Assert.Equal(cell, grid.WorldToCell(grid.CellToWorld(cell) + new Vector3(0.001f, 0.001f, 0)));
+            Assert.Equal(cell, grid.WorldToCell(grid.CellCenterToWorld(cell)));
+        });
+    }
+
+    [Fact]
+    public void PaintingKeepsBoundsOrderAndLocks()
+    {
+        var map = SceneObject.CreateTemplate("Layer").AddComponent<TileMap>();
+        var tile = new Tile();
+        Vector2Int[] cells = [new(40, -30), new(-50, 2), new(3, 2)];
+        Array.ForEach([cells[2], cells[0], cells[1]], cell => map.SetTile(cell, tile));
+
+        Assert.Equal(cells, map.PaintedCells());
+        map.SetTile(cells[0], null);
+        Assert.Equal(new RectInt(-50, 2, 54, 1), map.Bounds);
+
+        map.SetColor(cells[1], Red);
+        map.SetOptions(cells[2], TileOptions.None);
+        map.SetColor(cells[2], Red);
+        Assert.Equal([Color.White, Color.White, Red], cells.Select(map.GetColor));
+
+        map.Clear();
+        Assert.Equal(default, map.Bounds);
+    }
+
+    [Fact]
+    public void ALargeMapDrawsExactlyTheCellsInViewBackToFront()
+    {
+        var sprite = Pictures.Blocks(64, [Red, Red], [Red, Red], [Red, Red]);
+        var map = CreateMap(new Tile { Sprite = sprite, Offset = new Vector2(1, 2) }, [.. Enumerable.Repeat(new string('#', 120), 120)]);
+        map.Transform.Position = new Vector3(55.1f, -40.3f, 0);
+        Camera.OrthographicSize = 10;
+
+        var corners = Engine.Rendering.Record().Vertices.ToArray().Chunk(4).Select(quad => quad[0].Position).ToList();
+
+        var inView = map.PaintedCells()
+            .Select(cell => new Rect(map.CellCenterToWorld(cell).XY + new Vector2(1, 2) + sprite.Bounds.Min, sprite.Bounds.Size))
+            .Count(Camera.View.Overlaps);
+        Assert.InRange(inView, 100, 200);
+        Assert.Equal(inView, corners.Count);
+        Assert.Equal(corners.OrderByDescending(corner => corner.Y), corners);
+    }
+
+    [Fact]
+    public void PassesFinishOneSpriteEverywhereBeforeTheNextAndSkipEnclosedCells()
+    {
+        var shore = new Tile
+        {
+            Passes = [Pictures.Blocks(512, [Blue]), Pictures.Blocks(64, [Color.White])],
+            AlternateColor = Green,
+            EdgeOnly = true,
+        };
+        var map = CreateMap(shore, ["###", "###", "###"]);
+        Camera.OrthographicSize = 5;
+        Camera.Transform.Position = map.CellCenterToWorld(Vector2Int.One);
+
+        var picture = Pictures.Take();
+
+        picture.AssertPixel(50, 69, Color.White);
+        picture.AssertPixel(69, 59, Green);
+        picture.AssertPixel(50, 50, Blue);
+    }
+
+    private static TileMap CreateMap(Tile tile, string[] rows)
+    {
+        var owner = SceneObject.Create("Ground");
+        owner.AddComponent<Grid>();
+        owner.AddComponent<TileMapRenderer>();
+        return owner.AddComponent(new TileMap { Text = new CellText { Rows = rows }, Legend = { ["#"] = tile } });
+    }
+}
