@@ -5,6 +5,7 @@ using Tidewick.Engine.Platform;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Tasks;
 using Tidewick.Engine.Timing;
+using Tidewick.Engine.UI;
 
 namespace Tidewick.Engine;
 
@@ -38,6 +39,7 @@ public sealed class GameEngine : IDisposable
         _hostEvents = new HostEventPump(host, Input, LifeCycle);
         Loop.Add(FramePhase.HostEvents, _hostEvents.BeginFrame);
         Rendering = Own(new RenderSystem(Loop, host));
+        UI = new UISystem(Loop, Input);
 
         // Systems are disposed in the reverse order, so the stage empties while the others still serve its objects.
         Stage = Own(new Stage(Loop));
@@ -67,6 +69,8 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>For other threads, under which the engine may stop between a test and a use.</summary>
     internal static GameEngine? Running => _current;
+
+    internal UISystem UI { get; }
 
     internal FrameClock Time { get; }
 

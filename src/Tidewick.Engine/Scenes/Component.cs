@@ -147,6 +147,8 @@ public abstract class Component : IDestroyable
 
     internal void NotifyRectChanged() => Log.Guard(this, static component => component.OnRectChanged());
 
+    internal void NotifyChildRectChanged() => Log.Guard(this, static component => component.OnChildRectChanged());
+
     internal void End()
     {
         if (_ending)
@@ -207,6 +209,11 @@ public abstract class Component : IDestroyable
 
     /// <summary>The size or pivot of this object's rectangle has changed. Only while enabled.</summary>
     protected virtual void OnRectChanged()
+    {
+    }
+
+    /// <summary>The size or pivot of a direct child's rectangle has changed. Only while enabled.</summary>
+    protected virtual void OnChildRectChanged()
     {
     }
 

@@ -146,5 +146,6 @@ public sealed class RectTransform : Transform
 
         // An object initializer shapes the rectangle before it has an object.
         SceneObject?.Notify(static component => component.NotifyRectChanged());
+        Parent?.SceneObject.Notify(static component => component.NotifyChildRectChanged());
     }
 }

@@ -1,0 +1,8 @@
+namespace Tidewick.Engine.UI.Controls;
+
+public enum ControlState
+{
+    Normal,
+    Pressed,
+    Disabled,
+}

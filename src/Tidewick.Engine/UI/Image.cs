@@ -1,0 +1,127 @@
+using Tidewick.Engine.Assets;
+using Tidewick.Engine.Rendering;
+using Tidewick.Engine.UI.Layouts;
+
+namespace Tidewick.Engine.UI;
+
+/// <summary>Shows a sprite in its rectangle, or plain colour without one. Slicing and filling can be combined.</summary>
+public class Image : Graphic, ILayoutElement
+{
+    private float _artScale = 1;
+
+    [Serialized]
+    public Sprite? Sprite { get; set => SetSized(ref field, value); }
+
+    /// <summary>
+    /// Whether the border of a sprite that has one keeps its size. In a rectangle too small for it, the whole border
+    /// shrinks evenly, so corners stay round.
+    /// </summary>
+    [Serialized]
+    public bool Sliced { get; set => SetSized(ref field, value); } = true;
+
+    /// <summary>How many units one pixel of a sliced border covers.</summary>
+    [Serialized]
+    public float BorderScale { get; set => SetSized(ref field, Math.Max(0, value)); } = 1;
+
+    /// <summary>Keeps the sprite's shape, as large as fits, lying towards the rectangle's pivot.</summary>
+    [Serialized]
+    public bool PreserveAspect { get; set => Set(ref field, value); }
+
+    [Serialized]
+    public ImageFill Fill { get; set => Set(ref field, value); }
+
+    /// <summary>How much of the image shows, from 0 to 1. Not a number counts as 0.</summary>
+    [Serialized]
+    public float FillAmount { get; set => Set(ref field, value > 0 ? Math.Min(value, 1) : 0); } = 1;
+
+    /// <summary>Where a radial fill begins, in degrees clockwise from the top.</summary>
+    [Serialized]
+    public float FillStartAngle { get; set => Set(ref field, value); }
+
+    /// <summary>A picture behind a group must not force its own size on it; a sliced border may.</summary>
+    int ILayoutElement.LayoutPriority => HasBorder ? 0 : -1;
+
+    /// <summary>Shown in place of <see cref="Sprite"/> by the control that this image shows the state of.</summary>
+    internal Sprite? StateSprite { get; set => Set(ref field, value); }
+
+    protected internal override Sprite? MeshSprite => StateSprite ?? Sprite;
+
+    protected internal override float ArtScale => _artScale;
+
+    private bool HasBorder => Sliced && Sprite != null && Sprite.Border != default;
+
+    /// <summary>Gives the rectangle the sprite's size, one unit a pixel, and ends any stretching between anchors.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite != null)
+        {
+            RectTransform.AnchorMax = RectTransform.AnchorMin;
+            RectTransform.SizeDelta = Sprite.Size;
+        }
+    }
+
+    public LayoutSize Measure(Axis axis) => Sprite == null
+        ? LayoutSize.None
+        : new LayoutSize(Preferred: (HasBorder ? SizeOf(Sprite.Border) * BorderScale : Sprite.Size)[(int)axis]);
+
+    protected override void BuildMesh(Mesh mesh)
+    {
+        var area = PictureArea();
+        if (area.IsEmpty || FillAmount == 0)
+        {
+            return;
+        }
+
+        var cutter = new FillCutter(mesh, area, Fill, FillAmount, FillStartAngle);
+        if (Sliced && MeshSprite is { } sprite && sprite.Border != default)
+        {
+            AddSlices(cutter, area, sprite);
+            return;
+        }
+
+        var stretch = area.Size / (MeshSprite?.Size ?? area.Size);
+        _artScale = Math.Max(stretch.X, stretch.Y);
+        cutter.Add(area, Rect.Unit);
+    }
+
+    private static Vector2 SizeOf(Insets border) => new(border.Horizontal, border.Vertical);
+
+    private static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
+        Rect.Between(new Vector2(lines[column].X, lines[row].Y), new Vector2(lines[column + 1].X, lines[row + 1].Y));
+
+    private void AddSlices(in FillCutter cutter, Rect area, Sprite sprite)
+    {
+        var room = area.Size / SizeOf(sprite.Border);
+        _artScale = Math.Min(BorderScale, Math.Min(room.X, room.Y));
+
+        var low = new Vector2(sprite.Border.Left, sprite.Border.Bottom);
+        var high = new Vector2(sprite.Border.Right, sprite.Border.Top);
+        ReadOnlySpan<Vector2> lines = [area.Min, area.Min + (low * _artScale), area.Max - (high * _artScale), area.Max];
+        ReadOnlySpan<Vector2> uvLines = [Vector2.Zero, low / sprite.Size, Vector2.One - (high / sprite.Size), Vector2.One];
+        for (var cell = 0; cell < 9; cell++)
+        {
+            var (row, column) = Math.DivRem(cell, 3);
+            cutter.Add(Cell(lines, column, row), Cell(uvLines, column, row));
+        }
+    }
+
+    private Rect PictureArea()
+    {
+        var rect = RectTransform.Rect;
+        if (!PreserveAspect || MeshSprite is not { } sprite)
+        {
+            return rect;
+        }
+
+        var size = sprite.Size * Math.Min(rect.Width / sprite.Size.X, rect.Height / sprite.Size.Y);
+        return new Rect(-size * RectTransform.Pivot, size);
+    }
+
+    private void SetSized<T>(ref T setting, T value)
+    {
+        if (Set(ref setting, value))
+        {
+            MarkLayoutDirty();
+        }
+    }
+}
