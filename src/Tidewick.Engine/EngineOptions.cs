@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tidewick.Engine.Platform;
+using Tidewick.Engine.Platform.Devices;
 
 namespace Tidewick.Engine;
 
@@ -13,6 +14,8 @@ public sealed record EngineOptions
 
     /// <summary>The assemblies, besides the engine's, whose classes content may name and scans may find.</summary>
     public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
+
+    public DeviceProfile Device { get; init; } = new();
 
     /// <summary>Makes <see cref="Chance"/> repeatable.</summary>
     public int? RandomSeed { get; init; }

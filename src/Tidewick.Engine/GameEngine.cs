@@ -1,7 +1,11 @@
 using System.Globalization;
+using Tidewick.Engine.Audio;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Input.Colliders;
 using Tidewick.Engine.Platform;
+using Tidewick.Engine.Platform.Devices;
+using Tidewick.Engine.Platform.Storage;
+using Tidewick.Engine.Platform.Web;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Tasks;
 using Tidewick.Engine.Timing;
@@ -38,6 +42,11 @@ public sealed class GameEngine : IDisposable
         LifeCycle = new LifeCycle(host, options.LaunchLink);
         _hostEvents = new HostEventPump(host, Input, LifeCycle);
         Loop.Add(FramePhase.HostEvents, _hostEvents.BeginFrame);
+        Preferences = Own(new PreferenceFile(options.Data.Preferences));
+        LifeCycle.PauseAnnounced += Preferences.Save;
+        Device = new PresentedDevice(options);
+        Http = Own(new HttpService(Loop));
+        Mixer = Own(new Mixer(LifeCycle));
         Rendering = Own(new RenderSystem(Loop, host));
         UI = new UISystem(Loop, Input);
 
@@ -61,6 +70,12 @@ public sealed class GameEngine : IDisposable
 
     public LifeCycle LifeCycle { get; }
 
+    public PresentedDevice Device { get; }
+
+    public HttpService Http { get; }
+
+    public Mixer Mixer { get; }
+
     public RenderSystem Rendering { get; }
 
     public GameTaskScheduler Tasks { get; }
@@ -71,6 +86,7 @@ public sealed class GameEngine : IDisposable
     internal static GameEngine? Running => _current;
 
     internal UISystem UI { get; }
+    internal PreferenceFile Preferences { get; }
 
     internal FrameClock Time { get; }
 

@@ -15,6 +15,8 @@ public sealed record DataFolder(string Root)
 
     public string Lock => Path.Combine(Root, "lock");
 
+    public string DeviceId => Path.Combine(Root, "device-id");
+
     public string Logs => Path.Combine(Root, "logs");
 
     /// <summary>Whatever can be made again.</summary>

@@ -29,6 +29,9 @@ public sealed class LifeCycle
     /// <summary>A link was opened with the game while it ran.</summary>
     public event Action<string>? LinkOpened;
 
+    /// <summary>After the game has heard of a pause: the moment to write what it left to be saved.</summary>
+    internal event Action? PauseAnnounced;
+
     /// <summary>The link that the game was started with, exactly as given.</summary>
     public string? LaunchLink { get; }
 
@@ -107,6 +110,10 @@ public sealed class LifeCycle
         {
             IsPaused = paused;
             PauseChanged.InvokeGuarded(paused);
+            if (paused)
+            {
+                PauseAnnounced.InvokeGuarded();
+            }
         }
     }
 

@@ -1,0 +1,20 @@
+namespace Tidewick.Engine.Platform.Devices;
+
+/// <summary>What the game may ask about the device that it runs on.</summary>
+public static class DeviceFacts
+{
+    public static DeviceProfile Profile => State.Profile;
+
+    /// <summary>32 hexadecimal digits. They last as long as the data folder, whatever happens to profile and preferences.</summary>
+    public static string Id => State.Id;
+
+    /// <summary>The bytes that the game has allocated and not yet given back.</summary>
+    public static long UsedMemory => GC.GetTotalMemory(forceFullCollection: false);
+
+    /// <summary>Notes that are logged with a crash. Safe on any thread.</summary>
+    public static IDictionary<string, string?> CrashMetadata => State.CrashMetadata;
+
+    private static PresentedDevice State => GameEngine.Current.Device;
+
+    public static bool IsInstalled(string package) => Profile.InstalledPackages.Contains(package);
+}

@@ -1,0 +1,52 @@
+namespace Tidewick.Engine.Platform.Devices;
+
+/// <summary>Reads language tags such as "pt-BR" or "zh_TW".</summary>
+internal static class LanguageTags
+{
+    public static DeviceLanguage Parse(string tag) => tag.ToLowerInvariant().Split('-', '_') switch
+    {
+        ["af", ..] => DeviceLanguage.Afrikaans,
+        ["ar", ..] => DeviceLanguage.Arabic,
+        ["eu", ..] => DeviceLanguage.Basque,
+        ["be", ..] => DeviceLanguage.Belarusian,
+        ["bg", ..] => DeviceLanguage.Bulgarian,
+        ["ca", ..] => DeviceLanguage.Catalan,
+        ["zh", "hant" or "tw" or "hk" or "mo", ..] => DeviceLanguage.ChineseTraditional,
+        ["zh", _, ..] => DeviceLanguage.ChineseSimplified,
+        ["zh", ..] => DeviceLanguage.Chinese,
+        ["cs", ..] => DeviceLanguage.Czech,
+        ["da", ..] => DeviceLanguage.Danish,
+        ["nl", ..] => DeviceLanguage.Dutch,
+        ["en", ..] => DeviceLanguage.English,
+        ["et", ..] => DeviceLanguage.Estonian,
+        ["fo", ..] => DeviceLanguage.Faroese,
+        ["fi", ..] => DeviceLanguage.Finnish,
+        ["fr", ..] => DeviceLanguage.French,
+        ["de", ..] => DeviceLanguage.German,
+        ["el", ..] => DeviceLanguage.Greek,
+        ["he", ..] => DeviceLanguage.Hebrew,
+        ["hu", ..] => DeviceLanguage.Hungarian,
+        ["is", ..] => DeviceLanguage.Icelandic,
+        ["id", ..] => DeviceLanguage.Indonesian,
+        ["it", ..] => DeviceLanguage.Italian,
+        ["ja", ..] => DeviceLanguage.Japanese,
+        ["ko", ..] => DeviceLanguage.Korean,
+        ["lv", ..] => DeviceLanguage.Latvian,
+        ["lt", ..] => DeviceLanguage.Lithuanian,
+        ["no" or "nb" or "nn", ..] => DeviceLanguage.Norwegian,
+        ["pl", ..] => DeviceLanguage.Polish,
+        ["pt", ..] => DeviceLanguage.Portuguese,
+        ["ro", ..] => DeviceLanguage.Romanian,
+        ["ru", ..] => DeviceLanguage.Russian,
+        ["sr" or "hr" or "bs", ..] => DeviceLanguage.SerboCroatian,
+        ["sk", ..] => DeviceLanguage.Slovak,
+        ["sl", ..] => DeviceLanguage.Slovenian,
+        ["es", ..] => DeviceLanguage.Spanish,
+        ["sv", ..] => DeviceLanguage.Swedish,
+        ["th", ..] => DeviceLanguage.Thai,
+        ["tr", ..] => DeviceLanguage.Turkish,
+        ["uk", ..] => DeviceLanguage.Ukrainian,
+        ["vi", ..] => DeviceLanguage.Vietnamese,
+        _ => DeviceLanguage.Unknown,
+    };
+}

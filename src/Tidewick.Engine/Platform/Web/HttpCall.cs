@@ -1,0 +1,23 @@
+namespace Tidewick.Engine.Platform.Web;
+
+/// <summary>What to send. A call holds no state, so it can be sent again.</summary>
+/// <param name="Url">An absolute "http" or "https" address. Characters that an address cannot hold are escaped.</param>
+public sealed record HttpCall(string Url, string Method = "GET")
+{
+    /// <summary>A "Content-Type" here outranks the body's own.</summary>
+    public Dictionary<string, string> Headers { get; init; } = new(StringComparer.OrdinalIgnoreCase);
+
+    public HttpBody? Body { get; init; }
+
+    /// <summary>Seconds for the whole exchange, not counting time in the queue; 0 sets no limit. No test clock moves it.</summary>
+    public float Timeout { get; init; }
+
+    /// <summary>Whether the call waits its turn, so that at most <see cref="HttpService.QueueWidth"/> such calls run at once.</summary>
+    public bool Queued { get; init; }
+
+    /// <summary>Told on the main thread how much of the reply has arrived, from 0 to 1.</summary>
+    public Action<float>? Progress { get; init; }
+
+    // Queries and headers may hold secrets, which must not reach a log.
+    public override string ToString() => $"{Method} {Url.Split('?')[0]}";
+}

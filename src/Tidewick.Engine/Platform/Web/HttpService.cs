@@ -1,0 +1,179 @@
+using System.Net;
+using Tidewick.Engine.Collections;
+using Tidewick.Engine.Tasks;
+
+namespace Tidewick.Engine.Platform.Web;
+
+/// <summary>Runs the calls of <see cref="Http"/> and hands their replies to the frame loop.</summary>
+public sealed class HttpService : IDisposable
+{
+    private const string Offline = "The network is not reachable";
+
+    private readonly List<Exchange> _exchanges = [];
+    private HttpClient? _client;
+
+    internal HttpService(FrameLoop loop) => loop.Add(FramePhase.TaskPolls, Poll);
+
+    public Reachability Reachability { get; } = new();
+
+    /// <summary>How many queued calls may run at once.</summary>
+    public int QueueWidth { get; set; } = 4;
+
+    /// <summary>The calls whose replies have not been handed over yet.</summary>
+    public int Pending => _exchanges.Count;
+
+    private HttpClient Client => _client ??= CreateClient();
+
+    /// <summary>Gives running transfers real time to end, for a loop whose frames run faster than any network.</summary>
+    public void WaitForTransfers(TimeSpan limit)
+    {
+        if (_exchanges.Count > 0)
+        {
+            Task.WaitAll([.. _exchanges.Select(exchange => exchange.Transfer?.Reply).OfType<Task>()], limit);
+        }
+    }
+
+    public void Dispose()
+    {
+        _exchanges.ForEach(exchange => exchange.Transfer?.Dispose());
+        _exchanges.Clear();
+        _client?.Dispose();
+    }
+
+    internal GameTask<HttpReply> Send(HttpCall call, CancellationToken token)
+    {
+        var exchange = new Exchange(call, token);
+        _exchanges.Add(exchange);
+        if (!call.Queued || !_exchanges.Exists(other => other != exchange && other.IsWaiting))
+        {
+            TryStart(exchange);
+        }
+
+        return exchange.Completion.Task;
+    }
+
+    internal HttpReply SendBlocking(HttpCall call)
+    {
+        if (Reachability.IsSwitchedOff)
+        {
+            return HttpReply.NoConnection(call, Offline);
+        }
+
+        using var transfer = new HttpTransfer(Client, call);
+        return transfer.Reply.Result;
+    }
+
+    private static HttpClient CreateClient()
+    {
+        var handler = new SocketsHttpHandler
+        {
+            Proxy = new DirectLoopbackProxy(HttpClient.DefaultProxy),
+            AutomaticDecompression = DecompressionMethods.All,
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        };
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    private void Poll()
+    {
+        using var scope = ScratchList<Exchange>.Borrow(out var snapshot);
+        snapshot.AddRange(_exchanges);
+        foreach (var exchange in snapshot)
+        {
+            if (exchange.SentInFrame != Clock.Frame)
+            {
+                Advance(exchange);
+            }
+        }
+
+        foreach (var exchange in _exchanges)
+        {
+            TryStart(exchange);
+        }
+    }
+
+    private void Advance(Exchange exchange)
+    {
+        if (exchange.Token.IsCancellationRequested)
+        {
+            Retire(exchange);
+            exchange.Completion.TrySetCanceled(exchange.Token);
+            return;
+        }
+
+        // Read before the progress, so that the last report is not missed.
+        var reply = exchange.Reply;
+        exchange.ReportProgress();
+        if (reply != null)
+        {
+            Retire(exchange);
+            exchange.Completion.TrySetResult(reply);
+        }
+    }
+
+    private void TryStart(Exchange exchange)
+    {
+        if (!exchange.IsWaiting || exchange.Token.IsCancellationRequested || (exchange.Call.Queued && QueueIsFull()))
+        {
+            return;
+        }
+
+        if (Reachability.IsSwitchedOff)
+        {
+            exchange.Reply = HttpReply.NoConnection(exchange.Call, Offline);
+        }
+        else
+        {
+            exchange.Transfer = new HttpTransfer(Client, exchange.Call);
+        }
+    }
+
+    private bool QueueIsFull()
+    {
+        var running = 0;
+        foreach (var exchange in _exchanges)
+        {
+            running += exchange is { Call.Queued: true, Transfer: not null } ? 1 : 0;
+        }
+
+        return running >= QueueWidth;
+    }
+
+    private void Retire(Exchange exchange)
+    {
+        _exchanges.Remove(exchange);
+        exchange.Transfer?.Dispose();
+    }
+
+    private sealed class Exchange(HttpCall call, CancellationToken token)
+    {
+        private float _reported;
+
+        public HttpCall Call => call;
+
+        public CancellationToken Token => token;
+
+        public int SentInFrame { get; } = Clock.Frame;
+
+        public CompletionSource<HttpReply> Completion { get; } = new();
+
+        public HttpTransfer? Transfer { get; set; }
+
+        public HttpReply? Reply
+        {
+            get => field ?? (Transfer is { Reply.IsCompleted: true } ? Transfer.Reply.Result : null);
+            set;
+        }
+
+        public bool IsWaiting => Transfer == null && Reply == null;
+
+        public void ReportProgress()
+        {
+            if (call.Progress != null && Transfer != null && Transfer.Progress > _reported)
+            {
+                _reported = Transfer.Progress;
+                Log.Guard(_reported, call.Progress);
+            }
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Net.Http.Headers;
+
+namespace Tidewick.Engine.Platform.Web;
+
+/// <summary>One exchange with a server, run on the thread pool. Whatever goes wrong becomes its reply.</summary>
+internal sealed class HttpTransfer : IDisposable
+{
+    private readonly CancellationTokenSource _abort = new();
+    private readonly HttpCall _call;
+    private volatile float _progress;
+
+    public HttpTransfer(HttpClient client, HttpCall call)
+    {
+        _call = call with { Headers = new(call.Headers) };
+        if (call.Timeout > 0)
+        {
+            _abort.CancelAfter(TimeSpan.FromSeconds(call.Timeout));
+        }
+
+        var token = _abort.Token;
+        Reply = Task.Run(() => Run(client, token));
+    }
+
+    public Task<HttpReply> Reply { get; }
+
+    public float Progress => _progress;
+
+    public void Dispose()
+    {
+        _abort.Cancel();
+        _abort.Dispose();
+    }
+
+    private static Dictionary<string, string> ReadHeaders(HttpResponseMessage response) =>
+        response.Headers.NonValidated.Concat(response.Content.Headers.NonValidated)
+            .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
+
+    private static bool TrySet(HttpHeaders headers, string name, string value) =>
+        value.AsSpan().ContainsAny('\r', '\n', '\0')
+            ? throw new FormatException($"The header \"{name}\" holds a line break.")
+            : headers.TryAddWithoutValidation(name, value);
+
+    private async Task<HttpReply> Run(HttpClient client, CancellationToken token)
+    {
+        try
+        {
+            using var request = CreateRequest();
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
+            var status = (int)response.StatusCode;
+            var succeeded = response.IsSuccessStatusCode;
+
+            // Callers look for the standard phrase, which a server may reword or leave out.
+            using var standard = new HttpResponseMessage(response.StatusCode);
+            return new HttpReply(_call.Url, succeeded ? HttpOutcome.Success : HttpOutcome.ProtocolError)
+            {
+                Status = status,
+                Error = succeeded ? null : $"{status} {standard.ReasonPhrase ?? response.ReasonPhrase}",
+                Headers = ReadHeaders(response),
+                Bytes = await Download(response.Content, token),
+            };
+        }
+        catch (Exception exception)
+        {
+            return HttpReply.NoConnection(_call, token.IsCancellationRequested ? "Request timeout" : exception.Message);
+        }
+    }
+
+    private HttpRequestMessage CreateRequest()
+    {
+        var request = new HttpRequestMessage(HttpMethod.Parse(_call.Method), new Uri(_call.Url, UriKind.Absolute));
+        request.Content = _call.Body == null ? null : new ByteArrayContent(_call.Body.Bytes);
+        foreach (var (name, value) in _call.Headers)
+        {
+            // Headers that describe a body can only travel on one, even if it is empty.
+            if (!TrySet(request.Headers, name, value) && !TrySet((request.Content ??= new ByteArrayContent([])).Headers, name, value))
+            {
+                throw new FormatException($"\"{name}\" is not a header name.");
+            }
+        }
+
+        if (_call.Body != null && !request.Content!.Headers.NonValidated.Contains("Content-Type"))
+        {
+            TrySet(request.Content.Headers, "Content-Type", _call.Body.ContentType);
+        }
+
+        return request;
+    }
+
+    private async Task<byte[]> Download(HttpContent content, CancellationToken token)
+    {
+        await using var stream = await content.ReadAsStreamAsync(token);
+        using var received = new MemoryStream();
+        var chunk = new byte[32 * 1024];
+        while (await stream.ReadAsync(chunk, token) is > 0 and var count)
+        {
+            received.Write(chunk, 0, count);
+            _progress = content.Headers.ContentLength is > 0 and var length ? (float)received.Length / length : 0;
+        }
+
+        _progress = 1;
+        return received.ToArray();
+    }
+}
