@@ -96,7 +96,7 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
         }
         else
         {
-            _textures.Bind(batch.Texture);
+            _textures.Bind(batch.Source);
         }
 
         program.Use(batch, frame);

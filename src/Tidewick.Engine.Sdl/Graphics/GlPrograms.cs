@@ -14,11 +14,11 @@ internal sealed class GlPrograms(GL gl) : IDisposable
         var shader = batch.Material?.Shader;
         var variant = batch.Kind switch
         {
-            BatchKind.EnterMask or BatchKind.Mark => new Variant(ShaderPrelude.Mask, "", batch.Texture != null),
+            BatchKind.EnterMask or BatchKind.Mark => new Variant(ShaderPrelude.Mask, "", batch.Source.Texture != null),
             _ => new Variant(
                 shader?.Source ?? ShaderPrelude.Plain,
                 shader == null ? "" : batch.Material!.Defines,
-                batch.Texture != null || batch.Kind == BatchKind.PostPass),
+                batch.Source.Texture != null || batch.Kind == BatchKind.PostPass),
         };
 
         if (!_programs.TryGetValue(variant, out var program))

@@ -29,17 +29,16 @@ internal sealed class GlScreen(GL gl, bool toWindow) : IDisposable
     /// <summary>Binds what has been drawn so far as the texture.</summary>
     public void BindCopy()
     {
-        Fit(ref _copy, wanted: true);
-        CopyTo(_copy!.Framebuffer);
+        gl.BindTexture(TextureTarget.Texture2D, TakeCopy().Texture);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Working);
-        gl.BindTexture(TextureTarget.Texture2D, _copy.Texture);
     }
 
     public void End()
     {
         if (Working != Final)
         {
-            CopyTo(Final);
+            // Samples may be resolved only into their own format, which a window need not have.
+            Copy(TakeCopy().Framebuffer, Final);
         }
 
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Final);
@@ -69,12 +68,19 @@ internal sealed class GlScreen(GL gl, bool toWindow) : IDisposable
         }
     }
 
-    private void CopyTo(uint framebuffer)
+    private GlTarget TakeCopy()
     {
-        var (width, height) = _size;
+        Fit(ref _copy, wanted: true);
+        Copy(Working, _copy!.Framebuffer);
+        return _copy;
+    }
+
+    private void Copy(uint from, uint to)
+    {
+        var (right, top) = _size;
         gl.Disable(EnableCap.ScissorTest);
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Working);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, framebuffer);
-        gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
+        gl.BlitFramebuffer(0, 0, right, top, 0, 0, right, top, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 }

@@ -1,58 +1,65 @@
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Rendering.Devices;
 using Texture = Tidewick.Engine.Rendering.Texture;
 
 namespace Tidewick.Engine.Sdl.Graphics;
 
-/// <summary>The device's copies of textures: made at first use, brought up to date at every use.</summary>
+/// <summary>
+/// The device's copies of textures: made at first use, brought up to date at every use. Each mip level is a texture of its own.
+/// </summary>
 internal sealed unsafe class GlTextures(GL gl) : IDisposable
 {
-    private readonly Dictionary<Texture, uint> _copies = [];
+    private const TextureTarget Flat = TextureTarget.Texture2D;
+
+    private readonly Dictionary<Texture, uint[]> _copies = [];
     private Texture? _white;
 
     /// <summary>Makes a transparent texture and leaves it bound.</summary>
-    public static uint Create(GL gl, Vector2Int size, TextureFormat format, int mipLevels)
+    public static uint Create(GL gl, Vector2Int size, TextureFormat format)
     {
+        // Not blue first: without a stencil, that sends some software drivers down a faster path that draws wrong colours.
+        var (stored, layout) = format == TextureFormat.Single
+            ? (InternalFormat.R8, PixelFormat.Red)
+            : (InternalFormat.Rgba8, PixelFormat.Rgba);
         var handle = gl.GenTexture();
-        var stored = format == TextureFormat.Single ? InternalFormat.R8 : InternalFormat.Rgba8;
         var zeros = NativeMemory.AllocZeroed((nuint)size.X * (nuint)size.Y * 4);
-        gl.BindTexture(TextureTarget.Texture2D, handle);
-        for (var level = 0; level < mipLevels; level++)
-        {
-            var (width, height) = ((uint)Math.Max(1, size.X >> level), (uint)Math.Max(1, size.Y >> level));
-            gl.TexImage2D(TextureTarget.Texture2D, level, stored, width, height, 0, Layout(format), PixelType.UnsignedByte, zeros);
-        }
-
+        gl.BindTexture(Flat, handle);
+        gl.TexImage2D(Flat, 0, stored, (uint)size.X, (uint)size.Y, 0, layout, PixelType.UnsignedByte, zeros);
         NativeMemory.Free(zeros);
-        SetSampling(gl, mipLevels);
+
+        gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
+        gl.TexParameter(Flat, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
+        gl.TexParameter(Flat, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
+        gl.TexParameter(Flat, TextureParameterName.TextureMaxLevel, 0);
         return handle;
     }
 
-    /// <summary>None is white.</summary>
-    public void Bind(Texture? texture)
+    public void Bind(TextureLevel source)
     {
-        texture ??= _white ??= MakeWhite();
-        if (!_copies.TryGetValue(texture, out var handle))
+        var texture = source.Texture ?? (_white ??= MakeWhite());
+        if (!_copies.TryGetValue(texture, out var levels))
         {
-            handle = Create(gl, new Vector2Int(texture.Width, texture.Height), texture.Format, texture.MipLevels);
-            _copies.Add(texture, handle);
+            levels = _copies[texture] = CreateLevels(texture);
         }
 
-        gl.BindTexture(TextureTarget.Texture2D, handle);
         while (texture.TryTakeWrite(out var write))
         {
-            Apply(write, texture);
+            gl.BindTexture(Flat, levels[write.MipLevel]);
+            Apply(write.Area, write.Pixels.Span, texture.Format);
         }
+
+        gl.BindTexture(Flat, levels[source.Level]);
     }
 
     public void FreeDisposed()
     {
-        foreach (var (texture, handle) in _copies)
+        foreach (var (texture, levels) in _copies)
         {
             if (texture.IsDisposed)
             {
-                gl.DeleteTexture(handle);
+                gl.DeleteTextures(levels);
                 _copies.Remove(texture);
             }
         }
@@ -60,21 +67,9 @@ internal sealed unsafe class GlTextures(GL gl) : IDisposable
 
     public void Dispose()
     {
-        gl.DeleteTextures([.. _copies.Values]);
+        gl.DeleteTextures([.. _copies.Values.SelectMany(levels => levels)]);
         _copies.Clear();
         _white = null;
-    }
-
-    private static PixelFormat Layout(TextureFormat format) => format == TextureFormat.Single ? PixelFormat.Red : PixelFormat.Rgba;
-
-    private static void SetSampling(GL gl, int mipLevels)
-    {
-        var shrinking = mipLevels > 1 ? GLEnum.LinearMipmapNearest : GLEnum.Linear;
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)shrinking);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, mipLevels - 1);
     }
 
     private static Texture MakeWhite()
@@ -84,11 +79,20 @@ internal sealed unsafe class GlTextures(GL gl) : IDisposable
         return white;
     }
 
-    private void Apply(TextureWrite write, Texture texture)
+    private uint[] CreateLevels(Texture texture) =>
+    [
+        .. Enumerable.Range(0, texture.MipLevels)
+            .Select(level => new Vector2Int(Math.Max(1, texture.Width >> level), Math.Max(1, texture.Height >> level)))
+            .Select(size => Create(gl, size, texture.Format)),
+    ];
+
+    private void Apply(RectInt area, ReadOnlySpan<byte> pixels, TextureFormat format)
     {
-        var (level, (x, y, width, height), pixels) = write;
-        var layout = Layout(texture.Format);
+        var (layout, bytes) = format == TextureFormat.Single ? (PixelFormat.Red, 1) : (PixelFormat.Rgba, 4);
+
+        // The driver would read past the end.
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, area.Width * area.Height * bytes);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
-        gl.TexSubImage2D(TextureTarget.Texture2D, level, x, y, (uint)width, (uint)height, layout, PixelType.UnsignedByte, pixels.Span);
+        gl.TexSubImage2D(Flat, 0, area.X, area.Y, (uint)area.Width, (uint)area.Height, layout, PixelType.UnsignedByte, pixels);
     }
 }

@@ -36,39 +36,50 @@ public sealed class DrawList
         var (corner, across, up) = ToScreen(area, matrix);
         if (sprite == null)
         {
-            _batcher.AddQuad(corner, across, up, Rect.Unit, null, paint);
+            _batcher.AddQuad(corner, across, up, Rect.Unit, default, paint);
             return;
         }
 
-        var (texture, uv, ink) = sprite.RegionAt(LongerOf(across / sprite.Size.X, up / sprite.Size.Y));
+        var magnification = LongerOf(across / sprite.Size.X, up / sprite.Size.Y);
+        var region = sprite.RegionAt(magnification);
+        var (texture, uv, ink) = (TextureLevel.For(sprite, region, magnification), region.Uv, region.Ink);
         var inkUv = new Rect(uv.PointAt(ink.Min), uv.Size * ink.Size);
         _batcher.AddQuad(corner + (across * ink.X) + (up * ink.Y), across * ink.Width, up * ink.Height, inkUv, texture, paint);
     }
 
-    /// <summary>Stretches a part of a texture over an area.</summary>
+    /// <summary>Stretches a part of a texture's first mip level over an area.</summary>
     public void AddQuad(in Rect area, in Matrix4x4 matrix, Texture texture, in Rect uv, in Paint paint)
     {
         var (corner, across, up) = ToScreen(area, matrix);
-        _batcher.AddQuad(corner, across, up, uv, texture, paint);
+        _batcher.AddQuad(corner, across, up, uv, new TextureLevel(texture), paint);
     }
 
     /// <summary>Draws a mesh whose UVs are fractions of a sprite's canvas. No sprite is white.</summary>
     /// <param name="artScale">How many of the mesh's units one pixel of art covers, which decides how sharp it must be.</param>
     public void AddMesh(Mesh mesh, in Matrix4x4 matrix, Sprite? sprite, in Paint paint, float artScale = 1)
     {
-        if (!mesh.IsEmpty)
+        if (mesh.IsEmpty)
         {
-            var region = sprite?.RegionAt(ScaleOf(matrix) * artScale);
-            _batcher.AddMesh(mesh, ToScreen(matrix), region?.Uv ?? Rect.Unit, region?.Texture, paint);
+            return;
         }
+
+        if (sprite == null)
+        {
+            _batcher.AddMesh(mesh, ToScreen(matrix), Rect.Unit, default, paint);
+            return;
+        }
+
+        var magnification = ScaleOf(matrix) * artScale;
+        var region = sprite.RegionAt(magnification);
+        _batcher.AddMesh(mesh, ToScreen(matrix), region.Uv, TextureLevel.For(sprite, region, magnification), paint);
     }
 
-    /// <summary>Draws a mesh whose UVs are a texture's own.</summary>
+    /// <summary>Draws a mesh whose UVs are a texture's own, from its first mip level.</summary>
     public void AddTexturedMesh(Mesh mesh, in Matrix4x4 matrix, Texture texture, in Paint paint)
     {
         if (!mesh.IsEmpty)
         {
-            _batcher.AddMesh(mesh, ToScreen(matrix), Rect.Unit, texture, paint);
+            _batcher.AddMesh(mesh, ToScreen(matrix), Rect.Unit, new TextureLevel(texture), paint);
         }
     }
 
@@ -147,7 +158,7 @@ public sealed class DrawList
     {
         Target(kind);
         var (across, up) = (new Vector2(_screen.Width, 0), new Vector2(0, _screen.Height));
-        _batcher.AddQuad(Vector2.Zero, across, up, Rect.Unit, null, new Paint(Color.White, material));
+        _batcher.AddQuad(Vector2.Zero, across, up, Rect.Unit, default, new Paint(Color.White, material));
     }
 
     private void Narrow(Rect world)

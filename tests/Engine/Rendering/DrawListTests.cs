@@ -127,6 +127,27 @@ public sealed class DrawListTests : DrawingTest
         Pictures.Take().AssertPixel(95, 95, Red);
     }
 
+    [Fact]
+    public void AShrunkSpriteUsesTheSmallestMipLevelThatIsStillSharp()
+    {
+        var texture = new Texture(16, 16, mipLevels: 3);
+        for (var level = 0; level < 3; level++)
+        {
+            byte[] pixel = [0, 0, 0, 255];
+            pixel[level] = 255;
+            var area = new RectInt(0, 0, 16 >> level, 16 >> level);
+            texture.Write(area, area.Cells().SelectMany(_ => pixel).ToArray(), level);
+        }
+
+        int[] sizes = [20, 9, 8, 4, 1];
+        Draws(list => Array.ForEach(sizes, size =>
+            list.AddQuad(new Rect(size * 3, 0, size, size), InPlace, new TextureSprite(texture), new Paint(Color.White))));
+
+        var picture = Pictures.Take();
+
+        Assert.Equal([Red, Red, Green, Blue, Blue], sizes.Select(size => picture[size * 3, size - 1]));
+    }
+
     private sealed class PagedSprite(TextureRegion region) : Sprite(new Vector2(10), default, default)
     {
         public List<float> Asked { get; } = [];

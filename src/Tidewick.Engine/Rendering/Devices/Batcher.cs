@@ -32,7 +32,7 @@ internal sealed class Batcher
 
     /// <summary>Adds the parallelogram spanned by two edges from its bottom left corner.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void AddQuad(Vector2 corner, Vector2 across, Vector2 up, in Rect uv, Texture? texture, in Paint paint)
+    public void AddQuad(Vector2 corner, Vector2 across, Vector2 up, in Rect uv, TextureLevel texture, in Paint paint)
     {
         var first = Join(texture, paint, 0);
         var color = Pack(paint.Tint.ToVector4());
@@ -50,7 +50,7 @@ internal sealed class Batcher
     }
 
     /// <param name="uv">Where the mesh's unit square lies in the texture.</param>
-    public void AddMesh(Mesh mesh, in Matrix4x4 toScreen, in Rect uv, Texture? texture, in Paint paint)
+    public void AddMesh(Mesh mesh, in Matrix4x4 toScreen, in Rect uv, TextureLevel texture, in Paint paint)
     {
         var source = mesh.Vertices;
         if (mesh.Indices.ContainsAnyExceptInRange(0, source.Length - 1) || source.IsEmpty)
@@ -95,10 +95,10 @@ internal sealed class Batcher
 
     // Returns the index that the next vertex has in its batch.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Join(Texture? texture, in Paint paint, int channels)
+    private int Join(TextureLevel texture, in Paint paint, int channels)
     {
-        if (_retargeted || texture != _open.Texture || paint.Material != _open.Material
-            || paint.Properties != _open.Properties || channels != _open.Channels)
+        if (_retargeted || texture.Texture != _open.Source.Texture || texture.Level != _open.Source.Level
+            || paint.Material != _open.Material || paint.Properties != _open.Properties || channels != _open.Channels)
         {
             Open(texture, paint, channels);
         }
@@ -106,7 +106,7 @@ internal sealed class Batcher
         return _vertices.Count - _open.FirstVertex;
     }
 
-    private void Open(Texture? texture, in Paint paint, int channels)
+    private void Open(TextureLevel texture, in Paint paint, int channels)
     {
         Close();
         _retargeted = false;

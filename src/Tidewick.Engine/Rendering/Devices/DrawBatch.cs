@@ -25,11 +25,10 @@ public enum BatchKind
 public readonly record struct ScreenVertex(Vector2 Position, Vector2 Uv, uint Color);
 
 /// <summary>Triangles that one call can draw. They reach only pixels inside the clip that lie at the mask depth.</summary>
-/// <param name="Texture">None is white.</param>
 /// <param name="Channels">How many channel values each vertex has.</param>
 public readonly record struct DrawBatch(
     BatchKind Kind,
-    Texture? Texture,
+    TextureLevel Source,
     Material? Material,
     PropertyBlock? Properties,
     RectInt Clip,
