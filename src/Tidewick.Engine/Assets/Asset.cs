@@ -14,12 +14,12 @@ public abstract class Asset
 
     public override string ToString() => Name;
 
-    /// <summary>Runs once the asset's members are filled: the place to build look-ups.</summary>
+    /// <summary>Runs once this asset and all that it links to are filled: the place to build look-ups.</summary>
     protected internal virtual void OnLoaded()
     {
     }
 
-    /// <summary>Runs when the last user has released the asset.</summary>
+    /// <summary>Runs when the asset is unloaded: by <see cref="AssetLibrary.UnloadUnused"/>, or as the engine stops.</summary>
     protected internal virtual void OnUnloaded()
     {
     }

@@ -137,6 +137,8 @@ public abstract class Component : IDestroyable
         }
     }
 
+    internal void NotifyBuilt() => OnBuilt();
+
     internal void Update() => OnUpdate();
 
     internal void LateUpdate() => OnLateUpdate();
@@ -165,6 +167,14 @@ public abstract class Component : IDestroyable
     }
 
     internal void MarkDestroyed() => _destroyed.Raise();
+
+    /// <summary>
+    /// The one hook that runs on a template: once, when a prefab or scene file has been read, children before parents. Here a
+    /// component completes its serialized members, which copies then carry, or throws to report a mistake in the file.
+    /// </summary>
+    protected virtual void OnBuilt()
+    {
+    }
 
     /// <summary>Once, when the object is first active, even if this component is disabled.</summary>
     protected virtual void OnCreate()

@@ -22,6 +22,19 @@ public sealed class Scene
 
     public override string ToString() => Name;
 
+    /// <summary>Makes the children of an inert object roots of this scene. No hook runs before all have arrived.</summary>
+    internal void AdoptChildren(SceneObject holder)
+    {
+        var roots = Array.ConvertAll(holder.Transform.Children.ToArray(), child => child.SceneObject);
+        foreach (var root in roots)
+        {
+            root.Transform.MoveTo(null, null, keepWorldPose: false);
+            Link(root);
+        }
+
+        SceneObject.RefreshActivity(roots);
+    }
+
     internal void Link(SceneObject root)
     {
         _roots.Add(root);

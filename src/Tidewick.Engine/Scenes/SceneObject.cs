@@ -47,6 +47,9 @@ public sealed class SceneObject : IDestroyable
 
     internal Scene? RootOf { get; set; }
 
+    /// <summary>The prefab or scene file that this object was copied from. It stays loaded while the object lives.</summary>
+    internal Assets.Asset? Origin { get; set; }
+
     /// <summary>Makes an empty, active object on its parent's layer. Without a parent it joins the current scene.</summary>
     public static SceneObject Create(string name, Transform? parent = null) => CreateTemplate(name).Place(parent);
 
@@ -166,10 +169,17 @@ public sealed class SceneObject : IDestroyable
     }
 
     /// <summary>Sets all inherited flags first, so that every hook sees the finished hierarchy.</summary>
-    internal void RefreshActivity()
+    internal void RefreshActivity() => RefreshActivity([this]);
+
+    /// <summary>Brings several objects to life as one, so that execution order holds among all their components.</summary>
+    internal static void RefreshActivity(ReadOnlySpan<SceneObject> objects)
     {
         using var scope = ScratchList<Component>.Borrow(out var affected);
-        InheritActivity(Transform.Parent?.SceneObject.ActiveInHierarchy ?? RootOf != null, affected);
+        foreach (var each in objects)
+        {
+            each.InheritActivity(each.Transform.Parent?.SceneObject.ActiveInHierarchy ?? each.RootOf != null, affected);
+        }
+
         ExecutionOrder.Sort(affected);
         affected.ForEach(static component => component.Refresh());
     }

@@ -1,0 +1,25 @@
+using System.Reflection;
+using Tidewick.Engine.Tasks;
+
+namespace Tidewick.Engine.Assets.Prefabs;
+
+/// <summary>One call of a <see cref="Callback"/> that a file wrote.</summary>
+/// <param name="TakesValue">Whether the method gets the event's value instead of the authored arguments.</param>
+internal sealed record AuthoredCall(IDestroyable Target, MethodInfo Method, object?[] Arguments, bool TakesValue)
+{
+    public void Invoke(object? value)
+    {
+        if (!Target.IsDestroyed)
+        {
+            Log.Guard((Call: this, Value: value), static state => state.Call.Run(state.Value));
+        }
+    }
+
+    private void Run(object? value)
+    {
+        if (Method.Invoke(Target, BindingFlags.DoNotWrapExceptions, null, TakesValue ? [value] : Arguments, null) is GameTask task)
+        {
+            task.Forget();
+        }
+    }
+}

@@ -1,0 +1,132 @@
+namespace Tidewick.Engine.Assets.Reading;
+
+/// <summary>Reads a class, struct or record member by member.</summary>
+internal static class ObjectReader
+{
+    public static object Read(ContentReader reader, Type declared, object? fallback = null)
+    {
+        var shape = ShapeOf(reader, declared, fallback);
+        if (reader.Kind == ContentKind.List && shape.Arguments.Length > 0)
+        {
+            reader = reader.At(NameArguments(reader.Node, shape));
+        }
+
+        fallback = fallback?.GetType() == shape.Type ? fallback : null;
+        var made = Create(reader, shape, fallback);
+        Fill(reader, made, fallback);
+        RequireMembers(reader, made);
+        return made;
+    }
+
+    /// <summary>The class that "__type" names, else that of the member's default, else the declared one.</summary>
+    public static TypeShape ShapeOf(ContentReader reader, Type declared, object? fallback = null)
+    {
+        var types = reader.Source.Types;
+        var type = reader.Node.Find(ContentNode.TypeTag) is { } tag
+            ? types.Resolve(tag.Text, declared, tag)
+            : fallback?.GetType() ?? declared;
+        if (type.IsAbstract)
+        {
+            var choices = Spelling.Hint("", types.Fitting(declared).Select(kind => kind.Name));
+            throw reader.Kind == ContentKind.Object
+                ? reader.Error($"\"{ContentNode.TypeTag}\" must say which kind of {declared.Name} this is.{choices}")
+                : reader.Node.Expected($"an object with a \"{ContentNode.TypeTag}\"");
+        }
+
+        var shape = TypeShape.Of(type);
+        return shape.CanCreate && !type.IsAssignableTo(typeof(Component))
+            ? shape
+            : throw reader.Error($"A {type.Name} cannot be written out here.");
+    }
+
+    public static object Create(ContentReader reader, TypeShape shape, object? fallback = null)
+    {
+        RejectUnknown(reader.Node, shape);
+        return shape.Create([.. shape.Arguments.Select(argument => ReadArgument(reader, argument, fallback))]);
+    }
+
+    /// <summary>Sets the members in the order of their declaration, as a copy does, whatever the order of the file.</summary>
+    public static void Fill(ContentReader reader, object target, object? fallback = null)
+    {
+        foreach (var member in TypeShape.Of(target.GetType()).Settable)
+        {
+            if (reader.Find(member.Name) is { } value)
+            {
+                Set(target, member, value, member.Get(fallback ?? target));
+            }
+            else if (fallback != null)
+            {
+                member.Set(target, member.Get(fallback));
+            }
+        }
+    }
+
+    public static void RequireMembers(ContentReader reader, object target, Func<AuthoredMember, string>? advice = null)
+    {
+        foreach (var member in TypeShape.Of(target.GetType()).Members)
+        {
+            if (member.Get(target) == null && member.IsRequired)
+            {
+                var blamed = reader.Find(member.Name) ?? reader;
+                throw blamed.Error($"{target.GetType().Name} requires \"{member.Name}\".{advice?.Invoke(member)}");
+            }
+        }
+    }
+
+    private static void Set(object target, AuthoredMember member, ContentReader value, object? fallback)
+    {
+        try
+        {
+            member.Set(target, ValueReader.Read(value, member.Type, fallback));
+        }
+        catch (Exception error) when (error is not ContentException)
+        {
+            throw value.Error(error.Message, error);
+        }
+    }
+
+    private static void RejectUnknown(ContentNode node, TypeShape shape)
+    {
+        foreach (var (name, value) in node.Members)
+        {
+            if (!node.IsTag(name) && !Array.Exists(shape.Members, member => member.Name == name))
+            {
+                var hint = Spelling.Hint(name, shape.Members.Select(member => member.Name));
+                throw value.Error($"{shape.Type.Name} has no field \"{name}\".{hint}");
+            }
+        }
+    }
+
+    private static object? ReadArgument(ContentReader reader, AuthoredMember argument, object? fallback)
+    {
+        if (reader.Find(argument.Name) is { } value)
+        {
+            return value.Read(argument.Type);
+        }
+
+        if (fallback != null || argument.Parameter!.HasDefaultValue)
+        {
+            return fallback != null ? argument.Get(fallback) : argument.Parameter!.DefaultValue;
+        }
+
+        var optional = argument.Type.IsValueType ? Nullable.GetUnderlyingType(argument.Type) != null : !argument.IsRequired;
+        return optional ? null : throw reader.Error($"\"{argument.Name}\" is required.");
+    }
+
+    // A record may be written as the list of its constructor's arguments.
+    private static ContentNode NameArguments(ContentNode list, TypeShape shape)
+    {
+        if (list.Items.Count > shape.Arguments.Length)
+        {
+            throw list.Expected($"[{string.Join(", ", shape.Arguments.Select(argument => argument.Name))}]");
+        }
+
+        var named = new ContentNode(list.File, list.Line, list.Parent, list.Name, ContentKind.Object);
+        foreach (var (argument, value) in shape.Arguments.Zip(list.Items))
+        {
+            named.Members.Add(argument.Name, value);
+        }
+
+        return named;
+    }
+}

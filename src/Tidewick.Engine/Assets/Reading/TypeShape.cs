@@ -1,0 +1,96 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Tidewick.Engine.Assets.Reading;
+
+/// <summary>How a class or struct is made and which of its members are authored. Worked out once a type.</summary>
+internal sealed class TypeShape
+{
+    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly ConcurrentDictionary<Type, TypeShape> Known = new();
+
+    private readonly ConstructorInfo? _constructor;
+
+    private TypeShape(Type type)
+    {
+        Type = type;
+        var all = Lineage(type).SelectMany(DeclaredMembers).ToList();
+        _constructor = ChooseConstructor(type, all);
+        Arguments = [.. (_constructor?.GetParameters() ?? []).Select(parameter =>
+            new AuthoredMember(Behind(parameter, all)!) { Parameter = parameter })];
+        Settable = [.. all.Where(IsAuthored).Select(member => new AuthoredMember(member))
+            .Where(member => !Array.Exists(Arguments, argument => argument.Name == member.Name))];
+        Members = [.. Arguments, .. Settable];
+        OwnForm = FindOwnForm(type);
+    }
+
+    public Type Type { get; }
+
+    /// <summary>The members that a record's constructor takes.</summary>
+    public AuthoredMember[] Arguments { get; }
+
+    /// <summary>Base class first; within a class the fields, then the properties, as declared.</summary>
+    public AuthoredMember[] Settable { get; }
+
+    public AuthoredMember[] Members { get; }
+
+    /// <summary>The type's <see cref="IContentValue{TSelf}.Read"/>, if it has one.</summary>
+    public Func<ContentReader, object?>? OwnForm { get; }
+
+    public bool CanCreate => _constructor != null || Type.IsValueType;
+
+    public static TypeShape Of(Type type) => Known.GetOrAdd(type, static type => new TypeShape(type));
+
+    public object Create(params object?[] arguments) =>
+        _constructor?.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null) ?? Activator.CreateInstance(Type)!;
+
+    private static IEnumerable<Type> Lineage(Type? type) => type == null ? [] : Lineage(type.BaseType).Append(type);
+
+    private static IEnumerable<MemberInfo> DeclaredMembers(Type type) =>
+    [
+        .. type.GetFields(Instance | BindingFlags.DeclaredOnly).OrderBy(field => field.MetadataToken),
+        .. type.GetProperties(Instance | BindingFlags.DeclaredOnly).OrderBy(property => property.MetadataToken),
+    ];
+
+    private static bool IsAuthored(MemberInfo member) => member.IsDefined(typeof(SerializedAttribute), inherit: false) || member switch
+    {
+        FieldInfo { IsPublic: true, IsInitOnly: false } field =>
+            !field.IsDefined(typeof(NonSerializedAttribute)) && !field.FieldType.IsAssignableTo(typeof(Delegate)),
+        PropertyInfo { SetMethod: { IsPublic: true } setter } =>
+            setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit)),
+        _ => false,
+    };
+
+    private static ConstructorInfo? ChooseConstructor(Type type, List<MemberInfo> members)
+    {
+        if (type.IsAbstract)
+        {
+            return null;
+        }
+
+        return type.GetConstructor(Instance, Type.EmptyTypes) ?? type.GetConstructors()
+            .Where(constructor => Array.TrueForAll(constructor.GetParameters(), parameter => Behind(parameter, members) != null))
+            .Where(constructor => !type.IsValueType || !OnlySetsFields(constructor, members))
+            .MaxBy(constructor => constructor.GetParameters().Length);
+    }
+
+    // A struct with such a constructor is made without it, so that a file may leave any of the fields out.
+    private static bool OnlySetsFields(ConstructorInfo constructor, List<MemberInfo> members) =>
+        Array.TrueForAll(constructor.GetParameters(), parameter => Behind(parameter, members) is FieldInfo field && IsAuthored(field));
+
+    private static MemberInfo? Behind(ParameterInfo parameter, List<MemberInfo> members) => members.FindLast(member =>
+        member.Name.TrimStart('_').Equals(parameter.Name, StringComparison.OrdinalIgnoreCase)
+        && ((member as FieldInfo)?.FieldType ?? ((PropertyInfo)member).PropertyType) == parameter.ParameterType);
+
+    private static Func<ContentReader, object?>? FindOwnForm(Type type)
+    {
+        var ownsForm = Array.Exists(type.GetInterfaces(), contract => contract.IsGenericType
+            && contract.GetGenericTypeDefinition() == typeof(IContentValue<>) && contract.GenericTypeArguments[0] == type);
+        return !ownsForm ? null : typeof(TypeShape).GetMethod(nameof(ReadOwnForm), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(type).CreateDelegate<Func<ContentReader, object?>>();
+    }
+
+    private static object? ReadOwnForm<T>(ContentReader reader)
+        where T : IContentValue<T> => T.Read(reader);
+}
