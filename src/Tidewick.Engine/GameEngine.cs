@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tidewick.Engine.Assets;
 using Tidewick.Engine.Audio;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Input.Colliders;
@@ -38,6 +39,7 @@ public sealed class GameEngine : IDisposable
         Time = new FrameClock(host.Time);
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Tasks = Own(new GameTaskScheduler(Loop, Time));
+        Assets = Own(new AssetLibrary(options, Loop));
         Input = new InputState(host);
         LifeCycle = new LifeCycle(host, options.LaunchLink);
         _hostEvents = new HostEventPump(host, Input, LifeCycle);
@@ -63,6 +65,8 @@ public sealed class GameEngine : IDisposable
     public EngineOptions Options { get; }
 
     public FrameLoop Loop { get; } = new();
+
+    public AssetLibrary Assets { get; }
 
     public InputState Input { get; }
 

@@ -35,7 +35,11 @@ public abstract class EngineTest : IDisposable
         Logged.Dispose();
     }
 
-    protected void WriteContent(string name, string text) => Folder.Write($"content/{name}", text);
+    protected void WriteContent(string name, string text)
+    {
+        Folder.Write($"content/{name}", text);
+        Engine.Assets.Catalogs.Main.Rescan();
+    }
 
     protected void Step(int frames = 1)
     {

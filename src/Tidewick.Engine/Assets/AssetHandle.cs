@@ -40,7 +40,7 @@ public abstract class AssetHandle
 public sealed class AssetHandle<T> : AssetHandle
     where T : Asset
 {
-    private readonly GameTaskSource<T> _completion = new();
+    private readonly CompletionSource<T> _completion = new();
 
     internal AssetHandle()
     {

@@ -155,7 +155,7 @@ public sealed class AssetLibrary : IDisposable
             return null;
         }
 
-        var answer = new GameTaskSource<SpriteAtlas?>();
+        var answer = new CompletionSource<SpriteAtlas?>();
         AtlasRequested(name, atlas => answer.TrySetResult(atlas));
         return await answer.Task;
     }
