@@ -9,6 +9,7 @@ using Tidewick.Engine.Platform.Storage;
 using Tidewick.Engine.Platform.Web;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Tasks;
+using Tidewick.Engine.Text;
 using Tidewick.Engine.Timing;
 using Tidewick.Engine.UI;
 
@@ -51,6 +52,7 @@ public sealed class GameEngine : IDisposable
         Mixer = Own(new Mixer(LifeCycle));
         Rendering = Own(new RenderSystem(Loop, host));
         UI = new UISystem(Loop, Input);
+        Text = Own(new TextSystem());
 
         // Systems are disposed in the reverse order, so the stage empties while the others still serve its objects.
         Stage = Own(new Stage(Loop));
@@ -81,6 +83,8 @@ public sealed class GameEngine : IDisposable
     public Mixer Mixer { get; }
 
     public RenderSystem Rendering { get; }
+
+    public TextSystem Text { get; }
 
     public GameTaskScheduler Tasks { get; }
 
