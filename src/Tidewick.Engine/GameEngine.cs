@@ -94,6 +94,7 @@ public sealed class GameEngine : IDisposable
     internal static GameEngine? Running => _current;
 
     internal UISystem UI { get; }
+
     internal PreferenceFile Preferences { get; }
 
     internal FrameClock Time { get; }
