@@ -19,6 +19,7 @@ public sealed unsafe class SdlSoundDevice : ISoundDevice
     /// <summary>Null when the machine has no sound, which is no error.</summary>
     public static SdlSoundDevice? TryOpen()
     {
+        QuietenAlsa();
         var device = new SdlSoundDevice();
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
@@ -54,6 +55,22 @@ public sealed unsafe class SdlSoundDevice : ISoundDevice
         SDL_DestroyAudioStream(_stream);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         _self.Free();
+    }
+
+    // Without a sound card, the Linux sound library would fill the terminal with its complaints.
+    private static void QuietenAlsa()
+    {
+        if (OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libasound.so.2", out var library)
+            && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler))
+        {
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&IgnoreComplaint);
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    private static void IgnoreComplaint()
+    {
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

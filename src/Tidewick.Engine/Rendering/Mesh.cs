@@ -59,7 +59,7 @@ public sealed class Mesh
     /// <inheritdoc cref="AddVertex(Vertex)"/>
     public int AddVertex(Vector2 position, Vector2 uv, Color color) => AddVertex(new Vertex(position.WithZ(0), uv, color));
 
-    public void AddTriangle(int a, int b, int c) => _indices.AddRange([a, b, c]);
+    public void AddTriangle(int a, int b, int c) => _indices.AddRange(a, b, c);
 
     /// <summary>Adds four vertices: bottom left, top left, top right, bottom right.</summary>
     public void AddQuad(Rect area, Rect uv, Color color) => AddQuad(
@@ -73,8 +73,8 @@ public sealed class Mesh
     {
         var first = _vertices.Count;
         _bounds = null;
-        _vertices.AddRange([a, b, c, d]);
-        _indices.AddRange([first, first + 1, first + 2, first + 2, first + 3, first]);
+        _vertices.AddRange(a, b, c, d);
+        _indices.AddRange(first, first + 1, first + 2, first + 2, first + 3, first);
     }
 
     public void Clear()
