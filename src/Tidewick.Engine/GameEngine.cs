@@ -8,6 +8,7 @@ using Tidewick.Engine.Platform.Devices;
 using Tidewick.Engine.Platform.Storage;
 using Tidewick.Engine.Platform.Web;
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Rendering.Art;
 using Tidewick.Engine.Tasks;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.Timing;
@@ -51,6 +52,8 @@ public sealed class GameEngine : IDisposable
         Http = Own(new HttpService(Loop));
         Mixer = Own(new Mixer(LifeCycle));
         Rendering = Own(new RenderSystem(Loop, host));
+        Art = Own(new ArtAtlas(Loop, host, Rendering, options.Data));
+        Assets.AddFormat(new SvgFormat(Art));
         UI = new UISystem(Loop, Input);
         Text = Own(new TextSystem());
 
@@ -96,6 +99,8 @@ public sealed class GameEngine : IDisposable
     internal UISystem UI { get; }
 
     internal PreferenceFile Preferences { get; }
+
+    internal ArtAtlas Art { get; }
 
     internal FrameClock Time { get; }
 

@@ -1,0 +1,124 @@
+using System.Collections.Concurrent;
+using Tidewick.Engine.Platform;
+
+namespace Tidewick.Engine.Rendering.Art;
+
+/// <summary>Rasterises drawings on worker threads and packs them into mipmapped pages as they come to be drawn.</summary>
+internal sealed class ArtAtlas : IDisposable
+{
+    private const int PageSide = 2048;
+    private const float DesignHeight = 1080;
+    private const int RecentFrames = 120;
+
+    private readonly IHost _host;
+    private readonly RenderSystem _rendering;
+    private readonly ArtCache _cache;
+    private readonly ArtWorkers _workers = new();
+    private readonly ConcurrentQueue<(SvgSprite Sprite, int Step, ArtImage Image)> _finished = new();
+    private readonly List<AtlasPage> _pages = [];
+    private bool _hasGrown;
+
+    public ArtAtlas(FrameLoop loop, IHost host, RenderSystem rendering, DataFolder data)
+    {
+        _host = host;
+        _rendering = rendering;
+        _cache = new ArtCache(Path.Combine(data.Cache, "art"));
+        loop.Add(FramePhase.BeforeRender, BeginFrame);
+    }
+
+    /// <summary>The pixels that the pages may hold before the least used are dropped: about 130 MB with their mip levels.</summary>
+    public long Budget { get; set; } = 6L * PageSide * PageSide;
+
+    public int Frame { get; private set; }
+
+    public bool MustBeSharp => _rendering.IsFinalQuality;
+
+    /// <summary>The size at which the UI, and a world at rest, show most art.</summary>
+    public int UsualStep => Resolution.StepFor(_host.ScreenSize.Y / DesignHeight);
+
+    /// <summary>Makes the drawing's sprite, and has it rasterised ahead of its first draw if the host draws at all.</summary>
+    public SvgSprite Add(SvgDrawing drawing)
+    {
+        if (_host.Graphics != null)
+        {
+            var size = Resolution.SizeAt(UsualStep, drawing.Size);
+            _workers.Add(() => _cache.Warm(drawing, size), urgent: false);
+        }
+
+        return new SvgSprite(drawing, this);
+    }
+
+    /// <summary>Safe on any thread. A drawing that cannot be rasterised is reported and comes out empty.</summary>
+    public ArtImage Make(SvgSprite sprite, int step)
+    {
+        var size = Resolution.SizeAt(step, sprite.Size);
+        try
+        {
+            return _cache.Get(sprite.Drawing, size);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{sprite.Key} could not be rasterised: {exception.Message}", exception);
+            return new ArtImage(size);
+        }
+    }
+
+    /// <summary>Makes a copy in the background and hands it to the sprite in a later frame.</summary>
+    public void Order(SvgSprite sprite, int step) =>
+        _workers.Add(() => _finished.Enqueue((sprite, step, Make(sprite, step))), urgent: true);
+
+    public AtlasCell Place(ArtImage image)
+    {
+        foreach (var page in _pages)
+        {
+            if (page.TryAdd(image) is { } cell)
+            {
+                return cell;
+            }
+        }
+
+        // A picture that would take most of a page gets one of its own, which can be dropped alone.
+        var isLarge = Math.Max(image.CellSize.X, image.CellSize.Y) > PageSide / 2;
+        _pages.Add(new AtlasPage(isLarge ? image.CellSize : new Vector2Int(PageSide, PageSide)));
+        _hasGrown = true;
+        return _pages[^1].TryAdd(image)!;
+    }
+
+    public void Dispose()
+    {
+        _workers.Dispose();
+        _pages.ForEach(page => page.Dispose());
+    }
+
+    private void BeginFrame()
+    {
+        Frame++;
+        if (_hasGrown)
+        {
+            _hasGrown = false;
+            KeepBudget();
+        }
+
+        while (_finished.TryDequeue(out var copy))
+        {
+            copy.Sprite.Receive(copy.Step, copy.Image);
+        }
+    }
+
+    // What is still wanted from a dropped page comes back from the cache at its next draw. A well-used page stays even
+    // over budget, and so does the newest, or a crowded view would drop and refill pages without end.
+    private void KeepBudget()
+    {
+        var excess = _pages.Sum(page => (long)page.Area) - Budget;
+        var candidates = _pages.SkipLast(1).Select(page => (Page: page, Use: page.UseSince(Frame - RecentFrames)));
+        foreach (var (page, _) in candidates.Where(page => page.Use < 0.3f).OrderBy(page => page.Use))
+        {
+            if (excess > 0)
+            {
+                excess -= page.Area;
+                page.Dispose();
+                _pages.Remove(page);
+            }
+        }
+    }
+}

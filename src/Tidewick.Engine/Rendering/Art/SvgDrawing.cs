@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Xml;
+using System.Xml.Linq;
+using SkiaSharp;
+using Svg.Skia;
+using Tidewick.Engine.Assets;
+
+namespace Tidewick.Engine.Rendering.Art;
+
+/// <summary>
+/// An SVG file, or some of its top-level groups. The root element carries the sprite's settings in its own pixels, y down:
+/// <c>data-pivot="x y"</c> and <c>data-slice="left top right bottom"</c>.
+/// </summary>
+internal sealed class SvgDrawing
+{
+    private readonly string _markup;
+
+    private SvgDrawing(XElement root)
+    {
+        Size = new Vector2(Length(root, "width"), Length(root, "height"));
+        Pivot = Numbers(root, "data-pivot", 2) is [var x, var y] ? new Vector2(x, Size.Y - y) / Size : new Vector2(0.5f);
+        Border = Numbers(root, "data-slice", 4) is [var left, var top, var right, var bottom]
+            ? new Insets(left, top, right, bottom)
+            : default;
+        if (Border.Horizontal > Size.X || Border.Vertical > Size.Y)
+        {
+            throw new MistakeException(root, "data-slice", "The insets are larger than the canvas.");
+        }
+
+        _markup = root.ToString(SaveOptions.DisableFormatting);
+        Hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(_markup)), 0, 16);
+    }
+
+    public Vector2 Size { get; }
+
+    public Vector2 Pivot { get; }
+
+    public Insets Border { get; }
+
+    public string Hash { get; }
+
+    /// <summary>Reads the groups that the source's fragment lists, or the whole file if it has none.</summary>
+    public static SvgDrawing Read(AssetSource source)
+    {
+        try
+        {
+            var root = XElement.Parse(source.ReadText(), LoadOptions.SetLineInfo);
+            CheckLinks(root);
+            if (source.Fragment.Length > 0)
+            {
+                ShowOnly(root, source.Fragment.Split(',', StringSplitOptions.TrimEntries));
+            }
+
+            return new SvgDrawing(root);
+        }
+        catch (XmlException syntax)
+        {
+            throw source.Error(syntax.Message, syntax.LineNumber);
+        }
+        catch (MistakeException mistake)
+        {
+            throw source.Error(mistake.Message, mistake.Line, mistake.Field);
+        }
+    }
+
+    /// <summary>Safe on any thread.</summary>
+    public ArtImage Rasterise(Vector2Int size)
+    {
+        using var svg = new SKSvg();
+        using var bitmap = new SKBitmap(size.X, size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        canvas.Translate(0, size.Y);
+        canvas.Scale(size.X / Size.X, -size.Y / Size.Y);
+        if (svg.FromSvg(_markup) is { } picture)
+        {
+            canvas.DrawPicture(picture);
+        }
+
+        return ArtImage.From(bitmap.GetPixelSpan(), size);
+    }
+
+    // The other shapes move into a definitions block, where the chosen groups can still use them.
+    private static void ShowOnly(XElement root, string[] groups)
+    {
+        var definitions = root.Name.Namespace + "defs";
+        var shapes = root.Elements().Where(element => element.Name != definitions).ToList();
+        foreach (var id in groups)
+        {
+            var group = shapes.Find(shape => shape.Attribute("id")?.Value == id)
+                ?? throw new MistakeException(root, $"#{id}", "No top-level group has this id.");
+            group.SetAttributeValue("display", null);
+            shapes.Remove(group);
+        }
+
+        shapes.Remove();
+        root.AddFirst(new XElement(definitions, shapes));
+    }
+
+    // The rasteriser passes over a broken link in silence, and the shape comes out black or not at all.
+    private static void CheckLinks(XElement root)
+    {
+        var ids = root.Descendants().Attributes("id").Select(id => $"#{id.Value}").ToHashSet();
+        foreach (var attribute in root.Descendants().Attributes())
+        {
+            var isPaint = attribute.Value.StartsWith("url(", StringComparison.Ordinal);
+            var target = isPaint ? attribute.Value[4..].TrimEnd(')') : attribute.Value;
+            if ((isPaint || attribute.Name.LocalName == "href") && !ids.Contains(target))
+            {
+                throw new MistakeException(attribute, attribute.Name.LocalName, $"\"{target}\" is no id of this file.");
+            }
+        }
+    }
+
+    private static float Length(XElement root, string name) =>
+        Numbers(root, name, 1) is [>= 1 and var length]
+            ? length
+            : throw new MistakeException(root, name, "Expected a size in pixels.");
+
+    private static float[]? Numbers(XElement root, string name, int count)
+    {
+        if (root.Attribute(name) is not { } attribute)
+        {
+            return null;
+        }
+
+        var numbers = attribute.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+            .Select(word => float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : float.NaN)
+            .ToArray();
+        return numbers.Length == count && numbers.All(float.IsFinite)
+            ? numbers
+            : throw new MistakeException(attribute, name, count == 1 ? "Expected a number." : $"Expected {count} numbers.");
+    }
+
+    private sealed class MistakeException(IXmlLineInfo place, string name, string problem) : Exception(problem)
+    {
+        public int Line => place.LineNumber;
+
+        public string Field => name;
+    }
+}

@@ -1,0 +1,87 @@
+namespace Tidewick.Engine.Rendering.Art;
+
+/// <summary>
+/// A drawing that is rasterised at about the size it is seen at. While a better size is made in the background, the
+/// nearest one stands in, so zooming never stalls a frame.
+/// </summary>
+internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(drawing.Size, drawing.Pivot, drawing.Border)
+{
+    // A copy up to twice as large as wanted looks as good as the right one.
+    private const int SpareSteps = 2;
+
+    private readonly AtlasCell?[] _cells = new AtlasCell?[Resolution.Steps];
+    private int _orderedSteps;
+
+    // The last answer: a map asks thousands of times a frame at the same magnification.
+    private TextureRegion _region;
+    private float _above;
+    private float _upTo;
+    private int _frame = -1;
+
+    public SvgDrawing Drawing => drawing;
+
+    public override TextureRegion RegionAt(float magnification) =>
+        _frame == atlas.Frame && magnification > _above && magnification <= _upTo ? _region : Choose(magnification);
+
+    /// <summary>Takes a copy that was ordered from the atlas.</summary>
+    public void Receive(int step, ArtImage image)
+    {
+        _orderedSteps &= ~(1 << step);
+        if (!Has(step))
+        {
+            _cells[step] = atlas.Place(image);
+        }
+    }
+
+    private TextureRegion Choose(float magnification)
+    {
+        var wanted = Resolution.StepFor(magnification);
+        var step = Find(wanted, wanted + SpareSteps, +1);
+        _frame = step == null ? -1 : atlas.Frame;
+        _above = Resolution.LimitOf(wanted - 1);
+        _upTo = Resolution.LimitOf(wanted);
+
+        var cell = _cells[step ?? Obtain(wanted)]!;
+        cell.LastDrawn = atlas.Frame;
+        return _region = cell.Region;
+    }
+
+    private int Obtain(int wanted)
+    {
+        if (atlas.MustBeSharp)
+        {
+            return MakeNow(wanted);
+        }
+
+        // The usual size is in the cache already, and keeps whatever pops up from nothing sharp while it grows.
+        var standIn = Find(wanted, Resolution.Steps, +1) ?? Find(wanted, 0, -1) ?? MakeNow(Math.Max(wanted, atlas.UsualStep));
+        if ((standIn < wanted || standIn > wanted + SpareSteps) && (_orderedSteps & (1 << wanted)) == 0)
+        {
+            _orderedSteps |= 1 << wanted;
+            atlas.Order(this, wanted);
+        }
+
+        return standIn;
+    }
+
+    private int MakeNow(int step)
+    {
+        _cells[step] = atlas.Place(atlas.Make(this, step));
+        return step;
+    }
+
+    private int? Find(int first, int last, int direction)
+    {
+        for (var step = first; step != last + direction; step += direction)
+        {
+            if (Has(step))
+            {
+                return step;
+            }
+        }
+
+        return null;
+    }
+
+    private bool Has(int step) => step < _cells.Length && _cells[step] is { IsLost: false };
+}
