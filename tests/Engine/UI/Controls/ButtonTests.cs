@@ -1,0 +1,80 @@
+using Tidewick.Engine.Input;
+using Tidewick.Engine.UI;
+using Tidewick.Engine.UI.Controls;
+
+namespace Tidewick.Tests.Engine.UI.Controls;
+
+public sealed class ButtonTests : UITest
+{
+    private readonly Image _face;
+    private readonly Button _button;
+    private int _clicks;
+
+    public ButtonTests()
+    {
+        Clock.Scale = 0;
+        _face = Block(new Rect(0, 0, 400, 100));
+        _button = Add(_face, new Button());
+        _button.Clicked.Add(() => _clicks++);
+    }
+
+    [Fact]
+    public void APressOnTheRimShrinksTheButtonAwayFromThePointerAndStillClicks()
+    {
+        Host.Press(new Vector2(2, 50));
+        StepSeconds(0.1f);
+        Near.Equal(new Vector3(0.94f, 0.94f, 1), _button.Transform.LocalScale);
+
+        LetGo();
+        StepSeconds(0.1f);
+        Host.PressKey(Key.Enter);
+        Step();
+
+        Assert.Equal(1, _clicks);
+        Assert.Equal(Vector3.One, _button.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void SlidingOffReleasesTheLookAndSlidingBackStillClicks()
+    {
+        Pull(new Vector2(200, 50), new Vector2(200, 300));
+        Assert.Equal(ControlState.Normal, _button.State);
+
+        Host.Move(new Vector2(200, 50));
+        Step();
+        Assert.Equal(ControlState.Pressed, _button.State);
+
+        LetGo();
+        Assert.Equal(1, _clicks);
+    }
+
+    [Fact]
+    public void AButtonHiddenWhileHeldComesBackAtTheScaleThatOthersGaveIt()
+    {
+        Host.Press(new Vector2(200, 50));
+        Step(3);
+        _button.Transform.LocalScale = _button.Transform.LocalScale with { X = -2 };
+        Step();
+
+        _button.SceneObject.SetActive(false);
+
+        Assert.Equal(new Vector3(-2, 1, 1), _button.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void ALockedGroupDisablesAButtonWhichThenSwallowsTaps()
+    {
+        var outer = Add(Root, new Button());
+        outer.Clicked.Add(() => _clicks += 100);
+        var green = _face.Sprite = new BlankSprite(Vector2.One, default);
+        var stone = _button.DisabledSprite = new BlankSprite(Vector2.One, default);
+        var group = Add(_button, new CanvasGroup { Interactable = false });
+
+        Tap(200, 50);
+        Assert.Equal((0, stone, green), (_clicks, _face.MeshSprite, _face.Sprite));
+
+        group.Enabled = false;
+        Tap(200, 50);
+        Assert.Equal((1, green), (_clicks, _face.MeshSprite));
+    }
+}

@@ -1,0 +1,141 @@
+using Tidewick.Engine.UI.Layouts;
+
+namespace Tidewick.Tests.Engine.UI.Layouts;
+
+public sealed class LayoutTests : UITest
+{
+    [Theory]
+    [InlineData(100, 50, 50)]
+    [InlineData(230, 75, 125)]
+    [InlineData(330, 100, 200)]
+    [InlineData(730, 200, 500)]
+    public void ARowHandsOutMinimumThenPreferredThenFlexibleRoom(float width, float first, float second)
+    {
+        var row = Add(Box(new Rect(0, 0, width, 100)), new RowLayout { Padding = new Insets(10), Spacing = 10 });
+        (row.ChildWidth, row.ChildHeight) = (ChildSizing.Fit, ChildSizing.Fill);
+        var a = Add(Box(default, row), new LayoutElement { MinWidth = 50, PreferredWidth = 100, FlexibleWidth = 1 });
+        var b = Add(Box(default, row), new LayoutElement { MinWidth = 50, PreferredWidth = 200, FlexibleWidth = 3 });
+        Step();
+
+        AssertArea(new Rect(10, 10, first, 80), a);
+        AssertArea(new Rect(20 + first, 10, second, 80), b);
+    }
+
+    [Fact]
+    public void AColumnFollowsItsChildrenAsTheyResizeHideAndLeave()
+    {
+        var column = Add(Box(new Rect(0, 0, 300, 300)), new ColumnLayout { ChildAlignment = Alignment.LowerRight });
+        var first = Box(new Rect(0, 0, 100, 50), column);
+        var second = Box(new Rect(0, 0, 100, 50), column);
+        var element = Add(second, new LayoutElement());
+        first.Pivot = new Vector2(0.2f, 0.9f);
+
+        (Action Change, float Bottom)[] steps =
+        [
+            (() => { }, 50),
+            (() => second.SizeDelta = new Vector2(100, 80), 80),
+            (() => second.SceneObject.SetActive(false), 0),
+            (() => second.SceneObject.SetActive(true), 80),
+            (() => element.IgnoreLayout = true, 0),
+            (() => element.Enabled = false, 80),
+            (() => column.Reverse = true, 0),
+            (() => second.SiblingIndex = 0, 80),
+            (second.SceneObject.DestroyNow, 0),
+        ];
+        foreach (var (change, bottom) in steps)
+        {
+            change();
+            Step();
+            AssertArea(new Rect(200, bottom, 100, 50), first);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HeightsFollowWidthsThroughAnchorsAndNestedGroupsInOneGo(bool active)
+    {
+        var window = Add(Box(new Rect(0, 0, 400, 400)), new RowLayout { ChildWidth = ChildSizing.Fill });
+        window.SceneObject.SetActive(active);
+        var list = Add(Box(default, Box(new Rect(0, 0, 10, 400), window)), new ColumnLayout { ChildWidth = ChildSizing.Fill });
+        list.RectTransform.Stretch();
+        Add(list, new ContentFitter { Height = ContentFit.Preferred });
+        var text = Add(Box(default, list), new Wrapping());
+        Add(text, new ContentFitter { Height = ContentFit.Preferred });
+        Box(new Rect(0, 0, 10, 30), list);
+
+        if (active)
+        {
+            Step();
+        }
+        else
+        {
+            Layout.RebuildNow(window.RectTransform);
+        }
+
+        Assert.Equal(new Vector2(400, 130), list.RectTransform.Rect.Size);
+        var asked = text.TimesAsked;
+        Step(3);
+        Assert.Equal(asked, text.TimesAsked);
+    }
+
+    [Fact]
+    public void EachValueComesFromTheHighestPriorityThatGivesIt()
+    {
+        var box = Box(default);
+        Add(box, new LayoutElement { MinWidth = 20, PreferredWidth = 500, FlexibleWidth = 1 });
+        Add(box, new LayoutElement { MinWidth = 30 });
+        Add(box, new LayoutElement { MinWidth = 900, Enabled = false });
+        var cap = Add(box, new LayoutElement { PreferredWidth = 10, LayoutPriority = int.MaxValue });
+
+        Assert.Equal(new LayoutSize(30, 30, 1), Layout.Measure(box, Axis.Horizontal));
+        Assert.Equal(new LayoutSize(30, 500, 1), Layout.Measure(box, Axis.Horizontal, except: cap));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 110, 160, 110)]
+    [InlineData(2, 0, 0, 100, 170)]
+    [InlineData(0, 2, 220, 220, 110)]
+    [InlineData(9, 0, 440, 220, 50)]
+    public void AGridWrapsByItsWidthOrItsCount(int columns, int rows, float x, float y, float height)
+    {
+        var grid = Add(Box(new Rect(0, 0, 320, 270)), new GridLayout { CellSize = new Vector2(100, 50) });
+        (grid.Spacing, grid.Columns, grid.Rows) = (new Vector2(10), columns, rows);
+        var cells = Enumerable.Range(0, 5).Select(_ => Box(default, grid)).ToList();
+        Step();
+
+        AssertArea(new Rect(x, y, 100, 50), cells[4]);
+        Assert.Equal(height, Layout.Measure(grid.RectTransform, Axis.Vertical).Preferred);
+    }
+
+    [Theory]
+    [InlineData(AspectFit.InsideParent, 400, 200)]
+    [InlineData(AspectFit.CoverParent, 600, 300)]
+    [InlineData(AspectFit.HeightFromWidth, 400, 200)]
+    [InlineData(AspectFit.WidthFromHeight, 600, 300)]
+    public void AnAspectFitterFollowsItsParent(AspectFit mode, float width, float height)
+    {
+        var parent = Box(new Rect(0, 0, 100, 100));
+        var fitter = Add(Box(default, parent), new AspectFitter { Mode = mode, Ratio = 2 });
+        fitter.RectTransform.Stretch();
+        Step();
+
+        parent.SizeDelta = new Vector2(400, 300);
+        Step();
+
+        Assert.Equal(new Vector2(width, height), fitter.RectTransform.Rect.Size);
+    }
+
+    /// <summary>Like a paragraph, it needs a fixed area.</summary>
+    private sealed class Wrapping : Component, ILayoutElement
+    {
+        public int TimesAsked { get; private set; }
+
+        public LayoutSize Measure(Axis axis)
+        {
+            TimesAsked++;
+            var width = Math.Max(1, ((RectTransform)Transform).Rect.Width);
+            return axis == Axis.Vertical ? new LayoutSize(Preferred: 40_000 / width) : LayoutSize.None;
+        }
+    }
+}
