@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Audio;
+using Tidewick.Engine.Animation;
+using Tidewick.Engine.Animation.Tweening;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Input.Colliders;
 using Tidewick.Engine.Platform;
@@ -42,6 +44,8 @@ public sealed class GameEngine : IDisposable
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Tasks = Own(new GameTaskScheduler(Loop, Time));
         Assets = Own(new AssetLibrary(options, Loop));
+        Animation = new AnimationSystem(Loop);
+        Tweens = new TweenRunner(Loop);
         Input = new InputState(host);
         LifeCycle = new LifeCycle(host, options.LaunchLink);
         _hostEvents = new HostEventPump(host, Input, LifeCycle);
@@ -99,6 +103,9 @@ public sealed class GameEngine : IDisposable
     internal UISystem UI { get; }
 
     internal PreferenceFile Preferences { get; }
+    internal AnimationSystem Animation { get; }
+
+    internal TweenRunner Tweens { get; }
 
     internal ArtAtlas Art { get; }
 
