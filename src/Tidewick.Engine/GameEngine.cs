@@ -59,7 +59,7 @@ public sealed class GameEngine : IDisposable
         Art = Own(new ArtAtlas(Loop, host, Rendering, options.Data));
         Assets.AddFormat(new SvgFormat(Art));
         UI = new UISystem(Loop, Input);
-        Text = Own(new TextSystem());
+        Text = Own(new TextSystem(Assets));
 
         // Systems are disposed in the reverse order, so the stage empties while the others still serve its objects.
         Stage = Own(new Stage(Loop));

@@ -1,5 +1,6 @@
 using System.Collections.ObjectModel;
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Text.Fonts;
 
 namespace Tidewick.Engine.Text;
 
@@ -7,6 +8,7 @@ namespace Tidewick.Engine.Text;
 /// A typeface for labels. A character that it lacks is sought in its fallbacks, then in those of the default font, then in
 /// the system's fonts of like weight; one that nobody has is drawn as a box.
 /// </summary>
+[FileEnding(".font")]
 public sealed class Font : Asset
 {
     [Serialized] private List<Font> _fallbacks = [];
@@ -35,7 +37,7 @@ public sealed class Font : Asset
 
     protected internal override void OnLoaded()
     {
-        if (File != null && !System.IO.File.Exists(Fonts.FontLibrary.PathOf(File)))
+        if (File != null && !System.IO.File.Exists(FontLibrary.PathOf(File)))
         {
             throw new FileNotFoundException($"No font file \"{File}\" ships with the game.");
         }

@@ -1,5 +1,6 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Text.Fonts;
 
 namespace Tidewick.Engine.Text;
 
@@ -9,7 +10,7 @@ public sealed class TextSettings : Asset
     public const string AssetKey = "Fonts/TextSettings";
 
     [Serialized]
-    public Font DefaultFont { get; init; } = new() { File = Fonts.FontLibrary.StandardFile };
+    public Font DefaultFont { get; init; } = new() { File = FontLibrary.StandardFile };
 
     /// <summary>The pictures of <c>&lt;sprite name="coin"&gt;</c>.</summary>
     [Serialized]

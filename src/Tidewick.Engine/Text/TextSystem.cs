@@ -1,3 +1,4 @@
+using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Text.Fonts;
 using Tidewick.Engine.Text.Glyphs;
@@ -18,15 +19,16 @@ public sealed class TextSystem : IDisposable
         }
         """;
 
+    private readonly AssetLibrary _assets;
     private readonly FontLibrary _fonts = new();
     private TextShaper? _shaper;
 
-    internal TextSystem()
-    {
-    }
+    internal TextSystem(AssetLibrary assets) => _assets = assets;
 
     /// <summary>The content's <see cref="TextSettings.AssetKey"/>, or plain defaults where the content has none.</summary>
-    public TextSettings Settings => field ??= new TextSettings();
+    public TextSettings Settings => field ??= _assets.Catalogs.Main.Locate(TextSettings.AssetKey).Any()
+        ? _assets.Load<TextSettings>(TextSettings.AssetKey)
+        : new TextSettings();
 
     internal TextShaper Shaper => _shaper ??= new TextShaper(_fonts, Settings);
 

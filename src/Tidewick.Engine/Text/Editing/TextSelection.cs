@@ -13,5 +13,21 @@ internal readonly record struct TextSelection(int Anchor, int Caret)
 
     public TextSelection MoveTo(int index, bool extend) => new(extend ? Anchor : index, index);
 
+    /// <summary>Moves by a grapheme or a word. Without extending, a selection first collapses to that side.</summary>
+    public TextSelection Step(string text, bool forward, bool byWord, bool extend)
+    {
+        if (!IsEmpty && !extend)
+        {
+            return At(forward ? End : Start);
+        }
+
+        var index = forward
+            ? byWord ? Graphemes.NextWord(text, Caret) : Graphemes.Next(text, Caret)
+            : byWord ? Graphemes.PreviousWord(text, Caret) : Graphemes.Previous(text, Caret);
+        return MoveTo(index, extend);
+    }
+
+    public string RemoveFrom(string text) => text.Remove(Start, End - Start);
+
     public TextSelection Within(string text) => new(Graphemes.Snap(text, Anchor), Graphemes.Snap(text, Caret));
 }

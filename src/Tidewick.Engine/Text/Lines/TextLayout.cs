@@ -37,6 +37,9 @@ internal sealed class TextLayout
 
     public bool IsTruncated { get; private set; }
 
+    /// <summary>The direction of the first paragraph.</summary>
+    public bool IsRightToLeft => Text.Paragraphs[0].Level == 1;
+
     /// <summary>The box around the lines.</summary>
     public Rect Bounds { get; private set; }
 
