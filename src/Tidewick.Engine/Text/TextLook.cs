@@ -2,7 +2,7 @@ using Tidewick.Engine.Assets;
 
 namespace Tidewick.Engine.Text;
 
-/// <summary>An outline and a shadow that labels share, or that a state swaps. <see cref="Label"/> documents the members.</summary>
+/// <summary>An outline and a shadow that labels share or a state swaps. <see cref="Label"/> documents the members.</summary>
 public sealed class TextLook : Asset
 {
     [Serialized]

@@ -17,7 +17,8 @@ public sealed class WorldLabel : Renderer
     protected internal override bool IsIn(in Rect view) =>
         GetComponent<Label>() is { IsActiveAndEnabled: true } && base.IsIn(view);
 
-    protected internal override void Draw(DrawList list) => Label.DrawText(list, ArtToLocal * Transform.LocalToWorld, Color.White);
+    protected internal override void Draw(DrawList list) =>
+        Label.DrawText(list, ArtToLocal * Transform.LocalToWorld, Color.White);
 
     protected override void OnCreate() => Label.IsInWorld = true;
 }

@@ -14,8 +14,11 @@ public sealed class LabelLayoutTests : LabelTest
     [InlineData("家「ショー」です。は", "家|「ショー」|で|す。|は")]
     [InlineData("海\u2060辺のHP10", "海\u2060辺|の|HP10")]
     [InlineData("바닷가 오두막", "바닷가 |오두막")]
-    public void LinesMayEndOnlyWhereTheScriptAllows(string text, string expected) =>
-        Assert.Equal(expected, string.Concat(text.Select((letter, at) => (BreakRules.AllowBreakBefore(text, at) ? "|" : "") + letter)));
+    public void LinesMayEndOnlyWhereTheScriptAllows(string text, string expected)
+    {
+        var marked = text.Select((letter, index) => (BreakRules.AllowBreakBefore(text, index) ? "|" : "") + letter);
+        Assert.Equal(expected, string.Concat(marked));
+    }
 
     [Theory]
     [InlineData("one two three four", 180, "onetwo|three|four")]
@@ -116,7 +119,8 @@ public sealed class LabelLayoutTests : LabelTest
     public void AFitterFollowsTheTextWithoutMakingItWrap()
     {
         var label = Show("");
-        var fitter = label.SceneObject.AddComponent(new ContentFitter { Width = ContentFit.Preferred, Height = ContentFit.Preferred });
+        var fitter = label.SceneObject.AddComponent<ContentFitter>();
+        fitter.Width = fitter.Height = ContentFit.Preferred;
         Step();
         Assert.Equal(Vector2.Zero, label.RectTransform.Rect.Size);
 

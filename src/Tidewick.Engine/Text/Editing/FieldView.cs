@@ -24,7 +24,8 @@ internal sealed class FieldView(Label label)
 
     public Color SelectionColor { get; set; }
 
-    public bool ShowsCaret => Selection is { IsEmpty: true } && (Clock.UnscaledTime - _blinkStart) % BlinkSeconds < BlinkSeconds / 2;
+    public bool ShowsCaret =>
+        Selection is { IsEmpty: true } && (Clock.UnscaledTime - _blinkStart) % BlinkSeconds < BlinkSeconds / 2;
 
     /// <summary>In the label's local space, after scrolling.</summary>
     public float CaretPosition => label.Arranged.PositionOf(Selection?.Caret ?? 0) + Scroll();

@@ -64,7 +64,8 @@ internal static class DistanceField
                 var offsetX = dx - (t * along.X);
                 var offsetY = dy - (t * along.Y);
                 var index = (y * stride) + x;
-                Vector.MinNative(new Vector<float>(squares, index), (offsetX * offsetX) + (offsetY * offsetY)).CopyTo(squares, index);
+                var square = (offsetX * offsetX) + (offsetY * offsetY);
+                Vector.MinNative(new Vector<float>(squares, index), square).CopyTo(squares, index);
             }
         }
     }

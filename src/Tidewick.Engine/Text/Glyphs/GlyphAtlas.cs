@@ -3,7 +3,7 @@ using Tidewick.Engine.Text.Fonts;
 
 namespace Tidewick.Engine.Text.Glyphs;
 
-/// <param name="Ink">The texture coordinates of the glyph's ink; the field goes on for <see cref="DistanceField.Outside"/> around it.</param>
+/// <param name="Ink">The texture coordinates of the glyph's ink; its field reaches beyond them.</param>
 internal readonly record struct AtlasGlyph(Texture Page, Rect Ink);
 
 /// <summary>Keeps the distance fields of all glyphs drawn so far, on shelves in single-channel pages.</summary>
@@ -60,7 +60,7 @@ internal sealed class GlyphAtlas : IDisposable
             if (outline != null)
             {
                 var scale = resolution / FontFace.OutlineSize;
-                var toPixels = Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(margin - (ink.Min * resolution));
+                var toPixels = Matrix3x2.CreateScale(scale, -scale) with { Translation = margin - (ink.Min * resolution) };
                 GlyphOutline.Flatten(outline, toPixels, _edges);
             }
         }

@@ -8,7 +8,8 @@ namespace Tidewick.Engine.Text.Lines;
 /// <param name="Size">That of its largest character.</param>
 /// <param name="Baseline">Downwards from the top of the text.</param>
 /// <param name="Level">That of its paragraph.</param>
-internal readonly record struct Line(int Start, int FirstCluster, int EndCluster, float Width, float Size, float Baseline, byte Level);
+internal readonly record struct Line(
+    int Start, int FirstCluster, int EndCluster, float Width, float Size, float Baseline, byte Level);
 
 /// <summary>Breaks a shaped text into lines. Lengths are in multiples of the font size.</summary>
 internal sealed class LineBreaker(ShapedText text)

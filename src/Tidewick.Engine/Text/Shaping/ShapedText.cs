@@ -10,7 +10,8 @@ internal readonly record struct ShapedGlyph(FontFace? Face, uint Id, Rect Ink);
 /// <summary>Characters that are drawn as one, such as a letter with its accents. No line ends inside it.</summary>
 /// <param name="Size">In multiples of the label's font size.</param>
 /// <param name="Level">Odd where the text runs right to left.</param>
-internal readonly record struct Cluster(int Start, int Length, int FirstGlyph, int GlyphCount, float Advance, float Size, byte Level)
+internal readonly record struct Cluster(
+    int Start, int Length, int FirstGlyph, int GlyphCount, float Advance, float Size, byte Level)
 {
     public bool IsBlank { get; init; }
 

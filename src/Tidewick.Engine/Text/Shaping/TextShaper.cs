@@ -8,7 +8,7 @@ using Buffer = HarfBuzzSharp.Buffer;
 
 namespace Tidewick.Engine.Text.Shaping;
 
-/// <summary>Cuts a text into runs of one face, size, script and direction, and has HarfBuzz choose and place their glyphs.</summary>
+/// <summary>Cuts a text into runs of one face, size, script and direction, and has HarfBuzz find their glyphs.</summary>
 internal sealed class TextShaper(FontLibrary fonts, TextSettings settings) : IDisposable
 {
     private const float SpriteHeight = 1.25f;
