@@ -1,6 +1,7 @@
 using System.Reflection;
 using Tidewick.Engine.Assets.Loading;
 using Tidewick.Engine.Assets.Prefabs;
+using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Engine.Assets;
 
@@ -18,6 +19,7 @@ internal sealed class AssetFormats(TypeTable types)
         new PrefabFormat(),
         new SceneFormat(),
         new DataFormat(".asset", typeof(Asset)),
+        new ShaderFormat(),
         new TextFormat(".txt"),
         new TextFormat(".csv"),
         new TextFormat(".json"),

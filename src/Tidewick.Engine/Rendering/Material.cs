@@ -22,6 +22,7 @@ public enum StencilCompare
 }
 
 /// <summary>A shader with its settings. A change shows on everything that shares the material.</summary>
+[FileEnding(".material")]
 public sealed class Material : Asset
 {
     private const string InstancingKeyword = "INSTANCING";

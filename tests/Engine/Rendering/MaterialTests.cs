@@ -61,9 +61,31 @@ public sealed class MaterialTests() : DrawingTest(realContent: true)
     public void AdditiveMaterialsAddLight()
     {
         Box(Red);
-        Box(Green.WithAlpha(0.5f)).Material = new Material { Blend = BlendMode.Additive };
+        Box(Green.WithAlpha(0.5f)).Material = Engine.Assets.Load<Material>("Materials/Additive");
 
         Pictures.Take().AssertPixel(50, 50, new Color(1, 0.5f, 0));
+    }
+
+    [Fact]
+    public void TheHoleIsRoundAndClosesCompletely()
+    {
+        Host.ScreenSize = new Vector2Int(200, 100);
+        Camera.Background = Color.White;
+        var hole = Engine.Assets.Load<Material>("Materials/Hole").Copy();
+        Box(Color.Black, Camera.View).Material = hole;
+        hole.Properties.Set("_Center", new Vector4(50.5f / 200, 0.505f, 0, 0));
+        hole.Properties.Set("_Radius", 0.1f);
+        hole.Properties.Set("_BaseAlpha", 0.5f);
+
+        var open = Pictures.Take();
+        open.AssertPixel(68, 50, Color.White);
+        open.AssertPixel(50, 68, Color.White);
+        open.AssertPixel(50, 72, new Color(0.5f, 0.5f, 0.5f));
+
+        hole.Properties.Set("_Radius", 0);
+        hole.Properties.Set("_SmoothRadiusCoeff", 0.7f);
+        hole.Properties.Set("_BaseAlpha", 1);
+        Pictures.Take().AssertPixel(50, 50, Color.Black);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Rendering.Tiles;
 
@@ -51,6 +52,30 @@ public sealed class TileMapTests : DrawingTest
 
         map.Clear();
         Assert.Equal(default, map.Bounds);
+    }
+
+    [Fact]
+    public void LayersShareTheirGridsTextAlsoOnAFinerGrid()
+    {
+        WriteContent("Mark.tile.json", """{ "options": "None" }""");
+        WriteContent("Island.prefab.json", """
+            {
+              "Grid": { "text": { "origin": [-1, 0], "rows": ["g", ".gr"] } },
+              "children": [
+                { "name": "Ground", "TileMap": { "legend": { "g": { "color": "#00FF00" }, "r": "Mark" } } },
+                { "name": "Blocked", "Grid": { "cellSize": [1.92, 0.96] }, "TileMap": { "legend": { "rw": {} }, "cellsPerSymbol": 2 } }
+              ]
+            }
+            """);
+
+        var layers = Engine.Assets.Load<Prefab>("Island").Instantiate().GetComponentsInChildren<TileMap>();
+
+        var (ground, blocked, rock) = (layers[0], layers[1], new Vector2Int(1, 0));
+        Assert.Equal([new(0, 0), rock, new(-1, 1)], ground.PaintedCells());
+        Assert.Equal(Green, ground.GetTile(Vector2Int.Zero)!.Color);
+        Assert.Equal(TileOptions.None, ground.GetOptions(rock));
+        Assert.Equal(new RectInt(2, 0, 2, 2), blocked.Bounds);
+        Near.Equal(ground.CellToWorld(rock), blocked.CellToWorld(blocked.Bounds.Min));
     }
 
     [Fact]

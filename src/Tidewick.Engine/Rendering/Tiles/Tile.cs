@@ -12,6 +12,7 @@ public enum TileOptions
 }
 
 /// <summary>What a cell of a tile map is painted with. One without sprites only marks cells; a derived class marks a kind.</summary>
+[FileEnding(".tile")]
 public class Tile : Asset
 {
     /// <summary>Drawn with its pivot on the cell's centre.</summary>
