@@ -4,6 +4,7 @@ using Tidewick.Engine.Audio.Synthesis;
 namespace Tidewick.Engine.Audio;
 
 /// <summary>A sound or a piece of music, written as notes (see docs/sound.md). Its samples are made when they are needed.</summary>
+[FileEnding(".sound")]
 public sealed class SoundClip : Asset
 {
     // An effect must be ready the moment it is played; music can start a little late.

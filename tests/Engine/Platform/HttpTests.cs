@@ -94,7 +94,7 @@ public sealed class HttpTests : EngineTest
 
         StepUntil(() => progress.Count > 0);
         _gate.SetResult();
-        Engine.Http.WaitForTransfers(TimeSpan.FromSeconds(20));
+        Engine.Tasks.WaitForBackgroundWork(TimeSpan.FromSeconds(20));
         Assert.False(task.IsCompleted);
         Step();
 

@@ -19,19 +19,7 @@ public sealed class HttpService : IDisposable
     /// <summary>How many queued calls may run at once.</summary>
     public int QueueWidth { get; set; } = 4;
 
-    /// <summary>The calls whose replies have not been handed over yet.</summary>
-    public int Pending => _exchanges.Count;
-
     private HttpClient Client => _client ??= CreateClient();
-
-    /// <summary>Gives running transfers real time to end, for a loop whose frames run faster than any network.</summary>
-    public void WaitForTransfers(TimeSpan limit)
-    {
-        if (_exchanges.Count > 0)
-        {
-            Task.WaitAll([.. _exchanges.Select(exchange => exchange.Transfer?.Reply).OfType<Task>()], limit);
-        }
-    }
 
     public void Dispose()
     {
@@ -125,6 +113,9 @@ public sealed class HttpService : IDisposable
         else
         {
             exchange.Transfer = new HttpTransfer(Client, exchange.Call);
+
+            // This counts the transfer as background work, which a stepped loop waits for instead of racing ahead.
+            exchange.Transfer.Reply.AsGameTask().Forget();
         }
     }
 

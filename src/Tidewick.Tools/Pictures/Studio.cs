@@ -1,0 +1,93 @@
+using Tidewick.Engine;
+using Tidewick.Engine.Assets;
+using Tidewick.Engine.Platform;
+using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Sdl.Graphics;
+using Tidewick.Engine.UI;
+
+namespace Tidewick.Tools.Pictures;
+
+/// <summary>An engine of its own, in which one scene or prefab is set up and photographed.</summary>
+internal sealed class Studio : IDisposable
+{
+    private const float Margin = 1.15f;
+    private const float SmallestHalfView = 0.5f;
+
+    // One frame starts the components and lays them out; the next shows what they did about it.
+    private const int SettlingFrames = 2;
+
+    private static readonly Color Ground = Color.Parse("#66788A");
+
+    private readonly HeadlessHost _host;
+    private readonly GameEngine _engine;
+
+    public Studio(EngineOptions options, Vector2Int size)
+    {
+        _host = new HeadlessHost { ScreenSize = size, Pictures = () => OffscreenGraphics.Shared };
+        _engine = new GameEngine(_host, options with { RandomSeed = 1 });
+    }
+
+    public Picture Photograph(string key, float seconds)
+    {
+        switch (Load(key))
+        {
+            case SceneAsset scene:
+                scene.Open();
+                Run(seconds);
+                break;
+            case Prefab { Root.Transform: RectTransform } prefab:
+                Show(prefab, AddCanvas().Transform);
+                Run(seconds);
+                break;
+            case Prefab prefab:
+                var camera = AddCamera();
+                var subject = Show(prefab, null);
+                Run(seconds);
+                Frame(camera, subject);
+                break;
+            case var other:
+                throw new AssetNotFoundException($"\"{key}\" is a {other.GetType().Name}, not a prefab or a scene.");
+        }
+
+        return _engine.Rendering.Capture();
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    private static Camera AddCamera() => SceneObject.Create("Camera").AddComponent(new Camera { Background = Ground });
+
+    private static Canvas AddCanvas() => SceneObject.CreateRect("Canvas").AddComponent(new Canvas { Camera = AddCamera() });
+
+    private static SceneObject Show(Prefab prefab, Transform? parent)
+    {
+        var subject = prefab.Instantiate(parent);
+        subject.SetActive(true);
+        return subject;
+    }
+
+    private static void Frame(Camera camera, SceneObject subject)
+    {
+        var parts = subject.GetComponentsInChildren<Renderer>().Where(renderer => renderer.IsActiveAndEnabled)
+            .Select(renderer => renderer.Bounds).Where(bounds => !bounds.IsEmpty);
+        var whole = parts.DefaultIfEmpty(camera.View).Aggregate((a, b) => a.Union(b));
+        camera.Transform.Position = whole.Center.WithZ(0);
+        camera.OrthographicSize = Math.Max(SmallestHalfView, Math.Max(whole.Height, whole.Width / camera.Aspect) / 2 * Margin);
+    }
+
+    // Without an ending the key may also fit a prefab's art or sound, which are not meant.
+    private Asset Load(string key)
+    {
+        var catalogs = _engine.Assets.Catalogs;
+        var drawable = catalogs.Locate<Prefab>(key).Concat(catalogs.Locate<SceneAsset>(key)).ToList();
+        return _engine.Assets.Load<Asset>(drawable is [var only] ? only : key);
+    }
+
+    private void Run(float seconds)
+    {
+        var frames = Math.Max(SettlingFrames, Math.Round(seconds / HeadlessHost.FrameTime.TotalSeconds));
+        for (var frame = 0; frame < frames; frame++)
+        {
+            _host.Step(_engine);
+        }
+    }
+}
