@@ -26,7 +26,7 @@ public sealed class ComponentBinding : Component
     [Serialized]
     public ComponentContracts Contracts { get; set; }
 
-    /// <summary>Binds each component until it is destroyed. Does nothing while disabled, or for the same container again.</summary>
+    /// <summary>Binds each component until it is destroyed. Does nothing while disabled, or when repeated.</summary>
     public void BindInto(Container container)
     {
         if (!Enabled || _boundInto == container)

@@ -23,7 +23,7 @@ public sealed partial class Container
         return new BindingBuilder(Bindings, binding);
     }
 
-    /// <summary>Binds each class that <see cref="TypeScan"/> finds and the filter accepts, under <typeparamref name="T"/>.</summary>
+    /// <summary>Binds each class that <see cref="TypeScan"/> finds and the filter accepts, by default as the base.</summary>
     public BindingBuilder BindAll<T>(Func<Type, bool>? filter = null)
         where T : class
     {

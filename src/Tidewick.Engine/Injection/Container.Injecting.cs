@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tidewick.Engine.Assets;
 using Tidewick.Engine.Collections;
 using Tidewick.Engine.Injection.Reflection;
 
@@ -41,7 +42,26 @@ public sealed partial class Container
         return target;
     }
 
-    /// <summary>Injects every component on the object and below it, active or not: children first, so a parent finds them ready.</summary>
+    /// <summary>Copies a template and injects the copy. If it is born active, its create and enable hooks come first.</summary>
+    public SceneObject InstantiatePrefab(SceneObject template, Transform? parent = null) =>
+        InstantiatePrefab(template.Transform, parent).SceneObject;
+
+    /// <inheritdoc cref="InstantiatePrefab(SceneObject, Transform?)"/>
+    public SceneObject InstantiatePrefab(Prefab prefab, Transform? parent = null) => InstantiatePrefab(prefab.Root, parent);
+
+    /// <summary>Copies and injects the component's whole object, and gives the component's own copy.</summary>
+    public T InstantiatePrefab<T>(T template, Transform? parent = null)
+        where T : Component
+    {
+        ThrowIfDisposed();
+        var copy = template.Instantiate(parent);
+        InjectHierarchy(copy.SceneObject);
+        return copy;
+    }
+
+    /// <summary>
+    /// Injects every component on the object and below it, active or not. Children come first, so a parent finds them ready.
+    /// </summary>
     public void InjectHierarchy(SceneObject root)
     {
         using var scope = ScratchList<Component>.Borrow(out var components);

@@ -83,12 +83,17 @@ public sealed partial class Container
         Binding? found = null;
         foreach (var binding in Bindings.Find(dependency.Type, dependency.Id))
         {
-            if (consumerOnly == (binding.Consumer != null) && binding.IsVisibleTo(dependency.Consumer))
+            if (consumerOnly != (binding.Consumer != null) || !binding.IsVisibleTo(dependency.Consumer))
             {
-                found = found == null
-                    ? binding
-                    : throw _tree.Chain.Failure($"Both {found.Type.Spell()} and {binding.Type.Spell()} are bound as {dependency}.");
+                continue;
             }
+
+            if (found != null)
+            {
+                throw _tree.Chain.Failure($"Both {found.Type.Spell()} and {binding.Type.Spell()} are bound as {dependency}.");
+            }
+
+            found = binding;
         }
 
         return found;

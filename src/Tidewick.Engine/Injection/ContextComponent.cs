@@ -22,6 +22,10 @@ public abstract class ContextComponent : Component
     [Serialized]
     public List<AssetInstaller> AssetInstallers { get; set; } = [];
 
+    /// <summary>Raised when the installers have run and before any service starts: the time to publish the container.</summary>
+    [Serialized]
+    public Callback Installed { get; private set; } = new();
+
     public Container Container => _container ?? throw new InvalidOperationException($"{this} has no container.");
 
     private protected bool HasContainer => _container != null;
@@ -49,6 +53,7 @@ public abstract class ContextComponent : Component
 
         IInstaller[] installers = [.. Installers, .. AssetInstallers, .. SceneObject.GetComponents<ComponentInstaller>()];
         Array.ForEach(installers, container.Install);
+        Installed.Invoke();
         StartOrHold(container);
     }
 

@@ -1,4 +1,5 @@
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Assets.Reading;
 
 namespace Tidewick.Engine.Injection;
 
@@ -9,8 +10,13 @@ public interface IInstaller
 }
 
 /// <summary>An installer that a context lists by class, or that another installer runs.</summary>
-public abstract class Installer : IInstaller
+/// <remarks>Content names it by its class alone or, if it has settings, as an object with a "__type".</remarks>
+public abstract class Installer : IInstaller, IContentValue<Installer>
 {
+    public static Installer Read(ContentReader reader) => reader.Kind == ContentKind.Text
+        ? (Installer)TypeShape.Of(reader.Source.Types.Resolve(reader.Text, typeof(Installer), reader)).Create()
+        : reader.ReadMembers<Installer>();
+
     public abstract void InstallBindings(Container container);
 }
 

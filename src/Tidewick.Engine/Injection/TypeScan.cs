@@ -24,5 +24,5 @@ public static class TypeScan
     ];
 
     private static Type[] ListConcreteClasses(Assembly assembly) =>
-        Array.FindAll(assembly.GetTypes(), static type => type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false });
+        [.. assembly.GetTypes().Where(static type => type is { IsClass: true, IsAbstract: false, IsGenericType: false })];
 }

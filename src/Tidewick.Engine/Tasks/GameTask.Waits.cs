@@ -6,7 +6,8 @@ namespace Tidewick.Engine.Tasks;
 // is cancelled already, it does not begin and ends as cancelled at once.
 public readonly partial struct GameTask
 {
-    /// <summary>Waits for scaled time, and at least until the next frame. A cancellation is noticed at the next poll.</summary>
+    /// <summary>Waits for scaled time, and at least until the next frame.</summary>
+    /// <param name="token">As with every wait: noticed at the next poll, or at once if it is cancelled already.</param>
     public static GameTask Delay(double seconds, CancellationToken token = default) =>
         new PolledWait.Scaled(Clock.Time + seconds, token).Begin();
 
@@ -31,7 +32,7 @@ public readonly partial struct GameTask
     /// <summary>Resumes once this frame has been drawn, before its destroyed objects go.</summary>
     public static FrameWait EndOfFrame(CancellationToken token = default) => Reach(FramePhase.EndOfFrame, token);
 
-    /// <summary>Asks once a frame, first in the next frame even if the condition holds now. What it throws fails the task.</summary>
+    /// <summary>Asks once a frame from the next one on, even if the condition holds now. A throw fails the task.</summary>
     public static GameTask WaitUntil(Func<bool> condition, CancellationToken token = default) =>
         new PolledWait.Condition(condition, awaited: true, token).Begin();
 

@@ -37,6 +37,9 @@ public sealed class GameTaskScheduler : IDisposable
     /// <summary>True while another thread does something that the game awaits.</summary>
     public bool HasBackgroundWork => _backgroundWork > 0;
 
+    /// <summary>A debugging aid: forgotten tasks log their cancellation as they do a failure.</summary>
+    public bool LogsCancellations { get; set; }
+
     internal UnobservedFailures Failures { get; }
 
     /// <summary>

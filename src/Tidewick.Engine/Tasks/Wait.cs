@@ -1,6 +1,6 @@
 namespace Tidewick.Engine.Tasks;
 
-/// <summary>What a <see cref="Routine"/> yields to say when it goes on. All but the end of the frame take at least a frame.</summary>
+/// <summary>What a <see cref="Routine"/> yields. All but <see cref="EndOfFrame"/> take at least a frame.</summary>
 public readonly struct Wait
 {
     private readonly double _scaledEnd;

@@ -100,7 +100,8 @@ public sealed class BindingTests : EngineTest
         Assert.Same(_root.Resolve<Ferry>("Night"), harbour.Ferry.Value);
     }
 
-    private static string Names(IEnumerable<IVessel> vessels) => string.Join(' ', vessels.Select(vessel => vessel.GetType().Name));
+    private static string Names(IEnumerable<IVessel> vessels) =>
+        string.Join(' ', vessels.Select(vessel => vessel.GetType().Name));
 
     private abstract class Hull : IVessel;
 

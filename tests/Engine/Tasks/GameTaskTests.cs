@@ -50,6 +50,20 @@ public sealed class GameTaskTests : EngineTest
         Assert.Equal((41, 41), (sum.Result, sum.Result));
     }
 
+#if !DEBUG // A debug build puts every state machine on the heap.
+    [Fact]
+    public void AMethodThatNeverWaitsAllocatesNothing()
+    {
+        static async GameTask<int> Inner() => await GameTask.FromResult(1);
+        static async GameTask Outer() => await Inner().CatchCancellation();
+
+        Outer().Forget();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Outer().Forget();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+#endif
+
     [Fact]
     public void ForgettingLogsFailuresAtOnceAndIgnoresCancellation()
     {
@@ -57,6 +71,11 @@ public sealed class GameTaskTests : EngineTest
         FailNextFrame("boom").Forget();
         Step();
         Logged.ExpectError("boom");
+        Assert.DoesNotContain(Logged.Entries, entry => entry.Level == LogLevel.Error);
+
+        Engine.Tasks.LogsCancellations = true;
+        GameTask.FromCanceled().Forget();
+        Logged.ExpectError(nameof(OperationCanceledException));
     }
 
     [Fact]

@@ -31,7 +31,8 @@ internal abstract class Wrapper
         return type.IsAssignableFrom(typeof(List<>).MakeGenericType(element)) ? Close(typeof(ListOf<>), element) : null;
     }
 
-    private static Wrapper Close(Type wrapper, Type element) => (Wrapper)Activator.CreateInstance(wrapper.MakeGenericType(element))!;
+    private static Wrapper Close(Type wrapper, Type element) =>
+        (Wrapper)Activator.CreateInstance(wrapper.MakeGenericType(element))!;
 
     private sealed class ListOf<T> : Wrapper
     {
@@ -40,7 +41,8 @@ internal abstract class Wrapper
 
     private sealed class ArrayOf<T> : Wrapper
     {
-        public override object Resolve(Container container, Dependency dependency) => container.ResolveAll<T>(dependency).ToArray();
+        public override object Resolve(Container container, Dependency dependency) =>
+            container.ResolveAll<T>(dependency).ToArray();
     }
 
     private sealed class LazyOf<T> : Wrapper

@@ -101,7 +101,8 @@ internal abstract class Promise
 
     public void LogFailure()
     {
-        if (_status == GameTaskStatus.Faulted)
+        var logsCancellations = GameEngine.Running is { Tasks.LogsCancellations: true };
+        if (_status == GameTaskStatus.Faulted || (_status == GameTaskStatus.Canceled && logsCancellations))
         {
             Log.Exception(ObserveError()!);
         }
