@@ -51,19 +51,18 @@ public readonly struct GameTask<T>
             return GameTask.FromCanceled<T>(token);
         }
 
-        if (IsCompleted || !token.CanBeCanceled)
-        {
-            return this;
-        }
-
-        var task = this;
-        var outcome = new Promise<T>();
-        outcome.CancelOn(token);
-        Promise!.OnSettled(() => outcome.Follow(task));
-        return new GameTask<T>(outcome);
+        return IsCompleted || !token.CanBeCanceled ? this : Race(this, token);
     }
 
     public Awaiter GetAwaiter() => new(this);
+
+    private static GameTask<T> Race(GameTask<T> task, CancellationToken token)
+    {
+        var outcome = new Promise<T>();
+        outcome.CancelOn(token);
+        task.Promise!.OnSettled(() => outcome.Follow(task));
+        return new GameTask<T>(outcome);
+    }
 
     public readonly struct Awaiter(GameTask<T> task) : INotifyCompletion
     {

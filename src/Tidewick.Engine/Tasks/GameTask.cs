@@ -47,28 +47,7 @@ public readonly partial struct GameTask
     public void Forget() => Promise?.OnSettled(Promise.LogFailure);
 
     /// <summary>Yields true if the task was cancelled, instead of throwing. A failure still throws.</summary>
-    public GameTask<bool> CatchCancellation()
-    {
-        if (IsSucceeded)
-        {
-            return FromResult(false);
-        }
-
-        var task = this;
-        var canceled = new Promise<bool>();
-        OnCompleted(() =>
-        {
-            if (task.Status == GameTaskStatus.Faulted)
-            {
-                task.PassErrorTo(canceled);
-            }
-            else
-            {
-                canceled.TrySucceed(!task.IsSucceeded);
-            }
-        });
-        return new GameTask<bool>(canceled);
-    }
+    public GameTask<bool> CatchCancellation() => IsSucceeded ? FromResult(false) : WatchForCancellation(this);
 
     /// <inheritdoc cref="GameTask{T}.WithCancellation"/>
     public GameTask WithCancellation(CancellationToken token) =>
@@ -86,6 +65,23 @@ public readonly partial struct GameTask
         {
             Promise.OnSettled(continuation);
         }
+    }
+
+    private static GameTask<bool> WatchForCancellation(GameTask task)
+    {
+        var canceled = new Promise<bool>();
+        task.OnCompleted(() =>
+        {
+            if (task.Status == GameTaskStatus.Faulted)
+            {
+                task.PassErrorTo(canceled);
+            }
+            else
+            {
+                canceled.TrySucceed(!task.IsSucceeded);
+            }
+        });
+        return new GameTask<bool>(canceled);
     }
 
     private GameTask<Nothing> WithEmptyResult() => Promise switch
