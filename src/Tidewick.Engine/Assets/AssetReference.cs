@@ -1,4 +1,3 @@
-using System.Reflection;
 using Tidewick.Engine.Assets.Loading;
 
 namespace Tidewick.Engine.Assets;
@@ -7,10 +6,15 @@ namespace Tidewick.Engine.Assets;
 /// Names an asset without loading it. Content writes a readable key, which is checked and becomes the asset's GUID, so a
 /// reference from a file equals the one that a save gives back. A derived class needs a constructor that takes the GUID.
 /// </summary>
-public class AssetReference(string? guid, string? subAssetName = null) : IEquatable<AssetReference>
+public class AssetReference(string? guid, string? subAssetName) : IEquatable<AssetReference>
 {
     private Stack<AssetHandle>? _loads;
     private string? _assetName;
+
+    public AssetReference(string? guid)
+        : this(guid, null)
+    {
+    }
 
     /// <summary>Empty for a reference to nothing.</summary>
     public string Guid { get; } = guid ?? "";
@@ -80,8 +84,7 @@ public class AssetReference(string? guid, string? subAssetName = null) : IEquata
         return reference;
     }
 
-    private static AssetReference Create(Type type, string guid) => (AssetReference)Activator.CreateInstance(
-        type, BindingFlags.Instance | BindingFlags.Public | BindingFlags.OptionalParamBinding, null, [guid], null)!;
+    private static AssetReference Create(Type type, string guid) => (AssetReference)Activator.CreateInstance(type, guid)!;
 
     private string? FindName() => GameEngine.Current.Assets.Catalogs.Locate<Asset>(AssetKey.Parse(Guid).File) is [var first, ..]
         ? first.Name
@@ -98,9 +101,14 @@ public class AssetReference(string? guid, string? subAssetName = null) : IEquata
 }
 
 /// <summary>A reference to an asset of one class. References to different classes are never equal.</summary>
-public class AssetReference<T>(string? guid, string? subAssetName = null) : AssetReference(guid, subAssetName)
+public class AssetReference<T>(string? guid, string? subAssetName) : AssetReference(guid, subAssetName)
     where T : Asset
 {
+    public AssetReference(string? guid)
+        : this(guid, null)
+    {
+    }
+
     /// <inheritdoc cref="AssetReference.Asset"/>
     public new T? Asset => base.Asset as T;
 

@@ -8,6 +8,7 @@ namespace Tidewick.Engine.UI;
 /// no other above it, sizes and places its own rectangle to cover the screen. Disabling a canvas hides its graphics; they
 /// take pointers only while a <see cref="Raycaster"/> lies beside it. World sprites below it keep their own sorting.
 /// </summary>
+[RequiresRect]
 public sealed class Canvas : Drawable
 {
     public const float DesignHeight = 1080;

@@ -1,6 +1,7 @@
 namespace Tidewick.Engine.UI;
 
 /// <summary>A component that only makes sense on an object with a rectangle.</summary>
+[RequiresRect]
 public abstract class RectComponent : Component
 {
     public RectTransform RectTransform =>

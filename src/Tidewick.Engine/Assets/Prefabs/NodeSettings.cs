@@ -66,13 +66,12 @@ internal static class NodeSettings
         return ShortForms.Boolean(stated) || (needed ? throw stated.Error("This object's keys or components need a rectangle.") : false);
     }
 
-    // A rectangle is UI unless an object above it names a layer.
+    // An outermost rectangle is taken for UI; below that, layers are inherited.
     private static Layer InheritedLayer(PrefabNode node, SceneObject made)
     {
         var inherited = node.Parent?.Object.Layer ?? Layer.Default;
-        var named = node.Lineage.Any(above => above.Settings.ContainsKey("layer"));
         var outermost = node.Parent == null || node.Parent.IsSceneRoot;
-        return !named && outermost && made.Transform is RectTransform ? Layer.UI : inherited;
+        return outermost && made.Transform is RectTransform ? Layer.UI : inherited;
     }
 
     private static void Pose(Transform transform, Dictionary<string, ContentNode> settings)

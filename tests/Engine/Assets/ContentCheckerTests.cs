@@ -1,0 +1,66 @@
+using Tidewick.Engine.Assets;
+using Tidewick.Engine.Assets.Checking;
+
+namespace Tidewick.Tests.Engine.Assets;
+
+public sealed class ContentCheckerTests : ContentTest
+{
+    [Fact]
+    public void ReportsEveryMistakeOnce()
+    {
+        var pinned = $"{{ '__guid': '{new string('a', 32)}' }}";
+        Write("Sound.prefab", "{ 'Hull': {} }");
+        Write("Broken.prefab", "{ 'Hul': {} }");
+        Write("Derived.prefab", "{ 'base': 'Broken' }");
+        Write("Leaky.prefab", "{ 'active': false, 'Hull': { 'leaks': true } }");
+        Write("Heavy.scene", "{ 'children': [{ 'Hull': { 'tons': 99 } }] }");
+        Write("Empty.spriteatlas", "{}");
+        Write("Named.prefab", "{ 'Hull': { 'badge': 'Empty:Star' } }");
+        Write("Kit/One.prefab", pinned);
+        Write("kit/Two.prefab", pinned);
+        Write("Typo.prefb", "{}");
+        WriteContent("README.md", "Notes are welcome.");
+        var caseMatters = !Directory.Exists(Folder["content/KIT"]);
+
+        var findings = new ContentChecker(Engine, () => Step()).Run();
+
+        string[] expected =
+        [
+            "content/Broken.prefab.json:1: Hul: There is no class",
+            "content/Named.prefab.json:1: Hull.badge: The atlas",
+            "content/Typo.prefb.json: No asset has the ending \".prefb.json\". Did you mean \".prefab.json\"?",
+            .. caseMatters ? ["content/Kit: Only case tells this from content/kit."] : Array.Empty<string>(),
+            "content/Kit/One.prefab.json: The GUID",
+            "content/Heavy.scene.json: Hull of Heavy/Hull: Too heavy.",
+            "content/Leaky.prefab.json: Water! (in Hull.OnUpdate)",
+        ];
+        Assert.Equal(expected, findings, (start, finding) => finding.StartsWith(start, StringComparison.Ordinal));
+        Logged.ExpectError("");
+    }
+
+    private sealed class Hull : Component
+    {
+        public bool Leaks;
+        public int Tons;
+        public AssetReference? Badge;
+
+        protected override void OnUpdate()
+        {
+            if (Leaks)
+            {
+                throw new InvalidOperationException("Water!");
+            }
+        }
+    }
+
+    private sealed class WeightRule : IContentRule
+    {
+        public void Apply(ContentReport content)
+        {
+            foreach (var hull in content.AllComponents<Hull>().Where(hull => hull.Tons > 10))
+            {
+                content.Add(hull, "Too heavy.");
+            }
+        }
+    }
+}
