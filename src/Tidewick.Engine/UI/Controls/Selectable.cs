@@ -1,3 +1,4 @@
+using Tidewick.Engine.Animation;
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.UI.Events;
@@ -48,6 +49,13 @@ public abstract class Selectable : RectComponent, IPressHandler, IFocusHandler
     /// <summary>Shown by the target image while the control is disabled. The image's own sprite stays as it is.</summary>
     [Serialized]
     public Sprite? DisabledSprite { get; set; }
+
+    /// <summary>
+    /// Whether each change of state sets the trigger "Normal", "Pressed" or "Disabled" of the animator beside the control,
+    /// which then runs in real time.
+    /// </summary>
+    [Serialized]
+    public bool Animated { get; set; }
 
     /// <summary>Whether the control is running, and neither its own flag nor a group above it locks it.</summary>
     public bool IsInteractable => IsActiveAndEnabled && Interactable && CanvasGroup.IsInteractableAt(Transform);
@@ -160,6 +168,13 @@ public abstract class Selectable : RectComponent, IPressHandler, IFocusHandler
 
     private void Enter(ControlState state)
     {
+        if (Animated && state != State && GetComponent<Animator>() is { } animator)
+        {
+            animator.UnscaledTime = true;
+            animator.ResetTrigger(State.ToString());
+            animator.SetTrigger(state.ToString());
+        }
+
         State = state;
         _styled = TargetGraphic ?? GetComponent<Graphic>();
         if (_styled is Image image)

@@ -16,6 +16,8 @@ public sealed class ScrollView : RectComponent, IDragHandler, IWheelHandler
     private const float RestingSpeed = 5;
     private const float RestingDistance = 0.1f;
 
+    private static readonly Axis[] BothAxes = [Axis.Horizontal, Axis.Vertical];
+
     private int? _pointerId;
     private Vector2 _lastPointer;
     private (ScrollSpan, ScrollSpan)? _announced;
@@ -89,9 +91,7 @@ public sealed class ScrollView : RectComponent, IDragHandler, IWheelHandler
         }
     }
 
-    private ReadOnlySpan<Axis> ScrollingAxes => BothAxes[(Horizontal ? 0 : 1)..(Vertical ? 2 : 1)];
-
-    private static ReadOnlySpan<Axis> BothAxes => [Axis.Horizontal, Axis.Vertical];
+    private ReadOnlySpan<Axis> ScrollingAxes => BothAxes.AsSpan((Horizontal ? 0 : 1)..(Vertical ? 2 : 1));
 
     /// <summary>Ends the glide.</summary>
     public void Stop() => Velocity = Vector2.Zero;

@@ -1,3 +1,5 @@
+using Tidewick.Engine.Animation;
+using Tidewick.Engine.Animation.States;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.UI;
 using Tidewick.Engine.UI.Controls;
@@ -59,6 +61,28 @@ public sealed class ButtonTests : UITest
         _button.SceneObject.SetActive(false);
 
         Assert.Equal(new Vector3(-2, 1, 1), _button.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void TintAndAnimatorFollowTheStateWhileTimeStandsStill()
+    {
+        var graph = new StateGraph { States = Enum.GetNames<ControlState>().ToDictionary(name => name, _ => new State()) };
+        var animator = Add(_button, new Animator { Graph = graph });
+        (_button.Animated, _button.PressedTint, _button.DisabledTint) = (true, Color.Black, Color.Clear);
+
+        (Action Change, string State, Color Tint)[] steps =
+        [
+            (() => Host.Press(new Vector2(200, 50)), "Pressed", Color.Black),
+            (LetGo, "Normal", Color.White),
+            (() => _button.Interactable = false, "Disabled", Color.Clear),
+            (() => Array.ForEach([false, true], _button.SceneObject.SetActive), "Disabled", Color.Clear),
+        ];
+        foreach (var (change, state, tint) in steps)
+        {
+            change();
+            StepSeconds(0.1f);
+            Assert.Equal((state, tint), (animator.GetState().Name.ToString(), _face.StateTint));
+        }
     }
 
     [Fact]
