@@ -6,7 +6,7 @@ namespace Tidewick.Engine.Text;
 
 /// <summary>
 /// A typeface for labels. A character that it lacks is sought in its fallbacks, then in those of the default font, then in
-/// the system's fonts of like weight; one that nobody has is drawn as a box.
+/// the system's fonts of like weight; one that nobody has is drawn as a question mark.
 /// </summary>
 [FileEnding(".font")]
 public sealed class Font : Asset

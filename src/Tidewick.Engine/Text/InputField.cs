@@ -2,7 +2,6 @@ using System.Text;
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Text.Editing;
-using Tidewick.Engine.UI;
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Engine.UI.Events;
 
@@ -31,7 +30,7 @@ public sealed class InputField : Selectable, IDragHandler
 
     /// <summary>Shown while the text is empty.</summary>
     [Serialized]
-    public Graphic? Placeholder { get; set; }
+    public Label? Placeholder { get; set; }
 
     /// <summary>A new value raises <see cref="Changed"/> and puts the caret at its end. Filter and limit do not apply.</summary>
     [Serialized]

@@ -182,6 +182,12 @@ public sealed class LabelLayoutTests : LabelTest
 
         Assert.Equal(2, notices);
         Assert.Equal(shown.Arranged.GlyphOf(0).Id, hidden.Arranged.GlyphOf(0).Id);
-        Assert.Equal("ab", ShownBy(Show("a\U0010FFFDb")).Replace("\uDBFF", ""));
+    }
+
+    [Fact]
+    public void ACharacterThatNoFontHasShowsAsAQuestionMark()
+    {
+        var layout = Show("?\U0010FFFD").Arranged;
+        Assert.Equal(layout.GlyphOf(0), layout.GlyphOf(1));
     }
 }

@@ -38,9 +38,6 @@ public abstract class LabelTest : EngineTest
         return label;
     }
 
-    protected bool SystemCanDraw(char character)
-    {
-        var label = Show(character.ToString());
-        return !label.Glyphs.IsEmpty && label.Arranged.GlyphOf(0).Id != 0;
-    }
+    protected bool SystemCanDraw(char character) =>
+        Show(character.ToString()).Arranged.GlyphOf(0).Face != Show("?").Arranged.GlyphOf(0).Face;
 }

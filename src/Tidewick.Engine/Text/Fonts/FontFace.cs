@@ -13,6 +13,7 @@ internal sealed class FontFace : IDisposable
     private readonly SKTypeface _typeface;
     private readonly SKFont _outlines;
     private readonly Dictionary<uint, Rect> _ink = [];
+    private readonly uint _questionMark;
 
     public FontFace(SKTypeface typeface)
     {
@@ -28,6 +29,7 @@ internal sealed class FontFace : IDisposable
         Shaper.TryGetHorizontalFontExtents(out var extents);
         Ascent = extents.Ascender * Unit;
         Descent = -extents.Descender * Unit;
+        Shaper.TryGetNominalGlyph('?', out _questionMark);
     }
 
     public HarfBuzzSharp.Font Shaper { get; }
@@ -40,6 +42,9 @@ internal sealed class FontFace : IDisposable
     public float Descent { get; }
 
     public bool Has(int codePoint) => Shaper.TryGetNominalGlyph(codePoint, out _);
+
+    /// <summary>Our fonts' own glyph for a missing character is blank, which would hide that anything is missing.</summary>
+    public uint OrQuestionMark(uint glyph) => glyph == 0 ? _questionMark : glyph;
 
     /// <summary>The box around a glyph's paint; empty for a blank.</summary>
     public Rect InkOf(uint glyph)

@@ -37,10 +37,12 @@ internal sealed class TextMesh(TextLayout layout)
             Build(ink, resolution);
         }
 
+        // Outlines and shadows overlap and lie under the faces; fading them faster keeps a half-faded text from going muddy.
         var paint = new Paint(tint, GameEngine.Current.Text.Material);
+        var backingPaint = paint with { Tint = tint.WithAlpha(tint.A * tint.A) };
         foreach (var page in _pages)
         {
-            list.AddTexturedMesh(page.Backing, matrix, page.Texture, paint);
+            list.AddTexturedMesh(page.Backing, matrix, page.Texture, backingPaint);
         }
 
         foreach (var page in _pages)

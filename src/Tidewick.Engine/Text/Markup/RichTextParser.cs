@@ -26,18 +26,10 @@ internal sealed class RichTextParser(TextSettings settings)
         _open.Clear();
         _style = CharacterStyle.Plain;
 
-        for (var index = 0; index < text.Length; index++)
+        for (var index = 0; index < text.Length;)
         {
             _style = _style with { Hidden = _style.Hidden || index >= hiddenFrom };
-            var length = text[index] == '<' ? text.AsSpan(index + 1).IndexOfAny('<', '>') : -1;
-            if (length > 0 && text[index + 1 + length] == '>' && TryApply(text.AsSpan(index + 1, length)))
-            {
-                index += length + 1;
-            }
-            else
-            {
-                output.Append(text.AsSpan(index, 1), _style);
-            }
+            index += ReadTag(text.AsSpan(index)) ?? ReadPlain(text.AsSpan()[index..(index < hiddenFrom ? hiddenFrom : ^0)]);
         }
     }
 
@@ -67,6 +59,21 @@ internal sealed class RichTextParser(TextSettings settings)
         && percent is > 0 and <= 1000
             ? percent / 100
             : null;
+
+    /// <summary>Obeys the tag that the text begins with, if it does, and returns its length.</summary>
+    private int? ReadTag(ReadOnlySpan<char> text)
+    {
+        var end = text[0] == '<' ? text[1..].IndexOfAny('<', '>') + 1 : 0;
+        return end > 1 && text[end] == '>' && TryApply(text[1..end]) ? end + 1 : null;
+    }
+
+    /// <summary>Copies the text up to where the next tag may begin, and returns how much that was.</summary>
+    private int ReadPlain(ReadOnlySpan<char> text)
+    {
+        var length = text[1..].IndexOf('<') is >= 0 and var next ? next + 1 : text.Length;
+        _output.Append(text[..length], _style);
+        return length;
+    }
 
     private bool TryApply(ReadOnlySpan<char> tag)
     {

@@ -55,6 +55,12 @@ internal sealed class TextShaper(FontLibrary fonts, TextSettings settings) : IDi
 
     private static bool IsShared(Script script) => script == Script.Common || script == Script.Inherited;
 
+    // Most text is ASCII, which is not worth a native call for each character.
+    private static Script ScriptOf(int codePoint) =>
+        codePoint > 127 ? UnicodeFunctions.Default.GetScript(codePoint)
+        : char.IsAsciiLetter((char)codePoint) ? Script.Latin
+        : Script.Common;
+
     private Cluster ShapeEllipsis(FontFace face)
     {
         face.Shaper.TryGetNominalGlyph('…', out var glyph);
@@ -106,7 +112,7 @@ internal sealed class TextShaper(FontLibrary fonts, TextSettings settings) : IDi
 
         var font = style.Bold ? _font.Bold ?? _font : _font;
         var face = isInvisible ? fonts.MainFace(font) : fonts.FaceFor(codePoint, font, settings.DefaultFont);
-        var script = UnicodeFunctions.Default.GetScript(codePoint);
+        var script = ScriptOf(codePoint);
         return new Run(face, style.Size, IsShared(script) && current.Face == face ? current.Script : script, level);
     }
 
@@ -152,12 +158,13 @@ internal sealed class TextShaper(FontLibrary fonts, TextSettings settings) : IDi
             var pen = 0f;
             for (; index < glyphs.Length && glyphs[index].Cluster == start; index++)
             {
-                var ink = face.InkOf(glyphs[index].Codepoint);
+                var glyph = face.OrQuestionMark(glyphs[index].Codepoint);
+                var ink = face.InkOf(glyph);
                 if (!ink.IsEmpty)
                 {
                     var origin = new Vector2(pen + (positions[index].XOffset * unit), positions[index].YOffset * unit);
                     var placed = new Rect(origin + (ink.Min * run.Size), ink.Size * run.Size);
-                    _output.Glyphs.Add(new ShapedGlyph(face, glyphs[index].Codepoint, placed));
+                    _output.Glyphs.Add(new ShapedGlyph(face, glyph, placed));
                 }
 
                 pen += positions[index].XAdvance * unit;
