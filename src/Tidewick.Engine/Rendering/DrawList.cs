@@ -9,6 +9,9 @@ namespace Tidewick.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
+    // In software OpenGL, the further triangles of a quad without its corners cost about as much as filling this many pixels.
+    private const float PixelsWorthCutting = 1500;
+
     private readonly Batcher _batcher = new();
     private readonly Stack<(RectInt Clip, bool IsMask)> _outer = new();
     private RectInt _screen;
@@ -44,7 +47,15 @@ public sealed class DrawList
         var region = sprite.RegionAt(magnification);
         var (texture, uv, ink) = (TextureLevel.For(sprite, region, magnification), region.Uv, region.Ink);
         var inkUv = new Rect(uv.PointAt(ink.Min), uv.Size * ink.Size);
-        _batcher.AddQuad(corner + (across * ink.X) + (up * ink.Y), across * ink.Width, up * ink.Height, inkUv, texture, paint);
+        (corner, across, up) = (corner + (across * ink.X) + (up * ink.Y), across * ink.Width, up * ink.Height);
+        if (Math.Abs(Vector2.Cross(across, up)) * region.BareCorners.LengthSquared() / 2 > PixelsWorthCutting)
+        {
+            _batcher.AddOctagon(corner, across, up, region.BareCorners, inkUv, texture, paint);
+        }
+        else
+        {
+            _batcher.AddQuad(corner, across, up, inkUv, texture, paint);
+        }
     }
 
     /// <summary>Stretches a part of a texture's first mip level over an area.</summary>

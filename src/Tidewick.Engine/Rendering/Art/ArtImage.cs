@@ -64,6 +64,25 @@ internal sealed class ArtImage
         return max == Vector2.Zero ? default : Rect.Between((min - slack) / Size, (max + slack) / Size).Intersect(Rect.Unit);
     }
 
+    /// <summary>See <see cref="TextureRegion.BareCorners"/>; it leaves the same room as the ink does.</summary>
+    public Vector4 FindBareCorners(Rect ink)
+    {
+        var bare = new Vector4(0.5f);
+        for (var y = 0; y < Size.Y; y++)
+        {
+            var row = Row(y + Margin).Slice(Margin, Size.X);
+            if (row.IndexOfAnyExcept(0u) is >= 0 and var first)
+            {
+                var slack = new Vector2(Margin / 2);
+                var before = (((new Vector2(first, y) - slack) / Size) - ink.Min) / ink.Size;
+                var after = (ink.Max - ((new Vector2(row.LastIndexOfAnyExcept(0u) + 1, y + 1) + slack) / Size)) / ink.Size;
+                bare = Vector4.Min(bare, new Vector4(before.X + before.Y, before.X + after.Y, after.X + after.Y, after.X + before.Y));
+            }
+        }
+
+        return Vector4.Max(bare, Vector4.Zero);
+    }
+
     private static int WithMargins(int length) => (length + (3 * Margin) - 1) / Margin * Margin;
 
     private static void Halve(ReadOnlySpan<byte> source, Span<byte> target, int targetWidth)

@@ -7,6 +7,8 @@ namespace Tidewick.Engine.Rendering.Devices;
 /// <summary>Gathers triangles in screen pixels, starting a new batch only when something about them differs.</summary>
 internal sealed class Batcher
 {
+    private static readonly int[] OctagonTriangles = [0, 1, 2, 0, 2, 3, 0, 3, 4, 0, 4, 7, 7, 4, 5, 7, 5, 6];
+
     private GrowingBuffer<DrawBatch> _batches = new();
     private GrowingBuffer<ScreenVertex> _vertices = new();
     private GrowingBuffer<Vector4> _channelValues = new();
@@ -47,6 +49,25 @@ internal sealed class Batcher
         indices[1] = first + 1;
         indices[2] = indices[3] = first + 2;
         indices[4] = first + 3;
+    }
+
+    /// <summary>Adds a quad less its corners, which are cut as <see cref="TextureRegion.BareCorners"/> says.</summary>
+    public void AddOctagon(Vector2 corner, Vector2 across, Vector2 up, Vector4 cut, in Rect uv, TextureLevel texture, in Paint paint)
+    {
+        ReadOnlySpan<Vector2> outline =
+        [
+            new(cut.X, 0), new(0, cut.X), new(0, 1 - cut.Y), new(cut.Y, 1),
+            new(1 - cut.Z, 1), new(1, 1 - cut.Z), new(1, cut.W), new(1 - cut.W, 0),
+        ];
+
+        var first = Join(texture, paint, 0);
+        var color = Pack(paint.Tint.ToVector4());
+        foreach (var point in outline)
+        {
+            _vertices.Append(1)[0] = new ScreenVertex(corner + (across * point.X) + (up * point.Y), uv.PointAt(point), color);
+        }
+
+        AddIndices(OctagonTriangles, first);
     }
 
     /// <param name="uv">Where the mesh's unit square lies in the texture.</param>
