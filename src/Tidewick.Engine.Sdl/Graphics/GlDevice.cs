@@ -39,10 +39,14 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
         _textures.FreeDisposed();
         _geometry.Upload(frame);
         _screen.Begin(frame.Size, frame.Multisamples);
+        FillTextures(frame);
         Clear(frame);
         foreach (ref readonly var batch in frame.Batches)
         {
-            Draw(batch, frame);
+            if (batch.Destination == null)
+            {
+                Draw(batch, frame);
+            }
         }
 
         _screen.End();
@@ -67,6 +71,22 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     private static bool UsesStencil(in DrawBatch batch) => batch.MaskDepth > 0
         || batch.Kind is BatchKind.EnterMask or BatchKind.Mark
         || batch.Material is { Stencil: not StencilCompare.Always };
+
+    // Before anything else, because leaving the screen in the middle of a frame makes the driver finish what it has begun.
+    private void FillTextures(in DrawFrame frame)
+    {
+        foreach (ref readonly var batch in frame.Batches)
+        {
+            if (batch.Destination is { } texture)
+            {
+                var size = new Vector2Int(texture.Width, texture.Height);
+                _screen.DivertTo(_textures.Bind(new TextureLevel(texture)), size);
+                Draw(batch, frame with { Size = size });
+            }
+        }
+
+        _screen.Resume();
+    }
 
     private void Clear(in DrawFrame frame)
     {

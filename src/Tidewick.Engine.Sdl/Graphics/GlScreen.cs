@@ -7,6 +7,7 @@ namespace Tidewick.Engine.Sdl.Graphics;
 internal sealed class GlScreen(GL gl, bool toWindow) : IDisposable
 {
     private readonly int _maxSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
+    private readonly uint _diversion = gl.GenFramebuffer();
     private Vector2Int _size;
     private GlTarget? _memory;
     private GlTarget? _multisampled;
@@ -22,15 +23,28 @@ internal sealed class GlScreen(GL gl, bool toWindow) : IDisposable
         samples = Math.Min(samples, _maxSamples);
         Fit(ref _memory, wanted: !toWindow);
         Fit(ref _multisampled, wanted: samples > 1, samples);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Working);
+        Resume();
+    }
+
+    /// <summary>Draws into a texture until <see cref="Resume"/>.</summary>
+    public void DivertTo(uint texture, Vector2Int size)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _diversion);
+        gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, texture, 0);
         gl.Viewport(0, 0, (uint)size.X, (uint)size.Y);
+    }
+
+    public void Resume()
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Working);
+        gl.Viewport(0, 0, (uint)_size.X, (uint)_size.Y);
     }
 
     /// <summary>Binds what has been drawn so far as the texture.</summary>
     public void BindCopy()
     {
         gl.BindTexture(TextureTarget.Texture2D, TakeCopy().Texture);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Working);
+        Resume();
     }
 
     public void End()
@@ -57,6 +71,7 @@ internal sealed class GlScreen(GL gl, bool toWindow) : IDisposable
         Fit(ref _memory, wanted: false);
         Fit(ref _multisampled, wanted: false);
         Fit(ref _copy, wanted: false);
+        gl.DeleteFramebuffer(_diversion);
     }
 
     private void Fit(ref GlTarget? target, bool wanted, int samples = 0)

@@ -36,7 +36,8 @@ internal sealed unsafe class GlTextures(GL gl) : IDisposable
         return handle;
     }
 
-    public void Bind(TextureLevel source)
+    /// <summary>Returns the handle that it has bound.</summary>
+    public uint Bind(TextureLevel source)
     {
         var texture = source.Texture ?? (_white ??= MakeWhite());
         if (!_copies.TryGetValue(texture, out var levels))
@@ -51,6 +52,7 @@ internal sealed unsafe class GlTextures(GL gl) : IDisposable
         }
 
         gl.BindTexture(Flat, levels[source.Level]);
+        return levels[source.Level];
     }
 
     public void FreeDisposed()

@@ -7,6 +7,7 @@ internal static class ShaderPrelude
 
     public const string Mask = "vec4 fragment() { if (mainColor().a < 0.5) discard; return vec4(1.0); }";
 
+    // "noperspective" would be a little faster, but software OpenGL then garbles triangles that it cuts at the screen's edge.
     public const string VertexStage = """
         #version 330 core
         layout(location = 0) in vec2 a_position;
@@ -17,8 +18,8 @@ internal static class ShaderPrelude
         layout(location = 5) in vec4 a_channel2;
         layout(location = 6) in vec4 a_channel3;
         uniform vec2 _ScreenSize;
-        noperspective out vec2 v_uv;
-        noperspective out vec4 v_color, v_channel0, v_channel1, v_channel2, v_channel3;
+        out vec2 v_uv;
+        out vec4 v_color, v_channel0, v_channel1, v_channel2, v_channel3;
 
         void main()
         {
@@ -36,8 +37,8 @@ internal static class ShaderPrelude
     public static string FragmentStage(string source, string defines, bool textured) => $$"""
         #version 330 core
         {{defines}}
-        noperspective in vec2 v_uv;
-        noperspective in vec4 v_color, v_channel0, v_channel1, v_channel2, v_channel3;
+        in vec2 v_uv;
+        in vec4 v_color, v_channel0, v_channel1, v_channel2, v_channel3;
         uniform sampler2D _MainTex;
         uniform vec2 _ScreenSize;
         uniform float _Time;

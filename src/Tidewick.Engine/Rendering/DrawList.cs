@@ -18,6 +18,7 @@ public sealed class DrawList
     private RectInt _clip;
     private int _maskDepth;
     private Vector2 _origin;
+    private Texture? _destination;
 
     internal DrawList()
     {
@@ -152,7 +153,16 @@ public sealed class DrawList
         }
     }
 
-    internal void Target(BatchKind kind) => _batcher.Target(kind, _clip, _maskDepth);
+    internal void Target(BatchKind kind) => _batcher.Target(kind, _clip, _maskDepth, _destination);
+
+    /// <summary>Sends what follows into a texture that shows an area of the world. Not for use inside a mask.</summary>
+    internal Diversion DivertTo(Texture texture, Rect area)
+    {
+        var diversion = new Diversion(this, _clip, PixelsPerUnit, _origin);
+        var scale = texture.Width / area.Width;
+        Aim(texture, new RectInt(0, 0, texture.Width, texture.Height), scale, -area.Min * scale);
+        return diversion;
+    }
 
     internal void AddPostPass(Material material)
     {
@@ -164,6 +174,12 @@ public sealed class DrawList
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float LongerOf(Vector2 a, Vector2 b) => MathF.Sqrt(float.MaxNative(a.LengthSquared(), b.LengthSquared()));
+
+    private void Aim(Texture? destination, RectInt clip, float pixelsPerUnit, Vector2 origin)
+    {
+        (_destination, _clip, PixelsPerUnit, _origin) = (destination, clip, pixelsPerUnit, origin);
+        Target(BatchKind.Color);
+    }
 
     private void Cover(BatchKind kind, Material? material)
     {
@@ -190,5 +206,11 @@ public sealed class DrawList
         var y = matrix.Y.AsVector2() * PixelsPerUnit;
         var corner = (matrix.W.AsVector2() * PixelsPerUnit) + _origin + (x * area.X) + (y * area.Y);
         return (corner, x * area.Width, y * area.Height);
+    }
+
+    /// <summary>Leads drawing back to the screen when disposed.</summary>
+    internal readonly struct Diversion(DrawList list, RectInt clip, float pixelsPerUnit, Vector2 origin) : IDisposable
+    {
+        public void Dispose() => list.Aim(null, clip, pixelsPerUnit, origin);
     }
 }

@@ -116,6 +116,24 @@ public sealed class TileMapTests : DrawingTest
         picture.AssertPixel(50, 50, Blue);
     }
 
+    [Fact]
+    public void ABakedMapHasNoSeamsAndIsBakedAgainOnlyWhenRepainted()
+    {
+        var shore = new Tile { Passes = [Pictures.Blocks(1, [Red]), Pictures.Blocks(1, [Blue])], Scale = 600 };
+        var map = CreateMap(shore, ["#"]);
+        Camera.OrthographicSize = 3.3f;
+        Camera.Transform.Position = new Vector3(0.013f, 0.027f, 0);
+        Pictures.Take();
+
+        var picture = Pictures.Take();
+        Assert.All(new RectInt(0, 0, 100, 100).Cells(), pixel => picture.AssertPixel(pixel.X, pixel.Y, Blue));
+        Assert.All(Engine.Rendering.Record().Batches.ToArray(), batch => Assert.Null(batch.Destination));
+
+        map.SetOptions(Vector2Int.Zero, TileOptions.None);
+        map.SetColor(Vector2Int.Zero, new Color(1, 1, 0.5f));
+        Pictures.Take().AssertPixel(50, 50, new Color(0, 0, 0.5f));
+    }
+
     private static TileMap CreateMap(Tile tile, string[] rows)
     {
         var owner = SceneObject.Create("Ground");

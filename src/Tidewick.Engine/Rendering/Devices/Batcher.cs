@@ -14,7 +14,7 @@ internal sealed class Batcher
     private GrowingBuffer<Vector4> _channelValues = new();
     private GrowingBuffer<int> _indices = new();
     private DrawBatch _open;
-    private (BatchKind Kind, RectInt Clip, int MaskDepth) _target;
+    private (BatchKind Kind, RectInt Clip, int MaskDepth, Texture? Destination) _target;
     private bool _retargeted;
 
     public void Clear()
@@ -26,9 +26,9 @@ internal sealed class Batcher
     }
 
     /// <summary>Says where the triangles that follow go.</summary>
-    public void Target(BatchKind kind, RectInt clip, int maskDepth)
+    public void Target(BatchKind kind, RectInt clip, int maskDepth, Texture? destination)
     {
-        _target = (kind, clip, maskDepth);
+        _target = (kind, clip, maskDepth, destination);
         _retargeted = true;
     }
 
@@ -133,6 +133,7 @@ internal sealed class Batcher
         _retargeted = false;
         _open = new DrawBatch(_target.Kind, texture, paint.Material, paint.Properties, _target.Clip, _target.MaskDepth, channels)
         {
+            Destination = _target.Destination,
             FirstVertex = _vertices.Count,
             FirstChannelValue = _channelValues.Count,
             FirstIndex = _indices.Count,

@@ -35,6 +35,9 @@ public readonly record struct DrawBatch(
     int MaskDepth,
     int Channels)
 {
+    /// <summary>A texture to draw into instead of the screen.</summary>
+    public Texture? Destination { get; init; }
+
     /// <summary>The vertex that index 0 means.</summary>
     public int FirstVertex { get; init; }
 

@@ -12,6 +12,9 @@ internal sealed class CellTable
     /// <summary>Every tile painted since the table was last cleared.</summary>
     public HashSet<Tile> Tiles { get; } = [];
 
+    /// <summary>Differs after any change.</summary>
+    public int Version { get; private set; }
+
     public RectInt Bounds => _bounds ??= Measure();
 
     public Cell this[Vector2Int place]
@@ -27,6 +30,7 @@ internal sealed class CellTable
 
             if (_room.Contains(place))
             {
+                Version++;
                 _cells[IndexOf(place)] = value;
                 _bounds = value.Tile != null && _bounds is { } known ? Including(known, place) : null;
             }
@@ -35,6 +39,7 @@ internal sealed class CellTable
 
     public void Clear()
     {
+        Version++;
         Array.Clear(_cells);
         Tiles.Clear();
         _bounds = null;
