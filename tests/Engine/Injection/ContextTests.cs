@@ -68,7 +68,8 @@ public sealed class ContextTests : EngineTest
             Engine.Assets.Load<Prefab>("Context").Instantiate();
         }
 
-        Assert.Equal("deck at spring, published, Odalie made, Nest injected, Mate injected, Odalie initialised", voyage.TakeLog());
+        var log = voyage.TakeLog();
+        Assert.Equal("deck at spring, published, Odalie made, Nest injected, Mate injected, Odalie initialised", log);
         Engine.Assets.LoadScene("Empty");
         Assert.Equal("Odalie disposed", voyage.TakeLog());
     }
