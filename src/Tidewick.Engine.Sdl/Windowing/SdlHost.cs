@@ -1,0 +1,125 @@
+using SDL;
+using Tidewick.Engine.Platform;
+using Tidewick.Engine.Rendering.Devices;
+using Tidewick.Engine.Sdl.Graphics;
+using static SDL.SDL3;
+
+namespace Tidewick.Engine.Sdl.Windowing;
+
+/// <summary>The real machine: one native window with its input. Make it on the main thread, and dispose it after its engine.</summary>
+public sealed unsafe class SdlHost : IHost, IDisposable
+{
+    // How soon a minimised game notices a signal; the window's own events wake it at once.
+    private const int SuspendedWaitMilliseconds = 200;
+
+    private readonly SdlWindow _window;
+    private readonly GlDevice _graphics;
+    private readonly SdlEvents _events;
+    private readonly QuitSignals _signals;
+    private readonly FramePacer _pacer;
+    private readonly Queue<MessageBox> _messageBoxes = new();
+
+    /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
+    public SdlHost(WindowSettings settings)
+    {
+        _window = new SdlWindow(settings);
+        _graphics = new GlDevice(name => SDL_GL_GetProcAddress(name));
+        _events = new SdlEvents(_window.ToPixels);
+        _signals = new QuitSignals();
+        _pacer = new FramePacer(Time);
+        Log.Debug($"Drawing {ScreenSize.X}x{ScreenSize.Y} pixels with {_graphics.Name} on {SDL_GetCurrentVideoDriver()}.");
+    }
+
+    public TimeProvider Time => TimeProvider.System;
+
+    public Vector2Int ScreenSize => _window.PixelSize;
+
+    public Rect SafeArea => _window.SafeArea;
+
+    public IGraphicsDevice Graphics => _graphics;
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    /// <summary>The window is hidden at first, so that a start that fails never shows it.</summary>
+    public void ShowWindow() => _window.Show();
+
+    /// <summary>Runs one frame, shows it, and sleeps until the next is due.</summary>
+    public void Step(GameEngine engine)
+    {
+        var lifeCycle = engine.LifeCycle;
+        engine.RunFrame();
+        if (!lifeCycle.IsPaused)
+        {
+            _window.Present();
+        }
+
+        if (lifeCycle.IsSuspended)
+        {
+            SDL_WaitEventTimeout(null, SuspendedWaitMilliseconds);
+            return;
+        }
+
+        var rest = _pacer.NextRest(lifeCycle.TargetFrameRate > 0 ? lifeCycle.TargetFrameRate : _window.RefreshRate);
+        SDL_DelayNS((ulong)rest.TotalNanoseconds);
+    }
+
+    public void ShowMessageBox(MessageBox box) => _messageBoxes.Enqueue(box);
+
+    public void OpenUrl(string url)
+    {
+        if (!SDL_OpenURL(url))
+        {
+            Log.Warning($"A link could not be opened: {SDL_GetError()}");
+        }
+    }
+
+    public void Dispose()
+    {
+        _graphics.Dispose();
+        _window.Dispose();
+        _signals.Dispose();
+    }
+
+    void IHost.CollectEvents(Queue<HostEvent> events)
+    {
+        if (_messageBoxes.TryDequeue(out var box))
+        {
+            box.Dismissed.InvokeGuarded(SdlMessageBox.Show(box, _window.Handle));
+        }
+
+        SDL_PumpEvents();
+        _window.Measure();
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+        {
+            if (_events.Translate(next, ScreenSize) is { } translated)
+            {
+                events.Enqueue(translated);
+            }
+        }
+
+        if (_signals.HasArrived)
+        {
+            events.Enqueue(new HostEvent(HostEventKind.QuitRequested));
+        }
+    }
+
+    void IHost.SetTextInput(Rect? screenArea)
+    {
+        if (screenArea is not { } pixels)
+        {
+            SDL_StopTextInput(_window.Handle);
+            return;
+        }
+
+        var area = _window.ToPoints(pixels);
+        SDL_SetTextInputArea(_window.Handle, &area, 0);
+        SDL_StartTextInput(_window.Handle);
+    }
+
+    void IHost.KeepScreenAwake(bool awake) => _ = awake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+}
