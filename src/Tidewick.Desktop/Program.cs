@@ -1,3 +1,3 @@
-using System.CommandLine;
+using Tidewick.Desktop;
 
-return new RootCommand("Tidewick").Parse(args).Invoke();
+return CommandLine.Run(args, DesktopGame.Play);

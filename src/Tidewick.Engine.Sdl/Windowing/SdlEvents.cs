@@ -51,7 +51,7 @@ internal sealed class SdlEvents(Func<float, float, Vector2> toPixels)
     private HostEvent? Touch(HostEventKind kind, in SDL_TouchFingerEvent touch, Vector2 screenSize)
     {
         var finger = (touch.touchID, touch.fingerID);
-        if (kind == HostEventKind.PointerDown && !IsTouchpad(touch.touchID))
+        if (kind == HostEventKind.PointerDown)
         {
             _fingers.TryAdd(finger, _nextFinger++);
         }
@@ -68,8 +68,4 @@ internal sealed class SdlEvents(Func<float, float, Vector2> toPixels)
 
         return HostEvent.OfPointer(kind, id, new Vector2(touch.x, 1 - touch.y) * screenSize);
     }
-
-    // Its fingers already move the mouse.
-    private static bool IsTouchpad(SDL_TouchID device) => SDL3.SDL_GetTouchDeviceType(device)
-        is SDL_TouchDeviceType.SDL_TOUCH_DEVICE_INDIRECT_ABSOLUTE or SDL_TouchDeviceType.SDL_TOUCH_DEVICE_INDIRECT_RELATIVE;
 }

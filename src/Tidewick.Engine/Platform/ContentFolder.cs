@@ -14,6 +14,6 @@ public static class ContentFolder
             }
         }
 
-        throw new DirectoryNotFoundException($"No \"content\" folder was found at or above {AppContext.BaseDirectory}");
+        throw new StartupException($"No \"content\" folder was found at or above {AppContext.BaseDirectory}");
     }
 }

@@ -15,47 +15,51 @@ public sealed class LogSinks : IDisposable
     private const long FileBytes = 4 << 20;
     private const int FilesKept = 3;
 
+    private readonly Lock _gate = new();
     private readonly RepeatFilter _repeats;
-    private readonly LoggingLevelSwitch _consoleLevel = new(LogEventLevel.Fatal);
-    private readonly Logger _logger;
+    private readonly Logger _file;
+    private readonly Logger _console;
+    private List<LogEntry>? _heldBack = [];
 
     public LogSinks(DataFolder data, TimeProvider time)
     {
         _repeats = new RepeatFilter(time);
-        _logger = new LoggerConfiguration()
-            .MinimumLevel.Debug()
-            .WriteTo.Console(
-                outputTemplate: Layout,
-                formatProvider: CultureInfo.InvariantCulture,
-                levelSwitch: _consoleLevel,
-                standardErrorFromLevel: LogEventLevel.Warning)
-            .WriteTo.File(
-                Path.Combine(data.Logs, "tidewick.log"),
-                outputTemplate: Layout,
-                formatProvider: CultureInfo.InvariantCulture,
-                fileSizeLimitBytes: FileBytes,
-                rollOnFileSizeLimit: true,
-                retainedFileCountLimit: FilesKept)
-            .CreateLogger();
+        _file = new LoggerConfiguration().MinimumLevel.Debug().WriteTo.File(
+            Path.Combine(data.Logs, "tidewick.log"),
+            outputTemplate: Layout,
+            formatProvider: CultureInfo.InvariantCulture,
+            fileSizeLimitBytes: FileBytes,
+            rollOnFileSizeLimit: true,
+            retainedFileCountLimit: FilesKept).CreateLogger();
+        _console = new LoggerConfiguration().MinimumLevel.Information().WriteTo.Console(
+            outputTemplate: Layout,
+            formatProvider: CultureInfo.InvariantCulture,
+            standardErrorFromLevel: LogEventLevel.Warning).CreateLogger();
+
         Log.Written += Write;
+        AppDomain.CurrentDomain.UnhandledException += WriteCrash;
     }
 
-    /// <summary>The console stays quiet until this is called, so that a start that fails prints its one line and no more.</summary>
-    public void OpenConsole() => _consoleLevel.MinimumLevel = LogEventLevel.Information;
+    /// <summary>The console's lines are held back until this call, so that a start that fails prints its one line and no more.</summary>
+    public void OpenConsole()
+    {
+        lock (_gate)
+        {
+            _heldBack?.ForEach(entry => WriteTo(_console, entry));
+            _heldBack = null;
+        }
+    }
 
     public void Dispose()
     {
         Log.Written -= Write;
-        _logger.Dispose();
+        AppDomain.CurrentDomain.UnhandledException -= WriteCrash;
+        _file.Dispose();
+        _console.Dispose();
     }
 
-    private void Write(LogEntry written)
+    private static void WriteTo(Logger sink, LogEntry entry)
     {
-        if (_repeats.Apply(written) is not { } entry)
-        {
-            return;
-        }
-
         var level = entry.Level switch
         {
             LogLevel.Debug => LogEventLevel.Debug,
@@ -63,6 +67,31 @@ public sealed class LogSinks : IDisposable
             LogLevel.Warning => LogEventLevel.Warning,
             _ => LogEventLevel.Error,
         };
-        _logger.Write(level, entry.Exception, "{Text}", entry.Message);
+        sink.Write(level, entry.Exception, "{Text}", entry.Message);
     }
+
+    private void Write(LogEntry written)
+    {
+        lock (_gate)
+        {
+            if (_repeats.Apply(written) is not { } entry)
+            {
+                return;
+            }
+
+            WriteTo(_file, entry);
+            if (_heldBack == null)
+            {
+                WriteTo(_console, entry);
+            }
+            else
+            {
+                _heldBack.Add(entry);
+            }
+        }
+    }
+
+    // The runtime prints it to the console itself.
+    private void WriteCrash(object sender, UnhandledExceptionEventArgs crash) =>
+        WriteTo(_file, new LogEntry(LogLevel.Error, "The game crashed.", crash.ExceptionObject as Exception));
 }

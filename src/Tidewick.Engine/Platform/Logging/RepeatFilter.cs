@@ -21,17 +21,14 @@ internal sealed class RepeatFilter(TimeProvider time)
 
     private long Count(LogEntry entry)
     {
-        lock (_seen)
+        if (_seen.Count >= MostRemembered)
         {
-            if (_seen.Count >= MostRemembered)
-            {
-                _seen.Clear();
-            }
-
-            var key = (entry.Level, entry.Message);
-            var count = _seen.TryGetValue(key, out var seen) && time.GetElapsedTime(seen.LastSeen) < Memory ? seen.Count + 1 : 1;
-            _seen[key] = (count, time.GetTimestamp());
-            return count;
+            _seen.Clear();
         }
+
+        var key = (entry.Level, entry.Message);
+        var count = _seen.TryGetValue(key, out var seen) && time.GetElapsedTime(seen.LastSeen) < Memory ? seen.Count + 1 : 1;
+        _seen[key] = (count, time.GetTimestamp());
+        return count;
     }
 }

@@ -1,0 +1,56 @@
+using Tidewick.Engine;
+using Tidewick.Engine.Platform;
+using Tidewick.Engine.Platform.Devices;
+using Tidewick.Engine.Platform.Logging;
+using Tidewick.Engine.Sdl.Audio;
+using Tidewick.Engine.Sdl.Windowing;
+using Tidewick.Game;
+
+namespace Tidewick.Desktop;
+
+/// <summary>Puts the game in a window.</summary>
+internal static class DesktopGame
+{
+    /// <summary>Returns when the player has quit.</summary>
+    /// <exception cref="StartupException">The game did not get as far as its start scene.</exception>
+    public static void Play(LaunchOptions launch)
+    {
+        var options = GameEntry.CreateOptions(launch.Data) with { Device = DeviceProfile.OfThisMachine(), LaunchLink = launch.Link };
+        var window = new WindowSettings(GameEntry.Title, launch.Size, Path.Combine(options.ContentPath, GameEntry.IconFile));
+
+        using var dataLock = DataFolderLock.Take(options.Data);
+        using var log = new LogSinks(options.Data, TimeProvider.System);
+        using var host = new SdlHost(window);
+        using var engine = Start(host, options);
+
+        log.OpenConsole();
+        host.ShowWindow();
+        while (!engine.LifeCycle.IsQuitRequested)
+        {
+            host.Step(engine);
+        }
+    }
+
+    private static GameEngine Start(SdlHost host, EngineOptions options)
+    {
+        GameEngine? engine = null;
+        try
+        {
+            engine = new GameEngine(host, options);
+            engine.LifeCycle.Quitting += () => Log.Debug("Quitting.");
+            if (SdlSoundDevice.TryOpen() is { } sound)
+            {
+                engine.Mixer.Connect(sound);
+            }
+
+            GameEntry.Start(engine);
+            return engine;
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+            engine?.Dispose();
+            throw new StartupException($"The game could not start: {exception.Message}", exception);
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Tidewick.Engine;
+using Tidewick.Engine.Platform;
+
+namespace Tidewick.Game;
+
+/// <summary>All that an executable, a tool or a test needs to know about the game in order to run it.</summary>
+public static class GameEntry
+{
+    public const string Title = "Tidewick";
+
+    public const string StartScene = "Sample/Sample";
+
+    /// <summary>Within the content folder.</summary>
+    public const string IconFile = "Art/Brand/AppIcon.svg";
+
+    public static EngineOptions CreateOptions(DataFolder data) => new()
+    {
+        Data = data,
+        ContentPath = ContentFolder.Locate(),
+        Assemblies = [typeof(GameEntry).Assembly],
+    };
+
+    /// <summary>Opens the start scene. The game takes it from there.</summary>
+    public static void Start(GameEngine engine) => engine.Assets.LoadScene(StartScene);
+}

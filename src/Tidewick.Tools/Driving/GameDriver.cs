@@ -1,0 +1,144 @@
+using System.Runtime.CompilerServices;
+using Tidewick.Engine;
+using Tidewick.Engine.Platform;
+using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Sdl.Graphics;
+using Tidewick.Game;
+
+namespace Tidewick.Tools.Driving;
+
+/// <summary>
+/// Runs the real game with its real content, headless and faster than real time, on a data folder of its own. What a player
+/// does with it is in <see cref="PlayerActions"/>, and what there is to see in <see cref="ElementSearch"/>.
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    /// <summary>Ten seconds of game time.</summary>
+    public const int DefaultFrameBudget = 600;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("tidewick-").FullName;
+    private GameEngine? _engine;
+    private bool _backgroundWorkHangs;
+
+    public GameDriver() => Options = GameEntry.CreateOptions(new DataFolder(_folder)) with { RandomSeed = 1 };
+
+    /// <summary>The device, which outlasts restarts with its clock, screen and clipboard.</summary>
+    public HeadlessHost Host { get; } = new() { Pictures = () => OffscreenGraphics.Shared };
+
+    /// <summary>What the next start uses.</summary>
+    public EngineOptions Options { get; set; }
+
+    public GameEngine Engine => _engine ?? throw new DriverException("The game is not running.");
+
+    /// <summary>How long a frame waits in real time for the disk or the network before game time goes on without them.</summary>
+    public TimeSpan BackgroundPatience { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>Opens the start scene and runs its first frame.</summary>
+    public void Start()
+    {
+        _engine = new GameEngine(Host, Options);
+        try
+        {
+            GameEntry.Start(_engine);
+        }
+        catch
+        {
+            // Nobody disposes a test whose constructor has thrown, and this engine would keep out every later one.
+            Quit();
+            throw;
+        }
+
+        Step();
+    }
+
+    /// <summary>Closes the window, so that the game hears its quit notice.</summary>
+    public void Quit()
+    {
+        _engine?.Dispose();
+        _engine = null;
+    }
+
+    /// <summary>Quits, and starts again on the same data folder.</summary>
+    public void Restart(TimeSpan away = default)
+    {
+        Quit();
+        Host.Time.Advance(away);
+        Start();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            _backgroundWorkHangs = !Engine.Tasks.WaitForBackgroundWork(_backgroundWorkHangs ? TimeSpan.Zero : BackgroundPatience);
+            Host.Step(Engine);
+        }
+    }
+
+    /// <summary>Plays every frame of that much time.</summary>
+    public void Wait(float seconds) => Step((int)MathF.Round(seconds * 60));
+
+    /// <summary>Runs frames until the condition holds, and none if it already does.</summary>
+    public void WaitUntil(
+        Func<bool> condition,
+        int frames = DefaultFrameBudget,
+        [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!TryWaitUntil(condition, frames))
+        {
+            throw new DriverException($"Waited {frames} frames in vain until {what}.");
+        }
+    }
+
+    public bool TryWaitUntil(Func<bool> condition, int frames = DefaultFrameBudget)
+    {
+        for (var left = frames; !condition(); left--)
+        {
+            if (left <= 0)
+            {
+                return false;
+            }
+
+            Step();
+        }
+
+        return true;
+    }
+
+    /// <summary>Moves the wall clock, either way, and runs one frame. No real or scaled time passes with it.</summary>
+    public void MoveClock(TimeSpan by)
+    {
+        Host.Time.UtcNow += by;
+        Step();
+    }
+
+    public void Resize(int width, int height)
+    {
+        Host.ScreenSize = new Vector2Int(width, height);
+        Step();
+    }
+
+    /// <summary>Minimises the window.</summary>
+    public void Pause()
+    {
+        Host.Minimise();
+        WaitUntil(() => Engine.LifeCycle.IsPaused);
+    }
+
+    /// <summary>Lets real and wall time pass, and restores the window.</summary>
+    public void Resume(TimeSpan away = default)
+    {
+        Host.Time.Advance(away);
+        Host.Restore();
+        WaitUntil(() => Engine.LifeCycle is { IsPaused: false, HasFocus: true });
+    }
+
+    /// <summary>The screen as it stands. Only this needs OpenGL.</summary>
+    public Picture Screenshot() => Engine.Rendering.Capture();
+
+    public void Dispose()
+    {
+        Quit();
+        Directory.Delete(_folder, recursive: true);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+
+namespace Tidewick.Tests.Journeys.Desktop;
+
+/// <summary>The player's executable, seen from outside.</summary>
+public sealed class GameProcess : IDisposable
+{
+    public const string Program = "Tidewick.Desktop.dll";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly Process _process;
+    private readonly Task<string> _output;
+    private readonly Task<string> _errors;
+
+    /// <param name="environment">Settings as NAME=value. Without one for DISPLAY there is no display; there is never sound.</param>
+    /// <param name="installation">The program's folder, if not the tests' own.</param>
+    public GameProcess(string[] arguments, string[] environment, string? installation = null)
+    {
+        // A test run in the background of a script ignores SIGINT, and the game would inherit that.
+        var program = Path.Combine(installation ?? AppContext.BaseDirectory, Program);
+        var start = new ProcessStartInfo("env", ["--default-signal=INT", "dotnet", program, .. arguments])
+        {
+            Environment = { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEO_DRIVER"] = null, ["SDL_AUDIO_DRIVER"] = "none" },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var setting in environment.Select(setting => setting.Split('=', 2)))
+        {
+            start.Environment[setting[0]] = setting[1];
+        }
+
+        _process = Process.Start(start)!;
+        _output = _process.StandardOutput.ReadToEndAsync();
+        _errors = _process.StandardError.ReadToEndAsync();
+    }
+
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("sh", ["-c", $"kill -s {name} {_process.Id}"]);
+        kill.WaitForExit();
+    }
+
+    /// <summary>Polls in real time, and fails at once if the game ends first.</summary>
+    public void WaitUntil(string what, Func<bool> condition)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (_process.HasExited)
+            {
+                Assert.Fail($"The game ended before {what}: {WaitForExit()}");
+            }
+
+            Assert.True(waited.Elapsed < Patience, $"Waited in vain until {what}.");
+            Thread.Sleep(20);
+        }
+    }
+
+    public (int ExitCode, string Output, string Errors) WaitForExit()
+    {
+        Assert.True(_process.WaitForExit(Patience), "The game did not end.");
+        return (_process.ExitCode, _output.Result, _errors.Result);
+    }
+
+    public void Dispose()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+}

@@ -1,0 +1,139 @@
+using Tidewick.Engine.Platform;
+
+namespace Tidewick.Tests.Journeys.Desktop;
+
+/// <summary>How the player's executable starts, refuses to start, and ends.</summary>
+public sealed class StartUpTests : IDisposable
+{
+    private const string Save = "{\"level\": 7}";
+
+    private readonly TempFolder _folder = new();
+    private readonly VirtualDisplay _display = new();
+    private readonly string _savePath;
+
+    public StartUpTests() => _savePath = _folder.Write("data/persistent/Profile.json", Save);
+
+    [LinuxTheory]
+    [InlineData("--fullscreen", null, "'--fullscreen'")]
+    [InlineData("--size", null, "--size")]
+    [InlineData("--size large", null, "--size needs a width and a height")]
+    [InlineData("--size 1280x0", null, "from 640x360")]
+    [InlineData("", "DISPLAY=", "no display")]
+    [InlineData("", "MESA_GL_VERSION_OVERRIDE=2.1", "needs OpenGL 3.3")]
+    public void A_bad_option_or_machine_is_refused(string options, string? setting, string expected)
+    {
+        using var game = Start(options.Split(' ', StringSplitOptions.RemoveEmptyEntries), setting);
+        AssertRefused(game, expected);
+    }
+
+    // Permissions would not do: they do not stop root, which CI is.
+    [LinuxTheory]
+    [InlineData("data/persistent/Profile.json")]
+    [InlineData("/proc/tidewick")]
+    public void An_unwritable_data_folder_is_refused(string path)
+    {
+        using var game = new GameProcess(["--data-dir", _folder[path]], [$"DISPLAY={_display.Name}"]);
+        AssertRefused(game, "cannot be written");
+    }
+
+    [LinuxTheory]
+    [InlineData(null, "\"content\" folder")]
+    [InlineData("{\n  \"childern\": []\n}", "Sample.scene.json:2")]
+    public void Missing_or_broken_content_is_refused(string? startScene, string expected)
+    {
+        var installation = Install();
+        if (startScene != null)
+        {
+            _folder.Write("game/content/Sample/Sample.scene.json", startScene);
+        }
+
+        using var game = Start(installation: installation);
+        AssertRefused(game, expected);
+    }
+
+    [LinuxFact]
+    public void A_second_game_is_refused_until_the_first_is_gone_even_if_that_was_killed()
+    {
+        using var first = Start();
+        first.WaitUntil("its window shows", () => _display.FindWindow() != null);
+        using var second = Start();
+        AssertRefused(second, "already running");
+
+        first.Signal("KILL");
+        first.WaitForExit();
+        DataFolderLock.Take(new DataFolder(_folder["data"])).Dispose();
+    }
+
+    [LinuxTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData(null)]
+    public void A_signal_or_closing_the_window_quits_cleanly(string? signal)
+    {
+        using var game = Start();
+        game.WaitUntil("its window shows", () => _display.FindWindow() != null);
+        if (signal == null)
+        {
+            _display.Close(_display.FindWindow()!);
+        }
+        else
+        {
+            game.Signal(signal);
+        }
+
+        var (exitCode, _, errors) = game.WaitForExit();
+        Assert.Equal((0, ""), (exitCode, errors));
+        Assert.Single(File.ReadLines(_folder["data/logs/tidewick.log"]), line => line.EndsWith("Quitting.", StringComparison.Ordinal));
+    }
+
+    [LinuxTheory]
+    [InlineData("--help", "--data-dir <DIR>")]
+    [InlineData("--version", @"^\d+\.\d+\.\d+$")]
+    public void Help_and_version_need_no_display(string option, string pattern)
+    {
+        using var game = new GameProcess([option], []);
+        var (exitCode, output, _) = game.WaitForExit();
+
+        Assert.Equal(0, exitCode);
+        Assert.Matches(pattern, output);
+    }
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        _folder.Dispose();
+    }
+
+    private GameProcess Start(string[]? options = null, string? setting = null, string? installation = null) => new(
+        ["--data-dir", _folder["data"], .. options ?? []],
+        setting == null ? [$"DISPLAY={_display.Name}"] : [$"DISPLAY={_display.Name}", setting],
+        installation);
+
+    /// <summary>The program without its content, away from the source tree.</summary>
+    private string Install()
+    {
+        var installation = Directory.CreateDirectory(_folder["game"]).FullName;
+        foreach (var entry in Directory.GetFileSystemEntries(AppContext.BaseDirectory))
+        {
+            var target = Path.Combine(installation, Path.GetFileName(entry));
+            if (Path.GetFileName(entry) == GameProcess.Program)
+            {
+                File.Copy(entry, target);
+            }
+            else
+            {
+                File.CreateSymbolicLink(target, entry);
+            }
+        }
+
+        return installation;
+    }
+
+    private void AssertRefused(GameProcess game, string expected)
+    {
+        var (exitCode, output, errors) = game.WaitForExit();
+        Assert.Contains(expected, Assert.Single((output + errors).TrimEnd().Split('\n')));
+        Assert.InRange(exitCode, 1, 2);
+        Assert.Equal(Save, File.ReadAllText(_savePath));
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Tidewick.Tests.Journeys.Desktop;
+
+/// <summary>An X server of its own for one test, and the player who sits at it. There is no window manager.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process _server;
+    private readonly XConnection _connection;
+
+    public VirtualDisplay()
+    {
+        // It picks a free display number, and ends with its last client: even a test run that is killed leaves none behind.
+        _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1600x900x24 -nolisten tcp -terminate")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        _server.BeginErrorReadLine();
+        Name = $":{_server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start.")}";
+        _connection = new XConnection(Name);
+    }
+
+    public string Name { get; }
+
+    public string Clipboard => Run("xclip", "-out", "-selection", "clipboard");
+
+    /// <summary>The game's window, once it shows.</summary>
+    public string? FindWindow() => Xdotool("search", "--onlyvisible", "--name", "^Tidewick$") is { Length: > 0 } id ? id : null;
+
+    public string Xdotool(params string[] arguments) => Run("xdotool", arguments).Trim();
+
+    /// <summary>Does what a window manager does when its close button is pressed.</summary>
+    public void Close(string window) => _connection.AskToClose(nuint.Parse(window, provider: null));
+
+    /// <summary>The colour at a point counted from the window's top left.</summary>
+    public Color PixelAt(string window, Vector2Int point) => _connection.ReadPixel(nuint.Parse(window, provider: null), point);
+
+    public void Dispose()
+    {
+        _connection.Dispose();
+        if (!_server.WaitForExit(TimeSpan.FromSeconds(5)))
+        {
+            _server.Kill();
+        }
+
+        _server.Dispose();
+    }
+
+    private string Run(string program, params string[] arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(program, arguments)
+        {
+            Environment = { ["DISPLAY"] = Name },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+}
