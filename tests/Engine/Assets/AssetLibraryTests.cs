@@ -120,7 +120,7 @@ public sealed class AssetLibraryTests : ContentTest
 
     [Theory]
     [InlineData("'ferry': 'Reef'", "ferry: There is no Islet 'Reef'. Did you mean 'Far/Reef'?")]
-    [InlineData("'ferry': 'Boat'", "ferry: 'Boat' is a Prefab, but a Islet is needed.")]
+    [InlineData("'ferry': 'Boat'", "ferry: 'Boat' is of the wrong class: Prefab instead of Islet.")]
     [InlineData("'next': 'Far/Reef#north'", "next: The key of a .asset file cannot end in '#north'.")]
     [InlineData("'next': 'Broken'", "Broken.asset.json:1: __type: There is no class 'Islett'.")]
     [InlineData("'size': -1", "content/Kelp.asset.json: An isle cannot shrink.")]

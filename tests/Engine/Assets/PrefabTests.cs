@@ -85,9 +85,8 @@ public sealed class PrefabTests : ContentTest
         var house = root.GetComponent<Lighthouse>()!;
 
         Assert.Same(root.Find("Top/MainLantern")!.GetComponent<Lantern>(), house.MainLantern);
-        Assert.Same(root.GetComponent<Lantern>(), house.Spare);
-        Assert.Null(house.Icon);
-        Assert.Null(house.Stairs);
+        Assert.All([house.Spare, house.OwnLantern], bound => Assert.Same(root.GetComponent<Lantern>(), bound));
+        Assert.All<object?>([house.Beacon, house.Icon, house.Stairs], Assert.Null);
     }
 
     [Fact]
@@ -152,6 +151,8 @@ public sealed class PrefabTests : ContentTest
     private sealed class Lighthouse : Component
     {
         public Lantern Spare = null!;
+        public Lantern? OwnLantern;
+        public Lantern? Beacon;
         public SceneObject? Icon;
         public Transform? Stairs;
 

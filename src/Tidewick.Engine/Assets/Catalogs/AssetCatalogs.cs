@@ -67,7 +67,7 @@ public sealed class AssetCatalogs : IReadOnlyList<AssetCatalog>
     internal AssetLocation Resolve(string key, Type type) => Locate(key, location => location.MayGive(type)) switch
     {
         [var only] => only,
-        [] => throw new AssetNotFoundException(ExplainMissing(key, type)),
+        [] => throw Missing(key, type),
         var several => throw new AssetNotFoundException(
             $"\"{key}\" may be {string.Join(" or ", several.Select(location => $"\"{location.ShortKey}\""))}."),
     };
@@ -91,7 +91,7 @@ public sealed class AssetCatalogs : IReadOnlyList<AssetCatalog>
     private List<AssetLocation> Locate(string key, Func<AssetLocation, bool> fits) =>
         _catalogs.Select(catalog => catalog.Locate(key).Where(fits).ToList()).FirstOrDefault(found => found.Count > 0) ?? [];
 
-    private string ExplainMissing(string key, Type type) => Locate(key, _ => true) is [var other, ..]
-        ? $"\"{key}\" is a {other.AssetType.Name}, but a {type.Name} is needed."
-        : $"There is no {type.Name} \"{key}\".{Hint(key, type)}";
+    private AssetNotFoundException Missing(string key, Type type) => Locate(key, _ => true) is [var other, ..]
+        ? AssetNotFoundException.WrongClass(key, other.AssetType, type)
+        : new AssetNotFoundException($"There is no {type.Name} \"{key}\".{Hint(key, type)}");
 }

@@ -30,7 +30,7 @@ internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
         {
             return location.MayGive(type)
                 ? Get(location, "", type)
-                : throw new AssetNotFoundException($"{location} is a {location.AssetType.Name}, but a {type.Name} is needed.");
+                : throw AssetNotFoundException.WrongClass(location.ShortKey, location.AssetType, type);
         }
 
         var parts = AssetKey.Parse(key.ToString() ?? "");
@@ -99,9 +99,10 @@ internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
             _earliestLinked = Math.Min(_earliestLinked, place);
         }
 
-        return type.IsInstanceOfType(entry.Asset) ? entry : throw new AssetNotFoundException(entry.Asset == null
-            ? $"\"{location.ShortKey}\" cannot be used here, because it needs this file itself."
-            : $"\"{location.ShortKey}\" is a {entry.Asset.GetType().Name}, but a {type.Name} is needed.");
+        var asset = entry.Asset ?? throw new AssetNotFoundException($"\"{location.ShortKey}\" needs this file in turn.");
+        return type.IsInstanceOfType(asset)
+            ? entry
+            : throw AssetNotFoundException.WrongClass(location.ShortKey, asset.GetType(), type);
     }
 
     private void Build(LoadedAsset entry)

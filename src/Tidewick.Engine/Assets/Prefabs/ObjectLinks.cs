@@ -55,13 +55,23 @@ internal static class ObjectLinks
         $" Set it, or name a descendant{(member.Type == typeof(SceneObject) ? "" : $" with one {member.Type.Name}")} "
         + $"\"{char.ToUpperInvariant(member.Name[0])}{member.Name[1..]}\".";
 
-    // Every object has a transform, so taking it for "_content" would only hide that the child is missing.
-    private static object? Beside(Component component, AuthoredMember member)
+    private static object? Beside(Component component, AuthoredMember member) =>
+        Fitting(component.SceneObject, member).FindAll(other => other != component) is [Component only] && MayMean(member, only)
+            ? only
+            : null;
+
+    // Fitting is not enough where it would hide a missing child: every object has a transform for "_content", and an
+    // input field's own background would do for an optional "_placeholder".
+    private static bool MayMean(AuthoredMember member, Component neighbour)
     {
-        var meansOwnTransform = member.Name is "transform" or "rectTransform" or "rect";
-        var found = Fitting(component.SceneObject, member)
-            .FindAll(other => other is Component && other != component && (other is not Transform || meansOwnTransform));
-        return found is [var only] ? only : null;
+        if (neighbour is Transform)
+        {
+            return member.Name is "transform" or "rectTransform" or "rect";
+        }
+
+        return member.IsRequired
+            || member.Name.EndsWith(member.Type.Name, StringComparison.OrdinalIgnoreCase)
+            || member.Type.Name.EndsWith(member.Name, StringComparison.OrdinalIgnoreCase);
     }
 
     private static List<object> Fitting(SceneObject owner, AuthoredMember member) =>
