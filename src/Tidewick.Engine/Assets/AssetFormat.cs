@@ -1,6 +1,6 @@
 namespace Tidewick.Engine.Assets;
 
-/// <summary>Turns the files with one ending into assets. A JSON asset needs none: see <see cref="FileEndingAttribute"/>.</summary>
+/// <summary>Turns the files with one ending into assets. For JSON, see <see cref="FileEndingAttribute"/>.</summary>
 /// <param name="ending">The ending of the keys, with its dot.</param>
 /// <param name="assetType">The class, or the base class, of what <see cref="Create"/> gives.</param>
 public abstract class AssetFormat(string ending, Type assetType)

@@ -23,7 +23,7 @@ internal sealed class AssetFormats(TypeTable types)
         new TextFormat(".txt"),
         new TextFormat(".csv"),
         new TextFormat(".json"),
-        .. types.All.Where(type => type.IsAssignableTo(typeof(Asset)) && type.IsDefined(typeof(FileEndingAttribute), inherit: false))
+        .. types.All.Where(type => type.IsAssignableTo(typeof(Asset)) && type.IsDefined(typeof(FileEndingAttribute)))
             .Select(type => new DataFormat(type.GetCustomAttribute<FileEndingAttribute>()!.Ending, type)),
     ];
 

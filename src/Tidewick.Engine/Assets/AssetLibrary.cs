@@ -118,7 +118,7 @@ public sealed class AssetLibrary : IDisposable
         return true;
     }
 
-    /// <summary>Replaces the current scene a frame after the new one has been read. If reading fails, the old one stays.</summary>
+    /// <summary>Replaces the current scene a frame after the new one has been read. If that fails, the old stays.</summary>
     public async GameTask<Scene> LoadSceneAsync(object key, Action<float>? progress = null)
     {
         progress?.Invoke(0);
@@ -141,7 +141,7 @@ public sealed class AssetLibrary : IDisposable
     /// <summary>Replaces the current scene inside the call.</summary>
     public Scene LoadScene(object key) => ((SceneAsset)Store.Get(key, typeof(SceneAsset)).Asset!).Open();
 
-    /// <summary>Finds an atlas by its name alone: in the catalogs, else through <see cref="AtlasRequested"/>, else none.</summary>
+    /// <summary>Finds an atlas by name: in the catalogs, else through <see cref="AtlasRequested"/>, else none.</summary>
     public async GameTask<SpriteAtlas?> FindAtlasAsync(string name)
     {
         if (Catalogs.All<SpriteAtlas>().FirstOrDefault(location => location.Name == name) is { } known)

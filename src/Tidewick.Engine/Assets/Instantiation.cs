@@ -8,7 +8,7 @@ namespace Tidewick.Engine.Assets;
 /// </summary>
 public static class Instantiation
 {
-    /// <summary>Makes a copy under a parent or, given none, in the current scene. Hooks run once it is whole and placed.</summary>
+    /// <summary>Makes a copy under a parent, or else in the current scene. Hooks run once it is whole and placed.</summary>
     /// <param name="localPosition">Without it the copy has the original's local pose.</param>
     public static SceneObject Instantiate(this SceneObject original, Transform? parent = null, Vector3? localPosition = null) =>
         Place(original.CopyInert(), parent, localPosition);

@@ -7,7 +7,8 @@ public sealed class Prefab : Asset
     public SceneObject Root { get; internal set; } = null!;
 
     /// <inheritdoc cref="Instantiation.Instantiate(SceneObject, Transform?, Vector3?)"/>
-    public SceneObject Instantiate(Transform? parent = null, Vector3? localPosition = null) => Root.Instantiate(parent, localPosition);
+    public SceneObject Instantiate(Transform? parent = null, Vector3? localPosition = null) =>
+        Root.Instantiate(parent, localPosition);
 
     /// <summary>Makes a copy and gives the <typeparamref name="T"/> on its root.</summary>
     public T Instantiate<T>(Transform? parent = null)

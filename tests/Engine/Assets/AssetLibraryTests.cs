@@ -17,7 +17,8 @@ public sealed class AssetLibraryTests : ContentTest
         Write("Sea/Reef.asset", $"{{ '__type': 'Islet', '__guid': '{Pin}' }}");
 
         // Saves store derived GUIDs, so the derivation must never change.
-        Assert.Equal(("Assets/GameAssets/Sea/Kelp.asset", "Kelp", "6a923772165c6af34c7e163d0c5c50e5"), (isle.Key, isle.Name, isle.Guid));
+        Assert.Equal("6a923772165c6af34c7e163d0c5c50e5", isle.Guid);
+        Assert.Equal(("Assets/GameAssets/Sea/Kelp.asset", "Kelp"), (isle.Key, isle.Name));
         object[] keys = ["Sea/Kelp", "Assets/GameAssets/Sea/Kelp", isle.Key, isle.Guid, new AssetReference(isle.Guid)];
         Assert.All(keys, key => Assert.Same(isle, Assets.Load<Islet>(key)));
         Assert.Equal("notes", Assets.Load<TextAsset>("Sea/Kelp").Text);

@@ -48,7 +48,8 @@ public sealed class CallbackTests : ContentTest
     [InlineData("'Falg.SetActive'", "There is no object 'Falg'. Did you mean 'Flag'?")]
     [InlineData("'Flag.SetActive'", "SetActive needs an argument")]
     [InlineData("{ 'call': 'Ring', 'with': 'loud' }", "pulled.with: Expected a whole number")]
-    public void ABadCallFailsTheLoad(string call, string message) => AssertFails("Main.prefab", Ship($"'pulled': {call}"), message);
+    public void ABadCallFailsTheLoad(string call, string message) =>
+        AssertFails("Main.prefab", Ship($"'pulled': {call}"), message);
 
     private static string Ship(string rope) =>
         $"{{ 'ShipBell': {{}}, 'children': [{{ 'name': 'Rope', 'BellRope': {{ {rope} }} }}, {{ 'name': 'Flag' }}] }}";

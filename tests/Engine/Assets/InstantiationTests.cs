@@ -49,7 +49,7 @@ public sealed class InstantiationTests : ContentTest
     public void ASceneReplacesTheOldOneAndItsRootsWakeTogether()
     {
         Write("Bay.scene", """
-            { 'children': [{ 'name': 'Late', 'Roll': {} }, { 'name': 'Early', 'Lookout': { 'watched': 'Late' } }] }
+            { 'children': [{ 'name': 'Late', 'Roll': {} }, { 'name': 'Early', 'CrowsNest': { 'watched': 'Late' } }] }
             """);
         Write("Wreck.scene", "{ 'children': [{ 'Rol': {} }] }");
         var old = SceneObject.Create("Old");
@@ -67,7 +67,7 @@ public sealed class InstantiationTests : ContentTest
         Assert.Same(Engine.Stage.Current, loading.Result);
         Assert.Equal([0, 0.5f, 1], progress);
         Assert.Equal("Late with 0", loading.Result.Roots[0].GetComponent<Roll>()!.Seen);
-        Assert.True(loading.Result.Roots[1].GetComponent<Lookout>()!.WasFirstInALiveScene);
+        Assert.True(loading.Result.Roots[1].GetComponent<CrowsNest>()!.WasFirstInALiveScene);
     }
 
     private readonly record struct Cleat(SceneObject Holder, int Turns);
@@ -96,12 +96,13 @@ public sealed class InstantiationTests : ContentTest
     }
 
     [ExecutionOrder(-1)]
-    private sealed class Lookout : Component
+    private sealed class CrowsNest : Component
     {
         public Roll Watched = null!;
 
         public bool WasFirstInALiveScene { get; private set; }
 
-        protected override void OnCreate() => WasFirstInALiveScene = Watched is { Seen: null, SceneObject.ActiveInHierarchy: true };
+        protected override void OnCreate() =>
+            WasFirstInALiveScene = Watched is { Seen: null, SceneObject.ActiveInHierarchy: true };
     }
 }

@@ -6,7 +6,9 @@ public sealed class PrefabTests : ContentTest
 {
     public PrefabTests()
     {
-        Write("Kit/Badge.prefab", "{ 'size': 40, 'Needle#own': { 'at': 'Icon' }, 'children': [{ 'name': 'Icon', 'Lantern': {} }] }");
+        Write("Kit/Badge.prefab", """
+            { 'size': 40, 'Needle#own': { 'at': 'Icon' }, 'children': [{ 'name': 'Icon', 'Lantern': {} }] }
+            """);
         Write("Kit/Frame.prefab", """
             { 'size': [400, 200], 'Lantern': { 'watts': 5, 'tint': '#00FF00' }, 'Needle': { 'at': 'Title' }, 'children': [
               { 'name': 'Veil', 'stretch': 0 },
@@ -53,7 +55,8 @@ public sealed class PrefabTests : ContentTest
     [Fact]
     public void ARectangleIsInheritedUnlessRefused()
     {
-        var root = Spawn("{ 'children': [{ 'name': 'A', 'size': 1, 'children': [{ 'name': 'B' }, { 'name': 'C', 'rect': false }] }] }");
+        var root = Spawn(
+            "{ 'children': [{ 'name': 'A', 'size': 1, 'children': [{ 'name': 'B' }, { 'name': 'C', 'rect': false }] }] }");
 
         Assert.Equal([false, true, true, false], root.GetComponentsInChildren<Transform>().Select(each => each is RectTransform));
     }
@@ -63,7 +66,8 @@ public sealed class PrefabTests : ContentTest
     {
         var root = Spawn("""
             { 'Needle#own': { 'at': 'Icon' }, 'Needle#inner': { 'at': 'Second/Icon' }, 'children': [
-              { 'name': 'First', 'base': 'Kit/Badge', 'children': [{ 'name': 'Icon', 'before': 'Icon', 'Lantern': { 'watts': 7 } }] },
+              { 'name': 'First', 'base': 'Kit/Badge',
+                  'children': [{ 'name': 'Icon', 'before': 'Icon', 'Lantern': { 'watts': 7 } }] },
               { 'name': 'Second', 'base': 'Kit/Badge' },
               { 'name': 'Third', 'base': 'Kit/Badge', 'Needle#own': { 'at': 'Bulb' } },
               { 'name': 'Bulb', 'Lantern#a': {}, 'Needle': { 'at': '.' } } ] }
@@ -117,8 +121,10 @@ public sealed class PrefabTests : ContentTest
     [InlineData("'base': 'Kit/Fram'", "base: There is no Prefab 'Kit/Fram'. Did you mean 'Kit/Frame'?")]
     [InlineData("'children': [{ 'base': 'Main' }]", "children[0].base: A prefab cannot contain itself: Main > Main.")]
     [InlineData("'base': 'Kit/Frame', 'overrides': { 'Titel': {} }", "No object 'Titel' is inherited. Did you mean 'Title'?")]
-    [InlineData("'base': 'Kit/Frame', 'overrides': { 'Title': { 'Lantern': {\n'wats': 1 } } }", "json:3: overrides.Title.Lantern.wats:")]
-    [InlineData("'base': 'Kit/Frame', 'overrides': { 'Title': null }", "Frame.prefab.json:1: Needle.at: 'Title' has been removed")]
+    [InlineData("'base': 'Kit/Frame', 'overrides': { 'Title': { 'Lantern': {\n'wats': 1 } } }",
+        "json:3: overrides.Title.Lantern.wats:")]
+    [InlineData("'base': 'Kit/Frame', 'overrides': { 'Title': null }",
+        "Frame.prefab.json:1: Needle.at: 'Title' has been removed")]
     [InlineData("'base': 'Kit/Frame', 'Needle': { 'at': 'Veil' }", "Main.prefab.json:2: Needle.at: 'Veil' gives no Lantern.")]
     [InlineData("'base': 'Kit/Frame', 'Needle': { 'at': 'Titl' }", "nor the key of another. Did you mean 'Title'?")]
     [InlineData("'children': [{ 'name': 'Tip', 'Needle': {} }]", "children[Tip].Needle: Needle requires 'at'. Set it, or name a")]
@@ -165,6 +171,7 @@ public sealed class PrefabTests : ContentTest
     {
         public int Count;
 
-        protected override void OnBuilt() => Count += 1 + (Transform.Children is [var child] ? child.GetComponent<Tally>()!.Count : 0);
+        protected override void OnBuilt() =>
+            Count += 1 + (Transform.Children is [var child] ? child.GetComponent<Tally>()!.Count : 0);
     }
 }

@@ -88,7 +88,8 @@ public sealed class ValueTests : ContentTest
 
         public static Chart Read(ContentReader reader) => new()
         {
-            Rocks = reader.Items.Sum(row => row.Text.Contains('?') ? throw row.Error("Unknown sign.") : row.Text.Count('#'.Equals)),
+            Rocks = reader.Items.Sum(row =>
+                row.Text.Contains('?') ? throw row.Error("Unknown sign.") : row.Text.Count('#'.Equals)),
         };
     }
 

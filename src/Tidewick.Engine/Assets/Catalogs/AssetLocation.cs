@@ -35,7 +35,8 @@ public sealed class AssetLocation
     public string File { get; }
 
     /// <summary>The file's "__guid" if it pins one, else derived from the key.</summary>
-    public string Guid => field ??= _header.Value.Guid ?? Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Key)), 0, 16);
+    public string Guid =>
+        field ??= _header.Value.Guid ?? Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Key)), 0, 16);
 
     /// <summary>The class that loading gives, known without loading.</summary>
     public Type AssetType => _header.Value.Type;
@@ -51,8 +52,8 @@ public sealed class AssetLocation
 
     public override string ToString() => Key;
 
-    internal bool Gives(Type wanted) =>
-        wanted.IsAssignableFrom(Format.AssetType) || (Format.AssetType.IsAssignableFrom(wanted) && wanted.IsAssignableFrom(AssetType));
+    internal bool Gives(Type wanted) => wanted.IsAssignableFrom(Format.AssetType)
+        || (Format.AssetType.IsAssignableFrom(wanted) && wanted.IsAssignableFrom(AssetType));
 
     /// <summary>True also for a file too broken to tell its class, so that loading it reports the real mistake.</summary>
     internal bool MayGive(Type wanted) => Gives(wanted) || (AssetType.IsAbstract && AssetType.IsAssignableFrom(wanted));

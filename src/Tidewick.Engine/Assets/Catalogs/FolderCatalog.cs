@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Tidewick.Engine.Assets.Catalogs;
 
 /// <summary>
@@ -29,7 +31,8 @@ public sealed class FolderCatalog : AssetCatalog
         Locations.SelectMany(location => new[] { location.Key, location.Guid }).Concat(_label == null ? [] : [_label]);
 
     /// <summary>Sorted by file name, with numbers by their value: "dialog_2" comes before "dialog_10".</summary>
-    public override IReadOnlyList<AssetLocation> Locations => _locations ??= [.. Files().Select(Describe).OfType<AssetLocation>()];
+    public override IReadOnlyList<AssetLocation> Locations =>
+        _locations ??= [.. Files().Select(Describe).OfType<AssetLocation>()];
 
     public override IEnumerable<AssetLocation> Locate(string key)
     {
@@ -62,12 +65,13 @@ public sealed class FolderCatalog : AssetCatalog
     internal string DisplayName(string file) => $"{Path.GetFileName(Folder)}/{file}";
 
     internal AssetLocation? Describe(string file) => _formats.Of(file) is { } format
-        ? new AssetLocation(file[..^format.FileEnding.Length] + format.Ending, Path.Combine(Folder, file), DisplayName(file), format, _types)
+        ? new AssetLocation(
+            file[..^format.FileEnding.Length] + format.Ending, Path.Combine(Folder, file), DisplayName(file), format, _types)
         : null;
 
     private static string PadNumbers(string file)
     {
-        var padded = new System.Text.StringBuilder();
+        var padded = new StringBuilder();
         for (var rest = file.AsSpan(); !rest.IsEmpty;)
         {
             var digits = rest.IndexOfAnyExceptInRange('0', '9') is >= 0 and var end ? end : rest.Length;

@@ -3,7 +3,7 @@ using Tidewick.Engine.UI;
 
 namespace Tidewick.Engine.Assets.Checking;
 
-/// <summary>Loads all content, runs every prefab and scene for a moment and applies the rules. A logged error is a finding.</summary>
+/// <summary>Loads all content, runs every prefab and scene briefly and applies the rules. Logged errors are findings.</summary>
 /// <param name="engine">A fresh engine, which is good for nothing else afterwards.</param>
 /// <param name="runFrame">Lets one frame pass.</param>
 public sealed class ContentChecker(GameEngine engine, Action runFrame)
@@ -74,7 +74,8 @@ public sealed class ContentChecker(GameEngine engine, Action runFrame)
         if (asset is Prefab { Root: var root })
         {
             var needsCanvas = root.Transform is RectTransform && root.GetComponent<Canvas>() == null;
-            root.Instantiate(needsCanvas ? SceneObject.CreateRect("Canvas").AddComponent<Canvas>().Transform : null).SetActive(true);
+            var canvas = needsCanvas ? SceneObject.CreateRect("Canvas").AddComponent<Canvas>() : null;
+            root.Instantiate(canvas?.Transform).SetActive(true);
         }
 
         (asset as SceneAsset)?.Open();

@@ -13,10 +13,10 @@ internal sealed class FileRule : IContentRule
         var files = catalog.Files().ToList();
         FindStrays(content, catalog, files);
 
-        var spellings = files.SelectMany(WithFolders).Distinct().GroupBy(path => path, StringComparer.OrdinalIgnoreCase);
-        foreach (var twins in spellings.Select(group => group.Select(catalog.DisplayName).ToList()).Where(twins => twins.Count > 1))
+        var spellings = files.SelectMany(WithFolders).Distinct().Select(catalog.DisplayName);
+        foreach (var twins in spellings.GroupBy(path => path, StringComparer.OrdinalIgnoreCase).Where(group => group.Count() > 1))
         {
-            content.Add($"{twins[0]}: Only case tells this from {string.Join(" and ", twins.Skip(1))}.");
+            content.Add($"{twins.First()}: Only case tells this from {string.Join(" and ", twins.Skip(1))}.");
         }
 
         foreach (var twins in catalog.Locations.GroupBy(location => location.Guid).Where(group => group.Count() > 1))
@@ -34,7 +34,8 @@ internal sealed class FileRule : IContentRule
             var ending = AssetFormats.EndingOf(file);
             if (formats.Of(file) == null && ending != NotesEnding)
             {
-                content.Add($"{catalog.DisplayName(file)}: No asset has the ending \"{ending}\".{Spelling.Hint(ending, formats.FileEndings)}");
+                var hint = Spelling.Hint(ending, formats.FileEndings);
+                content.Add($"{catalog.DisplayName(file)}: No asset has the ending \"{ending}\".{hint}");
             }
             else if (file.AsSpan().ContainsAny('#', ':'))
             {

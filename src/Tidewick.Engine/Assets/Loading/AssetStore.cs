@@ -34,7 +34,9 @@ internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
         }
 
         var parts = AssetKey.Parse(key.ToString() ?? "");
-        return parts.SpriteName == null ? Get(catalogs.Resolve(parts.File, type), parts.Fragment, type) : GetFromAtlas(parts, type);
+        return parts.SpriteName == null
+            ? Get(catalogs.Resolve(parts.File, type), parts.Fragment, type)
+            : GetFromAtlas(parts, type);
     }
 
     /// <summary>The file of a prefab that others build on, parsed once for all of them.</summary>

@@ -17,7 +17,8 @@ internal sealed record AuthoredCall(IDestroyable Target, MethodInfo Method, obje
 
     private void Run(object? value)
     {
-        if (Method.Invoke(Target, BindingFlags.DoNotWrapExceptions, null, TakesValue ? [value] : Arguments, null) is GameTask task)
+        var result = Method.Invoke(Target, BindingFlags.DoNotWrapExceptions, null, TakesValue ? [value] : Arguments, null);
+        if (result is GameTask task)
         {
             task.Forget();
         }

@@ -5,7 +5,8 @@ namespace Tidewick.Engine.Assets.Prefabs;
 /// <summary>Finds the method that an authored call names. A property stands for its setter.</summary>
 internal static class CallReader
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <param name="valueType">The type of the event's value, if it has one.</param>
     public static AuthoredCall[] ReadAll(ContentReader reader, Type? valueType) =>
@@ -32,13 +33,14 @@ internal static class CallReader
             return BindArgument(target, single, argument);
         }
 
-        if (single.Find(method => method.GetParameters() is [var only] && only.ParameterType.IsAssignableFrom(valueType)) is { } taker)
+        var taker = single.Find(method => method.GetParameters() is [var only] && only.ParameterType.IsAssignableFrom(valueType));
+        if (taker != null)
         {
             return new AuthoredCall(target, taker, [], TakesValue: true);
         }
 
         var plain = overloads.Find(method => Array.TrueForAll(method.GetParameters(), parameter => parameter.IsOptional))
-            ?? throw call.Error($"{NameOf(overloads[0])} needs an argument: write {{ \"call\": \"{call.Text}\", \"with\": ... }}.");
+            ?? throw call.Error($"{NameOf(overloads[0])} needs an argument: {{ \"call\": \"{call.Text}\", \"with\": ... }}.");
         return new AuthoredCall(target, plain, Defaults(plain), TakesValue: false);
     }
 
@@ -108,5 +110,5 @@ internal static class CallReader
         .Concat(Methods(type.BaseType!));
 
     private static string NameOf(MethodInfo method) =>
-        method.IsSpecialName && method.Name.StartsWith("set_", StringComparison.Ordinal) ? method.Name["set_".Length..] : method.Name;
+        method.Name.StartsWith("set_", StringComparison.Ordinal) ? method.Name["set_".Length..] : method.Name;
 }

@@ -63,7 +63,8 @@ internal static class NodeSettings
             return needed || node.Parent?.Object.Transform is RectTransform;
         }
 
-        return ShortForms.Boolean(stated) || (needed ? throw stated.Error("This object's keys or components need a rectangle.") : false);
+        var wanted = ShortForms.Boolean(stated);
+        return needed && !wanted ? throw stated.Error("This object's keys or components need a rectangle.") : wanted;
     }
 
     // An outermost rectangle is taken for UI; below that, layers are inherited.

@@ -1,3 +1,4 @@
+using System.Collections;
 using Tidewick.Engine.Assets.Reading;
 
 namespace Tidewick.Engine.Assets.Prefabs;
@@ -12,7 +13,8 @@ internal static class ObjectLinks
 
     public static object Read(ContentReader reader, Type type)
     {
-        var (path, selector) = Split(reader.Kind == ContentKind.Text ? reader.Text : throw reader.Node.Expected("an object's name"));
+        var link = reader.Kind == ContentKind.Text ? reader.Text : throw reader.Node.Expected("an object's name");
+        var (path, selector) = Split(link);
         var scope = reader.Holder == null ? null : reader.Node.Scope;
         if (scope?.Find(reader.Holder!, path, reader.Node) is { } node)
         {
@@ -27,8 +29,8 @@ internal static class ObjectLinks
         }
 
         var root = reader.Load<Prefab>(path).Root;
-        var components = root.GetComponents<IDestroyable>();
-        return Pick(reader, type, root, components.FindAll(component => selector == null || component.GetType().Name == selector));
+        var components = root.GetComponents<IDestroyable>().FindAll(part => selector == null || part.GetType().Name == selector);
+        return Pick(reader, type, root, components);
     }
 
     /// <summary>
@@ -38,7 +40,8 @@ internal static class ObjectLinks
     public static object? ByConvention(PrefabNode holder, PrefabComponent part, AuthoredMember member)
     {
         var namesakes = holder.Tree.Skip(1)
-            .Where(node => node.Name.Equals(member.Name, StringComparison.OrdinalIgnoreCase) && Fitting(node.Object, member).Count > 0)
+            .Where(node => node.Name.Equals(member.Name, StringComparison.OrdinalIgnoreCase))
+            .Where(node => Fitting(node.Object, member).Count > 0)
             .ToList();
         var own = namesakes.FindAll(node => holder.Lineage.Contains(node.Author.Root));
         return Below(own.FindAll(part.Author.Contains)) ?? Below(own) ?? Beside(part.Built, member)
@@ -49,13 +52,13 @@ internal static class ObjectLinks
     }
 
     public static bool HasConvention(AuthoredMember member) =>
-        IsScenePart(member.Type) || (member.Type.IsInterface && !member.Type.IsAssignableTo(typeof(System.Collections.IEnumerable)));
+        IsScenePart(member.Type) || (member.Type.IsInterface && !member.Type.IsAssignableTo(typeof(IEnumerable)));
 
     public static string Advice(AuthoredMember member) => !IsScenePart(member.Type) ? "" :
         $" Set it, or name a descendant{(member.Type == typeof(SceneObject) ? "" : $" with one {member.Type.Name}")} "
         + $"\"{char.ToUpperInvariant(member.Name[0])}{member.Name[1..]}\".";
 
-    private static object? Beside(Component component, AuthoredMember member) =>
+    private static Component? Beside(Component component, AuthoredMember member) =>
         Fitting(component.SceneObject, member).FindAll(other => other != component) is [Component only] && MayMean(member, only)
             ? only
             : null;
@@ -90,7 +93,7 @@ internal static class ObjectLinks
             [var only] => only,
             [] => throw reader.Error($"\"{reader.Text}\" gives no {type.Name}. The object has: {present}."),
             _ => throw reader.Error(
-                $"\"{reader.Text}\" has more than one {type.Name}. Pick one with \":Class\" or \":Class#label\" from: {present}."),
+                $"\"{reader.Text}\" has more than one {type.Name}. Add \":Class\" or \":Class#label\". It has: {present}."),
         };
     }
 }

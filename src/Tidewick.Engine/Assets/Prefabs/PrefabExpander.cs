@@ -146,7 +146,8 @@ internal sealed class PrefabExpander(AssetSource source)
     private void ApplyOverride(PrefabNode node, string path, ContentNode change)
     {
         var target = change.Scope!.FindInherited(node, path, change) ?? throw change.Error(
-            $"No object \"{path}\" is inherited.{Spelling.Hint(path.Split('/')[^1], node.Tree.Skip(1).Select(below => below.Name))}");
+            $"No object \"{path}\" is inherited."
+            + Spelling.Hint(path.Split('/')[^1], node.Tree.Skip(1).Select(below => below.Name)));
         if (change.Kind == ContentKind.Null)
         {
             target.Parent!.Children.Remove(target);

@@ -19,7 +19,7 @@ internal sealed class PrefabScope(string rootName)
             null => null,
             [var only] => only,
             var several => throw blame.Error(
-                $"\"{several[0].Name}\" may be {string.Join(" or ", several.Select(node => $"\"{node.Path}\""))}. Write the path."),
+                $"\"{several[0].Name}\" may be {string.Join(" or ", several.Select(node => $"\"{node.Path}\""))}."),
         };
 
     /// <summary>Ends the file: its names mean the objects that are there now.</summary>
@@ -35,13 +35,15 @@ internal sealed class PrefabScope(string rootName)
     /// <summary>The node and those above it, as far as this prefab reaches.</summary>
     public IEnumerable<PrefabNode> Outwards(PrefabNode start) => start.Lineage.TakeWhile(node => node != Root.Parent);
 
-    /// <summary>Follows a path from the object that holds a reference. Its first name is looked for below, then all around.</summary>
+    /// <summary>Follows a path from the holder of a reference. Its first name is looked for below, then all around.</summary>
     public PrefabNode? Find(PrefabNode holder, string path, ContentNode blame)
     {
         var steps = path.Split('/');
         var node = steps[0] is "" or "." or ".." ? Step(holder, steps[0], blame) : FindAround(holder, steps[0], blame);
         node = steps.Skip(1).Aggregate(node, (from, name) => from == null ? null : Step(from, name, blame));
-        return node is { Object: null } ? throw blame.Error($"\"{path}\" has been removed, so this field must be overridden too.") : node;
+        return node is { Object: null }
+            ? throw blame.Error($"\"{path}\" has been removed, so this field must be overridden too.")
+            : node;
     }
 
     /// <summary>Follows a path downwards while the file is still being read, through everything that is there.</summary>
@@ -49,7 +51,8 @@ internal sealed class PrefabScope(string rootName)
         (PrefabNode?)start,
         (from, name) => from == null ? null : Pick(from, from.Tree.Skip(1).Where(node => node.Name == name), blame));
 
-    public string Hint(string path) => Spelling.Hint(path[(path.LastIndexOf('/') + 1)..], _members.Skip(1).Select(node => node.Name));
+    public string Hint(string path) =>
+        Spelling.Hint(path[(path.LastIndexOf('/') + 1)..], _members.Skip(1).Select(node => node.Name));
 
     private PrefabNode? Step(PrefabNode from, string name, ContentNode blame) => name switch
     {

@@ -22,7 +22,8 @@ internal static class CollectionReader
         {
             [var item] when (Fitting(typeof(List<>), type) ?? Fitting(typeof(HashSet<>), type)) is { } made =>
                 Activator.CreateInstance(made, [ReadArray(reader, item)]),
-            [var key, var value] when Fitting(typeof(Dictionary<,>), type) is { } made => ReadDictionary(reader, made, key, value),
+            [var key, var value] when Fitting(typeof(Dictionary<,>), type) is { } made =>
+                ReadDictionary(reader, made, key, value),
             _ => null,
         };
     }

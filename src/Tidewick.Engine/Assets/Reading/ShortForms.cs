@@ -26,7 +26,8 @@ internal static class ShortForms
         [typeof(RectInt)] = node => RectInt(node),
         [typeof(Insets)] = node => Insets(node),
         [typeof(Color)] = node => Color.TryParse(node.Literal, out var color) ? color : throw node.Expected("\"#RRGGBB[AA]\""),
-        [typeof(LayerMask)] = node => node.Literal == "All" ? LayerMask.All : LayerMask.Of([.. node.OneOrMany.Select(Enum<Layer>)]),
+        [typeof(LayerMask)] = node =>
+            node.Literal == "All" ? LayerMask.All : LayerMask.Of([.. node.OneOrMany.Select(Enum<Layer>)]),
     };
 
     /// <summary>None when the type has no short form.</summary>
@@ -60,9 +61,8 @@ internal static class ShortForms
         where T : INumber<T>
     {
         var isNumber = node.Kind == ContentKind.Number || node.IsName;
-        return isNumber && T.TryParse(node.Literal, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && T.IsFinite(value)
-            ? value
-            : throw node.Expected(what);
+        var parsed = T.TryParse(node.Literal, NumberStyles.Float, CultureInfo.InvariantCulture, out var value);
+        return isNumber && parsed && T.IsFinite(value!) ? value! : throw node.Expected(what);
     }
 
     private static T[] Numbers<T>(ContentNode node, int count, Func<ContentNode, T> read, string form, bool uniform = true) =>

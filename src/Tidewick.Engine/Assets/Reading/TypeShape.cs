@@ -53,8 +53,9 @@ internal sealed class TypeShape
         .. type.GetProperties(Instance | BindingFlags.DeclaredOnly).OrderBy(property => property.MetadataToken),
     ];
 
-    private static bool IsAuthored(MemberInfo member) => member.IsDefined(typeof(SerializedAttribute), inherit: false) || member switch
+    private static bool IsAuthored(MemberInfo member) => member switch
     {
+        _ when member.IsDefined(typeof(SerializedAttribute), inherit: false) => true,
         FieldInfo { IsPublic: true, IsInitOnly: false } field =>
             !field.IsDefined(typeof(NonSerializedAttribute)) && !field.FieldType.IsAssignableTo(typeof(Delegate)),
         PropertyInfo { SetMethod: { IsPublic: true } setter } =>
@@ -77,7 +78,7 @@ internal sealed class TypeShape
 
     // A struct with such a constructor is made without it, so that a file may leave any of the fields out.
     private static bool OnlySetsFields(ConstructorInfo constructor, List<MemberInfo> members) =>
-        Array.TrueForAll(constructor.GetParameters(), parameter => Behind(parameter, members) is FieldInfo field && IsAuthored(field));
+        constructor.GetParameters().All(parameter => Behind(parameter, members) is FieldInfo field && IsAuthored(field));
 
     private static MemberInfo? Behind(ParameterInfo parameter, List<MemberInfo> members) => members.FindLast(member =>
         member.Name.TrimStart('_').Equals(parameter.Name, StringComparison.OrdinalIgnoreCase)
