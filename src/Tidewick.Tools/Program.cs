@@ -1,13 +1,12 @@
 using System.CommandLine;
-using Tidewick.Engine;
-using Tidewick.Engine.Platform;
+using Tidewick.Game;
 using Tidewick.Tools.Benchmarks;
 using Tidewick.Tools.Checking;
 using Tidewick.Tools.Pictures;
 
 var tools = new RootCommand("Tidewick's developer tools.");
 tools.Add(new BenchCommand(new SpritesBenchmark()));
-tools.Add(new PictureCommand(data => new EngineOptions { Data = data, ContentPath = ContentFolder.Locate() }));
-tools.Add(new CheckCommand(data => new EngineOptions { Data = data, ContentPath = ContentFolder.Locate() }));
+tools.Add(new PictureCommand(GameEntry.CreateOptions));
+tools.Add(new CheckCommand(GameEntry.CreateOptions));
 
 return tools.Parse(args).Invoke();
