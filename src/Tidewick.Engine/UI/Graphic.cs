@@ -37,7 +37,7 @@ public abstract class Graphic : RectComponent
         set => Color = Color.WithAlpha(value);
     }
 
-    /// <summary>Shared with all who use it: assign a <see cref="Material.Copy"/> to change it here alone. None is plain.</summary>
+    /// <summary>Shared with all who use it: assign a <see cref="Material.Copy"/> to change it here alone.</summary>
     [Serialized]
     public Material? Material { get; set; }
 

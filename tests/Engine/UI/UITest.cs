@@ -4,7 +4,7 @@ using Tidewick.Engine.UI;
 
 namespace Tidewick.Tests.Engine.UI;
 
-/// <summary>An overlay canvas on a screen where one canvas unit is one pixel. Rectangles are placed from the bottom left.</summary>
+/// <summary>An overlay canvas whose units are pixels. Rectangles are placed from the bottom left.</summary>
 public abstract class UITest : EngineTest
 {
     protected UITest(HeadlessHost? host = null)

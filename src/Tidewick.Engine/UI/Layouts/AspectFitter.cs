@@ -46,10 +46,10 @@ public sealed class AspectFitter : LayoutController, ILayoutElement
                 break;
         }
 
-        // The groups around it have already been through this axis with the old size.
-        if (axis == Axis.Vertical && Vector2.Distance(before, RectTransform.Rect.Size) > 0.01f)
+        // The groups around it have already placed their children by the old width.
+        if (axis == Axis.Vertical && Math.Abs(before.X - RectTransform.Rect.Width) > 0.01f)
         {
-            LayoutQueue.ArrangeChildren(RectTransform, Axis.Horizontal);
+            GameEngine.Current.UI.Layouts.RedoWidths();
         }
     }
 

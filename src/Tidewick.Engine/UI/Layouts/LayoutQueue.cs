@@ -11,37 +11,7 @@ internal sealed class LayoutQueue
     private readonly Queue<RectTransform> _waiting = new();
     private readonly HashSet<RectTransform> _known = [];
     private RectTransform? _running;
-
-    /// <summary>Runs an object's fitters, then its group, then the same for the group's children.</summary>
-    public static void Arrange(RectTransform rect, Axis axis)
-    {
-        for (var index = 0; index < rect.SceneObject.Components.Length; index++)
-        {
-            if (rect.SceneObject.Components[index] is LayoutController { Enabled: true } fitter and not LayoutGroup)
-            {
-                fitter.Arrange(axis);
-            }
-        }
-
-        ArrangeChildren(rect, axis);
-    }
-
-    public static void ArrangeChildren(RectTransform rect, Axis axis)
-    {
-        if (rect.FindEnabled<LayoutGroup>() is not { } group)
-        {
-            return;
-        }
-
-        group.Arrange(axis);
-        for (var index = 0; index < rect.Children.Length; index++)
-        {
-            if (rect.Children[index] is RectTransform child && LayoutGroup.TakesPart(child))
-            {
-                Arrange(child, axis);
-            }
-        }
-    }
+    private bool _widthsAreStale;
 
     public void Add(RectTransform rect) => Enqueue(RootOf(rect));
 
@@ -54,6 +24,9 @@ internal sealed class LayoutQueue
             Enqueue(root);
         }
     }
+
+    /// <summary>Has the running rebuild go through once more, because a height has decided a width.</summary>
+    public void RedoWidths() => _widthsAreStale = true;
 
     public void Flush()
     {
@@ -81,6 +54,43 @@ internal sealed class LayoutQueue
         rect.Parent is RectTransform parent && parent.FindEnabled<LayoutGroup>() != null && LayoutGroup.TakesPart(rect)
             ? RootOf(parent)
             : rect;
+
+    private static void ArrangeBothAxes(RectTransform root)
+    {
+        Arrange(root, Axis.Horizontal);
+        Arrange(root, Axis.Vertical);
+    }
+
+    /// <summary>Runs an object's fitters, then its group, then the same for the group's children.</summary>
+    private static void Arrange(RectTransform rect, Axis axis)
+    {
+        for (var index = 0; index < rect.SceneObject.Components.Length; index++)
+        {
+            if (rect.SceneObject.Components[index] is LayoutController { Enabled: true } fitter and not LayoutGroup)
+            {
+                fitter.Arrange(axis);
+            }
+        }
+
+        ArrangeChildren(rect, axis);
+    }
+
+    private static void ArrangeChildren(RectTransform rect, Axis axis)
+    {
+        if (rect.FindEnabled<LayoutGroup>() is not { } group)
+        {
+            return;
+        }
+
+        group.Arrange(axis);
+        for (var index = 0; index < rect.Children.Length; index++)
+        {
+            if (rect.Children[index] is RectTransform child && LayoutGroup.TakesPart(child))
+            {
+                Arrange(child, axis);
+            }
+        }
+    }
 
     private void Enqueue(RectTransform root)
     {
@@ -111,13 +121,14 @@ internal sealed class LayoutQueue
 
     private void Rebuild(RectTransform root)
     {
-        var outer = _running;
-        _running = root;
-        Log.Guard(root, static root =>
+        var outer = (_running, _widthsAreStale);
+        (_running, _widthsAreStale) = (root, false);
+        Log.Guard(root, ArrangeBothAxes);
+        if (_widthsAreStale)
         {
-            Arrange(root, Axis.Horizontal);
-            Arrange(root, Axis.Vertical);
-        });
-        _running = outer;
+            Log.Guard(root, ArrangeBothAxes);
+        }
+
+        (_running, _widthsAreStale) = outer;
     }
 }

@@ -3,7 +3,7 @@ using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Engine.UI.Masks;
 
-/// <summary>Clips to where the image beside it has paint, sliced and filled as it is. Hits are clipped to its rectangle.</summary>
+/// <summary>Clips to where the image beside it has paint. Hits are clipped to its rectangle.</summary>
 public sealed class ImageMask : GraphicMask
 {
     /// <summary>Whether the image is also drawn, behind what it clips.</summary>

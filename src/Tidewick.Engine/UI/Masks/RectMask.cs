@@ -3,7 +3,7 @@ using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Engine.UI.Masks;
 
-/// <summary>Clips to its rectangle, at almost no cost. It stays upright: to clip at an angle, use an <see cref="ImageMask"/>.</summary>
+/// <summary>Clips to its rectangle, at almost no cost. It stays upright; an <see cref="ImageMask"/> can turn.</summary>
 public sealed class RectMask : GraphicMask
 {
     [Serialized]

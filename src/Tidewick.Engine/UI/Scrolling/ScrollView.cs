@@ -42,7 +42,7 @@ public sealed class ScrollView : RectComponent, IDragHandler, IWheelHandler
     [Serialized]
     public float WheelStep { get; set; } = 100;
 
-    /// <summary>Follows and moves the content along its own axis. Its object is inactive while the content fits.</summary>
+    /// <summary>Follows and moves the content along its own axis. Hidden while the content fits or the view is off.</summary>
     [Serialized]
     public Scrollbar? Scrollbar { get; set; }
 
@@ -170,6 +170,10 @@ public sealed class ScrollView : RectComponent, IDragHandler, IWheelHandler
         _pointerId = null;
         _announced = null;
         Stop();
+        if (SceneObject.ActiveInHierarchy)
+        {
+            Scrollbar?.SceneObject.SetActive(false);
+        }
     }
 
     private ScrollSpan SpanAlong(Axis axis) => ScrollSpan.Of(Content, Viewport.Rect, axis);

@@ -126,6 +126,18 @@ public sealed class LayoutTests : UITest
         Assert.Equal(new Vector2(width, height), fitter.RectTransform.Rect.Size);
     }
 
+    [Fact]
+    public void AWidthThatFollowsAHeightMovesTheRestOfTheRow()
+    {
+        var row = Add(Box(new Rect(0, 0, 500, 60)), new RowLayout { ChildHeight = ChildSizing.Fill });
+        Add(Box(default, row), new AspectFitter { Mode = AspectFit.WidthFromHeight, Ratio = 2 });
+        var next = Box(new Rect(0, 0, 50, 0), row);
+
+        Step();
+
+        AssertArea(new Rect(120, 0, 50, 60), next);
+    }
+
     /// <summary>Like a paragraph, it needs a fixed area.</summary>
     private sealed class Wrapping : Component, ILayoutElement
     {

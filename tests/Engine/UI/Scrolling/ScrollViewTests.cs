@@ -121,8 +121,8 @@ public sealed class ScrollViewTests : UITest
     public void ARowThatScrollsSidewaysLeavesUpwardDragsToTheListAroundIt()
     {
         var row = _content.Children[3];
-        var strip = Add(row, new ScrollView { Content = Box(new Rect(0, 0, 900, 100), row), Horizontal = true, Vertical = false });
-        strip.Inertia = false;
+        var strip = Add(row, new ScrollView { Content = Box(new Rect(0, 0, 900, 100), row), Inertia = false });
+        (strip.Horizontal, strip.Vertical) = (true, false);
 
         Pull(new Vector2(300, 50), new Vector2(200, 60));
         LetGo();
