@@ -118,6 +118,15 @@ public sealed class Animator : Component, IAnimated
 
     void IAnimated.CatchUp() => ShowPose();
 
+    protected override void OnBuilt()
+    {
+        var trial = Puppet.Strict(SceneObject);
+        foreach (var clip in Graph?.Plans.SelectMany(plan => plan.Clips) ?? [])
+        {
+            trial.Bind(clip);
+        }
+    }
+
     protected override void OnEnable()
     {
         AnimationSystem.Add(this);

@@ -1,7 +1,9 @@
+using Tidewick.Engine.Assets;
+
 namespace Tidewick.Engine.Animation;
 
 /// <summary>A number that depends on time, given by keys. It never changes, so it can be shared.</summary>
-public sealed class Curve
+public sealed class Curve : IContentValue<Curve>
 {
     private readonly CurveKey[] _keys;
 
@@ -10,9 +12,9 @@ public sealed class Curve
 
     public ReadOnlySpan<CurveKey> Keys => _keys;
 
-    public Wrap Before { get; init; }
+    public Wrap Before { get; private init; }
 
-    public Wrap After { get; init; }
+    public Wrap After { get; private init; }
 
     /// <summary>The time of the last key.</summary>
     public float EndTime => _keys.Length == 0 ? 0 : _keys[^1].Time;
@@ -25,6 +27,18 @@ public sealed class Curve
     /// <summary>An ease over the times 0 to 1.</summary>
     public static Curve Eased(Ease ease, float from = 0, float to = 1) =>
         new(new CurveKey(0, from), new CurveKey(1, to, ease == Ease.Unset ? Easing.Default : ease));
+
+    /// <summary>A number, the name of an ease, or keys.</summary>
+    public static Curve Read(ContentReader reader)
+    {
+        if (reader.Kind is ContentKind.Number or ContentKind.Text)
+        {
+            return reader.Kind == ContentKind.Number ? Constant(reader.Read<float>()) : Eased(reader.Read<Ease>());
+        }
+
+        var keys = new KeyReader(reader);
+        return keys.Through(keys.Values.Select(value => value.Read<float>()));
+    }
 
     public Curve WithWrap(Wrap before, Wrap after) => new(_keys) { Before = before, After = after };
 

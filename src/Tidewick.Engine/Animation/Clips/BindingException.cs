@@ -4,7 +4,7 @@ namespace Tidewick.Engine.Animation.Clips;
 internal sealed class BindingException(string reason) : Exception(reason)
 {
     /// <summary>Binds one track or event; if that fails, reports why and lets the others go on.</summary>
-    public static void Guard(Clip clip, string address, Action<string> report, Action bind)
+    public static void Guard(string clip, string address, Action<string> report, Action bind)
     {
         try
         {
@@ -12,7 +12,7 @@ internal sealed class BindingException(string reason) : Exception(reason)
         }
         catch (BindingException failure)
         {
-            report($"\"{address}\" in the clip \"{clip.Name}\" is wrong: {failure.Message}.");
+            report($"\"{address}\" in the clip \"{clip}\" is wrong: {failure.Message}.");
         }
     }
 }

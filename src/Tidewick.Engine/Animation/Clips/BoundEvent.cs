@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 
 namespace Tidewick.Engine.Animation.Clips;
@@ -50,8 +49,8 @@ internal sealed class BoundEvent(float time, Component receiver, MethodInfo meth
     {
         _ when type.IsInstanceOfType(value) => value,
         string name when type.IsEnum => Enum.TryParse(type, name, out var member) ? member : null,
-        long or int when type == typeof(int) => Convert.ToInt32(value, CultureInfo.InvariantCulture),
-        long or int or double when type == typeof(float) => Convert.ToSingle(value, CultureInfo.InvariantCulture),
+        double number when type == typeof(int) && number == (int)number => (int)number,
+        double number when type == typeof(float) => (float)number,
         _ => null,
     };
 

@@ -3,9 +3,10 @@ using Tidewick.Engine.Assets;
 namespace Tidewick.Engine.Animation.Clips;
 
 /// <summary>An animation: tracks that write members of the components at and below whoever plays it, and events.</summary>
+[FileEnding(".clip")]
 public class Clip : Asset
 {
-    [Serialized] private float? _length;
+    private float? _length;
 
     /// <summary>By what they write: "Path/To/Child:Component.member.axis". Only the member is required.</summary>
     [Serialized]
@@ -18,6 +19,7 @@ public class Clip : Asset
     public bool Loop { get; init; }
 
     /// <summary>In seconds; unless authored, up to the last key or event.</summary>
+    [Serialized]
     public float Length
     {
         get => _length ??= EndTimes().DefaultIfEmpty().Max();

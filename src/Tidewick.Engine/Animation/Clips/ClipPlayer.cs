@@ -72,6 +72,14 @@ public sealed class ClipPlayer : Component, IAnimated
         }
     }
 
+    protected override void OnBuilt()
+    {
+        if (Clip != null)
+        {
+            Puppet.Strict(SceneObject).Bind(Clip);
+        }
+    }
+
     protected override void OnEnable()
     {
         AnimationSystem.Add(this);

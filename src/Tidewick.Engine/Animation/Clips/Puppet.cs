@@ -14,6 +14,9 @@ internal sealed class Puppet(SceneObject root, Action<string> report)
     {
     }
 
+    /// <summary>For a template that is being built: a mistake throws, and so fails the file.</summary>
+    public static Puppet Strict(SceneObject root) => new(root, static mistake => throw new FormatException(mistake));
+
     /// <param name="path">Where below the root the clip's own paths begin.</param>
     public BoundClip Bind(Clip clip, string path = "")
     {
@@ -49,12 +52,12 @@ internal sealed class Puppet(SceneObject root, Action<string> report)
 
         foreach (var (address, track) in clip.Tracks)
         {
-            BindingException.Guard(clip, address, report, () => links.Add(Link(Address.Parse(address), track, start)));
+            BindingException.Guard(clip.Name, address, report, () => links.Add(Link(Address.Parse(address), track, start)));
         }
 
         foreach (var call in clip.Events.OrderBy(call => call.Time))
         {
-            BindingException.Guard(clip, call.Call, report, () => events.Add(BoundEvent.Bind(call, start)));
+            BindingException.Guard(clip.Name, call.Call, report, () => events.Add(BoundEvent.Bind(call, start)));
         }
 
         return new BoundClip(clip, [.. links], [.. events]);

@@ -3,6 +3,7 @@ using Tidewick.Engine.Assets;
 namespace Tidewick.Engine.Animation.Clips;
 
 /// <summary>A clip that besides its own tracks and events starts other clips at given times.</summary>
+[FileEnding(".timeline")]
 public sealed class Timeline : Clip
 {
     /// <summary>Where two write the same member, the later in the list wins, and the timeline's own tracks win over all.</summary>

@@ -96,6 +96,16 @@ public sealed class TimelinePlayer : Component, IAnimated
         }
     }
 
+    protected override void OnBuilt()
+    {
+        if (Timeline != null)
+        {
+            var trial = Puppet.Strict(SceneObject);
+            trial.Bind(Timeline);
+            Timeline.Cues.ForEach(cue => trial.Bind(cue.Clip, cue.On));
+        }
+    }
+
     protected override void OnEnable()
     {
         AnimationSystem.Add(this);

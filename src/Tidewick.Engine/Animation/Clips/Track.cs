@@ -1,9 +1,10 @@
+using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Engine.Animation.Clips;
 
 /// <summary>What one member is at each time of a clip: up to four numbers, or a sprite.</summary>
-public sealed class Track
+public sealed class Track : IContentValue<Track>
 {
     private readonly Curve[] _channels;
     private readonly Sprite?[]? _sprites;
@@ -26,6 +27,32 @@ public sealed class Track
 
     internal bool HoldsSprites => _sprites != null;
 
+    /// <summary>One value or keys of values: numbers, lists of numbers, colours, flags, or the keys of sprites.</summary>
+    public static Track Read(ContentReader reader)
+    {
+        var hasKeys = reader is { Kind: ContentKind.Object } or { Kind: ContentKind.List, Items: not [{ Kind: ContentKind.Number }, ..] };
+        var keys = hasKeys ? new KeyReader(reader) : null;
+        var values = keys?.Values ?? [reader];
+        if (values[0] is { Kind: ContentKind.Null } or { Kind: ContentKind.Text, Text: not ['#', ..] })
+        {
+            var sprites = values.Select(value => (Sprite?)value.Read(typeof(Sprite))).ToArray();
+            return new Track(Through(values.Select((_, index) => (float)index), stepped: true), sprites);
+        }
+
+        var numbers = values.ConvertAll(ReadNumbers);
+        var width = numbers.Max(value => value.Length);
+        if (numbers.Exists(value => value.Length != 1 && value.Length != width))
+        {
+            throw reader.Error("The values of the keys differ in length.");
+        }
+
+        var isFlag = values[0].Kind == ContentKind.Boolean;
+        return new Track([.. Enumerable.Range(0, width).Select(channel =>
+            Through(numbers.Select(value => value[channel % value.Length]), stepped: isFlag))]);
+
+        Curve Through(IEnumerable<float> points, bool stepped) => keys?.Through(points, stepped) ?? Curve.Constant(points.First());
+    }
+
     internal Vector4 ValueAt(float time)
     {
         var value = new Vector4(_channels[0].Evaluate(time));
@@ -38,4 +65,12 @@ public sealed class Track
     }
 
     internal Sprite? SpriteAt(float time) => _sprites![(int)_channels[0].Evaluate(time)];
+
+    private static float[] ReadNumbers(ContentReader value) => value.Kind switch
+    {
+        ContentKind.Boolean => [value.Read<bool>() ? 1 : 0],
+        ContentKind.Text when value.Read<Color>() is var color => [color.R, color.G, color.B, color.A],
+        ContentKind.List when value.Items.Count is >= 1 and <= 4 => value.Read<float[]>(),
+        _ => [value.Read<float>()],
+    };
 }

@@ -13,7 +13,6 @@ internal sealed class LayerPlan
         Fade = layer.Fade;
         foreach (var (name, state) in layer.States)
         {
-            state.Name = name;
             _nodes[name] = new Node(name, state);
         }
 

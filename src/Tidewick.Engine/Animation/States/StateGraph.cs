@@ -3,6 +3,7 @@ using Tidewick.Engine.Assets;
 namespace Tidewick.Engine.Animation.States;
 
 /// <summary>What an <see cref="Animator"/> plays. The graph itself is layer 0.</summary>
+[FileEnding(".states")]
 public sealed class StateGraph : StateLayer
 {
     private LayerPlan[]? _plans;
@@ -18,8 +19,7 @@ public sealed class StateGraph : StateLayer
     /// <exception cref="FormatException">A condition is malformed or a transition leads nowhere.</exception>
     internal LayerPlan[] Plans => _plans ??= [.. Layers.Prepend(this).Select(layer => new LayerPlan(layer))];
 
-    internal LayerRun[] Start(Parameters parameters) =>
-        [.. Plans.Select(plan => new LayerRun(plan, parameters))];
+    internal LayerRun[] Start(Parameters parameters) => [.. Plans.Select(plan => new LayerRun(plan, parameters))];
 
     protected internal override void OnLoaded() => _ = Plans;
 }

@@ -3,7 +3,7 @@ using Tidewick.Engine.Assets;
 namespace Tidewick.Engine.Animation.States;
 
 /// <summary>A way into another state of the same layer. In a file, the state's name alone will do.</summary>
-public sealed class Transition
+public sealed class Transition : IContentValue<Transition>
 {
     [Serialized]
     public string To { get; init; } = null!;
@@ -16,5 +16,6 @@ public sealed class Transition
     [Serialized]
     public float? Fade { get; init; }
 
-    public static implicit operator Transition(string to) => new() { To = to };
+    public static Transition Read(ContentReader reader) =>
+        reader.Kind == ContentKind.Text ? new Transition { To = reader.Text } : reader.ReadMembers<Transition>();
 }

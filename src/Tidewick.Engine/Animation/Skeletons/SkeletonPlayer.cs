@@ -1,0 +1,220 @@
+using Tidewick.Engine.Assets;
+using Tidewick.Engine.Collections;
+using Tidewick.Engine.Rendering;
+
+namespace Tidewick.Engine.Animation.Skeletons;
+
+/// <summary>
+/// Plays a skeleton's clips on numbered tracks, the higher over the lower. A <see cref="WorldSkeleton"/> or a
+/// <see cref="UISkeleton"/> on the same object shows it. Out of view only its time runs: the pose is worked out when drawn.
+/// </summary>
+public sealed class SkeletonPlayer : Component, IAnimated
+{
+    private readonly List<Playback?> _tracks = [];
+    private BonePose[] _poses = [];
+    private PlacedBone[] _placed = [];
+    private bool _posesStale;
+
+    /// <summary>A clip has become the current one of its track.</summary>
+    public event Action<Playback>? Started;
+
+    /// <summary>A clip has reached its end; a looping one does so on every lap.</summary>
+    public event Action<Playback>? Completed;
+
+    /// <summary>Assigning it clears the tracks.</summary>
+    [Serialized]
+    public Skeleton Skeleton
+    {
+        get;
+        set
+        {
+            field = value;
+            (_poses, _placed) = ([], []);
+            _tracks.Clear();
+        }
+    } = null!;
+
+    /// <summary>Loops on track 0 from the moment the player is enabled, unless something plays there already.</summary>
+    [Serialized]
+    public string? StartClip { get; set; }
+
+    /// <summary>Begins the start clip at a random time, so that copies move out of step.</summary>
+    [Serialized]
+    public bool RandomStart { get; set; }
+
+    [Serialized]
+    public float TimeScale { get; set; } = 1;
+
+    /// <summary>Scales the figure and leaves the object alone; -1 flips an axis.</summary>
+    [Serialized]
+    public Vector2 Scale { get; set; } = Vector2.One;
+
+    /// <summary>None is the bones' own sprites.</summary>
+    [Serialized]
+    public string? Skin { get; private set; }
+
+    /// <summary>In pixels of art.</summary>
+    internal Rect Bounds => Rect.Between(Rig.Bounds.Min * Scale, Rig.Bounds.Max * Scale);
+
+    private Rig Rig => Skeleton.Rig;
+
+    /// <summary>Replaces what plays or is queued on a track, blending over from it.</summary>
+    /// <exception cref="ArgumentException">The skeleton has no such clip.</exception>
+    public Playback Play(string clip, bool loop = false, int track = 0) => Begin(Prepare(clip, loop, track));
+
+    /// <summary>Plays a clip after all that the track holds; a looping clip makes way at the end of a lap.</summary>
+    /// <inheritdoc cref="Play"/>
+    public Playback Queue(string clip, bool loop = false, int track = 0)
+    {
+        var playback = Prepare(clip, loop, track);
+        var last = GetTrack(track);
+        while (last?.Next != null)
+        {
+            last = last.Next;
+        }
+
+        return last == null || last.IsOver ? Begin(playback) : last.Next = playback;
+    }
+
+    /// <summary>What is current on a track. A clip that has played through stays there and holds its last pose.</summary>
+    public Playback? GetTrack(int track = 0) => track >= 0 && track < _tracks.Count ? _tracks[track] : null;
+
+    /// <summary>Empties all tracks. The pose stays as it is.</summary>
+    public void ClearTracks()
+    {
+        RefreshPoses();
+        _tracks.Clear();
+    }
+
+    /// <summary>Shows the setup pose until a track next advances.</summary>
+    public void ResetPose()
+    {
+        Array.Fill(_poses, BonePose.Setup);
+        _posesStale = false;
+    }
+
+    /// <exception cref="ArgumentException">The skeleton has no such skin.</exception>
+    public void SetSkin(string? skin) => Skin = skin == null || Skeleton.Skins.ContainsKey(skin)
+        ? skin
+        : throw new ArgumentException($"The skeleton \"{Skeleton}\" has no skin \"{skin}\".", nameof(skin));
+
+    /// <summary>Lets seconds pass, before the time scales. Advancing by 0 shows the tracks as they stand.</summary>
+    public void Advance(float deltaTime)
+    {
+        using var scope = ScratchList<Playback>.Borrow(out var completed);
+        foreach (var playback in _tracks)
+        {
+            _posesStale |= playback != null;
+            if (playback?.Advance(deltaTime * Math.Max(0, TimeScale)) == true)
+            {
+                completed.Add(playback);
+            }
+        }
+
+        foreach (var playback in completed)
+        {
+            Raise(Completed, playback);
+            if (playback.Next is { } next && GetTrack(playback.Track) == playback)
+            {
+                Begin(next);
+            }
+        }
+    }
+
+    void IAnimated.Animate() => Advance(Clock.DeltaTime);
+
+    internal static SkeletonPlayer Of(Component view) =>
+        view.GetComponent<SkeletonPlayer>() ?? throw new InvalidOperationException($"{view} needs a SkeletonPlayer beside it.");
+
+    /// <summary>The bones as they stand now, parents first.</summary>
+    internal ReadOnlySpan<PlacedBone> Place()
+    {
+        RefreshPoses();
+        Rig.Place(_poses, Skin == null ? Rig.OwnSprites : Rig.Skins.GetValueOrDefault(Skin, Rig.OwnSprites), _placed);
+        return _placed;
+    }
+
+    /// <param name="toWorld">From pixels of art to the world.</param>
+    internal void Draw(DrawList list, in Matrix4x4 toWorld, in Paint paint)
+    {
+        var bones = Place();
+        var matrix = Matrix4x4.CreateScale(Scale.X, Scale.Y, 1) * toWorld;
+        foreach (var place in Rig.DrawOrder)
+        {
+            if (bones[place] is { IsShown: true } part)
+            {
+                var tinted = paint with { Tint = paint.Tint * part.Color };
+                list.AddQuad(part.Area, new Matrix4x4(part.Matrix) * matrix, part.Sprite, tinted);
+            }
+        }
+    }
+
+    protected override void OnBuilt()
+    {
+        SetSkin(Skin);
+        if (StartClip != null)
+        {
+            Prepare(StartClip, loop: true, track: 0);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        AnimationSystem.Add(this);
+        if (StartClip != null && GetTrack() == null)
+        {
+            var playback = Play(StartClip, loop: true);
+            playback.Time = RandomStart ? Chance.Value * playback.Duration : 0;
+        }
+    }
+
+    protected override void OnDisable() => AnimationSystem.Remove(this);
+
+    private static void Raise(Action<Playback>? listeners, Playback playback)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+        {
+            Log.Guard(playback, listener);
+        }
+    }
+
+    private Playback Prepare(string clip, bool loop, int track)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(track);
+        return Rig.Motions.TryGetValue(clip, out var motion)
+            ? new Playback(motion, track, loop, Skeleton.Mix)
+            : throw new ArgumentException($"The skeleton \"{Skeleton}\" has no clip \"{clip}\".", nameof(clip));
+    }
+
+    private Playback Begin(Playback playback)
+    {
+        while (_tracks.Count <= playback.Track)
+        {
+            _tracks.Add(null);
+        }
+
+        playback.Follow(_tracks[playback.Track]);
+        _tracks[playback.Track] = playback;
+        _posesStale = true;
+        Raise(Started, playback);
+        return playback;
+    }
+
+    private void RefreshPoses()
+    {
+        if (_poses.Length != Rig.Count)
+        {
+            (_poses, _placed) = (new BonePose[Rig.Count], new PlacedBone[Rig.Count]);
+            Array.Fill(_poses, BonePose.Setup);
+        }
+
+        if (_posesStale)
+        {
+            ResetPose();
+            foreach (var playback in _tracks)
+            {
+                playback?.Sample(_poses);
+            }
+        }
+    }
+}
