@@ -7,8 +7,8 @@ namespace Tidewick.Engine.Animation;
 
 /// <summary>
 /// Plays the clips of a <see cref="StateGraph"/> on this object and those below it. Parameters take effect in the next
-/// update. When a state is left, what only it wrote gets its earlier value back. Deactivating the object clears the parameters
-/// and returns to the first states. Without a graph, or once destroyed, every call is harmless.
+/// update. When a state is left, what only it wrote gets its earlier value back. Deactivating the object restores all,
+/// clears the parameters and returns to the first states. Without a graph, or destroyed, every call is harmless.
 /// </summary>
 public sealed class Animator : Component, IAnimated
 {
@@ -92,7 +92,7 @@ public sealed class Animator : Component, IAnimated
         (_puppet, _layers) = (null, null);
         _parameters.Reset(Graph?.Parameters);
         MarkStale();
-        old?.Commit();
+        old?.Restore();
     }
 
     /// <summary>Takes a due transition on each layer, lets time pass and writes the pose. Works while inactive too.</summary>
@@ -140,6 +140,8 @@ public sealed class Animator : Component, IAnimated
         {
             _parameters.Reset(Graph?.Parameters);
             Array.ForEach(_layers ?? [], static layer => layer.Restart());
+            _stale = true;
+            _puppet?.Restore();
         }
     }
 

@@ -3,6 +3,9 @@ namespace Tidewick.Engine.Animation.Clips;
 /// <summary>A clip whose tracks and events have found their components.</summary>
 internal sealed class BoundClip(Clip clip, BoundClip.Link[] links, BoundEvent[] events)
 {
+    // Unscaled time can leap by hours, which must not raise the events of every lap missed.
+    private const int MostLaps = 4;
+
     public ReadOnlySpan<Link> Links => links;
 
     public void Sample(float time)
@@ -23,7 +26,9 @@ internal sealed class BoundClip(Clip clip, BoundClip.Link[] links, BoundEvent[] 
         }
 
         var direction = to < from ? -1 : 1;
-        for (long lap = LapAt(from, direction), last = LapAt(to, direction); lap != last + direction; lap += direction)
+        var last = LapAt(to, direction);
+        var first = Math.Clamp(LapAt(from, direction), last - MostLaps, last + MostLaps);
+        for (var lap = first; lap != last + direction; lap += direction)
         {
             for (var index = 0; index < events.Length; index++)
             {

@@ -14,16 +14,16 @@ internal abstract record MemberAccess
     private static readonly ConcurrentDictionary<(Type, string), MemberInfo?> Members = new();
     private static readonly ConcurrentDictionary<(Type?, string), MemberAccess> Compiled = new();
 
-    private static readonly Numbers Active = new(
-        1,
-        static component => new Vector4(component.SceneObject.ActiveSelf ? 1 : 0),
-        static (component, value) => component.SceneObject.SetActive(value.X > 0.5f));
-
     private static readonly Numbers Angle = new(
         1,
         static component => new Vector4(component.Transform.LocalEulerAngles.Z),
         static (component, value) =>
             component.Transform.LocalEulerAngles = component.Transform.LocalEulerAngles with { Z = value.X });
+
+    public static Numbers Active { get; } = new(
+        1,
+        static component => new Vector4(component.SceneObject.ActiveSelf ? 1 : 0),
+        static (component, value) => component.SceneObject.SetActive(value.X > 0.5f));
 
     /// <summary>The writable member of that name, ignoring case and a leading underscore; null if there is none.</summary>
     public static MemberAccess? Find(Component component, string name) => (component, name) switch

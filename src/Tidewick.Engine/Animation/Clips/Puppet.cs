@@ -38,6 +38,13 @@ internal sealed class Puppet(SceneObject root, Action<string> report)
         }
     }
 
+    /// <summary>Gives every member its old value back, but leaves the root off if a clip has switched it off.</summary>
+    public void Restore()
+    {
+        _slotsByMember.GetValueOrDefault((root.Transform, MemberAccess.Active))?.Abandon();
+        Commit();
+    }
+
     /// <summary>Makes the present pose the one to come back to.</summary>
     public void Abandon() => _slots.ForEach(static slot => slot.Abandon());
 

@@ -6,7 +6,7 @@ namespace Tidewick.Engine.Animation.Clips;
 /// </summary>
 internal abstract class Slot(Component owner)
 {
-    public Component Owner => owner;
+    protected Component Owner => owner;
 
     /// <summary>The channels that a track would write here; throws if it does not fit.</summary>
     public abstract int Accept(Address address, Track track);

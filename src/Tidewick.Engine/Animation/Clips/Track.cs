@@ -30,12 +30,13 @@ public sealed class Track : IContentValue<Track>
     /// <summary>One value or keys of values: numbers, lists of numbers, colours, flags, or the keys of sprites.</summary>
     public static Track Read(ContentReader reader)
     {
-        var hasKeys = reader is { Kind: ContentKind.Object } or { Kind: ContentKind.List, Items: not [{ Kind: ContentKind.Number }, ..] };
+        var hasKeys = reader is { Kind: ContentKind.Object }
+            or { Kind: ContentKind.List, Items: not [{ Kind: ContentKind.Number }, ..] };
         var keys = hasKeys ? new KeyReader(reader) : null;
         var values = keys?.Values ?? [reader];
         if (values[0] is { Kind: ContentKind.Null } or { Kind: ContentKind.Text, Text: not ['#', ..] })
         {
-            var sprites = values.Select(value => (Sprite?)value.Read(typeof(Sprite))).ToArray();
+            var sprites = values.Select(value => value.Kind == ContentKind.Null ? null : value.Read<Sprite>()).ToArray();
             return new Track(Through(values.Select((_, index) => (float)index), stepped: true), sprites);
         }
 
