@@ -69,9 +69,10 @@ public sealed class Animator : Component, IAnimated
 
         for (var index = 0; index < Layers.Length; index++)
         {
-            if (index == (layer ?? index) && Layers[index].TryPlay(state, normalizedTime))
+            if (index == (layer ?? index) && Layers[index].Has(state))
             {
-                MarkStale();
+                _stale |= Layers[index].Play(state, normalizedTime);
+                AnimationSystem.PoseBeforeDrawing(this);
                 return;
             }
         }

@@ -29,15 +29,19 @@ internal sealed class LayerRun(LayerPlan plan, Parameters parameters)
 
     public void Restart() => Jump(plan.First, 0);
 
-    public bool TryPlay(HashedName state, float? normalizedTime)
+    public bool Has(HashedName state) => plan.Find(state) != null;
+
+    /// <summary>False if the state just goes on.</summary>
+    public bool Play(HashedName state, float? normalizedTime)
     {
-        var target = plan.Find(state);
-        if (target != null && (target != _node || normalizedTime != null))
+        var target = plan.Find(state)!;
+        if (target == _node && normalizedTime == null)
         {
-            Jump(target, (normalizedTime ?? 0) * target.Clip.Length);
+            return false;
         }
 
-        return target != null;
+        Jump(target, (normalizedTime ?? 0) * target.Clip.Length);
+        return true;
     }
 
     /// <summary>Takes at most one transition, so that a caller sees the state its trigger led to. True if the pose changed.</summary>
