@@ -21,7 +21,8 @@ public sealed class PictureCommandTests : IDisposable
     [InlineData("prefab", """{ "position": [300, -70], "active": false, "SpriteRenderer": { "sprite": "Subject" } }""")]
     [InlineData("prefab", """{ "size": 900, "Image": { "sprite": "Subject" } }""")]
     [InlineData("prefab", """
-        { "ParticleEmitter": { "delay": 0.5, "bursts": [{ "count": 1 }], "lifetime": [2, 3] }, "ParticleRenderer": { "sprite": "Subject" } }
+        { "ParticleEmitter": { "delay": 0.5, "bursts": [{ "count": 1 }], "lifetime": [2, 3] },
+          "ParticleRenderer": { "sprite": "Subject" } }
         """)]
     [InlineData("scene", """
         { "children": [{ "Camera": { "orthographicSize": 0.6 } }, { "SpriteRenderer": { "sprite": "Subject" } }] }

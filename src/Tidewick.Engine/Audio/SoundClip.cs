@@ -3,7 +3,7 @@ using Tidewick.Engine.Audio.Synthesis;
 
 namespace Tidewick.Engine.Audio;
 
-/// <summary>A sound or a piece of music, written as notes (see docs/sound.md). Its samples are made when they are needed.</summary>
+/// <summary>A sound or a piece of music, written as notes (see docs/sound.md). Samples are made only when needed.</summary>
 [FileEnding(".sound")]
 public sealed class SoundClip : Asset
 {

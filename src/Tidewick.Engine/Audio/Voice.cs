@@ -4,7 +4,7 @@ namespace Tidewick.Engine.Audio;
 internal sealed class Voice(Task<Vector2[]> rendering, double startSeconds)
 {
     // Any change of loudness is spread out, because a step would be heard as a click.
-    private const float GainStep = 1f / (0.005f * Mixer.SampleRate);
+    private const float RampFrames = 0.005f * Mixer.SampleRate;
 
     private double _cursor = startSeconds * Mixer.SampleRate;
     private float _gain;
@@ -29,9 +29,10 @@ internal sealed class Voice(Task<Vector2[]> rendering, double startSeconds)
 
         var samples = rendering.Result;
         var volume = released || silenced ? 0 : _volume;
+        var fadeFrom = loops ? double.MaxValue : samples.Length - (RampFrames * pitch);
 
-        // A clip begins softly by itself, and a fade would blunt its attack.
-        _gain = _cursor == 0 && !loops ? volume : _gain;
+        // A clip that begins in silence needs no fade, which would blunt its attack.
+        _gain = _cursor == 0 && samples is [{ X: 0, Y: 0 }, ..] ? volume : _gain;
         foreach (ref var frame in frames)
         {
             if (_cursor >= samples.Length && !TryWrap(samples.Length, loops))
@@ -39,7 +40,7 @@ internal sealed class Voice(Task<Vector2[]> rendering, double startSeconds)
                 return false;
             }
 
-            _gain = Scalar.MoveTowards(_gain, volume, GainStep);
+            _gain = Scalar.MoveTowards(_gain, _cursor < fadeFrom ? volume : 0, 1 / RampFrames);
             frame += Read(samples, loops) * _gain;
             _cursor += pitch;
         }

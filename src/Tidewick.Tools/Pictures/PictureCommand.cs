@@ -57,7 +57,8 @@ internal sealed class PictureCommand : Command
 
     private static float ParseSeconds(ArgumentResult result)
     {
-        if (!float.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var seconds) || seconds is not (>= 0 and <= LongestRun))
+        if (!float.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var seconds)
+            || seconds is not (>= 0 and <= LongestRun))
         {
             result.AddError($"--seconds takes a number from 0 to {LongestRun}.");
         }

@@ -17,6 +17,7 @@ internal static class Listening
     public static int Pitch(this Vector2[] frames) => Enumerable.Range(30, 80).MaxBy(pitch =>
     {
         var turn = Math.Tau * 440 * Math.Pow(2, (pitch - 69) / 12.0) / Mixer.SampleRate;
-        return frames.Select((frame, index) => Complex.FromPolarCoordinates(frame.X, turn * index)).Aggregate(Complex.Add).Magnitude;
+        var turned = frames.Select((frame, index) => Complex.FromPolarCoordinates(frame.X, turn * index));
+        return turned.Aggregate(Complex.Add).Magnitude;
     });
 }

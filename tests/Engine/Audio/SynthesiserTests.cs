@@ -13,7 +13,8 @@ public sealed class SynthesiserTests
     {
         var read = new NoteReader(text, hitPitch: 72).Read();
 
-        Assert.Equal(expected, string.Join(' ', read.Notes.Select(note => FormattableString.Invariant($"{note.Pitch}@{note.Start}+{note.Length}"))));
+        var notes = read.Notes.Select(note => FormattableString.Invariant($"{note.Pitch}@{note.Start}+{note.Length}"));
+        Assert.Equal(expected, string.Join(' ', notes));
         Assert.Equal(length, read.Length);
     }
 
@@ -45,7 +46,8 @@ public sealed class SynthesiserTests
             Assert.Equal(clip.Length, (float)frames.Length / Mixer.SampleRate, 0.001f);
             Assert.Equal(0.5f, frames.Peak(), 0.001f);
             Assert.True(frames[0] == Vector2.Zero && frames[^500..].Peak() < 0.005f, $"{instrument} clicks.");
-            Assert.True(instrument is Instrument.Shaker or Instrument.Noise || frames.Between(0.04f, 0.3f).Pitch() == 69, $"{instrument} is off.");
+            var unpitched = instrument is Instrument.Shaker or Instrument.Noise;
+            Assert.True(unpitched || frames.Between(0.04f, 0.3f).Pitch() == 69, $"{instrument} is off.");
         }
     }
 

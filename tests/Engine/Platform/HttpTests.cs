@@ -79,7 +79,8 @@ public sealed class HttpTests : EngineTest
         Assert.Equal("Request timeout", Finish(Http.Send(new HttpCall($"{_root}/held") { Timeout = 0.2f })).Error);
 
         var forged = new HttpCall($"{_root}/echo") { Headers = { ["X-Name"] = "a\r\nX-Admin: 1" } };
-        foreach (var call in (HttpCall[])[new($"{_root}/torn"), new("http://127.0.0.1:1"), new(""), new("file:///etc/hosts"), forged])
+        HttpCall[] doomed = [new($"{_root}/torn"), new("http://127.0.0.1:1"), new(""), new("file:///etc/hosts"), forged];
+        foreach (var call in doomed)
         {
             var reply = Finish(Http.Send(call));
             Assert.True(reply is { Outcome: HttpOutcome.ConnectionError, Error.Length: > 0 }, $"{call}: {reply}");
@@ -163,8 +164,10 @@ public sealed class HttpTests : EngineTest
         switch (request.Path.Value)
         {
             case "/echo":
-                response.Headers["X-Seen"] = $"{request.Headers.Authorization} {request.Query["page"]} {request.QueryString.Value?.Split("k=")[^1]}";
-                await response.WriteAsync($"{request.Method} {request.ContentType} {await new StreamReader(request.Body).ReadToEndAsync()}");
+                var rawValue = request.QueryString.Value?.Split("k=")[^1];
+                var body = await new StreamReader(request.Body).ReadToEndAsync();
+                response.Headers["X-Seen"] = $"{request.Headers.Authorization} {request.Query["page"]} {rawValue}";
+                await response.WriteAsync($"{request.Method} {request.ContentType} {body}");
                 break;
             case "/form":
                 var form = await request.ReadFormAsync();

@@ -20,7 +20,8 @@ public sealed class PreferencesTests : EngineTest
 
         using var next = Restart();
 
-        Assert.Equal((3, 2f, float.NaN), (Preferences.GetInt("count"), Preferences.GetFloat("whole"), Preferences.GetFloat("odd")));
+        Assert.Equal(3, Preferences.GetInt("count"));
+        Assert.Equal((2f, float.NaN), (Preferences.GetFloat("whole"), Preferences.GetFloat("odd")));
         Assert.Equal("2026-06-01T12:00:00+02:00", Preferences.GetString("date"));
         Assert.Equal((-1, "one"), (Preferences.GetInt("changed", -1), Preferences.GetString("changed")));
         Assert.False(Preferences.Has("gone"));

@@ -56,7 +56,8 @@ public sealed class ParticleTests : DrawingTest
     [Fact]
     public void ARingSendsItsParticlesOutwardsUpToTheLimit()
     {
-        var ring = Add(new() { Shape = ParticleShape.Ring, Area = new(4), Speed = 2, MaxParticles = 20, Bursts = [new() { Count = 50 }] });
+        var ring = Add(new() { Shape = ParticleShape.Ring, Area = new(4), Speed = 2, MaxParticles = 20 });
+        ring.Bursts.Add(new() { Count = 50 });
 
         ring.Simulate(0.5f);
 

@@ -39,9 +39,9 @@ internal sealed class NotePlayer(Timbre timbre, float transpose, Random noise)
             }
         }
 
-        if (timbre.Noise is { Level: > 0 } hiss)
+        if (timbre.Noise is (var centre, > 0 and var hiss, var hissFade))
         {
-            AddNoise(block, hertz * hiss.Ratio, from * Faded(hiss.Level, hiss.Fade, time), to * Faded(hiss.Level, hiss.Fade, end));
+            AddNoise(block, hertz * centre, from * Faded(hiss, hissFade, time), to * Faded(hiss, hissFade, end));
         }
     }
 
@@ -68,7 +68,8 @@ internal sealed class NotePlayer(Timbre timbre, float transpose, Random noise)
         _band.Tune(hertz);
         for (var index = 0; index < block.Length; index++)
         {
-            block[index] += _band.Pass((noise.NextSingle() * 2) - 1).Band * makeUp * float.Lerp(from, to, (float)index / block.Length);
+            var white = (noise.NextSingle() * 2) - 1;
+            block[index] += _band.Pass(white).Band * makeUp * float.Lerp(from, to, (float)index / block.Length);
         }
     }
 

@@ -73,7 +73,8 @@ internal sealed class Score
         Require(
             Math.Abs((times * part.Length) - length) < 0.001,
             $"tracks[{index}]: its {Beats(part.Length)} beats do not divide the loop's {Beats(length)}");
-        var notes = Enumerable.Range(0, times).SelectMany(repeat => part.Notes.Select(note => note.Shifted(repeat * part.Length)));
+        var notes = Enumerable.Range(0, times)
+            .SelectMany(repeat => part.Notes.Select(note => note.Shifted(repeat * part.Length)));
         return part with { Notes = [.. notes], Length = length };
     }
 

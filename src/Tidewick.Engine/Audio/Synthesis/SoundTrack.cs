@@ -26,7 +26,7 @@ public sealed class SoundTrack
     /// <summary>Seconds to sink from there to the sustain level.</summary>
     public float? Decay;
 
-    /// <summary>The level that is held to the note's end. At 0 the note is struck: it rings for its decay, whatever its length.</summary>
+    /// <summary>The level held to the note's end. At 0 a note is struck: it rings for its decay, however long it is.</summary>
     public float? Sustain;
 
     /// <summary>Seconds for a held note to fade after its end.</summary>

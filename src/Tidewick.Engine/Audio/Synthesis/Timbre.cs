@@ -47,7 +47,8 @@ internal sealed record Timbre(Envelope Envelope, Overtone[] Overtones)
         Instrument.Pad => new(
             new(0.6f, 1, 0.9f, 1.4f),
             [new(1, 0.6f), new(0.997f, 0.2f), new(1.004f, 0.2f), new(2.002f, 0.2f), new(2.996f, 0.09f), new(4.005f, 0.04f)]),
-        Instrument.Bass => new(new(0.008f, 1.5f, 0.35f, 0.12f), [new(1, 1), new(2, 0.45f, 1), new(3, 0.18f, 4), new(4, 0.06f, 8)]),
+        Instrument.Bass => new(
+            new(0.008f, 1.5f, 0.35f, 0.12f), [new(1, 1), new(2, 0.45f, 1), new(3, 0.18f, 4), new(4, 0.06f, 8)]),
         Instrument.Drum => new(Struck(0.35f), [new(1, 1), new(1.59f, 0.25f, 25)])
         {
             Noise = new(8, 0.25f, 120),

@@ -5,7 +5,7 @@ public static class DeviceFacts
 {
     public static DeviceProfile Profile => State.Profile;
 
-    /// <summary>32 hexadecimal digits. They last as long as the data folder, whatever happens to profile and preferences.</summary>
+    /// <summary>32 hexadecimal digits. They outlive profile and preferences, and go with the data folder.</summary>
     public static string Id => State.Id;
 
     /// <summary>The bytes that the game has allocated and not yet given back.</summary>

@@ -9,10 +9,10 @@ public sealed record HttpCall(string Url, string Method = "GET")
 
     public HttpBody? Body { get; init; }
 
-    /// <summary>Seconds for the whole exchange, not counting time in the queue; 0 sets no limit. No test clock moves it.</summary>
+    /// <summary>Seconds for the whole exchange, after its time in the queue; 0 sets no limit. No test clock moves it.</summary>
     public float Timeout { get; init; }
 
-    /// <summary>Whether the call waits its turn, so that at most <see cref="HttpService.QueueWidth"/> such calls run at once.</summary>
+    /// <summary>Makes the call wait its turn: at most <see cref="HttpService.QueueWidth"/> such calls run at once.</summary>
     public bool Queued { get; init; }
 
     /// <summary>Told on the main thread how much of the reply has arrived, from 0 to 1.</summary>

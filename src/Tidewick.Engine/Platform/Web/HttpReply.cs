@@ -35,5 +35,6 @@ public sealed record HttpReply(string Url, HttpOutcome Outcome)
 
     public override string ToString() => Error ?? $"{Status}, {Bytes.Length} bytes";
 
-    internal static HttpReply NoConnection(HttpCall call, string error) => new(call.Url, HttpOutcome.ConnectionError) { Error = error };
+    internal static HttpReply NoConnection(HttpCall call, string error) =>
+        new(call.Url, HttpOutcome.ConnectionError) { Error = error };
 }

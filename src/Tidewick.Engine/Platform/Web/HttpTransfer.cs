@@ -72,7 +72,8 @@ internal sealed class HttpTransfer : IDisposable
         foreach (var (name, value) in _call.Headers)
         {
             // Headers that describe a body can only travel on one, even if it is empty.
-            if (!TrySet(request.Headers, name, value) && !TrySet((request.Content ??= new ByteArrayContent([])).Headers, name, value))
+            if (!TrySet(request.Headers, name, value)
+                && !TrySet((request.Content ??= new ByteArrayContent([])).Headers, name, value))
             {
                 throw new FormatException($"\"{name}\" is not a header name.");
             }

@@ -30,7 +30,7 @@ public sealed partial class ParticleEmitter : Component
 
     private float Cycle => Math.Max(Duration, ShortestCycle);
 
-    /// <summary>Begins the first cycle, unless it is emitting already. Live particles stay. An inactive emitter ignores this.</summary>
+    /// <summary>Begins the first cycle, unless the emitter is inactive or emitting already. Live particles stay.</summary>
     public void Play(bool withChildren = true) => ForEach(withChildren, static emitter => emitter.Begin());
 
     /// <summary>Stops emitting; the live particles live out their time.</summary>
@@ -46,7 +46,7 @@ public sealed partial class ParticleEmitter : Component
         return emitters.Exists(static emitter => emitter.IsEmitting || !emitter.Particles.IsEmpty);
     }
 
-    /// <summary>Advances this emitter alone. From then on frames no longer advance it, until it is next played from its start.</summary>
+    /// <summary>Advances this emitter alone. Frames then no longer advance it, until it is next played from its start.</summary>
     public void Simulate(float seconds)
     {
         _simulatedByHand = true;
