@@ -92,6 +92,10 @@ public sealed class LogSinks : IDisposable
     }
 
     // The runtime prints it to the console itself.
-    private void WriteCrash(object sender, UnhandledExceptionEventArgs crash) =>
-        WriteTo(_file, new LogEntry(LogLevel.Error, "The game crashed.", crash.ExceptionObject as Exception));
+    private void WriteCrash(object sender, UnhandledExceptionEventArgs crash)
+    {
+        var notes = GameEngine.Running?.Device.CrashMetadata.Select(note => $"\n    {note.Key} = {note.Value}").Order();
+        var message = $"The game crashed.{string.Concat(notes ?? Enumerable.Empty<string>())}";
+        WriteTo(_file, new LogEntry(LogLevel.Error, message, crash.ExceptionObject as Exception));
+    }
 }
