@@ -1,8 +1,8 @@
 using System.Globalization;
-using Tidewick.Engine.Assets;
-using Tidewick.Engine.Audio;
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Animation.Tweening;
+using Tidewick.Engine.Assets;
+using Tidewick.Engine.Audio;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Input.Colliders;
 using Tidewick.Engine.Platform;
