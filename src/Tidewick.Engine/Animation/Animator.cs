@@ -46,7 +46,9 @@ public sealed class Animator : Component, IAnimated
 
     public void SetFloat(HashedName name, float value) => _parameters.Set(name, value);
 
-    /// <summary>Stays set until a transition uses it. Unless a condition mentions it, it leads to the state of its name.</summary>
+    /// <summary>
+    /// Stays set until a transition uses it. Unless a condition mentions it, it leads to the state of its name.
+    /// </summary>
     public void SetTrigger(HashedName name) => _parameters.Trigger(name);
 
     public void ResetTrigger(HashedName name) => _parameters.Set(name, 0);
@@ -86,7 +88,9 @@ public sealed class Animator : Component, IAnimated
     /// <summary>Where a layer is now; all zero for a layer that does not exist.</summary>
     public StateInfo GetState(int layer = 0) => layer >= 0 && layer < Layers.Length ? Layers[layer].Info : default;
 
-    /// <summary>Restores all it wrote, clears the parameters, returns to the first states and looks its targets up anew.</summary>
+    /// <summary>
+    /// Restores all it wrote, clears the parameters, returns to the first states and looks its targets up anew.
+    /// </summary>
     public void Rebind()
     {
         var old = _puppet;

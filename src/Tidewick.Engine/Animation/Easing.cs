@@ -9,7 +9,9 @@ public static class Easing
     private const float Overshoot = 1.70158f;
     private const int FlashLegs = 3;
 
-    /// <summary>Exactly 0 up to progress 0 and exactly 1 from progress 1; in between, back and elastic leave that range.</summary>
+    /// <summary>
+    /// Exactly 0 up to progress 0 and exactly 1 from progress 1; in between, back and elastic leave that range.
+    /// </summary>
     public static float Evaluate(this Ease ease, float progress) => progress switch
     {
         <= 0 => 0,

@@ -5,7 +5,9 @@ public static class Smoothing
 {
     private const float ShortestTime = 0.0001f;
 
-    /// <summary>One step towards the target. It is solved exactly, so it is stable for any step, and it never passes the target.</summary>
+    /// <summary>
+    /// One step towards the target. It is solved exactly, so it is stable for any step, and it never passes the target.
+    /// </summary>
     /// <param name="velocity">Carried from one step to the next.</param>
     /// <param name="smoothTime">About how many seconds the follower lags behind.</param>
     public static Vector3 Follow(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)

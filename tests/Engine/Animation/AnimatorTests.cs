@@ -134,7 +134,9 @@ public sealed class AnimatorTests : AnimationTest
     {
         Start("""
             "states": { "Low": { "tracks": { "level": 2 } }, "Go": { "tracks": { "level": 4, "lit": true } } },
-            "layers": [{ "fade": 1, "states": { "Off": { "on": { "Go": "On" } }, "On": { "tracks": { "level": 10 } }, "Rest": {} } }]
+            "layers": [{ "fade": 1, "states": {
+                "Off": { "on": { "Go": "On" } }, "On": { "tracks": { "level": 10 } }, "Rest": {}
+            } }]
             """);
         Step();
         _animator.SetTrigger("Go");

@@ -26,7 +26,8 @@ public sealed class ClipTests : AnimationTest
         var pose = thing.Transform;
         Assert.Equal((new Vector3(2, 4, 7), new Vector3(1, 3, 1), 45), (pose.Position, pose.LocalScale, pose.EulerAngles.Z));
         Assert.Equal((new Color(0.5f, 0, 0.5f), Color.White.WithAlpha(0.5f)), (thing.GetComponent<Dial>()!.Tint, lamp.Tint));
-        Assert.Equal((0.5f, 5, true, false, "Red"), (lamp.Level, lamp.Notch, lamp.Lit, lamp.SceneObject.ActiveSelf, lamp.Face?.Name));
+        Assert.Equal((0.5f, 5, true, "Red"), (lamp.Level, lamp.Notch, lamp.Lit, lamp.Face?.Name));
+        Assert.False(lamp.SceneObject.ActiveSelf);
     }
 
     [Theory]

@@ -70,7 +70,7 @@ public sealed class TweenTests : AnimationTest
     public void CancellingActsInsideTheCall(int behaviour, float x, string calls, bool succeeds)
     {
         using var cancellation = new CancellationTokenSource();
-        var sequence = new Sequence().Append(Move(10).OnComplete(Call("member"))).AppendCallback(Call("callback"));
+        var sequence = new TweenSequence().Append(Move(10).OnComplete(Call("member"))).AppendCallback(Call("callback"));
         var task = sequence.OnComplete(Call("done")).Wait(cancellation.Token, (TweenCancel)behaviour);
         StepSeconds(0.5f);
 
@@ -152,10 +152,10 @@ public sealed class TweenTests : AnimationTest
         [
             Move(10).OnComplete(Call("done")).Wait(),
             Tween.Interval(1).LinkedTo(_thing.SceneObject).Wait(),
-            new Sequence().Append(Move(5)).AppendInterval(1).WithLoops(Tween.Forever).Wait(),
+            new TweenSequence().Append(Move(5)).AppendInterval(1).WithLoops(Tween.Forever).Wait(),
             Tween.Value(0, 1, 1, _ => throw new InvalidOperationException("Broken")).Wait(),
         ];
-        new Sequence().Append(Move(3)).Join(Tween.Value(0, 1, 1, value => other = value));
+        new TweenSequence().Append(Move(3)).Join(Tween.Value(0, 1, 1, value => other = value));
 
         _thing.SceneObject.Destroy();
         Step(2);
@@ -170,7 +170,7 @@ public sealed class TweenTests : AnimationTest
     [Fact]
     public void ASequenceLaysItsMembersOutAndRepeatsThemFromTheirFirstStart()
     {
-        var sequence = new Sequence()
+        var sequence = new TweenSequence()
             .AppendCallback(Call("begin"))
             .Append(Move(10))
             .AppendInterval(1)
@@ -195,7 +195,7 @@ public sealed class TweenTests : AnimationTest
     [Fact]
     public void ASequenceEaseOvershootsItsMembers()
     {
-        new Sequence().Insert(0, Move(10).OnComplete(Call("done"))).WithEase(Ease.OutBack);
+        new TweenSequence().Insert(0, Move(10).OnComplete(Call("done"))).WithEase(Ease.OutBack);
         StepSeconds(0.5f);
         Assert.Equal(10.877f, X, 0.01f);
         StepSeconds(0.5f);
@@ -220,7 +220,7 @@ public sealed class TweenTests : AnimationTest
     public void RunningTweensAllocateNothing()
     {
         Move(10).WithLoops(Tween.Forever, LoopMode.BackAndForth).Wait();
-        new Sequence().Append(_thing.PunchScale(Vector3.One, 0.3f)).AppendCallback(() => { }).WithLoops(Tween.Forever);
+        new TweenSequence().Append(_thing.PunchScale(Vector3.One, 0.3f)).AppendCallback(() => { }).WithLoops(Tween.Forever);
         Assert.Equal(0, SteadyAllocation());
     }
 

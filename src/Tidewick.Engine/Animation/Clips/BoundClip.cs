@@ -16,7 +16,9 @@ internal sealed class BoundClip(Clip clip, BoundClip.Link[] links, BoundEvent[] 
         }
     }
 
-    /// <summary>Collects the events on the way between two times that the clip has played, in the order they are passed.</summary>
+    /// <summary>
+    /// Collects the events on the way between two times that the clip has played, in the order they are passed.
+    /// </summary>
     /// <param name="fresh">Whether the clip has just begun, so that an event right at <paramref name="from"/> counts.</param>
     public void CollectEvents(double from, double to, bool fresh, List<BoundEvent> due)
     {

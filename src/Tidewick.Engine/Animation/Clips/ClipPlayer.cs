@@ -3,7 +3,9 @@ using Tidewick.Engine.Collections;
 
 namespace Tidewick.Engine.Animation.Clips;
 
-/// <summary>Plays one clip at a time on this object and those below it. Whatever a clip wrote stays as the clip left it.</summary>
+/// <summary>
+/// Plays one clip at a time on this object and those below it. Whatever a clip wrote stays as the clip left it.
+/// </summary>
 public sealed class ClipPlayer : Component, IAnimated
 {
     private double _played;

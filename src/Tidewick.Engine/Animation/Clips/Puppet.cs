@@ -1,6 +1,8 @@
 namespace Tidewick.Engine.Animation.Clips;
 
-/// <summary>The members that one player animates below an object. Clips are sampled into it and then committed together.</summary>
+/// <summary>
+/// The members that one player animates below an object. Clips are sampled into it and then committed together.
+/// </summary>
 /// <param name="report">Hears of each track or event that names something missing; the rest of its clip still plays.</param>
 internal sealed class Puppet(SceneObject root, Action<string> report)
 {

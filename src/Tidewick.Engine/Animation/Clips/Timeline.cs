@@ -6,7 +6,9 @@ namespace Tidewick.Engine.Animation.Clips;
 [FileEnding(".timeline")]
 public sealed class Timeline : Clip
 {
-    /// <summary>Where two write the same member, the later in the list wins, and the timeline's own tracks win over all.</summary>
+    /// <summary>
+    /// Where two write the same member, the later in the list wins, and the timeline's own tracks win over all.
+    /// </summary>
     [Serialized]
     public List<Cue> Cues { get; init; } = [];
 

@@ -32,7 +32,9 @@ public sealed class TimelinePlayer : Component, IAnimated
 
     public float Duration => Timeline?.Length ?? 0;
 
-    /// <summary>Setting it skips the events on the way; the pose follows at the next frame played, or on <see cref="Evaluate"/>.</summary>
+    /// <summary>
+    /// Setting it skips the events on the way; the pose follows at the next frame played, or on <see cref="Evaluate"/>.
+    /// </summary>
     public float Time
     {
         get;

@@ -51,7 +51,8 @@ public sealed class Track : IContentValue<Track>
         return new Track([.. Enumerable.Range(0, width).Select(channel =>
             Through(numbers.Select(value => value[channel % value.Length]), stepped: isFlag))]);
 
-        Curve Through(IEnumerable<float> points, bool stepped) => keys?.Through(points, stepped) ?? Curve.Constant(points.First());
+        Curve Through(IEnumerable<float> points, bool stepped) =>
+            keys?.Through(points, stepped) ?? Curve.Constant(points.First());
     }
 
     internal Vector4 ValueAt(float time)

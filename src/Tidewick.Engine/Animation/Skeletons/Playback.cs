@@ -24,7 +24,9 @@ public sealed class Playback
     /// <summary>The clip's length in seconds.</summary>
     public float Duration => _motion.Length;
 
-    /// <summary>The seconds of the clip played so far; it counts on past the duration. The pose follows at the next advance.</summary>
+    /// <summary>
+    /// The seconds of the clip played so far; it counts on past the duration. The pose follows at the next advance.
+    /// </summary>
     public float Time
     {
         get => (float)_time;

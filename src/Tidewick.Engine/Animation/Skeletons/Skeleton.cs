@@ -13,7 +13,9 @@ public sealed class Skeleton : Asset
     [Serialized]
     public List<Bone> Bones { get; init; } = [];
 
-    /// <summary>By name. Their tracks are "bone:member": position and angle add to the setup, scale and colour multiply it.</summary>
+    /// <summary>
+    /// By name. Their tracks are "bone:member": position and angle add to the setup, scale and colour multiply it.
+    /// </summary>
     [Serialized]
     public Dictionary<string, Clip> Clips { get; init; } = [];
 

@@ -32,9 +32,10 @@ internal readonly partial record struct Condition(HashedName Parameter, string C
             throw new FormatException($"\"{text}\" is not a condition such as \"open\", \"!open\" or \"level >= 2\".");
         }
 
+        var name = parts["name"].Value;
         return parts["sign"].Success
-            ? new Condition(parts["name"].Value, parts["sign"].Value, float.Parse(parts["number"].Value, CultureInfo.InvariantCulture))
-            : new Condition(parts["name"].Value, text.StartsWith('!') ? "==" : "!=", 0);
+            ? new Condition(name, parts["sign"].Value, float.Parse(parts["number"].Value, CultureInfo.InvariantCulture))
+            : new Condition(name, text.StartsWith('!') ? "==" : "!=", 0);
     }
 
     [GeneratedRegex(@"^(!(?<name>\w+)|(?<name>\w+)( *(?<sign>[=!<>]=|[<>]) *(?<number>-?[0-9]+(\.[0-9]+)?))?)$")]

@@ -16,7 +16,7 @@ internal sealed class LayerPlan
             _nodes[name] = new Node(name, state);
         }
 
-        First = _nodes.Values.FirstOrDefault() ?? new Node("", new State());
+        First = _nodes.Values.FirstOrDefault() ?? new Node("", new GraphState());
         FromAny = [.. layer.Any.Select(way => Plan(way.Key, way.Value))];
         foreach (var node in _nodes.Values)
         {
@@ -43,7 +43,8 @@ internal sealed class LayerPlan
 
     private Way Plan(string when, Transition transition)
     {
-        var target = Find(transition.To) ?? throw new FormatException($"A transition leads to \"{transition.To}\", which is no state.");
+        var target = Find(transition.To)
+            ?? throw new FormatException($"A transition leads to \"{transition.To}\", which is no state.");
         var conditions = Condition.ParseAll(when);
         _tested.UnionWith(conditions.Select(condition => condition.Parameter));
         return new Way(target, conditions, transition.Exit ?? (conditions.Length == 0 ? 1 : null), transition.Fade ?? Fade);
@@ -51,11 +52,11 @@ internal sealed class LayerPlan
 
     public sealed record Way(Node Target, Condition[] Conditions, float? Exit, float Fade);
 
-    public sealed class Node(HashedName name, State state)
+    public sealed class Node(HashedName name, GraphState state)
     {
         public HashedName Name => name;
 
-        public State State => state;
+        public GraphState State => state;
 
         public Clip Clip => state.Played;
 

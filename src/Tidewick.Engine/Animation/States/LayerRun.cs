@@ -44,7 +44,9 @@ internal sealed class LayerRun(LayerPlan plan, Parameters parameters)
         return true;
     }
 
-    /// <summary>Takes at most one transition, so that a caller sees the state its trigger led to. True if the pose changed.</summary>
+    /// <summary>
+    /// Takes at most one transition, so that a caller sees the state its trigger led to. True if the pose changed.
+    /// </summary>
     public bool Advance(float deltaTime, Puppet puppet, List<BoundEvent> due)
     {
         var (timeBefore, wasFading) = (Time, _fade.IsRunning);

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Tidewick.Engine.Animation.States;
 
-/// <summary>An animator's parameters. All are numbers; a trigger is one that returns to 0 once a transition has used it.</summary>
+/// <summary>
+/// An animator's parameters. All are numbers; a trigger is one that returns to 0 once a transition has used it.
+/// </summary>
 internal sealed class Parameters
 {
     private readonly Dictionary<HashedName, double> _values = [];

@@ -7,7 +7,7 @@ public class StateLayer : Asset
 {
     /// <summary>By name. The layer starts in the first.</summary>
     [Serialized]
-    public Dictionary<string, State> States { get; init; } = [];
+    public Dictionary<string, GraphState> States { get; init; } = [];
 
     /// <summary>
     /// Transitions from every state, by condition; they come before a state's own. Only a trigger re-enters the current state.

@@ -8,7 +8,9 @@ public sealed class Transition : IContentValue<Transition>
     [Serialized]
     public string To { get; init; } = null!;
 
-    /// <summary>How much of the current state must have played first: 1 is its end. A looping state can leave once a lap.</summary>
+    /// <summary>
+    /// How much of the current state must have played first: 1 is its end. A looping state can leave once a lap.
+    /// </summary>
     [Serialized]
     public float? Exit { get; init; }
 

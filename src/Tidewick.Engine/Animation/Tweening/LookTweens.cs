@@ -5,7 +5,9 @@ using Tidewick.Engine.UI.Layouts;
 
 namespace Tidewick.Engine.Animation.Tweening;
 
-/// <summary>Tweens of colours, opacities, fills and sizes. Their target is the component. A fade changes the alpha alone.</summary>
+/// <summary>
+/// Tweens of colours, opacities, fills and sizes. Their target is the component. A fade changes the alpha alone.
+/// </summary>
 public static class LookTweens
 {
     public static ValueTween<Color> TweenColor(this Graphic graphic, Color to, float duration) =>

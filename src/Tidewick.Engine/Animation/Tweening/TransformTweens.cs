@@ -22,7 +22,9 @@ public static class TransformTweens
             to,
             duration);
 
-        /// <summary>Turns about z to a local angle in degrees, by the plain difference: from 0 to 720 is two full turns.</summary>
+        /// <summary>
+        /// Turns about z to a local angle in degrees, by the plain difference: from 0 to 720 is two full turns.
+        /// </summary>
         public ValueTween<float> TweenAngle(float to, float duration) => Tween.Of(
             transform,
             () => transform.LocalEulerAngles.Z,
@@ -30,7 +32,9 @@ public static class TransformTweens
             to,
             duration);
 
-        /// <summary>Moves from where it is through points of the world, in straight lines; the ease shapes the whole way.</summary>
+        /// <summary>
+        /// Moves from where it is through points of the world, in straight lines; the ease shapes the whole way.
+        /// </summary>
         public Tween TweenPath(IEnumerable<Vector3> points, float duration) => new PathTween(transform, points, duration);
 
         /// <summary>Adds <paramref name="strength"/> to the scale and swings back to rest. Give it no ease of its own.</summary>

@@ -27,7 +27,8 @@ public abstract partial class Tween
     private async GameTask WatchUntilEnd(CompletionSource outcome, TweenCancel onCancel, CancellationToken token)
     {
         var throws = false;
-        using (token.Register(OnCancelled))
+        var scheduler = GameEngine.Current.Tasks;
+        using (token.Register(() => scheduler.RunOnMainThread(OnCancelled)))
         {
             await Ended;
         }

@@ -55,7 +55,7 @@ public abstract partial class Tween
     internal Action? Completed { get; set; }
 
     /// <summary>The sequence that drives it, if the frame loop does not.</summary>
-    internal Sequence? Parent { get; set; }
+    internal TweenSequence? Parent { get; set; }
 
     /// <summary>All laps, without the delay.</summary>
     internal double Length => Loops < 0 ? double.PositiveInfinity : (double)Duration * Loops;
@@ -188,7 +188,9 @@ public abstract partial class Tween
 
     private protected virtual void ShowStart() => Apply(0, withCallbacks: false);
 
-    /// <summary>A lap is left at <paramref name="progress"/>, and the next runs forwards if <paramref name="restarts"/>.</summary>
+    /// <summary>
+    /// A lap is left at <paramref name="progress"/>, and the next runs forwards if <paramref name="restarts"/>.
+    /// </summary>
     private protected virtual void OnLapEnded(float progress, bool restarts, bool withCallbacks)
     {
     }

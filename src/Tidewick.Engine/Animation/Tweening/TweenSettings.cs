@@ -17,7 +17,9 @@ public static class TweenSettings
             return tween;
         }
 
-        /// <summary>The curve's span from time 0 to its last key is stretched over a lap. One without keys changes nothing.</summary>
+        /// <summary>
+        /// The curve's span from time 0 to its last key is stretched over a lap. One without keys changes nothing.
+        /// </summary>
         public T WithEase(Curve? curve)
         {
             tween.Curve = curve is { Keys.IsEmpty: false } ? curve : tween.Curve;

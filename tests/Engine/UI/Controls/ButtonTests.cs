@@ -66,7 +66,7 @@ public sealed class ButtonTests : UITest
     [Fact]
     public void TintAndAnimatorFollowTheStateWhileTimeStandsStill()
     {
-        var graph = new StateGraph { States = Enum.GetNames<ControlState>().ToDictionary(name => name, _ => new State()) };
+        var graph = new StateGraph { States = Enum.GetNames<ControlState>().ToDictionary(name => name, _ => new GraphState()) };
         var animator = Add(_button, new Animator { Graph = graph });
         (_button.Animated, _button.PressedTint, _button.DisabledTint) = (true, Color.Black, Color.Clear);
 

@@ -4,14 +4,14 @@ namespace Tidewick.Engine.Animation.Tweening;
 /// Tweens and callbacks laid out in time and played as one. Fill it in the frame it is made. <see cref="Tweens"/> finds the
 /// sequence by its own target and id, never by those of its members.
 /// </summary>
-public sealed class Sequence : Tween
+public sealed class TweenSequence : Tween
 {
     private readonly List<Member> _members = [];
     private double _length;
     private double _lastStart;
     private double _time;
 
-    public Sequence()
+    public TweenSequence()
         : base(null, 0) => Ease = Ease.Linear;
 
     /// <summary>A sequence goes on without a destroyed member, but ends once all that it animates is gone.</summary>
@@ -32,18 +32,18 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Plays a tween after all that the sequence holds so far.</summary>
-    public Sequence Append(Tween tween) => Add(_lastStart = _length, tween);
+    public TweenSequence Append(Tween tween) => Add(_lastStart = _length, tween);
 
     /// <summary>Plays a tween together with the one appended last.</summary>
-    public Sequence Join(Tween tween) => Add(_lastStart, tween);
+    public TweenSequence Join(Tween tween) => Add(_lastStart, tween);
 
-    public Sequence Insert(float time, Tween tween) => Add(Math.Max(0, time), tween);
+    public TweenSequence Insert(float time, Tween tween) => Add(Math.Max(0, time), tween);
 
-    public Sequence AppendInterval(float seconds) => Append(Interval(seconds));
+    public TweenSequence AppendInterval(float seconds) => Append(Interval(seconds));
 
-    public Sequence AppendCallback(Action callback) => Append(new SequenceCallback(callback));
+    public TweenSequence AppendCallback(Action callback) => Append(new SequenceCallback(callback));
 
-    public Sequence InsertCallback(float time, Action callback) => Insert(time, new SequenceCallback(callback));
+    public TweenSequence InsertCallback(float time, Action callback) => Insert(time, new SequenceCallback(callback));
 
     private protected override void Apply(float progress, bool withCallbacks)
     {
@@ -82,7 +82,7 @@ public sealed class Sequence : Tween
         }
     }
 
-    private Sequence Add(double time, Tween tween)
+    private TweenSequence Add(double time, Tween tween)
     {
         if (tween.Loops < 0 || tween.Parent != null || tween == this)
         {

@@ -4,7 +4,7 @@ using Tidewick.Engine.Assets;
 namespace Tidewick.Engine.Animation.States;
 
 /// <summary>A state of a graph: a clip, which is its own tracks and events or a shared one, and the ways out of it.</summary>
-public sealed class State : Clip
+public sealed class GraphState : Clip
 {
     /// <summary>Played instead of the state's own tracks.</summary>
     [Serialized]
