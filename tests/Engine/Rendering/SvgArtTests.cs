@@ -1,0 +1,122 @@
+using Tidewick.Engine.Assets;
+using Tidewick.Engine.Rendering;
+
+namespace Tidewick.Tests.Engine.Rendering;
+
+public sealed class SvgArtTests : EngineTest
+{
+    private const string Flag = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="64" height="32" data-pivot="16 32" data-slice="1 2 3 4">
+          <g id="top"><rect id="stripe" width="64" height="16" fill="#F00"/></g>
+          <g id="bottom"><rect y="16" width="64" height="16" fill="#00F"/></g>
+          <g id="lowered" display="none"><use href="#stripe" y="16"/></g>
+        </svg>
+        """;
+
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+
+    public SvgArtTests() => WriteContent("Flag.svg", Flag);
+
+    [Fact]
+    public void TheRootElementGivesPivotAndBorder()
+    {
+        var sprite = Engine.Assets.Load<Sprite>("Flag");
+
+        Assert.Equal((new Vector2(64, 32), new Vector2(0.25f, 0), new Insets(1, 2, 3, 4)), (sprite.Size, sprite.Pivot, sprite.Border));
+    }
+
+    [Fact]
+    public void AFragmentShowsOnlyItsGroupsWhichMayUseTheHiddenOnes()
+    {
+        var renderer = Show("Flag", magnification: 4);
+        var whole = Pictures.Take();
+        renderer.Sprite = Engine.Assets.Load<Sprite>("Flag.svg#lowered");
+        var part = Pictures.Take();
+
+        whole.AssertPixel(640, 360 + 96, Red);
+        whole.AssertPixel(640, 360 + 32, Blue);
+        part.AssertPixel(640, 360 + 96, Color.Black);
+        part.AssertPixel(640, 360 + 32, Red);
+    }
+
+    [Fact]
+    public void ZoomingInShowsTheNearestCopyUntilASharpOneArrives()
+    {
+        var sprite = Engine.Assets.Load<Sprite>("Flag");
+        Assert.Equal(64, PixelsAcross(sprite.RegionAt(1)));
+        Assert.Equal(64, PixelsAcross(sprite.RegionAt(4)));
+
+        var arrived = SpinWait.SpinUntil(
+            () =>
+            {
+                Step();
+                return PixelsAcross(sprite.RegionAt(4)) == 256;
+            },
+            TimeSpan.FromSeconds(30));
+
+        Assert.True(arrived);
+    }
+
+    [Theory]
+    [InlineData("emptied")]
+    [InlineData("cut short")]
+    [InlineData("garbled")]
+    public void ADamagedCacheEntryIsRebuilt(string damage)
+    {
+        WriteContent("Twin.svg", Flag);
+        Engine.Assets.Load<Sprite>("Flag").RegionAt(4);
+        var entry = Directory.GetFiles(Engine.Options.Data.Cache, "*", SearchOption.AllDirectories).Single();
+        var sound = File.ReadAllBytes(entry);
+        File.WriteAllBytes(entry, damage switch
+        {
+            "emptied" => [],
+            "cut short" => sound[..(sound.Length / 2)],
+            _ => [.. sound.Select((value, index) => index == sound.Length / 2 ? (byte)~value : value)],
+        });
+
+        Show("Twin", magnification: 4);
+
+        Pictures.Take().AssertPixel(640, 360 + 96, Red);
+        Assert.Equal(sound, File.ReadAllBytes(entry));
+    }
+
+    [Fact]
+    public void ASpriteOutlivesItsReleaseAndTheLossOfItsPage()
+    {
+        WriteContent("Sky.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="2100" height="8"/>""");
+        var flag = Show("Flag", magnification: 4).Sprite!;
+        var page = flag.RegionAt(4).Texture;
+        Engine.Assets.Release(flag);
+        Engine.Assets.UnloadUnused();
+
+        Engine.Art.Budget = 0;
+        Engine.Assets.Load<Sprite>("Sky").RegionAt(1);
+        Step();
+
+        Assert.True(page.IsDisposed);
+        Pictures.Take().AssertPixel(640, 360 + 96, Red);
+    }
+
+    [Theory]
+    [InlineData("16 32", "16", "Broken.svg:1: data-pivot")]
+    [InlineData("1 2 3 4", "40 2 40 4", "Broken.svg:1: data-slice")]
+    [InlineData("width=\"64\" height=\"32\"", "width=\"100%\" height=\"32\"", "Broken.svg:1: width")]
+    [InlineData("#00F", "url(#sea)", "Broken.svg:3: fill")]
+    [InlineData("#stripe", "other.svg#stripe", "Broken.svg:4: href")]
+    [InlineData("y=\"16\" width", "y=16 width", "Broken.svg:3:")]
+    public void AMistakeNamesFileLineAndField(string sound, string broken, string expected)
+    {
+        WriteContent("Broken.svg", Flag.Replace(sound, broken));
+
+        Assert.Contains(expected, Assert.Throws<ContentException>(() => Engine.Assets.Load<Sprite>("Broken")).Message);
+    }
+
+    private static int PixelsAcross(TextureRegion region) => (int)MathF.Round(region.Uv.Width * region.Texture.Width);
+
+    private SpriteRenderer Show(string key, float magnification)
+    {
+        SceneObject.Create("Camera").AddComponent(new Camera { OrthographicSize = 360 / Sprite.PixelsPerUnit / magnification });
+        return SceneObject.Create("Flag").AddComponent(new SpriteRenderer { Sprite = Engine.Assets.Load<Sprite>(key) });
+    }
+}
