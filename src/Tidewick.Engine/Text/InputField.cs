@@ -32,6 +32,10 @@ public sealed class InputField : Selectable, IDragHandler
     [Serialized]
     public Label? Placeholder { get; set; }
 
+    /// <summary>Active while the field has the focus.</summary>
+    [Serialized]
+    public SceneObject? WhenFocused { get; set; }
+
     /// <summary>A new value raises <see cref="Changed"/> and puts the caret at its end. Filter and limit do not apply.</summary>
     [Serialized]
     public string Text
@@ -99,6 +103,7 @@ public sealed class InputField : Selectable, IDragHandler
     public override void OnFocusGained()
     {
         IsEditing = true;
+        WhenFocused?.SetActive(true);
         _focusFrame = Clock.Frame;
         SelectAll();
         HoldTextInput(!ReadOnly);
@@ -107,6 +112,7 @@ public sealed class InputField : Selectable, IDragHandler
     public override void OnFocusLost()
     {
         IsEditing = false;
+        WhenFocused?.SetActive(false);
         CaretIndex = _selection.Caret;
         HoldTextInput(false);
         EditEnded.Invoke(_text);
