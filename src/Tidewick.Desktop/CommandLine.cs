@@ -26,11 +26,13 @@ internal static class CommandLine
             Description = $"The window's size. By default {Format(WindowSettings.DefaultSize)}",
             CustomParser = ParseSize,
         };
-        var link = new Option<string>("--link") { HelpName = "URL", Description = "A link for the game to open once it has started" };
+        var link = new Option<string>("--link") { HelpName = "URL", Description = "A link for the game to open" };
 
         var command = new RootCommand("Tidewick, an island merge game.") { data, size, link };
         command.SetAction(given => play(new LaunchOptions(
-            given.GetValue(data) ?? DataFolder.Default, given.GetValue(size) ?? WindowSettings.DefaultSize, given.GetValue(link))));
+            given.GetValue(data) ?? DataFolder.Default,
+            given.GetValue(size) ?? WindowSettings.DefaultSize,
+            given.GetValue(link))));
 
         var parsed = command.Parse(arguments, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (parsed.Errors is [var first, ..])
@@ -40,7 +42,8 @@ internal static class CommandLine
 
         try
         {
-            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+            // The window handles signals itself, so that the game can save first.
+            return parsed.Invoke(new() { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
         }
         catch (StartupException exception)
         {
@@ -57,7 +60,7 @@ internal static class CommandLine
     private static DataFolder? ParseFolder(ArgumentResult given)
     {
         // With the folder forgotten, the next option would be taken for it.
-        if (given.Tokens is [{ Value: var path }] && !string.IsNullOrWhiteSpace(path) && !path.StartsWith("--", StringComparison.Ordinal))
+        if (given.Tokens is [{ Value: var path }] && !string.IsNullOrWhiteSpace(path) && !path.StartsWith('-'))
         {
             return new DataFolder(Path.GetFullPath(path));
         }

@@ -15,7 +15,11 @@ internal static class DesktopGame
     /// <exception cref="StartupException">The game did not get as far as its start scene.</exception>
     public static void Play(LaunchOptions launch)
     {
-        var options = GameEntry.CreateOptions(launch.Data) with { Device = DeviceProfile.OfThisMachine(), LaunchLink = launch.Link };
+        var options = GameEntry.CreateOptions(launch.Data) with
+        {
+            Device = DeviceProfile.OfThisMachine(),
+            LaunchLink = launch.Link,
+        };
         var window = new WindowSettings(GameEntry.Title, launch.Size, Path.Combine(options.ContentPath, GameEntry.IconFile));
 
         using var dataLock = DataFolderLock.Take(options.Data);

@@ -21,6 +21,6 @@ public sealed class SdlEventsTests
     }
 
     private HostEvent? Touch(SDL_EventType type, ulong finger) => _events.Translate(
-        new SDL_Event { tfinger = new SDL_TouchFingerEvent { type = type, fingerID = (SDL_FingerID)finger, x = 0.5f, y = 0.25f } },
+        new SDL_Event { tfinger = new() { type = type, fingerID = (SDL_FingerID)finger, x = 0.5f, y = 0.25f } },
         new Vector2(1000, 400));
 }

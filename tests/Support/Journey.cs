@@ -2,7 +2,9 @@ using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Support;
 
-/// <summary>A test that plays the real game, and fails on any logged error that it did not expect. Begin with <c>Game.Start()</c>.</summary>
+/// <summary>
+/// A test that plays the real game, and fails on any logged error that it did not expect. Begin with <c>Game.Start()</c>.
+/// </summary>
 public abstract class Journey : IDisposable
 {
     protected LogWatcher Logged { get; } = new();

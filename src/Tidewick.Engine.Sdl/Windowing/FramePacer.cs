@@ -1,6 +1,8 @@
 namespace Tidewick.Engine.Sdl.Windowing;
 
-/// <summary>Holds frames to a rate by sleeping, for where waiting on the display does not: its rate is higher, or it has none.</summary>
+/// <summary>
+/// Holds frames to a rate by sleeping, for where waiting on the display does not: its rate is higher, or it has none.
+/// </summary>
 internal sealed class FramePacer(TimeProvider time)
 {
     private readonly long _start = time.GetTimestamp();

@@ -6,7 +6,9 @@ using static SDL.SDL3;
 
 namespace Tidewick.Engine.Sdl.Windowing;
 
-/// <summary>The real machine: one native window with its input. Make it on the main thread, and dispose it after its engine.</summary>
+/// <summary>
+/// The real machine: one native window with its input. Make it on the main thread, and dispose it after its engine.
+/// </summary>
 public sealed unsafe class SdlHost : IHost, IDisposable
 {
     // How soon a minimised game notices a signal; the window's own events wake it at once.

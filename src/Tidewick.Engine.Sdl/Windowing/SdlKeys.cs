@@ -4,10 +4,13 @@ using static SDL.SDL_Keycode;
 
 namespace Tidewick.Engine.Sdl.Windowing;
 
-/// <summary>SDL's keys in the engine's terms. For a layout without Latin letters SDL reports those of an English keyboard.</summary>
+/// <summary>
+/// SDL's keys in the engine's terms. For a layout without Latin letters SDL reports those of an English keyboard.
+/// </summary>
 internal static class SdlKeys
 {
-    public static Keystroke Translate(in SDL_KeyboardEvent stroke) => new(KeyOf(stroke.key), ModifiersOf(stroke.mod), stroke.repeat);
+    public static Keystroke Translate(in SDL_KeyboardEvent stroke) =>
+        new(KeyOf(stroke.key), ModifiersOf(stroke.mod), stroke.repeat);
 
     private static Key KeyOf(SDL_Keycode code) => code switch
     {

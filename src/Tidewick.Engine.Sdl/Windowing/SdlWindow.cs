@@ -6,7 +6,9 @@ using static SDL.SDL3;
 
 namespace Tidewick.Engine.Sdl.Windowing;
 
-/// <summary>The native window and its OpenGL context. SDL counts in points from the top left; the engine in pixels from below.</summary>
+/// <summary>
+/// The native window and its OpenGL context. SDL counts in points from the top left; the engine in pixels from below.
+/// </summary>
 internal sealed unsafe class SdlWindow : IDisposable
 {
     private const int IconSize = 128;
@@ -103,7 +105,8 @@ internal sealed unsafe class SdlWindow : IDisposable
         if (OperatingSystem.IsLinux())
         {
             // Left to itself, SDL falls back on drivers that show nothing, and the game would run unseen.
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland");
+            var hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") != null;
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "x11,wayland" : "x11");
         }
 
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))

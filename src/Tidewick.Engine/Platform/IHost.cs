@@ -28,7 +28,9 @@ public interface IHost
     /// <summary>Called through <see cref="Input.InputState.BeginTextInput"/>. Null ends text input.</summary>
     void SetTextInput(Rect? screenArea);
 
-    /// <summary>The box's answer comes in a later frame, never inside the call.</summary>
+    /// <summary>
+    /// The box's answer comes in a later frame, never inside the call. A real box holds the game up while it shows.
+    /// </summary>
     void ShowMessageBox(MessageBox box);
 
     /// <summary>Hands the address to the browser or whichever program serves it.</summary>

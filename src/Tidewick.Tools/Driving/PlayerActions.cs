@@ -16,7 +16,9 @@ public static class PlayerActions
 
     extension(GameDriver game)
     {
-        /// <summary>Waits until the element can be reached, as while its window opens, and otherwise fails with the reason.</summary>
+        /// <summary>
+        /// Waits until the element can be reached, as while its window opens, and otherwise fails with the reason.
+        /// </summary>
         public void Tap(string element, int frames = GameDriver.DefaultFrameBudget) => game.Tap(game.Reach(element, frames));
 
         public void Tap(Vector2 point)
@@ -43,7 +45,8 @@ public static class PlayerActions
             game.Step();
         }
 
-        public void Drag(Grid grid, Vector2Int from, Vector2Int to) => game.Drag(game.CenterOf(grid, from), game.CenterOf(grid, to));
+        public void Drag(Grid grid, Vector2Int from, Vector2Int to) =>
+            game.Drag(game.CenterOf(grid, from), game.CenterOf(grid, to));
 
         /// <param name="notches">Positive is away from the player.</param>
         public void Wheel(Vector2 point, float notches)
@@ -54,7 +57,8 @@ public static class PlayerActions
         }
 
         /// <inheritdoc cref="Wheel(GameDriver, Vector2, float)"/>
-        public void Wheel(string element, float notches) => game.Wheel(game.Reach(element, GameDriver.DefaultFrameBudget), notches);
+        public void Wheel(string element, float notches) =>
+            game.Wheel(game.Reach(element, GameDriver.DefaultFrameBudget), notches);
 
         /// <summary>Types into the field that has the focus.</summary>
         public void Type(string text)

@@ -13,7 +13,7 @@ public sealed class GameProcess : IDisposable
     private readonly Task<string> _output;
     private readonly Task<string> _errors;
 
-    /// <param name="environment">Settings as NAME=value. Without one for DISPLAY there is no display; there is never sound.</param>
+    /// <param name="environment">Settings as NAME=value. By default there is neither a display nor sound.</param>
     /// <param name="installation">The program's folder, if not the tests' own.</param>
     public GameProcess(string[] arguments, string[] environment, string? installation = null)
     {
@@ -21,7 +21,13 @@ public sealed class GameProcess : IDisposable
         var program = Path.Combine(installation ?? AppContext.BaseDirectory, Program);
         var start = new ProcessStartInfo("env", ["--default-signal=INT", "dotnet", program, .. arguments])
         {
-            Environment = { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEO_DRIVER"] = null, ["SDL_AUDIO_DRIVER"] = "none" },
+            Environment =
+            {
+                ["DISPLAY"] = null,
+                ["WAYLAND_DISPLAY"] = null,
+                ["SDL_VIDEO_DRIVER"] = null,
+                ["SDL_AUDIO_DRIVER"] = "none",
+            },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };

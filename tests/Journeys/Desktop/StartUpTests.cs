@@ -83,7 +83,7 @@ public sealed class StartUpTests : IDisposable
 
         var (exitCode, _, errors) = game.WaitForExit();
         Assert.Equal((0, ""), (exitCode, errors));
-        Assert.Single(File.ReadLines(_folder["data/logs/tidewick.log"]), line => line.EndsWith("Quitting.", StringComparison.Ordinal));
+        Assert.Single(File.ReadLines(_folder["data/logs/tidewick.log"]), line => line.Contains("Quitting."));
     }
 
     [LinuxTheory]

@@ -3,7 +3,9 @@ using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Desktop;
 
-/// <summary>A real mouse and keyboard at the real window. The headless game plays along, to tell where things are and how they look.</summary>
+/// <summary>
+/// A real mouse and keyboard at the real window. The headless game plays along, to tell where things are and how they look.
+/// </summary>
 public sealed class WindowJourney : Journey
 {
     private readonly TempFolder _data = new();
@@ -58,7 +60,8 @@ public sealed class WindowJourney : Journey
 
         var element = (RectTransform)Game.Find(changes).Transform;
         var canvas = element.GetComponentInParents<Canvas>()!;
-        var area = Rect.Between(canvas.WorldToScreen(element.WorldRect.Min.WithZ(0)), canvas.WorldToScreen(element.WorldRect.Max.WithZ(0)));
+        var world = element.WorldRect;
+        var area = Rect.Between(canvas.WorldToScreen(world.Min.WithZ(0)), canvas.WorldToScreen(world.Max.WithZ(0)));
         var pixels =
             from x in Enumerable.Range((int)area.X, (int)area.Width)
             from y in Enumerable.Range((int)area.Y, (int)area.Height)
@@ -72,6 +75,7 @@ public sealed class WindowJourney : Journey
     private void Click(string element)
     {
         var center = Game.CenterOf(element);
-        _display.Xdotool("mousemove", "--window", _window, $"{(int)center.X}", $"{Game.Host.ScreenSize.Y - (int)center.Y}", "click", "1");
+        var (x, y) = ((int)center.X, Game.Host.ScreenSize.Y - (int)center.Y);
+        _display.Xdotool("mousemove", "--window", _window, $"{x}", $"{y}", "click", "1");
     }
 }

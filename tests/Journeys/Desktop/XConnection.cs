@@ -56,7 +56,8 @@ internal sealed class XConnection : IDisposable
     private static extern int XSendEvent(nint display, nuint window, int propagate, long mask, long[] message);
 
     [DllImport(Library)]
-    private static extern nint XGetImage(nint display, nuint window, int x, int y, int width, int height, nuint planes, int format);
+    private static extern nint XGetImage(
+        nint display, nuint window, int x, int y, int width, int height, nuint planes, int format);
 
     [DllImport(Library)]
     private static extern nuint XGetPixel(nint image, int x, int y);

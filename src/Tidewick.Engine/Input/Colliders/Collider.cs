@@ -2,7 +2,9 @@ using Tidewick.Engine.Assets;
 
 namespace Tidewick.Engine.Input.Colliders;
 
-/// <summary>A flat shape in its object's space, by which <see cref="ColliderSet"/> finds the object while it is enabled.</summary>
+/// <summary>
+/// A flat shape in its object's space, by which <see cref="ColliderSet"/> finds the object while it is enabled.
+/// </summary>
 public abstract class Collider : Component
 {
     private readonly LinkedListNode<Collider> _entry;

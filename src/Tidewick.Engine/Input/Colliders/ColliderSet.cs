@@ -5,7 +5,9 @@ public sealed class ColliderSet
 {
     internal LinkedList<Collider> Enabled { get; } = new();
 
-    /// <summary>Appends the colliders on the given layers that contain the point, in the order in which they were enabled.</summary>
+    /// <summary>
+    /// Appends the colliders on the given layers that contain the point, in the order in which they were enabled.
+    /// </summary>
     public void FindAt(Vector2 worldPoint, LayerMask layers, List<Collider> found, bool includeTriggers = false)
     {
         foreach (var collider in Enabled)

@@ -1,6 +1,8 @@
 namespace Tidewick.Engine.Input.Gestures;
 
-/// <summary>Where one gesture ends and another begins. Times are real seconds; distances are fractions of the screen's height.</summary>
+/// <summary>
+/// Where one gesture ends and another begins. Times are real seconds; distances are fractions of the screen's height.
+/// </summary>
 public sealed record GestureSettings
 {
     /// <summary>A press that rests for longer is a long tap.</summary>
@@ -12,7 +14,9 @@ public sealed record GestureSettings
     /// <summary>How far a finger travels before it drags.</summary>
     public float DragDistance { get; init; } = 0.05f;
 
-    /// <summary>A mouse does not wobble as a finger does: it drags after this or <see cref="DragDistance"/>, whichever is less.</summary>
+    /// <summary>
+    /// A mouse does not wobble as a finger does: it drags after this or <see cref="DragDistance"/>, whichever is less.
+    /// </summary>
     public float MouseDragDistance { get; init; } = 0.01f;
 
     /// <summary>Whether a long tap becomes a drag on the spot. Otherwise it ends in a click that is marked as long.</summary>

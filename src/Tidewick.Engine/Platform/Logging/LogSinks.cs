@@ -40,7 +40,9 @@ public sealed class LogSinks : IDisposable
         AppDomain.CurrentDomain.UnhandledException += WriteCrash;
     }
 
-    /// <summary>The console's lines are held back until this call, so that a start that fails prints its one line and no more.</summary>
+    /// <summary>
+    /// The console's lines are held back until this call, so that a start that fails prints its one line and no more.
+    /// </summary>
     public void OpenConsole()
     {
         lock (_gate)

@@ -15,7 +15,8 @@ internal sealed class RepeatFilter(TimeProvider time)
     public LogEntry? Apply(LogEntry entry) => Count(entry) switch
     {
         <= FreeRepeats => entry,
-        var count when double.IsInteger(Math.Log10(count)) => new LogEntry(entry.Level, $"{entry.Message} ({count} times so far)"),
+        var count when double.IsInteger(Math.Log10(count)) =>
+            new LogEntry(entry.Level, $"{entry.Message} ({count} times so far)"),
         _ => null,
     };
 
