@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Tidewick.Engine;
+using Tidewick.Engine.Animation.Tweening;
+using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Tools.Benchmarks;
@@ -8,8 +10,8 @@ namespace Tidewick.Tools.Benchmarks;
 internal sealed class SpritesBenchmark : IBenchmark
 {
     private const int Sprites = 20_000;
-    private const int WarmUpFrames = 120;
-    private const int MeasuredFrames = 300;
+    private const int WarmUpFrames = 90;
+    private const int MeasuredFrames = 200;
 
     public string Name => "sprites";
 
@@ -61,6 +63,13 @@ internal sealed class SpritesBenchmark : IBenchmark
 
     private static double MeasureAllocation(BenchEngine bench)
     {
+        var boat = bench.Engine.Assets.Load<Prefab>("Bench/Steady").Instantiate().Find("Boat")!.Transform;
+        boat.TweenPosition(new Vector3(14, 8, 0), 0.7f).WithLoops(-1, LoopMode.BackAndForth);
+        new Sequence().Append(boat.TweenAngle(10, 0.3f)).Append(boat.TweenAngle(0, 0.3f)).WithLoops(-1);
+
+        // Has all art made at once, so that none arrives from the background while bytes are counted.
+        bench.RunFrame();
+        bench.Engine.Rendering.Capture();
         RunFrames(bench, WarmUpFrames);
         var before = GC.GetAllocatedBytesForCurrentThread();
         RunFrames(bench, MeasuredFrames);

@@ -89,6 +89,17 @@ public sealed class MaterialTests() : DrawingTest(realContent: true)
     }
 
     [Fact]
+    public void EveryShaderOfTheContentCompiles()
+    {
+        var shaders = Engine.Assets.Catalogs.All<Shader>().Select(Engine.Assets.Load<Shader>).ToList();
+        shaders.ForEach(shader => Box(Red).Material = new Material { Shader = shader });
+
+        Pictures.Take();
+
+        Assert.NotEmpty(shaders);
+    }
+
+    [Fact]
     public void ABrokenShaderIsReportedOnceWithItsLineAndTheFrameGoesOn()
     {
         Box(Green);
