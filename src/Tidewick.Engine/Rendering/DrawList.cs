@@ -103,7 +103,7 @@ public sealed class DrawList
         Target(BatchKind.Color);
     }
 
-    /// <summary>Keeps what follows where a shape has paint, until <see cref="Pop"/>. Nests. The shape itself stays unseen.</summary>
+    /// <summary>Keeps what follows where a shape has paint, until <see cref="Pop"/>. Nests. The shape stays unseen.</summary>
     /// <inheritdoc cref="AddMesh"/>
     public void PushMask(Mesh mesh, in Matrix4x4 matrix, Sprite? sprite, float artScale = 1)
     {

@@ -32,7 +32,7 @@ public sealed class RenderSystem : IDisposable
 
     internal DrawOrder Order { get; }
 
-    /// <summary>Draws the scene as it stands, at final quality, and returns the pixels. No time passes and no layout runs.</summary>
+    /// <summary>Draws the scene as it stands, at final quality, into a picture. No time passes and no layout runs.</summary>
     public Picture Capture()
     {
         var device = _host.PictureGraphics ?? throw new InvalidOperationException("This host cannot take pictures.");

@@ -5,7 +5,7 @@ namespace Tidewick.Engine.Rendering;
 /// <summary>A drawable in the world that knows how far it reaches.</summary>
 public abstract class Renderer : Drawable
 {
-    /// <summary>Shared with all who use it: assign a <see cref="Material.Copy"/> to change it here alone. None is plain.</summary>
+    /// <summary>Shared with all its users: assign a <see cref="Material.Copy"/> to change it here alone. None is plain.</summary>
     [Serialized]
     public Material? Material { get; set; }
 

@@ -77,8 +77,9 @@ internal sealed unsafe class BareSpriteLoop
         return new Picture(_size, pixels);
     }
 
-    private static uint Pack(Color color) =>
-        (uint)((color.R * 255) + 0.5f) | ((uint)((color.G * 255) + 0.5f) << 8) | ((uint)((color.B * 255) + 0.5f) << 16) | 0xFF000000;
+    private static uint Pack(Color color) => ToByte(color.R) | (ToByte(color.G) << 8) | (ToByte(color.B) << 16) | 0xFF000000;
+
+    private static uint ToByte(float channel) => (uint)((channel * 255) + 0.5f);
 
     private void PlaceCorners()
     {
@@ -113,10 +114,12 @@ internal sealed unsafe class BareSpriteLoop
     private void CreateFixedBuffers()
     {
         var quads = Enumerable.Range(0, _swarm.Positions.Length);
-        CreateBuffer<int>(BufferTargetARB.ElementArrayBuffer, [.. quads.SelectMany(_ => Triangles, (quad, corner) => (quad * 4) + corner)]);
+        var indices = quads.SelectMany(_ => Triangles, (quad, corner) => (quad * 4) + corner);
+        var colors = _swarm.Colors.SelectMany(color => Enumerable.Repeat(Pack(color), 4));
+        CreateBuffer<int>(BufferTargetARB.ElementArrayBuffer, [.. indices]);
         CreateBuffer<Vector2>(BufferTargetARB.ArrayBuffer, [.. quads.SelectMany(_ => Corners)]);
         Point(1, 2, VertexAttribPointerType.Float);
-        CreateBuffer<uint>(BufferTargetARB.ArrayBuffer, [.. _swarm.Colors.SelectMany(color => Enumerable.Repeat(Pack(color), 4))]);
+        CreateBuffer<uint>(BufferTargetARB.ArrayBuffer, [.. colors]);
         Point(2, 4, VertexAttribPointerType.UnsignedByte);
     }
 
@@ -140,7 +143,8 @@ internal sealed unsafe class BareSpriteLoop
         const TextureTarget Target = TextureTarget.Texture2D;
         var texture = _gl.GenTexture();
         _gl.BindTexture(Target, texture);
-        _gl.TexImage2D(Target, 0, InternalFormat.Rgba8, (uint)size.X, (uint)size.Y, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        var (width, height) = ((uint)size.X, (uint)size.Y);
+        _gl.TexImage2D(Target, 0, InternalFormat.Rgba8, width, height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         _gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
         _gl.TexParameter(Target, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
         _gl.TexParameter(Target, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
@@ -150,7 +154,8 @@ internal sealed unsafe class BareSpriteLoop
     private uint CreateProgram()
     {
         var program = _gl.CreateProgram();
-        foreach (var (type, source) in new[] { (ShaderType.VertexShader, VertexStage), (ShaderType.FragmentShader, FragmentStage) })
+        var stages = new[] { (ShaderType.VertexShader, VertexStage), (ShaderType.FragmentShader, FragmentStage) };
+        foreach (var (type, source) in stages)
         {
             var stage = _gl.CreateShader(type);
             _gl.ShaderSource(stage, source);

@@ -9,7 +9,7 @@ internal sealed class BenchCommand : Command
     public BenchCommand(params IBenchmark[] benchmarks)
         : base("bench", "Measures speed. Fails when a figure misses its target.")
     {
-        var name = new Argument<string?>("name") { Description = "One benchmark instead of all.", Arity = ArgumentArity.ZeroOrOne };
+        var name = new Argument<string?>("name") { Description = "Runs only this one.", Arity = ArgumentArity.ZeroOrOne };
         name.AcceptOnlyFromAmong([.. benchmarks.Select(benchmark => benchmark.Name)]);
         Add(name);
         SetAction(parsed => Run(

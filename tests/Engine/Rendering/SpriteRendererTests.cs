@@ -42,6 +42,31 @@ public sealed class SpriteRendererTests : DrawingTest
     }
 
     [Fact]
+    public void CuttingBareCornersLosesNoPaintAlsoAtTheScreensEdge()
+    {
+        WriteContent("Kite.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="200" height="160">
+            <path d="M60 10L190 60L150 150L10 120z" fill="#F80" stroke="#08F" stroke-width="9"/>
+            </svg>
+            """);
+        var kite = Engine.Assets.Load<Sprite>("Kite");
+        var cut = Show(kite);
+        var whole = cut.SceneObject.AddComponent(new MeshRenderer { Sprite = kite, Mesh = kite.CreateOutline() });
+        foreach (var corner in new RectInt(0, 0, 2, 2).Cells())
+        {
+            cut.Transform.Position = kite.Bounds.PointAt(corner).WithZ(0) * 0.6f;
+            (cut.Enabled, whole.Enabled) = (false, true);
+            var expected = Pictures.Take();
+            (cut.Enabled, whole.Enabled) = (true, false);
+            var actual = Pictures.Take();
+
+            Assert.All(new RectInt(0, 0, 100, 100).Cells(), at => actual.AssertPixel(at.X, at.Y, expected[at.X, at.Y]));
+        }
+
+        Assert.Equal(8, Engine.Rendering.Record().Vertices.Length);
+    }
+
+    [Fact]
     public void WhatIsOffScreenIsLeftOut()
     {
         var renderer = Show(Pictures.Blocks(20, [Red]));
@@ -66,7 +91,8 @@ public sealed class SpriteRendererTests : DrawingTest
         picture.AssertPixel(60, 50, Green);
     }
 
-    private static SpriteRenderer Show(Sprite sprite) => SceneObject.Create("Sprite").AddComponent(new SpriteRenderer { Sprite = sprite });
+    private static SpriteRenderer Show(Sprite sprite) =>
+        SceneObject.Create("Sprite").AddComponent(new SpriteRenderer { Sprite = sprite });
 
     private sealed class Reshaped(Sprite source, Vector2 pivot, Insets border = default) : Sprite(source.Size, pivot, border)
     {

@@ -1,4 +1,5 @@
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Assets.Checking;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Rendering.Tiles;
 
@@ -63,7 +64,7 @@ public sealed class TileMapTests : DrawingTest
               "Grid": { "text": { "origin": [-1, 0], "rows": ["g", ".gr"] } },
               "children": [
                 { "name": "Ground", "TileMap": { "legend": { "g": { "color": "#00FF00" }, "r": "Mark" } } },
-                { "name": "Blocked", "Grid": { "cellSize": [1.92, 0.96] }, "TileMap": { "legend": { "rw": {} }, "cellsPerSymbol": 2 } }
+                { "Grid": { "cellSize": [1.92, 0.96] }, "TileMap": { "legend": { "rw": {} }, "cellsPerSymbol": 2 } }
               ]
             }
             """);
@@ -79,10 +80,23 @@ public sealed class TileMapTests : DrawingTest
     }
 
     [Fact]
+    public void TheContentCheckFindsBrokenLayers()
+    {
+        WriteContent("Twice.prefab.json", """{ "TileMap": { "legend": { "ab": {}, "bc": {} } } }""");
+        WriteContent("Alone.prefab.json", """{ "TileMapRenderer": {} }""");
+
+        var findings = new ContentChecker(Engine, () => Step()).Run();
+
+        Assert.Contains(findings, finding => finding.Contains("Twice.prefab") && finding.Contains("'b' twice"));
+        Assert.Contains(findings, finding => finding.Contains("Alone.prefab") && finding.Contains("no TileMap"));
+    }
+
+    [Fact]
     public void ALargeMapDrawsExactlyTheCellsInViewBackToFront()
     {
         var sprite = Pictures.Blocks(64, [Red, Red], [Red, Red], [Red, Red]);
-        var map = CreateMap(new Tile { Sprite = sprite, Offset = new Vector2(1, 2) }, [.. Enumerable.Repeat(new string('#', 120), 120)]);
+        var tile = new Tile { Sprite = sprite, Offset = new Vector2(1, 2) };
+        var map = CreateMap(tile, [.. Enumerable.Repeat(new string('#', 120), 120)]);
         map.Transform.Position = new Vector3(55.1f, -40.3f, 0);
         Camera.OrthographicSize = 10;
 

@@ -74,9 +74,9 @@ internal sealed class ArtImage
             if (row.IndexOfAnyExcept(0u) is >= 0 and var first)
             {
                 var slack = new Vector2(Margin / 2);
-                var before = (((new Vector2(first, y) - slack) / Size) - ink.Min) / ink.Size;
-                var after = (ink.Max - ((new Vector2(row.LastIndexOfAnyExcept(0u) + 1, y + 1) + slack) / Size)) / ink.Size;
-                bare = Vector4.Min(bare, new Vector4(before.X + before.Y, before.X + after.Y, after.X + after.Y, after.X + before.Y));
+                var near = (((new Vector2(first, y) - slack) / Size) - ink.Min) / ink.Size;
+                var far = (ink.Max - ((new Vector2(row.LastIndexOfAnyExcept(0u) + 1, y + 1) + slack) / Size)) / ink.Size;
+                bare = Vector4.Min(bare, new Vector4(near.X + near.Y, near.X + far.Y, far.X + far.Y, far.X + near.Y));
             }
         }
 

@@ -30,7 +30,8 @@ internal sealed class AtlasPage(Vector2Int size) : IDisposable
 
         var uv = new Rect((corner + new Vector2(ArtImage.Margin)) / size, (Vector2)image.Size / size);
         var ink = image.FindInk();
-        var cell = new AtlasCell(new TextureRegion(_texture, uv, ink, image.FindBareCorners(ink)), image.CellSize.X * image.CellSize.Y);
+        var region = new TextureRegion(_texture, uv, ink, image.FindBareCorners(ink));
+        var cell = new AtlasCell(region, image.CellSize.X * image.CellSize.Y);
         _cells.Add(cell);
         return cell;
     }

@@ -52,7 +52,8 @@ internal sealed class Batcher
     }
 
     /// <summary>Adds a quad less its corners, which are cut as <see cref="TextureRegion.BareCorners"/> says.</summary>
-    public void AddOctagon(Vector2 corner, Vector2 across, Vector2 up, Vector4 cut, in Rect uv, TextureLevel texture, in Paint paint)
+    public void AddOctagon(
+        Vector2 corner, Vector2 across, Vector2 up, Vector4 cut, in Rect uv, TextureLevel texture, in Paint paint)
     {
         ReadOnlySpan<Vector2> outline =
         [

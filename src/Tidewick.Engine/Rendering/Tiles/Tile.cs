@@ -11,7 +11,7 @@ public enum TileOptions
     LockColor = 1,
 }
 
-/// <summary>What a cell of a tile map is painted with. One without sprites only marks cells; a derived class marks a kind.</summary>
+/// <summary>What a cell is painted with. One without sprites only marks cells; a derived class marks a kind.</summary>
 [FileEnding(".tile")]
 public class Tile : Asset
 {
@@ -40,7 +40,7 @@ public class Tile : Asset
     [Serialized]
     public float Scale { get; set; } = 1;
 
-    /// <summary>Skips the cells whose four neighbours are all painted: for shores and cliffs, which the ground would hide.</summary>
+    /// <summary>Skips cells whose four neighbours are all painted: for shores and cliffs, which the ground would hide.</summary>
     [Serialized]
     public bool EdgeOnly { get; set; }
 

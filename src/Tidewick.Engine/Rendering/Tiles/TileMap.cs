@@ -23,7 +23,8 @@ public sealed class TileMap : Component
     [Serialized]
     public int CellsPerSymbol { get; init; } = 1;
 
-    public Grid Grid => GetComponentInParents<Grid>() ?? throw new InvalidOperationException($"{this} has no grid on or above it.");
+    public Grid Grid =>
+        GetComponentInParents<Grid>() ?? throw new InvalidOperationException($"{this} has no grid on or above it.");
 
     /// <summary>The smallest block that holds every painted cell.</summary>
     public RectInt Bounds => Cells.Bounds;
@@ -80,7 +81,7 @@ public sealed class TileMap : Component
     private CellTable ReadText()
     {
         var cells = new CellTable();
-        var tiles = ReadLegend();
+        var tiles = Legend.SelectMany(entry => entry.Key, (entry, symbol) => (symbol, entry.Value)).ToDictionary();
         foreach (var (place, symbol) in (Text ?? LentText(Transform))?.Symbols() ?? [])
         {
             if (tiles.TryGetValue(symbol, out var tile))
@@ -94,22 +95,5 @@ public sealed class TileMap : Component
         }
 
         return cells;
-    }
-
-    private Dictionary<char, Tile> ReadLegend()
-    {
-        var tiles = new Dictionary<char, Tile>();
-        foreach (var (symbols, tile) in Legend)
-        {
-            foreach (var symbol in symbols)
-            {
-                if (!tiles.TryAdd(symbol, tile))
-                {
-                    Log.Error($"The legend of {this} holds '{symbol}' twice.");
-                }
-            }
-        }
-
-        return tiles;
     }
 }

@@ -35,7 +35,7 @@ internal readonly struct TilePainter
         }
     }
 
-    /// <summary>Changes when drawing at a scale would give other pixels, as it does when a sharper copy of a sprite arrives.</summary>
+    /// <summary>Changes when drawing at a scale would give other pixels, as when a sharper copy of a sprite arrives.</summary>
     public int Fingerprint(float pixelsPerUnit)
     {
         var fingerprint = HashCode.Combine(pixelsPerUnit, _map.Cells.Version, _grid.CellSize);
