@@ -65,7 +65,7 @@ internal sealed class SpritesBenchmark : IBenchmark
     {
         var boat = bench.Engine.Assets.Load<Prefab>("Bench/Steady").Instantiate().Find("Boat")!.Transform;
         boat.TweenPosition(new Vector3(14, 8, 0), 0.7f).WithLoops(Tween.Forever, LoopMode.BackAndForth);
-        new Sequence().Append(boat.TweenAngle(10, 0.3f)).Append(boat.TweenAngle(0, 0.3f)).WithLoops(Tween.Forever);
+        new TweenSequence().Append(boat.TweenAngle(10, 0.3f)).Append(boat.TweenAngle(0, 0.3f)).WithLoops(Tween.Forever);
 
         // Has all art made at once, so that none arrives from the background while bytes are counted.
         bench.RunFrame();
