@@ -7,6 +7,7 @@ using Tidewick.Tools.Pictures;
 var tools = new RootCommand("Tidewick's developer tools.");
 tools.Add(new BenchCommand(new SpritesBenchmark()));
 tools.Add(new PictureCommand(GameEntry.CreateOptions));
+tools.Add(new SheetCommand(GameEntry.CreateOptions));
 tools.Add(new CheckCommand(GameEntry.CreateOptions));
 
 return tools.Parse(args).Invoke();

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using SkiaSharp;
+using Tidewick.Engine.Platform;
 using Tidewick.Tools.Pictures;
 
 namespace Tidewick.Tests.Tools;
@@ -54,12 +55,28 @@ public sealed class PictureCommandTests : IDisposable
         Assert.Contains(expected, Assert.Single(_errors.ToString().Trim().Split('\n')));
     }
 
-    private int Run(string key, string output, params string[] options)
+    [Fact]
+    public void ASheetShowsTheSoundArtOfItsFolderAndNamesTheBroken()
     {
-        var command = new PictureCommand(data =>
-            new EngineOptions { Data = data, ContentPath = _folder["content"], Assemblies = [GetType().Assembly] });
-        return command.Parse([key, _folder[output], .. options]).Invoke(new InvocationConfiguration { Error = _errors });
+        _folder.Write("content/Fruit/Apple.svg", RedSquare);
+        _folder.Write("content/Fruit/Dried/Fig.svg", "<svg");
+
+        Assert.Equal(1, Invoke(new SheetCommand(Options), ["Fruit", _folder["out.png"]]));
+
+        Assert.Contains("Fig.svg:1", _errors.ToString());
+        using var sheet = SKBitmap.Decode(_folder["out.png"]);
+        Assert.Equal(SKColors.Red, sheet.GetPixel(sheet.Width / 6, sheet.Height / 2));
+        Assert.NotEqual(SKColors.Red, sheet.GetPixel(sheet.Width * 4 / 6, sheet.Height / 2));
     }
+
+    private int Run(string key, string output, params string[] options) =>
+        Invoke(new PictureCommand(Options), [key, _folder[output], .. options]);
+
+    private int Invoke(Command command, string[] arguments) =>
+        command.Parse(arguments).Invoke(new InvocationConfiguration { Error = _errors });
+
+    private EngineOptions Options(DataFolder data) =>
+        new() { Data = data, ContentPath = _folder["content"], Assemblies = [GetType().Assembly] };
 
     public sealed class StumblingSubject : Component
     {

@@ -14,23 +14,16 @@ internal sealed class CheckCommand : Command
 
     private static int Run(Func<DataFolder, EngineOptions> createOptions, InvocationConfiguration console)
     {
-        var data = Directory.CreateTempSubdirectory("tidewick-check-");
-        try
+        using var data = new ScratchData();
+        var host = new HeadlessHost();
+        using var engine = new GameEngine(host, createOptions(data.Folder) with { RandomSeed = 1 });
+        var findings = new ContentChecker(engine, () => host.Step(engine)).Run();
+        foreach (var finding in findings)
         {
-            var host = new HeadlessHost();
-            using var engine = new GameEngine(host, createOptions(new DataFolder(data.FullName)) with { RandomSeed = 1 });
-            var findings = new ContentChecker(engine, () => host.Step(engine)).Run();
-            foreach (var finding in findings)
-            {
-                console.Error.WriteLine(finding);
-            }
+            console.Error.WriteLine(finding);
+        }
 
-            console.Output.WriteLine($"Assets: {engine.Assets.Catalogs.Main.Locations.Count}. Findings: {findings.Count}.");
-            return findings.Count == 0 ? 0 : 1;
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
+        console.Output.WriteLine($"Assets: {engine.Assets.Catalogs.Main.Locations.Count}. Findings: {findings.Count}.");
+        return findings.Count == 0 ? 0 : 1;
     }
 }

@@ -1,11 +1,8 @@
-using System.Collections.Concurrent;
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Tidewick.Engine;
 using Tidewick.Engine.Platform;
-using Tidewick.Engine.Platform.Storage;
-using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Tools.Pictures;
 
@@ -15,7 +12,7 @@ internal sealed class PictureCommand : Command
     private const int LargestSide = 8192;
     private const int LongestRun = 600;
 
-    private readonly Func<DataFolder, EngineOptions> _createOptions;
+    private readonly Darkroom _darkroom;
     private readonly Argument<string> _key = new("key") { Description = "A prefab or a scene, such as Sample/Smoke." };
     private readonly Argument<string> _output = new("output") { Description = "The PNG file to write." };
 
@@ -35,7 +32,7 @@ internal sealed class PictureCommand : Command
     public PictureCommand(Func<DataFolder, EngineOptions> createOptions)
         : base("picture", "Draws one prefab or scene. Fails when an error is logged, but still writes what it could draw.")
     {
-        _createOptions = createOptions;
+        _darkroom = new Darkroom(createOptions);
         Add(_key);
         Add(_output);
         Add(_size);
@@ -66,54 +63,9 @@ internal sealed class PictureCommand : Command
         return seconds;
     }
 
-    private static void Save(Picture picture, string path)
+    private int Run(ParseResult parsed) => _darkroom.Develop(parsed, parsed.GetRequiredValue(_output), studio =>
     {
-        try
-        {
-            picture.Save(path);
-        }
-        catch (Exception exception) when (AtomicFile.IsFileError(exception))
-        {
-            Log.Error($"{path} could not be written: {exception.Message}");
-        }
-    }
-
-    private int Run(ParseResult parsed)
-    {
-        var errors = new ConcurrentQueue<string>();
-        Log.Written += Collect;
-        Log.Guard(parsed, Draw);
-        Log.Written -= Collect;
-
-        // What fails in one frame tends to fail in all of them.
-        foreach (var error in errors.Distinct())
-        {
-            parsed.InvocationConfiguration.Error.WriteLine(error);
-        }
-
-        return errors.IsEmpty ? 0 : 1;
-
-        void Collect(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-            {
-                errors.Enqueue(string.Join(' ', entry.Message.Split('\n', StringSplitOptions.TrimEntries)));
-            }
-        }
-    }
-
-    private void Draw(ParseResult parsed)
-    {
-        var data = Directory.CreateTempSubdirectory("tidewick-picture-");
-        try
-        {
-            var size = parsed.GetResult(_size) == null ? new Vector2Int(1280, 720) : parsed.GetValue(_size);
-            using var studio = new Studio(_createOptions(new DataFolder(data.FullName)), size);
-            Save(studio.Photograph(parsed.GetRequiredValue(_key), parsed.GetValue(_seconds)), parsed.GetRequiredValue(_output));
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
-    }
+        var size = parsed.GetResult(_size) == null ? new Vector2Int(1280, 720) : parsed.GetValue(_size);
+        return studio.Photograph(parsed.GetRequiredValue(_key), size, parsed.GetValue(_seconds));
+    });
 }

@@ -7,7 +7,7 @@ using Tidewick.Engine.UI;
 
 namespace Tidewick.Tools.Pictures;
 
-/// <summary>An engine of its own, in which one scene or prefab is set up and photographed.</summary>
+/// <summary>An engine of its own, in which one scene, prefab or folder of art is set up and photographed.</summary>
 internal sealed class Studio : IDisposable
 {
     private const float Margin = 1.15f;
@@ -21,14 +21,15 @@ internal sealed class Studio : IDisposable
     private readonly HeadlessHost _host;
     private readonly GameEngine _engine;
 
-    public Studio(EngineOptions options, Vector2Int size)
+    public Studio(EngineOptions options)
     {
-        _host = new HeadlessHost { ScreenSize = size, Pictures = () => OffscreenGraphics.Shared };
+        _host = new HeadlessHost { Pictures = () => OffscreenGraphics.Shared };
         _engine = new GameEngine(_host, options with { RandomSeed = 1 });
     }
 
-    public Picture Photograph(string key, float seconds)
+    public Picture Photograph(string key, Vector2Int size, float seconds)
     {
+        _host.ScreenSize = size;
         switch (Load(key))
         {
             case SceneAsset scene:
@@ -49,6 +50,15 @@ internal sealed class Studio : IDisposable
                 throw new AssetNotFoundException($"\"{key}\" is a {other.GetType().Name}, not a prefab or a scene.");
         }
 
+        return _engine.Rendering.Capture();
+    }
+
+    public Picture PhotographArt(string folder)
+    {
+        var sheet = new ContactSheet(_engine.Assets, folder);
+        _host.ScreenSize = sheet.Size;
+        sheet.LayOut((RectTransform)AddCanvas().Transform);
+        Run(seconds: 0);
         return _engine.Rendering.Capture();
     }
 
