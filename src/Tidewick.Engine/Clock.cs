@@ -2,7 +2,7 @@ using Tidewick.Engine.Timing;
 
 namespace Tidewick.Engine;
 
-/// <summary>Every clock that the game may read. Times are in seconds; all of them follow the host, so a test steps them.</summary>
+/// <summary>Every clock that the game may read. Times are in seconds and follow the host, so a test steps them.</summary>
 public static class Clock
 {
     /// <summary>The number of the running frame; 0 before the first.</summary>

@@ -40,29 +40,37 @@ public sealed class GameEngine : IDisposable
 
         Host = host;
         Options = options;
-        Time = new FrameClock(host.Time);
-        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
-        Tasks = Own(new GameTaskScheduler(Loop, Time));
-        Assets = Own(new AssetLibrary(options, Loop));
-        Animation = new AnimationSystem(Loop);
-        Tweens = new TweenRunner(Loop);
-        Input = new InputState(host);
-        LifeCycle = new LifeCycle(host, options.LaunchLink);
-        _hostEvents = new HostEventPump(host, Input, LifeCycle);
-        Loop.Add(FramePhase.HostEvents, _hostEvents.BeginFrame);
-        Preferences = Own(new PreferenceFile(options.Data.Preferences));
-        LifeCycle.PauseAnnounced += Preferences.Save;
-        Device = new PresentedDevice(options);
-        Http = Own(new HttpService(Loop));
-        Mixer = Own(new Mixer(LifeCycle));
-        Rendering = Own(new RenderSystem(Loop, host));
-        Art = Own(new ArtAtlas(Loop, host, Rendering, options.Data));
-        Assets.AddFormat(new SvgFormat(Art));
-        UI = new UISystem(Loop, Input);
-        Text = Own(new TextSystem(Assets));
+        try
+        {
+            Time = new FrameClock(host.Time);
+            Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+            Tasks = Own(new GameTaskScheduler(Loop, Time));
+            Assets = Own(new AssetLibrary(options, Loop));
+            Animation = new AnimationSystem(Loop);
+            Tweens = new TweenRunner(Loop);
+            Input = new InputState(host);
+            LifeCycle = new LifeCycle(host, options.LaunchLink);
+            _hostEvents = new HostEventPump(host, Input, LifeCycle);
+            Loop.Add(FramePhase.HostEvents, _hostEvents.BeginFrame);
+            Preferences = Own(new PreferenceFile(options.Data.Preferences));
+            LifeCycle.PauseAnnounced += Preferences.Save;
+            Device = new PresentedDevice(options);
+            Http = Own(new HttpService(Loop));
+            Mixer = Own(new Mixer(LifeCycle));
+            Rendering = Own(new RenderSystem(Loop, host));
+            Art = Own(new ArtAtlas(Loop, host, Rendering, options.Data));
+            Assets.AddFormat(new SvgFormat(Art));
+            UI = new UISystem(Loop, Input);
+            Text = Own(new TextSystem(Assets));
 
-        // Systems are disposed in the reverse order, so the stage empties while the others still serve its objects.
-        Stage = Own(new Stage(Loop));
+            // Systems are disposed in the reverse order, so the stage empties while the others still serve its objects.
+            Stage = Own(new Stage(Loop));
+        }
+        catch
+        {
+            Stop();
+            throw;
+        }
     }
 
     public static GameEngine Current => _current ?? throw new InvalidOperationException("No engine is running.");
@@ -103,6 +111,7 @@ public sealed class GameEngine : IDisposable
     internal UISystem UI { get; }
 
     internal PreferenceFile Preferences { get; }
+
     internal AnimationSystem Animation { get; }
 
     internal TweenRunner Tweens { get; }
@@ -116,6 +125,7 @@ public sealed class GameEngine : IDisposable
     /// <summary>Runs one frame, unless the game is suspended; then it only listens for the resume or the quit.</summary>
     public void RunFrame()
     {
+        ObjectDisposedException.ThrowIf(_current != this, this);
         if (LifeCycle.IsSuspended)
         {
             _hostEvents.RunSuspended();
@@ -128,12 +138,15 @@ public sealed class GameEngine : IDisposable
 
     public void Dispose()
     {
-        if (_current != this)
+        if (_current == this)
         {
-            return;
+            LifeCycle.AnnounceQuit();
+            Stop();
         }
+    }
 
-        LifeCycle.AnnounceQuit();
+    private void Stop()
+    {
         while (_owned.TryPop(out var system))
         {
             Log.Guard(system.Dispose);

@@ -6,6 +6,7 @@ public static class Statics
     private static readonly List<Action> Resets = [];
 
     /// <summary>Call once, from the static constructor of the class that holds the state.</summary>
+    /// <param name="reset">Runs each time an engine has stopped, after its objects and services have ended.</param>
     public static void OnReset(Action reset)
     {
         lock (Resets)

@@ -9,9 +9,10 @@ namespace Tidewick.Engine.Scenes;
 /// </summary>
 public abstract class Component : IDestroyable
 {
-    private DestroySignal _destroyed;
+    private CancellationTokenSource? _destroySource;
     private List<Routine>? _routines;
     private bool _created;
+    private bool _inCreateHook;
     private bool _started;
     private bool _ending;
 
@@ -35,10 +36,11 @@ public abstract class Component : IDestroyable
     /// <summary>True from the enable hook until the disable hook.</summary>
     public bool IsActiveAndEnabled { get; private set; }
 
-    public bool IsDestroyed => _destroyed.IsRaised;
+    public bool IsDestroyed { get; private set; }
 
     /// <summary>Cancels when this component is destroyed, alone or with its object.</summary>
-    public CancellationToken DestroyToken => _destroyed.GetToken();
+    public CancellationToken DestroyToken =>
+        IsDestroyed ? new CancellationToken(canceled: true) : (_destroySource ??= new()).Token;
 
     internal ComponentTraits Traits { get; }
 
@@ -105,11 +107,13 @@ public abstract class Component : IDestroyable
         if (!_created && IsOnActiveObject())
         {
             _created = true;
+            _inCreateHook = true;
             Log.Guard(this, static component => component.OnCreate());
+            _inCreateHook = false;
         }
 
         // Asked again, because the create hook may have switched anything off.
-        var running = Enabled && IsOnActiveObject();
+        var running = Enabled && !_inCreateHook && IsOnActiveObject();
         if (running == IsActiveAndEnabled)
         {
             return;
@@ -166,7 +170,9 @@ public abstract class Component : IDestroyable
         }
     }
 
-    internal void MarkDestroyed() => _destroyed.Raise();
+    internal void MarkDestroyed() => IsDestroyed = true;
+
+    internal void CancelDestroyToken() => Log.Guard(_destroySource, static source => source?.Cancel());
 
     /// <summary>
     /// The one hook that runs on a template: once, when a prefab or scene file has been read, children before parents. Here a

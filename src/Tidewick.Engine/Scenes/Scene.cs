@@ -11,6 +11,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>Whether any root's destruction has yet to begin.</summary>
+    internal bool HasSurvivors => _roots.Exists(static root => !root.IsEnding);
+
     /// <summary>Makes an object, wherever it was, a root of this scene. A template comes to life.</summary>
     public void Add(SceneObject root, bool keepWorldPose = true)
     {
@@ -48,7 +51,7 @@ public sealed class Scene
         root.RootOf = null;
     }
 
-    internal void DestroyAll()
+    internal void DestroyRoots()
     {
         // Hooks may add or remove roots meanwhile.
         var doomed = _roots.ToArray();

@@ -7,8 +7,6 @@ namespace Tidewick.Engine.Scenes;
 public sealed class SceneObject : IDestroyable
 {
     private readonly List<Component> _components = new(2);
-    private DestroySignal _destroyed;
-    private bool _ending;
 
     private SceneObject(string name, Transform transform)
     {
@@ -35,9 +33,9 @@ public sealed class SceneObject : IDestroyable
     /// <summary>True when the object lies in a scene and neither it nor anything above it is switched off.</summary>
     public bool ActiveInHierarchy { get; private set; }
 
-    public bool IsDestroyed => _destroyed.IsRaised;
+    public bool IsDestroyed => Transform.IsDestroyed;
 
-    public CancellationToken DestroyToken => _destroyed.GetToken();
+    public CancellationToken DestroyToken => Transform.DestroyToken;
 
     /// <summary>The transform, then the others in the order they were added. Valid until one is added or removed.</summary>
     public ReadOnlySpan<Component> Components => CollectionsMarshal.AsSpan(_components);
@@ -46,6 +44,9 @@ public sealed class SceneObject : IDestroyable
     public string Path => Transform.Parent is { } parent ? $"{parent.SceneObject.Path}/{Name}" : Name;
 
     internal Scene? RootOf { get; set; }
+
+    /// <summary>True from the moment that destruction begins.</summary>
+    internal bool IsEnding { get; private set; }
 
     /// <summary>The prefab or scene file that this object was copied from. It stays loaded while the object lives.</summary>
     internal Assets.Asset? Origin { get; set; }
@@ -73,7 +74,7 @@ public sealed class SceneObject : IDestroyable
     public T AddComponent<T>()
         where T : Component, new() => AddComponent(new T());
 
-    /// <summary>Adds a component that was set up beforehand. On an active object its create and enable hooks run at once.</summary>
+    /// <summary>Adds a ready-made component. On an active object its create and enable hooks run at once.</summary>
     public T AddComponent<T>(T component)
         where T : Component
     {
@@ -84,7 +85,7 @@ public sealed class SceneObject : IDestroyable
 
         component.Attach(this, Transform);
         _components.Add(component);
-        if (IsDestroyed)
+        if (IsEnding)
         {
             component.MarkDestroyed();
         }
@@ -122,7 +123,7 @@ public sealed class SceneObject : IDestroyable
     /// <summary>Destroys the object and all below it at the end of the frame. Until then they stay as they are.</summary>
     public void Destroy()
     {
-        if (!_ending)
+        if (!IsEnding)
         {
             GameEngine.Current.Stage.DestroyLater(Transform);
         }
@@ -131,29 +132,24 @@ public sealed class SceneObject : IDestroyable
     /// <summary>Destroys the object and all below it inside the call: disable hooks, destroy hooks, then the tokens.</summary>
     public void DestroyNow()
     {
-        if (_ending)
+        if (IsEnding)
         {
             return;
         }
 
-        _ending = true;
+        IsEnding = true;
         RefreshActivity();
 
         using var scope = ScratchList<Component>.Borrow(out var doomed);
         this.GetComponentsInChildren(doomed, includeInactive: true);
-        doomed.ForEach(static component => component.SceneObject._ending = true);
+        doomed.ForEach(static component => component.SceneObject.IsEnding = true);
         doomed.ForEach(static component => component.End());
 
         Transform.Detach();
-        foreach (var component in doomed)
-        {
-            if (component is Transform)
-            {
-                component.SceneObject._destroyed.Raise();
-            }
 
-            component.MarkDestroyed();
-        }
+        // Whatever a token resumes must find all of them gone.
+        doomed.ForEach(static component => component.MarkDestroyed());
+        doomed.ForEach(static component => component.CancelDestroyToken());
     }
 
     public override string ToString() => Path;
@@ -165,6 +161,7 @@ public sealed class SceneObject : IDestroyable
             component.End();
             _components.Remove(component);
             component.MarkDestroyed();
+            component.CancelDestroyToken();
         }
     }
 
@@ -197,7 +194,7 @@ public sealed class SceneObject : IDestroyable
 
     private void InheritActivity(bool parentActive, List<Component> affected)
     {
-        var active = parentActive && ActiveSelf && !_ending;
+        var active = parentActive && ActiveSelf && !IsEnding;
         if (active == ActiveInHierarchy)
         {
             return;

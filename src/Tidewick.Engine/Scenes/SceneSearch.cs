@@ -39,7 +39,8 @@ public static class SceneSearch
 
         foreach (var child in root.Transform.Children)
         {
-            if ((includeInactive || child.SceneObject.ActiveSelf) && child.GetComponentInChildren<T>(includeInactive) is { } match)
+            var counts = includeInactive || child.SceneObject.ActiveSelf;
+            if (counts && child.GetComponentInChildren<T>(includeInactive) is { } match)
             {
                 return match;
             }
@@ -71,7 +72,7 @@ public static class SceneSearch
         }
     }
 
-    /// <summary>Follows names joined by slashes down from this object, one level a name. The empty path is the object itself.</summary>
+    /// <summary>Follows a path of names joined by slashes down from this object. The empty path is the object itself.</summary>
     public static SceneObject? Find(this SceneObject root, ReadOnlySpan<char> path)
     {
         if (path.IsEmpty)

@@ -3,6 +3,8 @@ namespace Tidewick.Engine.Scenes;
 /// <summary>Holds the live objects: the one current scene, and those that outlast every scene.</summary>
 public sealed class Stage : IDisposable
 {
+    private const int MostClearingRounds = 100;
+
     // A transform stands for its whole object.
     private readonly Queue<Component> _doomed = new();
 
@@ -13,9 +15,6 @@ public sealed class Stage : IDisposable
         loop.Add(FramePhase.Destruction, DestroyDoomed);
     }
 
-    /// <summary>Raised after a scene's objects have been destroyed.</summary>
-    public event Action<Scene>? SceneUnloaded;
-
     public Scene Current { get; private set; } = new("Start");
 
     /// <summary>Add an object here to keep it across scenes.</summary>
@@ -23,14 +22,13 @@ public sealed class Stage : IDisposable
 
     internal ComponentScheduler Scheduler { get; } = new();
 
-    /// <summary>Destroys the current scene inside the call and makes a new, empty one current.</summary>
+    /// <summary>
+    /// Destroys the current scene inside the call, with whatever its hooks make meanwhile, and makes a new, empty one current.
+    /// </summary>
     public Scene Replace(string name)
     {
-        var old = Current;
-        Current = new Scene(name);
-        old.DestroyAll();
-        Log.Guard(() => SceneUnloaded?.Invoke(old));
-        return Current;
+        Clear(includePersistent: false);
+        return Current = new Scene(name);
     }
 
     /// <summary>Searches every live object: for tools and rare look-ups, not for each frame.</summary>
@@ -46,11 +44,27 @@ public sealed class Stage : IDisposable
         return found;
     }
 
-    public void Dispose()
+    void IDisposable.Dispose()
     {
-        Replace("End");
-        Persistent.DestroyAll();
+        Clear(includePersistent: true);
         DestroyDoomed();
+    }
+
+    /// <summary>Goes on until the hooks have made nothing new. What outlasts scenes goes last, since scenes rely on it.</summary>
+    internal void Clear(bool includePersistent)
+    {
+        for (var round = 0; round < MostClearingRounds; round++)
+        {
+            var scene = Current.HasSurvivors || !includePersistent ? Current : Persistent;
+            if (!scene.HasSurvivors)
+            {
+                return;
+            }
+
+            scene.DestroyRoots();
+        }
+
+        Log.Error($"Destroy hooks keep making new objects: {string.Join(", ", Current.Roots)}.");
     }
 
     internal void DestroyLater(Component component) => _doomed.Enqueue(component);

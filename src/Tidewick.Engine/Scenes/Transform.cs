@@ -12,8 +12,7 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private List<Transform>? _children;
     private bool _stale = true;
-    private int _version;
-    private int _seenVersion;
+    private bool _changed = true;
 
     public Transform? Parent { get; private set; }
 
@@ -92,21 +91,22 @@ public class Transform : Component
         }
     }
 
-    /// <summary>Differs from an earlier reading if the world pose may have changed since.</summary>
-    public int Version => _stale ? _version + 1 : _version;
-
     /// <summary>Raised by any change of the world pose, until someone clears it.</summary>
     public bool HasChanged
     {
-        get => Version != _seenVersion;
+        get => _changed;
         set
         {
+            // A transform that is stale would not hear of the next change.
             _ = LocalToWorld;
-            _seenVersion = value ? _version - 1 : _version;
+            _changed = value;
         }
     }
 
-    /// <summary>Moves the object to the end of a parent's children or, given none, to the top of a scene.</summary>
+    /// <summary>
+    /// Moves the object to the end of a new parent's children or, given none, to the top of a scene. An object whose
+    /// destruction has begun stays where it is, and one that is moved into such an object is destroyed too.
+    /// </summary>
     /// <param name="keepWorldPose">Whether the world pose or the local pose survives the move.</param>
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {
@@ -138,13 +138,13 @@ public class Transform : Component
 
     internal void MoveTo(Transform? parent, Scene? scene, bool keepWorldPose)
     {
-        if (IsDestroyed)
+        if (SceneObject.IsEnding)
         {
             return;
         }
 
         var (position, angles, scale) = keepWorldPose ? (Position, EulerAngles, WorldScale) : default;
-        Unlink();
+        var former = Unlink();
         Parent = parent;
         parent?.Link(this);
         scene?.Link(SceneObject);
@@ -159,8 +159,9 @@ public class Transform : Component
 
         NotifyMoved();
         SceneObject.RefreshActivity();
+        former?.NotifyChildren();
         parent?.NotifyChildren();
-        if (parent is { IsDestroyed: true })
+        if (Parent is { SceneObject.IsEnding: true })
         {
             SceneObject.Destroy();
         }
@@ -170,7 +171,7 @@ public class Transform : Component
     internal void Detach()
     {
         (_localPosition, _localAngles, _localScale) = (Position, EulerAngles, WorldScale);
-        Unlink();
+        Unlink()?.NotifyChildren();
     }
 
     internal virtual void OnParentRectChanged()
@@ -188,15 +189,14 @@ public class Transform : Component
 
     private void Link(Transform child) => (_children ??= []).Add(child);
 
-    private void Unlink()
+    /// <summary>Returns the former parent, to be told once the hierarchy is whole again.</summary>
+    private Transform? Unlink()
     {
+        var former = Parent;
         SceneObject.RootOf?.Unlink(SceneObject);
-        if (Parent is { } parent)
-        {
-            Parent = null;
-            parent._children!.Remove(this);
-            parent.NotifyChildren();
-        }
+        former?._children!.Remove(this);
+        Parent = null;
+        return former;
     }
 
     private void NotifyChildren() => SceneObject.Notify(static component => component.NotifyChildrenChanged());
@@ -233,6 +233,7 @@ public class Transform : Component
         }
 
         _stale = true;
+        _changed = true;
         foreach (var child in Children)
         {
             child.Invalidate();
@@ -250,7 +251,6 @@ public class Transform : Component
         local.Translation = _localPosition;
         _localToWorld = Parent == null ? local : local * Parent.LocalToWorld;
         _stale = false;
-        _version++;
     }
 
     private Quaternion LocalRotation()

@@ -79,6 +79,17 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void TheEnableHookWaitsForTheCreateHookToEnd()
+    {
+        var probe = new Probe { Name = "a", Calls = _calls, Enabled = false };
+        probe.DuringCreate = () => probe.Enabled = true;
+
+        SceneObject.Create("Crate").AddComponent(probe);
+
+        Assert.Equal("a.create a.enable", TakeCalls());
+    }
+
+    [Fact]
     public void ANewSceneSparesOnlyPersistentObjects()
     {
         var kept = SceneObject.Create("Kept");
@@ -109,9 +120,15 @@ public sealed class LifeCycleTests : EngineTest
 
         public required List<string> Calls { get; init; }
 
+        public Action? DuringCreate { get; set; }
+
         public Action? DuringUpdate { get; set; }
 
-        protected override void OnCreate() => Calls.Add($"{Name}.create");
+        protected override void OnCreate()
+        {
+            DuringCreate?.Invoke();
+            Calls.Add($"{Name}.create");
+        }
 
         protected override void OnEnable() => Calls.Add($"{Name}.enable");
 

@@ -87,8 +87,7 @@ public sealed class ContentChecker(GameEngine engine, Action runFrame)
 
     private void ClearStage()
     {
-        engine.Stage.Replace("Check");
-        engine.Stage.Persistent.DestroyAll();
+        engine.Stage.Clear(includePersistent: true);
         runFrame();
     }
 
