@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Tidewick.Engine.Tasks;
@@ -19,7 +20,8 @@ public readonly struct FrameWait : INotifyCompletion
         _token = token;
     }
 
-    public bool IsCompleted => _token.IsCancellationRequested;
+    [SuppressMessage("Performance", "CA1822", Justification = "The compiler reads it from an instance.")]
+    public bool IsCompleted => false;
 
     public static implicit operator GameTask(FrameWait wait) => wait.AsGameTask();
 

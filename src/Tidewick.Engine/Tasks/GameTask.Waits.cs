@@ -2,12 +2,12 @@ using Tidewick.Engine.Tasks.Internals;
 
 namespace Tidewick.Engine.Tasks;
 
-// Waits on the frame loop. Each notices a cancellation when it is next looked at, never inside Cancel; with a token that
-// is cancelled already, it does not begin and ends as cancelled at once.
+// Waits on the frame loop. Each notices a cancellation when it is next looked at, never inside Cancel and never at its start,
+// so a loop that restarts a cancelled wait cannot hang the frame.
 public readonly partial struct GameTask
 {
     /// <summary>Waits for scaled time, and at least until the next frame.</summary>
-    /// <param name="token">As with every wait: noticed at the next poll, or at once if it is cancelled already.</param>
+    /// <param name="token">As with every wait: noticed at the next poll, even if it is cancelled already.</param>
     public static GameTask Delay(double seconds, CancellationToken token = default) =>
         new PolledWait.Scaled(Clock.Time + seconds, token).Begin();
 
@@ -26,11 +26,8 @@ public readonly partial struct GameTask
     public static FrameWait NextFrame(FramePhase phase, CancellationToken token = default) =>
         new(phase, skipThisFrame: true, token);
 
-    /// <summary>Resumes when the phase next starts: in this frame if it is still to come.</summary>
-    public static FrameWait Reach(FramePhase phase, CancellationToken token = default) => new(phase, skipThisFrame: false, token);
-
     /// <summary>Resumes once this frame has been drawn, before its destroyed objects go.</summary>
-    public static FrameWait EndOfFrame(CancellationToken token = default) => Reach(FramePhase.EndOfFrame, token);
+    public static FrameWait EndOfFrame(CancellationToken token = default) => new(FramePhase.EndOfFrame, skipThisFrame: false, token);
 
     /// <summary>Asks once a frame from the next one on, even if the condition holds now. A throw fails the task.</summary>
     public static GameTask WaitUntil(Func<bool> condition, CancellationToken token = default) =>

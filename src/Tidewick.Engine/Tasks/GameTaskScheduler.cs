@@ -80,7 +80,7 @@ public sealed class GameTaskScheduler : IDisposable
         }
     }
 
-    public void Dispose()
+    void IDisposable.Dispose()
     {
         _stopped = true;
         _posts.Clear();

@@ -21,6 +21,8 @@ public readonly struct Wait
 
     internal bool IsEndOfFrame { get; private init; }
 
+    private bool IsEarly => Clock.Time < _scaledEnd || Clock.RealTime < _realEnd;
+
     /// <summary>For scaled time, counted from this call.</summary>
     public static Wait Seconds(double seconds) => new(scaledEnd: Clock.Time + seconds);
 
@@ -29,5 +31,5 @@ public readonly struct Wait
 
     public static Wait Until(Func<bool> condition) => new(condition: condition);
 
-    internal bool IsOver() => Clock.Time >= _scaledEnd && Clock.RealTime >= _realEnd && (_condition?.Invoke() ?? true);
+    internal bool IsOver() => !IsEarly && (_condition?.Invoke() ?? true);
 }

@@ -9,6 +9,7 @@ public sealed class WaitTests : EngineTest
         token => GameTask.NextFrame(token),
         token => GameTask.NextFrame(FramePhase.LateTick, token),
         token => GameTask.Delay(0, token),
+        token => GameTask.Delay(double.NaN, token),
         token => GameTask.DelayReal(0.001, token),
         token => GameTask.DelayFrames(0, token),
         token => GameTask.WaitUntil(() => true, token),
@@ -24,7 +25,7 @@ public sealed class WaitTests : EngineTest
         GameTask[] waits = [];
         async GameTask Begin()
         {
-            await GameTask.Reach(phase);
+            await GameTask.NextFrame(phase);
             waits = [.. ShortestWaits.Select(begin => begin(default))];
         }
 
@@ -36,17 +37,17 @@ public sealed class WaitTests : EngineTest
     }
 
     [Fact]
-    public void CancellationIsNoticedAtTheNextPollNeverInsideCancel()
+    public void CancellationIsNoticedAtTheNextPollNeverInsideCancelNorAtTheStart()
     {
         using var source = new CancellationTokenSource();
         GameTask[] waits = [.. ShortestWaits.Select(begin => begin(source.Token)), GameTask.Delay(99, source.Token)];
 
         source.Cancel();
+        waits = [.. waits, .. ShortestWaits.Select(begin => begin(source.Token))];
         Assert.All(waits, wait => Assert.False(wait.IsCompleted));
         Step();
 
         Assert.All(waits, wait => Assert.Equal(GameTaskStatus.Canceled, wait.Status));
-        Assert.All(ShortestWaits, begin => Assert.Equal(GameTaskStatus.Canceled, begin(source.Token).Status));
     }
 
     [Fact]

@@ -5,15 +5,7 @@ internal abstract class PolledWait(CancellationToken token) : Promise<Nothing>
 {
     public GameTask Begin()
     {
-        if (token.IsCancellationRequested)
-        {
-            TryCancel(token);
-        }
-        else
-        {
-            GameEngine.Current.Tasks.Poll(this);
-        }
-
+        GameEngine.Current.Tasks.Poll(this);
         return new GameTask(this);
     }
 
@@ -40,12 +32,12 @@ internal abstract class PolledWait(CancellationToken token) : Promise<Nothing>
 
     public sealed class Scaled(double end, CancellationToken token) : PolledWait(token)
     {
-        protected override bool IsOver() => Clock.Time >= end;
+        protected override bool IsOver() => Clock.Time >= end || double.IsNaN(end);
     }
 
     public sealed class Real(double end, CancellationToken token) : PolledWait(token)
     {
-        protected override bool IsOver() => Clock.RealTime >= end;
+        protected override bool IsOver() => Clock.RealTime >= end || double.IsNaN(end);
     }
 
     public sealed class Frames(int end, CancellationToken token) : PolledWait(token)
