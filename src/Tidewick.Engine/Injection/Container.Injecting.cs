@@ -15,7 +15,6 @@ public sealed partial class Container
     /// <inheritdoc/>
     public object Instantiate(Type type, params ReadOnlySpan<object> arguments)
     {
-        ThrowIfDisposed();
         using var link = _tree.Chain.Enter(type);
         var plan = InjectionPlan.Of(type);
         var constructor = ChooseConstructor(type, plan, Array.ConvertAll([.. arguments], Argument.From), out var match);
@@ -35,7 +34,6 @@ public sealed partial class Container
     public T Inject<T>(T target)
         where T : class
     {
-        ThrowIfDisposed();
         using var link = _tree.Chain.Enter(target.GetType());
         var noArguments = default(ArgumentMatch);
         Complete(target, InjectionPlan.Of(target.GetType()), ref noArguments);
@@ -53,7 +51,6 @@ public sealed partial class Container
     public T InstantiatePrefab<T>(T template, Transform? parent = null)
         where T : Component
     {
-        ThrowIfDisposed();
         var copy = template.Instantiate(parent);
         InjectHierarchy(copy.SceneObject);
         return copy;
@@ -114,7 +111,8 @@ public sealed partial class Container
             Run(step, target, ref match);
         }
 
-        for (var index = 0; index < _tree.Hooks.Count; index++)
+        // Nobody would undo what a hook did for a disposed container.
+        for (var index = 0; index < _tree.Hooks.Count && !IsDisposed; index++)
         {
             _tree.Hooks[index].OnInjected(this, target);
         }

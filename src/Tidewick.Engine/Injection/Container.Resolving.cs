@@ -29,7 +29,6 @@ public sealed partial class Container
 
     internal List<T> ResolveAll<T>(in Dependency dependency)
     {
-        ThrowIfDisposed();
         var services = new List<T>();
         for (var container = this; container != null; container = container.Parent)
         {
@@ -47,7 +46,6 @@ public sealed partial class Container
 
     internal object? Resolve(in Dependency dependency)
     {
-        ThrowIfDisposed();
         if (dependency.Type == typeof(Container) || dependency.Type == typeof(IInstantiator))
         {
             return this;
@@ -118,7 +116,10 @@ public sealed partial class Container
     private void Enrol(Binding binding, object instance)
     {
         binding.IsEnrolled = true;
-        _roster.Enrol(binding, instance);
+        if (!IsDisposed)
+        {
+            _roster.Enrol(binding, instance);
+        }
     }
 
     private object Make(Binding binding)

@@ -34,7 +34,10 @@ public sealed partial class Container : IInstantiator, IDisposable
 
     public bool IsStarted { get; private set; }
 
-    /// <summary>A disposed container has no bindings, and throws when asked to make or inject anything.</summary>
+    /// <summary>
+    /// A disposed container still resolves, makes and injects, so that what winds down after it can finish. But it takes no
+    /// new bindings, nothing more joins its life cycle, and the hooks hear no more of it.
+    /// </summary>
     public bool IsDisposed { get; private set; }
 
     internal BindingTable Bindings { get; }
@@ -58,9 +61,15 @@ public sealed partial class Container : IInstantiator, IDisposable
     public void Start()
     {
         ThrowIfDisposed();
-        MakeStartingServices();
+        do
+        {
+            // Making a service may bind further ones.
+            MakeStartingServices(binding => Provide(binding));
+        }
+        while (Bindings.HasChanged);
+
         InjectAwaiting();
-        if (!IsStarted)
+        if (!IsStarted && !IsDisposed)
         {
             IsStarted = true;
             _tree.Ticker.Add(this);
@@ -85,14 +94,18 @@ public sealed partial class Container : IInstantiator, IDisposable
         Array.ForEach([.. _tree.Hooks], hook => Log.Guard(this, hook.OnDisposed));
 
         IsDisposed = true;
-        Bindings.RemoveAll(static _ => true);
         _awaitingInjection.Clear();
         Parent?._children.Remove(this);
     }
 
+    /// <summary>Starts the bindings that came after the start. One that fails is logged and holds up no other.</summary>
     internal void StartNewcomers()
     {
-        MakeStartingServices();
+        if (Bindings.HasChanged && !IsDisposed)
+        {
+            MakeStartingServices(binding => Log.Guard(() => Provide(binding)));
+        }
+
         _roster.StartNewcomers();
     }
 
@@ -107,6 +120,9 @@ public sealed partial class Container : IInstantiator, IDisposable
         }
     }
 
+    private static bool AwaitsStart(Binding binding) =>
+        !binding.IsEnrolled && (binding.AtStart || (!binding.PerInjection && ServiceRoster.Concerns(binding)));
+
     private void InjectIfAwaiting(object target)
     {
         if (_awaitingInjection.Remove(target) && target is not IDestroyable { IsDestroyed: true })
@@ -115,19 +131,12 @@ public sealed partial class Container : IInstantiator, IDisposable
         }
     }
 
-    // Making a service may bind further ones.
-    private void MakeStartingServices()
+    private void MakeStartingServices(Action<Binding> make)
     {
-        while (Bindings.HasChanged)
+        Bindings.HasChanged = false;
+        foreach (var binding in Bindings.InForce.Where(AwaitsStart))
         {
-            Bindings.HasChanged = false;
-            foreach (var binding in Bindings.InForce)
-            {
-                if (!binding.IsEnrolled && (binding.AtStart || (!binding.PerInjection && ServiceRoster.Concerns(binding))))
-                {
-                    Provide(binding);
-                }
-            }
+            make(binding);
         }
     }
 

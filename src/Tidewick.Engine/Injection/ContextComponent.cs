@@ -11,6 +11,7 @@ namespace Tidewick.Engine.Injection;
 public abstract class ContextComponent : Component
 {
     private Container? _container;
+    private IStartGate? _gate;
 
     private protected ContextComponent()
     {
@@ -30,10 +31,14 @@ public abstract class ContextComponent : Component
 
     private protected bool HasContainer => _container != null;
 
+    // Any sooner, and loads that the gate begins could end before the scene's start hooks have subscribed to it.
+    protected override void OnStart() => _gate?.Hold(() => _container?.Start());
+
     protected override void OnDestroy()
     {
         _container?.Dispose();
         _container = null;
+        _gate = null;
     }
 
     private protected void Build(Container container, IEnumerable<SceneObject> roots)
@@ -54,24 +59,13 @@ public abstract class ContextComponent : Component
         IInstaller[] installers = [.. Installers, .. AssetInstallers, .. SceneObject.GetComponents<ComponentInstaller>()];
         Array.ForEach(installers, container.Install);
         Installed.Invoke();
-        StartOrHold(container);
-    }
-
-    private static void StartOrHold(Container container)
-    {
-        if (!container.TryResolveOwn(out IStartGate? gate))
+        if (container.TryResolveOwn(out _gate))
+        {
+            container.InjectAwaiting();
+        }
+        else
         {
             container.Start();
-            return;
         }
-
-        container.InjectAwaiting();
-        gate.Hold(() =>
-        {
-            if (!container.IsDisposed)
-            {
-                container.Start();
-            }
-        });
     }
 }

@@ -19,10 +19,10 @@ public sealed class RootContext : ContextComponent
             return;
         }
 
-        SceneObject[] roots = [.. SceneObject.Scene!.Roots];
-        var hasSceneContext = roots.Any(static root => root.GetComponentInChildren<SceneContext>() != null);
+        var scene = SceneObject.Scene!;
+        var hasSceneContext = scene.Roots.Any(static root => root.GetComponentInChildren<SceneContext>() != null);
         GameEngine.Current.Stage.Persistent.Add(SceneObject);
-        Build(new Container(), hasSceneContext ? [SceneObject] : roots);
+        Build(new Container(), hasSceneContext ? [SceneObject] : [SceneObject, .. scene.Roots]);
     }
 
     private static bool IsBuilt(RootContext? context) => context is { HasContainer: true };

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
+using Tidewick.Engine.Tasks;
 
 namespace Tidewick.Tests.Engine.Injection;
 
@@ -46,6 +47,31 @@ public sealed class ContextTests : EngineTest
         Assert.Single(Engine.Stage.FindAll<RootContext>());
         Engine.Dispose();
         Assert.Equal("Cook disposed", voyage.TakeLog());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheScenesStartHooksRunBeforeALoadOfTheGateEnds(bool loadsAsynchronously)
+    {
+        WriteContent("Preloading.scene.json", """
+            { "children": [
+              { "name": "Boot", "Starter": {} },
+              { "name": "Root", "RootContext": { "installers": ["VoyageInstaller", "ProvisionInstaller"] } }
+            ] }
+            """);
+
+        if (loadsAsynchronously)
+        {
+            Engine.Assets.LoadSceneAsync("Preloading").Forget();
+        }
+        else
+        {
+            Engine.Assets.LoadScene("Preloading");
+        }
+
+        Step(5);
+        Assert.Equal("Boot started, Cook made, Cook initialised", Root.Resolve<Voyage>().TakeLog());
     }
 
     [Theory]
@@ -102,6 +128,7 @@ public sealed class ContextTests : EngineTest
     private Voyage Launch()
     {
         Engine.Assets.LoadScene("Main");
+        Step();
         var voyage = Root.Resolve<Voyage>();
         voyage.Launch(Root);
         Engine.Assets.LoadScene("Empty");
@@ -124,7 +151,13 @@ public sealed class ContextTests : EngineTest
 
         public List<string> Log { get; } = [];
 
-        public void Hold(Action start) => _start = start;
+        public Action? Held { get; set; }
+
+        public void Hold(Action start)
+        {
+            _start = start;
+            Held?.Invoke();
+        }
 
         public void Launch(Container root)
         {
@@ -163,6 +196,19 @@ public sealed class ContextTests : EngineTest
         }
     }
 
+    private sealed class ProvisionInstaller : Installer
+    {
+        [Inject] private Voyage _voyage = null!;
+
+        public override void InstallBindings(Container container) => _voyage.Held = () => Provision(container).Forget();
+
+        private async GameTask Provision(Container container)
+        {
+            await GameEngine.Current.Assets.LoadAsync<AssetInstaller>("Tides");
+            _voyage.Launch(container);
+        }
+    }
+
     private sealed class CrewInstaller : Installer
     {
         [Serialized] private string _crew = null!;
@@ -185,6 +231,13 @@ public sealed class ContextTests : EngineTest
         public override void InstallBindings(Container container) => _voyage.Log.Add($"deck at {_tide}");
 
         public void Publish() => _voyage.Log.Add("published");
+    }
+
+    private sealed class Starter : Component
+    {
+        [Inject] private Voyage _voyage = null!;
+
+        protected override void OnStart() => _voyage.Log.Add($"{SceneObject.Name} started");
     }
 
     private class Lookout : Component

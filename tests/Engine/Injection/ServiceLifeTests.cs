@@ -51,6 +51,48 @@ public sealed class ServiceLifeTests : EngineTest
     }
 
     [Fact]
+    public void ALateBindingThatCannotBeMadeIsLoggedAndHoldsUpNoOther()
+    {
+        _root.Start();
+        _root.Bind<Service>().AtStart();
+        Bind(_root, "late").As<IInitializable>();
+        Step();
+
+        Assert.Equal("late.new late.init", TakeCalls());
+        Logged.ExpectError("Nothing is bound");
+    }
+
+    [Fact]
+    public void AFailedStartFailsAgainInsteadOfLeavingServicesOut()
+    {
+        _root.Bind<Service>().AtStart();
+
+        Assert.Throws<InjectionException>(_root.Start);
+        Assert.Throws<InjectionException>(_root.Start);
+    }
+
+    [Fact]
+    public void ADisposedContainerServesStragglersButStartsNothingAndTellsNoHook()
+    {
+        var hook = new Hook(_calls);
+        _root.AddHook(hook);
+        var scene = _root.CreateChild();
+        Bind(scene, "each").AsSelfAndInterfaces().PerInjection();
+        _root.Start();
+        scene.Start();
+        scene.Dispose();
+        TakeCalls();
+
+        scene.Resolve<Service>();
+        Step();
+
+        Assert.Equal("each.new", TakeCalls());
+        Assert.Equal(0, hook.Injections);
+        Assert.False(scene.TryResolve<Service>(out _));
+        Assert.Throws<InjectionException>(scene.Bind<Service>);
+    }
+
+    [Fact]
     public void DisposalGoesBackwardsEndsWithTheHooksAndStopsTheTicksMidFrame()
     {
         _root.AddHook(new Hook(_calls));
@@ -65,8 +107,6 @@ public sealed class ServiceLifeTests : EngineTest
         Step(2);
 
         Assert.Equal("root.tick b.dispose a.dispose b.gone a.gone hook root.dispose hook", TakeCalls());
-        Assert.False(scene.TryResolve<ITickable>(out _));
-        Assert.Throws<InjectionException>(() => scene.Inject(new object()));
     }
 
     private BindingBuilder Bind(Container container, string name, Action? onTick = null) =>
@@ -102,9 +142,9 @@ public sealed class ServiceLifeTests : EngineTest
 
     private sealed class Hook(List<string> calls) : IInjectionHook
     {
-        public void OnInjected(Container container, object target)
-        {
-        }
+        public int Injections { get; private set; }
+
+        public void OnInjected(Container container, object target) => Injections++;
 
         public void OnDisposed(Container container) => calls.Add("hook");
     }
