@@ -27,7 +27,8 @@ public readonly partial struct GameTask
         new(phase, skipThisFrame: true, token);
 
     /// <summary>Resumes once this frame has been drawn, before its destroyed objects go.</summary>
-    public static FrameWait EndOfFrame(CancellationToken token = default) => new(FramePhase.EndOfFrame, skipThisFrame: false, token);
+    public static FrameWait EndOfFrame(CancellationToken token = default) =>
+        new(FramePhase.EndOfFrame, skipThisFrame: false, token);
 
     /// <summary>Asks once a frame from the next one on, even if the condition holds now. A throw fails the task.</summary>
     public static GameTask WaitUntil(Func<bool> condition, CancellationToken token = default) =>
