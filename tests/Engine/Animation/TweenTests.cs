@@ -96,6 +96,28 @@ public sealed class TweenTests : AnimationTest
     }
 
     [Fact]
+    public void ATimeThatIsNoNumberCountsAsNone()
+    {
+        var tween = _thing.TweenPosition(Vector3.One, duration: float.NaN).WithDelay(float.NaN);
+        var sequence = new TweenSequence().Insert(float.NaN, Tween.Interval(0));
+        Step();
+        Assert.Equal((1, false, false), (X, tween.IsActive, sequence.IsActive));
+    }
+
+    [Fact]
+    public void CompletingFromInsideAStepStillFinishesEverythingOnce()
+    {
+        var impatient = Tween.Interval(9).OnComplete(Call("impatient"));
+        impatient.OnUpdate(() => impatient.Complete());
+        var sequence = new TweenSequence().OnComplete(Call("all"));
+        sequence.Append(Tween.Interval(1).OnComplete(() => sequence.Complete())).Join(Move(10).OnComplete(Call("moved")));
+
+        StepSeconds(1.1f);
+
+        Assert.Equal((10, "impatient moved all"), (X, string.Join(' ', _calls)));
+    }
+
+    [Fact]
     public void KillingResumesTheAwaiterAndSparesWhatItStarts()
     {
         var first = Move(10);

@@ -14,13 +14,14 @@ public abstract partial class Tween
     private int _lap;
     private bool _begun;
     private bool _reachedEnd;
+    private bool _completing;
 
     /// <param name="subject">What it writes to. Once that is destroyed, the tween ends quietly.</param>
     private protected Tween(object? subject, float duration)
     {
         Subject = subject as IDestroyable;
         Target = subject;
-        Duration = Math.Max(0, duration);
+        Duration = ValidSeconds(duration);
         GameEngine.Current.Tweens.Add(this);
     }
 
@@ -89,7 +90,7 @@ public abstract partial class Tween
         new(subject, get, set, to, duration, Color.Lerp, static (a, b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A));
 
     /// <summary>Only lets time pass; its update callback runs meanwhile.</summary>
-    public static Tween Interval(float duration) => new Interval(duration);
+    public static Tween Interval(float duration) => new IdleTween(duration);
 
     /// <summary>Stops it where it is. No callback runs, but whoever awaits it resumes, inside this call.</summary>
     public void Kill()
@@ -109,6 +110,13 @@ public abstract partial class Tween
     /// <param name="withCallbacks">Whether the callbacks that a sequence has not reached yet run too.</param>
     public void Complete(bool withCallbacks = false)
     {
+        if (_completing)
+        {
+            return;
+        }
+
+        // A callback of the last step may be the caller, so that step is taken again for whatever it had not reached.
+        (_completing, HasMoved) = (true, false);
         if (Loops < 0)
         {
             Loops = LoopMode == LoopMode.BackAndForth ? (_lap | 1) + 1 : _lap + 1;
@@ -124,6 +132,9 @@ public abstract partial class Tween
         Reset();
         Kill();
     }
+
+    /// <summary>A time below 0 counts as 0, and so does the NaN of no distance at no speed, which would never be over.</summary>
+    internal static float ValidSeconds(float seconds) => seconds > 0 ? seconds : 0;
 
     internal void Advance(float deltaTime)
     {

@@ -1,8 +1,8 @@
 namespace Tidewick.Engine.Animation.Tweening;
 
 /// <summary>
-/// Tweens and callbacks laid out in time and played as one. Fill it in the frame it is made. <see cref="Tweens"/> finds the
-/// sequence by its own target and id, never by those of its members.
+/// Tweens and callbacks laid out in time and played as one. Fill it in the frame it is made, and before it joins another.
+/// <see cref="Tweens"/> finds the sequence by its own target and id, never by those of its members.
 /// </summary>
 public sealed class TweenSequence : Tween
 {
@@ -24,7 +24,7 @@ public sealed class TweenSequence : Tween
             {
                 var orphaned = member.Tween.IsOrphaned;
                 lost |= orphaned;
-                kept |= !orphaned && member.Tween is not (Tweening.Interval or SequenceCallback);
+                kept |= !orphaned && member.Tween is not (IdleTween or SequenceCallback);
             }
 
             return base.IsOrphaned || (lost && !kept);
@@ -37,7 +37,7 @@ public sealed class TweenSequence : Tween
     /// <summary>Plays a tween together with the one appended last.</summary>
     public TweenSequence Join(Tween tween) => Add(_lastStart, tween);
 
-    public TweenSequence Insert(float time, Tween tween) => Add(Math.Max(0, time), tween);
+    public TweenSequence Insert(float time, Tween tween) => Add(ValidSeconds(time), tween);
 
     public TweenSequence AppendInterval(float seconds) => Append(Interval(seconds));
 
@@ -87,6 +87,11 @@ public sealed class TweenSequence : Tween
         if (tween.Loops < 0 || tween.Parent != null || tween == this)
         {
             throw new ArgumentException("A tween joins one sequence only, and not if it is endless.", nameof(tween));
+        }
+
+        if (Parent != null)
+        {
+            throw new InvalidOperationException("A sequence that has joined another takes no more members.");
         }
 
         if (!IsActive)

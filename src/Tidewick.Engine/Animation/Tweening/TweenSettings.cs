@@ -29,7 +29,7 @@ public static class TweenSettings
         /// <summary>Waits before the first lap.</summary>
         public T WithDelay(float seconds)
         {
-            tween.Delay = Math.Max(0, seconds);
+            tween.Delay = Tween.ValidSeconds(seconds);
             return tween;
         }
 
