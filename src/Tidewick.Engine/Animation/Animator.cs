@@ -8,7 +8,8 @@ namespace Tidewick.Engine.Animation;
 /// <summary>
 /// Plays the clips of a <see cref="StateGraph"/> on this object and those below it. Parameters take effect in the next
 /// update. When a state is left, what only it wrote gets its earlier value back. Deactivating the object restores all,
-/// clears the parameters and returns to the first states. Without a graph, or destroyed, every call is harmless.
+/// clears the parameters and returns to the first states; what is set or played from then on waits for the next activation.
+/// Without a graph, or destroyed, every call is harmless.
 /// </summary>
 public sealed class Animator : Component, IAnimated
 {
@@ -71,7 +72,7 @@ public sealed class Animator : Component, IAnimated
 
         for (var index = 0; index < Layers.Length; index++)
         {
-            if (index == (layer ?? index) && Layers[index].Has(state))
+            if ((layer == null || layer == index) && Layers[index].Has(state))
             {
                 _stale |= Layers[index].Play(state, normalizedTime);
                 AnimationSystem.PoseBeforeDrawing(this);

@@ -130,6 +130,40 @@ public sealed class AnimatorTests : AnimationTest
     }
 
     [Fact]
+    public void OfSeveralFlagsTheFirstKeepsItsStateButTriggersStillLeadAway()
+    {
+        Start("""
+            "any": { "Has Energy": "Full", "ready to collect >= 1": "Ready", "Item React": "React" },
+            "states": { "Idle": {}, "Full": {}, "Ready": {}, "React": {} }
+            """);
+        _animator.SetBool("Has Energy", true);
+        _animator.SetBool("ready to collect", true);
+        Step(2);
+        Assert.Equal("Full", State);
+
+        _animator.SetTrigger("Item React");
+        Step();
+        Assert.Equal("React", State);
+
+        _animator.SetBool("Has Energy", false);
+        Step();
+        Assert.Equal("Ready", State);
+    }
+
+    [Fact]
+    public void ALoopThatIsLeftAtItsEndDoesNotOpenAnotherLap()
+    {
+        Start("""
+            "states": {
+                "Walk": { "loop": true, "events": [[0, "Hear", "left"], [1, "Hear", "right"]], "next": "Rest" },
+                "Rest": {}
+            }
+            """);
+        StepSeconds(1.5f);
+        Assert.Equal(["left", "right"], _dial.Heard);
+    }
+
+    [Fact]
     public void LayersShareTriggersAndTheHigherWinsAlsoWhileFading()
     {
         Start("""

@@ -1,5 +1,6 @@
 using Tidewick.Engine.Animation.Clips;
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Tasks;
 
 namespace Tidewick.Tests.Engine.Animation;
 
@@ -69,6 +70,21 @@ public sealed class ClipTests : AnimationTest
         Assert.Equal((events, loop), (string.Join(' ', dial.Heard), thing.GetComponent<ClipPlayer>()!.IsPlaying));
     }
 
+    [Fact]
+    public void AnEventReachesPrivateMethodsOfABaseClassAndTheirFailuresAreLogged()
+    {
+        Build(""" "ClipPlayer": { "playOnEnable": true, "clip": { "events": [[0, "Fail"]] } }, "InheritedFuse": {} """);
+        Step();
+        Logged.ExpectError("Blown");
+    }
+
+    [Fact]
+    public void ATimelineThatAsksToLoopByItselfIsRefused()
+    {
+        var error = Assert.Throws<ContentException>(() => Build(""" "TimelinePlayer": { "timeline": { "loop": true } } """));
+        Assert.Contains("atEnd", error.Message);
+    }
+
     [Theory]
     [InlineData(TimelineEnd.Hold, 2, 1, 1)]
     [InlineData(TimelineEnd.Stop, 0, 1, 1)]
@@ -97,3 +113,14 @@ public sealed class ClipTests : AnimationTest
         Assert.Equal((5, -1, heard), (thing.GetComponent<Dial>()!.Level, lamp.Level, lamp.Heard.Count));
     }
 }
+
+public abstract class Fuse : Component
+{
+    private async GameTask Fail()
+    {
+        await GameTask.Completed;
+        throw new InvalidOperationException($"Blown: {this}");
+    }
+}
+
+public sealed class InheritedFuse : Fuse;

@@ -20,17 +20,25 @@ internal sealed class BoundClip(Clip clip, BoundClip.Link[] links, BoundEvent[] 
     /// Collects the events on the way between two times that the clip has played, in the order they are passed.
     /// </summary>
     /// <param name="fresh">Whether the clip has just begun, so that an event right at <paramref name="from"/> counts.</param>
-    public void CollectEvents(double from, double to, bool fresh, List<BoundEvent> due)
+    public void CollectEvents(double from, double to, bool fresh, List<BoundEvent> due) =>
+        Collect(from, to, LapAt(to, DirectionOf(from, to)), fresh, due);
+
+    /// <summary>The same for a clip that stops there: at the end of a lap, the next one does not begin.</summary>
+    public void CollectLastEvents(double from, double to, bool fresh, List<BoundEvent> due) =>
+        Collect(from, to, LapAt(to, from == to ? 1 : -DirectionOf(from, to)), fresh, due);
+
+    private static int DirectionOf(double from, double to) => to < from ? -1 : 1;
+
+    private void Collect(double from, double to, long lastLap, bool fresh, List<BoundEvent> due)
     {
         if (events.Length == 0)
         {
             return;
         }
 
-        var direction = to < from ? -1 : 1;
-        var last = LapAt(to, direction);
-        var first = Math.Clamp(LapAt(from, direction), last - MostLaps, last + MostLaps);
-        for (var lap = first; lap != last + direction; lap += direction)
+        var direction = DirectionOf(from, to);
+        var firstLap = Math.Clamp(LapAt(from, direction), lastLap - MostLaps, lastLap + MostLaps);
+        for (var lap = firstLap; (lastLap - lap) * direction >= 0; lap += direction)
         {
             for (var index = 0; index < events.Length; index++)
             {

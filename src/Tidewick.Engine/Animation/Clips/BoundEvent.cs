@@ -1,24 +1,23 @@
 using System.Reflection;
+using Tidewick.Engine.Assets.Prefabs;
 
 namespace Tidewick.Engine.Animation.Clips;
 
 /// <summary>A <see cref="ClipEvent"/> with its component and method found.</summary>
-internal sealed class BoundEvent(float time, Component receiver, MethodInfo method, object?[] arguments)
+internal sealed class BoundEvent(float time, AuthoredCall call)
 {
-    private const BindingFlags Methods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
     public float Time => time;
 
-    public static BoundEvent Bind(ClipEvent call, SceneObject root)
+    public static BoundEvent Bind(ClipEvent clipEvent, SceneObject root)
     {
-        var address = Address.Parse(call.Call);
+        var address = Address.Parse(clipEvent.Call);
         foreach (var component in address.Candidates(root))
         {
-            foreach (var method in component.GetType().GetMember(address.Member, MemberTypes.Method, Methods).Cast<MethodInfo>())
+            foreach (var method in CallReader.Methods(component.GetType()).Where(method => method.Name == address.Member))
             {
-                if (Fit(call.Arguments, method.GetParameters()) is { } arguments)
+                if (Fit(clipEvent.Arguments, method.GetParameters()) is { } arguments)
                 {
-                    return new BoundEvent(call.Time, component, method, arguments);
+                    return new BoundEvent(clipEvent.Time, new AuthoredCall(component, method, arguments, TakesValue: false));
                 }
             }
         }
@@ -26,13 +25,7 @@ internal sealed class BoundEvent(float time, Component receiver, MethodInfo meth
         throw new BindingException($"no component there has a method {address.Member} that takes these arguments");
     }
 
-    public void Raise()
-    {
-        if (!receiver.IsDestroyed)
-        {
-            Log.Guard(this, static call => call.Invoke());
-        }
-    }
+    public void Raise() => call.Invoke(null);
 
     private static object?[]? Fit(object[] given, ParameterInfo[] parameters)
     {
@@ -53,6 +46,4 @@ internal sealed class BoundEvent(float time, Component receiver, MethodInfo meth
         double number when type == typeof(float) => (float)number,
         _ => null,
     };
-
-    private void Invoke() => method.Invoke(receiver, BindingFlags.DoNotWrapExceptions, null, arguments, null);
 }

@@ -12,6 +12,14 @@ public sealed class Timeline : Clip
     [Serialized]
     public List<Cue> Cues { get; init; } = [];
 
+    protected internal override void OnLoaded()
+    {
+        if (Loop)
+        {
+            throw new FormatException("A timeline has no \"loop\": give its player \"atEnd\": \"Loop\".");
+        }
+    }
+
     private protected override IEnumerable<float> EndTimes() =>
         base.EndTimes().Concat(Cues.Select(cue => cue.At + cue.Clip.Length));
 

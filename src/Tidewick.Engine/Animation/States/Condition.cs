@@ -3,9 +3,12 @@ using System.Text.RegularExpressions;
 
 namespace Tidewick.Engine.Animation.States;
 
-/// <summary>One test of a parameter: "open", "!open", or a comparison with a number such as "level >= 2".</summary>
+/// <summary>One test of a parameter, whose name may be several words: "open", "!open", or a comparison: "level >= 2".</summary>
 internal readonly partial record struct Condition(HashedName Parameter, string Comparison, float Operand)
 {
+    private const string NamePattern = @"(?<name>\w+( \w+)*)";
+    private const string ComparisonPattern = @" *(?<sign>[=!<>]=|[<>]) *(?<number>-?[0-9]+(\.[0-9]+)?)";
+
     /// <summary>Reads tests joined by "&amp;&amp;". The empty text has none.</summary>
     public static Condition[] ParseAll(string text) =>
         text.Length == 0 ? [] : Array.ConvertAll(text.Split("&&", StringSplitOptions.TrimEntries), Parse);
@@ -38,6 +41,6 @@ internal readonly partial record struct Condition(HashedName Parameter, string C
             : new Condition(name, text.StartsWith('!') ? "==" : "!=", 0);
     }
 
-    [GeneratedRegex(@"^(!(?<name>\w+)|(?<name>\w+)( *(?<sign>[=!<>]=|[<>]) *(?<number>-?[0-9]+(\.[0-9]+)?))?)$")]
+    [GeneratedRegex($"^(!{NamePattern}|{NamePattern}({ComparisonPattern})?)$")]
     private static partial Regex Form();
 }

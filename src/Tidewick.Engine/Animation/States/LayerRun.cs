@@ -50,8 +50,13 @@ internal sealed class LayerRun(LayerPlan plan, Parameters parameters)
     public bool Advance(float deltaTime, Puppet puppet, List<BoundEvent> due)
     {
         var (timeBefore, wasFading) = (Time, _fade.IsRunning);
-        var moved = FollowTriggerName(puppet) || Follow(plan.FromAny, deltaTime, puppet, due, out deltaTime)
-            || Follow(_node.Ways, deltaTime, puppet, due, out deltaTime);
+        var moved = FollowTriggerName(puppet);
+        if (!moved && FindWay(deltaTime) is { } way)
+        {
+            deltaTime = Follow(way, deltaTime, puppet, due);
+            moved = true;
+        }
+
         PlayUntil(_played + (deltaTime * Speed), puppet, due);
         _fade.Advance(deltaTime);
         return moved || wasFading || Time != timeBefore;
@@ -84,38 +89,50 @@ internal sealed class LayerRun(LayerPlan plan, Parameters parameters)
         return target != null;
     }
 
-    /// <param name="timeLeft">What remains of <paramref name="deltaTime"/> after playing up to the exit time.</param>
-    private bool Follow(List<Way> ways, float deltaTime, Puppet puppet, List<BoundEvent> due, out float timeLeft)
+    private Way? FindWay(float deltaTime)
     {
-        timeLeft = deltaTime;
-        foreach (var way in ways)
+        // Once a flag holds the layer in its state, only triggers lead on: two flags would otherwise take turns every frame.
+        var isHeld = false;
+        foreach (var way in plan.FromAny)
         {
-            var exit = ExitOf(way);
-            if (exit > _played + (deltaTime * Speed) || !IsOpen(way, mayRepeat: ways != plan.FromAny))
+            if (IsOpen(way, deltaTime))
             {
-                continue;
+                isHeld |= way.Target == _node;
+                if (!isHeld || IsTriggered(way))
+                {
+                    return way;
+                }
             }
-
-            if (exit > _played)
-            {
-                timeLeft = Math.Max(0, deltaTime - (float)((exit - _played) / Speed));
-            }
-
-            if (way.Exit != null)
-            {
-                PlayUntil(exit, puppet, due);
-            }
-
-            foreach (var condition in way.Conditions)
-            {
-                parameters.Use(condition.Parameter);
-            }
-
-            Enter(way.Target, way.Fade, puppet);
-            return true;
         }
 
-        return false;
+        foreach (var way in _node.Ways)
+        {
+            if (IsOpen(way, deltaTime))
+            {
+                return way;
+            }
+        }
+
+        return null;
+    }
+
+    /// <returns>What remains of <paramref name="deltaTime"/> after playing up to the way's exit time.</returns>
+    private float Follow(Way way, float deltaTime, Puppet puppet, List<BoundEvent> due)
+    {
+        var exit = ExitOf(way);
+        var spent = exit > _played ? (float)((exit - _played) / Speed) : 0;
+        if (way.Exit != null)
+        {
+            Bound(puppet).CollectLastEvents(Directed(_played), Directed(exit), _fresh, due);
+        }
+
+        foreach (var condition in way.Conditions)
+        {
+            parameters.Use(condition.Parameter);
+        }
+
+        Enter(way.Target, way.Fade, puppet);
+        return Math.Max(0, deltaTime - spent);
     }
 
     /// <summary>The next moment, from now on, at which the way may be taken.</summary>
@@ -130,7 +147,7 @@ internal sealed class LayerRun(LayerPlan plan, Parameters parameters)
         return Math.Max(exit, _played);
     }
 
-    private bool IsOpen(Way way, bool mayRepeat)
+    private bool IsOpen(Way way, float deltaTime)
     {
         foreach (var condition in way.Conditions)
         {
@@ -138,11 +155,22 @@ internal sealed class LayerRun(LayerPlan plan, Parameters parameters)
             {
                 return false;
             }
-
-            mayRepeat |= parameters.IsTriggered(condition.Parameter);
         }
 
-        return mayRepeat || way.Target != _node;
+        return ExitOf(way) <= _played + (deltaTime * Speed);
+    }
+
+    private bool IsTriggered(Way way)
+    {
+        foreach (var condition in way.Conditions)
+        {
+            if (parameters.IsTriggered(condition.Parameter))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void PlayUntil(double played, Puppet puppet, List<BoundEvent> due)

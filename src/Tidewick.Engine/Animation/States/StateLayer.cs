@@ -10,7 +10,8 @@ public class StateLayer : Asset
     public Dictionary<string, GraphState> States { get; init; } = [];
 
     /// <summary>
-    /// Transitions from every state, by condition; they come before a state's own. Only a trigger re-enters the current state.
+    /// Transitions from every state, by condition; they come before a state's own. The first that holds decides: if it names
+    /// the current state, only a trigger re-enters that or leads on by a later one.
     /// </summary>
     [Serialized]
     public Dictionary<string, Transition> Any { get; init; } = [];

@@ -12,6 +12,12 @@ internal static class CallReader
     public static AuthoredCall[] ReadAll(ContentReader reader, Type? valueType) =>
         [.. reader.Node.OneOrMany.Select(call => Read(reader.At(call), valueType))];
 
+    /// <summary>The methods that a file may call, also the private ones of base classes.</summary>
+    public static IEnumerable<MethodInfo> Methods(Type type) => type == typeof(object) ? [] : type.GetMethods(Declared)
+        .Where(method => !method.IsGenericMethod && (method.IsPublic || type.Namespace != typeof(Component).Namespace))
+        .OrderBy(method => method.MetadataToken)
+        .Concat(Methods(type.BaseType!));
+
     private static AuthoredCall Read(ContentReader reader, Type? valueType)
     {
         if (reader.Kind != ContentKind.Object)
@@ -103,11 +109,6 @@ internal static class CallReader
         var known = groups.SelectMany(group => group).SelectMany(target => Methods(target.GetType())).Select(NameOf);
         throw call.Error($"There is no method \"{name}\" to call.{Spelling.Hint(name, known)}");
     }
-
-    private static IEnumerable<MethodInfo> Methods(Type type) => type == typeof(object) ? [] : type.GetMethods(Declared)
-        .Where(method => !method.IsGenericMethod && (method.IsPublic || type.Namespace != typeof(Component).Namespace))
-        .OrderBy(method => method.MetadataToken)
-        .Concat(Methods(type.BaseType!));
 
     private static string NameOf(MethodInfo method) =>
         method.Name.StartsWith("set_", StringComparison.Ordinal) ? method.Name["set_".Length..] : method.Name;
