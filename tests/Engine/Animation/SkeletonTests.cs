@@ -47,23 +47,38 @@ public sealed class SkeletonTests : AnimationTest
     }
 
     [Fact]
-    public void QueuedClipsFollowOnAndListenersMayTakeOver()
+    public void AFigureThatReappearsDoesNotBlendFromHowItVanished()
+    {
+        var doll = Doll();
+        doll.Play("raise");
+        StepSeconds(1);
+
+        doll.SceneObject.SetActive(false);
+        doll.SceneObject.SetActive(true);
+        doll.Play("reach").MixDuration = 1;
+        doll.Advance(0);
+
+        Near.Equal(new Vector2(200, 0), HandOf(doll));
+    }
+
+    [Fact]
+    public void EveryLapCompletesAndAListenerMayPlayTheNextClip()
     {
         var (doll, calls) = (Doll(), new List<string>());
         doll.Started += playback => calls.Add($"+{playback.Clip}");
         doll.Completed += playback => calls.Add($"-{playback.Clip}");
 
         doll.Play("raise", loop: true);
-        StepSeconds(1.5f);
-        doll.Queue("reach");
+        StepSeconds(2.5f);
+        doll.Play("reach");
         StepSeconds(9);
         Assert.Equal("+raise -raise -raise +reach -reach", string.Join(' ', calls));
 
+        calls.Clear();
         doll.Completed += _ => doll.Play("raise");
-        doll.Queue("raise");
-        doll.Queue("reach");
-        StepSeconds(1.5f);
-        Assert.Equal("raise", doll.GetTrack()!.Clip);
+        doll.Play("reach");
+        StepSeconds(3.5f);
+        Assert.Equal("+reach -reach +raise -raise +raise", string.Join(' ', calls));
     }
 
     [Fact]
@@ -96,12 +111,12 @@ public sealed class SkeletonTests : AnimationTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void BothViewsDrawThePartsInOrderWithSkinFlipAndColour(bool inCanvas)
+    public void BothViewsDrawInOrderWithSkinFlipColourAndMaterialAndAllocateNothing(bool inCanvas)
     {
         Host.ScreenSize = new Vector2Int(1440, 1080);
         SceneObject.Create("Camera").AddComponent(new Camera { OrthographicSize = 540 / Sprite.PixelsPerUnit });
         const string Player = """ "SkeletonPlayer": { "skeleton": "Doll.skeleton", "skin": "gloved", "scale": [-1, 1] } """;
-        Load(inCanvas
+        var thing = Load(inCanvas
             ? $$"""{ "Canvas": {}, "children": [{ {{Player}}, "UISkeleton": { "color": "#FF0080" } }] }"""
             : $$"""{ {{Player}}, "WorldSkeleton": { "color": "#FF0080" } }""");
         Step();
@@ -110,6 +125,18 @@ public sealed class SkeletonTests : AnimationTest
         picture.AssertPixel(720 - 5, 540, new Color(1, 0, 0));
         picture.AssertPixel(720 - 15, 540, new Color(0, 0, 0.5f));
         picture.AssertPixel(720 - 100, 540, new Color(0, 0, 0.5f));
+
+        var glow = new Material { Blend = BlendMode.Additive };
+        thing.GetComponentInChildren<WorldSkeleton>()?.Material = glow;
+        thing.GetComponentInChildren<UISkeleton>()?.Material = glow;
+        Pictures.Take().AssertPixel(720 - 5, 540, new Color(1, 0, 0.5f));
+
+        var doll = thing.GetComponentInChildren<SkeletonPlayer>()!;
+        doll.Play("reach");
+        Step();
+        doll.Play("raise", loop: true).MixDuration = 9;
+        Engine.Loop.Add(FramePhase.Draw, () => Engine.Rendering.Record());
+        Assert.Equal(0, SteadyAllocation());
     }
 
     private static Vector2 HandOf(SkeletonPlayer doll) => doll.Place()[Hand].Matrix.Translation;

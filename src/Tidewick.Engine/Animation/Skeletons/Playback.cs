@@ -12,8 +12,13 @@ public sealed class Playback
     private float _mixed;
     private bool _finished;
 
-    internal Playback(Motion motion, int track, bool loop, float mixDuration) =>
+    internal Playback(Motion motion, int track, bool loop, float mixDuration, Playback? previous)
+    {
         (_motion, Track, Loop, MixDuration) = (motion, track, loop, mixDuration);
+
+        // One that never got to move is passed over, which keeps the chain short.
+        _previous = previous is { _mixed: 0 } ? previous._previous : previous;
+    }
 
     public string Clip => _motion.Name;
 
@@ -42,16 +47,10 @@ public sealed class Playback
     /// <summary>The seconds for which it blends in from what played before it.</summary>
     public float MixDuration { get; set; }
 
-    /// <summary>What is queued to follow.</summary>
-    internal Playback? Next { get; set; }
-
-    /// <summary>Whether it has played through and will not complete again.</summary>
-    internal bool IsOver => _finished && !Repeats;
-
     private bool Repeats => Loop && Duration > 0;
 
-    /// <summary>Takes over from another. One that never got to move is passed over, which keeps the chain short.</summary>
-    internal void Follow(Playback? previous) => _previous = previous is { _mixed: 0 } ? previous._previous : previous;
+    /// <summary>Ends its own blend, and keeps the next clip from blending out of it unless it moves again first.</summary>
+    internal void ForgetBlending() => (_previous, _mixed) = (null, 0);
 
     /// <summary>True if the clip reached its end, or that of a lap, in this step.</summary>
     internal bool Advance(float deltaTime)

@@ -58,22 +58,21 @@ public sealed class SkeletonPlayer : Component, IAnimated
 
     private Rig Rig => Skeleton.Rig;
 
-    /// <summary>Replaces what plays or is queued on a track, blending over from it.</summary>
+    /// <summary>Replaces what plays on a track, blending over from it if it has played since the player was enabled.</summary>
     /// <exception cref="ArgumentException">The skeleton has no such clip.</exception>
-    public Playback Play(string clip, bool loop = false, int track = 0) => Begin(Prepare(clip, loop, track));
-
-    /// <summary>Plays a clip after all that the track holds; a looping clip makes way at the end of a lap.</summary>
-    /// <inheritdoc cref="Play"/>
-    public Playback Queue(string clip, bool loop = false, int track = 0)
+    public Playback Play(string clip, bool loop = false, int track = 0)
     {
-        var playback = Prepare(clip, loop, track);
-        var last = GetTrack(track);
-        while (last?.Next != null)
+        ArgumentOutOfRangeException.ThrowIfNegative(track);
+        var playback = new Playback(FindMotion(clip), track, loop, Skeleton.Mix, previous: GetTrack(track));
+        while (_tracks.Count <= track)
         {
-            last = last.Next;
+            _tracks.Add(null);
         }
 
-        return last == null || last.IsOver ? Begin(playback) : last.Next = playback;
+        _tracks[track] = playback;
+        _posesStale = true;
+        Raise(Started, playback);
+        return playback;
     }
 
     /// <summary>What is current on a track. A clip that has played through stays there and holds its last pose.</summary>
@@ -114,10 +113,6 @@ public sealed class SkeletonPlayer : Component, IAnimated
         foreach (var playback in completed)
         {
             Raise(Completed, playback);
-            if (playback.Next is { } next && GetTrack(playback.Track) == playback)
-            {
-                Begin(next);
-            }
         }
     }
 
@@ -154,7 +149,7 @@ public sealed class SkeletonPlayer : Component, IAnimated
         SetSkin(Skin);
         if (StartClip != null)
         {
-            Prepare(StartClip, loop: true, track: 0);
+            FindMotion(StartClip);
         }
     }
 
@@ -168,7 +163,11 @@ public sealed class SkeletonPlayer : Component, IAnimated
         }
     }
 
-    protected override void OnDisable() => AnimationSystem.Remove(this);
+    protected override void OnDisable()
+    {
+        AnimationSystem.Remove(this);
+        _tracks.ForEach(static playback => playback?.ForgetBlending());
+    }
 
     private static void Raise(Action<Playback>? listeners, Playback playback)
     {
@@ -178,27 +177,8 @@ public sealed class SkeletonPlayer : Component, IAnimated
         }
     }
 
-    private Playback Prepare(string clip, bool loop, int track)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(track);
-        return Rig.Motions.TryGetValue(clip, out var motion)
-            ? new Playback(motion, track, loop, Skeleton.Mix)
-            : throw new ArgumentException($"The skeleton \"{Skeleton}\" has no clip \"{clip}\".", nameof(clip));
-    }
-
-    private Playback Begin(Playback playback)
-    {
-        while (_tracks.Count <= playback.Track)
-        {
-            _tracks.Add(null);
-        }
-
-        playback.Follow(_tracks[playback.Track]);
-        _tracks[playback.Track] = playback;
-        _posesStale = true;
-        Raise(Started, playback);
-        return playback;
-    }
+    private Motion FindMotion(string clip) => Rig.Motions.GetValueOrDefault(clip)
+        ?? throw new ArgumentException($"The skeleton \"{Skeleton}\" has no clip \"{clip}\".", nameof(clip));
 
     private void RefreshPoses()
     {
