@@ -120,7 +120,7 @@ public sealed class ParticleTests : DrawingTest
     public void AStretchedParticleTrailsBehindAndIsSeenFromOutsideTheView()
     {
         var emitter = One(new() { Space = ParticleSpace.World, Direction = 90, Speed = 30, Size = 5 });
-        emitter.Transform.LocalScale = new Vector3(2);
+        emitter.Transform.LocalScale = new Vector3(2, 2, 0);
         Show(emitter, new() { Stretch = 4 });
 
         // The particle is at y = 110, and reaches from 115 down to 75.
@@ -130,6 +130,7 @@ public sealed class ParticleTests : DrawingTest
         picture.AssertPixel(54, 77, Color.White);
         picture.AssertPixel(56, 77, Color.Black);
         picture.AssertPixel(50, 73, Color.Black);
+        Near.Equal(new Vector2(0, 30), emitter.GetComponent<ParticleRenderer>()!.LocalBounds.Center);
     }
 
     [Fact]

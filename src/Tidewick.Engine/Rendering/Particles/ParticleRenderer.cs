@@ -15,8 +15,10 @@ public sealed class ParticleRenderer : Renderer
     /// </summary>
     [Serialized] public float? Stretch { get; set; }
 
-    public override Rect LocalBounds =>
-        IsInWorld && Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal) ? Measure().Transformed(toLocal) : Measure();
+    // Depth is left out, because a flat object's z scale may be 0.
+    public override Rect LocalBounds => IsInWorld && Matrix4x4.Invert(Transform.LocalToWorld with { M33 = 1 }, out var toLocal)
+        ? Measure().Transformed(toLocal)
+        : Measure();
 
     public override Rect Bounds => IsInWorld ? Measure() : base.Bounds;
 
