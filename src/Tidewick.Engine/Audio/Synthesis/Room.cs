@@ -7,11 +7,12 @@ internal static class Room
     private static readonly int[] Echoes = [1051, 1171, 1289, 1399, 1523, 1657];
     private static readonly int[] Smears = [241, 557];
 
+    /// <param name="wet">As long as <paramref name="dry"/>; it is overwritten.</param>
     /// <param name="seconds">The time in which an echo falls by 60 decibels.</param>
     /// <param name="spread">Samples added to every delay; different ones for the two ears make the room wide.</param>
-    public static float[] Reflect(float[] dry, float seconds, int spread)
+    public static void Reflect(float[] dry, float[] wet, float seconds, int spread)
     {
-        var wet = new float[dry.Length];
+        Array.Clear(wet);
         foreach (var delay in Echoes)
         {
             AddEchoes(dry, wet, delay + spread, seconds);
@@ -21,8 +22,6 @@ internal static class Room
         {
             Smear(wet, delay + spread);
         }
-
-        return wet;
     }
 
     private static void AddEchoes(float[] dry, float[] wet, int delay, float seconds)

@@ -1,91 +1,119 @@
 namespace Tidewick.Engine.Audio.Synthesis;
 
-/// <summary>Renders a score to stereo samples. Safe on any thread.</summary>
-internal static class Synthesiser
+/// <summary>
+/// Renders a score to stereo samples. Safe on any thread. A minute of music is 21 MB, so the tracks and the room's two ears
+/// take turns in one working buffer.
+/// </summary>
+internal sealed class Synthesiser
 {
     private const float ClosingFade = 0.01f;
 
+    // Low notes stay dry: in a room they turn to mud.
+    private const float LowestEcho = 200;
+
+    private readonly Vector2[] _mix;
+    private readonly float[] _signal;
+    private readonly float[] _roomInput;
+
+    private Synthesiser(Score score)
+    {
+        _mix = new Vector2[Frames(score.Length)];
+        _signal = new float[Frames(score.RingingLength)];
+        _roomInput = new float[score.Clip.Reverb > 0 ? _signal.Length : 0];
+    }
+
     public static Vector2[] Render(Score score)
     {
-        var mix = new Vector2[Frames(score.RingingLength)];
+        var synthesiser = new Synthesiser(score);
         for (var index = 0; index < score.Parts.Length; index++)
         {
-            AddPart(score.Parts[index], new Random(index), mix);
+            synthesiser.AddPart(score.Parts[index], noise: new Random(index));
         }
 
         if (score.Clip.Reverb > 0)
         {
-            AddReverb(mix, score.Clip.Reverb, score.Clip.ReverbTime);
+            synthesiser.AddReverb(score.Clip.Reverb, score.Clip.ReverbTime);
         }
 
-        FadeEnd(mix);
-        var samples = score.Clip.Loop ? WrapAround(mix, Frames(score.Length)) : mix;
-        Normalise(samples, score.Clip.Peak);
-        return samples;
+        return synthesiser.Normalised(score.Clip.Peak);
     }
 
     private static int Frames(float seconds) => Math.Max(1, (int)Math.Round((double)seconds * Mixer.SampleRate));
 
-    private static void AddPart(Score.Part part, Random noise, Vector2[] mix)
+    private void AddPart(Score.Part part, Random noise)
     {
         var track = part.Track;
-        var samples = new float[mix.Length];
         var player = new NotePlayer(part.Timbre, track.Transpose, noise);
+        Array.Clear(_signal);
         foreach (var note in part.Notes)
         {
-            player.Play(note, samples);
+            player.Play(note, _signal);
+        }
+
+        if (track.LowPass is { } highest)
+        {
+            ToneFilter.LowPass(_signal, highest);
+        }
+
+        if (track.HighPass is { } lowest)
+        {
+            ToneFilter.HighPass(_signal, lowest);
         }
 
         var (right, left) = float.SinCosPi((Math.Clamp(track.Pan, -1, 1) + 1) / 4);
-        var gains = new Vector2(left, right) * track.Volume;
-        var lowPass = new ToneFilter(track.LowPass ?? 0);
-        var highPass = new ToneFilter(track.HighPass ?? 0);
-        for (var index = 0; index < mix.Length; index++)
+        SendToRoom((left + right) / 2 * track.Volume);
+        AddToMix(new Vector2(left, right) * track.Volume);
+    }
+
+    private void SendToRoom(float gain)
+    {
+        for (var index = 0; index < _roomInput.Length; index++)
         {
-            var sample = track.LowPass == null ? samples[index] : lowPass.Pass(samples[index]).Low;
-            mix[index] += gains * (track.HighPass == null ? sample : highPass.Pass(sample).High);
+            _roomInput[index] += _signal[index] * gain;
         }
     }
 
-    private static void AddReverb(Vector2[] mix, float amount, float seconds)
+    private void AddReverb(float amount, float seconds)
     {
-        // Low notes stay dry: in a room they turn to mud.
-        var filter = new ToneFilter(200);
-        var dry = Array.ConvertAll(mix, frame => filter.Pass((frame.X + frame.Y) / 2).High);
-        var (left, right) = (Room.Reflect(dry, seconds, spread: 0), Room.Reflect(dry, seconds, spread: 30));
-        for (var index = 0; index < mix.Length; index++)
+        ToneFilter.HighPass(_roomInput, LowestEcho);
+        Room.Reflect(_roomInput, _signal, seconds, spread: 0);
+        AddToMix(new Vector2(amount, 0));
+        Room.Reflect(_roomInput, _signal, seconds, spread: 30);
+        AddToMix(new Vector2(0, amount));
+    }
+
+    // In a loop the signal is longer than the mix, and what rings past the end is heard over the start.
+    private void AddToMix(Vector2 gains)
+    {
+        FadeEnd();
+        for (var start = 0; start < _signal.Length; start += _mix.Length)
         {
-            mix[index] += new Vector2(left[index], right[index]) * amount;
+            var lap = _signal.AsSpan(start, Math.Min(_mix.Length, _signal.Length - start));
+            for (var index = 0; index < lap.Length; index++)
+            {
+                _mix[index] += gains * lap[index];
+            }
         }
     }
 
-    private static void FadeEnd(Vector2[] mix)
+    private void FadeEnd()
     {
-        var count = Math.Min(Frames(ClosingFade), mix.Length);
+        var count = Math.Min(Frames(ClosingFade), _signal.Length);
         for (var back = 0; back < count; back++)
         {
-            mix[^(back + 1)] *= (float)back / count;
+            _signal[^(back + 1)] *= (float)back / count;
         }
     }
 
-    private static Vector2[] WrapAround(Vector2[] mix, int length)
+    private Vector2[] Normalised(float peak)
     {
-        var loop = new Vector2[length];
-        for (var index = 0; index < mix.Length; index++)
-        {
-            loop[index % length] += mix[index];
-        }
-
-        return loop;
-    }
-
-    private static void Normalise(Vector2[] samples, float peak)
-    {
-        var loudest = samples.Max(frame => Math.Max(Math.Abs(frame.X), Math.Abs(frame.Y)));
+        var loudest = _mix.Max(frame => Math.Max(Math.Abs(frame.X), Math.Abs(frame.Y)));
         var gain = loudest > 0 ? peak / loudest : 0;
-        foreach (ref var frame in samples.AsSpan())
+        foreach (ref var frame in _mix.AsSpan())
         {
             frame *= gain;
         }
+
+        return _mix;
     }
 }

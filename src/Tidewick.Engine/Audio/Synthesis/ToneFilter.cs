@@ -9,7 +9,25 @@ internal struct ToneFilter
     private float _band;
     private float _low;
 
-    public ToneFilter(float hertz) => Tune(hertz);
+    private ToneFilter(float hertz) => Tune(hertz);
+
+    public static void LowPass(Span<float> samples, float hertz)
+    {
+        var filter = new ToneFilter(hertz);
+        foreach (ref var sample in samples)
+        {
+            sample = filter.Pass(sample).Low;
+        }
+    }
+
+    public static void HighPass(Span<float> samples, float hertz)
+    {
+        var filter = new ToneFilter(hertz);
+        foreach (ref var sample in samples)
+        {
+            sample = filter.Pass(sample).High;
+        }
+    }
 
     public void Tune(float hertz) => _tuning = float.TanPi(Math.Min(hertz / Mixer.SampleRate, 0.45f));
 
