@@ -9,7 +9,7 @@ public sealed class SampleSceneJourney : Journey
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(2100, 900)]
-    public void The_cottage_is_named_and_upgraded_and_its_guests_scroll(int width, int height)
+    public void TheCottageIsNamedAndUpgradedAndItsGuestsScroll(int width, int height)
     {
         Game.Start();
         Game.Resize(width, height);

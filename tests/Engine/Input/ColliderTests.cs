@@ -9,7 +9,7 @@ public sealed class ColliderTests : EngineTest
     [InlineData(8.2f, 0.9f, "Box Notched")]
     [InlineData(10, 0.8f, "Box Circle")]
     [InlineData(12.1f, 0, "")]
-    public void Shapes_follow_offset_and_scale_at_any_depth(float x, float y, string expected)
+    public void ShapesFollowOffsetAndScaleAtAnyDepth(float x, float y, string expected)
     {
         Collider[] shapes =
         [
@@ -29,7 +29,7 @@ public sealed class ColliderTests : EngineTest
     }
 
     [Fact]
-    public void A_query_passes_over_what_it_did_not_ask_for()
+    public void AQueryPassesOverWhatItDidNotAskFor()
     {
         Add("Plain", new BoxCollider());
         Add("Trigger", new BoxCollider { IsTrigger = true });

@@ -28,7 +28,7 @@ public sealed class GestureTests : EngineTest
     [InlineData(Pointer.MouseId, -50, "down 100, start 100, drag -50, stop, up")]
     [InlineData(0, 120, "down 100, click, up")]
     [InlineData(0, 150, "down 100, start 100, drag 150, stop, up")]
-    public void Travel_tells_a_click_from_a_drag(int pointer, int releaseAt, string expected)
+    public void TravelTellsAClickFromADrag(int pointer, int releaseAt, string expected)
     {
         Host.Press(At(100), pointer);
         Host.Release(At(releaseAt), pointer);
@@ -36,7 +36,7 @@ public sealed class GestureTests : EngineTest
     }
 
     [Fact]
-    public void A_drag_updates_at_rest_and_ends_when_focus_is_lost()
+    public void ADragUpdatesAtRestAndEndsWhenFocusIsLost()
     {
         Host.Press(At(100));
         Host.Move(At(200));
@@ -48,7 +48,7 @@ public sealed class GestureTests : EngineTest
     }
 
     [Fact]
-    public void A_press_that_is_taken_away_is_no_click()
+    public void APressThatIsTakenAwayIsNoClick()
     {
         Host.Press(At(100));
         Host.Minimise();
@@ -56,7 +56,7 @@ public sealed class GestureTests : EngineTest
     }
 
     [Fact]
-    public void Only_a_quick_second_click_on_the_same_spot_is_double()
+    public void OnlyAQuickSecondClickOnTheSameSpotIsDouble()
     {
         Array.ForEach([100, 100, 100, 300], x => Host.Click(At(x)));
         StepSeconds(1);
@@ -69,7 +69,7 @@ public sealed class GestureTests : EngineTest
     [Theory]
     [InlineData(true, "down 100, hold, drag 100, stop, up")]
     [InlineData(false, "down 100, long, up")]
-    public void A_long_tap_counts_real_time(bool startsDrag, string expected)
+    public void ALongTapCountsRealTime(bool startsDrag, string expected)
     {
         var progress = 0f;
         Clock.Scale = 0;
@@ -88,7 +88,7 @@ public sealed class GestureTests : EngineTest
     }
 
     [Fact]
-    public void A_second_finger_turns_a_drag_into_a_pinch_and_the_last_finger_ends_it_all()
+    public void ASecondFingerTurnsADragIntoAPinchAndTheLastFingerEndsItAll()
     {
         Host.Press(At(100), id: 0);
         Host.Move(At(200), id: 0);
@@ -106,7 +106,7 @@ public sealed class GestureTests : EngineTest
     }
 
     [Fact]
-    public void A_press_that_begins_locked_only_goes_down_and_up()
+    public void APressThatBeginsLockedOnlyGoesDownAndUp()
     {
         _gestures.IsLocked = true;
         Host.Press(At(100));
@@ -117,7 +117,7 @@ public sealed class GestureTests : EngineTest
     }
 
     [Fact]
-    public void Finger_up_survives_a_listener_that_throws()
+    public void FingerUpSurvivesAListenerThatThrows()
     {
         _gestures.Clicked += _ => throw new InvalidOperationException("Broken tap");
         Host.Click(At(100));

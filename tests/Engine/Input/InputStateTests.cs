@@ -7,7 +7,7 @@ public sealed class InputStateTests : EngineTest
     private InputState Input => Engine.Input;
 
     [Fact]
-    public void A_burst_of_input_keeps_its_order_and_its_positions()
+    public void ABurstOfInputKeepsItsOrderAndItsPositions()
     {
         Input.BeginTextInput(default);
         Host.Press(new Vector2(1, 1));
@@ -22,7 +22,7 @@ public sealed class InputStateTests : EngineTest
     }
 
     [Fact]
-    public void Escape_belongs_to_a_field_that_takes_text_and_otherwise_is_the_back_button()
+    public void EscapeBelongsToAFieldThatTakesTextAndOtherwiseIsTheBackButton()
     {
         Input.BeginTextInput(default);
         Host.PressKey(Key.Escape);
@@ -38,7 +38,7 @@ public sealed class InputStateTests : EngineTest
     }
 
     [Fact]
-    public void A_repeating_key_is_no_new_press_and_losing_focus_releases_it()
+    public void ARepeatingKeyIsNoNewPressAndLosingFocusReleasesIt()
     {
         Host.KeyDown(Key.Escape, KeyModifiers.Shift);
         Step();
@@ -57,7 +57,7 @@ public sealed class InputStateTests : EngineTest
     }
 
     [Fact]
-    public void Only_fingers_count_as_touches_and_only_the_mouse_hovers()
+    public void OnlyFingersCountAsTouchesAndOnlyTheMouseHovers()
     {
         Host.Click(new Vector2(5, 5));
         Step();

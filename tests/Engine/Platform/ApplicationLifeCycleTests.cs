@@ -17,7 +17,7 @@ public sealed class ApplicationLifeCycleTests : EngineTest
     [InlineData("Restored FocusGained", "")]
     [InlineData("Minimised Minimised FocusLost Restored Restored FocusGained", "unfocus pause resume focus")]
     [InlineData("FocusLost Minimised FocusGained Restored", "unfocus pause resume focus")]
-    public void Notices_come_in_pairs_whatever_the_window_system_sends(string events, string expected)
+    public void NoticesComeInPairsWhateverTheWindowSystemSends(string events, string expected)
     {
         foreach (var name in events.Split(' '))
         {
@@ -31,7 +31,7 @@ public sealed class ApplicationLifeCycleTests : EngineTest
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 10)]
-    public void A_paused_game_runs_frames_only_if_it_asks_to_but_still_hears_links_and_quit(bool inBackground, int frames)
+    public void APausedGameRunsFramesOnlyIfItAsksToButStillHearsLinksAndQuit(bool inBackground, int frames)
     {
         Engine.LifeCycle.RunInBackground = inBackground;
         Host.Minimise();
@@ -46,7 +46,7 @@ public sealed class ApplicationLifeCycleTests : EngineTest
     }
 
     [Fact]
-    public void The_quit_notice_comes_once_while_the_scene_still_stands()
+    public void TheQuitNoticeComesOnceWhileTheSceneStillStands()
     {
         var island = SceneObject.Create("Island");
         Engine.LifeCycle.Quitting += () => throw new InvalidOperationException("Broken listener");

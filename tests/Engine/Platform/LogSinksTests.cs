@@ -6,7 +6,7 @@ namespace Tidewick.Tests.Engine.Platform;
 public sealed class LogSinksTests : EngineTest
 {
     [Fact]
-    public void An_error_in_every_frame_takes_a_few_lines_and_is_news_again_after_a_silence()
+    public void AnErrorInEveryFrameTakesAFewLinesAndIsNewsAgainAfterASilence()
     {
         var data = Engine.Options.Data;
         using (new LogSinks(data, Host.Time))

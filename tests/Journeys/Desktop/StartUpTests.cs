@@ -20,7 +20,7 @@ public sealed class StartUpTests : IDisposable
     [InlineData("--size 1280x0", null, "from 640x360")]
     [InlineData("", "DISPLAY=", "no display")]
     [InlineData("", "MESA_GL_VERSION_OVERRIDE=2.1", "needs OpenGL 3.3")]
-    public void A_bad_option_or_machine_is_refused(string options, string? setting, string expected)
+    public void ABadOptionOrMachineIsRefused(string options, string? setting, string expected)
     {
         using var game = Start(options.Split(' ', StringSplitOptions.RemoveEmptyEntries), setting);
         AssertRefused(game, expected);
@@ -30,7 +30,7 @@ public sealed class StartUpTests : IDisposable
     [LinuxTheory]
     [InlineData("data/persistent/Profile.json")]
     [InlineData("/proc/tidewick")]
-    public void An_unwritable_data_folder_is_refused(string path)
+    public void AnUnwritableDataFolderIsRefused(string path)
     {
         using var game = new GameProcess(["--data-dir", _folder[path]], [$"DISPLAY={_display.Name}"]);
         AssertRefused(game, "cannot be written");
@@ -39,7 +39,7 @@ public sealed class StartUpTests : IDisposable
     [LinuxTheory]
     [InlineData(null, "\"content\" folder")]
     [InlineData("{\n  \"childern\": []\n}", "Sample.scene.json:2")]
-    public void Missing_or_broken_content_is_refused(string? startScene, string expected)
+    public void MissingOrBrokenContentIsRefused(string? startScene, string expected)
     {
         var installation = Install();
         if (startScene != null)
@@ -52,7 +52,7 @@ public sealed class StartUpTests : IDisposable
     }
 
     [LinuxFact]
-    public void A_second_game_is_refused_until_the_first_is_gone_even_if_that_was_killed()
+    public void ASecondGameIsRefusedUntilTheFirstIsGoneEvenIfThatWasKilled()
     {
         using var first = Start();
         first.WaitUntil("its window shows", () => _display.FindWindow() != null);
@@ -68,7 +68,7 @@ public sealed class StartUpTests : IDisposable
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData(null)]
-    public void A_signal_or_closing_the_window_quits_cleanly(string? signal)
+    public void ASignalOrClosingTheWindowQuitsCleanly(string? signal)
     {
         using var game = Start();
         game.WaitUntil("its window shows", () => _display.FindWindow() != null);
@@ -89,7 +89,7 @@ public sealed class StartUpTests : IDisposable
     [LinuxTheory]
     [InlineData("--help", "--data-dir <DIR>")]
     [InlineData("--version", @"^\d+\.\d+\.\d+$")]
-    public void Help_and_version_need_no_display(string option, string pattern)
+    public void HelpAndVersionNeedNoDisplay(string option, string pattern)
     {
         using var game = new GameProcess([option], []);
         var (exitCode, output, _) = game.WaitForExit();

@@ -13,7 +13,7 @@ public sealed class WindowJourney : Journey
     private string _window = "";
 
     [LinuxFact]
-    public void Clicks_and_keys_reach_the_scene()
+    public void ClicksAndKeysReachTheScene()
     {
         Game.Host.ScreenSize = new Vector2Int(960, 540);
         Game.Start();

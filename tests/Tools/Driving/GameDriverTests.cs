@@ -24,7 +24,7 @@ public sealed class GameDriverTests : Journey
     }
 
     [Fact]
-    public void A_tap_waits_for_its_element_to_be_uncovered()
+    public void ATapWaitsForItsElementToBeUncovered()
     {
         AddButton("Shop", "Close", x: -300);
         AddButton("Quests", "Close", x: 300);
@@ -47,7 +47,7 @@ public sealed class GameDriverTests : Journey
     [InlineData("Close", "\"Close\" is ambiguous: Canvas/Shop/Close, Canvas/Quests/Close.")]
     [InlineData("Quests/Close", "Canvas/Quests/Close is covered by Canvas/Loading/Veil.")]
     [InlineData("Far", "Canvas/Shop/Far is off the screen")]
-    public void A_tap_that_cannot_land_says_why(string element, string reason)
+    public void ATapThatCannotLandSaysWhy(string element, string reason)
     {
         AddButton("Shop", "Close", x: -300);
         AddButton("Quests", "Close", x: 300);
@@ -60,7 +60,7 @@ public sealed class GameDriverTests : Journey
     }
 
     [Fact]
-    public void A_drag_goes_from_cell_to_cell_at_any_window_size()
+    public void ADragGoesFromCellToCellAtAnyWindowSize()
     {
         var grid = SceneObject.Create("Board").AddComponent<Grid>();
         var gestures = new GestureRecognizer(new GestureSettings());
@@ -76,7 +76,7 @@ public sealed class GameDriverTests : Journey
     }
 
     [Fact]
-    public void Real_time_spent_on_another_thread_costs_no_frames()
+    public void RealTimeSpentOnAnotherThreadCostsNoFrames()
     {
         var work = GameTask.RunInBackground(() => Thread.Sleep(200));
         Game.WaitUntil(() => work.IsCompleted, frames: 2);
@@ -86,7 +86,7 @@ public sealed class GameDriverTests : Journey
     }
 
     [Fact]
-    public void A_restart_keeps_what_was_saved_at_quit_and_the_time_spent_away()
+    public void ARestartKeepsWhatWasSavedAtQuitAndTheTimeSpentAway()
     {
         var began = Clock.UtcNow;
         Game.Engine.LifeCycle.Quitting += () => Preferences.SetInt("Visits", 1);
