@@ -19,7 +19,8 @@ public sealed class DataFolderLock : IDisposable
         {
             Directory.CreateDirectory(data.Root);
             file = new FileStream(data.Lock, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            Array.ForEach([data.Root, data.Persistent, data.Logs], ProveWritable);
+            ProveWritable(data.Root);
+            ProveWritable(data.Persistent);
             return new DataFolderLock(file);
         }
         catch (IOException exception) when (IsHeldElsewhere(exception))

@@ -18,6 +18,15 @@ public sealed class DeviceFactsTests : EngineTest
         Assert.Equal(id, DeviceFacts.Id);
     }
 
+    [Fact]
+    public void ADamagedIdIsReplacedForGood()
+    {
+        var path = Folder.Write(Engine.Options.Data.DeviceId, "12ab\0\0");
+
+        Assert.Equal(DeviceFacts.Id, File.ReadAllText(path));
+        Logged.ExpectWarning("damaged");
+    }
+
     [Theory]
     [InlineData("pt-BR", DeviceLanguage.Portuguese)]
     [InlineData("nb_NO", DeviceLanguage.Norwegian)]

@@ -29,4 +29,36 @@ public sealed class LogSinksTests : EngineTest
         Assert.EndsWith("Broken tick (1000 times so far)", lines[^2]);
         Logged.ExpectError("Broken tick");
     }
+
+    [Fact]
+    public void ARepeatedErrorDoesNotHideAnotherWithTheSameMessage()
+    {
+        using (new LogSinks(Engine.Options.Data, Host.Time))
+        {
+            for (var frame = 0; frame < 5; frame++)
+            {
+                Log.Guard(() => throw new InvalidOperationException("No value"));
+            }
+
+            Log.Guard(FailElsewhere);
+        }
+
+        Assert.Contains(nameof(FailElsewhere), File.ReadAllText(Directory.GetFiles(Engine.Options.Data.Logs)[0]));
+        Logged.ExpectError("No value");
+
+        static void FailElsewhere() => throw new InvalidOperationException("No value");
+    }
+
+    [Fact]
+    public void ALogThatCannotBeWrittenStopsNothingAndSaysSoOnce()
+    {
+        Folder.Write(Engine.Options.Data.Logs, "A file where the folder should be");
+
+        using var dataLock = DataFolderLock.Take(Engine.Options.Data);
+        using var sinks = new LogSinks(Engine.Options.Data, Host.Time);
+        Log.Debug("One");
+        Log.Debug("Two");
+
+        Assert.Single(Logged.Entries, entry => entry.Message.StartsWith("The log file", StringComparison.Ordinal));
+    }
 }

@@ -27,9 +27,14 @@ public sealed class PresentedDevice
         var fresh = Guid.NewGuid().ToString("N");
         try
         {
-            if (File.Exists(_idPath) && Guid.TryParse(File.ReadAllText(_idPath), out var stored))
+            if (File.Exists(_idPath))
             {
-                return stored.ToString("N");
+                if (Guid.TryParse(File.ReadAllText(_idPath), out var stored))
+                {
+                    return stored.ToString("N");
+                }
+
+                Log.Warning($"The device id in {_idPath} is damaged; servers will see a new device.");
             }
 
             AtomicFile.Write(_idPath, Encoding.ASCII.GetBytes(fresh));

@@ -24,13 +24,7 @@ public sealed class LogSinks : IDisposable
     public LogSinks(DataFolder data, TimeProvider time)
     {
         _repeats = new RepeatFilter(time);
-        _file = new LoggerConfiguration().MinimumLevel.Debug().WriteTo.File(
-            Path.Combine(data.Logs, "tidewick.log"),
-            outputTemplate: Layout,
-            formatProvider: CultureInfo.InvariantCulture,
-            fileSizeLimitBytes: FileBytes,
-            rollOnFileSizeLimit: true,
-            retainedFileCountLimit: FilesKept).CreateLogger();
+        _file = CreateFileSink(Path.Combine(data.Logs, "tidewick.log"));
         _console = new LoggerConfiguration().MinimumLevel.Information().WriteTo.Console(
             outputTemplate: Layout,
             formatProvider: CultureInfo.InvariantCulture,
@@ -59,6 +53,16 @@ public sealed class LogSinks : IDisposable
         _file.Dispose();
         _console.Dispose();
     }
+
+    private static Logger CreateFileSink(string path) => new LoggerConfiguration().MinimumLevel.Debug().WriteTo.Fallible(
+        sink => sink.File(
+            path,
+            outputTemplate: Layout,
+            formatProvider: CultureInfo.InvariantCulture,
+            fileSizeLimitBytes: FileBytes,
+            rollOnFileSizeLimit: true,
+            retainedFileCountLimit: FilesKept),
+        new FileFailureNotice(path)).CreateLogger();
 
     private static void WriteTo(Logger sink, LogEntry entry)
     {

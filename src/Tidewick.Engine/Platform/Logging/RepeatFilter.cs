@@ -9,7 +9,7 @@ internal sealed class RepeatFilter(TimeProvider time)
     // After this much silence an entry is news again.
     private static readonly TimeSpan Memory = TimeSpan.FromSeconds(10);
 
-    private readonly Dictionary<(LogLevel, string), (long Count, long LastSeen)> _seen = [];
+    private readonly Dictionary<(LogLevel Level, string Message, string? Trace), (long Count, long LastSeen)> _seen = [];
 
     /// <summary>The entry as it should be written, or null.</summary>
     public LogEntry? Apply(LogEntry entry) => Count(entry) switch
@@ -27,7 +27,8 @@ internal sealed class RepeatFilter(TimeProvider time)
             _seen.Clear();
         }
 
-        var key = (entry.Level, entry.Message);
+        // Faults in different places often share a message, as all null references do.
+        var key = (entry.Level, entry.Message, entry.Exception?.StackTrace);
         var count = _seen.TryGetValue(key, out var seen) && time.GetElapsedTime(seen.LastSeen) < Memory ? seen.Count + 1 : 1;
         _seen[key] = (count, time.GetTimestamp());
         return count;
