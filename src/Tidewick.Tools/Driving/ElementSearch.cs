@@ -1,4 +1,5 @@
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Engine.UI;
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Engine.UI.Events;
@@ -40,6 +41,15 @@ public static class ElementSearch
         /// <summary>The middle of a rectangle, or any other object's position, in screen pixels.</summary>
         public Vector2 CenterOf(string element) => CenterOf(game.Find(element));
 
+        /// <summary>The middle of a cell in screen pixels. It must be on the screen.</summary>
+        public Vector2 CenterOf(Grid grid, Vector2Int cell)
+        {
+            var point = ToScreen(grid.CellCenterToWorld(cell), grid.SceneObject);
+            return game.IsOnScreen(point)
+                ? point
+                : throw new DriverException($"Cell {cell} of {grid.SceneObject} is off the screen, at {point}.");
+        }
+
         /// <summary>Why a press at the element's centre would not reach it; null if it would.</summary>
         public string? FindObstacle(string element) =>
             game.FindAll(element) is [] ? game.ExplainAbsence(element) : game.FindObstacle(game.Find(element));
@@ -48,7 +58,7 @@ public static class ElementSearch
         public string? FindObstacle(SceneObject target)
         {
             var center = CenterOf(target);
-            if (!new Rect(Vector2.Zero, game.Host.ScreenSize).Contains(center))
+            if (!game.IsOnScreen(center))
             {
                 return $"{target} is off the screen, at {center}.";
             }
@@ -62,6 +72,8 @@ public static class ElementSearch
                 _ => null,
             };
         }
+
+        private bool IsOnScreen(Vector2 point) => new Rect(Vector2.Zero, game.Host.ScreenSize).Contains(point);
 
         private string ExplainAbsence(string element)
         {

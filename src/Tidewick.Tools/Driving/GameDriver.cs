@@ -16,13 +16,13 @@ public sealed class GameDriver : IDisposable
     /// <summary>Ten seconds of game time.</summary>
     public const int DefaultFrameBudget = 600;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("tidewick-").FullName;
+    private readonly ScratchData _data = new();
     private GameEngine? _engine;
     private bool _backgroundWorkHangs;
 
-    public GameDriver() => Options = GameEntry.CreateOptions(new DataFolder(_folder)) with { RandomSeed = 1 };
+    public GameDriver() => Options = GameEntry.CreateOptions(_data.Folder) with { RandomSeed = 1 };
 
-    /// <summary>The device, which outlasts restarts with its clock, screen and clipboard.</summary>
+    /// <summary>The device, which outlasts restarts with its clock, screen, network switch and clipboard.</summary>
     public HeadlessHost Host { get; } = new() { Pictures = () => OffscreenGraphics.Shared };
 
     /// <summary>What the next start uses.</summary>
@@ -58,7 +58,19 @@ public sealed class GameDriver : IDisposable
         _engine = null;
     }
 
-    /// <summary>Quits, and starts again on the same data folder.</summary>
+    /// <summary>Ends the game as a crash would: its data folder is left as it stands now, without what a quit saves.</summary>
+    public void Kill()
+    {
+        var data = Options.Data.Root;
+        using var before = new ScratchData();
+        Engine.Tasks.WaitForBackgroundWork(BackgroundPatience);
+        CopyFiles(data, before.Folder.Root);
+        Quit();
+        Directory.Delete(data, recursive: true);
+        CopyFiles(before.Folder.Root, data);
+    }
+
+    /// <summary>Quits, unless the game has ended already, and starts again on the same data folder.</summary>
     public void Restart(TimeSpan away = default)
     {
         Quit();
@@ -139,6 +151,21 @@ public sealed class GameDriver : IDisposable
     public void Dispose()
     {
         Quit();
-        Directory.Delete(_folder, recursive: true);
+        _data.Dispose();
+    }
+
+    // Leaves out the cache, which other threads may be writing and which the game makes again.
+    private void CopyFiles(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+
+        foreach (var folder in Directory.GetDirectories(from).Where(folder => folder != Options.Data.Cache))
+        {
+            CopyFiles(folder, Path.Combine(to, Path.GetFileName(folder)));
+        }
     }
 }

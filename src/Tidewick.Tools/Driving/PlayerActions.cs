@@ -32,6 +32,16 @@ public static class PlayerActions
         /// <summary>Presses, moves in a straight line, rests a moment and lets go.</summary>
         public void Drag(Vector2 from, Vector2 to)
         {
+            game.Carry(from, to);
+            game.LetGo();
+        }
+
+        public void Drag(Grid grid, Vector2Int from, Vector2Int to) =>
+            game.Drag(game.CenterOf(grid, from), game.CenterOf(grid, to));
+
+        /// <summary>A drag up to its rest, with the button still held until <see cref="LetGo"/>.</summary>
+        public void Carry(Vector2 from, Vector2 to)
+        {
             game.Host.Press(from);
             game.Step();
             for (var frame = 1; frame <= DragFrames; frame++)
@@ -41,12 +51,13 @@ public static class PlayerActions
             }
 
             game.Step(RestFrames);
-            game.Host.Release(to);
-            game.Step();
         }
 
-        public void Drag(Grid grid, Vector2Int from, Vector2Int to) =>
-            game.Drag(game.CenterOf(grid, from), game.CenterOf(grid, to));
+        public void LetGo()
+        {
+            game.Host.Release(game.Engine.Input.PointerPosition);
+            game.Step();
+        }
 
         /// <param name="notches">Positive is away from the player.</param>
         public void Wheel(Vector2 point, float notches)
@@ -84,13 +95,5 @@ public static class PlayerActions
         private Vector2 Reach(string element, int frames) => game.TryWaitUntil(() => game.FindObstacle(element) == null, frames)
             ? game.CenterOf(element)
             : throw new DriverException(game.FindObstacle(element)!);
-
-        private Vector2 CenterOf(Grid grid, Vector2Int cell)
-        {
-            var point = ElementSearch.ToScreen(grid.CellCenterToWorld(cell), grid.SceneObject);
-            return new Rect(Vector2.Zero, game.Host.ScreenSize).Contains(point)
-                ? point
-                : throw new DriverException($"Cell {cell} of {grid.SceneObject} is off the screen, at {point}.");
-        }
     }
 }

@@ -100,6 +100,20 @@ public sealed class GameDriverTests : Journey
         Assert.Equal(7, (Clock.UtcNow - began).TotalHours, precision: 3);
     }
 
+    [Fact]
+    public void AKillKeepsOnlyWhatWasOnTheDiskAlready()
+    {
+        var profile = Path.Combine(Game.Options.Data.Persistent, "Profile.json");
+        AtomicFile.Write(profile, "saved"u8);
+        Game.Engine.LifeCycle.Quitting += () => AtomicFile.Write(profile, "quit"u8);
+        Preferences.SetInt("Unsaved", 1);
+
+        Game.Kill();
+        Game.Restart();
+
+        Assert.Equal(("saved", false), (File.ReadAllText(profile), Preferences.Has("Unsaved")));
+    }
+
     private SceneObject AddButton(string window, string name, float x)
     {
         var button = SceneObject.CreateRect(name, SceneObject.CreateRect(window, _canvas.Transform).Transform);
