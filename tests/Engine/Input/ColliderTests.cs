@@ -1,3 +1,4 @@
+using Tidewick.Engine.Assets;
 using Tidewick.Engine.Input.Colliders;
 
 namespace Tidewick.Tests.Engine.Input;
@@ -41,6 +42,31 @@ public sealed class ColliderTests : EngineTest
 
         Assert.Equal("Plain", NamesAt(Vector2.Zero, LayerMask.Of(Layer.Default)));
         Assert.Equal("Plain Trigger Raised", NamesAt(Vector2.Zero, LayerMask.All, includeTriggers: true));
+    }
+
+    [Fact]
+    public void AuthoredShapesAreFoundOnEachCopyWhileItIsActive()
+    {
+        WriteContent("Rock.prefab.json", """
+            { "children": [
+              { "name": "Box", "BoxCollider": { "size": [4, 2], "offset": [0, 1] } },
+              { "name": "Circle", "layer": "Overlay", "CircleCollider": { "radius": 2, "isTrigger": true } },
+              { "name": "Diamond", "PolygonCollider": { "points": [[-2, 1], [0, 0], [2, 1], [0, 2]] } },
+              { "name": "Off", "BoxCollider": { "size": 9, "enabled": false } }
+            ] }
+            """);
+        var prefab = Engine.Assets.Load<Prefab>("Rock");
+        var (near, far) = (prefab.Instantiate(), prefab.Instantiate());
+        far.Transform.LocalPosition = new Vector3(10, 0, 0);
+        near.GetComponentInChildren<PolygonCollider>()!.Points[2] = Vector2.UnitY;
+
+        Assert.Equal("Box Circle", NamesAt(new Vector2(1.5f, 1), LayerMask.All, includeTriggers: true));
+        Assert.Equal("Box Diamond", NamesAt(new Vector2(11.5f, 1), LayerMask.All));
+
+        far.SetActive(false);
+        Assert.Equal("", NamesAt(new Vector2(11.5f, 1), LayerMask.All));
+        far.SetActive(true);
+        Assert.Equal("Box Diamond", NamesAt(new Vector2(11.5f, 1), LayerMask.All));
     }
 
     private static Collider Add(string name, Collider shape) => SceneObject.Create(name).AddComponent(shape);
