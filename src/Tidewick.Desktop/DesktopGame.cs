@@ -41,6 +41,7 @@ internal static class DesktopGame
         try
         {
             engine = new GameEngine(host, options);
+            engine.LifeCycle.PauseChanged += paused => Log.Debug(paused ? "Pausing." : "Resuming.");
             engine.LifeCycle.Quitting += () => Log.Debug("Quitting.");
             if (SdlSoundDevice.TryOpen() is { } sound)
             {

@@ -55,7 +55,7 @@ public sealed class GameEngine : IDisposable
             Preferences = Own(new PreferenceFile(options.Data.Preferences));
             LifeCycle.PauseAnnounced += Preferences.Save;
             Device = new PresentedDevice(options);
-            Http = Own(new HttpService(Loop));
+            Http = Own(new HttpService(Loop, host));
             Mixer = Own(new Mixer(LifeCycle));
             Rendering = Own(new RenderSystem(Loop, host));
             Art = Own(new ArtAtlas(Loop, host, Rendering, options.Data));
@@ -129,11 +129,13 @@ public sealed class GameEngine : IDisposable
         if (LifeCycle.IsSuspended)
         {
             _hostEvents.RunSuspended();
-            return;
         }
 
-        Time.BeginFrame();
-        Loop.Run();
+        if (!LifeCycle.IsSuspended)
+        {
+            Time.BeginFrame();
+            Loop.Run();
+        }
     }
 
     public void Dispose()

@@ -13,7 +13,6 @@ public sealed class InputState
     private readonly IHost _host;
     private readonly List<Pointer> _pointers = [];
     private readonly List<Keystroke> _keystrokes = [];
-    private readonly List<Key> _heldKeys = [];
 
     internal InputState(IHost host) => _host = host;
 
@@ -72,8 +71,6 @@ public sealed class InputState
         return false;
     }
 
-    public bool IsHeld(Key key) => _heldKeys.Contains(key);
-
     /// <summary>Hides this frame's <see cref="BackPressed"/> from whoever looks later.</summary>
     public void ConsumeBack() => BackPressed = false;
 
@@ -114,7 +111,7 @@ public sealed class InputState
         HostEventKind.PointerDown or HostEventKind.PointerUp or HostEventKind.PointerCancelled =>
             HasJustChanged(next.PointerId) || _keystrokes.Count > 0,
         HostEventKind.Keystroke => HasAnyJustChanged() || WasPressed(Key.Escape),
-        HostEventKind.FocusLost or HostEventKind.Minimised => HasAnyJustChanged(),
+        HostEventKind.FocusLost or HostEventKind.Minimised or HostEventKind.QuitRequested => HasAnyJustChanged(),
         _ => false,
     };
 
@@ -147,10 +144,9 @@ public sealed class InputState
                 Strike(next.Keystroke);
                 break;
             case HostEventKind.KeyUp:
-                _heldKeys.Remove(next.Keystroke.Key);
                 Modifiers = next.Keystroke.Modifiers;
                 break;
-            case HostEventKind.FocusLost or HostEventKind.Minimised:
+            case HostEventKind.FocusLost or HostEventKind.Minimised or HostEventKind.QuitRequested:
                 ReleaseEverything();
                 break;
         }
@@ -198,13 +194,9 @@ public sealed class InputState
         Modifiers = stroke.Modifiers;
         AnyPressed |= !stroke.IsRepeat;
         BackPressed |= stroke is { Key: Key.Escape, IsRepeat: false } && !IsEnteringText;
-        if (!IsHeld(stroke.Key))
-        {
-            _heldKeys.Add(stroke.Key);
-        }
     }
 
-    // Their releases will go to another window.
+    // The releases will go to another window.
     private void ReleaseEverything()
     {
         foreach (ref var pointer in CollectionsMarshal.AsSpan(_pointers))
@@ -212,7 +204,6 @@ public sealed class InputState
             pointer = pointer with { Phase = PointerPhase.Cancelled };
         }
 
-        _heldKeys.Clear();
         Modifiers = KeyModifiers.None;
     }
 

@@ -32,6 +32,9 @@ public sealed class HeadlessHost : IHost
     /// <summary>Supplies a device when a picture is taken, and not before.</summary>
     public Func<IGraphicsDevice>? Pictures { get; set; }
 
+    /// <summary>While set, nothing is reachable, and every call that starts fails with a connection error.</summary>
+    public bool IsNetworkSwitchedOff { get; set; }
+
     public string Clipboard { get; set; } = "";
 
     /// <summary>Where the field that takes text is; null while there is none.</summary>

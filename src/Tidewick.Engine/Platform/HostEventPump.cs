@@ -11,11 +11,17 @@ internal sealed class HostEventPump(IHost host, InputState input, LifeCycle life
     {
         input.BeginFrame();
         host.CollectEvents(_waiting);
-        while (_waiting.TryPeek(out var next) && !input.MustDefer(next))
+        while (!lifeCycle.IsSuspended && _waiting.TryPeek(out var next) && !input.MustDefer(next))
         {
-            _waiting.Dequeue();
             input.Apply(next);
-            lifeCycle.Apply(next);
+
+            // The game saves when it hears of a pause, so the drag that the pause cuts short gets this frame to end in.
+            if (next.Kind == HostEventKind.Minimised && !input.Pointers.IsEmpty)
+            {
+                return;
+            }
+
+            lifeCycle.Apply(_waiting.Dequeue());
         }
     }
 

@@ -19,6 +19,9 @@ public interface IHost
     /// <summary>What a picture of the screen is drawn with; asked only when one is taken.</summary>
     IGraphicsDevice? PictureGraphics => Graphics;
 
+    /// <summary>As in flight mode: not even a back end on this machine can be reached.</summary>
+    bool IsNetworkSwitchedOff => false;
+
     /// <summary>The clipboard's text; empty when it holds none.</summary>
     string Clipboard { get; set; }
 

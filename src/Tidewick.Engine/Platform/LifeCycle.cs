@@ -21,7 +21,7 @@ public sealed class LifeCycle
     /// <summary>Focus returns only after the resume.</summary>
     public event Action<bool>? FocusChanged;
 
-    /// <summary>Exactly once, after the last frame and before anything is destroyed, however the run ends.</summary>
+    /// <summary>Once, after the last frame and before anything is destroyed. A crash or a kill gives no notice.</summary>
     public event Action? Quitting;
 
     public event Action? LowMemory;

@@ -1,5 +1,6 @@
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Input.Gestures;
+using Tidewick.Engine.Platform;
 
 namespace Tidewick.Tests.Engine.Input;
 
@@ -53,6 +54,27 @@ public sealed class GestureTests : EngineTest
         Host.Press(At(100));
         Host.Minimise();
         Expect("down 100, up", frames: 3);
+    }
+
+    [Theory]
+    [InlineData(HostEventKind.Minimised)]
+    [InlineData(HostEventKind.QuitRequested)]
+    public void ADragEndsBeforeTheGameSavesAndStops(HostEventKind interruption)
+    {
+        Engine.LifeCycle.PauseChanged += _ => _heard.Add("save");
+        Engine.LifeCycle.Quitting += () => _heard.Add("save");
+        Host.Press(At(100));
+        Host.Move(At(200));
+        Expect("down 100, start 100, drag 200", frames: 2);
+
+        Host.Post(new HostEvent(interruption));
+        while (Engine.LifeCycle is { IsPaused: false, IsQuitRequested: false })
+        {
+            Step();
+        }
+
+        Engine.Dispose();
+        Assert.Equal(["drag 200", "stop", "up", "save"], _heard.Take(4));
     }
 
     [Fact]

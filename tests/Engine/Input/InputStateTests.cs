@@ -38,7 +38,7 @@ public sealed class InputStateTests : EngineTest
     }
 
     [Fact]
-    public void ARepeatingKeyIsNoNewPressAndLosingFocusReleasesIt()
+    public void ARepeatingKeyIsNoNewPressAndLosingFocusReleasesItsModifiers()
     {
         Host.KeyDown(Key.Escape, KeyModifiers.Shift);
         Step();
@@ -47,12 +47,11 @@ public sealed class InputStateTests : EngineTest
         Host.KeyDown(Key.Escape, KeyModifiers.Shift, isRepeat: true);
         Step();
         Assert.Equal(1, Input.Keystrokes.Length);
-        Assert.True(Input.IsHeld(Key.Escape));
+        Assert.Equal(KeyModifiers.Shift, Input.Modifiers);
         Assert.False(Input.AnyPressed || Input.BackPressed || Input.WasPressed(Key.Escape));
 
         Host.SetFocus(false);
         Step();
-        Assert.False(Input.IsHeld(Key.Escape));
         Assert.Equal(KeyModifiers.None, Input.Modifiers);
     }
 

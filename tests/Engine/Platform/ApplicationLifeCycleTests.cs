@@ -46,6 +46,19 @@ public sealed class ApplicationLifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void TheStepThatResumesRunsAFrameWithoutTheInputOfThePause()
+    {
+        Host.Minimise();
+        Host.Press(Vector2.One);
+        Step(3);
+        Host.Release(Vector2.One);
+        Host.Restore();
+        Step();
+
+        Assert.Equal((2, 0), (Clock.Frame, Engine.Input.Pointers.Length));
+    }
+
+    [Fact]
     public void TheQuitNoticeComesOnceWhileTheSceneStillStands()
     {
         var island = SceneObject.Create("Island");

@@ -71,7 +71,7 @@ public sealed class HttpTests : EngineTest
     [Fact]
     public void FailuresAreReplies()
     {
-        var refused = Finish(Http.Send(new HttpCall($"{_root}/busy")));
+        var refused = Finish(Http.Send(new HttpCall($"{_root}/busy") { Timeout = int.MaxValue }));
         Assert.Equal(
             (HttpOutcome.ProtocolError, 429, "429 Too Many Requests", "later"),
             (refused.Outcome, refused.Status, refused.Error, refused.Text));
@@ -128,7 +128,7 @@ public sealed class HttpTests : EngineTest
         Engine.Http.Reachability.BackEnd = new Uri(_root);
         Assert.True(Http.IsReachable);
 
-        Engine.Http.Reachability.IsSwitchedOff = true;
+        Host.IsNetworkSwitchedOff = true;
 
         Assert.False(Http.IsReachable);
         Assert.Equal(HttpOutcome.ConnectionError, Finish(Http.Send(new HttpCall($"{_root}/echo"))).Outcome);

@@ -21,7 +21,10 @@ public sealed class GestureRecognizer(GestureSettings settings)
     /// <summary>The first finger went down.</summary>
     public event Action<Vector2>? FingerDown;
 
-    /// <summary>The last finger is gone. It always comes: when locked, outside the window, and when focus is lost.</summary>
+    /// <summary>
+    /// The last finger is gone. It always comes: when locked, outside the window, when focus is lost, and before the notice
+    /// that the window was minimised or closed.
+    /// </summary>
     public event Action? FingerUp;
 
     /// <summary>Comes before <see cref="FingerUp"/>.</summary>

@@ -10,11 +10,17 @@ public sealed class HttpService : IDisposable
     private const string Offline = "The network is not reachable";
 
     private readonly List<Exchange> _exchanges = [];
+    private readonly IHost _host;
     private HttpClient? _client;
 
-    internal HttpService(FrameLoop loop) => loop.Add(FramePhase.TaskPolls, Poll);
+    internal HttpService(FrameLoop loop, IHost host)
+    {
+        _host = host;
+        Reachability = new Reachability(host);
+        loop.Add(FramePhase.TaskPolls, Poll);
+    }
 
-    public Reachability Reachability { get; } = new();
+    public Reachability Reachability { get; }
 
     /// <summary>How many queued calls may run at once.</summary>
     public int QueueWidth { get; set; } = 4;
@@ -42,7 +48,7 @@ public sealed class HttpService : IDisposable
 
     internal HttpReply SendBlocking(HttpCall call)
     {
-        if (Reachability.IsSwitchedOff)
+        if (_host.IsNetworkSwitchedOff)
         {
             return HttpReply.NoConnection(call, Offline);
         }
@@ -106,7 +112,7 @@ public sealed class HttpService : IDisposable
             return;
         }
 
-        if (Reachability.IsSwitchedOff)
+        if (_host.IsNetworkSwitchedOff)
         {
             exchange.Reply = HttpReply.NoConnection(exchange.Call, Offline);
         }

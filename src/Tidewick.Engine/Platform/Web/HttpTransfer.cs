@@ -5,6 +5,9 @@ namespace Tidewick.Engine.Platform.Web;
 /// <summary>One exchange with a server, run on the thread pool. Whatever goes wrong becomes its reply.</summary>
 internal sealed class HttpTransfer : IDisposable
 {
+    // A timer refuses a delay of more than a few weeks.
+    private const float LongestTimeoutSeconds = 24 * 60 * 60;
+
     private readonly CancellationTokenSource _abort = new();
     private readonly HttpCall _call;
     private volatile float _progress;
@@ -14,7 +17,7 @@ internal sealed class HttpTransfer : IDisposable
         _call = call with { Headers = new(call.Headers) };
         if (call.Timeout > 0)
         {
-            _abort.CancelAfter(TimeSpan.FromSeconds(call.Timeout));
+            _abort.CancelAfter(TimeSpan.FromSeconds(Math.Min(call.Timeout, LongestTimeoutSeconds)));
         }
 
         var token = _abort.Token;

@@ -8,16 +8,16 @@ public sealed class Reachability
     // Listing the network interfaces takes milliseconds, and views ask in every frame.
     private const double SecondsBetweenLooks = 2;
 
+    private readonly IHost _host;
     private double _nextLook;
     private bool _machineIsOnline;
+
+    internal Reachability(IHost host) => _host = host;
 
     /// <summary>Any address of the configured back end. None stands for one on this machine.</summary>
     public Uri? BackEnd { get; set; }
 
-    /// <summary>Pulls the plug: nothing is reachable, and every call that starts fails with a connection error.</summary>
-    public bool IsSwitchedOff { get; set; }
-
-    public bool IsReachable => !IsSwitchedOff && (BackEnd is null or { IsLoopback: true } || MachineIsOnline());
+    public bool IsReachable => !_host.IsNetworkSwitchedOff && (BackEnd is null or { IsLoopback: true } || MachineIsOnline());
 
     private bool MachineIsOnline()
     {
