@@ -107,6 +107,7 @@ internal sealed unsafe class SdlWindow : IDisposable
             // Left to itself, SDL falls back on drivers that show nothing, and the game would run unseen.
             var hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") != null;
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "x11,wayland" : "x11");
+            X11ClickEchoes.Suppress();
         }
 
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
