@@ -20,7 +20,12 @@ public sealed unsafe class OffscreenGraphics : IGraphicsDevice
 
     private OffscreenGraphics()
     {
-        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        // That driver needs EGL, which Windows and macOS lack. They always have a display to hide a window on.
+        if (OperatingSystem.IsLinux())
+        {
+            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        }
+
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         Require(SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO));
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
