@@ -55,7 +55,7 @@ public sealed class StartUpTests : IDisposable
     public void ASecondGameIsRefusedUntilTheFirstIsGoneEvenIfThatWasKilled()
     {
         using var first = Start();
-        first.WaitUntil("its window shows", () => _display.FindWindow() != null);
+        _display.WaitForWindow(first);
         using var second = Start();
         AssertRefused(second, "already running");
 
@@ -71,10 +71,10 @@ public sealed class StartUpTests : IDisposable
     public void ASignalOrClosingTheWindowQuitsCleanly(string? signal)
     {
         using var game = Start();
-        game.WaitUntil("its window shows", () => _display.FindWindow() != null);
+        var window = _display.WaitForWindow(game);
         if (signal == null)
         {
-            _display.Close(_display.FindWindow()!);
+            _display.Close(window);
         }
         else
         {

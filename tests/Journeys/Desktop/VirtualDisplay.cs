@@ -10,8 +10,10 @@ public sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay()
     {
-        // It picks a free display number, and ends with its last client: even a test run that is killed leaves none behind.
-        _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1600x900x24 -nolisten tcp -terminate")
+        // It picks a free display number and ends with its last client. The time limit is for a test run that is killed:
+        // its game would keep the server alive for good, but does not outlive it.
+        const string Command = "10m Xvfb -displayfd 1 -screen 0 1600x900x24 -nolisten tcp -terminate";
+        _server = Process.Start(new ProcessStartInfo("timeout", Command)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -25,15 +27,20 @@ public sealed class VirtualDisplay : IDisposable
 
     public string Clipboard => Run("xclip", "-out", "-selection", "clipboard");
 
-    /// <summary>The game's window, once it shows.</summary>
-    public string? FindWindow() => Xdotool("search", "--onlyvisible", "--name", "^Tidewick$") is { Length: > 0 } id ? id : null;
+    /// <summary>The id of the game's window, once it shows.</summary>
+    public string WaitForWindow(GameProcess game)
+    {
+        var window = "";
+        game.WaitUntil("its window shows", () => (window = Xdotool("search", "--onlyvisible", "--name", "^Tidewick$")) != "");
+        return window;
+    }
 
     public string Xdotool(params string[] arguments) => Run("xdotool", arguments).Trim();
 
     /// <summary>Does what a window manager does when its close button is pressed.</summary>
     public void Close(string window) => _connection.AskToClose(nuint.Parse(window, provider: null));
 
-    /// <summary>The colour at a point counted from the window's top left.</summary>
+    /// <summary>The colour at a point counted from the window's top left; clear if the window is gone.</summary>
     public Color PixelAt(string window, Vector2Int point) => _connection.ReadPixel(nuint.Parse(window, provider: null), point);
 
     public void Dispose()
@@ -41,15 +48,16 @@ public sealed class VirtualDisplay : IDisposable
         _connection.Dispose();
         if (!_server.WaitForExit(TimeSpan.FromSeconds(5)))
         {
-            _server.Kill();
+            _server.Kill(entireProcessTree: true);
         }
 
         _server.Dispose();
     }
 
+    // These tools wait for the game's answer, which a stuck game never gives.
     private string Run(string program, params string[] arguments)
     {
-        using var process = Process.Start(new ProcessStartInfo(program, arguments)
+        using var process = Process.Start(new ProcessStartInfo("timeout", ["30", program, .. arguments])
         {
             Environment = { ["DISPLAY"] = Name },
             RedirectStandardOutput = true,

@@ -21,7 +21,7 @@ public sealed class WindowJourney : Journey
         var (point, before, after) = RehearseTap("UpgradeButton", changes: "Grade");
 
         using var game = new GameProcess(["--data-dir", _data.Path, "--size", "960x540"], [$"DISPLAY={_display.Name}"]);
-        game.WaitUntil("its window shows", () => (_window = _display.FindWindow() ?? "") != "");
+        _window = _display.WaitForWindow(game);
         _display.Xdotool("windowfocus", "--sync", _window);
 
         game.WaitUntil("the scene is drawn", () => Difference(_display.PixelAt(_window, point), before) < 0.2f);

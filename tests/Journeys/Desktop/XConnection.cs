@@ -7,13 +7,19 @@ internal sealed class XConnection : IDisposable
 {
     private const string Library = "libX11.so.6";
 
+    // The library's own answer to a request on a window that is gone is to end the process, and with it the whole test run.
+    private static readonly ErrorHandler IgnoreError = (_, _) => 0;
+
     private readonly nint _display;
 
     public XConnection(string name)
     {
+        XSetErrorHandler(IgnoreError);
         _display = XOpenDisplay(Text(name));
         Assert.True(_display != 0, $"The display {name} does not answer.");
     }
+
+    private delegate int ErrorHandler(nint display, nint error);
 
     public void AskToClose(nuint window)
     {
@@ -31,6 +37,11 @@ internal sealed class XConnection : IDisposable
     {
         const int ZPixmap = 2;
         var image = XGetImage(_display, window, point.X, point.Y, 1, 1, nuint.MaxValue, ZPixmap);
+        if (image == 0)
+        {
+            return default;
+        }
+
         var pixel = XGetPixel(image, 0, 0);
         _ = XDestroyImage(image);
         return new Color((byte)(pixel >> 16) / 255f, (byte)(pixel >> 8) / 255f, (byte)pixel / 255f, 1);
@@ -39,6 +50,9 @@ internal sealed class XConnection : IDisposable
     public void Dispose() => _ = XCloseDisplay(_display);
 
     private static byte[] Text(string text) => System.Text.Encoding.ASCII.GetBytes($"{text}\0");
+
+    [DllImport(Library)]
+    private static extern nint XSetErrorHandler(ErrorHandler handler);
 
     [DllImport(Library)]
     private static extern nint XOpenDisplay(byte[] name);
