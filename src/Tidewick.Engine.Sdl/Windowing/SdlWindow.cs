@@ -13,11 +13,14 @@ internal sealed unsafe class SdlWindow : IDisposable
 {
     private const int IconSize = 128;
 
+    private readonly Task<byte[]>? _icon;
     private SDL_GLContextState* _context;
 
     /// <summary>It stays hidden until <see cref="Show"/>.</summary>
     public SdlWindow(WindowSettings settings)
     {
+        // The first SVG of a process takes a quarter of a second, which the rest of the start can use.
+        _icon = File.Exists(settings.IconPath) ? Task.Run(() => DrawIcon(settings.IconPath)) : null;
         try
         {
             ConnectToDisplay(settings.Title);
@@ -32,10 +35,6 @@ internal sealed unsafe class SdlWindow : IDisposable
         SDL_SetWindowMinimumSize(Handle, WindowSettings.MinimumSize.X, WindowSettings.MinimumSize.Y);
         SDL_GL_SetSwapInterval(1);
         Measure();
-        if (File.Exists(settings.IconPath))
-        {
-            Log.Guard(settings.IconPath, SetIcon);
-        }
     }
 
     public SDL_Window* Handle { get; private set; }
@@ -78,7 +77,15 @@ internal sealed unsafe class SdlWindow : IDisposable
         h = (int)(pixels.Height / Density),
     };
 
-    public void Show() => SDL_ShowWindow(Handle);
+    public void Show()
+    {
+        if (_icon != null)
+        {
+            Log.Guard(() => SetIcon(_icon.GetAwaiter().GetResult()));
+        }
+
+        SDL_ShowWindow(Handle);
+    }
 
     public void Present() => SDL_GL_SwapWindow(Handle);
 
@@ -151,7 +158,7 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
     }
 
-    private void SetIcon(string path)
+    private static byte[] DrawIcon(string path)
     {
         using var drawing = new SKSvg();
         var picture = drawing.Load(path) ?? throw new InvalidDataException($"{path} is no SVG drawing.");
@@ -160,9 +167,17 @@ internal sealed unsafe class SdlWindow : IDisposable
         canvas.Clear();
         canvas.Scale(IconSize / picture.CullRect.Width, IconSize / picture.CullRect.Height);
         canvas.DrawPicture(picture);
+        return bitmap.Bytes;
+    }
 
-        var surface = SDL_CreateSurfaceFrom(IconSize, IconSize, SDL_PIXELFORMAT_RGBA32, bitmap.GetPixels(), bitmap.RowBytes);
-        SDL_SetWindowIcon(Handle, surface);
-        SDL_DestroySurface(surface);
+    private void SetIcon(byte[] pixels)
+    {
+        fixed (byte* first = pixels)
+        {
+            var rowBytes = pixels.Length / IconSize;
+            var surface = SDL_CreateSurfaceFrom(IconSize, IconSize, SDL_PIXELFORMAT_RGBA32, (nint)first, rowBytes);
+            SDL_SetWindowIcon(Handle, surface);
+            SDL_DestroySurface(surface);
+        }
     }
 }

@@ -23,7 +23,8 @@ public sealed class SvgArtTests : EngineTest
     {
         var sprite = Engine.Assets.Load<Sprite>("Flag");
 
-        Assert.Equal((new Vector2(64, 32), new Vector2(0.25f, 0), new Insets(1, 2, 3, 4)), (sprite.Size, sprite.Pivot, sprite.Border));
+        Assert.Equal((new Vector2(64, 32), new Vector2(0.25f, 0)), (sprite.Size, sprite.Pivot));
+        Assert.Equal(new Insets(1, 2, 3, 4), sprite.Border);
     }
 
     [Fact]
@@ -41,21 +42,38 @@ public sealed class SvgArtTests : EngineTest
     }
 
     [Fact]
+    public void ALargeCopyIsNotMadeInsideTheFrameAndOnlyOnce()
+    {
+        WriteContent("Sky.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="100"/>""");
+        var sky = Engine.Assets.Load<Sprite>("Sky");
+        Assert.Equal(2121, PixelsAcross(sky.RegionAt(4)));
+
+        StepUntil(() => PixelsAcross(sky.RegionAt(4)) > 4000);
+        Assert.Same(sky.RegionAt(4).Texture, sky.RegionAt(1.4f).Texture);
+    }
+
+    [Fact]
+    public void APageLeftBehindIsDroppedOnceItIsNoLongerRecent()
+    {
+        WriteContent("Sky.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="2100" height="8"/>""");
+        Engine.Art.Budget = 0;
+        var page = Engine.Assets.Load<Sprite>("Sky").RegionAt(0.7f).Texture;
+        Engine.Assets.Load<Sprite>("Flag").RegionAt(1);
+
+        Step();
+        Assert.False(page.IsDisposed);
+        StepSeconds(3);
+        Assert.True(page.IsDisposed);
+    }
+
+    [Fact]
     public void ZoomingInShowsTheNearestCopyUntilASharpOneArrives()
     {
         var sprite = Engine.Assets.Load<Sprite>("Flag");
         Assert.Equal(64, PixelsAcross(sprite.RegionAt(1)));
         Assert.Equal(64, PixelsAcross(sprite.RegionAt(4)));
 
-        var arrived = SpinWait.SpinUntil(
-            () =>
-            {
-                Step();
-                return PixelsAcross(sprite.RegionAt(4)) == 256;
-            },
-            TimeSpan.FromSeconds(30));
-
-        Assert.True(arrived);
+        StepUntil(() => PixelsAcross(sprite.RegionAt(4)) == 256);
     }
 
     [Theory]
@@ -104,6 +122,15 @@ public sealed class SvgArtTests : EngineTest
     [InlineData("width=\"64\" height=\"32\"", "width=\"100%\" height=\"32\"", "Broken.svg:1: width")]
     [InlineData("#00F", "url(#sea)", "Broken.svg:3: fill")]
     [InlineData("#stripe", "other.svg#stripe", "Broken.svg:4: href")]
+    [InlineData("#stripe", "#lowered", "Broken.svg:4: href: \"#lowered\" cannot use itself.")]
+    [InlineData("id=\"bottom", "id=\"top", "Broken.svg:3: id")]
+    [InlineData("data-pivot", "data-pivto", "Broken.svg:1: data-pivto: Art has no such attribute. Did you mean")]
+    [InlineData("#00F", "#00FF0", "Broken.svg:3: fill: Expected a colour")]
+    [InlineData("fill=\"#00F", "style=\"fill:#00F", "Broken.svg:3: style: Art holds no CSS")]
+    [InlineData("<rect y", "<text y", "Broken.svg:3: text: Art holds no text")]
+    [InlineData("<use", "<image", "Broken.svg:4: image: Art holds no bitmaps")]
+    [InlineData("<rect y", "<path d=\"M0 0L4\"/><rect y", "Broken.svg:3: d: Expected path commands")]
+    [InlineData("<rect y", "<rect transform=\"rotate(30 4)\" y", "Broken.svg:3: transform")]
     [InlineData("y=\"16\" width", "y=16 width", "Broken.svg:3:")]
     public void AMistakeNamesFileLineAndField(string sound, string broken, string expected)
     {
@@ -113,6 +140,14 @@ public sealed class SvgArtTests : EngineTest
     }
 
     private static int PixelsAcross(TextureRegion region) => (int)MathF.Round(region.Uv.Width * region.Texture.Width);
+
+    private void StepUntil(Func<bool> arrived) => Assert.True(SpinWait.SpinUntil(
+        () =>
+        {
+            Step();
+            return arrived();
+        },
+        TimeSpan.FromSeconds(30)));
 
     private SpriteRenderer Show(string key, float magnification)
     {

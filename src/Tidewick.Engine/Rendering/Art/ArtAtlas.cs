@@ -9,6 +9,7 @@ internal sealed class ArtAtlas : IDisposable
     private const int PageSide = 2048;
     private const float DesignHeight = 1080;
     private const int RecentFrames = 120;
+    private const float WellUsed = 0.3f;
 
     private readonly IHost _host;
     private readonly RenderSystem _rendering;
@@ -16,7 +17,7 @@ internal sealed class ArtAtlas : IDisposable
     private readonly ArtWorkers _workers = new();
     private readonly ConcurrentQueue<(SvgSprite Sprite, int Step, ArtImage Image)> _finished = new();
     private readonly List<AtlasPage> _pages = [];
-    private bool _hasGrown;
+    private int _nextBudgetCheck = int.MaxValue;
 
     public ArtAtlas(FrameLoop loop, IHost host, RenderSystem rendering, DataFolder data)
     {
@@ -26,7 +27,7 @@ internal sealed class ArtAtlas : IDisposable
         loop.Add(FramePhase.BeforeRender, BeginFrame);
     }
 
-    /// <summary>The pixels that the pages may hold before the least used are dropped: about 130 MB with their mip levels.</summary>
+    /// <summary>The pixels that the pages may hold before the least used are dropped: about 130 MB with mip levels.</summary>
     public long Budget { get; set; } = 6L * PageSide * PageSide;
 
     public int Frame { get; private set; }
@@ -42,7 +43,7 @@ internal sealed class ArtAtlas : IDisposable
         if (_host.Graphics != null)
         {
             var size = Resolution.SizeAt(UsualStep, drawing.Size);
-            _workers.Add(() => _cache.Warm(drawing, size), urgent: false);
+            _workers.Add(() => Warm(drawing, size), urgent: false);
         }
 
         return new SvgSprite(drawing, this);
@@ -80,7 +81,7 @@ internal sealed class ArtAtlas : IDisposable
         // A picture that would take most of a page gets one of its own, which can be dropped alone.
         var isLarge = Math.Max(image.CellSize.X, image.CellSize.Y) > PageSide / 2;
         _pages.Add(new AtlasPage(isLarge ? image.CellSize : new Vector2Int(PageSide, PageSide)));
-        _hasGrown = true;
+        _nextBudgetCheck = Frame;
         return _pages[^1].TryAdd(image)!;
     }
 
@@ -90,12 +91,24 @@ internal sealed class ArtAtlas : IDisposable
         _pages.ForEach(page => page.Dispose());
     }
 
+    private void Warm(SvgDrawing drawing, Vector2Int size)
+    {
+        try
+        {
+            _cache.Warm(drawing, size);
+        }
+        catch (Exception exception)
+        {
+            // The first draw fails in the same way, and reports it with the sprite's key.
+            Log.Debug($"[Art] Not rasterised ahead: {exception.Message}");
+        }
+    }
+
     private void BeginFrame()
     {
         Frame++;
-        if (_hasGrown)
+        if (Frame >= _nextBudgetCheck)
         {
-            _hasGrown = false;
             KeepBudget();
         }
 
@@ -109,16 +122,39 @@ internal sealed class ArtAtlas : IDisposable
     // over budget, and so does the newest, or a crowded view would drop and refill pages without end.
     private void KeepBudget()
     {
-        var excess = _pages.Sum(page => (long)page.Area) - Budget;
-        var candidates = _pages.SkipLast(1).Select(page => (Page: page, Use: page.UseSince(Frame - RecentFrames)));
-        foreach (var (page, _) in candidates.Where(page => page.Use < 0.3f).OrderBy(page => page.Use))
+        while (IsOverBudget() && LeastUsedPage() is { } page)
         {
-            if (excess > 0)
+            page.Dispose();
+            _pages.Remove(page);
+        }
+
+        // Pages that a change of scene has just left behind still count as used.
+        _nextBudgetCheck = IsOverBudget() ? Frame + RecentFrames : int.MaxValue;
+    }
+
+    private bool IsOverBudget()
+    {
+        var pixels = 0L;
+        foreach (var page in _pages)
+        {
+            pixels += page.Area;
+        }
+
+        return pixels > Budget;
+    }
+
+    private AtlasPage? LeastUsedPage()
+    {
+        AtlasPage? least = null;
+        var leastUse = WellUsed;
+        for (var index = 0; index < _pages.Count - 1; index++)
+        {
+            if (_pages[index].UseSince(Frame - RecentFrames) is var use && use < leastUse)
             {
-                excess -= page.Area;
-                page.Dispose();
-                _pages.Remove(page);
+                (least, leastUse) = (_pages[index], use);
             }
         }
+
+        return least;
     }
 }

@@ -13,7 +13,16 @@ internal sealed class AtlasPage(Vector2Int size) : IDisposable
     public int Area => size.X * size.Y;
 
     /// <summary>The fraction of the page that has been drawn from since the given frame.</summary>
-    public float UseSince(int frame) => _cells.Sum(cell => cell.LastDrawn >= frame ? cell.Area : 0) / (float)Area;
+    public float UseSince(int frame)
+    {
+        var used = 0f;
+        foreach (var cell in _cells)
+        {
+            used += cell.LastDrawn >= frame ? cell.Area : 0;
+        }
+
+        return used / Area;
+    }
 
     public AtlasCell? TryAdd(ArtImage image)
     {

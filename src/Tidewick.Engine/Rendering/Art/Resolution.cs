@@ -28,6 +28,9 @@ internal static class Resolution
     /// <summary>The greatest magnification that a step is used for.</summary>
     public static float LimitOf(int step) => step < 0 ? -1 : step < Limits.Length ? Limits[step] : float.PositiveInfinity;
 
+    /// <summary>The step past which a drawing gets no larger, because it would not fit a texture.</summary>
+    public static int TopStepFor(Vector2 art) => StepFor(LongestSide / Math.Max(art.X, art.Y) * Stretch);
+
     public static Vector2Int SizeAt(int step, Vector2 art)
     {
         var size = art * Math.Min(ScaleOf(step), LongestSide / Math.Max(art.X, art.Y));

@@ -24,11 +24,13 @@ internal sealed class SvgDrawing
         Border = Numbers(root, "data-slice", 4) is [var left, var top, var right, var bottom]
             ? new Insets(left, top, right, bottom)
             : default;
-        if (Border.Horizontal > Size.X || Border.Vertical > Size.Y)
+        if (Border is not { Left: >= 0, Top: >= 0, Right: >= 0, Bottom: >= 0 } || Border.Horizontal > Size.X
+            || Border.Vertical > Size.Y)
         {
-            throw new MistakeException(root, "data-slice", "The insets are larger than the canvas.");
+            throw new SvgMistakeException(root, "data-slice", "The insets do not fit in the canvas.");
         }
 
+        HasHiddenGroups = root.Elements().Any(group => group.Attribute("display")?.Value == "none");
         _markup = root.ToString(SaveOptions.DisableFormatting);
         Hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(_markup)), 0, 16);
     }
@@ -39,6 +41,9 @@ internal sealed class SvgDrawing
 
     public Insets Border { get; }
 
+    /// <summary>Whether some of it shows only through a fragment.</summary>
+    public bool HasHiddenGroups { get; }
+
     public string Hash { get; }
 
     /// <summary>Reads the groups that the source's fragment lists, or the whole file if it has none.</summary>
@@ -47,7 +52,7 @@ internal sealed class SvgDrawing
         try
         {
             var root = XElement.Parse(source.ReadText(), LoadOptions.SetLineInfo);
-            CheckLinks(root);
+            SvgProofreader.Check(root);
             if (source.Fragment.Length > 0)
             {
                 ShowOnly(root, source.Fragment.Split(',', StringSplitOptions.TrimEntries));
@@ -59,7 +64,7 @@ internal sealed class SvgDrawing
         {
             throw source.Error(syntax.Message, syntax.LineNumber);
         }
-        catch (MistakeException mistake)
+        catch (SvgMistakeException mistake)
         {
             throw source.Error(mistake.Message, mistake.Line, mistake.Field);
         }
@@ -90,7 +95,7 @@ internal sealed class SvgDrawing
         foreach (var id in groups)
         {
             var group = shapes.Find(shape => shape.Attribute("id")?.Value == id)
-                ?? throw new MistakeException(root, $"#{id}", "No top-level group has this id.");
+                ?? throw new SvgMistakeException(root, $"#{id}", "No top-level group has this id.");
             group.SetAttributeValue("display", null);
             shapes.Remove(group);
         }
@@ -99,25 +104,10 @@ internal sealed class SvgDrawing
         root.AddFirst(new XElement(definitions, shapes));
     }
 
-    // The rasteriser passes over a broken link in silence, and the shape comes out black or not at all.
-    private static void CheckLinks(XElement root)
-    {
-        var ids = root.Descendants().Attributes("id").Select(id => $"#{id.Value}").ToHashSet();
-        foreach (var attribute in root.Descendants().Attributes())
-        {
-            var isPaint = attribute.Value.StartsWith("url(", StringComparison.Ordinal);
-            var target = isPaint ? attribute.Value[4..].TrimEnd(')') : attribute.Value;
-            if ((isPaint || attribute.Name.LocalName == "href") && !ids.Contains(target))
-            {
-                throw new MistakeException(attribute, attribute.Name.LocalName, $"\"{target}\" is no id of this file.");
-            }
-        }
-    }
-
     private static float Length(XElement root, string name) =>
         Numbers(root, name, 1) is [>= 1 and var length]
             ? length
-            : throw new MistakeException(root, name, "Expected a size in pixels.");
+            : throw new SvgMistakeException(root, name, "Expected a size in pixels.");
 
     private static float[]? Numbers(XElement root, string name, int count)
     {
@@ -131,13 +121,6 @@ internal sealed class SvgDrawing
             .ToArray();
         return numbers.Length == count && numbers.All(float.IsFinite)
             ? numbers
-            : throw new MistakeException(attribute, name, count == 1 ? "Expected a number." : $"Expected {count} numbers.");
-    }
-
-    private sealed class MistakeException(IXmlLineInfo place, string name, string problem) : Exception(problem)
-    {
-        public int Line => place.LineNumber;
-
-        public string Field => name;
+            : throw new SvgMistakeException(attribute, name, count == 1 ? "Expected a number." : $"Expected {count} numbers.");
     }
 }

@@ -8,7 +8,9 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
 {
     // A copy up to twice as large as wanted looks as good as the right one.
     private const int SpareSteps = 2;
+    private const int QuickPixels = 256 * 256;
 
+    private readonly int _topStep = Resolution.TopStepFor(drawing.Size);
     private readonly AtlasCell?[] _cells = new AtlasCell?[Resolution.Steps];
     private int _orderedSteps;
 
@@ -35,11 +37,12 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
 
     private TextureRegion Choose(float magnification)
     {
-        var wanted = Resolution.StepFor(magnification);
+        var asked = Resolution.StepFor(magnification);
+        var wanted = Math.Min(asked, _topStep);
         var step = Find(wanted, wanted + SpareSteps, +1);
         _frame = step == null ? -1 : atlas.Frame;
-        _above = Resolution.LimitOf(wanted - 1);
-        _upTo = Resolution.LimitOf(wanted);
+        _above = Resolution.LimitOf(asked - 1);
+        _upTo = Resolution.LimitOf(asked);
 
         var cell = _cells[step ?? Obtain(wanted)]!;
         cell.LastDrawn = atlas.Frame;
@@ -53,8 +56,7 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
             return MakeNow(wanted);
         }
 
-        // The usual size is in the cache already, and keeps whatever pops up from nothing sharp while it grows.
-        var standIn = Find(wanted, Resolution.Steps, +1) ?? Find(wanted, 0, -1) ?? MakeNow(Math.Max(wanted, atlas.UsualStep));
+        var standIn = Find(wanted, Resolution.Steps, +1) ?? Find(wanted, 0, -1) ?? MakeNow(FirstStep(wanted));
         if ((standIn < wanted || standIn > wanted + SpareSteps) && (_orderedSteps & (1 << wanted)) == 0)
         {
             _orderedSteps |= 1 << wanted;
@@ -62,6 +64,14 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
         }
 
         return standIn;
+    }
+
+    // The usual size is in the cache already. It keeps whatever pops up from nothing sharp while it grows, and stands in for
+    // a larger copy that would hold up the frame.
+    private int FirstStep(int wanted)
+    {
+        var size = Resolution.SizeAt(wanted, Size);
+        return wanted > atlas.UsualStep && size.X * size.Y <= QuickPixels ? wanted : Math.Min(atlas.UsualStep, _topStep);
     }
 
     private int MakeNow(int step)
