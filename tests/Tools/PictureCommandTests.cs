@@ -28,6 +28,7 @@ public sealed class PictureCommandTests : IDisposable
     [InlineData("scene", """
         { "children": [{ "Camera": { "orthographicSize": 0.6 } }, { "SpriteRenderer": { "sprite": "Subject" } }] }
         """)]
+    [InlineData("scene", """{ "children": [{ "position": [40, 9], "SpriteRenderer": { "sprite": "Subject" } }] }""")]
     public void TheSubjectFillsTheMiddleOfThePicture(string kind, string json)
     {
         _folder.Write($"content/Subject.{kind}.json", json);

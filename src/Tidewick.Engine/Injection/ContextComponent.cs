@@ -8,6 +8,7 @@ namespace Tidewick.Engine.Injection;
 /// the container, injects the scene's objects and initialises the services.
 /// </summary>
 /// <remarks>With an <see cref="IStartGate"/> the objects are injected at once and the services wait for the gate.</remarks>
+[NeedsGame]
 public abstract class ContextComponent : Component
 {
     private Container? _container;

@@ -44,6 +44,9 @@ public abstract class Component : IDestroyable
 
     internal ComponentTraits Traits { get; }
 
+    /// <summary>See <see cref="Stage.IsPreview"/>.</summary>
+    internal bool IsDormant => GameEngine.Running?.Stage.IsPreview == true && NeedsGameAttribute.AppliesTo(GetType());
+
     /// <inheritdoc cref="SceneObject.GetComponent{T}"/>
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
@@ -234,5 +237,5 @@ public abstract class Component : IDestroyable
     }
 
     // Constructors set Enabled before the component has an object.
-    private bool IsOnActiveObject() => !_ending && SceneObject is { ActiveInHierarchy: true };
+    private bool IsOnActiveObject() => !_ending && SceneObject is { ActiveInHierarchy: true } && !IsDormant;
 }

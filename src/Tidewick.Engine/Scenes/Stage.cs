@@ -20,6 +20,12 @@ public sealed class Stage : IDisposable
     /// <summary>Add an object here to keep it across scenes.</summary>
     public Scene Persistent { get; } = new("Persistent");
 
+    /// <summary>
+    /// Set by tools that run content without the game, before they put anything on the stage. No context starts, and a
+    /// component that asks for injection or is marked <see cref="NeedsGameAttribute"/> gets no hooks and no authored calls.
+    /// </summary>
+    public bool IsPreview { get; set; }
+
     internal ComponentScheduler Scheduler { get; } = new();
 
     /// <summary>

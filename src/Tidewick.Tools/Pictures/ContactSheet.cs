@@ -26,8 +26,8 @@ internal sealed class ContactSheet
     public ContactSheet(AssetLibrary assets, string folder)
     {
         _assets = assets;
-        _folder = Path.GetFullPath(Directory.Exists(folder) ? folder : Path.Combine(GameEngine.Current.Options.ContentPath, folder));
-        _drawings = [.. assets.Catalogs.All<Sprite>().Where(drawing => !PathOf(drawing).StartsWith("..", StringComparison.Ordinal))];
+        _folder = Path.GetFullPath(Directory.Exists(folder) ? folder : Path.Combine(assets.Catalogs.Main.Folder, folder));
+        _drawings = [.. assets.Catalogs.All<Sprite>().Where(art => !PathOf(art).StartsWith("..", StringComparison.Ordinal))];
         if (_drawings.Count == 0)
         {
             throw new AssetNotFoundException($"The content has no art in \"{folder}\".");
@@ -39,7 +39,7 @@ internal sealed class ContactSheet
 
     public Vector2Int Size { get; }
 
-    /// <summary>Fills a canvas whose screen has the sheet's <see cref="Size"/>. A broken drawing is logged and left out.</summary>
+    /// <summary>Fills a canvas whose screen has the sheet's <see cref="Size"/>. Broken art is logged and left out.</summary>
     public void LayOut(RectTransform canvas)
     {
         var sheet = (RectTransform)SceneObject.CreateRect("Sheet", canvas).Transform;

@@ -6,7 +6,7 @@ using Tidewick.Engine.Platform;
 
 namespace Tidewick.Tools.Pictures;
 
-/// <summary>Draws a scene as it is, a UI prefab on a canvas, or a world prefab framed on a plain ground.</summary>
+/// <summary>Draws a UI prefab on a canvas, and anything else through its own camera or framed on a plain ground.</summary>
 internal sealed class PictureCommand : Command
 {
     private const int LargestSide = 8192;

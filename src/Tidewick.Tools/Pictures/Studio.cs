@@ -25,6 +25,7 @@ internal sealed class Studio : IDisposable
     {
         _host = new HeadlessHost { Pictures = () => OffscreenGraphics.Shared };
         _engine = new GameEngine(_host, options with { RandomSeed = 1 });
+        _engine.Stage.IsPreview = true;
     }
 
     public Picture Photograph(string key, Vector2Int size, float seconds)
@@ -34,17 +35,15 @@ internal sealed class Studio : IDisposable
         {
             case SceneAsset scene:
                 scene.Open();
-                Run(seconds);
+                RunInView(seconds);
                 break;
             case Prefab { Root.Transform: RectTransform } prefab:
                 Show(prefab, AddCanvas().Transform);
                 Run(seconds);
                 break;
             case Prefab prefab:
-                var camera = AddCamera();
-                var subject = Show(prefab, null);
-                Run(seconds);
-                Frame(camera, subject);
+                Show(prefab, null);
+                RunInView(seconds);
                 break;
             case var other:
                 throw new AssetNotFoundException($"\"{key}\" is a {other.GetType().Name}, not a prefab or a scene.");
@@ -68,16 +67,22 @@ internal sealed class Studio : IDisposable
 
     private static Canvas AddCanvas() => SceneObject.CreateRect("Canvas").AddComponent(new Canvas { Camera = AddCamera() });
 
-    private static SceneObject Show(Prefab prefab, Transform? parent)
+    private static void Show(Prefab prefab, Transform? parent) => prefab.Instantiate(parent).SetActive(true);
+
+    // Most scenes count on a camera that the game keeps across scenes.
+    private void RunInView(float seconds)
     {
-        var subject = prefab.Instantiate(parent);
-        subject.SetActive(true);
-        return subject;
+        var camera = _engine.Stage.FindAll<Camera>().Exists(own => own.IsActiveAndEnabled) ? null : AddCamera();
+        Run(seconds);
+        if (camera != null)
+        {
+            Frame(camera);
+        }
     }
 
-    private static void Frame(Camera camera, SceneObject subject)
+    private void Frame(Camera camera)
     {
-        var parts = subject.GetComponentsInChildren<Renderer>().Where(renderer => renderer.IsActiveAndEnabled)
+        var parts = _engine.Stage.FindAll<Renderer>().Where(renderer => renderer.IsActiveAndEnabled)
             .Select(renderer => renderer.Bounds).Where(bounds => !bounds.IsEmpty);
         var whole = parts.DefaultIfEmpty(camera.View).Aggregate((a, b) => a.Union(b));
         camera.Transform.Position = whole.Center.WithZ(0);

@@ -1,5 +1,6 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Assets.Checking;
+using Tidewick.Engine.Injection;
 
 namespace Tidewick.Tests.Engine.Assets;
 
@@ -19,6 +20,7 @@ public sealed class ContentCheckerTests : ContentTest
         Write("Kit/One.prefab", pinned);
         Write("kit/Two.prefab", pinned);
         Write("Typo.prefb", "{}");
+        WriteContent("Blank.svg", """<svg width="8" height="8"><rect x="9" width="8" height="8"/></svg>""");
         WriteContent("README.md", "Notes are welcome.");
         var caseMatters = !Directory.Exists(Folder["content/KIT"]);
 
@@ -31,6 +33,7 @@ public sealed class ContentCheckerTests : ContentTest
             "content/Typo.prefb.json: No asset has the ending \".prefb.json\". Did you mean \".prefab.json\"?",
             .. caseMatters ? ["content/Kit: Only case tells this from content/kit."] : Array.Empty<string>(),
             "content/Kit/One.prefab.json: The GUID",
+            "content/Blank.svg: Nothing shows on the canvas.",
             "content/Heavy.scene.json: Hull of Heavy/Hull: Too heavy.",
             "content/Leaky.prefab.json: Water! (in Hull.OnUpdate)",
         ];
@@ -38,11 +41,42 @@ public sealed class ContentCheckerTests : ContentTest
         Logged.ExpectError("");
     }
 
+    [Fact]
+    public void WhatNeedsTheGameStaysDormantButIsStillRead()
+    {
+        Write("Helm.prefab", "{ 'Helm': {}, 'Hull': { 'launched': 'Steer' } }");
+        Write("Boot.scene", "{ 'children': [{ 'RootContext': {} }, { 'base': 'Helm' }] }");
+        Write("Wrong.prefab", "{ 'Helm': { 'rudder': 1 } }");
+
+        var findings = new ContentChecker(Engine, () => Step()).Run();
+
+        Assert.StartsWith("content/Wrong.prefab.json:1: Helm.rudder", Assert.Single(findings));
+        Logged.ExpectError("rudder");
+    }
+
+    private sealed class Helm : Component
+    {
+        [Inject] private IDisposable _rudder = null!;
+
+        public void Steer() => _rudder.Dispose();
+
+        protected override void OnStart() => Steer();
+
+        protected override void OnUpdate() => Steer();
+
+        protected override void OnDisable() => Steer();
+
+        protected override void OnDestroy() => Steer();
+    }
+
     private sealed class Hull : Component
     {
         public bool Leaks;
         public int Tons;
         public AssetReference? Badge;
+        public Callback Launched = new();
+
+        protected override void OnStart() => Launched.Invoke();
 
         protected override void OnUpdate()
         {

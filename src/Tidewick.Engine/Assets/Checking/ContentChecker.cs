@@ -18,6 +18,7 @@ public sealed class ContentChecker(GameEngine engine, Action runFrame)
 
     public IReadOnlyList<string> Run()
     {
+        engine.Stage.IsPreview = true;
         Log.Written += Record;
         try
         {
@@ -31,7 +32,7 @@ public sealed class ContentChecker(GameEngine engine, Action runFrame)
             foreach (var (location, asset) in loaded.Where(entry => entry.Asset is Prefab or SceneAsset))
             {
                 Attempt(location.File, () => Play(asset));
-                ClearStage();
+                Attempt(location.File, ClearStage);
             }
 
             return _report.Findings;

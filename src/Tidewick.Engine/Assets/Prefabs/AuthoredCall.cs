@@ -9,7 +9,7 @@ internal sealed record AuthoredCall(IDestroyable Target, MethodInfo Method, obje
 {
     public void Invoke(object? value)
     {
-        if (!Target.IsDestroyed)
+        if (!Target.IsDestroyed && Target is not Component { IsDormant: true })
         {
             Log.Guard((Call: this, Value: value), static state => state.Call.Run(state.Value));
         }
