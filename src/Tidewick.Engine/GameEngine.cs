@@ -45,7 +45,7 @@ public sealed class GameEngine : IDisposable
             Time = new FrameClock(host.Time);
             Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
             Tasks = Own(new GameTaskScheduler(Loop, Time));
-            Assets = Own(new AssetLibrary(options, Loop));
+            Assets = new AssetLibrary(options, Loop);
             Animation = new AnimationSystem(Loop);
             Tweens = new TweenRunner(Loop);
             Input = new InputState(host);

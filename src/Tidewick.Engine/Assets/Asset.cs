@@ -1,6 +1,8 @@
+using Tidewick.Engine.Assets.Loading;
+
 namespace Tidewick.Engine.Assets;
 
-/// <summary>Something loaded from the content folder. While it is loaded, everyone shares the one instance.</summary>
+/// <summary>Something loaded from the content folder. For as long as anything holds it, everyone gets this instance.</summary>
 public abstract class Asset
 {
     /// <summary>The full key it was loaded by; empty for an asset made in code.</summary>
@@ -12,15 +14,14 @@ public abstract class Asset
     /// <summary>The file's name without folders and endings.</summary>
     public string Name { get; set; } = "";
 
+    /// <summary>Keeps the store's record, and with it all that the asset links to, alive as long as the asset.</summary>
+    internal LoadedAsset? Entry { get; set; }
+
     public override string ToString() => Name;
 
     /// <summary>Runs once this asset and all that it links to are filled: the place to build look-ups.</summary>
+    /// <exception cref="FieldException">To report a mistake in the file.</exception>
     protected internal virtual void OnLoaded()
-    {
-    }
-
-    /// <summary>Runs when the asset is unloaded: by <see cref="AssetLibrary.UnloadUnused"/>, or as the engine stops.</summary>
-    protected internal virtual void OnUnloaded()
     {
     }
 }

@@ -7,10 +7,10 @@ namespace Tidewick.Engine.Assets;
 
 /// <summary>
 /// Loads, shares and unloads assets; main thread only. A key is a text (a path, with or without prefix and ending, or a
-/// GUID), an <see cref="AssetReference"/> or an <see cref="AssetLocation"/>. A released asset stays the same instance
+/// GUID), an <see cref="AssetReference"/> or an <see cref="AssetLocation"/>. A released asset stays loaded at least
 /// until <see cref="UnloadUnused"/>.
 /// </summary>
-public sealed class AssetLibrary : IDisposable
+public sealed class AssetLibrary
 {
     private const string ResourceFolder = "Resources/";
 
@@ -80,17 +80,13 @@ public sealed class AssetLibrary : IDisposable
     }
 
     /// <summary>Undoes one load, for a user that kept the asset instead of the handle. One too many is harmless.</summary>
-    public void Release(Asset? asset)
-    {
-        if (asset != null && Store.EntryOf(asset) is { } entry)
-        {
-            entry.DropClaim();
-        }
-    }
+    public void Release(Asset? asset) => Store.Release(asset);
 
-    /// <summary>Unloads what no handle, no other asset in use and no object on the stage needs.</summary>
-    public void UnloadUnused() => Store.Sweep(GameEngine.Current.Stage.FindAll<Transform>(includeInactive: true)
-        .Select(transform => transform.SceneObject.Origin).OfType<Asset>().Distinct());
+    /// <summary>
+    /// Leaves the released assets to the garbage collector. One that a service, an object or another asset still holds
+    /// survives that, and a later load gives the same instance.
+    /// </summary>
+    public void UnloadUnused() => Store.Sweep();
 
     /// <summary>Loads a prefab and makes a copy for <see cref="ReleaseInstance"/>. The copy keeps the prefab loaded.</summary>
     /// <param name="localPosition">Where the copy stands before its hooks run; without it, where the prefab says.</param>
@@ -159,6 +155,4 @@ public sealed class AssetLibrary : IDisposable
         AtlasRequested(name, atlas => answer.TrySetResult(atlas));
         return await answer.Task;
     }
-
-    public void Dispose() => Store.UnloadAll();
 }

@@ -4,15 +4,16 @@ namespace Tidewick.Engine.Assets;
 
 /// <summary>
 /// Names an asset without loading it. Content writes a readable key, which is checked and becomes the asset's GUID, so a
-/// reference from a file equals the one that a save gives back. A derived class needs a constructor that takes the GUID.
+/// reference from a file equals the one that a save gives back. A derived class needs a constructor that takes the key.
 /// </summary>
 public class AssetReference(string? guid, string? subAssetName) : IEquatable<AssetReference>
 {
-    private Stack<AssetHandle>? _loads;
+    private List<AssetHandle>? _loads;
     private string? _assetName;
 
-    public AssetReference(string? guid)
-        : this(guid, null)
+    /// <param name="key">What <see cref="ToString"/> gives: the GUID, then a colon and the sprite's name if any.</param>
+    public AssetReference(string? key)
+        : this(key?.Split(':', 2)[0], key?.Split(':', 2) is [_, var sprite] ? sprite : null)
     {
     }
 
@@ -20,15 +21,15 @@ public class AssetReference(string? guid, string? subAssetName) : IEquatable<Ass
     public string Guid { get; } = guid ?? "";
 
     /// <summary>The sprite's name, when the GUID is that of an atlas.</summary>
-    public string? SubAssetName { get; private set; } = subAssetName;
+    public string? SubAssetName { get; } = subAssetName;
 
     public bool IsEmpty => Guid.Length == 0;
 
     /// <summary>The name of the asset's file; empty while no catalog has it.</summary>
     public string AssetName => (_assetName ??= FindName()) ?? "";
 
-    /// <summary>What the latest load through this reference gave, until that load is released.</summary>
-    public Asset? Asset => _loads is { Count: > 0 } ? _loads.Peek().Asset : null;
+    /// <summary>What a load through this reference gave, until all such loads are released.</summary>
+    public Asset? Asset => _loads?.Find(static load => load.Asset != null)?.Asset;
 
     private protected virtual Type AssetType => typeof(Asset);
 
@@ -44,17 +45,17 @@ public class AssetReference(string? guid, string? subAssetName) : IEquatable<Ass
     {
         var handle = GameEngine.Current.Assets.LoadAsync<T>(this, cancellation);
         DropReleased();
-        (_loads ??= new()).Push(handle);
+        (_loads ??= []).Add(handle);
         return handle;
     }
 
-    /// <summary>Releases the latest load made through this reference, if any.</summary>
+    /// <summary>Releases the oldest load made through this reference, if any, so that a later one under way goes on.</summary>
     public void Release()
     {
         DropReleased();
-        if (_loads is { Count: > 0 })
+        if (_loads is [var oldest, ..])
         {
-            _loads.Pop().Release();
+            oldest.Release();
         }
     }
 
@@ -77,35 +78,41 @@ public class AssetReference(string? guid, string? subAssetName) : IEquatable<Ass
 
         var key = AssetKey.Parse(reader.Text);
         var location = reader.Source.Catalogs.Resolve(key.File, key.SpriteName == null ? empty.AssetType : typeof(SpriteAtlas));
-        var reference = Create(type, location.Guid + key.Suffix);
-        reference.SubAssetName = key.SpriteName;
+        var reference = Create(type, location.Guid + reader.Text[key.File.Length..]);
         reference._assetName = location.Name;
         reader.Source.Store.ReferenceRead?.Invoke(reader, empty.AssetType);
         return reference;
     }
 
-    private static AssetReference Create(Type type, string guid) => (AssetReference)Activator.CreateInstance(type, guid)!;
+    /// <summary>An equal reference for the copy of an object, which loads and releases on its own.</summary>
+    internal AssetReference WithoutLoads()
+    {
+        var copy = (AssetReference)MemberwiseClone();
+        copy._loads = null;
+        return copy;
+    }
 
-    private string? FindName() => GameEngine.Current.Assets.Catalogs.Locate<Asset>(AssetKey.Parse(Guid).File) is [var first, ..]
-        ? first.Name
-        : null;
+    private static AssetReference Create(Type type, string key) => (AssetReference)Activator.CreateInstance(type, key)!;
+
+    private string? FindName() =>
+        GameEngine.Running?.Assets.Catalogs.Locate<Asset>(AssetKey.Parse(Guid).File) is [var first, ..] ? first.Name : null;
 
     // Loads may also end through their handles.
-    private void DropReleased()
-    {
-        while (_loads is { Count: > 0 } && !_loads.Peek().IsValid)
-        {
-            _loads.Pop();
-        }
-    }
+    private void DropReleased() => _loads?.RemoveAll(static load => !load.IsValid);
 }
 
 /// <summary>A reference to an asset of one class. References to different classes are never equal.</summary>
-public class AssetReference<T>(string? guid, string? subAssetName) : AssetReference(guid, subAssetName)
+public class AssetReference<T> : AssetReference
     where T : Asset
 {
-    public AssetReference(string? guid)
-        : this(guid, null)
+    /// <inheritdoc cref="AssetReference(string)"/>
+    public AssetReference(string? key)
+        : base(key)
+    {
+    }
+
+    public AssetReference(string? guid, string? subAssetName)
+        : base(guid, subAssetName)
     {
     }
 

@@ -7,22 +7,24 @@ namespace Tidewick.Engine.Assets;
 /// <summary>The file that an <see cref="AssetFormat"/> is turning into an asset.</summary>
 public sealed class AssetSource
 {
-    private readonly LoadedAsset _entry;
+    private ContentNode? _json;
 
     internal AssetSource(AssetStore store, LoadedAsset entry, string path)
     {
         Store = store;
-        _entry = entry;
+        Entry = entry;
         Path = path;
     }
 
-    public AssetLocation Location => _entry.Location;
+    public AssetLocation Location => Entry.Location;
 
     /// <summary>The file on disk.</summary>
     public string Path { get; }
 
     /// <summary>What follows the "#" of the key; empty when there is none.</summary>
-    public string Fragment => _entry.Fragment;
+    public string Fragment => Entry.Fragment;
+
+    internal LoadedAsset Entry { get; }
 
     internal AssetStore Store { get; }
 
@@ -30,7 +32,7 @@ public sealed class AssetSource
 
     internal TypeTable Types => Store.Types;
 
-    internal ContentNode Json => field ??= ContentParser.Parse(File.ReadAllBytes(Path), Location.File);
+    internal ContentNode Json => _json ??= ContentParser.Parse(File.ReadAllBytes(Path), Location.File);
 
     public string ReadText() => File.ReadAllText(Path);
 
@@ -43,10 +45,13 @@ public sealed class AssetSource
     /// <summary>An error to throw that names this file.</summary>
     public ContentException Error(string problem, int line = 0, string field = "") => new(Location.File, line, field, problem);
 
+    internal ContentException Blame(Exception error) =>
+        _json?.Blame(error) ?? new ContentException(Location.File, 0, "", error.Message, error);
+
     internal Asset Load(string key, Type type)
     {
         var dependency = Store.Get(key, type);
-        _entry.Dependencies.Add(dependency);
+        Entry.Dependencies.Add(dependency);
         return dependency.Asset!;
     }
 }

@@ -48,8 +48,6 @@ public sealed class SoundClip : Asset
         }
     }
 
-    protected internal override void OnUnloaded() => _rendering = null;
-
     private Vector2[] RenderOrSilence()
     {
         try

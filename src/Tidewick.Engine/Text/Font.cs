@@ -39,7 +39,7 @@ public sealed class Font : Asset
     {
         if (File != null && !System.IO.File.Exists(FontLibrary.PathOf(File)))
         {
-            throw new FileNotFoundException($"No font file \"{File}\" ships with the game.");
+            throw new FieldException("file", $"No font file \"{File}\" ships with the game.");
         }
     }
 

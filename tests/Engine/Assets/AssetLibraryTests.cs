@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Assets.Catalogs;
 using Tidewick.Engine.Rendering;
@@ -47,27 +48,48 @@ public sealed class AssetLibraryTests : ContentTest
     }
 
     [Fact]
-    public void ARingOfLinksLoadsWholeAndUnloadsWithItsLastUser()
+    public void ARingOfLinksLoadsWhole()
     {
         Write("B.asset", "{ '__type': 'Islet', 'next': 'A', 'size': 2 }");
         var a = Isle("A", "'next': 'B', 'size': 1");
         var b = a.Next!;
+
         Assert.Same(a, b.Next);
         Assert.Equal((2, 1), (a.NextSizeAtLoad, b.NextSizeAtLoad));
+    }
 
-        var handle = Assets.LoadAsync<Islet>("B");
-        var twice = Assets.LoadAsync<Islet>("B");
-        Step();
-        twice.Release();
-        twice.Release();
-        Assets.Release(a);
-        Assets.UnloadUnused();
-        Assert.False(a.Unloaded || b.Unloaded);
+    [Fact]
+    public void ARingOfLinksUnloadsWithItsLastClaim()
+    {
+        Write("A.asset", "{ '__type': 'Islet', 'next': 'B' }");
+        Write("B.asset", "{ '__type': 'Islet', 'next': 'A' }");
+        var a = Watch("A");
+        Apart(() =>
+        {
+            var (kept, twice) = (Assets.LoadAsync<Islet>("B"), Assets.LoadAsync<Islet>("B"));
+            Step();
+            twice.Release();
+            twice.Release();
+            Assert.True(kept.IsValid);
+        });
+        Assert.True(Survives(a));
 
-        handle.Release();
+        Apart(() => Assets.Release(((Islet)a.Target!).Next));
+        Assert.False(Survives(a));
+        Assert.NotNull(Assets.Load<Islet>("A").Next);
+    }
+
+    [Fact]
+    public void AReleasedAssetThatAServiceHoldsStaysTheOneInstance()
+    {
+        Write("Reef.asset", "{ '__type': 'Islet' }");
+        var held = Isle("Kelp", "'next': 'Reef'");
+        Assets.Release(held);
         Assets.UnloadUnused();
-        Assert.True(a.Unloaded && b.Unloaded);
-        Assert.NotSame(a, Assets.Load<Islet>("A"));
+        GC.Collect();
+
+        Assert.Same(held.Next, Assets.Load<Islet>("Reef"));
+        Assert.Same(held, Assets.Load<Islet>("Kelp"));
     }
 
     [Fact]
@@ -89,15 +111,14 @@ public sealed class AssetLibraryTests : ContentTest
         Step();
         var sign = spawning.Result.GetComponent<Signpost>()!;
         Assets.UnloadUnused();
-        Assert.False(sign.Isle.Unloaded);
+        Assert.Same(sign.Isle, Assets.Load<Islet>("Kelp"));
         Assert.Equal(new Vector3(1, 2, 3), sign.BornAt);
 
         var stranger = SceneObject.Create("Stranger");
         Assert.False(Assets.ReleaseInstance(stranger));
         Assert.True(Assets.ReleaseInstance(sign.SceneObject));
         Step();
-        Assets.UnloadUnused();
-        Assert.True(sign.IsDestroyed && sign.Isle.Unloaded && !stranger.IsDestroyed);
+        Assert.True(sign.IsDestroyed && !stranger.IsDestroyed);
     }
 
     [Fact]
@@ -110,13 +131,25 @@ public sealed class AssetLibraryTests : ContentTest
         Assert.Single(new HashSet<AssetReference> { reference, saved });
         Assert.NotEqual<AssetReference>(saved, new AssetReference<Prefab>(Pin));
         Assert.Equal((Pin, "Reef", "Reef"), (saved.Guid, saved.AssetName, reference.AssetName));
+    }
 
-        reference.LoadAsync();
+    [Fact]
+    public void AReleaseThroughAReferenceSparesLaterLoadsAndThoseOfCopies()
+    {
+        var kelp = Isle("Kelp");
+        var sign = Spawn("{ 'Signpost': { 'isle': 'Kelp', 'ferry': 'Kelp' } }").GetComponent<Signpost>()!;
+        var first = sign.Ferry!.LoadAsync();
         Step();
-        var reef = reference.Asset!;
-        reference.Release();
-        Assets.UnloadUnused();
-        Assert.True(reference.Asset == null && reef.Unloaded);
+        var second = sign.Ferry.LoadAsync();
+        Assert.Same(kelp, sign.Ferry.Asset);
+
+        sign.Instantiate().Ferry!.Release();
+        sign.Ferry.Release();
+        Step();
+        Assert.Equal((null, kelp), (first.Result, second.Result));
+
+        sign.Ferry.Release();
+        Assert.Null(sign.Ferry.Asset);
     }
 
     [Theory]
@@ -124,7 +157,9 @@ public sealed class AssetLibraryTests : ContentTest
     [InlineData("'ferry': 'Boat'", "ferry: 'Boat' is of the wrong class: Prefab instead of Islet.")]
     [InlineData("'next': 'Far/Reef#north'", "next: The key of a .asset file cannot end in '#north'.")]
     [InlineData("'next': 'Broken'", "Broken.asset.json:1: __type: There is no class 'Islett'.")]
-    [InlineData("'size': -1", "content/Kelp.asset.json: An isle cannot shrink.")]
+    [InlineData("\n'size': -1", "content/Kelp.asset.json:2: size: An isle cannot shrink.")]
+    [InlineData("'next': {\n'size': -1 }", "content/Kelp.asset.json:2: next.size: An isle cannot shrink.")]
+    [InlineData("'boat': {}", "boat: A Prefab cannot be written out here.")]
     public void ABadLinkIsBlamedWhereItIsWritten(string members, string message)
     {
         Write("Far/Reef.asset", "{ '__type': 'Islet' }");
@@ -161,11 +196,10 @@ public sealed class AssetLibraryTests : ContentTest
     public void AResourceIsOptionalAndStays()
     {
         Write("Resources/Home.asset", "{ '__type': 'Islet' }");
-        var home = Assets.LoadResource<Islet>("Home")!;
-        Assets.Release(home);
-        Assets.UnloadUnused();
+        var home = Watch("Resources/Home");
+        Apart(() => Assets.Release(Assets.LoadResource<Islet>("Home")));
 
-        Assert.False(home.Unloaded);
+        Assert.True(Survives(home));
         Assert.Null(Assets.LoadResource<Islet>("Away"));
     }
 
@@ -183,12 +217,35 @@ public sealed class AssetLibraryTests : ContentTest
         Assert.NotSame(pole, Assets.Load<Sprite>("Flags/Red"));
         Assert.Same(Assets.Load<Sprite>("Flags/Blue"), Assets.Load<Sprite>("UI/Flags:Blue"));
 
+        var written = Isle("Kelp", "'flag': 'UI/Flags:Blue'").Flag!;
+        var saved = new AssetReference<Sprite>(written.ToString());
+        Assert.Equal((written, "Blue"), (saved, saved.SubAssetName));
+
         Action<SpriteAtlas?>? answer = null;
         Assets.AtlasRequested += (_, callback) => answer = callback;
         var (known, late) = (Assets.FindAtlasAsync("Flags"), Assets.FindAtlasAsync("Pennants"));
         Step(2);
         answer!(known.Result);
         Assert.Equal("Red", late.Result!.GetSprite("Red")!.Name);
+    }
+
+    // Keeps temporaries out of the test's own frame, where they would hold an asset.
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.NoOptimization)]
+    private static void Apart(Action action) => action();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference Watch(string key)
+    {
+        var isle = Assets.Load<Islet>(key);
+        Assets.Release(isle);
+        return new WeakReference(isle);
+    }
+
+    private bool Survives(WeakReference asset)
+    {
+        Assets.UnloadUnused();
+        GC.Collect();
+        return asset.IsAlive;
     }
 
     private Islet Isle(string key, string members = "") => Load<Islet>($"{key}.asset", $"{{ '__type': 'Islet', {members} }}");
@@ -207,20 +264,19 @@ public sealed class AssetLibraryTests : ContentTest
         public Islet? Next;
         public int Size;
         public IsletReference? Ferry;
+        public AssetReference<Sprite>? Flag;
+        public Prefab? Boat;
 
         public int? NextSizeAtLoad { get; private set; }
 
-        public bool Unloaded { get; private set; }
-
         protected internal override void OnLoaded() =>
-            NextSizeAtLoad = Size >= 0 ? Next?.Size : throw new InvalidOperationException("An isle cannot shrink.");
-
-        protected internal override void OnUnloaded() => Unloaded = true;
+            NextSizeAtLoad = Size >= 0 ? Next?.Size : throw new FieldException("size", "An isle cannot shrink.");
     }
 
     private sealed class Signpost : Component
     {
         public Islet Isle = null!;
+        public IsletReference? Ferry;
 
         public Vector3 BornAt { get; private set; }
 

@@ -1,4 +1,5 @@
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Injection;
 
 namespace Tidewick.Tests.Engine.Assets;
 
@@ -26,6 +27,19 @@ public sealed class InstantiationTests : ContentTest
         Assert.Equal([copiedMast.Transform], copy.Ties);
         Assert.Same(original.Notes, copy.Notes);
         Assert.Equal(0, copy.Wear);
+    }
+
+    [Fact]
+    public void AnActionTreeIsCompletedInsideOutWhenReadAndAgainInEachCopy()
+    {
+        var prefab = Load<Prefab>("Main.prefab", """
+            { 'Winch': { 'cases': [{ 'target': 'Mast', 'then': [{ 'target': '.' }, { 'target': 'Mast' }] }, null] },
+              'children': [{ 'name': 'Mast' }] }
+            """);
+        var (template, copy) = (prefab.Root.GetComponent<Winch>()!, prefab.Instantiate<Winch>());
+
+        Assert.All([template, copy], winch => Assert.Equal((3, null), (winch.Cases[0]!.Length, winch.Cases[1])));
+        Assert.Equal([copy.Transform, copy.SceneObject.Find("Mast")!.Transform], copy.Cases[0]!.Then.Select(haul => haul.Target));
     }
 
     [Fact]
@@ -72,11 +86,24 @@ public sealed class InstantiationTests : ContentTest
 
     private readonly record struct Cleat(SceneObject Holder, int Turns);
 
-    private sealed class Haul
+    private sealed class Haul : IAfterLoad
     {
         public Transform Target = null!;
         public List<Haul> Then = [];
+
+        public int Length { get; private set; }
+
+        public void OnAfterLoad() => Length = 1 + Then.Sum(haul => haul.Length);
     }
+
+    private abstract class Gear<TCase> : Component
+        where TCase : class
+    {
+        [Inject] public IDisposable Service = null!;
+        public TCase?[] Cases = [];
+    }
+
+    private sealed class Winch : Gear<Haul>;
 
     private sealed class Rigging : Component
     {

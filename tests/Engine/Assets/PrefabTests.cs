@@ -128,6 +128,8 @@ public sealed class PrefabTests : ContentTest
     [InlineData("'base': 'Kit/Frame', 'Needle': { 'at': 'Veil' }", "Main.prefab.json:2: Needle.at: 'Veil' gives no Lantern.")]
     [InlineData("'base': 'Kit/Frame', 'Needle': { 'at': 'Titl' }", "nor the key of another. Did you mean 'Title'?")]
     [InlineData("'children': [{ 'name': 'Tip', 'Needle': {} }]", "children[Tip].Needle: Needle requires 'at'. Set it, or name a")]
+    [InlineData("'ParticleEmitter': {\n'rate': 2e9 }", "json:3: ParticleEmitter.rate: The limit is")]
+    [InlineData("'ParticleEmitter': { 'prewarm': true, 'lifetime': 2e9 }", "json:2: ParticleEmitter.prewarm")]
     [InlineData("'Lantern': {}, 'Lantern#2': {}, 'Needle': { 'at': '.' }", "has more than one Lantern")]
     [InlineData(
         "'Needle': { 'at': 'Icon' }, 'children': [{ 'name': 'A', 'base': 'Kit/Badge' }, { 'name': 'B', 'base': 'Kit/Badge' }]",

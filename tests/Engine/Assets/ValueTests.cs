@@ -22,7 +22,7 @@ public sealed class ValueTests : ContentTest
               'title': 'Day one', 'tide': 'spring-flood', 'tides': ['Low', 'High'], 'depth': 3, 'place': 2, 'cell': [1, -2],
               'margin': [1, 2, 3, 4], 'paint': '#FF000080', 'mask': ['UI', 'Overlay'], 'tags': ['a', 'b'],
               'stops': { '7': { 'port': 'Kelp' }, '9': ['Reef', 4] },
-              'sail': { 'height': 5 },
+              'sail': { 'height': 5 }, 'berth': [3, 4],
               'catches': [{ '__type': 'Herring', 'count': 2 }, { '__type': 'Logbook.Crab' }],
               'chart': ['.#', '#.'],
             }
@@ -35,6 +35,7 @@ public sealed class ValueTests : ContentTest
         Assert.Equal((new Stop("Kelp", 1), new Stop("Reef", 4)), (log.Stops[7], log.Stops[9]));
         Assert.Equal((2, 5), (log.Sail.Width, log.Sail.Height));
         Assert.Equal([new Herring(2), new Logbook.Crab()], log.Catches);
+        Assert.Equal(12, log.Berth.Area);
         Assert.Equal(2, log.Chart!.Rocks);
     }
 
@@ -48,6 +49,9 @@ public sealed class ValueTests : ContentTest
     [InlineData("'paint': 'red'", "paint: Expected '#RRGGBB[AA]'")]
     [InlineData("'tides': ['Low',\n'Hihg']", "json:3: tides[1]: 'Hihg' is no Tide name. Did you mean 'High'?")]
     [InlineData("'stops': { '1': { 'days': 2 } }", "stops.1: 'port' is required.")]
+    [InlineData("'catches': [\nnull]", "json:3: catches[0]: A value is required here.")]
+    [InlineData("'stops': { '1': null }", "stops.1: A value is required here.")]
+    [InlineData("'pages': 3", "Logbook has no field 'pages'. Its member of that name is not marked [Serialized].")]
     [InlineData("'catches': [{}]", "catches[0]: '__type' must say which kind of ICatch this is. Choose from: Herring, Crab.")]
     [InlineData("'catches': [{ '__type': 'Hering' }]", "catches[0].__type: There is no class 'Hering'. Did you mean 'Herring'?")]
     [InlineData("'catches': [{ '__type': 'Crab', 'claws': 2 }]", "Crab has no field 'claws'.")]
@@ -68,6 +72,16 @@ public sealed class ValueTests : ContentTest
     {
         public int Width;
         public int Height;
+    }
+
+    private readonly struct Berth(int length, int width)
+    {
+        [Serialized] private readonly int _length = length;
+        [Serialized] private readonly int _width = width;
+
+        public int Area { get; } = length * width;
+
+        public override string ToString() => $"{_length} by {_width}";
     }
 
     private sealed record Stop(string Port, int Days = 1);
@@ -106,12 +120,15 @@ public sealed class ValueTests : ContentTest
         public LayerMask Mask;
         public Dictionary<int, Stop> Stops = [];
         public Sail Sail = new() { Width = 2 };
+        public Berth Berth = new(1, 1);
         public ICatch[] Catches = [];
         public Chart? Chart;
 
         [Serialized] private string _title = null!;
 
         public string Title => _title;
+
+        public int Pages { get; set; }
 
         [Serialized]
         public IReadOnlyList<string> Tags { get; } = [];

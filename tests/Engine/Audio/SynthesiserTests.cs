@@ -1,3 +1,4 @@
+using Tidewick.Engine.Assets;
 using Tidewick.Engine.Audio;
 using Tidewick.Engine.Audio.Synthesis;
 
@@ -31,7 +32,7 @@ public sealed class SynthesiserTests
     {
         var clip = new SoundClip { Loop = true, Tracks = [new() { Notes = "C4:4" }, new() { Notes = notes }] };
 
-        Assert.Contains(expected, Assert.Throws<FormatException>(() => clip.Length).Message);
+        Assert.Contains(expected, Assert.Throws<FieldException>(() => clip.Length).Message);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tidewick.Engine.Animation.Clips;
+using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Engine.Animation.Skeletons;
@@ -59,22 +60,22 @@ internal sealed class Rig
         var place = _joints.Count;
         if (bone.Name != null && !_places.TryAdd(bone.Name, place))
         {
-            throw new FormatException($"Two bones are named \"{bone.Name}\".");
+            throw new FieldException("bones", $"Two bones are named \"{bone.Name}\".");
         }
 
         _joints.Add((bone, parent, bone.Order + (parent < 0 ? 0 : _joints[parent].Order)));
         bone.Children.ForEach(child => Add(child, place));
     }
 
-    private int PlaceOf(string bone, string user) =>
-        _places.TryGetValue(bone, out var place) ? place : throw new FormatException($"{user} names no bone: \"{bone}\".");
+    private int PlaceOf(string bone, string field) =>
+        _places.TryGetValue(bone, out var place) ? place : throw new FieldException(field, $"There is no bone \"{bone}\".");
 
     private Sprite?[] Dress(string skin, Dictionary<string, Sprite?> changes)
     {
         var sprites = OwnSprites.ToArray();
         foreach (var (bone, sprite) in changes)
         {
-            sprites[PlaceOf(bone, $"The skin \"{skin}\"")] = sprite;
+            sprites[PlaceOf(bone, $"skins.{skin}.{bone}")] = sprite;
         }
 
         return sprites;
@@ -84,16 +85,17 @@ internal sealed class Rig
     {
         if (clip.Events.Count > 0)
         {
-            throw new FormatException($"The clip \"{name}\" has events, which a skeleton does not raise.");
+            throw new FieldException($"clips.{name}.events", "A skeleton raises no events.");
         }
 
         var tracks = new List<BoneTrack>();
         foreach (var (text, track) in clip.Tracks)
         {
-            BindingException.Guard(name, text, mistake => throw new FormatException(mistake), () =>
+            var field = $"clips.{name}.tracks.{text}";
+            BindingException.Guard(name, text, mistake => throw new FieldException(field, mistake), () =>
             {
                 var address = Address.Parse(text);
-                tracks.Add(new BoneTrack(PlaceOf(address.Path, $"The clip \"{name}\""), address, track));
+                tracks.Add(new BoneTrack(PlaceOf(address.Path, field), address, track));
             });
         }
 

@@ -27,7 +27,7 @@ public sealed class Skeleton : Asset
     [Serialized]
     public float Mix { get; init; } = 0.2f;
 
-    /// <exception cref="FormatException">A clip or a skin names a bone or a member that does not exist.</exception>
+    /// <exception cref="FieldException">A clip or a skin names a bone or a member that does not exist.</exception>
     internal Rig Rig => _rig ??= new Rig(this);
 
     protected internal override void OnLoaded() => _ = Rig;

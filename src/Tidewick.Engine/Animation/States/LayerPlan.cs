@@ -1,4 +1,5 @@
 using Tidewick.Engine.Animation.Clips;
+using Tidewick.Engine.Assets;
 
 namespace Tidewick.Engine.Animation.States;
 
@@ -8,7 +9,8 @@ internal sealed class LayerPlan
     private readonly Dictionary<HashedName, Node> _nodes = [];
     private readonly HashSet<HashedName> _tested = [];
 
-    public LayerPlan(StateLayer layer)
+    /// <param name="place">What comes before the layer's fields in an error's path.</param>
+    public LayerPlan(StateLayer layer, string place)
     {
         Fade = layer.Fade;
         foreach (var (name, state) in layer.States)
@@ -17,13 +19,14 @@ internal sealed class LayerPlan
         }
 
         First = _nodes.Values.FirstOrDefault() ?? new Node("", new GraphState());
-        FromAny = [.. layer.Any.Select(way => Plan(way.Key, way.Value))];
+        FromAny = [.. layer.Any.Select(way => Plan(way.Key, way.Value, $"{place}any.{way.Key}"))];
         foreach (var node in _nodes.Values)
         {
-            node.Ways.AddRange(node.State.On.Select(way => Plan(way.Key, way.Value)));
+            var state = $"{place}states.{node.Name}";
+            node.Ways.AddRange(node.State.On.Select(way => Plan(way.Key, way.Value, $"{state}.on.{way.Key}")));
             if (node.State.Next is { } next)
             {
-                node.Ways.Add(Plan("", next));
+                node.Ways.Add(Plan("", next, $"{state}.next"));
             }
         }
     }
@@ -41,11 +44,23 @@ internal sealed class LayerPlan
     /// <summary>The state that a trigger leads to by its name alone.</summary>
     public Node? TriggeredBy(HashedName trigger) => _tested.Contains(trigger) ? null : Find(trigger);
 
-    private Way Plan(string when, Transition transition)
+    private static Condition[] Parse(string when, string field)
+    {
+        try
+        {
+            return Condition.ParseAll(when);
+        }
+        catch (FormatException mistake)
+        {
+            throw new FieldException(field, mistake.Message);
+        }
+    }
+
+    private Way Plan(string when, Transition transition, string field)
     {
         var target = Find(transition.To)
-            ?? throw new FormatException($"A transition leads to \"{transition.To}\", which is no state.");
-        var conditions = Condition.ParseAll(when);
+            ?? throw new FieldException(field, $"A transition leads to \"{transition.To}\", which is no state.");
+        var conditions = Parse(when, field);
         _tested.UnionWith(conditions.Select(condition => condition.Parameter));
         return new Way(target, conditions, transition.Exit ?? (conditions.Length == 0 ? 1 : null), transition.Fade ?? Fade);
     }

@@ -16,8 +16,9 @@ public sealed class StateGraph : StateLayer
     [Serialized]
     public Dictionary<string, float> Parameters { get; init; } = [];
 
-    /// <exception cref="FormatException">A condition is malformed or a transition leads nowhere.</exception>
-    internal LayerPlan[] Plans => _plans ??= [.. Layers.Prepend(this).Select(layer => new LayerPlan(layer))];
+    /// <exception cref="FieldException">A condition is malformed or a transition leads nowhere.</exception>
+    internal LayerPlan[] Plans => _plans ??=
+        [new LayerPlan(this, ""), .. Layers.Select((layer, index) => new LayerPlan(layer, $"layers[{index}]."))];
 
     internal LayerRun[] Start(Parameters parameters) => [.. Plans.Select(plan => new LayerRun(plan, parameters))];
 

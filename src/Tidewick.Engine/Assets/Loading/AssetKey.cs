@@ -3,9 +3,6 @@ namespace Tidewick.Engine.Assets.Loading;
 /// <summary>A key taken apart: "file", "file#fragment" or "atlas:sprite".</summary>
 internal readonly record struct AssetKey(string File, string Fragment, string? SpriteName)
 {
-    /// <summary>The fragment as it is written after the file, with its "#".</summary>
-    public string Suffix => Fragment.Length > 0 ? $"#{Fragment}" : "";
-
     public static AssetKey Parse(string key)
     {
         if (key.Split(':', 2) is [var atlas, var sprite])

@@ -4,15 +4,17 @@ using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Engine.Assets.Loading;
 
-/// <summary>Builds each asset once, with all that it links to, and keeps it until it is swept away.</summary>
+/// <summary>Builds each asset once, with all that it links to, and finds it again for as long as it lives.</summary>
 internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
 {
-    private readonly Dictionary<(string Id, string Fragment), LoadedAsset> _byPlace = [];
-    private readonly Dictionary<Asset, LoadedAsset> _byAsset = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(string Id, string Fragment), WeakReference<LoadedAsset>> _byPlace = [];
+
+    // What is claimed or has been asked for since the last sweep. The rest lives only while someone else holds it.
+    private readonly HashSet<LoadedAsset> _kept = [];
     private readonly Dictionary<AssetLocation, ContentNode> _bases = [];
 
     // Assets that link to each other in a ring are finished together, when the first of them is filled.
-    private readonly List<LoadedAsset> _unfinished = [];
+    private readonly List<AssetSource> _unfinished = [];
     private int _earliestLinked = int.MaxValue;
 
     public AssetCatalogs Catalogs => catalogs;
@@ -21,8 +23,6 @@ internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
 
     /// <summary>Lets the content check follow the references that loading leaves alone.</summary>
     public Action<ContentReader, Type>? ReferenceRead { get; set; }
-
-    public LoadedAsset? EntryOf(Asset asset) => _byAsset.GetValueOrDefault(asset);
 
     public LoadedAsset Get(object key, Type type)
     {
@@ -50,39 +50,53 @@ internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
         return root;
     }
 
-    /// <summary>Unloads whatever neither a handle nor one of the given assets leads to.</summary>
-    public void Sweep(IEnumerable<Asset> inUse)
+    public void Release(Asset? asset)
     {
-        var reached = new HashSet<LoadedAsset>();
-        var waiting = new Stack<LoadedAsset>(_byPlace.Values.Where(entry => entry.IsPermanent || entry.Claims > 0)
-            .Concat(inUse.Select(EntryOf).OfType<LoadedAsset>()));
-        while (waiting.TryPop(out var entry))
+        if (asset?.Entry is { } entry && _kept.Contains(entry))
         {
-            foreach (var dependency in reached.Add(entry) ? entry.Dependencies : [])
-            {
-                waiting.Push(dependency);
-            }
+            entry.DropClaim();
         }
-
-        Unload([.. _byPlace.Values.Except(reached)]);
     }
 
-    public void UnloadAll() => Unload([.. _byPlace.Values]);
-
-    private static ContentException Blame(LoadedAsset entry, Exception error)
+    public void Sweep()
     {
-        var located = error as ContentException ?? new ContentException(entry.Location.File, 0, "", error.Message, error);
-        located.PassThrough(entry.Location.File);
+        _bases.Clear();
+        _kept.RemoveWhere(static entry => entry is { Claims: 0, IsPermanent: false });
+    }
+
+    private static ContentException Blame(AssetSource source, Exception error)
+    {
+        var located = error as ContentException ?? source.Blame(error);
+        located.PassThrough(source.Location.File);
         return located;
+    }
+
+    private static void Fill(AssetSource source)
+    {
+        var location = source.Location;
+        if (location.Format.IsJson && source.Json.Find(ContentNode.GuidTag) is { } pin && !AssetLocation.IsGuid(pin.Text))
+        {
+            throw pin.Expected("32 lower-case hexadecimal digits");
+        }
+
+        var suffix = source.Fragment.Length > 0 ? $"#{source.Fragment}" : "";
+        var asset = source.Entry.Asset = location.Format.Create(source);
+        asset.Key = location.Key + suffix;
+        asset.Guid = location.Guid + suffix;
+        asset.Name = location.Name + suffix;
+        asset.Entry = source.Entry;
+        location.Format.Complete(asset, source);
     }
 
     private LoadedAsset GetFromAtlas(AssetKey key, Type type)
     {
         var atlas = (SpriteAtlas)Get(key.File, typeof(SpriteAtlas)).Asset!;
         var sprite = type.IsAssignableFrom(typeof(Sprite)) ? atlas.GetSprite(key.SpriteName!) : null;
-        return (sprite == null ? null : EntryOf(sprite)) ?? throw new AssetNotFoundException(
+        var entry = sprite?.Entry ?? throw new AssetNotFoundException(
             $"The atlas \"{key.File}\" has no {type.Name} \"{key.SpriteName}\"."
             + Spelling.Hint(key.SpriteName!, atlas.Sprites.Select(known => known.Name)));
+        _kept.Add(entry);
+        return entry;
     }
 
     private LoadedAsset Get(AssetLocation location, string fragment, Type type)
@@ -92,14 +106,8 @@ internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
             throw new AssetNotFoundException($"The key of a {location.Format.Ending} file cannot end in \"#{fragment}\".");
         }
 
-        if (!_byPlace.TryGetValue((location.InternalId, fragment), out var entry))
-        {
-            Build(entry = new LoadedAsset(location, fragment));
-        }
-        else if (_unfinished.IndexOf(entry) is >= 0 and var place)
-        {
-            _earliestLinked = Math.Min(_earliestLinked, place);
-        }
+        var entry = Find(location, fragment) ?? Build(new LoadedAsset(location, fragment));
+        _kept.Add(entry);
 
         var asset = entry.Asset ?? throw new AssetNotFoundException($"\"{location.ShortKey}\" needs this file in turn.");
         return type.IsInstanceOfType(asset)
@@ -107,26 +115,44 @@ internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
             : throw AssetNotFoundException.WrongClass(location.ShortKey, asset.GetType(), type);
     }
 
-    private void Build(LoadedAsset entry)
+    private LoadedAsset? Find(AssetLocation location, string fragment)
     {
+        if (!_byPlace.TryGetValue((location.InternalId, fragment), out var known) || !known.TryGetTarget(out var entry))
+        {
+            return null;
+        }
+
+        if (_unfinished.FindIndex(source => source.Entry == entry) is >= 0 and var place)
+        {
+            _earliestLinked = Math.Min(_earliestLinked, place);
+        }
+
+        return entry;
+    }
+
+    private LoadedAsset Build(LoadedAsset entry)
+    {
+        var source = new AssetSource(this, entry, catalogs.PathOf(entry.Location));
         var place = _unfinished.Count;
         var outerEarliest = _earliestLinked;
         _earliestLinked = place;
-        _unfinished.Add(entry);
-        _byPlace.Add((entry.Location.InternalId, entry.Fragment), entry);
+        _unfinished.Add(source);
+        _byPlace[(entry.Location.InternalId, entry.Fragment)] = new(entry);
         try
         {
-            Fill(entry);
+            Fill(source);
             if (_earliestLinked == place)
             {
                 Finish(place);
             }
+
+            return entry;
         }
         catch (Exception error)
         {
             _unfinished[place..].ForEach(Forget);
             _unfinished.RemoveRange(place, _unfinished.Count - place);
-            throw Blame(entry, error);
+            throw Blame(source, error);
         }
         finally
         {
@@ -134,54 +160,26 @@ internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
         }
     }
 
-    private void Fill(LoadedAsset entry)
-    {
-        var location = entry.Location;
-        var source = new AssetSource(this, entry, catalogs.PathOf(location));
-        if (location.Format.IsJson && source.Json.Find(ContentNode.GuidTag) is { } pin && !AssetLocation.IsGuid(pin.Text))
-        {
-            throw pin.Expected("32 lower-case hexadecimal digits");
-        }
-
-        var suffix = entry.Fragment.Length > 0 ? $"#{entry.Fragment}" : "";
-        var asset = entry.Asset = location.Format.Create(source);
-        asset.Key = location.Key + suffix;
-        asset.Guid = location.Guid + suffix;
-        asset.Name = location.Name + suffix;
-        _byAsset[asset] = entry;
-        location.Format.Complete(asset, source);
-    }
-
     private void Finish(int place)
     {
-        foreach (var entry in Enumerable.Reverse(_unfinished[place..]))
+        foreach (var source in Enumerable.Reverse(_unfinished[place..]))
         {
             try
             {
-                entry.Asset!.OnLoaded();
+                source.Entry.Asset!.OnLoaded();
             }
             catch (Exception error) when (error is not ContentException)
             {
-                throw Blame(entry, error);
+                throw Blame(source, error);
             }
         }
 
         _unfinished.RemoveRange(place, _unfinished.Count - place);
     }
 
-    private void Unload(List<LoadedAsset> entries)
+    private void Forget(AssetSource source)
     {
-        _bases.Clear();
-        entries.ForEach(Forget);
-        entries.ForEach(static entry => Log.Guard(entry.Asset!, static asset => asset.OnUnloaded()));
-    }
-
-    private void Forget(LoadedAsset entry)
-    {
-        _byPlace.Remove((entry.Location.InternalId, entry.Fragment));
-        if (entry.Asset != null)
-        {
-            _byAsset.Remove(entry.Asset);
-        }
+        _byPlace.Remove((source.Location.InternalId, source.Fragment));
+        _kept.Remove(source.Entry);
     }
 }

@@ -15,6 +15,7 @@ internal sealed class LoadedAsset(AssetLocation location, string fragment)
     /// <summary>The loads that have not been released.</summary>
     public int Claims { get; set; }
 
+    /// <summary>Held so that they live as long as this one.</summary>
     public HashSet<LoadedAsset> Dependencies { get; } = [];
 
     /// <summary>Whether it stays until the engine stops.</summary>

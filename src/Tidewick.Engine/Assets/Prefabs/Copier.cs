@@ -69,6 +69,7 @@ internal sealed class Copier
     private object? Copy(object? value) => value == null ? null : CopyRules.Of(value.GetType()) switch
     {
         CopyRule.Remap => _copies.GetValueOrDefault(value, value),
+        CopyRule.Reference => ((AssetReference)value).WithoutLoads(),
         CopyRule.Array => CopyItems((Array)((Array)value).Clone()),
         CopyRule.List => CopyList((IList)value),
         CopyRule.Set => CopySet((IEnumerable)value),
@@ -81,6 +82,7 @@ internal sealed class Copier
     {
         var copy = _copies[original] = Create(original);
         CopyMembers(original, copy, TypeShape.Of(original.GetType()));
+        (copy as IAfterLoad)?.OnAfterLoad();
         return copy;
     }
 

@@ -34,7 +34,7 @@ internal sealed class TemplateBuilder(AssetSource source)
         }
         catch (Exception error) when (error is not ContentException)
         {
-            throw part.Members.Error(error.Message, error);
+            throw part.Members.Blame(error);
         }
     }
 

@@ -10,7 +10,6 @@ internal sealed class AuthoredMember
 
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
-    private readonly Lazy<bool> _required;
 
     public AuthoredMember(MemberInfo member)
     {
@@ -23,14 +22,17 @@ internal sealed class AuthoredMember
 
         Type = _property?.PropertyType ?? _field!.FieldType;
         Name = NameInFiles(member.Name);
-        _required = new(() => !Type.IsValueType && Nullability() == NullabilityState.NotNull);
     }
 
     public string Name { get; }
 
     public Type Type { get; }
 
-    public bool IsRequired => _required.Value;
+    public bool IsRequired => !Type.IsValueType && Nullability.ReadState == NullabilityState.NotNull;
+
+    public NullabilityInfo Nullability => field ??= _property != null
+        ? new NullabilityInfoContext().Create(_property)
+        : new NullabilityInfoContext().Create(_field!);
 
     /// <summary>Whether the value is handed to the constructor instead of being set.</summary>
     public ParameterInfo? Parameter { get; init; }
@@ -51,11 +53,5 @@ internal sealed class AuthoredMember
         {
             _property!.SetValue(owner, value, BindingFlags.DoNotWrapExceptions, null, null, null);
         }
-    }
-
-    private NullabilityState Nullability()
-    {
-        var context = new NullabilityInfoContext();
-        return _property != null ? context.Create(_property).ReadState : context.Create(_field!).ReadState;
     }
 }

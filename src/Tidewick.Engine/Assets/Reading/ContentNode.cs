@@ -34,6 +34,14 @@ internal sealed record ContentNode(string File, int Line, ContentNode? Parent, s
     /// <summary>A list's items, or the value itself where an author may leave out the brackets around one.</summary>
     public List<ContentNode> OneOrMany => Kind == ContentKind.List ? Items : [this];
 
+    /// <summary>A list's items or an object's members; nothing for any other value.</summary>
+    public IEnumerable<ContentNode> Inside => Kind switch
+    {
+        ContentKind.List => Items,
+        ContentKind.Object => Members.Values,
+        _ => [],
+    };
+
     private string Field => Parent switch
     {
         null => "",
@@ -47,6 +55,20 @@ internal sealed record ContentNode(string File, int Line, ContentNode? Parent, s
     public bool IsTag(string member) => member == TypeTag || (member == GuidTag && Parent == null);
 
     public ContentException Error(string problem, Exception? cause = null) => new(File, Line, Field, problem, cause);
+
+    /// <summary>Places what code threw: at the field that it names if the file has it, else as near to it as possible.</summary>
+    public ContentException Blame(Exception error)
+    {
+        if (error is not FieldException mistake)
+        {
+            return Error(error.Message, error);
+        }
+
+        var (place, isExact) = Follow($"{mistake.Path.Replace('[', '.').Replace("]", "")}.");
+        return isExact
+            ? place.Error(mistake.Problem, mistake)
+            : (this with { File = place.File, Line = place.Line }).Error(mistake.Message, mistake);
+    }
 
     public ContentException Expected(string what) => Error($"Expected {what}, but found {this}.");
 
@@ -89,4 +111,12 @@ internal sealed record ContentNode(string File, int Line, ContentNode? Parent, s
         ContentKind.Object => "an object",
         _ => Literal,
     };
+
+    // Each step ends in a dot. A name may hold dots itself, so the path cannot simply be split.
+    private (ContentNode Place, bool IsExact) Follow(string steps)
+    {
+        var fitting = Inside.Where(inner => steps.StartsWith($"{inner.Name}.", StringComparison.Ordinal));
+        var next = fitting.MaxBy(inner => inner.Name.Length);
+        return next?.Follow(steps[(next.Name.Length + 1)..]) ?? (this, steps.Length == 0);
+    }
 }

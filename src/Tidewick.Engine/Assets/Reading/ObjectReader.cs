@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Reflection;
+
 namespace Tidewick.Engine.Assets.Reading;
 
 /// <summary>Reads a class, struct or record member by member.</summary>
@@ -15,6 +18,7 @@ internal static class ObjectReader
         var made = Create(reader, shape, fallback);
         Fill(reader, made, fallback);
         RequireMembers(reader, made);
+        (made as IAfterLoad)?.OnAfterLoad();
         return made;
     }
 
@@ -34,9 +38,8 @@ internal static class ObjectReader
         }
 
         var shape = TypeShape.Of(type);
-        return shape.CanCreate && !type.IsAssignableTo(typeof(Component))
-            ? shape
-            : throw reader.Error($"A {type.Name} cannot be written out here.");
+        var needsFile = type == typeof(Prefab) || type == typeof(SceneAsset) || type.IsAssignableTo(typeof(Component));
+        return shape.CanCreate && !needsFile ? shape : throw reader.Error($"A {type.Name} cannot be written out here.");
     }
 
     public static object Create(ContentReader reader, TypeShape shape, object? fallback = null)
@@ -65,7 +68,7 @@ internal static class ObjectReader
     {
         foreach (var member in TypeShape.Of(target.GetType()).Members)
         {
-            if (member.Get(target) == null && member.IsRequired)
+            if (member.IsRequired && member.Get(target) == null)
             {
                 var blamed = reader.Find(member.Name) ?? reader;
                 throw blamed.Error($"{target.GetType().Name} requires \"{member.Name}\".{advice?.Invoke(member)}");
@@ -77,11 +80,42 @@ internal static class ObjectReader
     {
         try
         {
-            member.Set(target, ValueReader.Read(value, member.Type, fallback));
+            member.Set(target, ReadMember(value, member, fallback));
         }
         catch (Exception error) when (error is not ContentException)
         {
             throw value.Error(error.Message, error);
+        }
+    }
+
+    private static object? ReadMember(ContentReader value, AuthoredMember member, object? fallback)
+    {
+        var read = ValueReader.Read(value, member.Type, fallback);
+        if (read is IEnumerable && value.Kind is ContentKind.List or ContentKind.Object)
+        {
+            RejectGaps(value.Node, member.Nullability);
+        }
+
+        return read;
+    }
+
+    // Only a collection that declares its items nullable may hold null.
+    private static void RejectGaps(ContentNode collection, NullabilityInfo declared)
+    {
+        var item = declared.ElementType ?? declared.GenericTypeArguments.LastOrDefault();
+        if (item == null || !declared.Type.IsAssignableTo(typeof(IEnumerable)))
+        {
+            return;
+        }
+
+        foreach (var node in collection.Inside)
+        {
+            if (node.Kind == ContentKind.Null && item.ReadState == NullabilityState.NotNull)
+            {
+                throw node.Error("A value is required here.");
+            }
+
+            RejectGaps(node, item);
         }
     }
 
@@ -91,7 +125,9 @@ internal static class ObjectReader
         {
             if (!node.IsTag(name) && !Array.Exists(shape.Members, member => member.Name == name))
             {
-                var hint = Spelling.Hint(name, shape.Members.Select(member => member.Name));
+                var hint = shape.Declares(name)
+                    ? " Its member of that name is not marked [Serialized]."
+                    : Spelling.Hint(name, shape.Members.Select(member => member.Name));
                 throw value.Error($"{shape.Type.Name} has no field \"{name}\".{hint}");
             }
         }
@@ -101,7 +137,7 @@ internal static class ObjectReader
     {
         if (reader.Find(argument.Name) is { } value)
         {
-            return value.Read(argument.Type);
+            return ReadMember(value, argument, fallback: null);
         }
 
         if (fallback != null || argument.Parameter!.HasDefaultValue)

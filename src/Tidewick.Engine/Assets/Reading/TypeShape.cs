@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Tidewick.Engine.Injection;
 
 namespace Tidewick.Engine.Assets.Reading;
 
@@ -45,6 +46,11 @@ internal sealed class TypeShape
     public object Create(params object?[] arguments) =>
         _constructor?.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null) ?? Activator.CreateInstance(Type)!;
 
+    /// <summary>Whether a field or a property, authored or not, would go by that name in a file.</summary>
+    public bool Declares(string name) =>
+        Lineage(Type).Where(type => type != typeof(Component) && type != typeof(Asset))
+            .SelectMany(DeclaredMembers).Any(member => AuthoredMember.NameInFiles(member.Name) == name);
+
     private static IEnumerable<Type> Lineage(Type? type) => type == null ? [] : Lineage(type.BaseType).Append(type);
 
     private static IEnumerable<MemberInfo> DeclaredMembers(Type type) =>
@@ -56,6 +62,7 @@ internal sealed class TypeShape
     private static bool IsAuthored(MemberInfo member) => member switch
     {
         _ when member.IsDefined(typeof(SerializedAttribute), inherit: false) => true,
+        _ when member.IsDefined(typeof(InjectAttribute), inherit: false) => false,
         FieldInfo { IsPublic: true, IsInitOnly: false } field =>
             !field.IsDefined(typeof(NonSerializedAttribute)) && !field.FieldType.IsAssignableTo(typeof(Delegate)),
         PropertyInfo { SetMethod: { IsPublic: true } setter } =>
@@ -76,9 +83,9 @@ internal sealed class TypeShape
             .MaxBy(constructor => constructor.GetParameters().Length);
     }
 
-    // A struct with such a constructor is made without it, so that a file may leave any of the fields out.
-    private static bool OnlySetsFields(ConstructorInfo constructor, List<MemberInfo> members) =>
-        constructor.GetParameters().All(parameter => Behind(parameter, members) is FieldInfo field && IsAuthored(field));
+    // A struct of public fields is made without its constructor, so that a file may leave any of them out.
+    private static bool OnlySetsFields(ConstructorInfo constructor, List<MemberInfo> members) => constructor.GetParameters()
+        .All(parameter => Behind(parameter, members) is FieldInfo { IsPublic: true, IsInitOnly: false });
 
     private static MemberInfo? Behind(ParameterInfo parameter, List<MemberInfo> members) => members.FindLast(member =>
         member.Name.TrimStart('_').Equals(parameter.Name, StringComparison.OrdinalIgnoreCase)

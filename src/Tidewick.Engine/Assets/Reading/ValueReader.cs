@@ -20,7 +20,7 @@ internal static class ValueReader
         }
         catch (Exception error) when (error is not ContentException)
         {
-            throw reader.Error(error.Message, error);
+            throw reader.Node.Blame(error);
         }
     }
 

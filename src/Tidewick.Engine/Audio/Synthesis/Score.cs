@@ -1,3 +1,5 @@
+using Tidewick.Engine.Assets;
+
 namespace Tidewick.Engine.Audio.Synthesis;
 
 /// <summary>A clip's notes laid out in seconds: all that can be known about it without rendering.</summary>
@@ -10,16 +12,16 @@ internal sealed class Score
 
     public Score(SoundClip clip)
     {
-        Require(clip.Tracks.Count > 0, "tracks: a sound needs at least one");
-        Require(clip.Tempo > 0, "tempo: must be above 0");
-        Require(clip.Peak is > 0 and <= 1, "peak: must be above 0 and at most 1");
-        Require(clip.Reverb is >= 0 and <= 1, "reverb: must be from 0 to 1");
-        Require(clip.ReverbTime is > 0 and <= 10, "reverbTime: must be above 0 and at most 10");
+        Require(clip.Tracks.Count > 0, "tracks", "a sound needs at least one");
+        Require(clip.Tempo > 0, "tempo", "must be above 0");
+        Require(clip.Peak is > 0 and <= 1, "peak", "must be above 0 and at most 1");
+        Require(clip.Reverb is >= 0 and <= 1, "reverb", "must be from 0 to 1");
+        Require(clip.ReverbTime is > 0 and <= 10, "reverbTime", "must be above 0 and at most 10");
 
         Clip = clip;
         Parts = [.. clip.Tracks.Select(ReadPart)];
         var written = Parts.Max(part => part.Length);
-        Require(written <= LongestClip, $"tracks: a sound lasts at most {LongestClip} seconds");
+        Require(written <= LongestClip, "tracks", $"a sound lasts at most {LongestClip} seconds");
         if (clip.Loop)
         {
             Parts = [.. Parts.Select((part, index) => RepeatToFill(part, index, written))];
@@ -40,11 +42,11 @@ internal sealed class Score
 
     private float ReverbTail => Clip.ReverbTime * AudibleShareOfReverb;
 
-    private static void Require(bool condition, string problem)
+    private static void Require(bool condition, string field, string problem)
     {
         if (!condition)
         {
-            throw new FormatException($"{problem}.");
+            throw new FieldException(field, $"{problem}.");
         }
     }
 
@@ -54,8 +56,10 @@ internal sealed class Score
         {
             var timbre = Timbre.Of(track);
             var (notes, steps) = new NoteReader(track.Notes, timbre.HitPitch).Read();
-            Require(notes.Count > 0, "there are no notes");
-            Require(track is { Step: > 0, LowPass: null or > 0, HighPass: null or > 0 }, "step and filters must be above 0");
+            Require(notes.Count > 0, $"tracks[{index}].notes", "there are no notes");
+            Require(track.Step > 0, $"tracks[{index}].step", "must be above 0");
+            Require(track.LowPass is null or > 0, $"tracks[{index}].lowPass", "must be above 0");
+            Require(track.HighPass is null or > 0, $"tracks[{index}].highPass", "must be above 0");
 
             var step = track.Step * 60.0 / Clip.Tempo;
             var timed = notes.Select(note => note with { Start = note.Start * step, Length = note.Length * step });
@@ -63,7 +67,7 @@ internal sealed class Score
         }
         catch (FormatException problem)
         {
-            throw new FormatException($"tracks[{index}]: {problem.Message}");
+            throw new FieldException($"tracks[{index}]", problem.Message);
         }
     }
 
@@ -72,7 +76,8 @@ internal sealed class Score
         var times = (int)Math.Round(length / part.Length);
         Require(
             Math.Abs((times * part.Length) - length) < 0.001,
-            $"tracks[{index}]: its {Beats(part.Length)} beats do not divide the loop's {Beats(length)}");
+            $"tracks[{index}]",
+            $"its {Beats(part.Length)} beats do not divide the loop's {Beats(length)}");
         var notes = Enumerable.Range(0, times)
             .SelectMany(repeat => part.Notes.Select(note => note.Shifted(repeat * part.Length)));
         return part with { Notes = [.. notes], Length = length };

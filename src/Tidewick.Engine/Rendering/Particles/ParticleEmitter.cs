@@ -1,3 +1,4 @@
+using Tidewick.Engine.Assets;
 using Tidewick.Engine.Collections;
 
 namespace Tidewick.Engine.Rendering.Particles;
@@ -10,6 +11,8 @@ public sealed partial class ParticleEmitter : Component
 {
     private const float LongestStep = 1f / 30;
     private const float ShortestCycle = 0.01f;
+    private const int MostParticles = 100_000;
+    private const int LongestPrewarm = 600;
 
     private readonly ParticleSwarm _swarm;
     private double _time;
@@ -29,6 +32,8 @@ public sealed partial class ParticleEmitter : Component
     internal float SpaceScale => Space == ParticleSpace.World ? Transform.LocalToWorld.X.AsVector2().Length() : 1;
 
     private float Cycle => Math.Max(Duration, ShortestCycle);
+
+    private float PrewarmSeconds => Math.Max(0, Delay + (MathF.Ceiling(Math.Max(Lifetime.Min, Lifetime.Max) / Cycle) * Cycle));
 
     /// <summary>Begins the first cycle, unless the emitter is inactive or emitting already. Live particles stay.</summary>
     public void Play(bool withChildren = true) => ForEach(withChildren, static emitter => emitter.Begin());
@@ -51,6 +56,20 @@ public sealed partial class ParticleEmitter : Component
     {
         _simulatedByHand = true;
         Advance(seconds);
+    }
+
+    // Beyond these bounds a single frame would not end.
+    protected override void OnBuilt()
+    {
+        if (Rate > MostParticles || Bursts.Exists(burst => burst.Count > MostParticles))
+        {
+            throw new FieldException(Rate > MostParticles ? "rate" : "bursts", $"The limit is {MostParticles} particles.");
+        }
+
+        if (Prewarm && Loop && PrewarmSeconds > LongestPrewarm)
+        {
+            throw new FieldException("prewarm", $"The delay, duration and lifetime need more than {LongestPrewarm} seconds.");
+        }
     }
 
     protected override void OnEnable()
@@ -94,7 +113,7 @@ public sealed partial class ParticleEmitter : Component
         var position = Transform.Position.XY;
         if (_lastPosition == null && Prewarm && Loop && IsEmitting)
         {
-            Run(Delay + (MathF.Ceiling(Lifetime.Max / Cycle) * Cycle), Vector2.Zero);
+            Run(PrewarmSeconds, Vector2.Zero);
         }
 
         Run(seconds, (position - (_lastPosition ?? position)) / seconds);
