@@ -24,6 +24,15 @@ public abstract class Sortable : Component
     /// <summary>Breaks ties. Given once, so that switching something off and on does not bring it to the front.</summary>
     internal int Serial { get; private set; }
 
+    /// <summary>Sees to it that this is drawn after another when nothing else decides between them.</summary>
+    internal void WinTiesWith(Sortable other)
+    {
+        if (Serial < other.Serial)
+        {
+            Serial = GameEngine.Current.Rendering.Order.NextSerial();
+        }
+    }
+
     /// <summary>The nearest enabled group that this is sorted within.</summary>
     internal SortingGroup? GroupIn(DrawOrder order)
     {

@@ -6,7 +6,8 @@ namespace Tidewick.Engine.UI;
 /// <summary>
 /// Draws the graphics on and below its object in hierarchy order, as one entry of the draw order. A root canvas, one with
 /// no other above it, sizes and places its own rectangle to cover the screen. Disabling a canvas hides its graphics; they
-/// take pointers only while a <see cref="Raycaster"/> lies beside it. World sprites below it keep their own sorting.
+/// take pointers only while a <see cref="Raycaster"/> lies beside it. Its graphics are seen by the root's camera whatever
+/// their layer, while sprites below it keep their layer's camera and their own sorting.
 /// </summary>
 [RequiresRect]
 public sealed class Canvas : Drawable
@@ -37,7 +38,10 @@ public sealed class Canvas : Drawable
     [Serialized]
     public float PlaneDistance { get; set; }
 
-    /// <summary>Gives a nested canvas its own sorting layer and order, and frees it from the masks above it.</summary>
+    /// <summary>
+    /// Gives a nested canvas its own sorting layer and order, and frees it from the masks above it. Canvases of one root
+    /// that are level with each other are drawn in hierarchy order.
+    /// </summary>
     [Serialized]
     public bool OverrideSorting { get; set; }
 
@@ -81,13 +85,19 @@ public sealed class Canvas : Drawable
 
     internal void Fit()
     {
-        if (!IsActiveAndEnabled || !IsRoot || Transform is not RectTransform rect)
+        if (!IsActiveAndEnabled || Transform is not RectTransform rect)
         {
             return;
         }
 
+        if (!IsRoot)
+        {
+            RestorePose();
+            return;
+        }
+
         var camera = FindCamera();
-        _ownPose ??= RectPose.Of(rect);
+        _ownPose ??= new RectPose(rect);
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = ScreenSize / ScaleFactor;
         rect.LocalScale = new Vector3(ScaleFactor / (camera?.PixelsPerUnit ?? 1)) / ParentScale();
@@ -126,11 +136,6 @@ public sealed class Canvas : Drawable
     protected override void OnParentChanged()
     {
         base.OnParentChanged();
-        if (!IsRoot)
-        {
-            RestorePose();
-        }
-
         Fit();
     }
 
@@ -141,16 +146,7 @@ public sealed class Canvas : Drawable
     // A view with a canvas of its own is a root for a moment when it is made or pooled outside the UI.
     private void RestorePose()
     {
-        _ownPose?.ApplyTo(RectTransform);
+        _ownPose?.Restore();
         _ownPose = null;
-    }
-
-    private sealed record RectPose(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Size, Vector2 At, Vector3 Scale)
-    {
-        public static RectPose Of(RectTransform rect) =>
-            new(rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition, rect.LocalScale);
-
-        public void ApplyTo(RectTransform rect) =>
-            (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition, rect.LocalScale) = this;
     }
 }

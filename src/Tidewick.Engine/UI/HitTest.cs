@@ -10,7 +10,7 @@ internal readonly struct HitTest(Canvas canvas, Vector2 world, Graphic? held, Li
     /// <param name="held">Counts as under the point even if it has moved or shrunk away from it.</param>
     public static void Collect(Vector2 screen, List<Graphic> hits, Graphic? held = null)
     {
-        GameEngine.Current.UI.FitCanvases();
+        GameEngine.Current.UI.PlaceCanvases();
         using var scope = ScratchList<Canvas>.Borrow(out var shown);
         foreach (var canvas in GameEngine.Current.UI.Canvases)
         {

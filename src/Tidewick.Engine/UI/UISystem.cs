@@ -34,7 +34,7 @@ internal sealed class UISystem
 
     public void Settle()
     {
-        FitCanvases();
+        PlaceCanvases();
         Layouts.Flush();
         for (var left = _staleMeshes.Count; left > 0 && _staleMeshes.TryDequeue(out var graphic); left--)
         {
@@ -42,12 +42,15 @@ internal sealed class UISystem
         }
     }
 
-    public void FitCanvases()
+    /// <summary>Brings the canvases up to date with the screen, their cameras and the hierarchy.</summary>
+    public void PlaceCanvases()
     {
         for (var index = 0; index < Canvases.Count; index++)
         {
             Log.Guard(Canvases[index], static canvas => canvas.Fit());
         }
+
+        CanvasTies.Settle(Canvases);
     }
 
     private void AdvanceTransitions() => Transitions.RemoveAll(static control => !control.AdvanceTransition());

@@ -40,16 +40,34 @@ public sealed class CanvasTests : UITest
         Assert.False(UIEvents.IsOverUI(new Vector2(201, 150)));
     }
 
-    [Fact]
-    public void AViewThatWasARootForAMomentGetsItsOwnRectangleBack()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AViewThatWasARootForAMomentGetsItsOwnRectangleBack(bool movedWhileActive)
     {
-        var view = SceneObject.CreateRect("View").AddComponent<Canvas>();
+        var camera = SceneObject.Create("Camera").AddComponent<Camera>();
+        var view = SceneObject.CreateRect("View").AddComponent(new Canvas { Camera = camera, PlaneDistance = 5 });
         Step();
 
+        view.SceneObject.SetActive(movedWhileActive);
         view.Transform.SetParent(Root.Transform, keepWorldPose: false);
-        Step();
+        view.SceneObject.SetActive(true);
 
         AssertArea(Rect.Around(new Vector2(960, 540), new Vector2(100)), view);
+        Assert.Equal(0, view.Transform.LocalPosition.Z);
+    }
+
+    [Fact]
+    public void LiftedCanvasesOfOneOrderFollowTheHierarchyAndNotTheirAge()
+    {
+        var veil = Block(Square);
+        var window = Block(Square);
+        var button = Block(Square, window);
+        Array.ForEach([button, window, veil], block => Lift(block, 0));
+        Assert.Equal([button, window, veil], HitsAt(Inside));
+
+        veil.Transform.SiblingIndex = int.MaxValue;
+        Assert.Equal([veil, button, window], HitsAt(Inside));
     }
 
     [Fact]
