@@ -8,6 +8,9 @@ internal readonly struct FillCutter(Mesh mesh, Rect whole, ImageFill fill, float
     // Each of a wedge's two cuts can add one corner to a quad; the rest is room for rounding.
     private const int MaxCorners = 9;
 
+    /// <summary>A cutter that leaves every quad whole.</summary>
+    public static FillCutter Uncut(Mesh mesh) => new(mesh, whole: default, fill: default, amount: 1, startAngle: 0);
+
     public void Add(Rect area, Rect uv)
     {
         if (area.IsEmpty)
@@ -19,25 +22,17 @@ internal readonly struct FillCutter(Mesh mesh, Rect whole, ImageFill fill, float
         {
             mesh.AddQuad(area, uv, Color.White);
         }
-        else if (fill is ImageFill.Clockwise or ImageFill.CounterClockwise)
+        else if (fill.IsRadial)
         {
             AddSector(area, uv);
         }
-        else if (area.Intersect(StraightPart()) is { IsEmpty: false } part)
+        else if (area.Intersect(fill.PartOf(whole, amount)) is { IsEmpty: false } part)
         {
             mesh.AddQuad(part, Rect.Between(UvAt(part.Min, area, uv), UvAt(part.Max, area, uv)), Color.White);
         }
     }
 
     private static Vector2 UvAt(Vector2 point, Rect area, Rect uv) => uv.PointAt((point - area.Min) / area.Size);
-
-    private Rect StraightPart() => fill switch
-    {
-        ImageFill.FromLeft => whole with { Width = whole.Width * amount },
-        ImageFill.FromRight => whole.Shrink(new Insets(whole.Width * (1 - amount), 0, 0, 0)),
-        ImageFill.FromBottom => whole with { Height = whole.Height * amount },
-        _ => whole.Shrink(new Insets(0, 0, 0, whole.Height * (1 - amount))),
-    };
 
     // In two halves, because only a wedge of up to half a turn is the overlap of two half-planes.
     private void AddSector(Rect area, Rect uv)

@@ -178,19 +178,12 @@ public abstract class Graphic : RectComponent
     {
         _meshDirty = false;
         _mesh.Clear();
-        Log.Guard(this, static graphic => graphic.BuildAndModify());
+        Log.Guard(this, static graphic => graphic.Build());
     }
 
-    private void BuildAndModify()
+    private void Build()
     {
         BuiltFor = RectTransform.Rect;
         BuildMesh(_mesh);
-        for (var index = 0; index < SceneObject.Components.Length; index++)
-        {
-            if (SceneObject.Components[index] is { Enabled: true } and IMeshModifier modifier)
-            {
-                modifier.ModifyMesh(_mesh);
-            }
-        }
     }
 }

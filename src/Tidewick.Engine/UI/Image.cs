@@ -34,6 +34,13 @@ public class Image : Graphic, ILayoutElement
     [Serialized]
     public float FillAmount { get; set => Set(ref field, value > 0 ? Math.Min(value, 1) : 0); } = 1;
 
+    /// <summary>
+    /// Makes a sliced image a bar with both its ends: a straight fill shortens it instead of cutting it off. Too short for
+    /// its border, by fill or by size, it shrinks to a dot on its middle line.
+    /// </summary>
+    [Serialized]
+    public bool KeepEnds { get; set => Set(ref field, value); }
+
     /// <summary>Where a radial fill begins, in degrees clockwise from the top.</summary>
     [Serialized]
     public float FillStartAngle { get; set => Set(ref field, value); }
@@ -73,15 +80,18 @@ public class Image : Graphic, ILayoutElement
         }
 
         var cutter = new FillCutter(mesh, area, Fill, FillAmount, FillStartAngle);
-        if (Sliced && MeshSprite is { } sprite && sprite.Border != default)
+        if (!Sliced || MeshSprite is not { } sprite || sprite.Border == default)
+        {
+            AddStretched(cutter, area);
+        }
+        else if (KeepEnds && !Fill.IsRadial)
+        {
+            AddSlices(FillCutter.Uncut(mesh), BarArea(area, sprite), sprite);
+        }
+        else
         {
             AddSlices(cutter, area, sprite);
-            return;
         }
-
-        var stretch = area.Size / (MeshSprite?.Size ?? area.Size);
-        _artScale = Math.Max(stretch.X, stretch.Y);
-        cutter.Add(area, Rect.Unit);
     }
 
     private static Vector2 SizeOf(Insets border) => new(border.Horizontal, border.Vertical);
@@ -89,10 +99,16 @@ public class Image : Graphic, ILayoutElement
     private static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
         Rect.Between(new Vector2(lines[column].X, lines[row].Y), new Vector2(lines[column + 1].X, lines[row + 1].Y));
 
+    private void AddStretched(in FillCutter cutter, Rect area)
+    {
+        var stretch = area.Size / (MeshSprite?.Size ?? area.Size);
+        _artScale = Math.Max(stretch.X, stretch.Y);
+        cutter.Add(area, Rect.Unit);
+    }
+
     private void AddSlices(in FillCutter cutter, Rect area, Sprite sprite)
     {
-        var room = area.Size / SizeOf(sprite.Border);
-        _artScale = Math.Min(BorderScale, Math.Min(room.X, room.Y));
+        _artScale = BorderScaleWithin(area.Size, sprite);
 
         var low = new Vector2(sprite.Border.Left, sprite.Border.Bottom);
         var high = new Vector2(sprite.Border.Right, sprite.Border.Top);
@@ -103,6 +119,23 @@ public class Image : Graphic, ILayoutElement
             var (row, column) = Math.DivRem(cell, 3);
             cutter.Add(Cell(lines, column, row), Cell(uvLines, column, row));
         }
+    }
+
+    private float BorderScaleWithin(Vector2 size, Sprite sprite)
+    {
+        var room = size / SizeOf(sprite.Border);
+        return float.MinNumber(BorderScale, float.MinNumber(room.X, room.Y));
+    }
+
+    // A bar that kept its thickness while its ends shrank would stick out of the round end of its groove.
+    private Rect BarArea(Rect whole, Sprite sprite)
+    {
+        var part = Fill.PartOf(whole, FillAmount);
+        var along = (int)Fill.Axis;
+        var endless = part.Size.WithElement(along, float.PositiveInfinity);
+        var ends = SizeOf(sprite.Border)[along] * BorderScaleWithin(endless, sprite);
+        var length = part.Size[along];
+        return length < ends ? Rect.Around(part.Center, (part.Size * length / ends).WithElement(along, length)) : part;
     }
 
     private Rect PictureArea()

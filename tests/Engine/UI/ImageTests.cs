@@ -47,6 +47,22 @@ public sealed class ImageTests : UITest
         }
     }
 
+    [Theory]
+    [InlineData(400, 0.5f, 200, 40)]
+    [InlineData(400, 0.025f, 10, 10)]
+    [InlineData(10, 1, 10, 10)]
+    public void ABarKeepsItsFarEndAndShrinksToADotOnItsMiddleLine(float width, float amount, float length, float thickness)
+    {
+        var image = Block(new Rect(0, 0, width, 40));
+        image.Sprite = new BlankSprite(new Vector2(80, 40), new Insets(20));
+        (image.KeepEnds, image.FillAmount) = (true, amount);
+
+        var covered = image.Mesh.Bounds.Transformed(image.Transform.LocalToWorld);
+        Near.Equal(new Vector2(length / 2, 20), covered.Center);
+        Near.Equal(new Vector2(length, thickness), covered.Size);
+        Assert.Equal(1, image.Mesh.Vertices.ToArray().Max(vertex => vertex.Uv.X));
+    }
+
     [Fact]
     public void AnImageCanKeepItsSpritesShapeOrTakeItsSizeEvenWhileInactive()
     {
@@ -64,19 +80,18 @@ public sealed class ImageTests : UITest
     [Fact]
     public void AMeshIsRebuiltOnceAFrameAndOnlyWhenItsShapeChanges()
     {
-        var image = Block(new Rect(0, 0, 100, 100));
-        var counter = Add(image, new RebuildCounter());
+        var image = Add(Box(new Rect(0, 0, 100, 100)), new CountingImage());
         Step();
 
         image.Color = Color.Black;
         image.RectTransform.AnchoredPosition = Vector2.Zero;
         Step();
-        Assert.Equal(1, counter.Count);
+        Assert.Equal(1, image.Builds);
 
         image.RectTransform.SizeDelta = new Vector2(50);
         image.FillAmount = 0.5f;
         Step(2);
-        Assert.Equal(2, counter.Count);
+        Assert.Equal(2, image.Builds);
     }
 
     private static float AreaOf(Mesh mesh) => mesh.Indices.ToArray()
@@ -84,10 +99,10 @@ public sealed class ImageTests : UITest
         .Chunk(3)
         .Sum(corners => Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]).Length() / 2);
 
-    private sealed class RebuildCounter : Component, IMeshModifier
+    private sealed class CountingImage : Image
     {
-        public int Count { get; private set; }
+        public int Builds { get; private set; }
 
-        public void ModifyMesh(Mesh mesh) => Count++;
+        protected override void BuildMesh(Mesh mesh) => Builds++;
     }
 }
