@@ -103,6 +103,7 @@ public sealed class InputField : Selectable, IDragHandler
     public override void OnFocusGained()
     {
         IsEditing = true;
+        ClaimEscape(true);
         WhenFocused?.SetActive(true);
         _focusFrame = Clock.Frame;
         SelectAll();
@@ -112,6 +113,7 @@ public sealed class InputField : Selectable, IDragHandler
     public override void OnFocusLost()
     {
         IsEditing = false;
+        ClaimEscape(false);
         WhenFocused?.SetActive(false);
         CaretIndex = _selection.Caret;
         HoldTextInput(false);
@@ -176,7 +178,6 @@ public sealed class InputField : Selectable, IDragHandler
                 Unfocus();
                 break;
             case { Key: Key.Escape }:
-                Engine.Input.ConsumeBack();
                 Unfocus();
                 break;
             case { Key: Key.Backspace or Key.Delete }:
@@ -223,42 +224,44 @@ public sealed class InputField : Selectable, IDragHandler
             return;
         }
 
-        var text = _selection.RemoveFrom(_text);
-        var caret = _selection.Start;
+        var head = new StringBuilder(_text[.._selection.Start]);
+        var tail = _text[_selection.End..];
+        var kept = head.Length;
         foreach (var rune in added.EnumerateRunes())
         {
-            if (CharacterLimit > 0 && text.Length + rune.Utf16SequenceLength > CharacterLimit)
+            if (CharacterLimit > 0 && head.Length + rune.Utf16SequenceLength + tail.Length > CharacterLimit)
             {
                 break;
             }
 
-            var accepted = Sift(text, caret, rune);
-            text = text.Insert(caret, accepted);
-            caret += accepted.Length;
+            if (!Rune.IsControl(rune))
+            {
+                AppendFiltered(head, rune, tail);
+            }
         }
 
         // Refused input leaves the selection in place.
-        if (caret > _selection.Start)
+        if (head.Length > kept)
         {
-            Change(text, caret);
+            Change(head + tail, head.Length);
         }
     }
 
-    /// <summary>What the filter makes of a character. A surrogate pair passes whole or not at all.</summary>
-    private string Sift(string text, int index, Rune rune)
+    /// <summary>Appends what the filter makes of a character. A surrogate pair passes whole or not at all.</summary>
+    private void AppendFiltered(StringBuilder head, Rune rune, string tail)
     {
-        if (Rune.IsControl(rune))
-        {
-            return "";
-        }
-
-        var accepted = "";
+        var start = head.Length;
         foreach (var character in rune.ToString())
         {
-            accepted += Filter?.Invoke(text.Insert(index, accepted), index + accepted.Length, character) ?? character;
-        }
+            var accepted = Filter?.Invoke(head + tail, head.Length, character) ?? character;
+            if (accepted == '\0')
+            {
+                head.Length = start;
+                return;
+            }
 
-        return accepted.Contains('\0') ? "" : accepted;
+            head.Append(accepted);
+        }
     }
 
     private void Erase(TextSelection range)

@@ -127,6 +127,9 @@ public sealed class Label : Graphic, ILayoutElement
     /// <summary>Set by the <see cref="WorldLabel"/> that does the drawing.</summary>
     internal bool IsInWorld { get; set; }
 
+    /// <summary>Set by the control that this label shows the state of. It recolours outline and shadow, and adds none.</summary>
+    internal Color? StateOutline { get; set; }
+
     internal TextLayout Arranged
     {
         get
@@ -174,6 +177,10 @@ public sealed class Label : Graphic, ILayoutElement
         }
     }
 
+    private TextInk OwnInk => Look is { } look
+        ? new TextInk(Color.WithAlpha(1), look.Outline, look.OutlineWidth, look.Shadow, look.ShadowOffset)
+        : new TextInk(Color.WithAlpha(1), Outline, OutlineWidth, Shadow, ShadowOffset);
+
     private TextFormat Format => new(
         Math.Max(FontSize, TextFormat.LeastSize),
         Math.Max(ShrinkToFit ? MinFontSize : FontSize, TextFormat.LeastSize),
@@ -215,12 +222,9 @@ public sealed class Label : Graphic, ILayoutElement
 
     internal void DrawText(DrawList list, in Matrix4x4 matrix, Color tint)
     {
-        var face = Color.WithAlpha(1);
-        var ink = Look is { } look
-            ? new TextInk(face, look.Outline, look.OutlineWidth, look.Shadow, look.ShadowOffset)
-            : new TextInk(face, Outline, OutlineWidth, Shadow, ShadowOffset);
         if (Alpha > 0 && !Glyphs.IsEmpty)
         {
+            var ink = StateOutline is { } color ? OwnInk.WithBacking(color) : OwnInk;
             (_mesh ??= new TextMesh(_layout)).Draw(list, matrix, ink, tint.WithAlpha(tint.A * Alpha));
         }
     }

@@ -11,7 +11,7 @@ public sealed class CanvasGroup : Component
     [Serialized]
     public float Alpha { get; set => field = Scalar.Clamp01(value); } = 1;
 
-    /// <summary>When off, the controls inside are disabled but still stop pointers.</summary>
+    /// <summary>When off, the controls inside ignore the player, but keep their looks and still stop pointers.</summary>
     [Serialized]
     public bool Interactable { get; set => SetAndTellControls(ref field, value); } = true;
 

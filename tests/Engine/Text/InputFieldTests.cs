@@ -49,12 +49,12 @@ public sealed class InputFieldTests : LabelTest
     {
         _field.ReadOnly = readOnly;
         Edit("kept");
+        Engine.Loop.Add(FramePhase.TaskPolls, () => _heard.AddRange(Engine.Input.BackPressed ? ["back"] : []));
         Press(Key.Escape);
-        Assert.False(Engine.Input.BackPressed);
         Assert.Equal(["changed kept", "ended kept"], _heard);
 
         Press(Key.Escape);
-        Assert.True(Engine.Input.BackPressed);
+        Assert.Equal("back", _heard[^1]);
     }
 
     [Fact]

@@ -21,9 +21,13 @@ internal readonly record struct TextSelection(int Anchor, int Caret)
             return At(forward ? End : Start);
         }
 
-        var index = forward
-            ? byWord ? Graphemes.NextWord(text, Caret) : Graphemes.Next(text, Caret)
-            : byWord ? Graphemes.PreviousWord(text, Caret) : Graphemes.Previous(text, Caret);
+        var index = (forward, byWord) switch
+        {
+            (forward: true, byWord: true) => Graphemes.NextWord(text, Caret),
+            (forward: true, byWord: false) => Graphemes.Next(text, Caret),
+            (forward: false, byWord: true) => Graphemes.PreviousWord(text, Caret),
+            (forward: false, byWord: false) => Graphemes.Previous(text, Caret),
+        };
         return MoveTo(index, extend);
     }
 

@@ -29,7 +29,8 @@ internal sealed class RichTextParser(TextSettings settings)
         for (var index = 0; index < text.Length;)
         {
             _style = _style with { Hidden = _style.Hidden || index >= hiddenFrom };
-            index += ReadTag(text.AsSpan(index)) ?? ReadPlain(text.AsSpan()[index..(index < hiddenFrom ? hiddenFrom : ^0)]);
+            var plainEnd = index < hiddenFrom ? hiddenFrom : text.Length;
+            index += ReadTag(text.AsSpan(index)) ?? ReadPlain(text.AsSpan()[index..plainEnd]);
         }
     }
 

@@ -1,10 +1,11 @@
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Input;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI.Events;
 
 namespace Tidewick.Engine.UI.Controls;
 
-/// <summary>Shows one of several texts and, when tapped, a list to choose another from.</summary>
+/// <summary>Shows one of several texts and, when tapped, a list to choose another from. Escape closes the list.</summary>
 public sealed class Dropdown : Selectable, IClickHandler, ISubmitHandler
 {
     [Serialized] private Label _caption = null!;
@@ -69,14 +70,18 @@ public sealed class Dropdown : Selectable, IClickHandler, ISubmitHandler
         if (!IsOpen && IsInteractable && _options.Count > 0 && GetComponentInParents<Canvas>() is { } canvas)
         {
             _open = new DropdownList(this, _list, _item, canvas);
+            ClaimEscape(true);
         }
     }
 
     public void Close()
     {
-        var open = _open;
-        _open = null;
-        open?.Close();
+        if (_open is { } open)
+        {
+            _open = null;
+            ClaimEscape(false);
+            open.Close();
+        }
     }
 
     public void OnPointerClick(PointerEvent pointer) => Open();
@@ -90,11 +95,17 @@ public sealed class Dropdown : Selectable, IClickHandler, ISubmitHandler
         SetSilently(_value);
     }
 
-    protected override void OnStateChanged()
+    protected override void OnUpdate()
     {
-        if (!IsInteractable)
+        if (GameEngine.Current.Input.WasPressed(Key.Escape))
         {
             Close();
         }
+    }
+
+    protected override void OnLocked()
+    {
+        base.OnLocked();
+        Close();
     }
 }

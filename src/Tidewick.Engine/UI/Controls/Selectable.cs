@@ -13,14 +13,14 @@ public abstract class Selectable : RectComponent, IPressHandler, IFocusHandler
 {
     private const float TransitionSeconds = 0.08f;
 
+    private readonly ControlGraphics _graphics = new();
     private PressScaler _scaler;
-    private Graphic? _styled;
     private int? _pointerId;
     private bool _pointerIsOver;
     private float _pressBlend;
     private float _disabledBlend;
 
-    /// <summary>When off, the control ignores the player but still stops pointers.</summary>
+    /// <summary>When off, the control looks disabled and ignores the player, but still stops pointers.</summary>
     [Serialized]
     public bool Interactable
     {
@@ -32,23 +32,29 @@ public abstract class Selectable : RectComponent, IPressHandler, IFocusHandler
         }
     } = true;
 
-    /// <summary>The graphic that is tinted and swapped; by default the one on this object.</summary>
+    /// <summary>The image that shows <see cref="DisabledSprite"/>; by default the one on this object.</summary>
     [Serialized]
-    public Graphic? TargetGraphic { get; set; }
+    public Image? TargetImage { get; set; }
 
     /// <summary>Multiplies the object's scale while it is pressed.</summary>
     [Serialized]
     public float PressScale { get; set; } = 1;
 
+    /// <summary>Multiplies the graphics on and below the object, except those of other controls inside it.</summary>
     [Serialized]
     public Color PressedTint { get; set; } = Color.White;
 
+    /// <inheritdoc cref="PressedTint"/>
     [Serialized]
     public Color DisabledTint { get; set; } = Color.White;
 
     /// <summary>Shown by the target image while the control is disabled. The image's own sprite stays as it is.</summary>
     [Serialized]
     public Sprite? DisabledSprite { get; set; }
+
+    /// <summary>The colour that the outlines and shadows of the control's labels take while it is disabled.</summary>
+    [Serialized]
+    public Color? DisabledOutline { get; set; }
 
     /// <summary>
     /// Whether each change of state sets the trigger "Normal", "Pressed" or "Disabled" of the animator beside the control,
@@ -60,11 +66,16 @@ public abstract class Selectable : RectComponent, IPressHandler, IFocusHandler
     /// <summary>Whether the control is running, and neither its own flag nor a group above it locks it.</summary>
     public bool IsInteractable => IsActiveAndEnabled && Interactable && CanvasGroup.IsInteractableAt(Transform);
 
+    /// <summary>How the control looks. A locked group leaves it normal, because windows lock theirs while they move.</summary>
     public ControlState State { get; private set; }
 
     public bool IsFocused => IsActiveAndEnabled && UIEvents.Focused == SceneObject;
 
     public virtual bool TakesFocus => IsInteractable;
+
+    private float EasedPress => _pressBlend * _pressBlend * (3 - (2 * _pressBlend));
+
+    private Color CurrentTint => Color.Lerp(Color.Lerp(Color.White, PressedTint, EasedPress), DisabledTint, _disabledBlend);
 
     /// <summary>Takes the keyboard focus, if the control is interactable.</summary>
     public void Focus()
@@ -99,6 +110,9 @@ public abstract class Selectable : RectComponent, IPressHandler, IFocusHandler
         {
             _pointerId = null;
             RefreshState();
+
+            // Until the transition goes on in this frame, so that a tween which the click starts finds the true scale.
+            _scaler.Apply(Transform, 1);
         }
     }
 
@@ -121,12 +135,17 @@ public abstract class Selectable : RectComponent, IPressHandler, IFocusHandler
 
     internal void RefreshState()
     {
-        if (!IsActiveAndEnabled || CurrentState() is var state && state == State)
+        if (IsActiveAndEnabled && !IsInteractable)
+        {
+            OnLocked();
+        }
+
+        if (!IsActiveAndEnabled || CurrentState() == State)
         {
             return;
         }
 
-        Enter(state);
+        Enter(CurrentState());
         if (!GameEngine.Current.UI.Transitions.Contains(this))
         {
             GameEngine.Current.UI.Transitions.Add(this);
@@ -140,9 +159,11 @@ public abstract class Selectable : RectComponent, IPressHandler, IFocusHandler
         return _pressBlend != Goal(ControlState.Pressed) || _disabledBlend != Goal(ControlState.Disabled);
     }
 
-    /// <summary>Called when <see cref="State"/> changes, and when the control is switched on or off.</summary>
-    protected virtual void OnStateChanged()
+    /// <summary>Ends whatever the player was doing with a control that is no longer interactable. May come repeatedly.</summary>
+    protected virtual void OnLocked()
     {
+        _pointerId = null;
+        Unfocus();
     }
 
     protected override void OnEnable()
@@ -153,16 +174,18 @@ public abstract class Selectable : RectComponent, IPressHandler, IFocusHandler
 
     protected override void OnDisable()
     {
-        _pointerId = null;
-        Unfocus();
+        OnLocked();
         Enter(ControlState.Normal);
         Blend(1);
     }
 
     protected override void OnParentChanged() => RefreshState();
 
+    /// <summary>Keeps Escape from being the back button for as long as the control has its own use for it.</summary>
+    private protected void ClaimEscape(bool claim) => GameEngine.Current.UI.Router.ClaimEscape(this, claim);
+
     private ControlState CurrentState() =>
-        !IsInteractable ? ControlState.Disabled
+        !Interactable ? ControlState.Disabled
         : _pointerId != null && _pointerIsOver ? ControlState.Pressed
         : ControlState.Normal;
 
@@ -176,18 +199,10 @@ public abstract class Selectable : RectComponent, IPressHandler, IFocusHandler
         }
 
         State = state;
-        _styled = TargetGraphic ?? GetComponent<Graphic>();
-        if (_styled is Image image)
-        {
-            image.StateSprite = state == ControlState.Disabled ? DisabledSprite : null;
-        }
-
-        if (state == ControlState.Disabled)
-        {
-            Unfocus();
-        }
-
-        OnStateChanged();
+        _graphics.Gather(Transform);
+        _graphics.Tint(CurrentTint);
+        _graphics.Outline(state == ControlState.Disabled ? DisabledOutline : null);
+        (TargetImage ?? GetComponent<Image>())?.StateSprite = state == ControlState.Disabled ? DisabledSprite : null;
     }
 
     private float Goal(ControlState state) => State == state ? 1 : 0;
@@ -197,8 +212,7 @@ public abstract class Selectable : RectComponent, IPressHandler, IFocusHandler
         _pressBlend = Scalar.MoveTowards(_pressBlend, Goal(ControlState.Pressed), step);
         _disabledBlend = Scalar.MoveTowards(_disabledBlend, Goal(ControlState.Disabled), step);
 
-        var pressed = _pressBlend * _pressBlend * (3 - (2 * _pressBlend));
-        _scaler.Apply(Transform, float.Lerp(1, PressScale, pressed));
-        _styled?.StateTint = Color.Lerp(Color.Lerp(Color.White, PressedTint, pressed), DisabledTint, _disabledBlend);
+        _scaler.Apply(Transform, float.Lerp(1, PressScale, EasedPress));
+        _graphics.Tint(CurrentTint);
     }
 }

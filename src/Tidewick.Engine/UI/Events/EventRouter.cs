@@ -8,23 +8,34 @@ internal sealed class EventRouter(InputState input)
     private readonly List<Press> _presses = [];
     private readonly HandlerSet<IWheelHandler> _wheel = new();
     private readonly HandlerSet<ISubmitHandler> _submit = new();
+    private readonly HashSet<Component> _escapeClaims = [];
 
     public bool Enabled { get; set; } = true;
 
     public FocusHolder Focus { get; } = new();
 
+    public void ClaimEscape(Component control, bool claim)
+    {
+        if (claim)
+        {
+            _escapeClaims.Add(control);
+        }
+        else
+        {
+            _escapeClaims.Remove(control);
+        }
+    }
+
     // The switch is read anew at each step, because any handler may turn it off.
     public void Route()
     {
         Focus.DropIfGone();
-        for (var index = _presses.Count - 1; index >= 0; index--)
+        if (_escapeClaims.Count > 0)
         {
-            if (!_presses[index].Follow(Enabled ? Find(_presses[index].Id) : null))
-            {
-                _presses.RemoveAt(index);
-            }
+            input.ConsumeBack();
         }
 
+        FollowPresses();
         foreach (var pointer in input.Pointers)
         {
             if (Enabled && pointer.WentDown)
@@ -42,6 +53,17 @@ internal sealed class EventRouter(InputState input)
         {
             _submit.Gather(Focus.Holder);
             _submit.Finish(0, static (handler, _) => handler.OnSubmit());
+        }
+    }
+
+    private void FollowPresses()
+    {
+        for (var index = _presses.Count - 1; index >= 0; index--)
+        {
+            if (!_presses[index].Follow(Enabled ? Find(_presses[index].Id) : null))
+            {
+                _presses.RemoveAt(index);
+            }
         }
     }
 

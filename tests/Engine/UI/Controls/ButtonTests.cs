@@ -1,5 +1,6 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Animation.States;
+using Tidewick.Engine.Animation.Tweening;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.UI;
 using Tidewick.Engine.UI.Controls;
@@ -64,6 +65,20 @@ public sealed class ButtonTests : UITest
     }
 
     [Fact]
+    public void ATweenThatAClickStartsFindsTheButtonAtItsOwnScale()
+    {
+        Clock.Scale = 1;
+        _button.Clicked.Add(() => _button.Transform.PunchScale(new Vector3(0.2f), 0.3f));
+        Host.Press(new Vector2(200, 50));
+        StepSeconds(0.1f);
+
+        LetGo();
+        StepSeconds(0.5f);
+
+        Near.Equal(Vector3.One, _button.Transform.LocalScale);
+    }
+
+    [Fact]
     public void TintAndAnimatorFollowTheStateWhileTimeStandsStill()
     {
         var graph = new StateGraph { States = Enum.GetNames<ControlState>().ToDictionary(name => name, _ => new GraphState()) };
@@ -86,7 +101,7 @@ public sealed class ButtonTests : UITest
     }
 
     [Fact]
-    public void ALockedGroupDisablesAButtonWhichThenSwallowsTaps()
+    public void ALockedButtonSwallowsTapsAndOnlyItsOwnFlagChangesItsLook()
     {
         var outer = Add(Root, new Button());
         outer.Clicked.Add(() => _clicks += 100);
@@ -95,9 +110,13 @@ public sealed class ButtonTests : UITest
         var group = Add(_button, new CanvasGroup { Interactable = false });
 
         Tap(200, 50);
+        Assert.Equal((0, green), (_clicks, _face.MeshSprite));
+
+        group.Enabled = _button.Interactable = false;
+        Tap(200, 50);
         Assert.Equal((0, stone, green), (_clicks, _face.MeshSprite, _face.Sprite));
 
-        group.Enabled = false;
+        _button.Interactable = true;
         Tap(200, 50);
         Assert.Equal((1, green), (_clicks, _face.MeshSprite));
     }

@@ -1,5 +1,6 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Text;
+using Tidewick.Engine.UI;
 using Tidewick.Engine.UI.Controls;
 
 namespace Tidewick.Tests.Engine.UI.Controls;
@@ -72,18 +73,21 @@ public sealed class DropdownTests : UITest
     }
 
     [Fact]
-    public void ATapElsewhereOnlyClosesTheListAsDoHidingAndLosingTheOptions()
+    public void ATapElsewhereOnlyClosesTheListAsDoHidingLockingAndLosingTheOptions()
     {
         Add(Block(new Rect(800, 0, 100, 100)), new Button()).Clicked.Add(() => _heard.Add(-1));
+        var group = Add(Root, new CanvasGroup());
         Action[] closers =
         [
             () => Tap(850, 50),
             () => Tap(150, 530),
             () => _dropdown.SceneObject.SetActive(false),
+            () => group.Interactable = false,
             () => _dropdown.Options = [],
         ];
         foreach (var close in closers)
         {
+            group.Interactable = true;
             _dropdown.SceneObject.SetActive(true);
             _dropdown.Open();
             Assert.True(List.SceneObject.ActiveSelf);
