@@ -17,7 +17,7 @@ internal sealed class CanvasRule : IContentRule
 
         foreach (var root in content.All<Prefab>().Select(prefab => prefab.Root).Where(IsWorldObject))
         {
-            foreach (var canvas in root.GetComponentsInChildren<Canvas>(includeInactive: true).Where(other => other.IsRoot))
+            foreach (var canvas in root.GetComponentsInChildren<Canvas>(includeInactive: true).Where(IsMeantAsAPlate))
             {
                 content.Add(canvas, "A canvas covers the screen and cannot lie in the world. Use sprites and a WorldLabel.");
             }
@@ -32,6 +32,10 @@ internal sealed class CanvasRule : IContentRule
     /// <summary>Whether it draws something on the world's layer, outside any canvas.</summary>
     private static bool IsWorldObject(SceneObject root) => root is { Layer: Layer.Default, Transform: not RectTransform }
         && root.GetComponentsInChildren<Renderer>(includeInactive: true).Exists(IsOutsideCanvases);
+
+    /// <summary>A root canvas that rides on a renderer or was given a size cannot be meant to cover the screen.</summary>
+    private static bool IsMeantAsAPlate(Canvas canvas) => canvas.IsRoot
+        && (canvas.GetComponentInParents<Renderer>() != null || canvas.RectTransform.SizeDelta != new RectTransform().SizeDelta);
 
     private static bool IsOutsideCanvases(Component component) => component.GetComponentInParents<Canvas>() == null;
 

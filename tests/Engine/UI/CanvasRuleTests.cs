@@ -7,6 +7,8 @@ public sealed class CanvasRuleTests : EngineTest
     [Theory]
     [InlineData("""{ "Image": {}, "Label": {} }""", "only its first graphic")]
     [InlineData("""{ "SpriteRenderer": {}, "children": [{ "Canvas": {}, "Image": {} }] }""", "cannot lie in the world")]
+    [InlineData("""{ "children": [{ "SpriteRenderer": {} }, { "size": 2, "Canvas": {} }] }""", "cannot lie in the world")]
+    [InlineData("""{ "children": [{ "SpriteRenderer": {} }, { "Canvas": {} }] }""", null)]
     [InlineData("""{ "SpriteRenderer": {}, "children": [{ "Label": {} }] }""", "Nothing draws it")]
     [InlineData("""{ "SpriteRenderer": {}, "children": [{ "Label": {}, "WorldLabel": {} }] }""", null)]
     [InlineData("""{ "children": [{ "Canvas": {}, "children": [{ "Image": {}, "SpriteRenderer": {} }] }] }""", null)]
