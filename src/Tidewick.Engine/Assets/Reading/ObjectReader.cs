@@ -55,7 +55,9 @@ internal static class ObjectReader
         {
             if (reader.Find(member.Name) is { } value)
             {
-                Set(target, member, value, member.Get(fallback ?? target));
+                // Only a composite builds on the default, and a getter may need members that are not set yet.
+                var isComposite = value.Kind is ContentKind.Object or ContentKind.List;
+                Set(target, member, value, isComposite ? member.Get(fallback ?? target) : null);
             }
             else if (fallback != null)
             {
