@@ -5,8 +5,9 @@ namespace Tidewick.Engine.Rendering;
 /// <summary>Keeps the enabled drawables and lines up those in view, back to front.</summary>
 internal sealed class DrawOrder(CameraSet cameras)
 {
-    private readonly List<Drawable?> _enabled = [];
+    private readonly List<Entry> _enabled = [];
     private readonly List<Turn> _turns = [];
+    private readonly List<Rect> _views = [];
     private int _vacancies;
     private int _serial;
 
@@ -25,23 +26,32 @@ internal sealed class DrawOrder(CameraSet cameras)
         }
 
         drawable.Slot = _enabled.Count;
-        _enabled.Add(drawable);
+        _enabled.Add(new Entry(drawable));
     }
 
     public void Remove(Drawable drawable)
     {
         if (drawable.Slot >= 0)
         {
-            _enabled[drawable.Slot] = null;
+            _enabled[drawable.Slot] = default;
             drawable.Slot = -1;
             _vacancies++;
         }
     }
 
+    /// <summary>See <see cref="Drawable.Park"/>.</summary>
+    public void Unpark(Drawable drawable) => _enabled[drawable.Slot] = new Entry(drawable);
+
     /// <summary>Valid until the next call.</summary>
     public ReadOnlySpan<Turn> LineUp()
     {
         _turns.Clear();
+        _views.Clear();
+        foreach (var camera in cameras.All)
+        {
+            _views.Add(camera.View);
+        }
+
         for (var next = 0; next < _enabled.Count; next++)
         {
             try
@@ -86,7 +96,8 @@ internal sealed class DrawOrder(CameraSet cameras)
         var view = default(Rect);
         for (; next < _enabled.Count; next++)
         {
-            if (_enabled[next] is not { } drawable)
+            var (drawable, parkedAt) = _enabled[next];
+            if (drawable == null || (parkedAt is { } bounds && !IsInAnyView(bounds)))
             {
                 continue;
             }
@@ -104,8 +115,25 @@ internal sealed class DrawOrder(CameraSet cameras)
                     var key = drawable.GroupIn(this) is { } group ? KeyOf(Outermost(group)) : new DrawKey(drawable, camera);
                     _turns.Add(new Turn(drawable, camera, key));
                 }
+                else if (drawable.Park() is { } place)
+                {
+                    _enabled[next] = new Entry(drawable, place);
+                }
             }
         }
+    }
+
+    private bool IsInAnyView(Rect bounds)
+    {
+        foreach (ref readonly var view in CollectionsMarshal.AsSpan(_views))
+        {
+            if (bounds.Overlaps(view))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Climbs until both stand in the same group, where their keys can be compared.
@@ -131,12 +159,14 @@ internal sealed class DrawOrder(CameraSet cameras)
     private void CloseGaps()
     {
         _vacancies = 0;
-        _enabled.RemoveAll(static drawable => drawable == null);
+        _enabled.RemoveAll(static entry => entry.Drawable == null);
         for (var slot = 0; slot < _enabled.Count; slot++)
         {
-            _enabled[slot]!.Slot = slot;
+            _enabled[slot].Drawable!.Slot = slot;
         }
     }
+
+    private readonly record struct Entry(Drawable? Drawable, Rect? ParkedAt = null);
 
     /// <summary>A drawable in view. The key is its outermost group's, if it has one.</summary>
     internal readonly struct Turn(Drawable drawable, Camera? camera, DrawKey key) : IComparable<Turn>

@@ -15,6 +15,12 @@ public abstract class Drawable : Sortable
     /// <summary>The camera that draws this: by default that of the object's layer. With none, only an overlay is drawn.</summary>
     public virtual Camera? FindCamera() => Camera.Of(SceneObject.Layer);
 
+    /// <summary>
+    /// Asked when it is found out of view. If it returns its bounds, it is passed over until a camera reaches them or it calls
+    /// <see cref="DrawOrder.Unpark"/>, so that what lies far away on a large map costs next to nothing.
+    /// </summary>
+    internal virtual Rect? Park() => null;
+
     /// <summary>False when nothing of this lies in a rectangle of the world, which spares it being sorted and drawn.</summary>
     protected internal virtual bool IsIn(in Rect view) => true;
 

@@ -6,6 +6,8 @@ namespace Tidewick.Engine.Rendering;
 public class SpriteRenderer : Renderer
 {
     private Rect _area;
+    private Mesh? _slices;
+    private Action? _unpark;
 
     [Serialized]
     public Sprite? Sprite
@@ -60,7 +62,13 @@ public class SpriteRenderer : Renderer
 
     public override Rect LocalBounds => Rect.Between(_area.Min, _area.Max);
 
-    private Mesh? Slices { get; set; }
+    internal override Rect? Park()
+    {
+        // The transform tells only one listener; a second renderer on the object is never parked.
+        _unpark ??= Unpark;
+        Transform.NextMove ??= _unpark;
+        return Transform.NextMove == _unpark ? Bounds : null;
+    }
 
     protected internal override bool IsIn(in Rect view) => Sprite != null && base.IsIn(view);
 
@@ -71,9 +79,9 @@ public class SpriteRenderer : Renderer
             return;
         }
 
-        if (Slices != null)
+        if (_slices != null)
         {
-            list.AddMesh(Slices, Transform.LocalToWorld, Sprite, PaintWith(Color), 1 / Sprite.PixelsPerUnit);
+            list.AddMesh(_slices, Transform.LocalToWorld, Sprite, PaintWith(Color), 1 / Sprite.PixelsPerUnit);
         }
         else
         {
@@ -81,16 +89,25 @@ public class SpriteRenderer : Renderer
         }
     }
 
+    private void Unpark()
+    {
+        if (Slot >= 0)
+        {
+            GameEngine.Current.Rendering.Order.Unpark(this);
+        }
+    }
+
     // The area runs from the picture's bottom left to its top right, so a flip makes its width or height negative.
     private void Reshape()
     {
+        Unpark();
         var mirror = new Vector2(FlipX ? -1 : 1, FlipY ? -1 : 1);
         var size = Sprite == null ? Vector2.Zero : (Size ?? Sprite.Bounds.Size) * mirror;
         _area = new Rect(-size * (Sprite?.Pivot ?? default), size);
-        Slices = Size != null && Sprite != null && Sprite.Border != default ? Slices ?? new Mesh() : null;
-        if (Slices != null)
+        _slices = Size != null && Sprite != null && Sprite.Border != default ? _slices ?? new Mesh() : null;
+        if (_slices != null)
         {
-            SpriteGeometry.Slice(Sprite!, _area, Slices);
+            SpriteGeometry.Slice(Sprite!, _area, _slices);
         }
     }
 }

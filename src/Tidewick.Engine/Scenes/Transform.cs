@@ -103,6 +103,9 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Called once, at the first change of the world pose after it has been read. It must not touch the scene.</summary>
+    internal Action? NextMove { get; set; }
+
     /// <summary>
     /// Moves the object to the end of a new parent's children or, given none, to the top of a scene. An object whose
     /// destruction has begun stays where it is, and one that is moved into such an object is destroyed too.
@@ -234,6 +237,12 @@ public class Transform : Component
 
         _stale = true;
         _changed = true;
+        if (NextMove is { } listener)
+        {
+            NextMove = null;
+            listener();
+        }
+
         foreach (var child in Children)
         {
             child.Invalidate();

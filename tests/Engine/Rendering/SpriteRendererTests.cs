@@ -42,6 +42,32 @@ public sealed class SpriteRendererTests : DrawingTest
     }
 
     [Fact]
+    public void ASpriteOutOfViewComesBackWhateverBringsIt()
+    {
+        var (holder, far) = (SceneObject.Create("Holder").Transform, new Vector3(9, 0, 0));
+        var renderer = Show(Pictures.Blocks(20, [Red]));
+        var twin = renderer.SceneObject.AddComponent(new SpriteRenderer { Sprite = renderer.Sprite });
+        Action[] changes =
+        [
+            () => holder.Position = Vector3.Zero,
+            () => renderer.Transform.SetParent(SceneObject.Create("Other").Transform, keepWorldPose: false),
+            () => Camera.Transform.Position = far,
+            () => renderer.Size = twin.Size = new Vector2(20),
+        ];
+
+        Assert.All(changes, change =>
+        {
+            Camera.Transform.Position = Vector3.Zero;
+            holder.Position = far;
+            renderer.Transform.SetParent(holder, keepWorldPose: false);
+            Assert.Equal(0, Engine.Rendering.Record().Vertices.Length);
+
+            change();
+            Assert.Equal(8, Engine.Rendering.Record().Vertices.Length);
+        });
+    }
+
+    [Fact]
     public void CuttingBareCornersLosesNoPaintAlsoAtTheScreensEdge()
     {
         WriteContent("Kite.svg", """
