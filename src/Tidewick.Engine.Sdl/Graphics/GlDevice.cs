@@ -11,9 +11,12 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     private const int DepthBits = 0x7F;
     private const int MarkBit = 0x80;
 
+    private const int PagesInStock = 4;
+
     private readonly GL _gl;
     private readonly GlScreen _screen;
     private readonly GlGeometry _geometry;
+    private readonly GlTextureStore _store;
     private readonly GlTextures _textures;
     private readonly GlPrograms _programs;
 
@@ -26,7 +29,8 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
         _gl = GL.GetApi(loader);
         _screen = new GlScreen(_gl, toWindow);
         _geometry = new GlGeometry(_gl);
-        _textures = new GlTextures(_gl);
+        _store = new GlTextureStore(_gl, toWindow ? PagesInStock : 0);
+        _textures = new GlTextures(_gl, _store);
         _programs = new GlPrograms(_gl);
         Name = _gl.GetStringS(StringName.Renderer);
     }
@@ -49,6 +53,7 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
             }
         }
 
+        Unrestrict();
         _screen.End();
     }
 
@@ -56,13 +61,14 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
 
     public void Reset()
     {
-        _textures.Dispose();
+        _textures.FreeAll();
         _programs.Dispose();
     }
 
     public void Dispose()
     {
         Reset();
+        _store.Dispose();
         _geometry.Dispose();
         _screen.Dispose();
         _gl.Dispose();
@@ -79,7 +85,7 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
         {
             if (batch.Destination is { } texture)
             {
-                var size = new Vector2Int(texture.Width, texture.Height);
+                var size = texture.SizeOf(0);
                 _screen.DivertTo(_textures.Bind(new TextureLevel(texture)), size);
                 Draw(batch, frame with { Size = size });
             }
@@ -96,11 +102,17 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
             buffers |= UsesStencil(batch) ? ClearBufferMask.StencilBufferBit | ClearBufferMask.DepthBufferBit : 0;
         }
 
+        Unrestrict();
+        _gl.ClearColor(frame.Background.R, frame.Background.G, frame.Background.B, 1);
+        _gl.Clear(buffers);
+    }
+
+    // Clearing obeys these, and with some drivers so do copying and showing a frame.
+    private void Unrestrict()
+    {
         _gl.Disable(EnableCap.ScissorTest);
         _gl.ColorMask(true, true, true, true);
         _gl.StencilMask(DepthBits | MarkBit);
-        _gl.ClearColor(frame.Background.R, frame.Background.G, frame.Background.B, 1);
-        _gl.Clear(buffers);
     }
 
     private void Draw(in DrawBatch batch, in DrawFrame frame)
@@ -112,6 +124,7 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
 
         if (batch.Kind == BatchKind.PostPass)
         {
+            Unrestrict();
             _screen.BindCopy();
         }
         else

@@ -93,7 +93,6 @@ internal sealed class GlScreen(GL gl, bool toWindow) : IDisposable
     private void Copy(uint from, uint to)
     {
         var (right, top) = _size;
-        gl.Disable(EnableCap.ScissorTest);
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
         gl.BlitFramebuffer(0, 0, right, top, 0, 0, right, top, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);

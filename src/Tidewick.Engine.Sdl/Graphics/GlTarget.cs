@@ -55,7 +55,7 @@ internal sealed class GlTarget : IDisposable
 
     private uint AttachTexture()
     {
-        var texture = GlTextures.Create(_gl, Size, Rendering.TextureFormat.Rgba);
+        var texture = GlTextureStore.Allocate(_gl, Size, Rendering.TextureFormat.Rgba);
         _gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, texture, 0);
         return texture;
     }

@@ -28,11 +28,21 @@ public sealed class Texture(int width, int height, TextureFormat format = Textur
 
     public int MipLevels => mipLevels;
 
+    public int BytesPerPixel => format == TextureFormat.Single ? 1 : 4;
+
     /// <summary>Tells the device that it may free its copy.</summary>
     public bool IsDisposed { get; private set; }
 
-    public void Write(RectInt area, ReadOnlyMemory<byte> pixels, int mipLevel = 0) =>
+    public Vector2Int SizeOf(int mipLevel) => new(Math.Max(1, width >> mipLevel), Math.Max(1, height >> mipLevel));
+
+    /// <summary>The pixels are not copied: leave them as they are.</summary>
+    public void Write(RectInt area, ReadOnlyMemory<byte> pixels, int mipLevel = 0)
+    {
+        // Left to the device, these would spoil a whole frame, or make the driver read past the end.
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)mipLevel, (uint)mipLevels, nameof(mipLevel));
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, area.Width * area.Height * BytesPerPixel, nameof(pixels));
         _writes.Enqueue(new TextureWrite(mipLevel, area, pixels));
+    }
 
     public bool TryTakeWrite(out TextureWrite write) => _writes.TryDequeue(out write);
 

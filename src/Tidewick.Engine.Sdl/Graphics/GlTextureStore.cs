@@ -1,0 +1,91 @@
+using Silk.NET.OpenGL;
+using Tidewick.Engine.Rendering;
+
+namespace Tidewick.Engine.Sdl.Graphics;
+
+/// <summary>
+/// Makes and frees textures, and keeps a few of the size of an atlas page in stock: software OpenGL needs several frames' time
+/// to get that much fresh memory.
+/// </summary>
+internal sealed unsafe class GlTextureStore : IDisposable
+{
+    private const TextureTarget Flat = TextureTarget.Texture2D;
+
+    private static readonly Vector2Int PageSize = new(2048, 2048);
+    private static readonly byte[] Zeros = new byte[256 * 1024];
+
+    private readonly GL _gl;
+    private readonly int _pagesToStock;
+    private readonly Stack<uint> _pages = new();
+
+    public GlTextureStore(GL gl, int pagesToStock)
+    {
+        _gl = gl;
+        _pagesToStock = pagesToStock;
+        while (_pages.Count < pagesToStock)
+        {
+            _pages.Push(Allocate(gl, PageSize, TextureFormat.Rgba));
+        }
+    }
+
+    /// <summary>Makes a texture whose pixels are undefined, and leaves it bound.</summary>
+    public static uint Allocate(GL gl, Vector2Int size, TextureFormat format)
+    {
+        // Not blue first: without a stencil, that sends some software drivers down a faster path that draws wrong colours.
+        var stored = format == TextureFormat.Single ? InternalFormat.R8 : InternalFormat.Rgba8;
+        var handle = gl.GenTexture();
+        gl.BindTexture(Flat, handle);
+        gl.TexImage2D(Flat, 0, stored, (uint)size.X, (uint)size.Y, 0, LayoutOf(format), PixelType.UnsignedByte, null);
+        gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
+        gl.TexParameter(Flat, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
+        gl.TexParameter(Flat, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
+        gl.TexParameter(Flat, TextureParameterName.TextureMaxLevel, 0);
+        return handle;
+    }
+
+    /// <summary>A transparent texture.</summary>
+    public uint Take(Vector2Int size, TextureFormat format)
+    {
+        var handle = IsPage(size, format) && _pages.TryPop(out var page) ? page : Allocate(_gl, size, format);
+        var rows = Zeros.Length / (size.X * sizeof(uint));
+        for (var y = 0; y < size.Y; y += rows)
+        {
+            Write(handle, new RectInt(0, y, size.X, Math.Min(rows, size.Y - y)), Zeros, format);
+        }
+
+        return handle;
+    }
+
+    public void GiveBack(uint handle, Vector2Int size, TextureFormat format)
+    {
+        if (IsPage(size, format) && _pages.Count < _pagesToStock)
+        {
+            _pages.Push(handle);
+        }
+        else
+        {
+            _gl.DeleteTexture(handle);
+        }
+    }
+
+    public void Write(uint handle, RectInt area, ReadOnlySpan<byte> pixels, TextureFormat format)
+    {
+        var (width, height) = ((uint)area.Width, (uint)area.Height);
+        _gl.BindTexture(Flat, handle);
+        _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        _gl.TexSubImage2D(Flat, 0, area.X, area.Y, width, height, LayoutOf(format), PixelType.UnsignedByte, pixels);
+    }
+
+    public void Dispose()
+    {
+        while (_pages.TryPop(out var page))
+        {
+            _gl.DeleteTexture(page);
+        }
+    }
+
+    private static bool IsPage(Vector2Int size, TextureFormat format) => size == PageSize && format == TextureFormat.Rgba;
+
+    private static PixelFormat LayoutOf(TextureFormat format) =>
+        format == TextureFormat.Single ? PixelFormat.Red : PixelFormat.Rgba;
+}
