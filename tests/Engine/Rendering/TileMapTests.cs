@@ -1,5 +1,6 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Assets.Checking;
+using Tidewick.Engine.Platform;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Rendering.Tiles;
 
@@ -146,6 +147,49 @@ public sealed class TileMapTests : DrawingTest
         map.SetOptions(Vector2Int.Zero, TileOptions.None);
         map.SetColor(Vector2Int.Zero, new Color(1, 1, 0.5f));
         Pictures.Take().AssertPixel(50, 50, new Color(0, 0, 0.5f));
+    }
+
+    [Fact]
+    public void AZoomIsBakedOverSeveralFramesWithoutHoles()
+    {
+        Host.ScreenSize = new Vector2Int(1000, 600);
+        CreateMap(new Tile { Passes = [Pictures.Blocks(1, [Red]), Pictures.Blocks(1, [Blue])], Scale = 6000 }, ["#"]);
+        Camera.Transform.Position = new Vector3(0.013f, 0.027f, 0);
+        Camera.OrthographicSize = 9;
+        Pictures.Take();
+
+        var device = ((IHost)Host).PictureGraphics!;
+        var bakes = new List<int>();
+        foreach (var size in new[] { 6, 4, 6, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3 })
+        {
+            Camera.OrthographicSize = size;
+            var frame = Engine.Rendering.Record();
+            bakes.Add(frame.Batches.ToArray().Select(batch => batch.Destination).OfType<Texture>().Distinct().Count());
+            device.Draw(frame);
+            var picture = device.Read();
+            Assert.DoesNotContain(new RectInt(0, 0, 100, 60).Cells(), point => picture[point.X * 10, point.Y * 10] != Blue);
+        }
+
+        Assert.Equal((2, 0), (bakes.Max(), bakes[^1]));
+    }
+
+    [Fact]
+    public void NothingShinesThroughSeamlessGroundFromAfar()
+    {
+        WriteContent("Turf.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="256" height="128">
+            <path d="M128-1L258 64L128 129L-2 64z" fill="#0F0"/>
+            </svg>
+            """);
+        var turf = new Tile { Sprite = Engine.Assets.Load<Sprite>("Turf"), Seamless = true };
+        var map = CreateMap(turf, [.. Enumerable.Repeat(new string('#', 21), 21)]);
+        Camera.Background = Red;
+        Camera.OrthographicSize = 5.3f;
+        Camera.Transform.Position = map.CellCenterToWorld(new Vector2Int(10, 10));
+
+        var picture = Pictures.Take();
+
+        Assert.InRange(new RectInt(0, 0, 100, 100).Cells().Max(pixel => picture[pixel.X, pixel.Y].R), 0, 0.02f);
     }
 
     private static TileMap CreateMap(Tile tile, string[] rows)

@@ -44,6 +44,13 @@ public class Tile : Asset
     [Serialized]
     public bool EdgeOnly { get; set; }
 
+    /// <summary>
+    /// For ground that fills its diamond: it is drawn a pixel larger, however far the camera is. Else the soft edges of two
+    /// neighbours let what lies below shine through.
+    /// </summary>
+    [Serialized]
+    public bool Seamless { get; set; }
+
     /// <summary>What a cell's own options start as.</summary>
     [Serialized]
     public TileOptions Options { get; set; } = TileOptions.LockColor;

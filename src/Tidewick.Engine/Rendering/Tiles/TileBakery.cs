@@ -1,87 +1,102 @@
 namespace Tidewick.Engine.Rendering.Tiles;
 
 /// <summary>
-/// Keeps the visible part of a tile map as square textures. A shore of six passes covers its pixels dozens of times, which
-/// software OpenGL cannot afford in every frame.
+/// Keeps the visible part of a tile map as textures. A shore of six passes covers its pixels dozens of times, which software
+/// OpenGL cannot afford in every frame, nor for the whole screen in one: after a zoom, earlier sheets stand in for a while.
 /// </summary>
 internal sealed class TileBakery
 {
-    private const int ChunkPixels = 256;
+    // Chunks that nothing can stand in for are baked in any case.
+    private const int BakesPerFrame = 2;
 
-    // A chunk also holds one pixel of its neighbours, so that filtering leaves no seams.
-    private const int TextureSide = ChunkPixels + 2;
-    private const int SpareChunks = 64;
-
-    private static readonly Rect InnerUv = Rect.Unit.Shrink(new Insets(1f / TextureSide));
-
-    // An empty chunk has no texture.
-    private readonly Dictionary<Vector2Int, Texture?> _chunks = [];
-    private int _fingerprint;
-    private float _chunkSide;
+    private readonly List<BakedSheet> _standIns = [];
+    private BakedSheet? _sheet;
+    private (int Version, Vector2 CellSize) _layout;
 
     public void Draw(DrawList list, in TilePainter painter, Rect view, in Matrix4x4 matrix, in Paint paint)
     {
-        var pixelsPerUnit = RoundUp(list.ScaleOf(matrix));
-        if (painter.Fingerprint(pixelsPerUnit) is var fingerprint && fingerprint != _fingerprint)
-        {
-            Clear();
-            _fingerprint = fingerprint;
-            _chunkSide = ChunkPixels / pixelsPerUnit;
-        }
-
-        var visible = ChunksIn(view.Intersect(painter.Bounds));
+        var sheet = ChooseSheet(painter, RoundUp(list.ScaleOf(matrix)));
+        var shown = view.Intersect(painter.Bounds);
+        var visible = sheet.ChunksIn(shown.Min, shown.Max);
+        var bakesLeft = GameEngine.Current.Rendering.IsFinalQuality ? int.MaxValue : BakesPerFrame;
+        var isComplete = true;
         for (var index = 0; index < visible.Width * visible.Height; index++)
         {
             var chunk = visible.Min + new Vector2Int(index % visible.Width, index / visible.Width);
-            if (!_chunks.TryGetValue(chunk, out var texture))
+            var (min, max) = sheet.PartOf(chunk, shown.Min, shown.Max);
+            var source = sheet.Has(chunk) || bakesLeft > 0 ? sheet : FindStandIn(min, max) ?? sheet;
+            if (source != sheet)
             {
-                texture = _chunks[chunk] = Bake(list, painter, AreaOf(chunk));
+                isComplete = false;
+                source.DrawArea(list, min, max, matrix, paint);
+                continue;
             }
 
-            if (texture != null)
-            {
-                list.AddQuad(AreaOf(chunk), matrix, texture, InnerUv, paint);
-            }
+            bakesLeft -= !sheet.Has(chunk) && sheet.Bake(list, painter, chunk) ? 1 : 0;
+            sheet.DrawChunk(list, chunk, min, max, matrix, paint);
         }
 
-        if (_chunks.Count > (visible.Width * visible.Height) + SpareChunks)
+        sheet.TrimTo(visible);
+        if (isComplete)
         {
-            KeepOnly(visible);
+            DropStandIns();
         }
     }
 
-    public void Clear() => KeepOnly(default);
+    public void Clear()
+    {
+        DropStandIns();
+        _sheet?.Clear();
+    }
 
     // Two sizes to a doubling, like the art's own, so that a zoom bakes only a few times.
     private static float RoundUp(float pixelsPerUnit) =>
         Sprite.PixelsPerUnit * MathF.Pow(2, MathF.Ceiling((2 * MathF.Log2(pixelsPerUnit / Sprite.PixelsPerUnit)) - 0.1f) / 2);
 
-    private static Texture? Bake(DrawList list, in TilePainter painter, Rect area)
+    private BakedSheet ChooseSheet(in TilePainter painter, float pixelsPerUnit)
     {
-        var texture = new Texture(TextureSide, TextureSide);
-        var withBorder = area.Shrink(new Insets(-area.Width / ChunkPixels));
-        using var diversion = list.DivertTo(texture, withBorder);
-        return painter.Draw(list, withBorder, Matrix4x4.Identity, new Paint(Color.White)) ? texture : null;
-    }
-
-    private Rect AreaOf(Vector2Int chunk) => new((Vector2)chunk * _chunkSide, new Vector2(_chunkSide));
-
-    private RectInt ChunksIn(Rect area)
-    {
-        var first = Vector2.Round(area.Min / _chunkSide, MidpointRounding.ToNegativeInfinity);
-        var size = Vector2.Round(area.Max / _chunkSide, MidpointRounding.ToPositiveInfinity) - first;
-        return area.IsEmpty ? default : new RectInt((int)first.X, (int)first.Y, (int)size.X, (int)size.Y);
-    }
-
-    private void KeepOnly(RectInt kept)
-    {
-        foreach (var (chunk, texture) in _chunks)
+        if (painter.Layout != _layout)
         {
-            if (!kept.Contains(chunk))
+            _layout = painter.Layout;
+            Clear();
+        }
+
+        var fingerprint = painter.Fingerprint(pixelsPerUnit);
+        if (_sheet?.Fingerprint != fingerprint)
+        {
+            if (_sheet != null)
             {
-                texture?.Dispose();
-                _chunks.Remove(chunk);
+                _standIns.Add(_sheet);
+            }
+
+            _sheet = TakeBack(fingerprint) ?? new BakedSheet(pixelsPerUnit, fingerprint);
+        }
+
+        return _sheet;
+    }
+
+    private BakedSheet? TakeBack(int fingerprint)
+    {
+        var sheet = _standIns.Find(standIn => standIn.Fingerprint == fingerprint);
+        return sheet != null && _standIns.Remove(sheet) ? sheet : null;
+    }
+
+    private BakedSheet? FindStandIn(Vector2 min, Vector2 max)
+    {
+        for (var index = _standIns.Count - 1; index >= 0; index--)
+        {
+            if (_standIns[index].Covers(min, max))
+            {
+                return _standIns[index];
             }
         }
+
+        return null;
+    }
+
+    private void DropStandIns()
+    {
+        _standIns.ForEach(static standIn => standIn.Clear());
+        _standIns.Clear();
     }
 }

@@ -35,10 +35,13 @@ internal readonly struct TilePainter
         }
     }
 
-    /// <summary>Changes when drawing at a scale would give other pixels, as when a sharper copy of a sprite arrives.</summary>
+    /// <summary>Differs after the map has been repainted or its cells resized.</summary>
+    public (int Version, Vector2 CellSize) Layout => (_map.Cells.Version, _grid.CellSize);
+
+    /// <summary>Tells apart the scales, and the copies of the sprites, that the map would be drawn with.</summary>
     public int Fingerprint(float pixelsPerUnit)
     {
-        var fingerprint = HashCode.Combine(pixelsPerUnit, _map.Cells.Version, _grid.CellSize);
+        var fingerprint = pixelsPerUnit.GetHashCode();
         foreach (var tile in _map.Cells.Tiles)
         {
             for (var pass = 0; pass < tile.PassCount; pass++)
@@ -69,6 +72,7 @@ internal readonly struct TilePainter
     private bool DrawPass(DrawList list, Rect view, int pass, in Matrix4x4 matrix, in Paint paint)
     {
         var (cells, drew) = (_map.Bounds, false);
+        var pixel = 1 / list.ScaleOf(matrix);
         var (min, max) = ((view.Min - _reach.Max) * 2 / _grid.CellSize, (view.Max - _reach.Min) * 2 / _grid.CellSize);
         var backRow = Math.Min((int)MathF.Floor(max.Y - 1), cells.Right + cells.Top - 2);
         var frontRow = Math.Max((int)MathF.Ceiling(min.Y - 1), cells.X + cells.Y);
@@ -77,7 +81,7 @@ internal readonly struct TilePainter
             var lastX = Math.Min((int)MathF.Floor((row + max.X) / 2), cells.Right - 1);
             for (var x = Math.Max((int)MathF.Ceiling((row + min.X) / 2), cells.X); x <= lastX; x++)
             {
-                if (LookOf(new Vector2Int(x, row - x), pass) is var (sprite, area, tint) && area.Overlaps(view))
+                if (LookOf(new Vector2Int(x, row - x), pass, pixel) is var (sprite, area, tint) && area.Overlaps(view))
                 {
                     list.AddQuad(area, matrix, sprite, paint with { Tint = paint.Tint * tint });
                     drew = true;
@@ -88,7 +92,7 @@ internal readonly struct TilePainter
         return drew;
     }
 
-    private (Sprite Sprite, Rect Area, Color Tint)? LookOf(Vector2Int place, int pass)
+    private (Sprite Sprite, Rect Area, Color Tint)? LookOf(Vector2Int place, int pass, float pixel)
     {
         var (tile, color, _) = _map.Cells[place];
         if (tile?.SpriteOf(pass) is not { } sprite || (tile.EdgeOnly && IsEnclosed(place)))
@@ -97,6 +101,7 @@ internal readonly struct TilePainter
         }
 
         var area = tile.AreaOf(sprite);
+        area = tile.Seamless ? Rect.Around(area.Center, area.Size * (1 + (2 * pixel / area.Height))) : area;
         var tint = tile.Color * color * (int.IsOddInteger(place.X + place.Y) ? tile.AlternateColor : Color.White);
         return (sprite, new Rect(_grid.CellCenterToLocal(place) + area.Min, area.Size), tint);
     }

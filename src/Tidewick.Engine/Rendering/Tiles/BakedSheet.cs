@@ -1,0 +1,122 @@
+namespace Tidewick.Engine.Rendering.Tiles;
+
+/// <summary>
+/// A tile map baked at one scale, in square chunks. Areas are given by their corners, not as rectangles: neighbours must share
+/// an edge to the last bit, or a line of pixels now and then falls between them.
+/// </summary>
+/// <param name="fingerprint">See <see cref="TilePainter.Fingerprint"/>.</param>
+internal sealed class BakedSheet(float pixelsPerUnit, int fingerprint)
+{
+    private const int ChunkPixels = 256;
+
+    // A chunk also holds one pixel of its neighbours, so that filtering leaves no seams.
+    private const int TextureSide = ChunkPixels + 2;
+    private const int SpareChunks = 64;
+
+    private readonly float _chunkSide = ChunkPixels / pixelsPerUnit;
+    private readonly Mesh _quad = new();
+
+    // An empty chunk has no texture.
+    private readonly Dictionary<Vector2Int, Texture?> _chunks = [];
+
+    public int Fingerprint => fingerprint;
+
+    public bool Has(Vector2Int chunk) => _chunks.ContainsKey(chunk);
+
+    public RectInt ChunksIn(Vector2 min, Vector2 max)
+    {
+        var first = Vector2.Round(min / _chunkSide, MidpointRounding.ToNegativeInfinity);
+        var size = Vector2.Round(max / _chunkSide, MidpointRounding.ToPositiveInfinity) - first;
+        return Vector2.LessThanAll(min, max) ? new RectInt((int)first.X, (int)first.Y, (int)size.X, (int)size.Y) : default;
+    }
+
+    /// <summary>The part of an area that lies in a chunk.</summary>
+    public (Vector2 Min, Vector2 Max) PartOf(Vector2Int chunk, Vector2 min, Vector2 max) =>
+        (Vector2.Max(min, CornerOf(chunk)), Vector2.Min(max, CornerOf(chunk + Vector2Int.One)));
+
+    public bool Covers(Vector2 min, Vector2 max)
+    {
+        var chunks = ChunksIn(min, max);
+        for (var y = chunks.Y; y < chunks.Top; y++)
+        {
+            for (var x = chunks.X; x < chunks.Right; x++)
+            {
+                if (!Has(new Vector2Int(x, y)))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Returns whether anything lay in the chunk.</summary>
+    public bool Bake(DrawList list, in TilePainter painter, Vector2Int chunk)
+    {
+        var (texture, area) = (new Texture(TextureSide, TextureSide), TextureAreaOf(chunk));
+        using var diversion = list.DivertTo(texture, area);
+        var hasPaint = painter.Draw(list, area, Matrix4x4.Identity, new Paint(Color.White));
+        _chunks[chunk] = hasPaint ? texture : null;
+        return hasPaint;
+    }
+
+    /// <summary>Draws an area that it <see cref="Covers"/>.</summary>
+    public void DrawArea(DrawList list, Vector2 min, Vector2 max, in Matrix4x4 matrix, in Paint paint)
+    {
+        var chunks = ChunksIn(min, max);
+        for (var y = chunks.Y; y < chunks.Top; y++)
+        {
+            for (var x = chunks.X; x < chunks.Right; x++)
+            {
+                var chunk = new Vector2Int(x, y);
+                var part = PartOf(chunk, min, max);
+                DrawChunk(list, chunk, part.Min, part.Max, matrix, paint);
+            }
+        }
+    }
+
+    /// <summary>Draws a part of a chunk that it <see cref="Has"/>.</summary>
+    public void DrawChunk(DrawList list, Vector2Int chunk, Vector2 min, Vector2 max, in Matrix4x4 matrix, in Paint paint)
+    {
+        if (_chunks[chunk] is not { } texture)
+        {
+            return;
+        }
+
+        var area = TextureAreaOf(chunk);
+        _quad.Clear();
+        _quad.AddQuad(At(min), At(min with { Y = max.Y }), At(max), At(max with { Y = min.Y }));
+        list.AddTexturedMesh(_quad, matrix, texture, paint);
+
+        Vertex At(Vector2 point) => new(point.WithZ(0), (point - area.Min) / area.Size, Color.White);
+    }
+
+    /// <summary>Frees the chunks out of view, once there are many.</summary>
+    public void TrimTo(RectInt visible)
+    {
+        if (_chunks.Count > (visible.Width * visible.Height) + SpareChunks)
+        {
+            KeepOnly(visible);
+        }
+    }
+
+    public void Clear() => KeepOnly(default);
+
+    private Vector2 CornerOf(Vector2Int chunk) => (Vector2)chunk * _chunkSide;
+
+    private Rect TextureAreaOf(Vector2Int chunk) =>
+        new(CornerOf(chunk) - new Vector2(1 / pixelsPerUnit), new Vector2(TextureSide / pixelsPerUnit));
+
+    private void KeepOnly(RectInt kept)
+    {
+        foreach (var (chunk, texture) in _chunks)
+        {
+            if (!kept.Contains(chunk))
+            {
+                texture?.Dispose();
+                _chunks.Remove(chunk);
+            }
+        }
+    }
+}
