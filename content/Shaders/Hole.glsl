@@ -1,5 +1,5 @@
 // A veil in the colour of its image, with a round hole. The centre is in fractions of the screen from the bottom left, the
-// radius in fractions of its width, so 1 uncovers everything. The smoothness is the outer share of the radius that fades.
+// radius in fractions of its width. The smoothness is the outer share of the radius that fades.
 uniform vec2 _Center;
 uniform float _Radius;
 uniform float _SmoothRadiusCoeff;

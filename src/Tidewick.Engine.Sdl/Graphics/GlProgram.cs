@@ -16,8 +16,17 @@ internal sealed unsafe class GlProgram(GL gl, uint handle) : IDisposable
         {
             switch (type)
             {
+                case UniformType.Float when name == "_Time":
+                    gl.Uniform1(location, frame.Time);
+                    break;
+                case UniformType.Float when name == "_PixelsPerUnit":
+                    gl.Uniform1(location, batch.Viewpoint.PixelsPerUnit);
+                    break;
                 case UniformType.Float:
-                    gl.Uniform1(location, name == "_Time" ? frame.Time : own?.GetFloat(name) ?? shared?.GetFloat(name) ?? 0);
+                    gl.Uniform1(location, own?.GetFloat(name) ?? shared?.GetFloat(name) ?? 0);
+                    break;
+                case UniformType.FloatVec2 when name == "_WorldOrigin":
+                    gl.Uniform2(location, batch.Viewpoint.Origin);
                     break;
                 case UniformType.FloatVec2 when name == "_ScreenSize":
                     gl.Uniform2(location, (Vector2)frame.Size);

@@ -43,7 +43,7 @@ internal sealed class GlPrograms(GL gl) : IDisposable
     {
         var handle = gl.CreateProgram();
         var fragmentStage = ShaderPrelude.FragmentStage(variant.Source, variant.Defines, variant.Textured);
-        var error = Attach(handle, ShaderType.VertexShader, ShaderPrelude.VertexStage)
+        var error = Attach(handle, ShaderType.VertexShader, ShaderPrelude.VertexStage(variant.Source, variant.Defines))
             ?? Attach(handle, ShaderType.FragmentShader, fragmentStage)
             ?? Link(handle);
         if (error == null)

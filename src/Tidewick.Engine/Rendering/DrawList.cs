@@ -59,13 +59,6 @@ public sealed class DrawList
         }
     }
 
-    /// <summary>Stretches a part of a texture's first mip level over an area.</summary>
-    public void AddQuad(in Rect area, in Matrix4x4 matrix, Texture texture, in Rect uv, in Paint paint)
-    {
-        var (corner, across, up) = ToScreen(area, matrix);
-        _batcher.AddQuad(corner, across, up, uv, new TextureLevel(texture), paint);
-    }
-
     /// <summary>Draws a mesh whose UVs are fractions of a sprite's canvas. No sprite is white.</summary>
     /// <param name="artScale">How many of the mesh's units one pixel of art covers, which decides how sharp it must be.</param>
     public void AddMesh(Mesh mesh, in Matrix4x4 matrix, Sprite? sprite, in Paint paint, float artScale = 1)
@@ -142,6 +135,7 @@ public sealed class DrawList
     {
         PixelsPerUnit = camera?.PixelsPerUnit ?? 1;
         _origin = camera == null ? Vector2.Zero : -camera.View.Min * PixelsPerUnit;
+        _batcher.LookFrom(new Viewpoint(_origin, PixelsPerUnit));
     }
 
     /// <summary>Ends the clips and masks that a drawable has left behind.</summary>

@@ -119,7 +119,7 @@ public sealed class DrawListTests : DrawingTest
     public void LaterWritesReachATextureThatWasAlreadyDrawn()
     {
         var texture = new Texture(3, 2, TextureFormat.Single);
-        Draws(list => list.AddQuad(Everywhere, InPlace, texture, Rect.Unit, new Paint(Color.White)));
+        Draws(list => list.AddTexturedMesh(Quad(Everywhere), InPlace, texture, new Paint(Color.White)));
         Pictures.Take().AssertPixel(95, 95, Color.Black);
 
         texture.Write(new RectInt(0, 0, 3, 2), new byte[] { 0, 0, 0, 0, 0, 255 });

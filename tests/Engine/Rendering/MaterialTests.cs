@@ -58,6 +58,36 @@ public sealed class MaterialTests() : DrawingTest(realContent: true)
     }
 
     [Fact]
+    public void AShaderMovesVerticesAndFindsItsPlaceInEachCamerasWorld()
+    {
+        var material = WithShader("""
+            uniform float _Lean;
+            #ifdef VERTEX
+            vec2 displacement() { return vec2(_Lean * v_uv.y, 0.0); }
+            #else
+            vec4 fragment() { return worldPosition().y > 10.0 ? vec4(1.0, 0.0, 0.0, 1.0) : vec4(0.0, 1.0, 0.0, 1.0); }
+            #endif
+            """);
+        material.Properties.Set("_Lean", 10);
+        Camera.Layers = LayerMask.Of(Layer.Default);
+        SceneObject.Create("Close camera").AddComponent(new Camera { OrthographicSize = 25 });
+        foreach (var layer in new[] { Layer.Default, Layer.UI })
+        {
+            var box = Box(Color.White, new Rect(0, 0, 5, 20));
+            box.Material = material;
+            box.SceneObject.Layer = layer;
+        }
+
+        var picture = Pictures.Take();
+
+        picture.AssertPixel(3, 1, Green);
+        picture.AssertPixel(12, 19, Red);
+        picture.AssertPixel(55, 51, Green);
+        picture.AssertPixel(55, 88, Color.Black);
+        picture.AssertPixel(75, 88, Red);
+    }
+
+    [Fact]
     public void AdditiveMaterialsAddLight()
     {
         Box(Red);

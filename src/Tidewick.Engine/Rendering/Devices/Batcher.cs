@@ -15,6 +15,7 @@ internal sealed class Batcher
     private GrowingBuffer<int> _indices = new();
     private DrawBatch _open;
     private (BatchKind Kind, RectInt Clip, int MaskDepth, Texture? Destination) _target;
+    private Viewpoint _viewpoint;
     private bool _retargeted;
 
     public void Clear()
@@ -30,6 +31,12 @@ internal sealed class Batcher
     {
         _target = (kind, clip, maskDepth, destination);
         _retargeted = true;
+    }
+
+    public void LookFrom(Viewpoint viewpoint)
+    {
+        _viewpoint = viewpoint;
+        _retargeted |= _open.Material?.Shader != null;
     }
 
     /// <summary>Adds the parallelogram spanned by two edges from its bottom left corner.</summary>
@@ -135,6 +142,7 @@ internal sealed class Batcher
         _open = new DrawBatch(_target.Kind, texture, paint.Material, paint.Properties, _target.Clip, _target.MaskDepth, channels)
         {
             Destination = _target.Destination,
+            Viewpoint = _viewpoint,
             FirstVertex = _vertices.Count,
             FirstChannelValue = _channelValues.Count,
             FirstIndex = _indices.Count,

@@ -38,6 +38,9 @@ public readonly record struct DrawBatch(
     /// <summary>A texture to draw into instead of the screen.</summary>
     public Texture? Destination { get; init; }
 
+    /// <summary>For the material's shader. A batch without one may span several cameras.</summary>
+    public Viewpoint Viewpoint { get; init; }
+
     /// <summary>The vertex that index 0 means.</summary>
     public int FirstVertex { get; init; }
 
