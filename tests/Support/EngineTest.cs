@@ -5,7 +5,7 @@ namespace Tidewick.Tests.Support;
 /// <summary>Gives each test a fresh headless engine with its own data folder, and fails it on unexpected errors.</summary>
 public abstract class EngineTest : IDisposable
 {
-    /// <param name="realContent">Whether the engine reads the game's content instead of what <see cref="WriteContent"/> wrote.</param>
+    /// <param name="realContent">Reads the game's content instead of what <see cref="WriteContent"/> wrote.</param>
     /// <param name="host">A host other than the default, such as one that draws.</param>
     protected EngineTest(bool realContent = false, HeadlessHost? host = null)
     {

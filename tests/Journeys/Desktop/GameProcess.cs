@@ -27,6 +27,9 @@ public sealed class GameProcess : IDisposable
                 ["WAYLAND_DISPLAY"] = null,
                 ["SDL_VIDEO_DRIVER"] = null,
                 ["SDL_AUDIO_DRIVER"] = "none",
+
+                // A killed game would leave the runtime's debugging pipes in the temporary folder.
+                ["DOTNET_EnableDiagnostics"] = "0",
             },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
