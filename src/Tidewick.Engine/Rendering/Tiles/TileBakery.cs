@@ -24,15 +24,18 @@ internal sealed class TileBakery
         {
             var chunk = visible.Min + new Vector2Int(index % visible.Width, index / visible.Width);
             var (min, max) = sheet.PartOf(chunk, shown.Min, shown.Max);
-            var source = sheet.Has(chunk) || bakesLeft > 0 ? sheet : FindStandIn(min, max) ?? sheet;
-            if (source != sheet)
+            if (!sheet.Has(chunk) && bakesLeft <= 0 && FindStandIn(min, max) is { } standIn)
             {
                 isComplete = false;
-                source.DrawArea(list, min, max, matrix, paint);
+                standIn.DrawArea(list, min, max, matrix, paint);
                 continue;
             }
 
-            bakesLeft -= !sheet.Has(chunk) && sheet.Bake(list, painter, chunk) ? 1 : 0;
+            if (!sheet.Has(chunk) && sheet.Bake(list, painter, chunk))
+            {
+                bakesLeft--;
+            }
+
             sheet.DrawChunk(list, chunk, min, max, matrix, paint);
         }
 
