@@ -18,7 +18,7 @@ public sealed class Label : Graphic, ILayoutElement
     internal const float StandardOutlineWidth = 0.1f;
 
     private readonly TextLayout _layout = new();
-    private TextMesh? _mesh;
+    private GlyphMesh? _mesh;
     private int? _shapedWithFonts;
     private Rect? _arrangedIn;
     private bool _glyphsMoved;
@@ -225,7 +225,7 @@ public sealed class Label : Graphic, ILayoutElement
         if (Alpha > 0 && !Glyphs.IsEmpty)
         {
             var ink = StateOutline is { } color ? OwnInk.WithBacking(color) : OwnInk;
-            (_mesh ??= new TextMesh(_layout)).Draw(list, matrix, ink, tint.WithAlpha(tint.A * Alpha));
+            (_mesh ??= new GlyphMesh(_layout)).Draw(list, matrix, ink, tint.WithAlpha(tint.A * Alpha));
         }
     }
 

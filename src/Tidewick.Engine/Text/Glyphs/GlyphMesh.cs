@@ -4,7 +4,7 @@ using Tidewick.Engine.Text.Lines;
 namespace Tidewick.Engine.Text.Glyphs;
 
 /// <summary>Draws a layout: all shadows, then all outlines, then all faces, so that no outline covers a neighbour.</summary>
-internal sealed class TextMesh(TextLayout layout)
+internal sealed class GlyphMesh(TextLayout layout)
 {
     /// <summary>Room around a shape for its soft edge, in ems.</summary>
     private const float Fringe = 0.06f;
