@@ -26,6 +26,7 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     /// </param>
     public GlDevice(Func<string, nint> loader, bool toWindow = true)
     {
+        NativeHeap.KeepFreedMemory();
         _gl = GL.GetApi(loader);
         _screen = new GlScreen(_gl, toWindow);
         _geometry = new GlGeometry(_gl);

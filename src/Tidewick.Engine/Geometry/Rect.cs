@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tidewick.Engine.Geometry;
 
 /// <summary>An axis-aligned rectangle. With y up, (X, Y) is its bottom left corner.</summary>
@@ -46,12 +48,15 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Rect Shrink(Insets by) => new(X + by.Left, Y + by.Bottom, Width - by.Horizontal, Height - by.Vertical);
 
-    /// <summary>The smallest rectangle that holds this one after the transformation.</summary>
+    /// <summary>The smallest rectangle that holds this one, which may be mirrored, after the transformation.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Rect Transformed(in Matrix4x4 matrix)
     {
-        var size = (Vector2.Abs(new Vector2(matrix.M11, matrix.M12)) * Width)
-            + (Vector2.Abs(new Vector2(matrix.M21, matrix.M22)) * Height);
-        return Around(Vector2.Transform(Center, matrix), size);
+        var (acrossX, acrossY) = (matrix.M11 * Width, matrix.M12 * Width);
+        var (upX, upY) = (matrix.M21 * Height, matrix.M22 * Height);
+        var left = matrix.M41 + (matrix.M11 * X) + (matrix.M21 * Y) + float.MinNative(acrossX, 0) + float.MinNative(upX, 0);
+        var bottom = matrix.M42 + (matrix.M12 * X) + (matrix.M22 * Y) + float.MinNative(acrossY, 0) + float.MinNative(upY, 0);
+        return new Rect(left, bottom, Math.Abs(acrossX) + Math.Abs(upX), Math.Abs(acrossY) + Math.Abs(upY));
     }
 
     public override string ToString() => $"({X}, {Y}; {Width} x {Height})";

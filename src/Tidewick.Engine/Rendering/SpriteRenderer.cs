@@ -70,7 +70,7 @@ public class SpriteRenderer : Renderer
         return Transform.NextMove == _unpark ? Bounds : null;
     }
 
-    protected internal override bool IsIn(in Rect view) => Sprite != null && base.IsIn(view);
+    protected internal override bool IsIn(in Rect view) => Sprite != null && _area.Transformed(Transform.LocalToWorld).Overlaps(view);
 
     protected internal override void Draw(DrawList list)
     {
