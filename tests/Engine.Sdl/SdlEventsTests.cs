@@ -11,7 +11,7 @@ public sealed class SdlEventsTests
     private readonly SdlEvents _events = new((x, y) => new Vector2(x, y));
 
     [Fact]
-    public void Each_finger_keeps_its_id_and_counts_from_the_bottom_left()
+    public void EachFingerKeepsItsIdAndCountsFromTheBottomLeft()
     {
         Assert.Equal(HostEvent.OfPointer(HostEventKind.PointerDown, 0, new Vector2(500, 300)), Touch(SDL_EVENT_FINGER_DOWN, 71));
         Assert.Equal(1, Touch(SDL_EVENT_FINGER_DOWN, 72)?.PointerId);

@@ -2,7 +2,7 @@ using Tidewick.Engine.Assets;
 
 namespace Tidewick.Engine.Rendering.Tiles;
 
-/// <summary>Diamond cells on its object's plane: +x runs up-right, +y up-left, and a cell's origin is its bottom corner.</summary>
+/// <summary>Diamond cells on its object's plane: +x runs up-right, +y up-left; a cell's origin is its bottom corner.</summary>
 public sealed class Grid : Component
 {
     // A corner is shared by four cells; rounding must not hand it to a neighbour of the one it is the origin of.
