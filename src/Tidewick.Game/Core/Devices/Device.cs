@@ -1,0 +1,51 @@
+using Tidewick.Engine.Platform.Devices;
+using Tidewick.Engine.Platform.Web;
+
+namespace Tidewick.Game.Core.Devices;
+
+/// <summary>The platform, identity and connection of the device, in the terms that servers and stores use.</summary>
+public static class Device
+{
+    public const string ANDROID = "Android";
+    public const string IOS = "iOS";
+    public const string AMAZON = "Amazon";
+    public const string WIN = "StandaloneWindows64";
+    public const string MAC = "StandaloneOSX";
+    public const string LNX = "StandaloneLinux";
+    public const string WSA = "WSAPlayer";
+    public const string UNDEFINED = "undefined";
+
+    public static string Platform => DeviceFacts.Profile.Platform;
+
+    public static bool Android => Platform == ANDROID;
+
+    public static bool Ios => Platform == IOS;
+
+    public static bool Amazon => Platform == AMAZON;
+
+    public static bool WindowsUniversal => Platform == WSA;
+
+    public static bool Standalone => Platform is WIN or MAC or LNX;
+
+    public static bool Mobile => Android || Ios || Amazon;
+
+    /// <summary>Always false: content is edited as text, so the game never runs inside an editor.</summary>
+    public static bool Editor => false;
+
+    /// <summary>The application's version, such as "1.1.0".</summary>
+    public static string Version => DeviceFacts.Profile.AppVersion;
+
+    public static string OperatingSystem =>
+        $"Android {DeviceFacts.Profile.System.Release} ({DeviceFacts.Profile.System.ApiLevel})";
+
+    public static bool IsNetworkReachable => Http.IsReachable;
+
+    /// <summary>Identifies the device, not the player: it outlives the profile.</summary>
+    public static string UserID => DeviceFacts.Id;
+
+    /// <summary>What servers know the device by.</summary>
+    public static string VendorID => GetAndroidID();
+
+    /// <summary>The presented phone has no telephony id or secure setting to prefer, which leaves its own id.</summary>
+    public static string GetAndroidID() => DeviceFacts.Id;
+}
