@@ -1,4 +1,3 @@
-using Tidewick.Engine;
 using Tidewick.Engine.Platform;
 
 namespace Tidewick.Game;

@@ -1,4 +1,5 @@
 using Tidewick.Engine.Platform;
+using Tidewick.Game;
 
 namespace Tidewick.Tests.Support;
 
@@ -14,7 +15,7 @@ public abstract class EngineTest : IDisposable
         {
             Data = new DataFolder(Folder["data"]),
             ContentPath = realContent ? ContentFolder.Locate() : Directory.CreateDirectory(Folder["content"]).FullName,
-            Assemblies = [typeof(EngineTest).Assembly],
+            Assemblies = [typeof(GameEntry).Assembly, typeof(EngineTest).Assembly],
             RandomSeed = 1,
         });
     }

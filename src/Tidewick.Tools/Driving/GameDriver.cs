@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Tidewick.Engine;
+using Tidewick.Engine.Injection;
 using Tidewick.Engine.Platform;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Sdl.Graphics;
@@ -29,6 +30,9 @@ public sealed class GameDriver : IDisposable
     public EngineOptions Options { get; set; }
 
     public GameEngine Engine => _engine ?? throw new DriverException("The game is not running.");
+
+    /// <summary>The project-wide container. Its services exist once it has started.</summary>
+    public Container Container => RootContext.Current?.Container ?? throw new DriverException("The game has no root context.");
 
     /// <summary>How long a frame waits in real time for the disk or the network before game time goes on without them.</summary>
     public TimeSpan BackgroundPatience { get; set; } = TimeSpan.FromSeconds(10);

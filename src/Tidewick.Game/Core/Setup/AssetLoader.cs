@@ -1,0 +1,43 @@
+namespace Tidewick.Game.Core.Setup;
+
+/// <summary>One load of the <see cref="AssetPreloader"/>.</summary>
+public interface IAssetLoader
+{
+    /// <param name="callback">Called when the asset has been handed over, and not at all if it failed to load.</param>
+    void Load(Action callback);
+}
+
+/// <summary>Loads an asset for the rest of the run and hands it to a receiver.</summary>
+public sealed class AssetLoader<T>(AssetReference reference, Action<T> receiver) : IAssetLoader
+    where T : Asset
+{
+    private readonly AssetReference _reference = reference;
+    private Action<T>? _callback = receiver;
+
+    public void Load(Action callback) => LoadAndHandOver(callback).Forget();
+
+    private async GameTask LoadAndHandOver(Action callback)
+    {
+        if (await TryLoad() is { } asset)
+        {
+            _callback?.Invoke(asset);
+            _callback = null;
+            callback();
+        }
+    }
+
+    private async GameTask<T?> TryLoad()
+    {
+        var handle = GameEngine.Current.Assets.LoadAsync<T>(_reference);
+        try
+        {
+            return await handle;
+        }
+        catch (Exception exception)
+        {
+            var details = $"{typeof(T)} - {_reference}, {!_reference.IsEmpty} - handle: {handle.IsValid}, null";
+            Log.Error($"[AssetLoader] Failed to load asset: {details}", exception);
+            return null;
+        }
+    }
+}

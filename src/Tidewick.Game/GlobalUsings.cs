@@ -1,0 +1,5 @@
+global using Tidewick.Engine;
+global using Tidewick.Engine.Assets;
+global using Tidewick.Engine.Injection;
+global using Tidewick.Engine.Tasks;
+global using Tidewick.Game.Core.Events;
