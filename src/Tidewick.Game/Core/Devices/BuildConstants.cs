@@ -1,6 +1,3 @@
-using Tidewick.Engine;
-using Tidewick.Engine.Assets;
-
 namespace Tidewick.Game.Core.Devices;
 
 /// <summary>What the build pipeline knew when it made this build. A built-in resource, read on first use.</summary>

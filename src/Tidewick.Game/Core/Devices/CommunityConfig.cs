@@ -1,5 +1,3 @@
-using Tidewick.Engine.Assets;
-
 namespace Tidewick.Game.Core.Devices;
 
 /// <summary>The community pages that the settings window opens.</summary>

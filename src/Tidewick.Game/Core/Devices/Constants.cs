@@ -1,5 +1,3 @@
-using Tidewick.Engine;
-
 namespace Tidewick.Game.Core.Devices;
 
 /// <summary>The switches of the build, and the names that several subsystems share.</summary>

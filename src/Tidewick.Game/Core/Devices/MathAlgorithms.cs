@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Tidewick.Engine;
 
 namespace Tidewick.Game.Core.Devices;
 

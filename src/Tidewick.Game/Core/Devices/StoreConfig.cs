@@ -1,5 +1,3 @@
-using Tidewick.Engine.Assets;
-
 namespace Tidewick.Game.Core.Devices;
 
 /// <summary>The game's page in each store.</summary>
