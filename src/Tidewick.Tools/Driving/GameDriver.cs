@@ -32,7 +32,8 @@ public sealed class GameDriver : IDisposable
     public GameEngine Engine => _engine ?? throw new DriverException("The game is not running.");
 
     /// <summary>The project-wide container. Its services exist once it has started.</summary>
-    public Container Container => RootContext.Current?.Container ?? throw new DriverException("The game has no root context.");
+    public Container Container =>
+        _engine != null && RootContext.Current is { } root ? root.Container : throw new DriverException("No root context runs.");
 
     /// <summary>How long a frame waits in real time for the disk or the network before game time goes on without them.</summary>
     public TimeSpan BackgroundPatience { get; set; } = TimeSpan.FromSeconds(10);
