@@ -22,5 +22,8 @@ public sealed record DataFolder(string Root)
     /// <summary>Whatever can be made again.</summary>
     public string Cache { get; init; } = Path.Combine(Root, "cache");
 
+    /// <summary>Downloaded bundles, which only the network can replace.</summary>
+    public string Bundles => Path.Combine(Root, "bundles");
+
     public string Sandbox => Path.Combine(Root, "sandbox");
 }
