@@ -3,37 +3,46 @@ namespace Tidewick.Game.Qa.Cheats;
 /// <summary>The sections of all providers, sorted into tabs for one opening of the cheat panel.</summary>
 public sealed class CheatTabSet
 {
-    private readonly OrderedDictionary<TabData, List<CheatItem>> _tabs = [];
+    private readonly List<CheatList> _tabs;
 
     public CheatTabSet(IEnumerable<ICheatSource> sources)
     {
-        OrderedDictionary<TabData, List<CheatItem>> common = [];
-        foreach (var section in sources.SelectMany(source => source.Providers).SelectMany(provider => provider.Cheats))
+        var sections = sources.SelectMany(source => source.Providers).SelectMany(provider => provider.Cheats)
+            .ToLookup(section => section.Type);
+        _tabs = MergeByHeader(sections[CheatListType.SeparateTab]);
+        if (sections.Contains(CheatListType.CommonTab))
         {
-            Append(section.Type == CheatListType.CommonTab ? common : _tabs, section);
-        }
-
-        if (common.Count > 0)
-        {
-            var other = new CheatCommonTabList(common);
-            _tabs[other.TabData] = [.. other.Cheats];
+            AddCommonTab(new CheatCommonTabList(MergeByHeader(sections[CheatListType.CommonTab])));
         }
     }
 
     /// <summary>The tabs in the order in which they were met.</summary>
-    public IEnumerable<TabData> Tabs => _tabs.Keys;
+    public IEnumerable<TabData> Tabs => _tabs.Select(tab => new TabData(tab.Header, tab.Priority));
 
     /// <summary>The tabs in the order of their buttons.</summary>
     public IEnumerable<TabData> Buttons => Tabs.Order();
 
     /// <summary>A tab's controls by ascending priority.</summary>
-    public List<CheatItem> GetCheats(TabData tab) => [.. _tabs[tab].OrderBy(cheat => cheat.Priority)];
+    public List<CheatItem> GetCheats(TabData tab) =>
+        [.. _tabs.First(merged => merged.Header == tab.Header).Cheats.OrderBy(cheat => cheat.Priority)];
 
-    private static void Append(OrderedDictionary<TabData, List<CheatItem>> tabs, CheatList section)
+    /// <summary>The first section of each header decides the priority.</summary>
+    private static List<CheatList> MergeByHeader(IEnumerable<CheatList> sections) =>
+    [
+        .. sections.GroupBy(section => section.Header)
+            .Select(namesakes => namesakes.First() with { Cheats = [.. namesakes.SelectMany(section => section.Cheats)] }),
+    ];
+
+    private void AddCommonTab(CheatCommonTabList common)
     {
-        // The first section of a header decides the tab's priority.
-        var tab = new TabData(section.Header, section.Priority);
-        tabs.TryAdd(tab, []);
-        tabs[tab].AddRange(section.Cheats);
+        var index = _tabs.FindIndex(tab => tab.Header == common.TabData.Header);
+        if (index < 0)
+        {
+            _tabs.Add(new CheatList(common.TabData.Header, [.. common.Cheats], common.TabData.Priority));
+        }
+        else
+        {
+            _tabs[index] = _tabs[index] with { Cheats = [.. common.Cheats] };
+        }
     }
 }
