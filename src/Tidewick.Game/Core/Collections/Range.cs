@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Tidewick.Engine;
 
 namespace Tidewick.Game.Core.Collections;
 

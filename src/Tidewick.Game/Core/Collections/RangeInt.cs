@@ -1,5 +1,3 @@
-using Tidewick.Engine;
-
 namespace Tidewick.Game.Core.Collections;
 
 /// <summary>A closed range of whole numbers.</summary>

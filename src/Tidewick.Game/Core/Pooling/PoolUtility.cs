@@ -1,5 +1,3 @@
-using Tidewick.Engine;
-
 namespace Tidewick.Game.Core.Pooling;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tidewick.Engine;
-
 namespace Tidewick.Game.Core.Timing;
 
 /// <summary>Measures a <see cref="Period"/> against the game clock.</summary>

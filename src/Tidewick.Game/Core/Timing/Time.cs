@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tidewick.Engine;
 
 namespace Tidewick.Game.Core.Timing;
 
