@@ -1,4 +1,5 @@
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Player.Requirements;
 
 namespace Tidewick.Game.App;
 
@@ -8,5 +9,12 @@ public sealed class GameInstaller : ComponentInstaller
     public override void InstallBindings(Container container)
     {
         container.Bind<SetupManager>().AsSelfAndInterfaces();
+        InstallRequirements(container);
+    }
+
+    private static void InstallRequirements(Container container)
+    {
+        container.Bind<RequirementChecker>();
+        container.BindRequirementCheckers();
     }
 }

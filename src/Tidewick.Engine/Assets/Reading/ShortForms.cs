@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 
 namespace Tidewick.Engine.Assets.Reading;
 
@@ -109,6 +110,7 @@ internal static class ShortForms
         var typed = node.Kind == ContentKind.Text ? node.Literal.Replace("-", "") : "";
         return Array.Find(names, name => name == typed)
             ?? Array.Find(names, name => name.Equals(typed, StringComparison.OrdinalIgnoreCase))
+            ?? Array.Find(names, name => type.GetField(name)!.GetCustomAttribute<SymbolAttribute>()?.Text == node.Literal)
             ?? throw node.Error($"{node} is no {type.Name} name.{Spelling.Hint(typed, names)}");
     }
 }

@@ -1,0 +1,9 @@
+namespace Tidewick.Game.Store.Purchases;
+
+/// <summary>The store has been initialised, or a purchase has ended.</summary>
+public sealed class PurchaseEvent(string type) : Event(type)
+{
+    public const string INITIALIZED = "PurchaseEvent.INITIALIZED";
+    public const string SUCCESS = "PurchaseEvent.SUCCESS";
+    public const string FAILURE = "PurchaseEvent.FAILURE";
+}
