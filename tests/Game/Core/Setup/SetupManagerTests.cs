@@ -57,8 +57,8 @@ public sealed class SetupManagerTests : GameTest
         var save = Container.Resolve<Save>();
         if (throws)
         {
-            Logged.ExpectError("disk on fire");
             save.Outcome.TrySetException(new IOException("disk on fire"));
+            Logged.ExpectError("disk on fire");
         }
 
         save.Outcome.TrySetResult(false);

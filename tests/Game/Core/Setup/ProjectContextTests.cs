@@ -1,0 +1,84 @@
+using System.Runtime.CompilerServices;
+using Tidewick.Engine.Assets;
+using Tidewick.Engine.Injection;
+using Tidewick.Game.Core.Setup;
+
+namespace Tidewick.Tests.Game.Core.Setup;
+
+public sealed class ProjectContextTests : EngineTest
+{
+    private readonly List<string> _story = [];
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void ThePreloaderHandsOverEveryAssetBeforeTheServicesStart(int assets)
+    {
+        var names = Enumerable.Range(0, assets).Select(index => $"Text{index}").ToList();
+        names.ForEach(name => WriteContent($"{name}.txt", name));
+
+        Preload(names);
+
+        Assert.Equal([.. names, "start", "complete"], _story);
+    }
+
+    [Fact]
+    public void AMissingAssetIsNamedAndStartsNothing()
+    {
+        WriteContent("Present.txt", "Present");
+
+        Preload(["Absent", "Present"]);
+
+        Logged.ExpectError($"[AssetLoader] Failed to load asset: {typeof(TextAsset)} - Absent, True - handle: ");
+        Assert.Equal(["Present"], _story);
+    }
+
+    [Fact]
+    public void AScenesHookPublishesItsContainerWhichGoesWithTheScene()
+    {
+        WriteContent("Empty.scene.json", """{ "children": [] }""");
+        WriteContent("State.scene.json", """
+            { "children": [{ "SceneContext": { "installed": "Hook" }, "ContainerHook": {} }] }
+            """);
+        var guest = new Guest();
+        ContainerContext.Inject(guest);
+        Assert.False(guest.IsInjected);
+
+        PlayScene(guest);
+        Assert.True(guest.IsInjected);
+        Assert.False(ContainerContext.IsValid);
+        GC.Collect();
+        Assert.True(ContainerContext.IsDirty);
+
+        Engine.Assets.LoadScene("Empty");
+        Step(2);
+        GC.Collect();
+        Assert.False(ContainerContext.IsDirty);
+    }
+
+    // A local of the test's own frame would keep the container alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void PlayScene(Guest guest)
+    {
+        Engine.Assets.LoadScene("State");
+        ContainerContext.Inject(guest);
+        ContainerContext.Clear();
+    }
+
+    private void Preload(List<string> keys)
+    {
+        var preloader = new AssetPreloader();
+        keys.ForEach(key => preloader.Add(new AssetReference<TextAsset>(key), asset => _story.Add(asset.Text)));
+        preloader.Complete += () => _story.Add("complete");
+        preloader.Load(() => _story.Add("start"));
+        Step(10);
+    }
+
+    private sealed class Guest
+    {
+        public bool IsInjected { get; private set; }
+
+        [Inject]
+        private void Welcome() => IsInjected = true;
+    }
+}
