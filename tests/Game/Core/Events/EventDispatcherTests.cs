@@ -88,7 +88,7 @@ public sealed class EventDispatcherTests : GameTest
     [Fact]
     public void ADestroyedComponentHearsNoMore()
     {
-        var bell = Container.Inject(new SceneObject("Bell").AddComponent<PingedBell>());
+        var bell = Container.Inject(SceneObject.Create("Bell").AddComponent<PingedBell>());
         Signal(Ping);
         bell.SceneObject.Destroy();
         Step();
