@@ -1,0 +1,90 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tidewick.Game.Core.Serialization.Contracts;
+
+namespace Tidewick.Game.Core.Serialization;
+
+/// <summary>Turns objects into JSON text and back, on any thread. Every failure is logged and then thrown on.</summary>
+public static class Json
+{
+    /// <summary>The settings of every file and record: no nulls, dates in UTC, "$type" for a derived class.</summary>
+    public static readonly JsonSerializerSettings SETTINGS = new()
+    {
+        TypeNameHandling = TypeNameHandling.Auto,
+        DateFormatHandling = DateFormatHandling.IsoDateFormat,
+        DateTimeZoneHandling = DateTimeZoneHandling.Utc,
+        NullValueHandling = NullValueHandling.Ignore,
+        SerializationBinder = OwnTypeBinder.Instance,
+        ContractResolver = GameContractResolver.Instance,
+    };
+
+    /// <summary>Follows <see cref="SETTINGS"/>; for JSON trees and <see cref="JsonPolymorph"/>. Shared: never change it.</summary>
+    public static JsonSerializer Serializer { get; } = CreateSerializer(SETTINGS);
+
+    /// <summary>Like <see cref="Serializer"/>, but it writes nulls and neither writes nor follows automatic type names.</summary>
+    public static JsonSerializer PlainSerializer { get; } = CreateSerializer(new JsonSerializerSettings());
+
+    public static string Serialize<T>(T obj, Formatting formatting = Formatting.None) => Write(obj, formatting, Serializer);
+
+    /// <summary>Writes with the given settings in place of the shared ones, as a server's format may demand.</summary>
+    public static string Serialize(object? obj, Formatting formatting, JsonSerializerSettings settings) =>
+        Write(obj, formatting, CreateSerializer(settings));
+
+    /// <summary>Writes with plain settings and the given converters.</summary>
+    public static string Serialize(object? obj, Formatting formatting, params JsonConverter[] converters) =>
+        Serialize(obj, formatting, new JsonSerializerSettings { Converters = converters });
+
+    /// <returns>Null when the text is blank or "null".</returns>
+    public static T? Deserialize<T>(string json)
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(json));
+            return Serializer.Deserialize<T>(reader);
+        }
+        catch (Exception error)
+        {
+            Report(error);
+            throw;
+        }
+    }
+
+    /// <summary>Reads into an anonymous type. Only the shape of <paramref name="type"/> counts, not its values.</summary>
+    public static T? Deserialize<T>(string json, T type) => Deserialize<T>(json);
+
+    /// <summary>Reads a tree of objects, arrays and values. Type tags stay in it as ordinary members.</summary>
+    public static JToken? Deserialize(string value) => Deserialize<JToken>(value);
+
+    private static JsonSerializer CreateSerializer(JsonSerializerSettings settings)
+    {
+        var serializer = JsonSerializer.Create(settings);
+        serializer.ContractResolver = settings.ContractResolver ?? GameContractResolver.Instance;
+        serializer.SerializationBinder = OwnTypeBinder.Instance;
+        serializer.ReferenceResolver = NoReferences.Instance;
+        serializer.ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor;
+        serializer.CheckAdditionalContent = true;
+
+        // Otherwise a text that looks like a date would come out of a tree reformatted.
+        serializer.DateParseHandling = DateParseHandling.None;
+        return serializer;
+    }
+
+    private static string Write(object? value, Formatting formatting, JsonSerializer serializer)
+    {
+        try
+        {
+            using var text = new StringWriter(CultureInfo.InvariantCulture);
+            using var writer = new JsonTextWriter(text) { Formatting = formatting };
+            serializer.Serialize(writer, value);
+            return text.ToString();
+        }
+        catch (Exception error)
+        {
+            Report(error);
+            throw;
+        }
+    }
+
+    private static void Report(Exception error) => Log.Error($"[Json] {error}");
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics.CodeAnalysis;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tidewick.Game.Core.Serialization.Contracts;
+
+namespace Tidewick.Game.Core.Serialization;
+
+/// <summary>
+/// Writes and reads values whose class is known only at run time. A registered class is tagged with its name in "__type",
+/// any other with its full name in "$type". Without a serializer, <see cref="Json.Serializer"/> is used.
+/// </summary>
+public static class JsonPolymorph
+{
+    public const string NameTag = "__type";
+    public const string FullNameTag = "$type";
+
+    /// <summary>The item's members, led by its tag unless <typeparamref name="T"/> is sealed.</summary>
+    public static JObject Serialize<T>(T item, JsonSerializer? serializer = null)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var written = JObject.FromObject(item, serializer ?? Json.Serializer);
+        if (!typeof(T).IsSealed)
+        {
+            written.AddFirst(TagOf(item.GetType()));
+        }
+
+        return written;
+    }
+
+    /// <summary>Builds the object, provided that its tag names one of the game's classes that is a <typeparamref name="T"/>.</summary>
+    /// <param name="type">The class to build, whatever the tags say.</param>
+    /// <returns>Nothing when no class fits, or when one marked <see cref="JsonErrorIgnoreAttribute"/> is malformed.</returns>
+    public static T? Deserialize<T>(JObject jObject, JsonSerializer? serializer = null, Type? type = null)
+    {
+        type = typeof(T).IsSealed ? typeof(T) : type ?? TaggedClass<T>(jObject);
+        if (!Fits<T>(type))
+        {
+            return default;
+        }
+
+        try
+        {
+            return WithoutFullName(jObject).ToObject(type, Guarded(serializer ?? Json.Serializer)) is T value ? value : default;
+        }
+        catch (Exception error) when (type.IsDefined(typeof(JsonErrorIgnoreAttribute), inherit: true))
+        {
+            Log.Exception(new JsonException($"JSON: {type.Name} parsing exception!", error));
+            return default;
+        }
+    }
+
+    private static JProperty TagOf(Type type) => JsonPolymorphBuilder.GetTarget(type) is { } name
+        ? new JProperty(NameTag, name)
+        : new JProperty(FullNameTag, OwnTypes.FullNameOf(type));
+
+    private static Type? TaggedClass<T>(JObject jObject)
+    {
+        var registered = JsonPolymorphBuilder.GetClass(TextOf(jObject[NameTag]));
+        return Fits<T>(registered) ? registered : OwnTypes.Find(TextOf(jObject[FullNameTag]));
+    }
+
+    private static string? TextOf(JToken? tag) => (tag as JValue)?.Value as string;
+
+    private static bool Fits<T>([NotNullWhen(true)] Type? type) => typeof(T).IsAssignableFrom(type);
+
+    // The class is settled, and the serializer must not have a say of its own.
+    private static JObject WithoutFullName(JObject jObject) =>
+        jObject.ContainsKey(FullNameTag) ? new JObject(jObject.Properties().Where(member => member.Name != FullNameTag)) : jObject;
+
+    // A caller's serializer may follow the "$type" of inner values.
+    private static JsonSerializer Guarded(JsonSerializer serializer)
+    {
+        serializer.SerializationBinder = OwnTypeBinder.Instance;
+        return serializer;
+    }
+}
