@@ -17,7 +17,9 @@ public sealed class AudioAsset : Asset
     [Serialized] public float Volume { get; init; } = 1;
 
     /// <summary>Each playback draws its pitch from this range. Zero at both ends counts as 1.</summary>
-    [Serialized] public RangeFloat Pitch { get; init; } = new(1, 1);
+    [Serialized]
+    [RangeLimit(LowestPitch, HighestPitch)]
+    public RangeFloat Pitch { get; init; } = new(1, 1);
 
     /// <summary>Repeats music until it is stopped. A sound ends after one clip's length all the same.</summary>
     [Serialized] public bool Loop { get; init; }
