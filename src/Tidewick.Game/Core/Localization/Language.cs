@@ -28,7 +28,7 @@ public static class Language
         return GetSystemLanguage();
     }
 
-    /// <summary>Only stores the choice. <see cref="LocalizationManager.ReloadLocales"/> also applies it.</summary>
+    /// <summary>Only stores the choice. The manager's <c>ReloadLocales</c> also applies it.</summary>
     public static void Set(Locale locale)
     {
         Preferences.SetString(KEY, Name(locale));
