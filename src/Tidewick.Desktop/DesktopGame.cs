@@ -5,6 +5,7 @@ using Tidewick.Engine.Platform.Logging;
 using Tidewick.Engine.Sdl.Audio;
 using Tidewick.Engine.Sdl.Windowing;
 using Tidewick.Game;
+using Tidewick.Sandbox;
 
 namespace Tidewick.Desktop;
 
@@ -25,7 +26,8 @@ internal static class DesktopGame
         using var dataLock = DataFolderLock.Take(options.Data);
         using var log = new LogSinks(options.Data, TimeProvider.System);
         using var host = new SdlHost(window);
-        using var engine = Start(host, options);
+        using var sandbox = new SandboxHost(options.Data);
+        using var engine = Start(host, options with { Sandbox = sandbox.Address });
 
         log.OpenConsole();
         host.ShowWindow();

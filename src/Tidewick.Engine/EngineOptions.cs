@@ -20,6 +20,9 @@ public sealed record EngineOptions
     /// <summary>Makes <see cref="Chance"/> repeatable.</summary>
     public int? RandomSeed { get; init; }
 
+    /// <summary>The root address of the local stand-ins for the game's servers, if any are running.</summary>
+    public Uri? Sandbox { get; init; }
+
     /// <inheritdoc cref="LifeCycle.LaunchLink"/>
     public string? LaunchLink { get; init; }
 }

@@ -1,3 +1,4 @@
+using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Setup;
 
 namespace Tidewick.Game.App;
@@ -5,9 +6,14 @@ namespace Tidewick.Game.App;
 /// <summary>Binds the game's configuration assets: the small ones at once, the others as the preloader delivers them.</summary>
 public sealed class GameSettingsInstaller : AssetInstaller
 {
+    [Serialized] private StoreConfig _storeConfig = null!;
+    [Serialized] private CommunityConfig _communityConfig = null!;
+
     [Inject] private AssetPreloader Preloader { get; init; } = null!;
 
     public override void InstallBindings(Container container)
     {
+        container.BindInstance(_storeConfig);
+        container.BindInstance(_communityConfig);
     }
 }

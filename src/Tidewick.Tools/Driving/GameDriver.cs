@@ -5,6 +5,7 @@ using Tidewick.Engine.Platform;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Sdl.Graphics;
 using Tidewick.Game;
+using Tidewick.Sandbox;
 
 namespace Tidewick.Tools.Driving;
 
@@ -21,10 +22,17 @@ public sealed class GameDriver : IDisposable
     private GameEngine? _engine;
     private bool _backgroundWorkHangs;
 
-    public GameDriver() => Options = GameEntry.CreateOptions(_data.Folder) with { RandomSeed = 1 };
+    public GameDriver()
+    {
+        Sandbox = new SandboxHost(_data.Folder);
+        Options = GameEntry.CreateOptions(_data.Folder) with { RandomSeed = 1, Sandbox = Sandbox.Address };
+    }
 
     /// <summary>The device, which outlasts restarts with its clock, screen, network switch and clipboard.</summary>
     public HeadlessHost Host { get; } = new() { Pictures = () => OffscreenGraphics.Shared };
+
+    /// <summary>The game's servers, which outlast restarts too.</summary>
+    public SandboxHost Sandbox { get; }
 
     /// <summary>What the next start uses.</summary>
     public EngineOptions Options { get; set; }
@@ -156,6 +164,7 @@ public sealed class GameDriver : IDisposable
     public void Dispose()
     {
         Quit();
+        Sandbox.Dispose();
         _data.Dispose();
     }
 

@@ -1,5 +1,6 @@
 using Tidewick.Engine.Platform.Devices;
 using Tidewick.Engine.Platform.Web;
+using Tidewick.Game.Core.Utilities;
 
 namespace Tidewick.Game.Core.Devices;
 
@@ -35,8 +36,7 @@ public static class Device
     /// <summary>The application's version, such as "1.1.0".</summary>
     public static string Version => DeviceFacts.Profile.AppVersion;
 
-    public static string OperatingSystem =>
-        $"Android {DeviceFacts.Profile.System.Release} ({DeviceFacts.Profile.System.ApiLevel})";
+    public static string OperatingSystem => DeviceInfo.OS;
 
     public static bool IsNetworkReachable => Http.IsReachable;
 

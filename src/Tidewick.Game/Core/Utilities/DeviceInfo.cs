@@ -22,5 +22,8 @@ public static class DeviceInfo
 
     public static string SECURITY_PATCH => Build.SecurityPatch;
 
+    /// <summary>The system in one text, such as "Android 14 (34)".</summary>
+    public static string OS => $"Android {RELEASE} ({SDK})";
+
     private static SystemVersion Build => DeviceFacts.Profile.System;
 }

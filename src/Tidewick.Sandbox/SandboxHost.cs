@@ -1,0 +1,53 @@
+using Tidewick.Engine;
+using Tidewick.Engine.Platform;
+using Tidewick.Sandbox.Analytics;
+using Tidewick.Sandbox.Hosting;
+
+namespace Tidewick.Sandbox;
+
+/// <summary>
+/// Stands in for the game's servers, over real HTTP on a free loopback port. Each <see cref="SandboxService"/> answers
+/// below its server's key: "/KXQ", "/Veltrane/manifest". If it cannot run, it logs a warning and the game plays offline.
+/// </summary>
+public sealed class SandboxHost : IDisposable
+{
+    private readonly SandboxService[] _services;
+    private readonly LoopbackServer? _server;
+    private volatile bool _stopped;
+
+    /// <summary>Takes calls from the moment it returns, which is at once.</summary>
+    public SandboxHost(DataFolder data)
+    {
+        _services =
+        [
+            new AnalyticsCollector(data.Sandbox),
+        ];
+        _server = LoopbackServer.TryStart(Serve);
+    }
+
+    /// <summary>For <see cref="EngineOptions.Sandbox"/>. None if no port could be had.</summary>
+    public Uri? Address => _server?.Address;
+
+    public T Service<T>()
+        where T : SandboxService => _services.OfType<T>().Single();
+
+    /// <summary>Goes down: every call loses its connection, unheard. The port is kept, so that nobody else takes it.</summary>
+    public void Stop() => _stopped = true;
+
+    /// <summary>Comes back after <see cref="Stop"/>, at the same address.</summary>
+    public void Start() => _stopped = false;
+
+    public void Dispose() => _server?.Dispose();
+
+    private async Task<SandboxReply?> Serve(SandboxRequest request, CancellationToken hungUp)
+    {
+        if (_stopped)
+        {
+            return null;
+        }
+
+        return Array.Find(_services, service => service.Server == request.Server) is { } found
+            ? await found.Serve(request, hungUp)
+            : SandboxReply.NotFound;
+    }
+}

@@ -1,0 +1,75 @@
+using Tidewick.Engine;
+
+namespace Tidewick.Sandbox;
+
+/// <summary>
+/// The stand-in for one server. A new one overrides <see cref="Answer"/>, keeps whatever must last in a bounded file of the
+/// sandbox's folder, and joins the list in <see cref="SandboxHost"/>.
+/// </summary>
+/// <param name="server">The server's key in the game's configuration.</param>
+public abstract class SandboxService(string server)
+{
+    private const int MostRequestsKept = 200;
+    private const int MostCharactersKept = 4 << 20;
+
+    private readonly Queue<SandboxRequest> _received = new();
+
+    public string Server => server;
+
+    /// <summary>
+    /// Real time between hearing a request and acting on it. A journey's frames wait for replies, so to see the game
+    /// run meanwhile, lower the driver's background patience as well.
+    /// </summary>
+    public TimeSpan Delay { get; set; }
+
+    /// <summary>Answers in the service's place, unless it returns none. Called on a worker thread.</summary>
+    public Func<SandboxRequest, SandboxReply?>? Fault { get; set; }
+
+    /// <summary>The latest requests, oldest first, however they were answered.</summary>
+    public IReadOnlyList<SandboxRequest> Received
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return [.. _received];
+            }
+        }
+    }
+
+    /// <summary>Held during <see cref="Answer"/>. Take it wherever a test reads or changes the service's state.</summary>
+    protected Lock Gate { get; } = new();
+
+    internal async Task<SandboxReply> Serve(SandboxRequest request, CancellationToken hungUp)
+    {
+        Remember(request);
+        await Task.Delay(Delay, hungUp);
+        try
+        {
+            lock (Gate)
+            {
+                return Fault?.Invoke(request) ?? Answer(request);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[Sandbox] {Server} failed: {exception.Message}", exception);
+            return SandboxReply.ServerError;
+        }
+    }
+
+    /// <summary>Called on a worker thread, for one request at a time.</summary>
+    protected abstract SandboxReply Answer(SandboxRequest request);
+
+    private void Remember(SandboxRequest request)
+    {
+        lock (Gate)
+        {
+            _received.Enqueue(request);
+            while (_received.Count > MostRequestsKept || _received.SkipLast(1).Sum(kept => kept.Body.Length) > MostCharactersKept)
+            {
+                _received.Dequeue();
+            }
+        }
+    }
+}
