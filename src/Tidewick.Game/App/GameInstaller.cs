@@ -1,3 +1,4 @@
+using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Player.Requirements;
 
@@ -8,6 +9,8 @@ public sealed class GameInstaller : ComponentInstaller
 {
     public override void InstallBindings(Container container)
     {
+        container.Bind<DiagnosticManager>().AsInterfaces();
+        container.Bind<LowMemoryManager>().AsSelfAndInterfaces();
         container.Bind<SetupManager>().AsSelfAndInterfaces();
         InstallRequirements(container);
     }

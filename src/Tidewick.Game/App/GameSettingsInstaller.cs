@@ -1,4 +1,5 @@
 using Tidewick.Game.Core.Devices;
+using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
 
 namespace Tidewick.Game.App;
@@ -6,6 +7,7 @@ namespace Tidewick.Game.App;
 /// <summary>Binds the game's configuration assets: the small ones at once, the others as the preloader delivers them.</summary>
 public sealed class GameSettingsInstaller : AssetInstaller
 {
+    [Serialized] private DiagnosticSettings _diagnosticSettings = null!;
     [Serialized] private StoreConfig _storeConfig = null!;
     [Serialized] private CommunityConfig _communityConfig = null!;
 
@@ -15,5 +17,6 @@ public sealed class GameSettingsInstaller : AssetInstaller
     {
         container.BindInstance(_storeConfig);
         container.BindInstance(_communityConfig);
+        container.BindInstance(_diagnosticSettings);
     }
 }
