@@ -1,5 +1,6 @@
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Player.Profiles.Migrations;
 using Tidewick.Game.Player.Requirements;
 
 namespace Tidewick.Game.App;
@@ -12,6 +13,8 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<DiagnosticManager>().AsInterfaces();
         container.Bind<LowMemoryManager>().AsSelfAndInterfaces();
         container.Bind<SetupManager>().AsSelfAndInterfaces();
+        container.Bind<ProfileDataMigration>().AsSelfAndInterfaces();
+        container.Bind<ProfileJsonMigration>().AsSelfAndInterfaces();
         InstallRequirements(container);
     }
 

@@ -1,0 +1,39 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tidewick.Game.Core.Serialization;
+
+namespace Tidewick.Game.Player.Profiles.Migrations;
+
+/// <summary>Runs the steps on a save's JSON that are newer than the save, a frame apart.</summary>
+public sealed class ProfileJsonMigration : IProfileJsonMigration
+{
+    /// <summary>Oldest first.</summary>
+    public IReadOnlyList<MigrationStep<JObject>> Steps { get; init; } = [];
+
+    public async GameTask<string> Migrate(string text)
+    {
+        var tree = Json.Deserialize(text) as JObject
+            ?? throw new InvalidDataException("[Migration] Json Migration: Profile Object is NULL!");
+        tree = await Migrate(tree);
+        return tree.ToString(Formatting.None);
+    }
+
+    public async GameTask<JObject> Migrate(JObject tree)
+    {
+        Log.Information("[Migration] Json Migration Started");
+        var saved = tree[nameof(Profile.CurrentVersion)]
+            ?? throw new InvalidDataException("[Migration] Json Migration: CurrentVersion does NOT exist");
+        if (Version.TryParse(saved.ToString(), out var version))
+        {
+            foreach (var step in Steps.Where(step => step.Version > version))
+            {
+                Log.Information($"[Migration] Json Migration: Migrate for {step.Version}");
+                tree = await step.Run(tree);
+                await GameTask.NextFrame();
+            }
+        }
+
+        Log.Information("[Migration] Json Migration Complete");
+        return tree;
+    }
+}
