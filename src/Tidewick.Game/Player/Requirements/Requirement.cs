@@ -1,5 +1,4 @@
 using System.Globalization;
-using Newtonsoft.Json;
 
 namespace Tidewick.Game.Player.Requirements;
 
@@ -7,7 +6,6 @@ namespace Tidewick.Game.Player.Requirements;
 public abstract class Requirement : IRequirement
 {
     /// <summary>"PlayerLevel" for a <c>RequirementPlayerLevel</c>.</summary>
-    [JsonIgnore]
     public string Parameter => GetType().Name[nameof(Requirement).Length..];
 
     /// <summary>How log lines and segment ids name the requirement.</summary>
