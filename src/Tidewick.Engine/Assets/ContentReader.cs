@@ -52,6 +52,9 @@ public readonly struct ContentReader
     /// <summary>Reads this member's name as if it were a value: an enum, a number, an asset.</summary>
     public T ReadName<T>() => At(Node.NameAsValue()).Read<T>();
 
+    /// <summary>Reads a piece of this text as if it were a value: for a short form that holds several.</summary>
+    public T ReadPart<T>(string part) => At(Node.WordAsValue(part)).Read<T>();
+
     /// <summary>Loads an asset as a dependency of this file, and blames this value if there is none.</summary>
     public T Load<T>(string key)
         where T : Asset => (T)Load(key, typeof(T));

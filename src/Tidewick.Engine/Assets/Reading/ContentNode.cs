@@ -14,7 +14,7 @@ internal sealed record ContentNode(string File, int Line, ContentNode? Parent, s
     /// <summary>The prefab in which the object names of this value are looked up.</summary>
     public PrefabScope? Scope { get; private init; }
 
-    /// <summary>Names are always quoted, so one may stand for a number.</summary>
+    /// <summary>Names and the words of a text are always quoted, so one may stand for a number.</summary>
     public bool IsName { get; private init; }
 
     public string Text => Kind == ContentKind.Text ? Literal : throw Expected("text");
@@ -72,7 +72,9 @@ internal sealed record ContentNode(string File, int Line, ContentNode? Parent, s
 
     public ContentException Expected(string what) => Error($"Expected {what}, but found {this}.");
 
-    public ContentNode NameAsValue() => this with { Kind = ContentKind.Text, Literal = Name, IsName = true };
+    public ContentNode NameAsValue() => WordAsValue(Name);
+
+    public ContentNode WordAsValue(string word) => this with { Kind = ContentKind.Text, Literal = word, IsName = true };
 
     public ContentNode InScope(PrefabScope scope) => Kind switch
     {

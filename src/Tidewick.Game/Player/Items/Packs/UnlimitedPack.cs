@@ -1,0 +1,32 @@
+using Newtonsoft.Json;
+using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Core.Timing;
+
+namespace Tidewick.Game.Player.Items.Packs;
+
+/// <summary>A period of unlimited use of an item.</summary>
+[JsonPolymorph]
+public sealed class UnlimitedPack : Pack
+{
+    public UnlimitedPack(ItemReference reference, long period = 0)
+        : base(reference) => Period = period;
+
+    [JsonConstructor]
+    private UnlimitedPack()
+        : base(null)
+    {
+    }
+
+    /// <summary>In seconds.</summary>
+    [JsonProperty("Period")]
+    public long Period { get; private set; }
+
+    public override bool Empty => Period == 0;
+
+    public override string Format(PackFormat format = PackFormat.None) => Time.Format(Period, TimeFormat.d_h_m_s_short);
+
+    internal UnlimitedPack WithPeriod(Int128 period) => new(Reference, long.CreateSaturating(period));
+
+    private protected override IPack? Combine(IPack later) =>
+        later is UnlimitedPack other ? WithPeriod((Int128)Period + other.Period) : null;
+}
