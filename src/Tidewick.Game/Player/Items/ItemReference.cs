@@ -1,8 +1,4 @@
-using Newtonsoft.Json;
-using Tidewick.Game.Core.Serialization;
-
 namespace Tidewick.Game.Player.Items;
 
 /// <summary>The identity of an item: the key of every balance and pack. Saves store it as the asset's GUID.</summary>
-[JsonConverter(typeof(JsonConverterAssetReference<ItemReference, Item>))]
 public sealed class ItemReference(string? guid) : AssetReference<Item>(guid);

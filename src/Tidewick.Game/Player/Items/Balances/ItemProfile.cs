@@ -1,6 +1,7 @@
 using System.Collections;
 using Newtonsoft.Json;
 using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Core.Serialization.Converters;
 using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Player.Items.Balances;
@@ -9,7 +10,6 @@ namespace Tidewick.Game.Player.Items.Balances;
 /// Balances in the save. The profile's own record holds the currencies; locations, chests and the like embed one of their own.
 /// </summary>
 [JsonPolymorph]
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class ItemProfile : ProfileRecord, IItemProfile
 {
     [JsonProperty("Consumables"), JsonConverter(typeof(JsonConverterMappedList<ConsumableRecord>))]

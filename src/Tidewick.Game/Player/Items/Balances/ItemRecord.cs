@@ -5,7 +5,6 @@ using Tidewick.Game.Player.Profiles;
 namespace Tidewick.Game.Player.Items.Balances;
 
 /// <summary>The saved balance of one item in one kind of pack.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public abstract class ItemRecord : ProfileRecord, IMappedListEntry
 {
     [JsonProperty("Reference")] private ItemReference _reference;

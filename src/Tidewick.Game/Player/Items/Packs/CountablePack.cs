@@ -13,8 +13,8 @@ public abstract class CountablePack : Pack, IConsumable
     private protected CountablePack(ItemReference? reference, int amount)
         : base(reference) => Amount = amount;
 
-    [JsonProperty("Amount")]
-    public int Amount { get; private set; }
+    [JsonProperty]
+    public int Amount { get; }
 
     public override bool Empty => Amount == 0;
 

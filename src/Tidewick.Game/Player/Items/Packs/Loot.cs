@@ -1,11 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
-using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Core.Serialization.Converters;
 
 namespace Tidewick.Game.Player.Items.Packs;
 
 /// <summary>A pack that drops by chance. Content writes it as a pack with an optional percentage: "25% 3 Items/Gem".</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class Loot : IContentValue<Loot>
 {
     public Loot()
@@ -18,13 +17,13 @@ public sealed class Loot : IContentValue<Loot>
         Probability = probability;
     }
 
-    [JsonProperty("Pack")]
+    [JsonProperty]
     [JsonConverter(typeof(JsonConverterPolymorphic<IPack>))]
-    public IPack? Pack { get; private set; }
+    public IPack? Pack { get; }
 
     /// <summary>From 0 to 1.</summary>
-    [JsonProperty("Probability")]
-    public float Probability { get; private set; } = 1;
+    [JsonProperty]
+    public float Probability { get; } = 1;
 
     public ItemReference? Reference => Pack?.Reference;
 

@@ -4,13 +4,12 @@ using Newtonsoft.Json;
 namespace Tidewick.Game.Player.Items.Packs;
 
 /// <summary>The base of the four kinds of pack.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public abstract class Pack : IPack
 {
     private protected Pack(ItemReference? reference) => Reference = reference ?? new ItemReference(null);
 
-    [JsonProperty("Reference", Order = 1)]
-    public ItemReference Reference { get; private set; }
+    [JsonProperty]
+    public ItemReference Reference { get; }
 
     public abstract bool Empty { get; }
 

@@ -18,8 +18,8 @@ public sealed class PermanentPack : Pack
     {
     }
 
-    [JsonProperty("Status")]
-    public PermanentStatus Status { get; private set; }
+    [JsonProperty]
+    public PermanentStatus Status { get; }
 
     public override bool Empty => Status == Nothing;
 

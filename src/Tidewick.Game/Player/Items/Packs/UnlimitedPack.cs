@@ -18,8 +18,8 @@ public sealed class UnlimitedPack : Pack
     }
 
     /// <summary>In seconds.</summary>
-    [JsonProperty("Period")]
-    public long Period { get; private set; }
+    [JsonProperty]
+    public long Period { get; }
 
     public override bool Empty => Period == 0;
 

@@ -6,7 +6,6 @@ namespace Tidewick.Game.Player.Items.Recharging;
 
 /// <summary>The bonuses in the save. Those of one item add up, and reading them drops the ones that have ended.</summary>
 [JsonPolymorph]
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class ItemBonusProfile : ProfileRecord
 {
     // A damaged save may hold a null in either list.

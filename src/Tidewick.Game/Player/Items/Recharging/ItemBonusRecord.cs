@@ -5,7 +5,6 @@ using Tidewick.Game.Player.Profiles;
 namespace Tidewick.Game.Player.Items.Recharging;
 
 /// <summary>One saved bonus of a rechargeable item.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class ItemBonusRecord : ProfileRecord, IMappedListEntry
 {
     [JsonProperty("Reference")] private ItemReference _reference;

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Core.Serialization.Converters;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Player.Profiles;
 
@@ -7,7 +8,6 @@ namespace Tidewick.Game.Player.Items.Recharging;
 
 /// <summary>The running intervals in the save. The profile has the game-wide ones, and each location embeds its own.</summary>
 [JsonPolymorph]
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class RechargeableProfile : ProfileRecord
 {
     [JsonProperty("Rechargeables"), JsonConverter(typeof(JsonConverterMappedList<RechargeableRecord>))]

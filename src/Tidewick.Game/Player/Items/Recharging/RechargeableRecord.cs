@@ -5,7 +5,6 @@ using Tidewick.Game.Player.Profiles;
 namespace Tidewick.Game.Player.Items.Recharging;
 
 /// <summary>Lets an item go on recharging while the game is closed.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class RechargeableRecord : ProfileRecord, IMappedListEntry
 {
     [JsonProperty("Reference")] private ItemReference _reference;
