@@ -15,7 +15,14 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<SetupManager>().AsSelfAndInterfaces();
         container.Bind<ProfileDataMigration>().AsSelfAndInterfaces();
         container.Bind<ProfileJsonMigration>().AsSelfAndInterfaces();
+        InstallItems(container);
         InstallRequirements(container);
+    }
+
+    // The first provider to name an item keeps it.
+    private static void InstallItems(Container container)
+    {
+        container.Bind<ItemProvider>().AsSelfAndInterfaces().AtStart();
     }
 
     private static void InstallRequirements(Container container)

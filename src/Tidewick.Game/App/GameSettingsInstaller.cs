@@ -7,6 +7,7 @@ namespace Tidewick.Game.App;
 /// <summary>Binds the game's configuration assets: the small ones at once, the others as the preloader delivers them.</summary>
 public sealed class GameSettingsInstaller : AssetInstaller
 {
+    [Serialized] private AssetReference<ItemConfig> _itemConfig = null!;
     [Serialized] private DiagnosticSettings _diagnosticSettings = null!;
     [Serialized] private StoreConfig _storeConfig = null!;
     [Serialized] private CommunityConfig _communityConfig = null!;
@@ -18,5 +19,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
         container.BindInstance(_storeConfig);
         container.BindInstance(_communityConfig);
         container.BindInstance(_diagnosticSettings);
+
+        Preloader.Add(_itemConfig, config => container.BindInstance(config).AsSelf().As<BaseItemConfig>());
     }
 }
