@@ -7,7 +7,7 @@ public sealed class SoundContentTests() : EngineTest(realContent: true)
     [Fact]
     public void TheShoreMusicLoadsAndJoinsWithoutAClick()
     {
-        var music = Engine.Assets.Load<SoundClip>("Sample/Shore");
+        var music = Engine.Assets.Load<SoundClip>("Audio/Music/Shore");
 
         var frames = music.Render();
 
