@@ -7,7 +7,7 @@ using Tidewick.Engine.Sdl.Windowing;
 namespace Tidewick.Desktop;
 
 /// <summary>Reads the options, and turns whatever keeps the game from starting into one line and an exit code.</summary>
-internal static class CommandLine
+public static class CommandLine
 {
     private const int CannotStart = 1;
     private const int BadOption = 2;

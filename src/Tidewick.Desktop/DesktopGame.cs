@@ -10,7 +10,7 @@ using Tidewick.Sandbox;
 namespace Tidewick.Desktop;
 
 /// <summary>Puts the game in a window.</summary>
-internal static class DesktopGame
+public static class DesktopGame
 {
     /// <summary>Returns when the player has quit.</summary>
     /// <exception cref="StartupException">The game did not get as far as its start scene.</exception>
