@@ -15,11 +15,11 @@ public sealed class GameProcess : IDisposable
 
     /// <param name="environment">Settings as NAME=value. By default there is neither a display nor sound.</param>
     /// <param name="installation">The program's folder, if not the tests' own.</param>
-    public GameProcess(string[] arguments, string[] environment, string? installation = null)
+    public GameProcess(string[] arguments, string[] environment, string? installation = null, string program = Program)
     {
         // A test run in the background of a script ignores SIGINT, and the game would inherit that.
-        var program = Path.Combine(installation ?? AppContext.BaseDirectory, Program);
-        var start = new ProcessStartInfo("env", ["--default-signal=INT", "dotnet", program, .. arguments])
+        var path = Path.Combine(installation ?? AppContext.BaseDirectory, program);
+        var start = new ProcessStartInfo("env", ["--default-signal=INT", "dotnet", path, .. arguments])
         {
             Environment =
             {
