@@ -86,6 +86,18 @@ public sealed class StartUpTests : IDisposable
         Assert.Single(File.ReadLines(_folder["data/logs/tidewick.log"]), line => line.Contains("Quitting."));
     }
 
+    [LinuxFact]
+    public void TheToolsPlayTheSameGameInAdminModeWithThePlayersOptions()
+    {
+        string[] arguments = ["admin", "--data-dir", _folder["admin"]];
+        using var game = new GameProcess(arguments, [$"DISPLAY={_display.Name}"], program: "Tidewick.Tools.dll");
+        game.WaitUntil("it has saved", () => File.Exists(_folder["admin/persistent/Profile.json"]));
+        game.Signal("TERM");
+
+        var (exitCode, _, errors) = game.WaitForExit();
+        Assert.Equal((0, ""), (exitCode, errors));
+    }
+
     [LinuxTheory]
     [InlineData("--help", "--data-dir <DIR>")]
     [InlineData("--version", @"^\d+\.\d+\.\d+$")]
