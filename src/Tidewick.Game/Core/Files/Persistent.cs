@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Text;
-using Tidewick.Engine.Platform.Storage;
 
 namespace Tidewick.Game.Core.Files;
 
@@ -33,7 +32,7 @@ public static class Persistent
         // Two writers of one file would share its temporary file.
         lock (WriteLocks.GetOrAdd(file, static _ => new Lock()))
         {
-            AtomicFile.Write(file, data);
+            DiskWriter.Current.Write(file, data);
             return true;
         }
     });

@@ -16,6 +16,9 @@ public abstract class ProcessManagerBase<TKey, TItem, TRecord> : IProcessManager
 {
     private readonly Dictionary<TKey, ProcessModel<TKey, TItem>> _processes = [];
     private readonly SortedList<long, ProcessModel<TKey, TItem>> _sortedProcesses = new(new DuplicateKeyComparer());
+
+    // The processes to finish in this update; empty between updates.
+    private readonly List<ProcessModel<TKey, TItem>> _removeCache = [];
     private bool _enabled;
     private bool _initialized;
     private bool _disposed;
@@ -107,16 +110,9 @@ public abstract class ProcessManagerBase<TKey, TItem, TRecord> : IProcessManager
     /// <exception cref="ArgumentOutOfRangeException">The process has ended already.</exception>
     public void RemoveProcess(ProcessModel<TKey, TItem> process, bool silent = false)
     {
-        // All of it is gone before the hook runs, which may start the key's next process.
+        // Its entry goes first, since the finish hook may start the key's next process.
         _sortedProcesses.RemoveAt(_sortedProcesses.IndexOfValue(process));
-        _processes.Remove(process.Key);
-        Record.RemoveProcess(process.Key);
-        process.Dispose();
-        if (!silent)
-        {
-            OnProcessFinish(process.Record, onStart: false);
-            Dispatcher.Dispatch(new ProcessEvent(ProcessEvent.REMOVE, process));
-        }
+        RemoveProcessInternal(process, silent);
     }
 
     public void Clear()
@@ -157,8 +153,34 @@ public abstract class ProcessManagerBase<TKey, TItem, TRecord> : IProcessManager
     {
         if (_sortedProcesses.Count > 0 && _sortedProcesses.GetValueAtIndex(0) is { IsCompleted: true } earliest)
         {
-            RemoveProcess(earliest);
+            _sortedProcesses.RemoveAt(0);
+            _removeCache.Add(earliest);
         }
+
+        for (var index = 0; index < _removeCache.Count; index++)
+        {
+            RemoveProcessInternal(_removeCache[index], silent: false);
+        }
+
+        _removeCache.Clear();
+    }
+
+    /// <summary>Removes all of the process but its entry in the sorted list, before the hook runs.</summary>
+    private void RemoveProcessInternal(ProcessModel<TKey, TItem> process, bool silent)
+    {
+        Record.RemoveProcess(process.Key);
+        process.Dispose();
+        _processes.Remove(process.Key);
+        if (!silent)
+        {
+            FinishProcess(process, onStart: false);
+        }
+    }
+
+    private void FinishProcess(ProcessModel<TKey, TItem> process, bool onStart)
+    {
+        OnProcessFinish(process.Record, onStart);
+        Dispatcher.Dispatch(new ProcessEvent(ProcessEvent.REMOVE, process));
     }
 
     private bool MakeWayFor(TKey key)

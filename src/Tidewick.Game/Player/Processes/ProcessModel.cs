@@ -9,26 +9,27 @@ public sealed class ProcessModel<TKey, TItem> : IProcessModel, IDisposable
 {
     private const long FreeSpeedupSeconds = 30;
 
+    private readonly TItem _record;
     private IProcessManager<TKey>? _manager;
 
     internal ProcessModel(IProcessManager<TKey> manager, TKey key, TItem record)
     {
         _manager = manager;
+        _record = record;
         Key = key;
-        Record = record;
     }
 
     public TKey Key { get; }
 
-    public TItem Record { get; }
+    public TItem Record => _record;
 
-    public long Remaining => Record.Timestamp - TimeMachine.NowUnixSeconds();
+    public long Remaining => _record.Timestamp - TimeMachine.NowUnixSeconds();
 
     public bool IsCompleted => Remaining <= 0;
 
     public bool IsFreeSpeedup => Remaining <= FreeSpeedupSeconds;
 
-    IProcessItem IProcessModel.Record => Record;
+    IProcessItem IProcessModel.Record => _record;
 
     public void Finish()
     {
@@ -41,10 +42,10 @@ public sealed class ProcessModel<TKey, TItem> : IProcessModel, IDisposable
     {
         var parameters = new OrderedDictionary<string, object?>
         {
-            ["object_id"] = Record.ObjectID,
-            ["object_type"] = Record.ObjectType,
-            ["object_guid"] = Record.ObjectGUID,
-            ["object_name"] = Record.ObjectName,
+            ["object_id"] = _record.ObjectID,
+            ["object_type"] = _record.ObjectType,
+            ["object_guid"] = _record.ObjectGUID,
+            ["object_name"] = _record.ObjectName,
             ["timer_duration"] = Remaining,
             ["total_duration"] = baseTime,
             ["timer_cost"] = timerCost,

@@ -7,7 +7,8 @@ namespace Tidewick.Game.Player.Profiles;
 
 /// <summary>
 /// Owns the live profile and decides when it is written: in the background after a change or a request, and at once when
-/// the application pauses, regains focus or quits. The save thread sees only a snapshot and reports only by its result.
+/// the application pauses, regains focus or quits. The save thread sees only a snapshot, and meets the main thread only
+/// under <see cref="MUTEX"/> and <see cref="DIRTY_MUTEX"/>, which are never held together.
 /// </summary>
 public sealed class ProfileManager : ILateTickable, IDisposable
 {
@@ -16,31 +17,46 @@ public sealed class ProfileManager : ILateTickable, IDisposable
 
     private const string CrashReportFolder = "CrashReports";
 
+    /// <summary>Guards <see cref="_thread"/>.</summary>
+    private static readonly Lock MUTEX = new();
+
+    /// <summary>Guards <see cref="_dirty"/> and <see cref="_threadFailed"/>.</summary>
+    private static readonly Lock DIRTY_MUTEX = new();
+
     private double _autosave;
     private long _stamp;
-    private bool _active;
-    private bool _requested;
+    private bool _initialized;
     private bool _appEventMutex;
-    private Task<SaveOutcome>? _thread;
+    private bool _active;
+
+    /// <summary>A save is requested for the next late tick.</summary>
+    private bool _dirty;
+
+    /// <summary>The last background write failed, so the next late tick writes on the main thread.</summary>
+    private bool _threadFailed;
+
+    private Task? _thread;
 
     static ProfileManager() => Statics.OnReset(() => OnSaveFromEditor = null);
 
     /// <summary>A hook for authoring tools. The game neither raises it nor listens.</summary>
     public static event Action? OnSaveFromEditor;
 
-    private enum SaveOutcome
-    {
-        Written,
-        RefusedByDisk,
-        Faulted,
-    }
-
     /// <summary>Null until <see cref="IsReady"/>. Save sync may replace it, so ask again after a restart signal.</summary>
     public Profile Profile { get; set; } = null!;
 
-    public bool IsReady { get; private set; }
+    public bool IsReady => _initialized;
 
-    private bool IsWriting => _thread is { IsCompleted: false };
+    private bool IsWriting
+    {
+        get
+        {
+            lock (MUTEX)
+            {
+                return _thread != null;
+            }
+        }
+    }
 
     public static void SaveFromEditor() => OnSaveFromEditor?.Invoke();
 
@@ -52,13 +68,16 @@ public sealed class ProfileManager : ILateTickable, IDisposable
     public void Initialize(Profile profile)
     {
         Profile = profile;
-        IsReady = _active = true;
+        _initialized = _active = true;
         _autosave = Clock.RealTime + INTERVAL;
         Log.Information($"[ProfileManager] Initialize: {profile.UserID}");
     }
 
-    /// <summary>Saves in the background, whether or not anything changed. Does nothing while saving is stopped.</summary>
-    /// <param name="force">Takes the snapshot now instead of at the end of the frame, unless a save is still under way.</param>
+    /// <summary>Does nothing while saving is stopped.</summary>
+    /// <param name="force">
+    /// Takes the snapshot now and writes it in the background, unless a write is still under way: then the next late tick
+    /// tries again. Otherwise the next late tick saves.
+    /// </param>
     public void Save(bool force = false)
     {
         if (!_active)
@@ -66,34 +85,49 @@ public sealed class ProfileManager : ILateTickable, IDisposable
             return;
         }
 
-        _requested = !force || IsWriting;
-        if (!_requested)
+        if (!force || IsWriting)
         {
-            CountPlayTime();
-            ProfileRecord.Reset();
+            RequestSave();
+            return;
+        }
+
+        CountPlayTime();
+        ProfileRecord.Dirty = false;
+        lock (DIRTY_MUTEX)
+        {
+            _dirty = false;
+        }
+
+        if (_initialized)
+        {
             StartSaveThread();
         }
     }
 
+    /// <summary>Saves what was requested, what the save thread failed to write, or, once a minute, what changed.</summary>
     public void LateTick()
     {
-        if (!_active || IsWriting)
+        var now = Clock.RealTime;
+        bool failed;
+        bool requested;
+        lock (DIRTY_MUTEX)
+        {
+            failed = _threadFailed;
+            requested = _dirty || failed;
+            _dirty = _threadFailed = false;
+        }
+
+        var due = ProfileRecord.Dirty && now > _autosave;
+        if (!_initialized || !_active || (!requested && !due))
         {
             return;
         }
 
-        var faulted = CollectSaveThread() == SaveOutcome.Faulted;
-        if (!faulted && !_requested && !(ProfileRecord.Dirty && Clock.RealTime > _autosave))
-        {
-            return;
-        }
-
-        _requested = false;
-        _autosave = Clock.RealTime + INTERVAL;
+        _autosave = now + INTERVAL;
         Log.Information("[ProfileManager] autosave");
-        if (faulted)
+        if (failed)
         {
-            SaveOnMainThread();
+            WriteOnMainThread();
         }
         else
         {
@@ -132,46 +166,39 @@ public sealed class ProfileManager : ILateTickable, IDisposable
     }
 
     /// <summary>Lets no write outlive the game's hold on its data folder.</summary>
-    public void Dispose() => CollectSaveThread();
+    public void Dispose() => WaitForSaveThread();
 
     [EventHandler(ApplicationEventSignal.PAUSE)]
     [EventHandler(ApplicationEventSignal.FOCUS)]
     [EventHandler(ApplicationEventSignal.QUIT)]
     private void OnApplicationEvent()
     {
-        if (_appEventMutex || !_active)
+        if (_appEventMutex || !_initialized || !_active)
         {
             return;
         }
 
         _appEventMutex = true;
-        CollectSaveThread();
-        if (SaveOnMainThread())
-        {
-            Log.Information("[ProfileManager] Saved");
-        }
-
-        _appEventMutex = false;
-    }
-
-    private static SaveOutcome Persist(ProfileSnapshot snapshot)
-    {
         try
         {
-            return ProfileFile.Write(snapshot.ToJson(ProfileFile.Formatting)) ? SaveOutcome.Written : SaveOutcome.RefusedByDisk;
+            WaitForSaveThread();
+            if (WriteOnMainThread())
+            {
+                Log.Information("[ProfileManager] Saved");
+            }
         }
-        catch (Exception exception)
+        finally
         {
-            Log.Exception(exception);
-            return SaveOutcome.Faulted;
+            _appEventMutex = false;
         }
     }
 
-    // Not a request: that would try again, and fail again, in every frame.
-    private static void RetryAtNextAutosave()
+    private void RequestSave()
     {
-        ProfileRecord.Dirty = true;
-        Log.Warning("[ProfileManager] The profile could not be written. The next autosave tries again.");
+        lock (DIRTY_MUTEX)
+        {
+            _dirty = true;
+        }
     }
 
     private void CountPlayTime()
@@ -185,35 +212,74 @@ public sealed class ProfileManager : ILateTickable, IDisposable
     {
         try
         {
-            var snapshot = ProfileSnapshot.Take(Profile);
-            _thread = Task.Factory.StartNew(
-                () => Persist(snapshot), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            Task thread;
+            lock (MUTEX)
+            {
+                var snapshot = ProfileSnapshot.Take(Profile);
+                thread = _thread = Task.Factory.StartNew(
+                    () => Persist(snapshot), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            }
 
             // Tells the engine of the work, so that a stepped game does not race ahead of the disk.
-            _thread.AsGameTask().Forget();
+            thread.AsGameTask().Forget();
         }
         catch (Exception exception)
         {
             Log.Warning($"[ProfileManager] Can't create thread to save Profile: {exception.Message}");
             Log.Exception(exception);
-            SaveOnMainThread();
+            lock (MUTEX)
+            {
+                _thread = null;
+            }
+
+            lock (DIRTY_MUTEX)
+            {
+                _threadFailed = false;
+            }
+
+            WriteOnMainThread();
         }
     }
 
-    /// <summary>Waits for the save thread, if there is one, and takes its result.</summary>
-    private SaveOutcome? CollectSaveThread()
+    /// <summary>The save thread. It touches only the snapshot, the file and the guarded fields.</summary>
+    private void Persist(ProfileSnapshot snapshot)
     {
-        var outcome = _thread?.Result;
-        _thread = null;
-        if (outcome == SaveOutcome.RefusedByDisk)
+        lock (DIRTY_MUTEX)
         {
-            RetryAtNextAutosave();
+            _threadFailed = false;
         }
 
-        return outcome;
+        try
+        {
+            if (!ProfileFile.Write(snapshot.ToJson(ProfileFile.Formatting)))
+            {
+                MarkThreadFailed();
+            }
+        }
+        catch (Exception exception)
+        {
+            MarkThreadFailed();
+            Log.Exception(exception);
+        }
+        finally
+        {
+            lock (MUTEX)
+            {
+                _thread = null;
+            }
+        }
     }
 
-    private bool SaveOnMainThread()
+    private void MarkThreadFailed()
+    {
+        lock (DIRTY_MUTEX)
+        {
+            _dirty = _threadFailed = true;
+        }
+    }
+
+    /// <returns>False when the write failed. The next autosave then tries again, and not every frame.</returns>
+    private bool WriteOnMainThread()
     {
         try
         {
@@ -227,8 +293,27 @@ public sealed class ProfileManager : ILateTickable, IDisposable
             Log.Exception(exception);
         }
 
-        RetryAtNextAutosave();
+        ProfileRecord.Dirty = true;
+        Log.Warning("[ProfileManager] The profile could not be written. The next autosave tries again.");
         return false;
+    }
+
+    private void WaitForSaveThread()
+    {
+        Task? thread;
+        lock (MUTEX)
+        {
+            thread = _thread;
+        }
+
+        try
+        {
+            thread?.Wait();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
     }
 
     private GameTask FinishWriting() => IsWriting ? GameTask.WaitWhile(() => IsWriting) : GameTask.Completed;

@@ -8,7 +8,14 @@ namespace Tidewick.Game.Player.Profiles.Migrations;
 public sealed class ProfileJsonMigration : IProfileJsonMigration
 {
     /// <summary>Oldest first.</summary>
-    public IReadOnlyList<MigrationStep<JObject>> Steps { get; init; } = [];
+    private readonly IReadOnlyList<MigrationStep<JObject>> _migrations;
+
+    public ProfileJsonMigration()
+        : this([])
+    {
+    }
+
+    internal ProfileJsonMigration(IReadOnlyList<MigrationStep<JObject>> migrations) => _migrations = migrations;
 
     public async GameTask<string> Migrate(string text)
     {
@@ -25,7 +32,7 @@ public sealed class ProfileJsonMigration : IProfileJsonMigration
             ?? throw new InvalidDataException("[Migration] Json Migration: CurrentVersion does NOT exist");
         if (Version.TryParse(saved.ToString(), out var version))
         {
-            foreach (var step in Steps.Where(step => step.Version > version))
+            foreach (var step in _migrations.Where(step => step.Version > version))
             {
                 Log.Information($"[Migration] Json Migration: Migrate for {step.Version}");
                 tree = await step.Run(tree);

@@ -1,0 +1,169 @@
+using Tidewick.Game.Core.Devices;
+using Tidewick.Game.Core.Events;
+using Tidewick.Game.Core.Files;
+using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Player.Storage;
+
+namespace Tidewick.Tests.Game.Player.Profiles;
+
+public sealed class ProfileManagerTests : GameTest
+{
+    private const string DiskFull = "[Persistent] Exception (System.IO.IOException) - No space left on device";
+    private const string Retrying = "[ProfileManager] The profile could not be written. The next autosave tries again.";
+
+    private readonly FaultyDisk _disk = new();
+
+    public ProfileManagerTests()
+        : base(realContent: true)
+    {
+        Container.Bind<ProfileManager>().AsSelfAndInterfaces().WithOrder(int.MaxValue);
+        Container.Start();
+        Manager.Initialize(new Profile("tester"));
+    }
+
+    private ProfileManager Manager => Container.Resolve<ProfileManager>();
+
+    private StorageProfile Storage => Manager.Profile.Get<StorageProfile>();
+
+    private string? Saved => Persistent.Load(Constants.PROFILE_FILE_NAME);
+
+    public override void Dispose()
+    {
+        _disk.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ARequestIsWrittenInTheBackgroundAtTheNextLateTickWithThePlayTime()
+    {
+        StepSeconds(3);
+        Manager.Save();
+        Assert.Null(Saved);
+
+        StepUntil(() => _disk.Writes == 1);
+
+        Assert.Contains("\"Timespend\":3,", Saved);
+        Assert.Contains("[ProfileManager] autosave", Logged.Entries.Select(entry => entry.Message));
+        Assert.False(ProfileRecord.Dirty);
+    }
+
+    [Fact]
+    public void AChangeAloneWaitsForTheAutosaveAMinuteLater()
+    {
+        Storage.Set("flag", true);
+        Step();
+        Host.Time.Advance(TimeSpan.FromSeconds(59));
+        Step(10);
+        Assert.Equal(0, _disk.Writes);
+
+        Host.Time.Advance(TimeSpan.FromSeconds(2));
+        StepUntil(() => _disk.Writes == 1);
+        Step(10);
+
+        Assert.Equal(1, _disk.Writes);
+        Assert.Contains("\"flag\":\"1\"", Saved);
+    }
+
+    [Fact]
+    public void ASaveDuringAWriteWaitsForItAndTheWriteHoldsTheProfileAsItWasWhenItBegan()
+    {
+        Storage.Set("stage", 1);
+        _disk.Open.Reset();
+        Manager.Save(force: true);
+        Storage.Set("stage", 2);
+        Manager.Save(force: true);
+        Step(3);
+        Assert.Equal(0, _disk.Writes);
+
+        _disk.Open.Set();
+        StepUntil(() => _disk.Writes == 1);
+        Assert.Contains("\"stage\":\"1\"", Saved);
+        StepUntil(() => _disk.Writes == 2);
+
+        Assert.Contains("\"stage\":\"2\"", Saved);
+    }
+
+    [Fact]
+    public void AFullDiskIsLoggedAndTriedAgainAtTheNextAutosave()
+    {
+        _disk.Full = true;
+        Storage.Set("kept", "yes");
+        Manager.Save(force: true);
+        StepUntil(() => Logged.Entries.Any(entry => entry.Message == Retrying));
+        Logged.ExpectError(DiskFull);
+        Logged.ExpectWarning(Retrying);
+
+        _disk.Full = false;
+        Step(10);
+        Assert.Null(Saved);
+        Host.Time.Advance(TimeSpan.FromSeconds(61));
+        StepUntil(() => _disk.Writes == 1);
+
+        Assert.Contains("\"kept\":\"yes\"", Saved);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APauseWaitsForTheWriteThenSavesAndSaysSoOnlyIfItDid(bool diskFull)
+    {
+        _disk.Open.Reset();
+        Manager.Save(force: true);
+        Storage.Set("paused", true);
+        _ = Task.Factory.StartNew(() =>
+        {
+            Thread.Sleep(50);
+            _disk.Full = diskFull;
+            _disk.Open.Set();
+        });
+
+        Signal(ApplicationEventSignal.PAUSE);
+
+        var saved = Logged.Entries.Any(entry => entry is { Level: LogLevel.Information, Message: "[ProfileManager] Saved" });
+        Assert.Equal(!diskFull, saved);
+        Assert.Equal(diskFull ? 0 : 2, _disk.Writes);
+        if (diskFull)
+        {
+            Logged.ExpectError(DiskFull);
+            Logged.ExpectWarning(Retrying);
+        }
+        else
+        {
+            Assert.Contains("\"paused\":\"1\"", Saved);
+        }
+    }
+
+    [Fact]
+    public void NothingIsWrittenOnceSavingIsStopped()
+    {
+        Assert.True(Await(Manager.LockCheats()));
+
+        Manager.Save();
+        Manager.Save(force: true);
+        Signal(ApplicationEventSignal.PAUSE);
+        Signal(ApplicationEventSignal.QUIT);
+        Step(3);
+
+        Assert.Equal(0, _disk.Writes);
+        Assert.False(Await(Manager.LockCheats()));
+    }
+
+    [Fact]
+    public void CleanupSparesOnlySnapshotsAndCrashReports()
+    {
+        Manager.Save(force: true);
+        StepUntil(() => _disk.Writes == 1);
+        var folder = Persistent.PATH;
+        Directory.CreateDirectory(Path.Combine(folder, Constants.SNAP_SHOT_DIR));
+        Directory.CreateDirectory(Path.Combine(folder, "CrashReports"));
+        Directory.CreateDirectory(Path.Combine(folder, "Other"));
+        File.WriteAllText(Path.Combine(folder, "Sessions.json"), "{}");
+
+        Await(Manager.Cleanup());
+
+        Assert.Equal(
+            [Constants.SNAP_SHOT_DIR, "CrashReports"],
+            Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order().Reverse());
+        Assert.False(Manager.Profile == null);
+    }
+}
