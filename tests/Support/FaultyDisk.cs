@@ -34,6 +34,9 @@ public sealed class FaultyDisk : DiskWriter, IDisposable
     /// <summary>Blocks every write until it is set.</summary>
     public ManualResetEventSlim Open { get; } = new(initialState: true);
 
+    /// <summary>How often the process died in a write.</summary>
+    public int Deaths { get; private set; }
+
     /// <summary>The writes that reached the disk whole.</summary>
     public int Writes { get; private set; }
 
@@ -42,6 +45,12 @@ public sealed class FaultyDisk : DiskWriter, IDisposable
         Current = _previous;
         Open.Set();
         Open.Dispose();
+    }
+
+    private Died Die()
+    {
+        Deaths++;
+        return new Died();
     }
 
     protected override void WriteDraft(string draft, ReadOnlySpan<byte> bytes)
@@ -55,13 +64,13 @@ public sealed class FaultyDisk : DiskWriter, IDisposable
         if (Crash == WriteCrash.InDraft)
         {
             File.WriteAllBytes(draft, bytes[..(bytes.Length / 2)].ToArray());
-            throw new Died();
+            throw Die();
         }
 
         base.WriteDraft(draft, bytes);
         if (Crash == WriteCrash.BeforeReplace)
         {
-            throw new Died();
+            throw Die();
         }
     }
 
@@ -71,7 +80,7 @@ public sealed class FaultyDisk : DiskWriter, IDisposable
         Writes++;
         if (Crash == WriteCrash.AfterReplace)
         {
-            throw new Died();
+            throw Die();
         }
     }
 }
