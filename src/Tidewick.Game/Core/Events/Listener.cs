@@ -13,7 +13,7 @@ internal sealed class Listener(EventHandler handler, Container? owner)
 
     public int Priority => handler.MethodInfo.Priority;
 
-    public bool IsDead => _body is { IsDestroyed: true } || _switch is { IsListenerKilled: true };
+    public bool IsDead => _switch is { IsListenerKilled: true } || _body is { IsDestroyed: true };
 
     public bool IsActive => _switch?.IsListenerActive ?? true;
 

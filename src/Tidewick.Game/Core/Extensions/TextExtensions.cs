@@ -10,16 +10,15 @@ public static partial class TextExtensions
 {
     /// <summary>Matches all but Latin, Cyrillic, Japanese, Chinese and Korean letters, digits and common punctuation.</summary>
     public const string EMOJI_PATTERN =
-        "[^ -0-9a-zA-Zа-яёА-ЯЁ._,!''?àèìòùÀÈÌÒÙáéíóúýÁÉÍÓÚÝðÐâêîôûÂÊÎÔÛãñõÃÑÕäëïöüÿÄËÏÖÜŸåÅæÆœŒßçÇøØ¢"
-        + "一-龠ぁ-ゔァ-ヴーa-zA-Z0-9ａ-ｚＡ-Ｚ０-９々〆〤。，、！？一-龥가-힣]";
+        "[^ -0-9a-zA-Zа-яёА-ЯЁ._,!''?àèìòùÀÈÌÒÙáéíóúýÁÉÍÓÚÝðÐâêîôûÂÊÎÔÛãñõÃÑÕäëïöüÿÄËÏÖÜŸåÅæÆœŒßçÇøØ¢一-龠ぁ-ゔァ-ヴーa-zA-Z0-9ａ-ｚＡ-Ｚ０-９々〆〤。，、！？一-龥가-힣]";
 
     private static readonly NumberFormatInfo BlankGroups = new() { NumberGroupSeparator = " " };
 
     [GeneratedRegex(EMOJI_PATTERN)]
     private static partial Regex Emoji { get; }
 
-    [GeneratedRegex("(?<=[a-z])[A-Z]")]
-    private static partial Regex WordStart { get; }
+    [GeneratedRegex("[a-z][A-Z]")]
+    private static partial Regex WordBoundary { get; }
 
     [GeneratedRegex("(.)([A-Z])")]
     private static partial Regex CapitalAfterAnything { get; }
@@ -29,7 +28,7 @@ public static partial class TextExtensions
 
     /// <summary>"HelloWorldAgain" becomes "Hello world again".</summary>
     public static string ToSentenceCase(this string text) =>
-        WordStart.Replace(text, capital => $" {capital.Value.ToLowerInvariant()}");
+        WordBoundary.Replace(text, pair => $"{pair.Value[0]} {char.ToLowerInvariant(pair.Value[1])}");
 
     /// <summary>"HelloWorld" becomes "hello_world". In a run of capitals only every other one starts a word.</summary>
     public static string ToSnakeCase(this string text) => CapitalAfterAnything.Replace(text, "$1_$2").ToLowerInvariant();

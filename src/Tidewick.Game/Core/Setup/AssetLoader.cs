@@ -3,6 +3,9 @@ namespace Tidewick.Game.Core.Setup;
 /// <summary>One load of the <see cref="AssetPreloader"/>.</summary>
 public interface IAssetLoader
 {
+    /// <summary>Raised with the logged error when the asset could not be loaded.</summary>
+    event Action<string>? Failed;
+
     /// <param name="callback">Called when the asset has been handed over, and not at all if it failed to load.</param>
     void Load(Action callback);
 }
@@ -13,6 +16,8 @@ public sealed class AssetLoader<T>(AssetReference reference, Action<T> receiver)
 {
     private readonly AssetReference _reference = reference;
     private Action<T>? _callback = receiver;
+
+    public event Action<string>? Failed;
 
     public void Load(Action callback) => LoadAndHandOver(callback).Forget();
 
@@ -35,8 +40,10 @@ public sealed class AssetLoader<T>(AssetReference reference, Action<T> receiver)
         }
         catch (Exception exception)
         {
-            var details = $"{typeof(T)} - {_reference}, {!_reference.IsEmpty} - handle: {handle.IsValid}, null";
-            Log.Error($"[AssetLoader] Failed to load asset: {details}", exception);
+            var error = $"[AssetLoader] Failed to load asset: {typeof(T)} - {_reference}, {!_reference.IsEmpty} - handle: "
+                + $"{handle.IsValid}, null";
+            Log.Error(error, exception);
+            Failed?.Invoke(error);
             return null;
         }
     }

@@ -1,13 +1,23 @@
 namespace Tidewick.Game.Core.Setup;
 
-/// <summary>Holds back the project-wide services until the configuration assets that installers asked for are bound.</summary>
+/// <summary>
+/// Holds back the project-wide services until the configuration assets that installers asked for are bound. Should one fail
+/// to load, the services never start, and <see cref="Failed"/> lets the loading screen say why.
+/// </summary>
 public sealed class AssetPreloader : IStartGate
 {
     private readonly List<IAssetLoader> _loaders = [];
+    private readonly List<string> _failures = [];
     private int _counter;
 
     /// <summary>Raised once the services have started.</summary>
     public event Action? Complete;
+
+    /// <summary>Raised with the error of each asset that could not be loaded.</summary>
+    public event Action<string>? Failed;
+
+    /// <summary>The errors so far, for one who comes after them.</summary>
+    public IReadOnlyList<string> Failures => _failures;
 
     public void Add(IAssetLoader loader) => _loaders.Add(loader);
 
@@ -20,7 +30,12 @@ public sealed class AssetPreloader : IStartGate
     {
         // The extra count is this call's own, so that neither an empty list nor a quick loader needs a case of its own.
         _counter = _loaders.Count + 1;
-        _loaders.ForEach(loader => loader.Load(CountDown));
+        foreach (var loader in _loaders)
+        {
+            loader.Failed += Fail;
+            loader.Load(CountDown);
+        }
+
         CountDown();
 
         void CountDown()
@@ -34,4 +49,10 @@ public sealed class AssetPreloader : IStartGate
     }
 
     void IStartGate.Hold(Action start) => Load(start);
+
+    private void Fail(string error)
+    {
+        _failures.Add(error);
+        Failed?.Invoke(error);
+    }
 }

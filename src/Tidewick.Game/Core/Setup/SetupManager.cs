@@ -1,11 +1,10 @@
-using System.Diagnostics;
 using System.Reflection;
 
 namespace Tidewick.Game.Core.Setup;
 
 /// <summary>
 /// Starts each <see cref="ISetupable"/> as soon as the milestones it depends on are granted. There is no retry and no
-/// time-out: whatever depends on a failed service waits for the rest of the run.
+/// time-out: whatever depends on a failed service waits for the rest of the run, which <see cref="IsBlocked"/> tells.
 /// </summary>
 public sealed class SetupManager : IInitializable
 {
@@ -19,6 +18,9 @@ public sealed class SetupManager : IInitializable
     public event Action<ISetupable>? OnSetupableEnd;
 
     [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
+
+    /// <summary>The services in the order they were registered.</summary>
+    public IReadOnlyList<ISetupable> Items => _items;
 
     public void Initialize()
     {
@@ -55,6 +57,16 @@ public sealed class SetupManager : IInitializable
     /// <summary>True when all are granted, and so for none.</summary>
     public bool IsSetup(IReadOnlyList<SetupID>? ids) => ids?.All(IsSetup) ?? true;
 
+    /// <summary>
+    /// True once one of the milestones can no longer be granted by the services registered so far: each that would grant it
+    /// has failed, or waits for what can no longer come.
+    /// </summary>
+    public bool IsBlocked(IReadOnlyList<SetupID> ids)
+    {
+        var verdicts = new Dictionary<ISetupable, bool>();
+        return !ids.All(id => CanGrant(id, verdicts));
+    }
+
     /// <summary>The share of the milestones that is granted, from 0 to 1.</summary>
     public float Progress(IReadOnlyList<SetupID> ids) => (float)ids.Count(IsSetup) / ids.Count;
 
@@ -72,12 +84,34 @@ public sealed class SetupManager : IInitializable
 
     private static async GameTask<bool> Prepare(ISetupable setupable)
     {
-        var stopwatch = Stopwatch.StartNew();
+        var start = Clock.RealTime;
         var result = await setupable.Setup();
         await GameTask.SwitchToMainThread();
+        var seconds = (float)(Clock.RealTime - start);
         Log.Information(FormattableString.Invariant(
-            $"[Loading] {setupable.GetType().Name}, result: {result}, time: {stopwatch.ElapsedMilliseconds / 1000f} sec"));
+            $"[Loading] {setupable.GetType().Name}, result: {result}, time: {seconds} sec"));
         return result;
+    }
+
+    private bool CanGrant(SetupID id, Dictionary<ISetupable, bool> verdicts) =>
+        _items.Any(setupable => GetData(setupable).Grant.Contains(id) && CanSucceed(setupable, verdicts));
+
+    private bool CanSucceed(ISetupable setupable, Dictionary<ISetupable, bool> verdicts)
+    {
+        var data = GetData(setupable);
+        if (data.Status != SetupStatus.Waiting)
+        {
+            return data.Status != SetupStatus.Failure;
+        }
+
+        if (!verdicts.TryGetValue(setupable, out var verdict))
+        {
+            // Until the answer is known, a circle back to this service counts as a dead end.
+            verdicts[setupable] = false;
+            verdicts[setupable] = verdict = Array.TrueForAll(data.Dependencies, dependency => CanGrant(dependency, verdicts));
+        }
+
+        return verdict;
     }
 
     private void StartIfReady(ISetupable setupable)
@@ -90,9 +124,9 @@ public sealed class SetupManager : IInitializable
 
     private async GameTask Setup(ISetupable setupable)
     {
+        OnSetupableBegin?.Invoke(setupable);
         try
         {
-            OnSetupableBegin?.Invoke(setupable);
             GetData(setupable).Status = SetupStatus.Loading;
             if (await Prepare(setupable))
             {
@@ -108,7 +142,9 @@ public sealed class SetupManager : IInitializable
             Log.Exception(exception);
             OnSetupFailure(setupable);
         }
-
-        OnSetupableEnd?.Invoke(setupable);
+        finally
+        {
+            OnSetupableEnd?.Invoke(setupable);
+        }
     }
 }

@@ -23,14 +23,16 @@ public sealed class ProjectContextTests : EngineTest
     }
 
     [Fact]
-    public void AMissingAssetIsNamedAndStartsNothing()
+    public void AMissingAssetIsNamedToTheLogAndToStartUpAndStartsNothing()
     {
         WriteContent("Present.txt", "Present");
 
-        Preload(["Absent", "Present"]);
+        var preloader = Preload(["Absent", "Present"]);
 
-        Logged.ExpectError($"[AssetLoader] Failed to load asset: {typeof(TextAsset)} - Absent, True - handle: ");
-        Assert.Equal(["Present"], _story);
+        var error = $"[AssetLoader] Failed to load asset: {typeof(TextAsset)} - Absent, True - handle: ";
+        Logged.ExpectError(error);
+        Assert.StartsWith(error, Assert.Single(preloader.Failures), StringComparison.Ordinal);
+        Assert.Equal([$"failed {preloader.Failures[0]}", "Present"], _story);
     }
 
     [Fact]
@@ -65,13 +67,15 @@ public sealed class ProjectContextTests : EngineTest
         ContainerContext.Clear();
     }
 
-    private void Preload(List<string> keys)
+    private AssetPreloader Preload(List<string> keys)
     {
         var preloader = new AssetPreloader();
         keys.ForEach(key => preloader.Add(new AssetReference<TextAsset>(key), asset => _story.Add(asset.Text)));
         preloader.Complete += () => _story.Add("complete");
+        preloader.Failed += error => _story.Add($"failed {error}");
         preloader.Load(() => _story.Add("start"));
         Step(10);
+        return preloader;
     }
 
     private sealed class Guest

@@ -26,12 +26,13 @@ public sealed class SetupManagerTests : GameTest
     {
         Finish<Texts>();
         Assert.Equal(0.5f, _manager.Progress([SetupID.Profile, SetupID.Localization]));
+        Host.Time.Advance(TimeSpan.FromSeconds(1.5));
         Finish<Save>();
 
         Assert.Equal(
             ["begin Save", "begin Texts", "granted Localization", "end Texts", "granted Profile", "begin Privacy", "end Save"],
             _story);
-        Assert.Matches(@"^\[Loading\] Save, result: True, time: [\d.]+ sec$", Logged.Entries[^1].Message);
+        Assert.Equal("[Loading] Save, result: True, time: 1.5 sec", Logged.Entries[^1].Message);
     }
 
     [Fact]
@@ -52,9 +53,11 @@ public sealed class SetupManagerTests : GameTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AFailedServiceKeepsItsDependantsWaiting(bool throws)
+    public void AFailedServiceKeepsItsDependantsWaitingAndTheirMilestonesBlocked(bool throws)
     {
         var save = Container.Resolve<Save>();
+        Assert.False(_manager.IsBlocked([SetupID.GDPR]));
+        Assert.True(_manager.IsBlocked([SetupID.Manifest]));
         if (throws)
         {
             save.Outcome.TrySetException(new IOException("disk on fire"));
@@ -62,10 +65,13 @@ public sealed class SetupManagerTests : GameTest
         }
 
         save.Outcome.TrySetResult(false);
+        Assert.True(_manager.IsBlocked([SetupID.GDPR]));
+        Assert.False(_manager.IsBlocked([SetupID.Localization]));
         Finish<Texts>();
 
         Assert.Equal(SetupStatus.Failure, _manager.GetData(save).Status);
         Assert.False(_manager.IsSetup([SetupID.Localization, SetupID.Profile]));
+        Assert.True(_manager.IsBlocked([SetupID.Localization, SetupID.Profile]));
         Assert.Equal(["begin Save", "begin Texts", "end Save", "granted Localization", "end Texts"], _story);
     }
 
