@@ -1,6 +1,8 @@
+using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.App;
 
@@ -11,6 +13,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
     [Serialized] private DiagnosticSettings _diagnosticSettings = null!;
     [Serialized] private StoreConfig _storeConfig = null!;
     [Serialized] private CommunityConfig _communityConfig = null!;
+    [Serialized] private SoundConfig _soundConfig = null!;
 
     [Inject] private AssetPreloader Preloader { get; init; } = null!;
 
@@ -19,6 +22,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
         container.BindInstance(_storeConfig);
         container.BindInstance(_communityConfig);
         container.BindInstance(_diagnosticSettings);
+        container.BindInstance(_soundConfig).AsSelf().As<IWindowSoundConfig>();
 
         Preloader.Add(_itemConfig, config => container.BindInstance(config).AsSelf().As<BaseItemConfig>());
     }

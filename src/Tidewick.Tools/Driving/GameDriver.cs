@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Tidewick.Engine;
+using Tidewick.Engine.Audio;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Platform;
 using Tidewick.Engine.Rendering;
@@ -43,6 +44,9 @@ public sealed class GameDriver : IDisposable
     public Container Container =>
         _engine != null && RootContext.Current is { } root ? root.Container : throw new DriverException("No root context runs.");
 
+    /// <summary>Makes the loudspeaker that each start connects before anything plays. Without one, sound keeps time in silence.</summary>
+    public Func<ISoundDevice>? Speaker { get; set; }
+
     /// <summary>How long a frame waits in real time for the disk or the network before game time goes on without them.</summary>
     public TimeSpan BackgroundPatience { get; set; } = TimeSpan.FromSeconds(10);
 
@@ -52,6 +56,11 @@ public sealed class GameDriver : IDisposable
         _engine = new GameEngine(Host, Options);
         try
         {
+            if (Speaker != null)
+            {
+                _engine.Mixer.Connect(Speaker());
+            }
+
             GameEntry.Start(_engine);
         }
         catch

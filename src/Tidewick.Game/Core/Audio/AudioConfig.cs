@@ -9,4 +9,10 @@ public sealed class AudioConfig : Asset
     [Serialized] public List<AudioReference> Sounds { get; init; } = [];
 
     public IEnumerable<AudioReference> Assets => Musics.Concat(Sounds);
+
+    /// <summary>Outlasts changes of state. Only the manager sets it, and a loaded file never does.</summary>
+    public bool Global { get; internal set; }
+
+    /// <summary>In use; an inactive one is dropped at the manager's next load.</summary>
+    public bool Active { get; internal set; }
 }
