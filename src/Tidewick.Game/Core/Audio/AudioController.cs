@@ -87,7 +87,7 @@ public sealed class AudioController : SceneSingleton<AudioController>
 
         await Play(source, asset, volume, cancellation);
         var end = Clock.RealTime + clip.Length - source!.Position - (asset.FadeOut.HasFade ? asset.FadeOut.Duration : 0);
-        await GameTask.WaitWhile(() => source.IsPlaying && Clock.RealTime < end && !cancellation.IsCancellationRequested, CancellationToken.None);
+        await GameTask.WaitWhile(Ringing, CancellationToken.None);
         await Stop(source, asset, volume, cancellation);
         if (_lastStarts.TryGetValue(asset, out var last) && last.Frame == frame)
         {
@@ -95,6 +95,8 @@ public sealed class AudioController : SceneSingleton<AudioController>
         }
 
         Release(asset, source);
+
+        bool Ringing() => source.IsPlaying && Clock.RealTime < end && !cancellation.IsCancellationRequested;
     }
 
     /// <summary>Silences every playback of the sound at once; each returns its source when it notices.</summary>

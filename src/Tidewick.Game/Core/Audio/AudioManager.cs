@@ -158,6 +158,8 @@ public sealed class AudioManager : IAudioManager, ISetupable, IGameStateContaine
         }
     }
 
+    internal bool IsLoaded(AudioReference reference) => _assets.ContainsKey(reference);
+
     /// <summary>The loaded asset; none for an empty reference. Loads that run together end as one.</summary>
     internal async GameTask<AudioAsset?> LoadAudio(AudioReference? reference, CancellationToken cancellation = default)
     {
