@@ -23,6 +23,7 @@ public sealed class GameInstaller : ComponentInstaller
     private static void InstallItems(Container container)
     {
         container.Bind<ItemProvider>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ItemTracker>().AtStart();
     }
 
     private static void InstallRequirements(Container container)

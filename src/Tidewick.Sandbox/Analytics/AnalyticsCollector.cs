@@ -1,6 +1,9 @@
 namespace Tidewick.Sandbox.Analytics;
 
-/// <summary>Takes batches of analytics lines, and keeps the latest few megabytes of them in two text files.</summary>
+/// <summary>
+/// Takes batches of analytics lines, and keeps the latest few megabytes of them in two text files. A batch with one line
+/// that is not of the collector's format is refused whole.
+/// </summary>
 public sealed class AnalyticsCollector(string folder) : SandboxService("KXQ")
 {
     private const string BatchField = "batchParams";
@@ -35,13 +38,19 @@ public sealed class AnalyticsCollector(string folder) : SandboxService("KXQ")
             return SandboxReply.BadRequest($"Expected a posted form with {string.Join(", ", RequiredFields)}.");
         }
 
+        var lines = form[BatchField].Split(LineSeparator);
+        if (Array.Find(lines, line => CollectedLine.Fault(line) != null) is { } broken)
+        {
+            return SandboxReply.BadRequest($"{CollectedLine.Fault(broken)}: {broken}");
+        }
+
         Directory.CreateDirectory(folder);
         if (new FileInfo(_current) is { Exists: true, Length: >= FullFileBytes })
         {
             File.Move(_current, _previous, overwrite: true);
         }
 
-        File.AppendAllLines(_current, form[BatchField].Split(LineSeparator));
+        File.AppendAllLines(_current, lines);
         return SandboxReply.Ok;
     }
 

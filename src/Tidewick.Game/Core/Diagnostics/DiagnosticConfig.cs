@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tidewick.Game.Core.Extensions;
 using Tidewick.Game.Core.RemoteConfiguration;
 using Tidewick.Game.Core.Serialization;
 
@@ -56,6 +57,9 @@ public sealed class DiagnosticConfig : RemoteConfig<DiagnosticConfig>
         _captureInEditor &= isEditor;
         return isEditor;
     }
+
+    /// <summary>Hands the record, under its id, to an authoring tool.</summary>
+    public void SerializeSettings() => EngineExtensions.SerializeToClipboard(this, ID);
 
     /// <summary>The options that the game itself applies.</summary>
     public sealed class ClientSettings

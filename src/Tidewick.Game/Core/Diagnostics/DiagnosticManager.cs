@@ -1,4 +1,5 @@
 using Tidewick.Engine.Platform.Devices;
+using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.RemoteConfiguration;
 
@@ -15,6 +16,7 @@ public sealed class DiagnosticManager : IDiagnostic, IInitializable
     [Inject] private DiagnosticSettings Settings { get; init; } = null!;
     [Inject] private RemoteConfigRepository RemoteConfigRepository { get; init; } = null!;
     [Inject] private LowMemoryManager LowMemoryManager { get; init; } = null!;
+    [Inject] private KXQ KXQ { get; init; } = null!;
 
     private DiagnosticConfig Config => Settings.Config.Get();
 
@@ -68,7 +70,12 @@ public sealed class DiagnosticManager : IDiagnostic, IInitializable
     public DiagnosticTransactionScope Create(ISpan span, string operation, string? description, out ISpan childSpan) =>
         DiagnosticTransactionScope.Create(span, operation, description, out childSpan);
 
-    public void TrackStep(string scope, string action) => Log.Debug($"[Loading] {scope}: {action}, startup: {_initial}");
+    public void TrackStep(string scope, string action) => KXQ.LogEvent("loading_states", new()
+    {
+        ["scope"] = scope,
+        ["action"] = action,
+        ["startup"] = _initial,
+    });
 
     private static DiagnosticTransactionScope Open(
         DiagnosticTransactionName name, string operation, string? description, out ITransaction transaction)

@@ -1,0 +1,19 @@
+using Tidewick.Game.Core.Devices;
+using Tidewick.Game.Core.Setup;
+
+namespace Tidewick.Game.Core.Analytics;
+
+/// <summary>Binds the analytics client and the sessions in the project-wide context.</summary>
+public sealed class AnalyticsInstaller : Installer
+{
+    public override void InstallBindings(Container container)
+    {
+        if (Constants.Admin)
+        {
+            container.Bind<KXQCheatProvider>().AsInterfaces();
+        }
+
+        container.BindSetupable<KXQ>();
+        container.BindSetupable<SessionManager>().AsSelfAndInterfaces();
+    }
+}
