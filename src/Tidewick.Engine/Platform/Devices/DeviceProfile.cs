@@ -35,6 +35,12 @@ public sealed record DeviceProfile
 
     public float DotsPerInch { get; init; } = 240;
 
+    /// <summary>The device id that the telephony service gives; none on a phone without one, such as the presented one.</summary>
+    public string? TelephonyId { get; init; }
+
+    /// <summary>The system's secure settings by name, such as "ANDROID_ID". The presented phone has none.</summary>
+    public IReadOnlyDictionary<string, string> SecureSettings { get; init; } = new Dictionary<string, string>();
+
     /// <summary>The package names of the other applications on the device.</summary>
     public IReadOnlyList<string> InstalledPackages { get; init; } = [];
 

@@ -16,6 +16,14 @@ public static class Device
     public const string WSA = "WSAPlayer";
     public const string UNDEFINED = "undefined";
 
+    /// <summary>The secure setting that holds the id of an Android device.</summary>
+    private const string SECURE_ANDROID_ID = "ANDROID_ID";
+
+    private static string? _userID;
+    private static string? _vendorID;
+
+    static Device() => Statics.OnReset(() => _userID = _vendorID = null);
+
     public static string Platform => DeviceFacts.Profile.Platform;
 
     public static bool Android => Platform == ANDROID;
@@ -41,11 +49,22 @@ public static class Device
     public static bool IsNetworkReachable => Http.IsReachable;
 
     /// <summary>Identifies the device, not the player: it outlives the profile.</summary>
-    public static string UserID => DeviceFacts.Id;
+    public static string UserID => string.IsNullOrWhiteSpace(_userID) ? _userID = DeviceFacts.Id : _userID;
 
     /// <summary>What servers know the device by.</summary>
-    public static string VendorID => GetAndroidID();
+    public static string VendorID => string.IsNullOrWhiteSpace(_vendorID) ? _vendorID = GetAndroidID() : _vendorID;
 
-    /// <summary>The presented phone has no telephony id or secure setting to prefer, which leaves its own id.</summary>
-    public static string GetAndroidID() => DeviceFacts.Id;
+    /// <summary>The telephony id, else the secure setting "ANDROID_ID", else the device's own id.</summary>
+    public static string GetAndroidID()
+    {
+        var phone = DeviceFacts.Profile;
+        if (!string.IsNullOrWhiteSpace(phone.TelephonyId))
+        {
+            return phone.TelephonyId;
+        }
+
+        return phone.SecureSettings.GetValueOrDefault(SECURE_ANDROID_ID) is { } secure && !string.IsNullOrWhiteSpace(secure)
+            ? secure
+            : DeviceFacts.Id;
+    }
 }

@@ -20,13 +20,13 @@ public sealed class RemoteConfigRepository
         TryGet(key, defaultValue, out var value) ? value ?? defaultValue : defaultValue;
 
     /// <summary>
-    /// False, with the default, for a missing key, an array, or a value that does not convert; only the last is logged.
+    /// False, with the default, for a missing or null key, an array, or a value that does not convert; only the last is logged.
     /// </summary>
     public bool TryGet<T>(string key, T? defaultValue, out T? value)
     {
         value = defaultValue;
         var parameter = Find(key);
-        if (parameter is not (JValue or JObject))
+        if (parameter is not (JValue { Type: not JTokenType.Null } or JObject))
         {
             return false;
         }

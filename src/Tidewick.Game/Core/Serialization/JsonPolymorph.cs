@@ -49,6 +49,11 @@ public static class JsonPolymorph
         }
     }
 
+    /// <summary>The token as the object that a polymorphic value must be.</summary>
+    /// <exception cref="JsonException">It is another kind of token.</exception>
+    public static JObject ObjectOf(JToken token) =>
+        token as JObject ?? throw JsonException.At(token, $"Expected an object with a type tag, not {token.Type}");
+
     private static JProperty TagOf(Type type) => JsonPolymorphBuilder.GetTarget(type) is { } name
         ? new JProperty(NameTag, name)
         : new JProperty(FullNameTag, OwnTypes.FullNameOf(type));

@@ -20,7 +20,7 @@ public sealed class Request
     private static readonly Dictionary<string, DomainSet> MIRRORS = new(StringComparer.OrdinalIgnoreCase);
     private static readonly StringComparer KeyOrder = StringComparer.InvariantCulture;
 
-    private readonly string _address;
+    private readonly string _uri;
     private readonly DomainSet? _domains;
     private string _method = "GET";
     private string _contentType = "text/plain";
@@ -37,7 +37,7 @@ public sealed class Request
     /// <param name="address">If it is missing or malformed, the request ends in a connection error.</param>
     public Request(string? address)
     {
-        _address = address ?? "";
+        _uri = address ?? "";
         _domains = Uri.TryCreate(address, UriKind.Absolute, out var uri) ? MIRRORS.GetValueOrDefault(uri.Host) : null;
     }
 
@@ -134,7 +134,7 @@ public sealed class Request
         do
         {
             _attempt++;
-            reply = await Http.Send(CreateCall(queue), token);
+            reply = await Internal(queue, token);
             if (!reply.IsSuccess)
             {
                 _domains?.Next();
@@ -145,9 +145,12 @@ public sealed class Request
         return reply;
     }
 
+    /// <summary>One attempt, on the domain's current mirror.</summary>
+    private GameTask<HttpReply> Internal(bool queue, CancellationToken token) => Http.Send(CreateCall(queue), token);
+
     private HttpCall CreateCall(bool queue)
     {
-        var address = _domains == null ? _address : new UriBuilder(_address) { Host = _domains.Get() }.Uri.AbsoluteUri;
+        var address = _domains == null ? _uri : new UriBuilder(_uri) { Host = _domains.Get() }.Uri.AbsoluteUri;
         var call = new HttpCall(address, _method)
         {
             Headers = _headers,

@@ -25,7 +25,15 @@ public abstract class JsonArrayConverter<TCollection, TItem> : JsonConverter, IC
         var collection = objectType.IsSubclassOf(typeof(TCollection)) ? (TCollection)Activator.CreateInstance(objectType)! : new();
         foreach (var token in reader.TokenType == JsonToken.Null ? [] : JArray.Load(reader))
         {
-            ReadItem(collection, token, serializer);
+            try
+            {
+                ReadItem(collection, token, serializer);
+            }
+            catch (Exception error) when (error is not Newtonsoft.Json.JsonException)
+            {
+                // Such as a duplicate key, which the collection reports in its own terms.
+                throw JsonException.At(token, $"Error reading an element of {typeof(TCollection)}: {error.Message}", error);
+            }
         }
 
         return collection;

@@ -15,5 +15,5 @@ public sealed class JsonConverterPolymorphic<T> : JsonConverter
     }
 
     public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
-        reader.TokenType == JsonToken.Null ? null : JsonPolymorph.Deserialize<T>((JObject)JToken.Load(reader), serializer);
+        reader.TokenType == JsonToken.Null ? null : JsonPolymorph.Deserialize<T>(JsonPolymorph.ObjectOf(JToken.Load(reader)), serializer);
 }

@@ -19,7 +19,7 @@ public sealed class JsonConverterPolymorphicDictionary<T> : JsonObjectConverter<
 
     protected override void ReadEntry(IDictionary<string, T> map, string key, JToken token, JsonSerializer serializer)
     {
-        if (JsonPolymorph.Deserialize<T>((JObject)token, serializer) is { } value)
+        if (JsonPolymorph.Deserialize<T>(JsonPolymorph.ObjectOf(token), serializer) is { } value)
         {
             map.Add(key, value);
         }

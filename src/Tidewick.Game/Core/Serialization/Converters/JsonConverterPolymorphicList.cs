@@ -16,7 +16,7 @@ public class JsonConverterPolymorphicList<T> : JsonArrayConverter<List<T>, T>
 
     protected override void ReadItem(List<T> collection, JToken token, JsonSerializer serializer)
     {
-        if (JsonPolymorph.Deserialize<T>((JObject)token, serializer) is { } item)
+        if (JsonPolymorph.Deserialize<T>(JsonPolymorph.ObjectOf(token), serializer) is { } item)
         {
             collection.Add(item);
         }

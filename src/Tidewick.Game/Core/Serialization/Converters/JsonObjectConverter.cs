@@ -27,7 +27,15 @@ public abstract class JsonObjectConverter<TKey, TValue> : JsonConverter, ICollec
             : (IDictionary<TKey, TValue>)Activator.CreateInstance(objectType)!;
         foreach (var member in reader.TokenType == JsonToken.Null ? [] : JObject.Load(reader).Properties())
         {
-            ReadEntry(map, ParseKey(member.Name), member.Value, serializer);
+            try
+            {
+                ReadEntry(map, ParseKey(member.Name), member.Value, serializer);
+            }
+            catch (Exception error) when (error is not Newtonsoft.Json.JsonException)
+            {
+                // Such as a key that does not parse, which the key's type reports in its own terms.
+                throw JsonException.At(member, $"Error reading the entry \"{member.Name}\": {error.Message}", error);
+            }
         }
 
         return map;
