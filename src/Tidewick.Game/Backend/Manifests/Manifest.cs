@@ -33,7 +33,7 @@ public sealed class Manifest
 
     public bool TryGetParameter(string key, [NotNullWhen(true)] out JToken? value)
     {
-        value = Parameters?[key];
+        value = Parameters?.GetValueOrDefault(key);
         return value != null;
     }
 
