@@ -12,6 +12,9 @@ public sealed class CacheJournal
     [JsonProperty("Entries"), JsonConverter(typeof(JsonConverterPolymorphicList<CacheEntry>))]
     private List<CacheEntry> _entries = [];
 
+    /// <summary>The entries in the order in which they were first added.</summary>
+    public IReadOnlyList<CacheEntry> Entries => _entries;
+
     /// <summary>Whether the file must be written again.</summary>
     [JsonIgnore]
     public bool Dirty { get; set; }
