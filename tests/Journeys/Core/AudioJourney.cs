@@ -1,5 +1,6 @@
 using Tidewick.Engine.Audio;
 using Tidewick.Engine.Tasks;
+using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Tests.Engine.Audio;
@@ -9,6 +10,7 @@ namespace Tidewick.Tests.Journeys.Core;
 public sealed class AudioJourney : Journey
 {
     private const string Town = "Assets/GameAssets/Meta/Configs/AudioConfig.asset";
+    private const string Expedition = "Assets/GameAssets/Core/Configs/AudioConfig";
 
     private Speaker _speaker = null!;
 
@@ -53,19 +55,42 @@ public sealed class AudioJourney : Journey
         Assert.True(Heard());
     }
 
+    [Fact]
+    public void TheTownsTuneGivesWayToTheExpeditions()
+    {
+        Game.Start();
+        StartInTown();
+        var shore = Controller.MusicChannel.Single(source => source.IsPlaying);
+
+        (Audio as IGameStateContainer)!.Clear();
+        Enter(Expedition);
+        Game.Wait(1.5f);
+
+        Assert.False(shore.IsPlaying);
+        var voyage = Controller.MusicChannel.Single(source => source.IsPlaying);
+        Assert.Equal("Voyage", voyage.Clip!.Name);
+        Rendered(voyage.Clip);
+        Assert.True(Heard());
+    }
+
     // Enters the town's audio as a game state does, and waits until its fade-in is done.
     private void StartInTown()
     {
         // The sample scene plays a tune of its own, outside the game's channels.
         Game.Engine.Stage.Current.Roots.Single(root => root.Name == "Music").SetActive(false);
         Game.WaitForSetup(SetupID.Audio);
-        Run(Audio.LoadConfigs([Town]));
+        Enter(Town);
+        Rendered(Controller.MusicChannel.Single(source => source.IsPlaying).Clip!);
+        Game.Wait(2);
+    }
+
+    private void Enter(string config)
+    {
+        Run(Audio.LoadConfigs([config]));
         Audio.StopMusic();
         Run(Audio.LoadAssets());
         Audio.PlayMusic();
         Game.Step();
-        Rendered(Controller.MusicChannel.Single(source => source.IsPlaying).Clip!);
-        Game.Wait(2);
     }
 
     private void Play(AudioReference? sound)

@@ -97,6 +97,21 @@ public sealed class AudioControllerTests : GameTest
         Assert.Equal(1, voice.Volume);
     }
 
+    [Theory]
+    [InlineData(0, 0, 1, 1)]
+    [InlineData(0.9f, 1.1f, 0.9f, 1.1f)]
+    public void EachPlaybackDrawsItsPitchFromTheRange(float from, float to, float lowest, float highest)
+    {
+        var pitches = Enumerable.Range(0, 8).Select(_ =>
+        {
+            _controller.PlaySound(new AudioAsset { Clip = Tone, Pitch = new(from, to) }, 1).Forget();
+            return Busy(_controller.SoundChannel).Last().Pitch;
+        }).ToList();
+
+        Assert.All(pitches, pitch => Assert.InRange(pitch, lowest, highest));
+        Assert.Equal(from != to, pitches.Distinct().Count() > 1);
+    }
+
     [Fact]
     public void MutingReachesEverySourceOfTheChannelAndThoseMadeLater()
     {
