@@ -1,5 +1,7 @@
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.Core.Events;
+using Tidewick.Game.Core.Events.Binding;
+using EventHandler = Tidewick.Game.Core.Events.EventHandler;
 
 namespace Tidewick.Tests.Game.Core.Events;
 
@@ -19,6 +21,36 @@ public sealed class EventDispatcherTests : GameTest
         Signal(Ping);
 
         Assert.Equal(["a", "a own", "b", "b own", "a next", "b next", "a last", "b last"], _heard);
+        Assert.False(Dispatcher.AddListener(new EventHandler(first, HandleMethodInfo.Of(typeof(Ranked))[0])));
+    }
+
+    [Theory]
+    [InlineData(typeof(Catch), true)]
+    [InlineData(typeof(SignalEvent), true)]
+    [InlineData(typeof(IEventListener), false)]
+    [InlineData(typeof(ApplicationEventSignal), false)]
+    [InlineData(typeof(object), false)]
+    [InlineData(typeof(int[]), false)]
+    [InlineData(typeof(List<>), false)]
+    public void OnlyAClassThatCanBeMadeHasMembersToTake(Type type, bool analysed)
+    {
+        Assert.Equal(analysed, EventTypeAnalyzer.HasInfo(type));
+        if (!analysed)
+        {
+            Assert.Equal(
+                $"Unable to get type info for type '{type.Name}'",
+                Assert.ThrowsAny<Exception>(() => EventTypeAnalyzer.GetInfo(type)).Message);
+        }
+    }
+
+    [Fact]
+    public void AnEventsOwnMembersComeLastSoThatASubclassHidesThem()
+    {
+        var info = EventTypeAnalyzer.GetInfo(typeof(RareCatch));
+
+        Assert.Equal(["Fish", "Fish", "Extra", "Type", "IsPropagationStopped"], info.Properties.Select(member => member.Name));
+        Assert.Equal("marlin", info.GetMemberValue("FISH", new RareCatch()));
+        Assert.Null(info.GetMemberValue("weight", new RareCatch()));
     }
 
     [Fact]
