@@ -5,5 +5,5 @@ internal sealed class CoreBenchmark : IBenchmark
 {
     public string Name => "core";
 
-    public IReadOnlyList<Figure> Run() => [.. DispatchCost.Measure()];
+    public IReadOnlyList<Figure> Run() => [.. DispatchCost.Measure(), .. SaveCost.Measure()];
 }

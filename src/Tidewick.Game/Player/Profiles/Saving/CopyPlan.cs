@@ -38,6 +38,11 @@ internal sealed class CopyPlan
             Fields = [.. FieldsOf(type).Where(field => !IsShared(field.FieldType) && (IsForeign(type) || !IsLeftOut(field)))];
         }
 
+        if (Kind == CopyKind.Whole)
+        {
+            Collection = CollectionCopier.For(type);
+        }
+
         if (Kind == CopyKind.SavedMembers)
         {
             (SavedFields, Getters) = SortMembers(type);
@@ -65,6 +70,9 @@ internal sealed class CopyPlan
     public (FieldInfo Field, bool Whole)[] SavedFields { get; } = [];
 
     public Getter[] Getters { get; } = [];
+
+    /// <summary>For a dictionary or list, the quick way to copy it whole.</summary>
+    public CollectionCopier? Collection { get; }
 
     public static CopyPlan Of(Type type) => Known.GetOrAdd(type, static type => new CopyPlan(type));
 
@@ -138,7 +146,7 @@ internal sealed class CopyPlan
         && !IsMadeFrom(converter.GetType(), typeof(JsonConverterPolymorphic<>));
 
     /// <summary>Whether a variable of the type can only hold values that need no copying.</summary>
-    private static bool IsShared(Type type) =>
+    public static bool IsShared(Type type) =>
         type.IsPrimitive || type.IsPointer || Array.Exists(SharedBases, type.IsAssignableTo)
         || IsMadeFrom(type, typeof(IComparer<>)) || IsMadeFrom(type, typeof(IEqualityComparer<>))
         || (type.IsValueType && FieldsOf(type).All(field => IsShared(field.FieldType)));

@@ -80,10 +80,16 @@ internal sealed class DeepCopier
             return known;
         }
 
-        var copy = Clone(original);
+        var copy = plan.Collection?.Create(original) ?? Clone(original);
         if (plan.MayLoop)
         {
             _copies.Add(original, copy);
+        }
+
+        if (plan.Collection != null)
+        {
+            plan.Collection.Fill(original, copy, this);
+            return copy;
         }
 
         foreach (var field in plan.Fields)
@@ -107,6 +113,10 @@ internal sealed class DeepCopier
             if (copy is object?[] items)
             {
                 items[position] = Copy(items[position]);
+            }
+            else if (copy.Rank == 1)
+            {
+                copy.SetValue(Copy(copy.GetValue(position)), position);
             }
             else
             {
