@@ -118,6 +118,19 @@ public sealed class SessionManagerTests : AnalyticsTest
     }
 
     [Fact]
+    public void DeletingThePlayersDataForgetsTheHistoryAndADeactivatedManagerWritesNothing()
+    {
+        Start();
+
+        Signal(ApplicationEventSignal.CLEANUP);
+        Assert.Equal((0, false), (Sessions.SessionID, File.Exists(SessionFile)));
+
+        Sessions.Deactivate();
+        Signal(ApplicationEventSignal.RESUME);
+        Assert.Equal((1, false), (Sessions.SessionID, File.Exists(SessionFile)));
+    }
+
+    [Fact]
     public void ADamagedFileStartsAnEmptyHistory()
     {
         Directory.CreateDirectory(Engine.Options.Data.Persistent);
