@@ -1,0 +1,207 @@
+using System.Globalization;
+using Tidewick.Game.Core.Devices;
+using Tidewick.Game.Core.Extensions;
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Core.Timing;
+
+namespace Tidewick.Game.Core.Localization;
+
+/// <summary>
+/// Holds the texts of the player's language, merged from every registered provider, and tells the live texts when they
+/// change. The first definition of a key wins, and lives as long as any of its definitions.
+/// </summary>
+[Setup(Grant = [SetupID.Localization])]
+public sealed partial class LocalizationManager : ILocalizationManager, ISetupable
+{
+    private readonly Dictionary<string, Localization> _table = new(StringComparer.Ordinal);
+    private readonly OrderedDictionary<LocalizationProvider, List<string>> _providers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ILocalizable> _localizables = [];
+
+    public Locale Locale { get; private set; } = Language.Get();
+
+    [Inject(Optional = true)] public LocalizationCatalog? Catalog { get; init; }
+
+    [Inject] public FontManager FontManager { get; init; } = null!;
+
+    /// <summary>The providers that have brought texts, in the order in which they did.</summary>
+    internal IEnumerable<LocalizationProvider> Providers => _providers.Keys;
+
+    public async GameTask<bool> Setup()
+    {
+        _table.Clear();
+        if (Catalog != null)
+        {
+            await Catalog.Entries.Select(entry => TryRegister(new LocalizationProvider(entry.ID, entry.Config))).WhenAll();
+        }
+
+        await FontManager.SetupFontFallbacks(Locale);
+        SetLiterals();
+        Log.Guard(LocalizeAll);
+        return true;
+    }
+
+    /// <summary>Loads the provider's texts of the current language, unless it is registered already.</summary>
+    public async GameTask Register(LocalizationProvider provider)
+    {
+        if (!_providers.ContainsKey(provider))
+        {
+            await LoadLocales(provider);
+        }
+    }
+
+    /// <summary>Unregisters every provider of that id.</summary>
+    public void Unregister(string id)
+    {
+        foreach (var provider in _providers.Keys.Where(provider => provider.ID == id).ToList())
+        {
+            Unregister(provider);
+        }
+    }
+
+    /// <summary>Drops the keys that only this provider defined. Live texts keep what they show.</summary>
+    public void Unregister(LocalizationProvider provider)
+    {
+        if (!_providers.Remove(provider, out var keys))
+        {
+            return;
+        }
+
+        foreach (var key in keys)
+        {
+            if (_table.TryGetValue(key, out var entry) && --entry.References < 1)
+            {
+                _table.Remove(key);
+            }
+        }
+    }
+
+    /// <summary>Stores the language and loads every provider's texts in it, one after another.</summary>
+    public async GameTask ReloadLocales(Locale locale)
+    {
+        Locale = locale;
+        Language.Set(locale);
+        var providers = Reset();
+        await FontManager.SetupFontFallbacks(locale);
+        foreach (var provider in providers)
+        {
+            await TryLoadLocales(provider);
+        }
+
+        SetLiterals();
+    }
+
+    public void AddLocalizable(ILocalizable localizable)
+    {
+        if (!_localizables.Contains(localizable))
+        {
+            _localizables.Add(localizable);
+        }
+    }
+
+    public void RemoveLocalizable(ILocalizable localizable) => _localizables.Remove(localizable);
+
+    public string Localize(string? key, params object?[]? parameters)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            return "";
+        }
+
+        var lookup = key;
+        if (key.Contains(':', StringComparison.Ordinal))
+        {
+            var pieces = key.Split(':');
+            lookup = pieces[0];
+            parameters = pieces[1].Split(';');
+        }
+
+        if (Constants.Admin && Constants.DebugLocales)
+        {
+            return lookup;
+        }
+
+        if (!_table.TryGetValue(lookup, out var entry))
+        {
+            Log.Warning($"{Locale}: no localization for key: {lookup}");
+            return key.ReplaceZWSP();
+        }
+
+        var text = parameters is { Length: > 0 } ? Parameterize(entry.Value, parameters) : entry.Value;
+        return text.ReplaceZWSP();
+    }
+
+    /// <summary>Tells every live text to look itself up again, in the order in which they were added.</summary>
+    internal void LocalizeAll()
+    {
+        foreach (var localizable in _localizables.ToArray())
+        {
+            localizable.Localize();
+        }
+    }
+
+    /// <summary>Empties the texts and the registry, and gives the providers that were registered.</summary>
+    private List<LocalizationProvider> Reset()
+    {
+        var providers = _providers.Keys.ToList();
+        _table.Clear();
+        _providers.Clear();
+        return providers;
+    }
+
+    private async GameTask LoadLocales(LocalizationProvider provider)
+    {
+        var text = await provider.Load(Locale);
+        if (!string.IsNullOrWhiteSpace(text))
+        {
+            Record(provider, text);
+        }
+    }
+
+    private void Record(LocalizationProvider provider, string text)
+    {
+        _providers[provider] = Parse(text, _table) ?? [];
+        LocalizeAll();
+    }
+
+    private GameTask TryRegister(LocalizationProvider provider) => Guarded(provider, Register(provider));
+
+    private GameTask TryLoadLocales(LocalizationProvider provider) => Guarded(provider, LoadLocales(provider));
+
+    // One broken file costs its own texts, which then show as keys, rather than the game's start or the other texts.
+    private async GameTask Guarded(LocalizationProvider provider, GameTask load)
+    {
+        try
+        {
+            await load;
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            Log.Error($"[Localization] The texts of \"{provider.ID}\" in {Locale} could not be loaded.", error);
+        }
+    }
+
+    private string Parameterize(string text, object?[] parameters)
+    {
+        var localized = LocalizeParameters(parameters);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, localized);
+        }
+        catch (FormatException error)
+        {
+            Log.Error($"Error in text parameterization: {text}\n{string.Join("\n", localized)}", error);
+            return text;
+        }
+    }
+
+    private object?[] LocalizeParameters(object?[] parameters) =>
+        [.. parameters.Select(parameter => parameter is LocalizationText text ? Localize(text.Key, text.Parameters) : parameter)];
+
+    private void SetLiterals()
+    {
+        Time.SetLiteral(TimeInterval.Day, Localize("time.day"));
+        Time.SetLiteral(TimeInterval.Hour, Localize("time.hour"));
+        Time.SetLiteral(TimeInterval.Minute, Localize("time.minute"));
+        Time.SetLiteral(TimeInterval.Second, Localize("time.second"));
+    }
+}

@@ -1,0 +1,55 @@
+using Tidewick.Engine.Text;
+using Tidewick.Game.Core.Localization;
+
+namespace Tidewick.Game.UI.Texts;
+
+/// <summary>
+/// Shows a localization key on a label, and shows it anew whenever the texts change language. It stays live while disabled,
+/// from its injection to its destruction.
+/// </summary>
+public sealed class LocalizationModule : Component, ILocalizable
+{
+    [Serialized] private Label _target = null!;
+    [Serialized] private string _key = "";
+    [Serialized] private Callback _onLocalized = new();
+
+    private object?[] _parameters = [];
+
+    public string Key => _key;
+
+    [Inject(Optional = true)] private ILocalizationManager? LocalizationManager { get; set; }
+
+    public void UpdateKey(LocalizationText text) => UpdateKey(text.Key, text.Parameters);
+
+    public void UpdateKey(string? key, params object?[]? parameters)
+    {
+        _key = key ?? "";
+        UpdateParameters(parameters);
+    }
+
+    public void UpdateParameters(params object?[]? parameters)
+    {
+        _parameters = parameters ?? [];
+        Localize();
+    }
+
+    public void Localize()
+    {
+        if (_key.Length == 0 || _target == null || LocalizationManager == null)
+        {
+            return;
+        }
+
+        _target.Text = LocalizationManager.Localize(_key, _parameters);
+        _onLocalized.Invoke();
+    }
+
+    protected override void OnDestroy() => LocalizationManager?.RemoveLocalizable(this);
+
+    [Inject]
+    private void Register()
+    {
+        LocalizationManager?.AddLocalizable(this);
+        Localize();
+    }
+}
