@@ -1,0 +1,120 @@
+using Tidewick.Engine.Tasks;
+using Tidewick.Game.Core.Devices;
+using Tidewick.Game.Core.Localization;
+using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Qa.Gridly;
+using Tidewick.Game.UI.Alerts;
+
+namespace Tidewick.Tests.Game.Core.Localization;
+
+public sealed class LocalizationCheatsTests : LocalizationTest
+{
+    private readonly Service _service = new();
+    private readonly Alerts _alerts = new();
+
+    public LocalizationCheatsTests() => Constants.Admin = true;
+
+    private List<CheatItem> Controls => Container.Resolve<ICheatProvider>().Cheats.Single().Cheats;
+
+    [Fact]
+    public void TheLocaleRowSwitchesTheLanguageAndShowsTheKeys()
+    {
+        StartWithTexts();
+        var row = (CheatItem.GroupH)Controls[0];
+        Assert.Equal(["EN", "DE", "X", "K"], row.Cheats.Cast<CheatItem.Button>().Select(button => button.Label));
+
+        Press(row, "DE");
+        StepUntil(() => Manager.Localize("a") == "DE a");
+        Press(row, "K");
+        Assert.Equal(("!DE", "a"), (row.Title, Manager.Localize("a")));
+
+        Press(row, "X");
+        StepUntil(() => Manager.Localize("a") == "EN a");
+        Assert.False(Constants.DebugLocales);
+        Assert.Equal("!EN", row.Title);
+    }
+
+    [Fact]
+    public void ABranchReplacesTheTextsWithThoseInTheCheckedStates()
+    {
+        Container.BindInstance<IGridlyUtils>(_service);
+        Container.BindInstance<IAlertManager>(_alerts);
+        StartWithTexts();
+        var controls = Controls;
+        var branches = controls.OfType<CheatItem.Dropdown>().Single();
+        var buttons = (CheatItem.GroupH)controls[2];
+        var bug = controls.OfType<CheatItem.GroupV>().Single().Cheats.Cast<CheatItem.GroupH>()
+            .SelectMany(pair => pair.Cheats).Cast<CheatItem.Checkbox>().Single(state => state.Label == TranslateState.BUG);
+
+        Press(buttons, "Refresh");
+        StepUntil(() => _alerts.Shown.Count == 1);
+        bug.Execute(false);
+        branches.Execute(1);
+        Press(buttons, "Load");
+        StepUntil(() => _alerts.Shown.Count == 2);
+
+        Assert.Equal(["Master", "winter"], branches.Options);
+        Assert.Equal(["v1"], _service.AskedViews.Select(view => view.Id));
+        Assert.DoesNotContain(TranslateState.BUG, _service.AskedStates);
+        Assert.Equal(["List branches updated!", "Loading completed!"], _alerts.Shown);
+        Assert.Equal("winter a", Manager.Localize("a"));
+    }
+
+    [Fact]
+    public void WithoutAClientOfTheServiceOnlyTheLocaleRowShows()
+    {
+        StartWithTexts();
+
+        Assert.IsType<CheatItem.GroupH>(Assert.Single(Controls));
+        Assert.Equal("Localization", ((IProductFeature)Container.Resolve<ICheatProvider>()).Params.FeatureName);
+    }
+
+    private static void Press(CheatItem.GroupH row, string label) =>
+        row.Cheats.OfType<CheatItem.Button>().Single(button => button.Label == label).Execute();
+
+    private void StartWithTexts()
+    {
+        var config = WriteConfig("Game", (Locale.EN, "a = EN a"), (Locale.DE, "a = DE a"));
+        config.GridlyData.Views.Add(new ViewData("Texts", "v1"));
+        Start(("Game", config));
+    }
+
+    private sealed class Service : IGridlyUtils
+    {
+        public List<ViewData> AskedViews { get; } = [];
+
+        public List<string> AskedStates { get; } = [];
+
+        public bool IsAvailable => true;
+
+        public GameTask<List<string>> GetBranches(IReadOnlyList<ViewData> viewsData)
+        {
+            AskedViews.AddRange(viewsData);
+            return GameTask.FromResult(new List<string> { "Master", "winter" });
+        }
+
+        public GameTask<List<string>> GetBranchViewIDs(IReadOnlyList<ViewData> viewsData, string branchName) =>
+            GameTask.FromResult(new List<string> { $"{viewsData[0].Id}-{branchName}" });
+
+        public GameTask<Dictionary<Locale, Dictionary<string, string>>> GetLocalizations(
+            IReadOnlyList<string> viewIDs,
+            IReadOnlyList<Locale> locales,
+            IReadOnlyList<string> translationStates)
+        {
+            AskedStates.AddRange(translationStates);
+            var texts = viewIDs.Single() == "v1-winter" ? new Dictionary<string, string> { ["a"] = "winter a" } : [];
+            return GameTask.FromResult(new Dictionary<Locale, Dictionary<string, string>> { [locales.Single()] = texts });
+        }
+    }
+
+    private sealed class Alerts : IAlertManager
+    {
+        public List<string?> Shown { get; } = [];
+
+        public GameTask ShowAlert(AlertModel model)
+        {
+            Shown.Add(model.Text.Key);
+            return GameTask.Completed;
+        }
+    }
+}
