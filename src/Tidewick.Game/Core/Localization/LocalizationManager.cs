@@ -17,6 +17,10 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
     private readonly OrderedDictionary<LocalizationProvider, List<string>> _providers = new(ReferenceEqualityComparer.Instance);
     private readonly List<ILocalizable> _localizables = [];
 
+    // While the texts are on their way, a key that is not there yet is no mistake worth a warning. They are on their way
+    // from the start until the set-up has loaded the catalog.
+    private int _loadings = 1;
+
     public Locale Locale { get; private set; } = Language.Get();
 
     [Inject(Optional = true)] public LocalizationCatalog? Catalog { get; init; }
@@ -29,12 +33,20 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
     public async GameTask<bool> Setup()
     {
         _table.Clear();
-        if (Catalog != null)
+        try
         {
-            await Catalog.Entries.Select(entry => TryRegister(new LocalizationProvider(entry.ID, entry.Config))).WhenAll();
+            if (Catalog != null)
+            {
+                await Catalog.Entries.Select(entry => TryRegister(new LocalizationProvider(entry.ID, entry.Config))).WhenAll();
+            }
+
+            await FontManager.SetupFontFallbacks(Locale);
+        }
+        finally
+        {
+            _loadings--;
         }
 
-        await FontManager.SetupFontFallbacks(Locale);
         SetLiterals();
         Log.Guard(LocalizeAll);
         return true;
@@ -81,10 +93,18 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
         Locale = locale;
         Language.Set(locale);
         var providers = Reset();
-        await FontManager.SetupFontFallbacks(locale);
-        foreach (var provider in providers)
+        _loadings++;
+        try
         {
-            await TryLoadLocales(provider);
+            await FontManager.SetupFontFallbacks(locale);
+            foreach (var provider in providers)
+            {
+                await TryLoadLocales(provider);
+            }
+        }
+        finally
+        {
+            _loadings--;
         }
 
         SetLiterals();
@@ -122,7 +142,7 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
 
         if (!_table.TryGetValue(lookup, out var entry))
         {
-            Log.Warning($"{Locale}: no localization for key: {lookup}");
+            WarnMissing(lookup);
             return key.ReplaceZWSP();
         }
 
@@ -196,6 +216,14 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
 
     private object?[] LocalizeParameters(object?[] parameters) =>
         [.. parameters.Select(parameter => parameter is LocalizationText text ? Localize(text.Key, text.Parameters) : parameter)];
+
+    private void WarnMissing(string key)
+    {
+        if (_loadings == 0)
+        {
+            Log.Warning($"{Locale}: no localization for key: {key}");
+        }
+    }
 
     private void SetLiterals()
     {

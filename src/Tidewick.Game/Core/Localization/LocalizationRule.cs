@@ -15,9 +15,16 @@ public sealed class LocalizationRule : IContentRule
     public void Apply(ContentReport content)
     {
         var english = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var config in content.All<LocalizationConfig>())
+        var configs = content.All<LocalizationConfig>().ToList();
+        foreach (var config in configs)
         {
             CheckConfig(content, config, english);
+        }
+
+        // Content without texts, such as a test's, has nothing to check the keys against.
+        if (configs.Count == 0)
+        {
+            return;
         }
 
         foreach (var (owner, key) in UsedKeys(content).Where(used => used.Key.Length > 0 && !english.Contains(used.Key)))

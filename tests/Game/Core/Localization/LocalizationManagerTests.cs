@@ -37,6 +37,24 @@ public sealed class LocalizationManagerTests : LocalizationTest
     }
 
     [Fact]
+    public void KeysThatAreStillOnTheirWayAreNoMistake()
+    {
+        var quests = WriteConfig("Quests", (Locale.EN, "quest = Find the pearl"), (Locale.DE, "quest = Finde die Perle"));
+        var titles = WriteConfig("Titles", (Locale.EN, "title = Harbour"), (Locale.DE, "title = Hafen"));
+        Install(("Quests", quests), ("Titles", titles));
+        var early = new LiveText(Container.Resolve<ILocalizationManager>(), "title");
+        StartInstalled();
+        Assert.Equal("Harbour", early.Text);
+
+        _ = new LiveText(Manager, "nothing");
+        Await(Manager.ReloadLocales(Locale.DE));
+
+        Assert.Equal("Hafen", early.Text);
+        Logged.ExpectWarning("EN: no localization for key: nothing");
+        Assert.DoesNotContain(Logged.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("title"));
+    }
+
+    [Fact]
     public void TheFirstDefinitionWinsAndOutlivesItsProviders()
     {
         var first = new LocalizationProvider("a", WriteConfig("A", (Locale.EN, "shared = first\ntwice = one\ntwice = two\nown = a")));

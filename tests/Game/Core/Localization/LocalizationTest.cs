@@ -24,10 +24,38 @@ public abstract class LocalizationTest : GameTest
     /// <summary>Starts the services with a catalog of these sources, and waits for their set-up.</summary>
     protected void Start(params (string ID, LocalizationConfig Config)[] catalog)
     {
+        Install(catalog);
+        StartInstalled();
+    }
+
+    protected void Install(params (string ID, LocalizationConfig Config)[] catalog)
+    {
         Container.BindInstance(new LocalizationCatalog { Entries = [.. catalog.Select(entry => new LocalizationCatalogEntry(entry.ID, entry.Config))] });
         Container.Install<LocalizationInstaller>();
+    }
+
+    protected void StartInstalled()
+    {
         Container.Start();
         StepUntil(() => Container.Resolve<SetupManager>().IsSetup(SetupID.Localization));
+    }
+
+    /// <summary>A live text that shows its key's text from the moment it is made.</summary>
+    protected sealed class LiveText : ILocalizable
+    {
+        private readonly ILocalizationManager _manager;
+        private readonly string _key;
+
+        public LiveText(ILocalizationManager manager, string key)
+        {
+            (_manager, _key) = (manager, key);
+            manager.AddLocalizable(this);
+            Localize();
+        }
+
+        public string Text { get; private set; } = "";
+
+        public void Localize() => Text = _manager.Localize(_key);
     }
 
     /// <summary>A live text that counts how often it was told to look itself up.</summary>
