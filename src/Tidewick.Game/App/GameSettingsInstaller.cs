@@ -2,6 +2,7 @@ using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Player.Tracking;
 using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.App;
@@ -14,6 +15,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
     [Serialized] private StoreConfig _storeConfig = null!;
     [Serialized] private CommunityConfig _communityConfig = null!;
     [Serialized] private SoundConfig _soundConfig = null!;
+    [Serialized] private ResourceTrackerSettings _resourceTrackerSettings = null!;
 
     [Inject] private AssetPreloader Preloader { get; init; } = null!;
 
@@ -23,6 +25,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
         container.BindInstance(_communityConfig);
         container.BindInstance(_diagnosticSettings);
         container.BindInstance(_soundConfig).AsSelf().As<IWindowSoundConfig>();
+        container.BindInstance(_resourceTrackerSettings);
 
         Preloader.Add(_itemConfig, config => container.BindInstance(config).AsSelf().As<BaseItemConfig>());
     }
