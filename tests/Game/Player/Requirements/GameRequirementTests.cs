@@ -14,7 +14,9 @@ public sealed class GameRequirementTests : ItemTest
     public GameRequirementTests()
     {
         Container.Bind<RequirementChecker>();
-        Container.BindRequirementCheckers();
+        Container.Bind<ItemRequirementChecker>().AtStart();
+        Container.Bind<PlayerRequirementChecker>().AtStart();
+        Container.Bind<CheckpointRequirements>().AtStart();
         Start();
         Container.Resolve<RechargeManager>().Register(Config.Rechargeables, new RechargeableProfile());
         Profiles.Profile.Get<PlayerRecord>().Level = 7;
