@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tidewick.Game.Player.Requirements;
 
 /// <summary>
@@ -6,6 +8,15 @@ namespace Tidewick.Game.Player.Requirements;
 /// </summary>
 public sealed class RequirementChecker
 {
+    private static readonly Failure CheckFailure = new(
+        "[RequirementChecker] {0} check failed: Checker not found!", "[RequirementChecker] {0} check failed: {1}");
+
+    private static readonly Failure CurrentFailure = new(
+        "[RequirementChecker] {0} eval current failed: Checker not found!", "[RequirementChecker] {0} eval current failed: {1}");
+
+    private static readonly Failure TargetFailure = new(
+        "[RequirementChecker] {0} eval target failed: Checker not found!", "[RequirementChecker] {0} eval target failed: {1}");
+
     private readonly Dictionary<Type, IRequirementChecker> _checkers = [];
 
     /// <summary>Replaces any earlier checker of these kinds.</summary>
@@ -31,7 +42,7 @@ public sealed class RequirementChecker
 
     /// <summary>No requirement is one that holds.</summary>
     public bool Check(IRequirement? requirement) =>
-        requirement == null || Ask(requirement, "check", static (checker, asked) => checker.Check(asked));
+        requirement == null || Ask(requirement, CheckFailure, static (checker, asked) => checker.Check(asked));
 
     /// <summary>Whether all of them hold, as those of an empty or absent list do.</summary>
     public bool Check(IReadOnlyList<IRequirement?>? requirements) => Test(requirements) == null;
@@ -52,11 +63,11 @@ public sealed class RequirementChecker
 
     /// <summary>The current value of the requirement's parameter, for display and diagnostics; null on failure.</summary>
     public object? EvalCurrent(IRequirement? requirement) =>
-        Ask(requirement, "eval current", static (checker, asked) => checker.EvalCurrent(asked));
+        Ask(requirement, CurrentFailure, static (checker, asked) => checker.EvalCurrent(asked));
 
     /// <summary>The value that the requirement asks for, for display and diagnostics; null on failure.</summary>
     public object? EvalTarget(IRequirement? requirement) =>
-        Ask(requirement, "eval target", static (checker, asked) => checker.EvalTarget(asked));
+        Ask(requirement, TargetFailure, static (checker, asked) => checker.EvalTarget(asked));
 
     /// <summary>The current value if it is a <typeparamref name="T"/>, else that type's default.</summary>
     public T? EvalCurrent<T>(IRequirement? requirement) => EvalCurrent(requirement) is T value ? value : default;
@@ -64,11 +75,11 @@ public sealed class RequirementChecker
     /// <summary>The target value if it is a <typeparamref name="T"/>, else that type's default.</summary>
     public T? EvalTarget<T>(IRequirement? requirement) => EvalTarget(requirement) is T value ? value : default;
 
-    private T? Ask<T>(IRequirement? requirement, string operation, Func<IRequirementChecker, IRequirement, T> question)
+    private T? Ask<T>(IRequirement? requirement, Failure failure, Func<IRequirementChecker, IRequirement, T> question)
     {
         if (requirement == null || !_checkers.TryGetValue(requirement.GetType(), out var checker))
         {
-            Log.Error($"[RequirementChecker] {requirement} {operation} failed: Checker not found!");
+            Log.Error(string.Format(CultureInfo.InvariantCulture, failure.NotFound, requirement));
             return default;
         }
 
@@ -78,8 +89,10 @@ public sealed class RequirementChecker
         }
         catch (Exception error)
         {
-            Log.Error($"[RequirementChecker] {requirement} {operation} failed: {error.Message}", error);
+            Log.Error(string.Format(CultureInfo.InvariantCulture, failure.Thrown, requirement, error.Message), error);
             return default;
         }
     }
+
+    private sealed record Failure(string NotFound, string Thrown);
 }
