@@ -1,5 +1,7 @@
 namespace Tidewick.Game.App.Catalogs;
 
+using Tidewick.Game.Core.Collections;
+
 /// <summary>Turns the placeholders in the addresses of downloadable bundles into the content server's address.</summary>
 public static class AssetCatalogToolkit
 {

@@ -5,6 +5,8 @@ using Newtonsoft.Json.Linq;
 
 namespace Tidewick.Game.Backend.Manifests;
 
+using Tidewick.Game.Core.Collections;
+
 /// <summary>What the back end has chosen for this player. What it did not send is null, which differs from empty.</summary>
 public sealed class Manifest
 {
@@ -33,7 +35,7 @@ public sealed class Manifest
 
     public bool TryGetParameter(string key, [NotNullWhen(true)] out JToken? value)
     {
-        value = Parameters?.GetValueOrDefault(key);
+        value = Parameters?[key];
         return value != null;
     }
 

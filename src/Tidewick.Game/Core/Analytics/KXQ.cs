@@ -8,6 +8,8 @@ using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Core.Analytics;
 
+using Tidewick.Game.Core.Collections;
+
 /// <summary>
 /// The game's analytics: events with ordered properties, user properties, and global parameters that every event carries.
 /// What is logged before set-up is kept and replayed then, with the time and parameters of the replay.

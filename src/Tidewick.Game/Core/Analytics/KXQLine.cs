@@ -4,6 +4,8 @@ using Tidewick.Game.Core.Pooling;
 
 namespace Tidewick.Game.Core.Analytics;
 
+using Tidewick.Game.Core.Collections;
+
 /// <summary>
 /// Writes an analytics record as one line of "key=value" entries. The collector splits entries at "#is#" and lines at
 /// "#os#" or a line break, so each of those inside a key or value becomes one blank.
@@ -26,15 +28,11 @@ public static class KXQLine
         Append(line, KXQObject.KXQ_SESSION_ID, counters.SessionID);
         Append(line, KXQObject.KXQ_ACTION_ID, counters.ActionID);
         line.Append(ENTRY_SEPARATOR);
-        for (var index = 0; index < record.Count; index++)
+        var separator = "";
+        foreach (var (key, value) in record)
         {
-            if (index > 0)
-            {
-                line.Append(ENTRY_SEPARATOR);
-            }
-
-            var (key, value) = record.GetAt(index);
-            line.Append(Clean(key)).Append('=').Append(Clean(Text(value)));
+            line.Append(separator).Append(Clean(key)).Append('=').Append(Clean(Text(value)));
+            separator = ENTRY_SEPARATOR;
         }
 
         return line.ToString();

@@ -8,6 +8,8 @@ using Tidewick.Game.Core.Web;
 
 namespace Tidewick.Game.Core.Analytics;
 
+using Tidewick.Game.Core.Collections;
+
 /// <summary>
 /// Keeps every analytics line on the device until the collector has confirmed it, in memory and in up to five queue files
 /// of 2000 lines, and uploads what is pending every 2 seconds. One failed upload suspends uploads until the next client

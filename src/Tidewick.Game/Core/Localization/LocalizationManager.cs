@@ -6,6 +6,8 @@ using Tidewick.Game.Core.Timing;
 
 namespace Tidewick.Game.Core.Localization;
 
+using Tidewick.Game.Core.Collections;
+
 /// <summary>
 /// Holds the texts of the player's language, merged from every registered provider, and tells the live texts when they
 /// change. The first definition of a key wins, and lives as long as any of its definitions.
@@ -14,7 +16,7 @@ namespace Tidewick.Game.Core.Localization;
 public sealed partial class LocalizationManager : ILocalizationManager, ISetupable
 {
     private readonly Dictionary<string, Localization> _table = new(StringComparer.Ordinal);
-    private readonly OrderedDictionary<LocalizationProvider, List<string>> _providers = new(ReferenceEqualityComparer.Instance);
+    private readonly OrderedDictionary<LocalizationProvider, List<string>> _providers = [];
     private readonly List<ILocalizable> _localizables = [];
 
     // While the texts are on their way, a key that is not there yet is no mistake worth a warning. They are on their way
@@ -73,10 +75,12 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
     /// <summary>Drops the keys that only this provider defined. Live texts keep what they show.</summary>
     public void Unregister(LocalizationProvider provider)
     {
-        if (!_providers.Remove(provider, out var keys))
+        if (!_providers.TryGetValue(provider, out var keys))
         {
             return;
         }
+
+        _providers.Remove(provider);
 
         foreach (var key in keys)
         {

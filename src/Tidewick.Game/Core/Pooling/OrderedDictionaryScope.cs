@@ -1,5 +1,7 @@
 namespace Tidewick.Game.Core.Pooling;
 
+using Tidewick.Game.Core.Collections;
+
 /// <summary>Lends an empty ordered dictionary until the scope is disposed, which must happen exactly once.</summary>
 public readonly struct OrderedDictionaryScope<TKey, TValue> : IDisposable
     where TKey : notnull

@@ -4,6 +4,8 @@ using Tidewick.Game.Core.Utilities;
 
 namespace Tidewick.Game.Core.Web;
 
+using Tidewick.Game.Core.Collections;
+
 /// <summary>One call to a back-end service, tried again on the domain's next mirror when it fails. Not for reuse.</summary>
 /// <example><code>
 /// var reply = await new Request(ServerConfig.Get(Server.Harbour) + "/boats").Parameter("pier", "3").Execute();
@@ -85,7 +87,7 @@ public sealed class Request
     /// <summary>Replaces all parameters. These travel in the order given.</summary>
     public Request Parameters(IEnumerable<KeyValuePair<string, string>> parameters)
     {
-        _parameters = new System.Collections.Generic.OrderedDictionary<string, string>(parameters);
+        _parameters = new OrderedDictionary<string, string>(parameters);
         return this;
     }
 

@@ -3,6 +3,8 @@ using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Player.Items;
 
+using Tidewick.Game.Core.Collections;
+
 /// <summary>Reports every completed transaction to analytics, pack by pack, and keeps the gem and energy balances as parameters.</summary>
 public sealed class ItemTracker
 {

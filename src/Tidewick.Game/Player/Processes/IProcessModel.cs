@@ -1,5 +1,7 @@
 namespace Tidewick.Game.Player.Processes;
 
+using Tidewick.Game.Core.Collections;
+
 /// <summary>A running timer, as a view shows it and a speed-up ends it.</summary>
 public interface IProcessModel
 {

@@ -2,6 +2,8 @@ using Tidewick.Game.Core.Timing;
 
 namespace Tidewick.Game.Player.Processes;
 
+using Tidewick.Game.Core.Collections;
+
 /// <summary>A saved process while its manager keeps it running.</summary>
 public sealed class ProcessModel<TKey, TItem> : IProcessModel, IDisposable
     where TKey : notnull

@@ -4,6 +4,8 @@ using Tidewick.Game.Core.Pooling;
 
 namespace Tidewick.Tests.Game.Core.Pooling;
 
+using Tidewick.Game.Core.Collections;
+
 // The pools are shared by the whole process, so each test borrows a container type that no other test does.
 public sealed class ScopeTests : EngineTest
 {

@@ -8,6 +8,8 @@ using Tidewick.Tests.Game.Core.Serialization;
 
 namespace Tidewick.Tests.Game.Core.RemoteConfiguration;
 
+using Tidewick.Game.Core.Collections;
+
 public sealed class RemoteConfigRepositoryTests : GameTest
 {
     private readonly VeltraneManager _manifests = new();

@@ -164,7 +164,7 @@ public sealed class ProcessManagerTests : GameTest
             ["object_id", "object_type", "object_guid", "object_name", "timer_duration", "total_duration", "timer_cost", "total_cost"],
             plain.Keys);
         Assert.Equal([5, "Obstacle", "guid", "Rock", 90L, 120L, 3, 4], plain.Values);
-        Assert.Equal(new KeyValuePair<string, object?>("payload", "p"), withPayload.GetAt(8));
+        Assert.Equal(new KeyValuePair<string, object?>("payload", "p"), withPayload.Last());
         Assert.Equal(9, withPayload.Count);
     }
 
