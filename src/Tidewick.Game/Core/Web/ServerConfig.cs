@@ -83,7 +83,8 @@ public sealed class ServerConfig : Asset, IInitializable
             case nameof(Environment.Staging):
                 return Environment.Staging;
             case var damaged:
-                Log.Warning($"[ServerConfig] \"{damaged}\" is not an environment; using production.");
+                // Throwing here would stop every start for good, since the preference outlives the run.
+                Log.Error($"[ServerConfig] \"{damaged}\" is not an environment; using production.");
                 return Environment.Production;
         }
     }

@@ -26,7 +26,7 @@ public sealed class URLConfig : IAfterLoad
     {
         Environment.Production => _production,
         Environment.Staging => _staging,
-        _ => throw new InvalidOperationException($"{Environment} is not an environment."),
+        _ => throw new ArgumentOutOfRangeException(nameof(Environment), Environment, "Not an environment."),
     };
 
     void IAfterLoad.OnAfterLoad()

@@ -41,7 +41,7 @@ public sealed class ServerConfigTests : GameTest
         Preferences.SetString(ServerConfig.KEY, "Moon");
 
         Assert.Equal(Environment.Production, Load().Environment);
-        Logged.ExpectWarning("\"Moon\" is not an environment");
+        Logged.ExpectError("\"Moon\" is not an environment");
     }
 
     [Fact]
