@@ -8,7 +8,7 @@ public sealed class NetworkObserver : IInitializable, IDisposable
     /// <summary>The seconds between looks.</summary>
     public const int REFRESH_RATE = 10;
 
-    private readonly CancellationTokenSource _disposal = new();
+    private readonly CancellationTokenSource _cancellationTokenSource = new();
     private bool _isConnected;
 
     [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
@@ -16,10 +16,10 @@ public sealed class NetworkObserver : IInitializable, IDisposable
     public void Initialize()
     {
         _isConnected = Device.IsNetworkReachable;
-        Observe(_disposal.Token).Forget();
+        Observe(_cancellationTokenSource.Token).Forget();
     }
 
-    public void Dispose() => _disposal.CancelAndDispose();
+    public void Dispose() => _cancellationTokenSource.CancelAndDispose();
 
     private async GameTask Observe(CancellationToken token)
     {
