@@ -1,3 +1,4 @@
+using Tidewick.Engine.Platform.Storage;
 using Tidewick.Game.Core.Caching;
 using Tidewick.Game.Core.Files;
 using Tidewick.Game.Core.Serialization;
@@ -92,6 +93,35 @@ public sealed class CacheJournalTests : EngineTest
         Assert.Single(_journal.Entries);
         Logged.ExpectWarning("[Cache] folder failed to remove!");
         Logged.ExpectError("[Persistent] Exception");
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void ABundleIsMarkedAsUsedOnlyWhileItsEntryHasATimeToLive(long ttl, bool marked)
+    {
+        const ulong Version = 0xABC;
+        var folder = Directory.CreateDirectory(BundleCache.FolderOf("spring", Version));
+        var longAgo = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        folder.LastWriteTimeUtc = longAgo;
+
+        _journal.Add(new BundleEntry("spring", "Spring", $"{Version:x32}", ttl));
+
+        Assert.Equal(marked, Directory.GetLastWriteTimeUtc(folder.FullName) != longAgo);
+        Assert.True(_journal.Entries[0].Clear());
+        Assert.False(BundleCache.Contains("spring", Version));
+    }
+
+    [Fact]
+    public void TheGameClocksShiftBringsExpiryForward()
+    {
+        var entry = new FileEntry("a", TimeMachine.NowUnixMilliseconds() + TimeMachine.DAY_IN_MS);
+        Assert.False(entry.IsExpired());
+
+        TimeMachine.Timelapse = 2 * TimeMachine.DAY_IN_S;
+
+        Assert.True(entry.IsExpired());
     }
 
     private CacheJournal Reread() => Json.Deserialize<CacheJournal>(Json.Serialize(_journal))!;
