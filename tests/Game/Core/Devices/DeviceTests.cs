@@ -36,6 +36,26 @@ public sealed class DeviceTests : GameTest
     }
 
     [Theory]
+    [InlineData(Device.ANDROID, "play", "play")]
+    [InlineData(Device.AMAZON, "amazon", "amazon")]
+    [InlineData(Device.IOS, "apple", "apple")]
+    [InlineData(Device.WSA, "windows", "windows-review")]
+    [InlineData(Device.LNX, "site", "site")]
+    public void EachPlatformHasItsStorePage(string platform, string store, string review)
+    {
+        WriteContent("Config/Stores.asset.json", """
+            {
+              "__type": "StoreConfig", "store": "site", "appStore": "apple", "playMarket": "play", "amazon": "amazon",
+              "uwp": "windows", "uwpReview": "windows-review"
+            }
+            """);
+        Engine.Device.Profile = new DeviceProfile { Platform = platform };
+        var config = Engine.Assets.Load<StoreConfig>("Config/Stores");
+
+        Assert.Equal((store, review), (config.GetStoreURL(), config.GetReviewURL()));
+    }
+
+    [Theory]
     [InlineData(new long[0], 0)]
     [InlineData(new long[] { -5, -3 }, -3)]
     [InlineData(new long[] { long.MinValue, 7, 2 }, 7)]
