@@ -59,6 +59,19 @@ public sealed class ConverterTests : EngineTest
     }
 
     [Fact]
+    public void DatesAreReadAndWrittenInUtcWhileAnUntypedTreeKeepsTheirText()
+    {
+        const string Text = """{"When":"2020-01-01T12:00:00+02:00","__type":"Tests.Circle"}""";
+
+        var read = Json.Deserialize<Dated>(Text)!.When;
+        var tree = Json.Deserialize(Text)!;
+
+        Assert.Equal((new DateTime(2020, 1, 1, 10, 0, 0), DateTimeKind.Utc), (read, read.Kind));
+        Assert.Equal("""{"When":"2020-01-01T10:00:00Z"}""", Json.Serialize(new Dated { When = read }));
+        Assert.Equal(Text, tree.ToString(Formatting.None));
+    }
+
+    [Fact]
     public void AnEnumerationByNameKeepsItsValueForANameThatItLacksOrForNull()
     {
         var values = Json.Deserialize<Values>("""{"Named": "Spring", "OptionalNamed": null, "Numbered": 7}""")!;
@@ -185,6 +198,11 @@ public sealed class ConverterTests : EngineTest
         public bool ShouldSerializeReferences() => References.Count > 0;
 
         public bool ShouldSerializeDrawing() => false;
+    }
+
+    public sealed class Dated
+    {
+        public DateTime When;
     }
 
     public sealed record Key(string Name)
