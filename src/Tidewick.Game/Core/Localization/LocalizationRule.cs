@@ -6,7 +6,7 @@ namespace Tidewick.Game.Core.Localization;
 
 /// <summary>
 /// A key that no English text defines shows as itself, and a key with a colon can never be looked up, both without a word
-/// until someone reads the screen. This finds them, and texts that define a key twice.
+/// until someone reads the screen. This finds them, keys that a language lacks, and texts that define a key twice.
 /// </summary>
 public sealed class LocalizationRule : IContentRule
 {
@@ -48,13 +48,19 @@ public sealed class LocalizationRule : IContentRule
             content.Add(config, "It needs an English text, which stands in for every language without one.");
         }
 
-        foreach (var data in config.Localizations)
+        var texts = config.Localizations
+            .Select(data => (data.Locale, Text: content.Assets.Load<TextAsset>(data.Asset)))
+            .Select(text => (text.Locale, text.Text, Keys: CheckText(content, text.Text)))
+            .ToList();
+        var own = texts.Where(text => text.Locale == Locale.EN).SelectMany(text => text.Keys).Distinct().ToList();
+        english.UnionWith(own);
+
+        // A language's file replaces the English one whole, so a key that it lacks shows as itself to those players.
+        foreach (var (locale, text, keys) in texts.Where(text => text.Locale != Locale.EN))
         {
-            var text = content.Assets.Load<TextAsset>(data.Asset);
-            var keys = CheckText(content, text);
-            if (data.Locale == Locale.EN)
+            foreach (var key in own.Except(keys, StringComparer.Ordinal))
             {
-                english.UnionWith(keys);
+                content.Add(text, $"The key \"{key}\" has an English text and no {locale} one, so it shows as itself in {locale}.");
             }
         }
     }
