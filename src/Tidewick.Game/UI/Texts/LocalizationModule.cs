@@ -44,12 +44,13 @@ public sealed class LocalizationModule : Component, ILocalizable
         _onLocalized.Invoke();
     }
 
-    protected override void OnDestroy() => LocalizationManager?.RemoveLocalizable(this);
-
     [Inject]
     private void Register()
     {
         LocalizationManager?.AddLocalizable(this);
+
+        // Not OnDestroy, which skips an object that was never active: a hidden tab or a spare list row would stay listed.
+        DestroyToken.Register(() => LocalizationManager?.RemoveLocalizable(this));
         Localize();
     }
 }
