@@ -25,4 +25,17 @@ public sealed class LanguageTests : EngineTest
         Language.Unset();
         Assert.Equal(expected, Language.Get());
     }
+
+    [Fact]
+    public void EachLanguageNamesTheDeviceLanguageThatChoosesIt()
+    {
+        foreach (var locale in Enum.GetValues<Locale>())
+        {
+            Language.Set(locale);
+            Engine.Device.Profile = Engine.Device.Profile with { Language = Language.GetConvertedToSystemLanguage() };
+            Language.Unset();
+
+            Assert.Equal(locale, Language.Get());
+        }
+    }
 }
