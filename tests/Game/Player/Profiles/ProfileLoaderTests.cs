@@ -1,0 +1,73 @@
+using Tidewick.Engine.Platform.Storage;
+using Tidewick.Game.Core.Devices;
+using Tidewick.Game.Core.Events;
+using Tidewick.Game.Core.Files;
+using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Core.Timing;
+using Tidewick.Game.Player.Profiles;
+
+namespace Tidewick.Tests.Game.Player.Profiles;
+
+public sealed class ProfileLoaderTests : GameTest
+{
+    private readonly Initializer _initializer = new();
+    private readonly List<(long Timelapse, string UserID)> _loaded = [];
+
+    public ProfileLoaderTests()
+        : base(realContent: true)
+    {
+        Container.Bind<ProfileManager>().AsSelfAndInterfaces().WithOrder(int.MaxValue);
+        Container.Bind<ProfileLoader>();
+        Container.BindInstance<IProfileInitializer>(_initializer);
+        Container.Start();
+        Container.Inject(this);
+        _initializer.Manager = Manager;
+    }
+
+    private ProfileManager Manager => Container.Resolve<ProfileManager>();
+
+    private string? Saved => Persistent.Load(Constants.PROFILE_FILE_NAME);
+
+    [Fact]
+    public void ASavedProfileSetsTheGameClockBeforeItIsAnnouncedAndIsWrittenAtTheFirstLateTick()
+    {
+        var saved = new Profile("saved") { Timelapse = 3600, Timespend = 42 };
+        Persistent.Save(Constants.PROFILE_FILE_NAME, Json.Serialize(saved));
+
+        Assert.True(Await(Container.Resolve<ProfileLoader>().Setup()));
+
+        Assert.Equal([(3600L, "saved")], _loaded);
+        Assert.Equal(3600, TimeMachine.NowUnixSeconds() - TimeMachine.NowUnixSeconds(timelapse: false));
+        Assert.Equal(42, Manager.Profile.Timespend);
+        Assert.Empty(_initializer.Profiles);
+        StepUntil(() => Saved?.Contains("\"Timelapse\":3600") == true && Manager.Profile.UserID == "saved");
+    }
+
+    [Fact]
+    public void WithoutASaveANewProfileForThePreferredIDIsPreparedAnnouncedAndWritten()
+    {
+        Preferences.SetString(Profile.ID_KEY, "chosen");
+
+        Assert.True(Await(Container.Resolve<ProfileLoader>().Setup()));
+
+        var profile = Manager.Profile;
+        Assert.Equal("chosen", profile.UserID);
+        Assert.Equal([profile], _initializer.Profiles);
+        Assert.Equal([(0L, "chosen")], _loaded);
+        StepUntil(() => Saved != null);
+        Assert.Contains("\"UserID\":\"chosen\"", Saved);
+    }
+
+    [EventHandler(ProfileEventSignal.LOADED)]
+    private void OnLoaded() => _loaded.Add((TimeMachine.Timelapse, Manager.Profile.UserID));
+
+    /// <summary>Notes the live profile that each run of it found.</summary>
+    private sealed class Initializer : IProfileInitializer
+    {
+        public ProfileManager? Manager { get; set; }
+
+        public List<Profile> Profiles { get; } = [];
+
+        public void Initialize() => Profiles.Add(Manager!.Profile);
+    }
+}
