@@ -1,6 +1,8 @@
+using Newtonsoft.Json;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Files;
+using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Storage;
 
@@ -149,6 +151,19 @@ public sealed class ProfileManagerTests : GameTest
     }
 
     [Fact]
+    public void AProfileThatCannotBeCopiedIsWrittenOnTheMainThreadInstead()
+    {
+        Manager.Profile.Get<FickleProfile>();
+
+        Manager.Save(force: true);
+
+        Assert.Equal(1, _disk.Writes);
+        Assert.Contains("\"FickleProfile\":{\"__type\":\"FickleProfile\",\"Reads\":2}", Saved);
+        Logged.ExpectWarning("[ProfileManager] Can't create thread to save Profile: ");
+        Logged.ExpectError("target of an invocation");
+    }
+
+    [Fact]
     public void CleanupSparesOnlySnapshotsAndCrashReports()
     {
         Manager.Save(force: true);
@@ -165,5 +180,15 @@ public sealed class ProfileManagerTests : GameTest
             [Constants.SNAP_SHOT_DIR, "CrashReports"],
             Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order().Reverse());
         Assert.False(Manager.Profile == null);
+    }
+
+    /// <summary>A record whose first reading fails, as one that meets a bug in its own code would.</summary>
+    [JsonPolymorph]
+    private sealed class FickleProfile : ProfileRecord
+    {
+        private int _reads;
+
+        [JsonProperty("Reads")]
+        public int Reads => ++_reads == 1 ? throw new InvalidOperationException("Not yet.") : _reads;
     }
 }
