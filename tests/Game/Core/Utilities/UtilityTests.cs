@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Utilities;
 
 namespace Tidewick.Tests.Game.Core.Utilities;
@@ -11,6 +13,15 @@ public sealed class UtilityTests : EngineTest
     {
         Assert.Equal("d41d8cd98f00b204e9800998ecf8427e", Hash.Compute(""));
         Assert.Equal("0cc175b9c0f1b6a831c399e269772661", Hash.Compute("a"));
+    }
+
+    [Fact]
+    public void AnObjectHashesItsOwnJsonWithAnEmptyHashAndThenDerivesTheRest()
+    {
+        var tide = Json.Deserialize<Tide>("""{ "Level": 3, "Hash": "stale" }""")!;
+
+        Assert.Equal(Hash.Compute("""{"Hash":"","Level":3}"""), tide.Hash);
+        Assert.Equal(1, tide.Derivations);
     }
 
     [Fact]
@@ -61,4 +72,15 @@ public sealed class UtilityTests : EngineTest
     }
 
     private sealed record Stop(string Name, int Weight) : IWeighted;
+
+    private sealed class Tide : HashObject
+    {
+        [JsonProperty("Level")]
+        public int Level { get; init; }
+
+        [JsonIgnore]
+        public int Derivations { get; private set; }
+
+        protected override void OnDeserialize() => Derivations++;
+    }
 }
