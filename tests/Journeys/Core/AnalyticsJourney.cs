@@ -1,8 +1,10 @@
 using System.Globalization;
 using Tidewick.Game.Core.Analytics;
+using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Qa.Cheats;
 using Tidewick.Sandbox;
 using Tidewick.Sandbox.Analytics;
 
@@ -113,6 +115,16 @@ public sealed class AnalyticsJourney : Journey
         Assert.Equal(
             [("Bootstrapper", "setup", "True"), ("MetaState", "state_enter", "False")],
             Collector.Events("loading_states").Select(line => (line["scope"], line["action"], line["startup"])));
+    }
+
+    [Fact]
+    public void ThePlayersBuildBindsTheAnalyticsTabForAnAdminPanelToFind()
+    {
+        Game.Start();
+
+        Assert.False(Constants.Admin);
+        var provider = Assert.Single(Game.Container.ResolveAll<ICheatProvider>().OfType<KXQCheatProvider>());
+        Assert.Equal("General", provider.Cheats.Single().Header);
     }
 
     private static IEnumerable<string?> Tides(IEnumerable<CollectedLine> lines) =>

@@ -1,4 +1,3 @@
-using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Setup;
 
 namespace Tidewick.Game.Core.Analytics;
@@ -8,11 +7,8 @@ public sealed class AnalyticsInstaller : Installer
 {
     public override void InstallBindings(Container container)
     {
-        if (Constants.Admin)
-        {
-            container.Bind<KXQCheatProvider>().AsInterfaces();
-        }
-
+        // Bound in every build; only the admin panel asks for it.
+        container.Bind<KXQCheatProvider>().AsInterfaces();
         container.BindSetupable<KXQ>();
         container.BindSetupable<SessionManager>().AsSelfAndInterfaces();
     }
