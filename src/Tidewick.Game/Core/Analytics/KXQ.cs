@@ -24,7 +24,8 @@ public sealed class KXQ : ISetupable
     public const string LOG_EVENT = "logEvent";
 
     private readonly List<(string Kind, string? Name, OrderedDictionary<string, object?>? Properties)> _cache = [];
-    private readonly SortedDictionary<string, object?> _parameters = new(StringComparer.Ordinal);
+    // The default order of text, which the engine makes the invariant culture's.
+    private readonly SortedDictionary<string, object?> _parameters = new(StringComparer.InvariantCulture);
     private KXQService? _service;
 
     public KXQ() => Active = Constants.Analytics || Preferences.GetString(KEY) == bool.TrueString;

@@ -52,13 +52,14 @@ public sealed class KXQTests : AnalyticsTest
         Analytics.SetParameter("session_id", 7);
         Analytics.SetParameter("global_level", 5);
         Analytics.SetParameter("empty", null);
+        Analytics.SetParameter("Tide", "high");
 
         Analytics.LogEvent("levelup", new() { ["level"] = 5, ["skipped"] = null, ["payload"] = "p1", ["session_id"] = 8 });
         Analytics.LogEvent("plain");
 
         var levelup = Events("levelup").Single();
         Assert.Equal(
-            ["timestamp_client", "empty", "global_level", "session_id", "eventType", "event", "level", "payload"],
+            ["timestamp_client", "empty", "global_level", "session_id", "Tide", "eventType", "event", "level", "payload"],
             levelup.RecordKeys);
         Assert.Equal(("", "8", "logEvent"), (levelup["empty"], levelup["session_id"], levelup["eventType"]));
         Assert.Equal("event=plain", Events("plain").Single().Entries[^1]);
