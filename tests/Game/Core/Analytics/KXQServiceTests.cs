@@ -79,6 +79,9 @@ public sealed class KXQServiceTests : GameTest
         first.Persist(append: true);
 
         Assert.Equal((2, 4), (Create().Object.SessionID, Create().Object.ActionID));
+        Assert.Equal(
+            $$"""{"kxq_g_seed":{{first.Object.GlobalSeed}},"kxq_s_seed":{{first.Object.SessionSeed}},"kxq_s_id":1,"kxq_a_id":4}""",
+            File.ReadAllText(Path.Combine(Persistent, "KXQ.json")));
 
         File.WriteAllText(Path.Combine(Persistent, "KXQ.json"), "{ \"kxq_a_id\": ");
         Assert.Equal((1, 1), (Create().Object.SessionID, Create().Object.ActionID));
