@@ -77,6 +77,56 @@ public sealed class GameTriggerTests : GameTest
         Assert.Equal(["PurchaseSuccessTrigger", "other", "other"], _fired);
     }
 
+    [Fact]
+    public void AFiringRunsWhatWasBoundAsItBeganAndStopsAtAFailure()
+    {
+        var late = new object();
+        var failing = true;
+        Triggers.Bind("PurchaseSuccessTrigger", this, () => Triggers.Bind("PurchaseSuccessTrigger", late, () => _fired.Add("late")));
+        Triggers.Bind("PurchaseSuccessTrigger", this, () => _ = failing ? throw new InvalidOperationException("Till jammed") : 0);
+        Triggers.Bind("PurchaseSuccessTrigger", this, () => _fired.Add("after"));
+
+        Dispatcher.Dispatch(new PurchaseEvent(PurchaseEvent.SUCCESS));
+        Logged.ExpectError("Exception while dispatching event: \"PurchaseEvent.SUCCESS\"");
+        Assert.Equal(["PurchaseSuccessTrigger"], _fired);
+
+        failing = false;
+        Dispatcher.Dispatch(new PurchaseEvent(PurchaseEvent.SUCCESS));
+        Assert.Equal(["PurchaseSuccessTrigger", "PurchaseSuccessTrigger", "after", "late"], _fired);
+    }
+
+    [Fact]
+    public void MomentsWithoutAnEventStoreNothingAndWarnNot()
+    {
+        var ran = 0;
+        foreach (var id in new[] { "ActionQueueTrigger", "ActionQueueStartupTrigger", "GameStateChangedTrigger", "AutoTrigger" })
+        {
+            Triggers.Bind(id, this, () => ran++);
+            Triggers.Unbind(id, this);
+        }
+
+        Triggers.Bind("AutoTrigger", this, () => ran++);
+        Dispatcher.Dispatch(new PurchaseEvent(PurchaseEvent.SUCCESS));
+
+        Assert.Equal(2, ran);
+        Assert.DoesNotContain(Logged.Entries, entry => entry.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void AnUnknownIdOrASecondClaimOnlyWarns()
+    {
+        Triggers.Bind("PurchaseFailureTrigger", this, () => _fired.Add("failure"));
+        Logged.ExpectWarning("[Trigger] Bind: PurchaseFailureTrigger is not registered!");
+        Triggers.Unbind("PurchaseFailureTrigger", this);
+        Logged.ExpectWarning("[Trigger] Bind: PurchaseFailureTrigger is not registered!");
+
+        Triggers.Register("PurchaseSuccessTrigger", new OfferFulfillTrigger());
+        Logged.ExpectWarning("[Trigger] Register: PurchaseSuccessTrigger is already registered!");
+        Dispatcher.Dispatch(new PurchaseEvent(PurchaseEvent.SUCCESS));
+
+        Assert.Equal(["PurchaseSuccessTrigger"], _fired);
+    }
+
     private Event Happening(string moment) => moment switch
     {
         "capsule used" => new CapsuleEvent(CapsuleEvent.USED),
