@@ -115,6 +115,21 @@ public sealed class RequirementCheckerTests : GameTest
         Logged.ExpectError("Tide check failed: Checker not found!");
     }
 
+    [Fact]
+    public void TheNetworkKindFollowsReachabilityWhileItsCheckerLasts()
+    {
+        var network = Container.Instantiate<NetworkStatusRequirements>();
+        var online = new RequirementNetworkStatus { Operator = Operator.EQ, Value = true };
+        Assert.True(_checker.Check(online));
+
+        Host.IsNetworkSwitchedOff = true;
+        Assert.Equal((false, false, true), (_checker.Check(online), _checker.EvalCurrent(online), _checker.EvalTarget(online)));
+
+        network.Dispose();
+        Assert.False(_checker.Check(new RequirementNetworkStatus { Operator = Operator.NE, Value = true }));
+        Logged.ExpectError("[RequirementChecker] NetworkStatus check failed: Checker not found!");
+    }
+
     private static IRequirement Read(string json) => Json.Deserialize<RequirementAND>($$"""{ "AND": [{{json}}] }""")!.AND![0];
 
     private class RequirementTide : Requirement<int>;
