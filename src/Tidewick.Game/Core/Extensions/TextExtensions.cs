@@ -39,7 +39,12 @@ public static partial class TextExtensions
 
     /// <summary>1234567 becomes "1 234 567". A fraction is rounded, halves away from zero.</summary>
     public static string ToNumberGroups<T>(this T number)
-        where T : INumber<T> => number.ToString("#,0", BlankGroups);
+        where T : INumber<T>
+    {
+        // A small negative fraction keeps its sign when it rounds to nothing, and "-0" is no amount to show.
+        var text = number.ToString("#,0", BlankGroups);
+        return text == "-0" ? "0" : text;
+    }
 
     /// <summary>Parses a whole number. "NaN" counts as 0, and anything else is a <see cref="FormatException"/>.</summary>
     public static int GetInt(this string text)

@@ -35,6 +35,7 @@ public sealed class TextExtensionsTests
         Assert.Equal("1 234 567", 1234567.ToNumberGroups());
         Assert.Equal("-1 234", (-1234).ToNumberGroups());
         Assert.Equal("3", 2.5m.ToNumberGroups());
+        Assert.Equal(["0", "0", "-1"], [(-0.4).ToNumberGroups(), (-0.4f).ToNumberGroups(), (-0.5).ToNumberGroups()]);
         Assert.Equal("Boat", "boat".FirstCharToUpper());
         Assert.Equal("input", Assert.Throws<ArgumentException>(() => "".FirstCharToUpper()).ParamName);
     }
