@@ -11,10 +11,11 @@ public interface IAssetLoader
 }
 
 /// <summary>Loads an asset for the rest of the run and hands it to a receiver.</summary>
-public sealed class AssetLoader<T>(AssetReference reference, Action<T> receiver) : IAssetLoader
+/// <param name="reference">None fails like a reference to nothing, by name.</param>
+public sealed class AssetLoader<T>(AssetReference? reference, Action<T> receiver) : IAssetLoader
     where T : Asset
 {
-    private readonly AssetReference _reference = reference;
+    private readonly AssetReference? _reference = reference;
     private Action<T>? _callback = receiver;
 
     public event Action<string>? Failed;
@@ -33,15 +34,15 @@ public sealed class AssetLoader<T>(AssetReference reference, Action<T> receiver)
 
     private async GameTask<T?> TryLoad()
     {
-        var handle = GameEngine.Current.Assets.LoadAsync<T>(_reference);
+        var handle = GameEngine.Current.Assets.LoadAsync<T>(_reference ?? new AssetReference(null));
         try
         {
             return await handle;
         }
         catch (Exception exception)
         {
-            var error = $"[AssetLoader] Failed to load asset: {typeof(T)} - {_reference}, {!_reference.IsEmpty} - handle: "
-                + $"{handle.IsValid}, null";
+            var isValid = _reference == null ? "" : $"{!_reference.IsEmpty}";
+            var error = $"[AssetLoader] Failed to load asset: {typeof(T)} - {_reference}, {isValid} - handle: {handle.IsValid}, null";
             Log.Error(error, exception);
             Failed?.Invoke(error);
             return null;

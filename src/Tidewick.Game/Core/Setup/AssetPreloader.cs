@@ -22,7 +22,7 @@ public sealed class AssetPreloader : IStartGate
     public void Add(IAssetLoader loader) => _loaders.Add(loader);
 
     /// <summary>Asks for an asset, and hands it to the receiver before any service starts.</summary>
-    public void Add<T>(AssetReference<T> reference, Action<T> receiver)
+    public void Add<T>(AssetReference<T>? reference, Action<T> receiver)
         where T : Asset => Add(new AssetLoader<T>(reference, receiver));
 
     /// <summary>Starts all loads and calls back after the last. After a failed load it never does.</summary>

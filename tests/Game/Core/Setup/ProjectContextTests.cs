@@ -17,7 +17,7 @@ public sealed class ProjectContextTests : EngineTest
         var names = Enumerable.Range(0, assets).Select(index => $"Text{index}").ToList();
         names.ForEach(name => WriteContent($"{name}.txt", name));
 
-        Preload(names);
+        Preload([.. names]);
 
         Assert.Equal([.. names, "start", "complete"], _story);
     }
@@ -27,12 +27,14 @@ public sealed class ProjectContextTests : EngineTest
     {
         WriteContent("Present.txt", "Present");
 
-        var preloader = Preload(["Absent", "Present"]);
+        var preloader = Preload(["Absent", null, "Present"]);
 
-        var error = $"[AssetLoader] Failed to load asset: {typeof(TextAsset)} - Absent, True - handle: ";
+        var error = $"[AssetLoader] Failed to load asset: {typeof(TextAsset)} - ";
         Logged.ExpectError(error);
-        Assert.StartsWith(error, Assert.Single(preloader.Failures), StringComparison.Ordinal);
-        Assert.Equal([$"failed {preloader.Failures[0]}", "Present"], _story);
+        Assert.Equal(2, preloader.Failures.Count);
+        Assert.StartsWith(error + "Absent, True - handle: ", preloader.Failures[0], StringComparison.Ordinal);
+        Assert.StartsWith(error + ",  - handle: ", preloader.Failures[1], StringComparison.Ordinal);
+        Assert.Equal([.. preloader.Failures.Select(failure => $"failed {failure}"), "Present"], _story);
     }
 
     [Fact]
@@ -67,10 +69,10 @@ public sealed class ProjectContextTests : EngineTest
         ContainerContext.Clear();
     }
 
-    private AssetPreloader Preload(List<string> keys)
+    private AssetPreloader Preload(List<string?> keys)
     {
         var preloader = new AssetPreloader();
-        keys.ForEach(key => preloader.Add(new AssetReference<TextAsset>(key), asset => _story.Add(asset.Text)));
+        keys.ForEach(key => preloader.Add(key == null ? null : new AssetReference<TextAsset>(key), asset => _story.Add(asset.Text)));
         preloader.Complete += () => _story.Add("complete");
         preloader.Failed += error => _story.Add($"failed {error}");
         preloader.Load(() => _story.Add("start"));
