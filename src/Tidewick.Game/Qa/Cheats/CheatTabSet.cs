@@ -7,12 +7,13 @@ public sealed class CheatTabSet
 
     public CheatTabSet(IEnumerable<ICheatSource> sources)
     {
+        // A section of any type but the common one has a tab of its own.
         var sections = sources.SelectMany(source => source.Providers).SelectMany(provider => provider.Cheats)
-            .ToLookup(section => section.Type);
-        _tabs = MergeByHeader(sections[CheatListType.SeparateTab]);
-        if (sections.Contains(CheatListType.CommonTab))
+            .ToLookup(section => section.Type == CheatListType.CommonTab);
+        _tabs = MergeByHeader(sections[false]);
+        if (sections.Contains(true))
         {
-            AddCommonTab(new CheatCommonTabList(MergeByHeader(sections[CheatListType.CommonTab])));
+            AddCommonTab(new CheatCommonTabList(MergeByHeader(sections[true])));
         }
     }
 

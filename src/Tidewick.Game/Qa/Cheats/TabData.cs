@@ -1,7 +1,7 @@
 namespace Tidewick.Game.Qa.Cheats;
 
 /// <summary>Names a tab of the cheat panel. The header alone is its identity; the priority only places it.</summary>
-public sealed record TabData(string Header, int? Priority) : IComparable<TabData>
+public sealed record TabData(string Header, int? Priority) : IComparable<TabData>, IComparable
 {
     public static bool operator <(TabData left, TabData right) => left.CompareTo(right) < 0;
 
@@ -23,4 +23,7 @@ public sealed record TabData(string Header, int? Priority) : IComparable<TabData
         (null, not null) => 1,
         _ => string.CompareOrdinal(Header, other.Header),
     };
+
+    /// <summary>Anything but a tab compares as equal.</summary>
+    public int CompareTo(object? other) => other is TabData tab ? CompareTo(tab) : 0;
 }

@@ -25,10 +25,11 @@ public sealed class CheatTabSetTests
                 new("Late", [], 950),
                 new("Logs", [], Type: CheatListType.CommonTab),
                 new("Buildings", []),
-                new("Early", [], 100)),
+                new("Early", [], 100),
+                new("Unknown", [], Type: (CheatListType)7)),
         ]);
 
-        Assert.Equal(["Early", "Late", "Other", "Buildings", "LoadableExpedition"], tabs.Buttons.Select(tab => tab.Header));
+        Assert.Equal(["Early", "Late", "Other", "Buildings", "LoadableExpedition", "Unknown"], tabs.Buttons.Select(tab => tab.Header));
     }
 
     [Fact]
@@ -63,6 +64,7 @@ public sealed class CheatTabSetTests
         Assert.Equal(new TabData("Boats", 1), new TabData("Boats", null));
         Assert.True(new TabData("Boats", 1) < new TabData("Anchors", 2));
         Assert.True(new TabData("Anchors", null) < new TabData("Boats", null));
+        Assert.Equal(0, ((IComparable)new TabData("Boats", 1)).CompareTo("Anchors"));
     }
 
     [Fact]
