@@ -57,6 +57,19 @@ public sealed class CollectionExtensionsTests : EngineTest
     }
 
     [Fact]
+    public void ACloneHoldsClonesOfTheElementsAndKeepsTheirNulls()
+    {
+        List<Crate?> list = [new("cod"), null];
+        var array = list.ToArray();
+        var map = new Dictionary<int, Crate?> { [4] = list[0], [9] = null };
+
+        Crate?[][] clones = [[.. list.Clone()], array.CloneEach(), [.. map.Clone().Values]];
+
+        Assert.All(clones, clone => Assert.Equal(["cod", null], clone.Select(crate => crate?.Fish)));
+        Assert.All(clones, clone => Assert.NotSame(list[0], clone[0]));
+    }
+
+    [Fact]
     public void ANullKeyIsLoggedAndSkippedAndNullsAreIgnoredOnlyWhenAsked()
     {
         var map = new Dictionary<string, string?> { ["a"] = "1" };
@@ -119,5 +132,12 @@ public sealed class CollectionExtensionsTests : EngineTest
         var first = frames[0];
         Assert.Equal([first, first, first + 1, first + 1, first + 1, first + 2, first + 2], frames);
         Assert.Equal(GameTaskStatus.Succeeded, loop.Status);
+    }
+
+    private sealed class Crate(string fish) : ICloneable
+    {
+        public string Fish => fish;
+
+        public object Clone() => new Crate(fish);
     }
 }

@@ -1,3 +1,5 @@
+using Tidewick.Engine.Rendering;
+using Tidewick.Engine.UI;
 using Tidewick.Game.Core.Extensions;
 
 namespace Tidewick.Tests.Game.Core.Extensions;
@@ -47,6 +49,36 @@ public sealed class TransformExtensionsTests : EngineTest
         Assert.Equal(new Vector2(widths * parent.Rect.Width, 7), fill.SizeDelta);
         var loose = (RectTransform)SceneObject.CreateRect("Loose").Transform;
         Assert.Equal("Parent of Loose is null.", Assert.Throws<InvalidOperationException>(() => loose.SetHorizontalProgress(1)).Message);
+    }
+
+    [Fact]
+    public void ChildrenGoAtTheEndOfTheFrameExceptThoseKept()
+    {
+        var root = SceneObject.Create("Root").Transform;
+        var (kept, gone) = (Child(root, active: true), Child(root, active: false));
+
+        root.DestroyChildren([kept], updateCanvases: true);
+        Assert.False(gone.SceneObject.IsDestroyed);
+        Step();
+
+        Assert.Equal([kept], root.Children.ToArray());
+        Assert.True(gone.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void AnObjectSeesThroughItsCanvasCameraElseThatOfItsLayer()
+    {
+        var canvas = SceneObject.CreateRect("Canvas").AddComponent<Canvas>();
+        var icon = SceneObject.CreateRect("Icon", canvas.Transform);
+        Assert.Equal(
+            $"Failed to find camera for object name: Icon layer: {(int)icon.Layer}",
+            Assert.Throws<InvalidOperationException>(icon.GetCamera).Message);
+
+        var world = SceneObject.Create("World").AddComponent<Camera>();
+        Assert.Same(world, icon.GetCamera());
+
+        canvas.Camera = SceneObject.Create("Interface").AddComponent<Camera>();
+        Assert.Same(canvas.Camera, icon.GetCamera());
     }
 
     private static Transform Child(Transform parent, bool active)
