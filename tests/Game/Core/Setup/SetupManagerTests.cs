@@ -24,6 +24,7 @@ public sealed class SetupManagerTests : GameTest
     [Fact]
     public void AServiceStartsWhenItsLastDependencyIsGranted()
     {
+        Assert.True(_manager.IsSetup([]) && _manager.IsSetup(null));
         Finish<Texts>();
         Assert.Equal(0.5f, _manager.Progress([SetupID.Profile, SetupID.Localization]));
         Host.Time.Advance(TimeSpan.FromSeconds(1.5));
