@@ -23,9 +23,18 @@ public abstract class AnimationTest : EngineTest
     protected long SteadyAllocation()
     {
         Step(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(120);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Art drawn at a sharper size on a busy machine may arrive in any one stretch of frames, and is placed once.
+        // A frame that allocates does so in every stretch.
+        var least = long.MaxValue;
+        for (var stretch = 0; stretch < 3 && least > 0; stretch++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step(120);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        return least;
     }
 
     /// <summary>Makes an object with the given components, a <see cref="Dial"/>, and a child "Lamp" with another.</summary>
