@@ -184,6 +184,8 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
     private void Record(LocalizationProvider provider, string text)
     {
         _providers[provider] = Parse(text, _table) ?? [];
+        // Live texts may hold durations, so the time words must be of the new language before they are drawn again.
+        SetLiterals();
         LocalizeAll();
     }
 
