@@ -23,6 +23,16 @@ public static class AssetCatalogToolkit
         return IsWebAddress(bundleAddress) ? bundleAddress.Replace('\\', '/') : bundleAddress;
     }
 
+    /// <summary>Gives up a load's claim, but only one that holds an asset: a failed or finished handle is left alone.</summary>
+    public static void Release<T>(AssetHandle<T>? handle)
+        where T : Asset
+    {
+        if (handle is { IsValid: true, Result: not null })
+        {
+            handle.Release();
+        }
+    }
+
     private static bool IsWebAddress(string address) =>
         address.StartsWith("http://", StringComparison.Ordinal) || address.StartsWith("https://", StringComparison.Ordinal);
 }
