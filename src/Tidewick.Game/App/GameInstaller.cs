@@ -1,7 +1,10 @@
+using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Player.Profiles.Migrations;
+using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Player.Rewards;
 
 namespace Tidewick.Game.App;
 
@@ -17,6 +20,7 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<ProfileJsonMigration>().AsSelfAndInterfaces();
         InstallItems(container);
         InstallRequirements(container);
+        InstallPlayer(container);
     }
 
     // The first provider to name an item keeps it.
@@ -30,5 +34,16 @@ public sealed class GameInstaller : ComponentInstaller
     {
         container.Bind<RequirementChecker>();
         container.BindRequirementCheckers();
+    }
+
+    private static void InstallPlayer(Container container)
+    {
+        container.Bind<PlayerManager>().AsSelfAndInterfaces();
+        container.Bind<RewardManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<TempExpeditionRewardManager>().AsSelfAndInterfaces().AtStart();
+        if (Constants.Admin)
+        {
+            container.Bind<PlayerCheats>().AsInterfaces();
+        }
     }
 }

@@ -2,6 +2,7 @@ using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Tracking;
 using Tidewick.Game.UI.Windows;
 
@@ -16,6 +17,8 @@ public sealed class GameSettingsInstaller : AssetInstaller
     [Serialized] private CommunityConfig _communityConfig = null!;
     [Serialized] private SoundConfig _soundConfig = null!;
     [Serialized] private ResourceTrackerSettings _resourceTrackerSettings = null!;
+    [Serialized] private LevelConfig _levelConfig = null!;
+    [Serialized] private PlayerVisualConfig _playerVisualConfig = null!;
 
     [Inject] private AssetPreloader Preloader { get; init; } = null!;
 
@@ -26,6 +29,8 @@ public sealed class GameSettingsInstaller : AssetInstaller
         container.BindInstance(_diagnosticSettings);
         container.BindInstance(_soundConfig).AsSelf().As<IWindowSoundConfig>();
         container.BindInstance(_resourceTrackerSettings);
+        container.BindInstance(_levelConfig);
+        container.BindInstance(_playerVisualConfig);
 
         Preloader.Add(_itemConfig, config => container.BindInstance(config).AsSelf().As<BaseItemConfig>());
     }

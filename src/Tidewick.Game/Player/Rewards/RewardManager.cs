@@ -1,0 +1,140 @@
+using Tidewick.Game.Player.Profiles;
+
+namespace Tidewick.Game.Player.Rewards;
+
+/// <summary>
+/// Keeps the rewards that the game grants outside an ordinary purchase of items until the player takes them, and shows
+/// them again, through the action queue, after a restart. A reward is granted at most once.
+/// </summary>
+public sealed partial class RewardManager
+{
+    private readonly List<RewardItem> _rewards = [];
+    private bool _initialized;
+
+    [Inject] private ProfileManager ProfileManager { get; init; } = null!;
+    [Inject] private ItemManager ItemManager { get; init; } = null!;
+
+    /// <summary>The pending rewards of the current profile.</summary>
+    public RewardsProfile Profile => ProfileManager.Profile.Get<RewardsProfile>();
+
+    /// <summary>Keeps the reward; before the profile is loaded, in memory until it is.</summary>
+    public void Add(RewardItem reward)
+    {
+        if (_initialized)
+        {
+            Profile.Add(reward);
+        }
+        else
+        {
+            _rewards.Add(reward);
+        }
+    }
+
+    public void Add(IEnumerable<RewardItem> rewards)
+    {
+        if (_initialized)
+        {
+            Profile.Add(rewards);
+        }
+        else
+        {
+            _rewards.AddRange(rewards);
+        }
+    }
+
+    /// <summary>Grants the reward if it is still pending. One that the item manager refuses stays pending.</summary>
+    public void Apply(RewardItem reward)
+    {
+        var index = _initialized ? IndexOf(reward) : -1;
+        if (index < 0)
+        {
+            return;
+        }
+
+        // Out of the record before the grant, so that whatever the grant sets off cannot grant it again.
+        Profile.Remove(reward);
+        if (!Grant(reward))
+        {
+            Profile.Insert(index, reward);
+        }
+    }
+
+    /// <summary>Grants every pending reward, oldest first. Those that the item manager refuses stay pending.</summary>
+    public void Apply()
+    {
+        if (!_initialized)
+        {
+            return;
+        }
+
+        foreach (var reward in Profile.Rewards.ToList())
+        {
+            Apply(reward);
+        }
+    }
+
+    public bool Contains(RewardItem reward) => _initialized && Profile.Has(reward);
+
+    /// <summary>
+    /// Splits each agile reward whose items are partly known into the part that can be granted now and the rest, both at
+    /// the end of the list, the grantable part first.
+    /// </summary>
+    public void SplitRewards()
+    {
+        var mixed = Profile.Rewards.Where(reward => reward.Agile && IsMixed(reward)).ToList();
+        foreach (var reward in mixed)
+        {
+            Profile.Remove(reward);
+            Profile.Add(reward.With(reward.Packs.Where(Known)));
+            Profile.Add(reward.With(reward.Packs.Where(pack => !Known(pack))));
+        }
+    }
+
+    /// <summary>The pending rewards that the game state may show: those of any state or of this one, all of whose items are known.</summary>
+    public List<RewardItem> GetRewards(string state) =>
+        [.. Profile.Rewards.Where(reward => reward.MayShowIn(state) && reward.Packs.All(Known))];
+
+    private bool Known(IPack pack) => ItemManager.Available(pack.Reference);
+
+    private bool IsMixed(RewardItem reward) => reward.Packs.Any(Known) && reward.Packs.Any(pack => !Known(pack));
+
+    private int IndexOf(RewardItem reward)
+    {
+        var rewards = Profile.Rewards;
+        for (var index = 0; index < rewards.Count; index++)
+        {
+            if (ReferenceEquals(rewards[index], reward))
+            {
+                return index;
+            }
+        }
+
+        return -1;
+    }
+
+    private bool Grant(RewardItem reward)
+    {
+        if (ItemManager.Apply(reward.ToTransaction()))
+        {
+            return true;
+        }
+
+        Log.Warning($"[{nameof(RewardManager)}] The reward {reward} was refused and stays pending");
+        return false;
+    }
+
+    [EventHandler(ProfileEventSignal.LOADED)]
+    private void Initialize()
+    {
+        _initialized = true;
+        if (_rewards.Count > 0)
+        {
+            Profile.Add(_rewards);
+            _rewards.Clear();
+        }
+    }
+
+    // The profile was replaced by the server's copy, which knows nothing of rewards kept before it arrived.
+    [EventHandler(ApplicationEventSignal.RESTART)]
+    private void Restart() => _rewards.Clear();
+}

@@ -1,0 +1,63 @@
+using Tidewick.Game.Player.Profiles;
+
+namespace Tidewick.Game.Player.Rewards;
+
+/// <summary>
+/// Keeps the completion rewards of ended temporary expeditions until their window has been shown in the game state that
+/// each names, and queues one window an entry whenever that state is entered.
+/// </summary>
+public sealed partial class TempExpeditionRewardManager
+{
+    private readonly List<TempExpeditionRewardsItem> _rewards = [];
+    private bool _initialized;
+
+    [Inject] private ProfileManager ProfileManager { get; init; } = null!;
+    [Inject] private ItemManager ItemManager { get; init; } = null!;
+
+    public TempExpeditionRewardsProfile Profile => ProfileManager.Profile.Get<TempExpeditionRewardsProfile>();
+
+    /// <summary>Keeps the entry; before the profile is loaded, in memory until it is.</summary>
+    public void Add(TempExpeditionRewardsItem reward)
+    {
+        if (_initialized)
+        {
+            Profile.Add(reward);
+        }
+        else
+        {
+            _rewards.Add(reward);
+        }
+    }
+
+    /// <summary>Grants the entry if it is still pending. One that the item manager refuses stays pending.</summary>
+    public void Apply(TempExpeditionRewardsItem reward)
+    {
+        if (!_initialized || !Profile.Remove(reward))
+        {
+            return;
+        }
+
+        if (!ItemManager.Apply(reward.ToTransaction()))
+        {
+            Log.Warning($"[{nameof(TempExpeditionRewardManager)}] The reward of {reward.ExpeditionName} was refused and stays pending");
+            Profile.Add(reward);
+        }
+    }
+
+    public bool Contains(TempExpeditionRewardsItem reward) => _initialized && Profile.Has(reward);
+
+    /// <summary>The entries that the game state shows, in the order in which they were added.</summary>
+    public List<TempExpeditionRewardsItem> GetRewards(string state) =>
+        _initialized ? [.. Profile.Rewards.Where(reward => reward.ShowsIn(state))] : [];
+
+    [EventHandler(ProfileEventSignal.LOADED)]
+    private void Initialize()
+    {
+        _initialized = true;
+        if (_rewards.Count > 0)
+        {
+            Profile.Add(_rewards);
+            _rewards.Clear();
+        }
+    }
+}
