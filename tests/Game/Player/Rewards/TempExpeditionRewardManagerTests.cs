@@ -1,0 +1,40 @@
+using Tidewick.Engine.Injection;
+using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Player.Rewards;
+using Tidewick.Tests.Game.Player.Items;
+
+namespace Tidewick.Tests.Game.Player.Rewards;
+
+public sealed class TempExpeditionRewardManagerTests : ItemTest
+{
+    public TempExpeditionRewardManagerTests()
+    {
+        Container.Bind<TempExpeditionRewardManager>().AsSelfAndInterfaces().AtStart();
+        Start();
+    }
+
+    private TempExpeditionRewardManager Rewards => Container.Resolve<TempExpeditionRewardManager>();
+
+    [Fact]
+    public void AnEntryIsShownOnlyInItsStateAndGrantedOnce()
+    {
+        var first = Entry("Coral Reef", "MetaState");
+        var nowhere = Entry("Kelp Forest", null);
+        var second = Entry("Sunken Ship", "MetaState");
+        Rewards.Add(first);
+        Signal(ProfileEventSignal.LOADED);
+        Rewards.Add(nowhere);
+        Rewards.Add(second);
+
+        Assert.Equal([first, second], Rewards.GetRewards("MetaState"));
+        Assert.Empty(Rewards.GetRewards("CoreState"));
+
+        Rewards.Apply(first);
+        Rewards.Apply(first);
+
+        Assert.Equal((10, false), (BalanceOf(Config.Gem), Rewards.Contains(first)));
+    }
+
+    private TempExpeditionRewardsItem Entry(string name, string? state) =>
+        new(name, [Gems(10)], "tempexp_reward", null) { State = state };
+}
