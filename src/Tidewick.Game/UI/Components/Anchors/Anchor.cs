@@ -1,0 +1,38 @@
+namespace Tidewick.Game.UI.Components.Anchors;
+
+/// <summary>Registers its object as a named point of the interface while it is enabled.</summary>
+public sealed class Anchor : Component
+{
+    [Serialized] private string _id = "";
+
+    private string? _modifiedID;
+
+    /// <summary>The id that the template gave.</summary>
+    public string ID => _id;
+
+    /// <summary>The id under which it is registered now, numbered when its own id was taken.</summary>
+    public string? RegisteredID => _modifiedID;
+
+    /// <summary>Moves the registration to another id, whether or not the anchor is enabled.</summary>
+    public void SetId(string? id)
+    {
+        AnchorManager.Unregister(_modifiedID);
+        _id = id ?? "";
+        Register();
+    }
+
+    public void Register()
+    {
+        if (_id.Length == 0)
+        {
+            return;
+        }
+
+        _modifiedID = AnchorManager.VerifyId(_id);
+        AnchorManager.Register(_modifiedID, Transform);
+    }
+
+    protected override void OnEnable() => Register();
+
+    protected override void OnDisable() => AnchorManager.Unregister(_modifiedID);
+}
