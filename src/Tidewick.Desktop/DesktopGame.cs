@@ -26,8 +26,8 @@ public static class DesktopGame
         using var dataLock = DataFolderLock.Take(options.Data);
         using var log = new LogSinks(options.Data, TimeProvider.System);
         using var host = new SdlHost(window);
-        using var sandbox = new SandboxHost(options.Data);
-        using var engine = Start(host, options with { Sandbox = sandbox.Address });
+        using var sandbox = new SandboxHost(options.Data, options.ContentPath);
+        using var engine = Start(host, options with { Sandbox = sandbox.Address, Mediation = sandbox.Mediation });
 
         log.OpenConsole();
         host.ShowWindow();

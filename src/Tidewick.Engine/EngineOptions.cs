@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tidewick.Engine.Platform;
+using Tidewick.Engine.Platform.Advertising;
 using Tidewick.Engine.Platform.Devices;
 
 namespace Tidewick.Engine;
@@ -22,6 +23,9 @@ public sealed record EngineOptions
 
     /// <summary>The root address of the local stand-ins for the game's servers, if any are running.</summary>
     public Uri? Sandbox { get; init; }
+
+    /// <summary>The advertisement SDK of the device; none where the game runs without ads.</summary>
+    public IMediationSdk? Mediation { get; init; }
 
     /// <inheritdoc cref="LifeCycle.LaunchLink"/>
     public string? LaunchLink { get; init; }

@@ -1,13 +1,16 @@
 using Tidewick.Engine;
 using Tidewick.Engine.Platform;
+using Tidewick.Sandbox.Advertising;
 using Tidewick.Sandbox.Analytics;
 using Tidewick.Sandbox.Hosting;
+using Tidewick.Sandbox.Manifests;
 
 namespace Tidewick.Sandbox;
 
 /// <summary>
 /// Stands in for the game's servers, over real HTTP on a free loopback port. Each <see cref="SandboxService"/> answers
 /// below its server's key: "/KXQ", "/Veltrane/manifest". If it cannot run, it logs a warning and the game plays offline.
+/// The device's SDKs are here too, as <see cref="Mediation"/>.
 /// </summary>
 public sealed class SandboxHost : IDisposable
 {
@@ -16,14 +19,20 @@ public sealed class SandboxHost : IDisposable
     private volatile bool _stopped;
 
     /// <summary>Takes calls from the moment it returns, which is at once.</summary>
-    public SandboxHost(DataFolder data)
+    /// <param name="content">The authored content, where the back end's answers are written.</param>
+    public SandboxHost(DataFolder data, string content)
     {
         _services =
         [
             new AnalyticsCollector(data.Sandbox),
+            new ManifestService(Path.Combine(content, "Sandbox", "Manifest.json"), data.Sandbox),
         ];
+        Mediation = new MediationStandIn(data.Sandbox);
         _server = LoopbackServer.TryStart(Serve);
     }
+
+    /// <summary>The advertisement SDK, for <see cref="EngineOptions.Mediation"/>.</summary>
+    public MediationStandIn Mediation { get; }
 
     /// <summary>For <see cref="EngineOptions.Sandbox"/>. None if no port could be had.</summary>
     public Uri? Address => _server?.Address;

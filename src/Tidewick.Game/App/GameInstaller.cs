@@ -1,3 +1,4 @@
+using Tidewick.Game.Ads.Consent;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
@@ -18,6 +19,7 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<SetupManager>().AsSelfAndInterfaces();
         container.Bind<ProfileDataMigration>().AsSelfAndInterfaces();
         container.Bind<ProfileJsonMigration>().AsSelfAndInterfaces();
+        container.BindSetupable<GDPRManager>();
         InstallItems(container);
         InstallRequirements(container);
         InstallPlayer(container);

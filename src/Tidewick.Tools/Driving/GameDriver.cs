@@ -25,8 +25,9 @@ public sealed class GameDriver : IDisposable
 
     public GameDriver()
     {
-        Sandbox = new SandboxHost(_data.Folder);
-        Options = GameEntry.CreateOptions(_data.Folder) with { RandomSeed = 1, Sandbox = Sandbox.Address };
+        var options = GameEntry.CreateOptions(_data.Folder);
+        Sandbox = new SandboxHost(_data.Folder, options.ContentPath);
+        Options = options with { RandomSeed = 1, Sandbox = Sandbox.Address, Mediation = Sandbox.Mediation };
     }
 
     /// <summary>The device, which outlasts restarts with its clock, screen, network switch and clipboard.</summary>

@@ -22,12 +22,14 @@ public sealed class AnalyticsJourney : Journey
     public void LinesWaitOnDiskWhileTheCollectorIsDownAndArriveInOrder()
     {
         Game.Sandbox.Stop();
+        Game.Sandbox.Mediation.InitializationHangs = true;
         Game.Start();
         Game.WaitForSetup(SetupID.Profile, SetupID.Session);
         Game.Wait(1);
         Assert.False(Game.Resolve<SetupManager>().IsSetup(SetupID.Analytics));
 
-        Game.GrantConsent(SetupID.Analytics);
+        Game.Sandbox.Mediation.InitializationHangs = false;
+        Game.WaitForSetup(SetupID.Analytics);
         LogTides(1, 5);
         Game.WaitUntil(() => Service.State == KXQService.Status.Suspend);
         Logged.ExpectWarning("[KXQ] Service: request failure - ");
@@ -41,7 +43,7 @@ public sealed class AnalyticsJourney : Journey
 
         Game.Sandbox.Start();
         Game.Start();
-        Game.GrantConsent(SetupID.Analytics);
+        Game.WaitForSetup(SetupID.Analytics);
         Game.WaitUntil(() => Collector.Events("tide").Count == 6);
 
         Assert.Equal(["1", "2", "3", "4", "5", "6"], Tides(Collector.Lines));
@@ -56,7 +58,7 @@ public sealed class AnalyticsJourney : Journey
     public void AWrongAnswerSuspendsUploadsUntilTheGameIsResumed()
     {
         Game.Start();
-        Game.GrantConsent(SetupID.Analytics);
+        Game.WaitForSetup(SetupID.Analytics);
         Game.WaitUntil(() => Collector.Events("session_start").Count == 1);
         Collector.Fault = _ => SandboxReply.ServerError;
 
@@ -82,7 +84,7 @@ public sealed class AnalyticsJourney : Journey
     public void LinesThatArriveDuringAnUploadAreAllThatOutlivesItsConfirmation()
     {
         Game.Start();
-        Game.GrantConsent(SetupID.Analytics);
+        Game.WaitForSetup(SetupID.Analytics);
         Game.WaitUntil(() => Service.State == KXQService.Status.Waiting && Service.Unconfirmed.Count == 0);
         Collector.Delay = TimeSpan.FromSeconds(0.5);
         Game.BackgroundPatience = TimeSpan.Zero;
@@ -104,7 +106,7 @@ public sealed class AnalyticsJourney : Journey
     public void StepsOfStartUpTellWhetherTheGameHasStarted()
     {
         Game.Start();
-        Game.GrantConsent(SetupID.Analytics);
+        Game.WaitForSetup(SetupID.Analytics);
         var diagnostic = Game.Resolve<IDiagnostic>();
 
         diagnostic.TrackStep("Bootstrapper", "setup");

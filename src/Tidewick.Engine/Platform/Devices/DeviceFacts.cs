@@ -14,6 +14,9 @@ public static class DeviceFacts
     /// <summary>Notes that are logged with a crash. Safe on any thread.</summary>
     public static IDictionary<string, string?> CrashMetadata => State.CrashMetadata;
 
+    /// <summary>The methods of the application's own activity on the phone.</summary>
+    public static NativeActivity Activity => State.Activity;
+
     private static PresentedDevice State => GameEngine.Current.Device;
 
     public static bool IsInstalled(string package) => Profile.InstalledPackages.Contains(package);

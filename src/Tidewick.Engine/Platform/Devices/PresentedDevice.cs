@@ -20,6 +20,8 @@ public sealed class PresentedDevice
 
     public string Id => field ??= LoadOrCreateId();
 
+    public NativeActivity Activity { get; } = new();
+
     public ConcurrentDictionary<string, string?> CrashMetadata { get; } = new();
 
     private string LoadOrCreateId()
