@@ -42,6 +42,25 @@ public class StateViewContainer : Component
     /// <summary>Gathers the views that belong to this container, hands them the state names and applies the state.</summary>
     public void Validate()
     {
+        Gather();
+        State = _state;
+    }
+
+    // A template is read without applying its state: a copy would share what a view put into its target.
+    protected override void OnBuilt()
+    {
+        if (_views.Count == 0)
+        {
+            Gather();
+        }
+        else
+        {
+            _views.ForEach(view => view.Initialize([.. _states]));
+        }
+    }
+
+    private void Gather()
+    {
         OnValidate();
         _views.Clear();
         foreach (var view in GetComponentsInChildren<StateView>(includeInactive: true))
@@ -55,20 +74,6 @@ public class StateViewContainer : Component
         foreach (var view in _views)
         {
             view.Initialize([.. _states]);
-        }
-
-        State = _state;
-    }
-
-    protected override void OnBuilt()
-    {
-        if (_views.Count == 0)
-        {
-            Validate();
-        }
-        else
-        {
-            _views.ForEach(view => view.Initialize([.. _states]));
         }
     }
 

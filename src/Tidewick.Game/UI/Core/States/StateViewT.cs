@@ -6,11 +6,11 @@ namespace Tidewick.Game.UI.Core.States;
 /// </summary>
 public abstract class StateView<TObject, TData> : StateView
     where TObject : class
-    where TData : StateViewData
+    where TData : StateViewData, new()
 {
     [Serialized] private TObject? _target;
     [Serialized] private List<TData> _data = [];
-    [Serialized] private TData? _default;
+    [Serialized] private TData _default = new();
 
     private List<string> _values = [];
 
@@ -44,11 +44,7 @@ public abstract class StateView<TObject, TData> : StateView
             return;
         }
 
-        var entry = _data.FirstOrDefault(data => data.AppliesIn(state)) ?? _default;
-        if (entry != null)
-        {
-            Apply(target, entry);
-        }
+        Apply(target, _data.FirstOrDefault(data => data.AppliesIn(state)) ?? _default);
     }
 
     /// <summary>Appends an entry for the container's states.</summary>
