@@ -12,13 +12,13 @@ namespace Tidewick.Game.App;
 public sealed class GameSettingsInstaller : AssetInstaller
 {
     [Serialized] private AssetReference<ItemConfig> _itemConfig = null!;
+    [Serialized] private AssetReference<LevelConfig> _levelConfig = null!;
+    [Serialized] private AssetReference<SoundConfig> _soundConfig = null!;
     [Serialized] private DiagnosticSettings _diagnosticSettings = null!;
     [Serialized] private StoreConfig _storeConfig = null!;
     [Serialized] private CommunityConfig _communityConfig = null!;
-    [Serialized] private SoundConfig _soundConfig = null!;
-    [Serialized] private ResourceTrackerSettings _resourceTrackerSettings = null!;
-    [Serialized] private LevelConfig _levelConfig = null!;
-    [Serialized] private PlayerVisualConfig _playerVisualConfig = null!;
+    [Serialized] private AssetReference<PlayerVisualConfig> _playerVisualConfig = null!;
+    [Serialized] private AssetReference<ResourceTrackerSettings> _resourceTrackerSettings = null!;
 
     [Inject] private AssetPreloader Preloader { get; init; } = null!;
 
@@ -27,11 +27,12 @@ public sealed class GameSettingsInstaller : AssetInstaller
         container.BindInstance(_storeConfig);
         container.BindInstance(_communityConfig);
         container.BindInstance(_diagnosticSettings);
-        container.BindInstance(_soundConfig).AsSelf().As<IWindowSoundConfig>();
-        container.BindInstance(_resourceTrackerSettings);
-        container.BindInstance(_levelConfig);
-        container.BindInstance(_playerVisualConfig);
 
+        // Each is bound as it arrives, and the services that need them start after the last.
         Preloader.Add(_itemConfig, config => container.BindInstance(config).AsSelf().As<BaseItemConfig>());
+        Preloader.Add(_levelConfig, config => container.BindInstance(config).IfNotBound());
+        Preloader.Add(_playerVisualConfig, config => container.BindInstance(config).IfNotBound());
+        Preloader.Add(_soundConfig, config => container.BindInstance(config).AsSelf().As<IWindowSoundConfig>().IfNotBound());
+        Preloader.Add(_resourceTrackerSettings, config => container.BindInstance(config).IfNotBound());
     }
 }

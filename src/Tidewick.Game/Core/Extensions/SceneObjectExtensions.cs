@@ -7,6 +7,16 @@ namespace Tidewick.Game.Core.Extensions;
 /// <summary>Finds what belongs to a scene object: its components, those of its relatives, and its camera.</summary>
 public static class SceneObjectExtensions
 {
+    /// <summary>Moves the object out of its scene, so that it outlives every later scene load.</summary>
+    public static void KeepAcrossScenes(this SceneObject sceneObject)
+    {
+        var persistent = GameEngine.Current.Stage.Persistent;
+        if (sceneObject.Scene != persistent)
+        {
+            persistent.Add(sceneObject);
+        }
+    }
+
     public static T GetOrAddComponent<T>(this SceneObject sceneObject)
         where T : Component, new() => sceneObject.GetComponent<T>() ?? sceneObject.AddComponent<T>();
 
