@@ -1,3 +1,4 @@
+using Tidewick.Game.App.Locations;
 using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
@@ -19,6 +20,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
     [Serialized] private CommunityConfig _communityConfig = null!;
     [Serialized] private AssetReference<PlayerVisualConfig> _playerVisualConfig = null!;
     [Serialized] private AssetReference<ResourceTrackerSettings> _resourceTrackerSettings = null!;
+    [Serialized] private AssetReference<LocationCatalog> _locationCatalog = null!;
 
     [Inject] private AssetPreloader Preloader { get; init; } = null!;
 
@@ -32,6 +34,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
         Preloader.Add(_itemConfig, config => container.BindInstance(config).AsSelf().As<BaseItemConfig>());
         Preloader.Add(_levelConfig, config => container.BindInstance(config).IfNotBound());
         Preloader.Add(_playerVisualConfig, config => container.BindInstance(config).IfNotBound());
+        Preloader.Add(_locationCatalog, config => container.BindInstance(config).IfNotBound());
         Preloader.Add(_soundConfig, config => container.BindInstance(config).AsSelf().As<IWindowSoundConfig>().IfNotBound());
         Preloader.Add(_resourceTrackerSettings, config => container.BindInstance(config).IfNotBound());
     }

@@ -1,0 +1,50 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tidewick.Game.App.Queue;
+
+/// <summary>The waiting actions of one priority group: lowest in-group priority first, first in first out within one.</summary>
+public sealed class QueueActionGroup(string id, bool limitless)
+{
+    private readonly SortedDictionary<int, Queue<QueueAction>> _actions = [];
+
+    /// <summary>The group's name; "Execution" for the side actions of a run.</summary>
+    public string ID { get; } = id;
+
+    public bool Limitless { get; } = limitless;
+
+    public int Count => _actions.Values.Sum(static queue => queue.Count);
+
+    public void Enqueue(int priority, QueueAction action)
+    {
+        if (!_actions.TryGetValue(priority, out var queue))
+        {
+            _actions.Add(priority, queue = new Queue<QueueAction>());
+        }
+
+        queue.Enqueue(action);
+    }
+
+    public bool TryDequeue([NotNullWhen(true)] out QueueAction? action)
+    {
+        while (_actions.Count > 0)
+        {
+            var (priority, queue) = _actions.First();
+            if (queue.TryDequeue(out action))
+            {
+                return true;
+            }
+
+            _actions.Remove(priority);
+        }
+
+        action = null;
+        return false;
+    }
+
+    /// <summary>The waiting actions in taking order, with their in-group priorities.</summary>
+    public IEnumerable<(int Priority, QueueAction Action)> Enumerate() =>
+        _actions.SelectMany(static pair => pair.Value.Select(action => (pair.Key, action)));
+
+    public override string ToString() => $"[Group] {ID}\n" +
+        string.Join("\n", Enumerate().Select(static entry => $" - [{entry.Priority}] ({entry.Action})"));
+}

@@ -1,0 +1,10 @@
+namespace Tidewick.Game.Location;
+
+/// <summary>The run-time model of the location that a game state shows.</summary>
+public interface ILocationModel
+{
+    string ID { get; }
+
+    /// <summary>One of the location types, such as "HOME".</summary>
+    string Type { get; }
+}
