@@ -1,0 +1,85 @@
+using Tidewick.Engine.Text;
+
+namespace Tidewick.Game.UI.Components.Shaping;
+
+/// <summary>
+/// Moves the glyphs of the label beside it once they are laid out, just before the frame is drawn. Its label sets the
+/// glyphs anew at every change of text, which undoes the shaping, and the shaper applies it again.
+/// </summary>
+public abstract class TextShaper : Component
+{
+    private bool _dirty = true;
+    private bool _fresh;
+    private bool _rebuilding;
+
+    protected abstract Label? Label { get; }
+
+    /// <summary>Shapes anew before the next drawing, from the plain glyphs.</summary>
+    public void MarkDirty()
+    {
+        _dirty = true;
+        _fresh = false;
+    }
+
+    /// <summary>Shapes the next drawing now, for a caller that needs the glyphs at once.</summary>
+    public void ShapeNow()
+    {
+        if (!Label.IsAlive())
+        {
+            return;
+        }
+
+        _dirty = false;
+        if (!_fresh)
+        {
+            _rebuilding = true;
+            Label.RebuildGlyphs();
+            _rebuilding = false;
+        }
+
+        _fresh = false;
+        if (!Label.Glyphs.IsEmpty)
+        {
+            Shape(Label, Label.EditGlyphs());
+        }
+    }
+
+    /// <summary>Moves the plain glyphs in the label's own space.</summary>
+    protected abstract void Shape(Label label, Span<GlyphQuad> glyphs);
+
+    protected override void OnEnable()
+    {
+        GameEngine.Current.Rendering.BeforeRender += OnBeforeRender;
+        Label?.GlyphsChanged += OnGlyphsChanged;
+        MarkDirty();
+    }
+
+    protected override void OnDisable()
+    {
+        GameEngine.Current.Rendering.BeforeRender -= OnBeforeRender;
+        Label?.GlyphsChanged -= OnGlyphsChanged;
+
+        // The label keeps the shape until it lays its glyphs out again.
+        if (Label.IsAlive())
+        {
+            Label.RebuildGlyphs();
+        }
+    }
+
+    private void OnBeforeRender()
+    {
+        if (_dirty)
+        {
+            ShapeNow();
+        }
+    }
+
+    private void OnGlyphsChanged()
+    {
+        if (!_rebuilding)
+        {
+            _dirty = true;
+            _fresh = true;
+        }
+    }
+}
