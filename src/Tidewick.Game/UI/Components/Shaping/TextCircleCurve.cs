@@ -9,7 +9,6 @@ namespace Tidewick.Game.UI.Components.Shaping;
 /// </summary>
 public sealed class TextCircleCurve : TextShaper
 {
-    [Serialized] private Label? _text;
     [Serialized] private Vector2 _pivot;
     [Serialized] private float _radius;
     [Serialized] private float _angle;
@@ -41,6 +40,17 @@ public sealed class TextCircleCurve : TextShaper
         set => Change(ref _angle, value);
     }
 
+    /// <summary>Bends each corner of a glyph on its own, rather than moving and turning the glyph whole.</summary>
+    public bool AllowDeformation
+    {
+        get => _allowDeformation;
+        set
+        {
+            _allowDeformation = value;
+            MarkDirty();
+        }
+    }
+
     /// <summary>Moving the centre keeps the kind of curve: an arch stays an arch.</summary>
     public Vector2 Center
     {
@@ -62,21 +72,17 @@ public sealed class TextCircleCurve : TextShaper
         }
     }
 
-    protected override Label? Label => _text;
-
-    protected override void OnBuilt() => _text ??= SceneObject.GetComponent<Label>();
-
     protected override void OnStart()
     {
-        if (Math.Abs(_radius) > float.Epsilon || !_text.IsAlive())
+        if (Math.Abs(_radius) > float.Epsilon || !Label.IsAlive())
         {
             return;
         }
 
         // Without a radius of its own, the text arches over a quarter of the circle.
-        _text.RebuildGlyphs();
+        Label.RebuildGlyphs();
         var (left, right) = (float.PositiveInfinity, float.NegativeInfinity);
-        foreach (var glyph in _text.Glyphs)
+        foreach (var glyph in Label.Glyphs)
         {
             if (glyph.IsVisible)
             {
@@ -86,12 +92,13 @@ public sealed class TextCircleCurve : TextShaper
         }
 
         // A text of blanks has no width; it keeps a circle as wide as its rectangle.
-        var width = right > left ? right - left : _text.RectTransform.Rect.Width;
+        var width = right > left ? right - left : Label.RectTransform.Rect.Width;
         Radius = -width * 2 / MathF.PI;
     }
 
     protected override void Shape(Label label, Span<GlyphQuad> glyphs)
     {
+        // Heights count from the pivot, so that it stays in place wherever the label's baseline lies.
         var center = Center;
         var perimeter = _radius * MathF.Tau;
         var offset = float.DegreesToRadians(_angle - 90);
@@ -108,13 +115,13 @@ public sealed class TextCircleCurve : TextShaper
 
             var middle = glyph.Center;
             var theta = ThetaAt(middle.X);
-            var place = center + (Direction(float.RadiansToDegrees(theta) - 90) * (_radius - middle.Y));
+            var place = center + (Direction(float.RadiansToDegrees(theta) - 90) * (_radius - (middle.Y - _pivot.Y)));
             glyph.Transform(Matrix3x2.CreateTranslation(-middle) * Matrix3x2.CreateRotation(theta + (MathF.PI / 2))
                 * Matrix3x2.CreateTranslation(place));
         }
 
         Vector2 Bend(Vector2 vertex) =>
-            center + (Direction(float.RadiansToDegrees(ThetaAt(vertex.X)) - 90) * (_radius - vertex.Y));
+            center + (Direction(float.RadiansToDegrees(ThetaAt(vertex.X)) - 90) * (_radius - (vertex.Y - _pivot.Y)));
 
         float ThetaAt(float x) => Math.Abs(perimeter) <= float.Epsilon ? offset : offset + ((x - _pivot.X) / perimeter * MathF.Tau);
     }

@@ -11,7 +11,6 @@ public sealed class TextCurve : TextShaper
 {
     private const float TangentStep = 0.0001f;
 
-    [Serialized] private Label? _text;
 
     private float _shapedScale;
     private Curve? _shapedCurve;
@@ -19,10 +18,6 @@ public sealed class TextCurve : TextShaper
     [Serialized] public Curve Curve { get; set; } = new(new CurveKey(0, 0), new CurveKey(0.5f, 0.5f), new CurveKey(1, 0));
 
     [Serialized] public float Scale { get; set; } = 10;
-
-    protected override Label? Label => _text;
-
-    protected override void OnBuilt() => _text ??= SceneObject.GetComponent<Label>();
 
     protected override void OnUpdate()
     {

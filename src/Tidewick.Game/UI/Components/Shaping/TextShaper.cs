@@ -8,11 +8,14 @@ namespace Tidewick.Game.UI.Components.Shaping;
 /// </summary>
 public abstract class TextShaper : Component
 {
+    [Serialized] private Label? _text;
+
     private bool _dirty = true;
     private bool _fresh;
     private bool _rebuilding;
 
-    protected abstract Label? Label { get; }
+    /// <summary>The label beside it, unless the template names another.</summary>
+    public Label? Label => _text ??= GetComponent<Label>();
 
     /// <summary>Shapes anew before the next drawing, from the plain glyphs.</summary>
     public void MarkDirty()

@@ -5,15 +5,10 @@ namespace Tidewick.Game.UI.Components.Shaping;
 /// <summary>Slants every glyph about the middle of its baseline; a positive angle leans the tops to the right.</summary>
 public sealed class TextSkew : TextShaper
 {
-    [Serialized] private Label? _text;
 
     private float _shapedAngle;
 
     [Serialized] public float Angle { get; set; }
-
-    protected override Label? Label => _text;
-
-    protected override void OnBuilt() => _text ??= SceneObject.GetComponent<Label>();
 
     protected override void OnUpdate()
     {
