@@ -50,19 +50,4 @@ public abstract class ConsentTest : GameTest
     {
         public GameTask<bool> Setup() => GameTask.FromResult(true);
     }
-
-    private sealed class KeysAsTexts : ILocalizationManager
-    {
-        public Locale Locale => Locale.EN;
-
-        public void AddLocalizable(ILocalizable localizable)
-        {
-        }
-
-        public void RemoveLocalizable(ILocalizable localizable)
-        {
-        }
-
-        public string Localize(string? key, params object?[]? parameters) => key ?? "";
-    }
 }
