@@ -1,5 +1,6 @@
 using Tidewick.Engine.Rendering;
 using Tidewick.Game.Core.Extensions;
+using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Player.Requirements;
 
 namespace Tidewick.Game.App.Locations;
@@ -12,7 +13,7 @@ public sealed class LocationTokenConfig : Asset
 
     [Serialized] private string _id = "";
     [Serialized] private string _type = LocationType.HOME;
-    [Serialized] private string _name = "";
+    [Serialized, LocalizationKey] private string _name = "";
     [Serialized] private AssetReference<Sprite>? _icon;
     [Serialized] private long _graceDuration = DEFAULT_GRACE_DURATION;
     [Serialized] private bool _hidden;

@@ -19,7 +19,6 @@ public sealed class GameStateManager : IGameStateManager
     [Inject] private IDiagnostic Diagnostic { get; init; } = null!;
     [Inject] private List<IGameStateContainer> Disposables { get; init; } = null!;
 
-    /// <summary>Whether a change is running, from its transition's creation until that transition has been hidden.</summary>
     public bool IsChanging => _transition != null;
 
     public GameTask Enter<TState, TTransition>(IGameStateParams? @params = null, ISpan? transaction = null)

@@ -5,6 +5,9 @@ namespace Tidewick.Game.App.States;
 /// <summary>The only way to change the mode of the game.</summary>
 public interface IGameStateManager
 {
+    /// <summary>Whether a change runs and would drop a request: from its transition's creation until that is hidden.</summary>
+    bool IsChanging { get; }
+
     /// <summary>
     /// Leaves the current state and enters a new <typeparamref name="TState"/> behind a <typeparamref name="TTransition"/>.
     /// A request while a change runs is dropped with a warning, and its task completes at once.
