@@ -78,6 +78,44 @@ public sealed class UIComponentTests : EngineTest
     }
 
     [Fact]
+    public void TapsFasterThanTheAnimationsLeaveNoBlockerHeldAndShowNothingTwice()
+    {
+        var events = SceneObject.Create("EventSystem").AddComponent<EventSystemContainer>();
+        var (view, model) = Bind();
+        view.Hooks["ShowInitiation"] = token => Animate(0.3, token);
+        view.Hooks["HideInitiation"] = token => Animate(0.3, token);
+        view.Hooks["HideCompletion"] = _ => GameTask.FromException(new InvalidOperationException("The sound is missing"));
+
+        view.Show().Forget();
+        Step(2);
+        view.Hide().Forget();
+        view.Show().Forget();
+        view.Hide().Forget();
+        StepSeconds(0.5f);
+
+        Assert.Equal(0, events.BlockerCount);
+        Assert.Equal(1, _seen.Count(stage => stage == "ShowInitiation"));
+        Assert.All([model.ShowInitiation, model.ShowCompletion, model.HideInitiation, model.HideCompletion], stage => Assert.True(stage.IsCompleted));
+
+        var (again, next) = Bind();
+        again.Hooks = view.Hooks;
+        again.Show().Forget();
+        StepSeconds(0.5f);
+        again.Hide().Forget();
+        Assert.Equal(1, events.BlockerCount);
+        StepSeconds(0.5f);
+        Logged.ExpectError("The sound is missing");
+        Assert.Equal(0, events.BlockerCount);
+        Assert.Equal(GameTaskStatus.Canceled, next.HideCompletion.Status);
+
+        async GameTask Animate(double seconds, CancellationToken token)
+        {
+            using var blocker = InputBlocker.Hold(this);
+            await GameTask.Delay(seconds, token);
+        }
+    }
+
+    [Fact]
     public void AShowAfterAHideHasBegunCompletesNothing()
     {
         var (view, model) = Bind();
@@ -168,7 +206,7 @@ public sealed class UIComponentTests : EngineTest
     {
         public List<string> Seen { get; set; } = [];
 
-        public Dictionary<string, Func<CancellationToken, GameTask>> Hooks { get; } = [];
+        public Dictionary<string, Func<CancellationToken, GameTask>> Hooks { get; set; } = [];
 
         protected override GameTask ShowInitiation(CancellationToken token) => Run(nameof(ShowInitiation), token);
 

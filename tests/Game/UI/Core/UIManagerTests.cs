@@ -1,5 +1,7 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
+using Tidewick.Engine.Rendering;
+using Tidewick.Engine.UI;
 using Tidewick.Game.App.Cameras;
 using Tidewick.Game.UI.Core;
 
@@ -133,6 +135,48 @@ public sealed class UIManagerTests : EngineTest
         _manager.RegisterUIPool(_pool);
         Assert.NotNull(Create<PooledElement>("Badge"));
     }
+
+    [Fact]
+    public void ACanvasTakesTheCameraOfItsLayerUnlessItsTemplateNamesOneOrTheLayerHasNone()
+    {
+        WriteContent("Cameras.prefab.json", """
+            { "children": [
+              { "name": "UICamera", "Camera": {}, "GameCamera": { "layerMask": 5 } },
+              { "name": "OverlayCamera", "Camera": {}, "GameCamera": { "layerMask": 10 } }
+            ] }
+            """);
+        WriteContent("Scene.prefab.json", """
+            {
+              "UIPool": {
+                "mainCanvas": { "layerMask": 5, "transform": "Main", "canvas": "Main" },
+                "worldUiCanvas": { "layerMask": 8, "transform": "World", "canvas": "World" },
+                "overlayCanvas": { "layerMask": 10, "transform": "Overlay", "canvas": "Overlay", "camera": "Fixed" },
+                "adminCanvas": "Admin"
+              },
+              "children": [
+                { "name": "Fixed", "Camera": {} }, { "name": "World", "Canvas": {} }, { "name": "Main", "Canvas": {} },
+                { "name": "Overlay", "Canvas": {} }, { "name": "Admin", "Canvas": {} }
+              ]
+            }
+            """);
+        var cameras = Engine.Assets.Load<Prefab>("Cameras").Root.Instantiate();
+        _container.InjectHierarchy(cameras);
+        var scene = Engine.Assets.Load<Prefab>("Scene").Root.Instantiate();
+        _container.InjectHierarchy(scene);
+
+        Assert.Same(scene.GetComponent<UIPool>(), _manager.Pool);
+        Assert.Same(CameraOf(cameras, "UICamera"), CanvasOf(scene, "Main").Camera);
+        Assert.Same(CameraOf(cameras, "UICamera"), CanvasOf(scene, "Admin").Camera);
+        Assert.Same(CameraOf(scene, "Fixed"), CanvasOf(scene, "Overlay").Camera);
+        Assert.Null(CanvasOf(scene, "World").Camera);
+    }
+
+    private static Camera CameraOf(SceneObject root, string name) => Find(root, name).GetComponent<Camera>()!;
+
+    private static Canvas CanvasOf(SceneObject root, string name) => Find(root, name).GetComponent<Canvas>()!;
+
+    private static SceneObject Find(SceneObject root, string name) =>
+        root.Transform.Children.ToArray().Single(child => child.SceneObject.Name == name).SceneObject;
 
     private T? Create<T>(string key)
         where T : UIComponent
