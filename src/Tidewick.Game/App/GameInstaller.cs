@@ -6,6 +6,9 @@ using Tidewick.Game.Player.Profiles.Migrations;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.Services.Quit;
+using Tidewick.Game.UI.Widgets;
+using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.App;
 
@@ -17,12 +20,21 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<DiagnosticManager>().AsInterfaces();
         container.Bind<LowMemoryManager>().AsSelfAndInterfaces();
         container.Bind<SetupManager>().AsSelfAndInterfaces();
+        InstallWindows(container);
         container.Bind<ProfileDataMigration>().AsSelfAndInterfaces();
         container.Bind<ProfileJsonMigration>().AsSelfAndInterfaces();
         container.BindSetupable<GDPRManager>();
         InstallItems(container);
         InstallRequirements(container);
         InstallPlayer(container);
+    }
+
+    // The widgets are told to forget the old HUD at every change of state, so that they never follow a state that is gone.
+    private static void InstallWindows(Container container)
+    {
+        container.Bind<WindowManager>().AsSelfAndInterfaces();
+        container.Bind<QuitManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<WidgetController>().AsSelfAndInterfaces().AtStart();
     }
 
     // The first provider to name an item keeps it.
