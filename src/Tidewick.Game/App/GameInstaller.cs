@@ -1,4 +1,5 @@
 using Tidewick.Game.Ads.Consent;
+using Tidewick.Game.App.States.Empty;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
@@ -27,6 +28,10 @@ public sealed class GameInstaller : ComponentInstaller
         InstallItems(container);
         InstallRequirements(container);
         InstallPlayer(container);
+        if (Constants.Admin && Constants.Debug)
+        {
+            container.Bind<EmptyAdminWidget>().AsSelfAndInterfaces().AtStart();
+        }
     }
 
     // The widgets are told to forget the old HUD at every change of state, so that they never follow a state that is gone.
