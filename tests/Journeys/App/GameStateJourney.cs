@@ -1,5 +1,7 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.UI;
+using Tidewick.Engine.Tasks;
+using Tidewick.Game.App.Queue;
 using Tidewick.Game.App.States;
 using Tidewick.Game.App.States.Empty;
 using Tidewick.Game.Core.Events;
@@ -75,6 +77,28 @@ public sealed class GameStateJourney : Journey
         Assert.False(EventSystemContainer.IsBlocked);
     }
 
+    [Fact]
+    public void AStateRunsWhatProducersHandInOnlyOnceItStartsAndEndsItWhenItIsLeft()
+    {
+        Game.Start();
+        Game.WaitForSetup(SetupID.Profile);
+        Game.Container.InjectHierarchy(Game.Engine.Assets.Load<Prefab>("App/UIPool").Root.Instantiate());
+        var producer = new Producer(Game.Resolve<IActionQueue>(), Manager);
+        Game.Resolve<IActionQueue>().Install(producer);
+
+        var entered = Manager.Enter<MetaState, DefaultTransition>();
+        Game.WaitUntil(() => entered.IsCompleted);
+        Assert.Equal([typeof(MetaState)], producer.Produced);
+        Assert.True(producer.Action.Executed);
+        Assert.False(producer.StartedWhileChanging);
+
+        var left = Manager.Enter<EmptyState, DefaultTransition>();
+        Game.WaitUntil(() => left.IsCompleted);
+        Assert.True(producer.Action.Terminated);
+        Assert.Equal(1, producer.Terminations);
+        Logged.ExpectWarning("[ActionQueue] Terminate: ");
+    }
+
     private sealed class ChangeCounter
     {
         public int Count { get; private set; }
@@ -82,4 +106,54 @@ public sealed class GameStateJourney : Journey
         [EventHandler(GameStateEvent.CHANGE)]
         private void OnChange() => Count++;
     }
+
+    private sealed class Producer(IActionQueue queue, IGameStateManager manager) : IQueueActionProducer
+    {
+        public List<Type> Produced { get; } = [];
+
+        public Waiting Action { get; } = new(manager);
+
+        public int Terminations { get; private set; }
+
+        public bool StartedWhileChanging => Action.StartedWhileChanging;
+
+        public GameTask Produce(Type? previous, Type current)
+        {
+            Produced.Add(current);
+            queue.Enqueue("QuestLaunch", Action);
+            return GameTask.Completed;
+        }
+
+        public void OnTerminate() => Terminations++;
+    }
+
+    // Runs until the state is left.
+    private sealed class Waiting(IGameStateManager manager) : QueueAction
+    {
+        public bool StartedWhileChanging { get; private set; }
+
+        public bool Terminated { get; private set; }
+
+        public override void Execute(Action terminate, Action complete)
+        {
+            base.Execute(terminate, complete);
+            StartedWhileChanging = manager.IsChanging;
+        }
+
+        public override void Terminate()
+        {
+            Terminated = true;
+            base.Terminate();
+        }
+    }
+}
+
+/// <summary>Stands for the town, whose priorities the queue's configuration holds: an empty mode that keeps its queue.</summary>
+internal sealed class MetaState : GameState<EmptyStateContext, EmptyHUD>
+{
+    protected override IReadOnlyList<string> AudioConfigs { get; } = ["Meta/Configs/AudioConfig"];
+
+    protected override string Scene => EmptyState.SCENE;
+
+    protected override string HUDPrefab => EmptyState.HUD_PREFAB;
 }
