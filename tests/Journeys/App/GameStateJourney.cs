@@ -1,6 +1,6 @@
 using Tidewick.Engine.Assets;
-using Tidewick.Engine.UI;
 using Tidewick.Engine.Tasks;
+using Tidewick.Engine.UI;
 using Tidewick.Game.App.Queue;
 using Tidewick.Game.App.States;
 using Tidewick.Game.App.States.Empty;
