@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Tidewick.Game.App.Queue;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.UI.Core;
@@ -7,10 +8,10 @@ using Tidewick.Game.UI.Widgets;
 namespace Tidewick.Game.UI.Windows;
 
 /// <summary>
-/// The one stack of windows. Every window opens through <see cref="Show{T}(T)"/>: the manager makes it from its model,
-/// follows the model's stages on the bus, hands the back button to the newest showing window and lets a window take over
-/// the HUD's widgets while it is open. Windows are named by the simple names of their classes, as data and scenario steps
-/// name them.
+/// The one stack of windows. Every window opens through <see cref="Show{T}(T)"/>, at once or through the action queue:
+/// the manager makes it from its model, follows the model's stages on the bus, hands the back button to the newest
+/// showing window and lets a window take over the HUD's widgets while it is open. Windows are named by the simple names
+/// of their classes, as data and scenario steps name them.
 /// </summary>
 public sealed class WindowManager : IGameStateContainer
 {
@@ -22,12 +23,31 @@ public sealed class WindowManager : IGameStateContainer
 
     [Inject] private WidgetController WidgetController { get; init; } = null!;
 
+    [Inject] private IActionQueue ActionQueue { get; init; } = null!;
+
     /// <summary>Starts showing the window at once and returns before it has appeared; input is blocked until it has.</summary>
     public IUILifecycle Show<T>(T model)
         where T : WindowModel
     {
         ContainerContext.Inject(model);
         ShowInternal(model).Forget();
+        return model;
+    }
+
+    /// <summary>
+    /// With <paramref name="queue"/>, hands the window to the action queue, which opens it in its turn; the model is injected
+    /// only then. A window that has waited longer than <paramref name="timeout"/> seconds of real time never opens: a tap of
+    /// the player passes 1, and a window that must open whenever its turn comes passes <see cref="float.MaxValue"/>.
+    /// </summary>
+    public IUILifecycle Show<T>(T model, bool queue, float timeout)
+        where T : WindowModel
+    {
+        if (!queue)
+        {
+            return Show(model);
+        }
+
+        ActionQueue.Execute(WindowActionPriorities.WindowShowAction, new WindowShowAction<T>(model, timeout), immediately: true);
         return model;
     }
 

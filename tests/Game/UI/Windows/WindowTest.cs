@@ -1,5 +1,7 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Input;
+using Tidewick.Game.App.Queue;
+using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Core.Veils;
@@ -14,7 +16,8 @@ namespace Tidewick.Tests.Game.UI.Windows;
 /// </summary>
 public abstract class WindowTest : GameTest
 {
-    protected WindowTest()
+    /// <param name="queue">Binds the game's action queue, in the town's order, in place of <see cref="Queue"/>.</param>
+    protected WindowTest(bool queue = false)
         : base(realContent: true)
     {
         Folder.Write("windows/Test/Plain.prefab.json", """{ "base": "Kit/Window", "PlainWindow": {} }""");
@@ -25,12 +28,25 @@ public abstract class WindowTest : GameTest
         Container.Bind<UIVeilManager>().AsSelfAndInterfaces();
         Container.Bind<WidgetController>().AsSelfAndInterfaces();
         Container.Bind<WindowManager>().AsSelfAndInterfaces();
+        if (queue)
+        {
+            Container.BindInstance(Engine.Assets.Load<ActionQueueConfig>("Config/ActionQueueConfig"));
+            Container.BindInstance(new GameStateHolder { CurrState = typeof(MetaState) }).AsSelfAndInterfaces();
+            Container.Install<ActionQueueInstaller>();
+        }
+        else
+        {
+            Container.BindInstance(Queue).As<IActionQueue>();
+        }
+
         ContainerContext.Setup(Container);
         SceneObject.Create("EventSystem").AddComponent<EventSystemContainer>();
         var pool = Engine.Assets.Load<Prefab>("App/UIPool").Instantiate();
         Container.InjectHierarchy(pool);
         Step();
     }
+
+    protected FakeQueue Queue { get; } = new();
 
     protected WindowManager Windows => Container.Resolve<WindowManager>();
 
@@ -69,7 +85,28 @@ public abstract class WindowTest : GameTest
         ContainerContext.Clear();
         base.Dispose();
     }
+
+    /// <summary>Holds what is handed in; a test runs it.</summary>
+    protected sealed class FakeQueue : IActionQueue
+    {
+        public List<(string Priority, QueueAction Action, bool Immediately)> Executed { get; } = [];
+
+        public void Install(IQueueActionProducer producer)
+        {
+        }
+
+        public void Uninstall(IQueueActionProducer producer)
+        {
+        }
+
+        public void Enqueue(string priority, QueueAction action) => Executed.Add((priority, action, false));
+
+        public void Execute(string priority, QueueAction action, bool immediately) => Executed.Add((priority, action, immediately));
+    }
 }
+
+/// <summary>Stands for the town, whose order of deferred flows the queue then follows.</summary>
+public sealed class MetaState;
 
 public sealed class PlainWindow : Window<WindowModel>;
 
