@@ -1,3 +1,4 @@
+using Tidewick.Game.App.Queue;
 using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Player.Items.Recharging;
@@ -10,7 +11,7 @@ namespace Tidewick.Game.Player.Progress;
 /// Owns the player's level and nickname, which live only in <see cref="PlayerRecord"/>. Experience never raises the level by
 /// itself: a level-up is offered to the action queue, whose window raises it as it closes.
 /// </summary>
-public sealed partial class PlayerManager : IPlayerManager, IDisposable
+public sealed class PlayerManager : IPlayerManager, IQueueActionProducer, IDisposable
 {
     public const string LOCALIZATION_PROVIDER_ID = "player";
     public const string BADWORDS_FILE_NAME = "BadWords";
@@ -36,6 +37,7 @@ public sealed partial class PlayerManager : IPlayerManager, IDisposable
     [Inject] private PlayerVisualConfig VisualConfig { get; init; } = null!;
     [Inject] private RequirementChecker RequirementChecker { get; init; } = null!;
     [Inject] private KXQ Analytics { get; init; } = null!;
+    [Inject] private IActionQueue ActionQueue { get; init; } = null!;
 
     public int Level => Record.Level;
 
@@ -113,6 +115,21 @@ public sealed partial class PlayerManager : IPlayerManager, IDisposable
         }
     }
 
+    /// <summary>Offers a level-up whenever a state is entered with experience enough for one.</summary>
+    public GameTask Produce(Type? previous, Type current)
+    {
+        if (CanLevelUP)
+        {
+            ActionQueue.Enqueue(PlayerQueueActionPriorities.LevelUP, new LevelUPQueueAction());
+        }
+
+        return GameTask.Completed;
+    }
+
+    public void OnTerminate()
+    {
+    }
+
     public void Dispose() => Localization.Unregister(LOCALIZATION_PROVIDER_ID);
 
     /// <summary>Spends the experience of the current level, refills energy, grants the rewards and raises the level.</summary>
@@ -162,6 +179,19 @@ public sealed partial class PlayerManager : IPlayerManager, IDisposable
         return new NicknameValidator(badWords?.Text ?? "");
     }
 
+    [Inject]
+    private void InstallProducer() => ActionQueue.Install(this);
+
     [EventHandler(ProfileEventSignal.LOADED)]
     private void OnProfileLoaded() => Analytics.SetParameter("global_level", Level);
+
+    // Experience never raises the level by itself: the window that the queue shows does, as it closes.
+    [EventHandler(TransactionEvent.COMPLETE)]
+    private void OnTransaction(Transaction transaction)
+    {
+        if (transaction.Packs.Any(pack => pack.Reference == LevelConfig.Experience) && CanLevelUP)
+        {
+            ActionQueue.Execute(PlayerQueueActionPriorities.LevelUP, new LevelUPQueueAction(), immediately: true);
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using Tidewick.Game.App.Queue;
+using Tidewick.Game.App.States;
 using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Player.Rewards;
@@ -6,13 +8,15 @@ namespace Tidewick.Game.Player.Rewards;
 /// Keeps the rewards that the game grants outside an ordinary purchase of items until the player takes them, and shows
 /// them again, through the action queue, after a restart. A reward is granted at most once.
 /// </summary>
-public sealed partial class RewardManager
+public sealed class RewardManager : IQueueActionProducer
 {
     private readonly List<RewardItem> _rewards = [];
     private bool _initialized;
 
     [Inject] private ProfileManager ProfileManager { get; init; } = null!;
     [Inject] private ItemManager ItemManager { get; init; } = null!;
+    [Inject] private IActionQueue ActionQueue { get; init; } = null!;
+    [Inject] private IGameStateHolder StateHolder { get; init; } = null!;
 
     /// <summary>The pending rewards of the current profile.</summary>
     public RewardsProfile Profile => ProfileManager.Profile.Get<RewardsProfile>();
@@ -75,6 +79,32 @@ public sealed partial class RewardManager
 
     public bool Contains(RewardItem reward) => _initialized && Profile.Has(reward);
 
+    /// <summary>Shows at once, or as soon as the queue can, the pending rewards that the current state may show.</summary>
+    public void Execute()
+    {
+        if (!_initialized || StateHolder.CurrState is not { } state || Selected(state) is not { Count: > 0 } rewards)
+        {
+            return;
+        }
+
+        ActionQueue.Execute(RestoreRewardsQueueActionPriorities.RestoreRewards, new RestoreRewardsQueueAction(rewards), immediately: true);
+    }
+
+    /// <summary>Queues the pending rewards that the state being entered may show.</summary>
+    public GameTask Produce(Type? previous, Type current)
+    {
+        if (_initialized && Profile.Rewards.Count > 0 && Selected(current) is { Count: > 0 } rewards)
+        {
+            ActionQueue.Enqueue(RestoreRewardsQueueActionPriorities.RestoreRewards, new RestoreRewardsQueueAction(rewards));
+        }
+
+        return GameTask.Completed;
+    }
+
+    public void OnTerminate()
+    {
+    }
+
     /// <summary>
     /// Splits each agile reward whose items are partly known into the part that can be granted now and the rest, both at
     /// the end of the list, the grantable part first.
@@ -93,6 +123,12 @@ public sealed partial class RewardManager
     /// <summary>The pending rewards that the game state may show: those of any state or of this one, all of whose items are known.</summary>
     public List<RewardItem> GetRewards(string state) =>
         [.. Profile.Rewards.Where(reward => reward.MayShowIn(state) && reward.Packs.All(Known))];
+
+    private List<RewardItem> Selected(Type state)
+    {
+        SplitRewards();
+        return GetRewards(GameStateNames.ShortName(state));
+    }
 
     private bool Known(IPack pack) => ItemManager.Available(pack.Reference);
 
@@ -122,6 +158,9 @@ public sealed partial class RewardManager
         Log.Warning($"[{nameof(RewardManager)}] The reward {reward} was refused and stays pending");
         return false;
     }
+
+    [Inject]
+    private void InstallProducer() => ActionQueue.Install(this);
 
     [EventHandler(ProfileEventSignal.LOADED)]
     private void Initialize()

@@ -1,4 +1,5 @@
 using Tidewick.Engine.Injection;
+using Tidewick.Game.App.Queue;
 using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Localization;
@@ -24,6 +25,8 @@ public sealed class PlayerManagerTests : ItemTest
     public PlayerManagerTests()
     {
     }
+
+    private QueueRecorder Queue { get; } = new();
 
     private PlayerManager Player => Container.Resolve<PlayerManager>();
 
@@ -97,6 +100,22 @@ public sealed class PlayerManagerTests : ItemTest
         Player.LevelUP();
 
         Assert.Equal((false, 8, (8, "")), (Player.CanLevelUP, Player.Level, Predicted()));
+    }
+
+    [Fact]
+    public void ExperienceOffersALevelUpAtOnceAndEachStateEntryOffersOneWhileItIsEnough()
+    {
+        Begin();
+        Queue.Enter(typeof(PlayerManagerTests));
+        Grant(Experience(5));
+        Assert.Empty(Queue.Actions);
+
+        Grant(Experience(5), Gems(1));
+        Queue.Enter(typeof(PlayerManagerTests));
+
+        Assert.Equal([(PlayerQueueActionPriorities.LevelUP, true), (PlayerQueueActionPriorities.LevelUP, false)], Queue.Actions.Select(entry => (entry.Priority, entry.Immediately)));
+        Assert.All(Queue.Actions, entry => Assert.IsType<LevelUPQueueAction>(entry.Action));
+        Assert.Equal(1, Player.Level);
     }
 
     [Fact]
@@ -175,6 +194,7 @@ public sealed class PlayerManagerTests : ItemTest
         Container.Bind<LocalizationManager>().AsSelfAndInterfaces();
         Container.Bind<RequirementChecker>();
         Container.Bind<LogicChecker>().AtStart();
+        Container.BindInstance(Queue).AsSelf().As<IActionQueue>();
         Container.Bind<PlayerManager>().AsSelfAndInterfaces().AtStart();
         Start();
         Signal(ProfileEventSignal.LOADED);

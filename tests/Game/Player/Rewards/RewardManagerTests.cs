@@ -1,4 +1,6 @@
 using Tidewick.Engine.Injection;
+using Tidewick.Game.App.Queue;
+using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -15,9 +17,12 @@ public sealed class RewardManagerTests : ItemTest
 
     public RewardManagerTests()
     {
+        Container.BindInstance(Queue).AsSelf().As<IActionQueue>().As<IGameStateHolder>();
         Container.Bind<RewardManager>().AsSelfAndInterfaces().AtStart();
         Start();
     }
+
+    private QueueRecorder Queue { get; } = new();
 
     private RewardManager Rewards => Container.Resolve<RewardManager>();
 
@@ -85,6 +90,23 @@ public sealed class RewardManagerTests : ItemTest
     }
 
     [Fact]
+    public void EnteringAStateQueuesWhatItMayShowAndExecuteAsksForItAtOnce()
+    {
+        Signal(ProfileEventSignal.LOADED);
+        var anywhere = Reward(Gems(1));
+        var ashore = new RewardItem(null, [Gems(2)], "test", null) { State = nameof(ShoreState) };
+        Rewards.Add([anywhere, ashore]);
+
+        Queue.Enter(typeof(DeepState));
+        Queue.Enter(typeof(ShoreState));
+        Rewards.Execute();
+
+        var handed = Queue.Actions.Select(entry => (entry.Immediately, ((RestoreRewardsQueueAction)entry.Action).RewardItems.ToList()));
+        Assert.Equal([(false, [anywhere]), (false, [anywhere, ashore]), (true, [anywhere, ashore])], handed);
+        Assert.All(Queue.Actions, entry => Assert.Equal(RestoreRewardsQueueActionPriorities.RestoreRewards, entry.Priority));
+    }
+
+    [Fact]
     public void APendingRewardIsSavedWithoutItsFlightAndReadBack()
     {
         var reward = new RewardItem("pay-1", [Gems(5), new TransientPack(Config.Energy, 2)], "ad_reward", new AnchorContext())
@@ -108,3 +130,7 @@ public sealed class RewardManagerTests : ItemTest
 
     private RewardItem Reward(params IPack[] packs) => new(Transaction.NewPayload(), packs, "test", null);
 }
+
+internal sealed class ShoreState;
+
+internal sealed class DeepState;
