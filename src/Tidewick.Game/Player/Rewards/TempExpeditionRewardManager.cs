@@ -1,3 +1,5 @@
+using Tidewick.Game.App.Queue;
+using Tidewick.Game.App.States;
 using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Player.Rewards;
@@ -6,13 +8,15 @@ namespace Tidewick.Game.Player.Rewards;
 /// Keeps the completion rewards of ended temporary expeditions until their window has been shown in the game state that
 /// each names, and queues one window an entry whenever that state is entered.
 /// </summary>
-public sealed partial class TempExpeditionRewardManager
+public sealed class TempExpeditionRewardManager : IQueueActionProducer
 {
     private readonly List<TempExpeditionRewardsItem> _rewards = [];
     private bool _initialized;
 
     [Inject] private ProfileManager ProfileManager { get; init; } = null!;
     [Inject] private ItemManager ItemManager { get; init; } = null!;
+    [Inject] private IGameStateHolder StateHolder { get; init; } = null!;
+    [Inject] private IActionQueue ActionQueue { get; init; } = null!;
 
     public TempExpeditionRewardsProfile Profile => ProfileManager.Profile.Get<TempExpeditionRewardsProfile>();
 
@@ -49,6 +53,37 @@ public sealed partial class TempExpeditionRewardManager
     /// <summary>The entries that the game state shows, in the order in which they were added.</summary>
     public List<TempExpeditionRewardsItem> GetRewards(string state) =>
         _initialized ? [.. Profile.Rewards.Where(reward => reward.ShowsIn(state))] : [];
+
+    /// <summary>Queues a window an entry that the current state shows; the next entry of the state does it otherwise.</summary>
+    public void Execute()
+    {
+        if (StateHolder.CurrState is { } state)
+        {
+            EnqueueFor(state);
+        }
+    }
+
+    public GameTask Produce(Type? previous, Type current)
+    {
+        EnqueueFor(current);
+        return GameTask.Completed;
+    }
+
+    public void OnTerminate()
+    {
+    }
+
+    private void EnqueueFor(Type state)
+    {
+        foreach (var reward in GetRewards(GameStateNames.ShortName(state)))
+        {
+            var action = new TempExpeditionCompleteRewardsQueueAction(reward);
+            ActionQueue.Enqueue(TempExpeditionCompleteRewardsPriorities.TempExpeditionCompleteRewards, action);
+        }
+    }
+
+    [Inject]
+    private void InstallProducer() => ActionQueue.Install(this);
 
     [EventHandler(ProfileEventSignal.LOADED)]
     private void Initialize()

@@ -1,0 +1,56 @@
+using Tidewick.Game.App.Queue;
+using Tidewick.Game.UI.Windows;
+
+namespace Tidewick.Game.Player.Rewards;
+
+/// <summary>Shows the window of one ended temporary expedition and grants its reward as the player closes it.</summary>
+public sealed class TempExpeditionCompleteRewardsQueueAction(TempExpeditionRewardsItem reward) : QueueAction
+{
+    private TempExpeditionCompleteWindowModel? _model;
+
+    [Inject] private TempExpeditionRewardManager RewardManager { get; init; } = null!;
+    [Inject] private WindowManager WindowManager { get; init; } = null!;
+
+    public TempExpeditionRewardsItem TempExpeditionRewardsItem => reward;
+
+    public override bool Transient => true;
+
+    /// <summary>An entry granted meanwhile is not shown again.</summary>
+    public override bool Valid => RewardManager.Contains(reward);
+
+    public override void Execute(Action terminate, Action complete)
+    {
+        base.Execute(terminate, complete);
+        _model = new TempExpeditionCompleteWindowModel(reward.ExpeditionName, reward.Packs, OnComplete);
+        WindowManager.Show(_model);
+        WaitForWindow(_model).Forget();
+    }
+
+    public override void Terminate()
+    {
+        _model?.Destroy();
+        base.Terminate();
+    }
+
+    private void OnComplete()
+    {
+        RewardManager.Apply(reward);
+        Complete();
+    }
+
+    // A window that never closes by the player's hand, destroyed or failed, must still let the queue go on.
+    private async GameTask WaitForWindow(TempExpeditionCompleteWindowModel model)
+    {
+        try
+        {
+            await model.HideCompletion;
+        }
+        finally
+        {
+            if (!Disposed)
+            {
+                Complete();
+            }
+        }
+    }
+}
