@@ -1,4 +1,6 @@
 using Tidewick.Engine.Injection;
+using Tidewick.Game.App.Queue;
+using Tidewick.Game.App.States;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Tests.Game.Player.Items;
@@ -9,6 +11,7 @@ public sealed class TempExpeditionRewardManagerTests : ItemTest
 {
     public TempExpeditionRewardManagerTests()
     {
+        Container.BindInstance(new QueueRecorder()).As<IActionQueue>().As<IGameStateHolder>();
         Container.Bind<TempExpeditionRewardManager>().AsSelfAndInterfaces().AtStart();
         Start();
     }
