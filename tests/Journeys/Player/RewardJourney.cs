@@ -1,7 +1,13 @@
+using Tidewick.Engine.Assets;
+using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Tests.Journeys.App;
+using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Player;
 
@@ -28,6 +34,33 @@ public sealed class RewardJourney : Journey
         Assert.Equal(before + 25, Gems);
         Assert.Empty(Rewards.Profile.Rewards);
     }
+
+    [Fact]
+    public void APendingRewardIsShownOnTheRewardScreenWhenAModeIsEnteredAndTakenWithATap()
+    {
+        Start();
+        var before = Gems;
+        Rewards.Add(new RewardItem("journey-2", [new ConsumablePack(Config.Gem, 40), new ConsumablePack(Config.Energy, 5)], "journey", null));
+        Game.Restart();
+        Game.WaitForSetup(SetupID.Profile, SetupID.Items);
+
+        Game.Container.InjectHierarchy(Game.Engine.Assets.Load<Prefab>("App/UIPool").Root.Instantiate());
+        var entered = Game.Resolve<IGameStateManager>().Enter<MetaState, DefaultTransition>();
+        Game.WaitUntil(() => entered.IsCompleted && Windows.IsOpened(nameof(RewardScreen)) && !EventSystemContainer.IsBlocked);
+        Game.Wait(1.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "reward-screen.png"));
+        Assert.Equal(before, Gems);
+
+        Game.Tap("TakeButton");
+        Game.WaitUntil(() => !Windows.Any());
+        Game.Restart();
+        Game.WaitForSetup(SetupID.Profile, SetupID.Items);
+
+        Assert.Equal(before + 40, Gems);
+        Assert.Empty(Rewards.Profile.Rewards);
+    }
+
+    private WindowManager Windows => Game.Resolve<WindowManager>();
 
     private RewardManager Rewards => Game.Resolve<RewardManager>();
 
