@@ -19,7 +19,10 @@ public sealed class HUDTests : WindowTest
               "HUDAnimator": {
                 "panels": [{ "__type": "UIPanelTweenAnimation", "transform": "Top", "showAnimation": "TopToCenter", "hideAnimation": "CenterToTop" }],
               },
-              "children": [{ "name": "Top", "size": [400, 100], "Image": {} }],
+              "children": [
+                { "name": "Top", "size": [400, 100], "Image": {} },
+                { "name": "Gull", "Animator": {}, "HUDShowHideReaction": { "animator": "Gull", "hideInitiationTrigger": "Dive", "showCompletionTrigger": "Rise" } },
+              ],
             }
             """);
         _hud = Await(Container.Resolve<UIManager>().CreateUI<TestHud>("Test/Hud", _model.CancellationToken))!;
@@ -75,6 +78,24 @@ public sealed class HUDTests : WindowTest
         Escape();
         Assert.Equal(2, _hud.BackPresses);
         Assert.Null(widgets.Current);
+    }
+
+    [Fact]
+    public void AReactionPlaysItsTriggersAsTheHudSlidesUntilItHearsOneWhilePutAway()
+    {
+        var gull = _hud.Transform.Children[1].SceneObject.GetComponent<Tidewick.Engine.Animation.Animator>()!;
+        Request(HUDEvent.HIDE);
+        Assert.Equal((true, false), (gull.GetBool("Dive"), gull.GetBool("Rise")));
+        StepSeconds(0.3f);
+
+        gull.SceneObject.SetActive(false);
+        Request(HUDEvent.SHOW);
+        StepSeconds(0.3f);
+        gull.SceneObject.SetActive(true);
+        Request(HUDEvent.HIDE);
+        Request(HUDEvent.SHOW);
+        StepSeconds(0.3f);
+        Assert.False(gull.GetBool("Rise"));
     }
 
     private void Request(string type) => Dispatcher.Dispatch(new HUDEvent(type));
