@@ -1,6 +1,7 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Tasks;
 using Tidewick.Engine.UI;
+using Tidewick.Game.App.Loading;
 using Tidewick.Game.App.Queue;
 using Tidewick.Game.App.States;
 using Tidewick.Game.App.States.Empty;
@@ -49,6 +50,31 @@ public sealed class GameStateJourney : Journey
         Assert.Single(Game.Engine.Stage.FindAll<EmptyHUD>(), hud => hud.SceneObject.ActiveInHierarchy);
         Assert.False(EventSystemContainer.IsBlocked);
         Assert.DoesNotContain(Logged.Entries, entry => entry.ToString().Contains("[ActionQueue]"));
+    }
+
+    [Fact]
+    public void ARestartPassesThroughTheVoidStateUnderOneLoadingScreen()
+    {
+        Game.Start();
+        Game.WaitForSetup(SetupID.Profile);
+        Game.Container.InjectHierarchy(Game.Engine.Assets.Load<Prefab>("App/UIPool").Root.Instantiate());
+        var first = Manager.Enter<EmptyState, DefaultTransition>();
+        Game.WaitUntil(() => first.IsCompleted);
+
+        var restart = Manager.Enter<VoidState, RestartTransition>();
+        Game.WaitUntil(() => restart.IsCompleted);
+        var screen = Assert.Single(Game.Engine.Stage.FindAll<DefaultLoadingScreen>());
+        Assert.Empty(Game.Engine.Stage.FindAll<EmptyHUD>());
+
+        var forward = Manager.Enter<EmptyState, ForwardTransition>();
+        Game.WaitUntil(() => forward.IsCompleted);
+        Game.Step();
+
+        Assert.True(screen.IsDestroyed);
+        Assert.Empty(Game.Engine.Stage.FindAll<DefaultLoadingScreen>());
+        Assert.Null(Holder.PrevState);
+        Assert.Single(Game.Engine.Stage.FindAll<EmptyHUD>());
+        Assert.False(EventSystemContainer.IsBlocked);
     }
 
     [Fact]
