@@ -1,3 +1,4 @@
+using Tidewick.Engine.Rendering;
 using Tidewick.Engine.UI;
 using Tidewick.Game.App.Assets;
 using Tidewick.Game.App.Cameras;
@@ -123,11 +124,30 @@ public sealed class UIPool : Component
     // A canvas whose layer has no camera yet keeps the one it has.
     private void Prepare(UIPoolCanvas canvas)
     {
-        canvas.Camera ??= CameraManager?.GetCamera(canvas.LayerMask)?.Camera;
+        canvas.Camera ??= CameraFor(canvas.LayerMask);
         if (canvas.Camera is { } camera)
         {
             canvas.Canvas.Camera = camera;
         }
+    }
+
+    // The world's UI has a layer of its own, which no camera registers under; the world camera draws it.
+    private Camera? CameraFor(int layer)
+    {
+        if (CameraManager == null)
+        {
+            return null;
+        }
+
+        if (CameraManager.GetCamera(layer) is { } registered)
+        {
+            return registered.Camera;
+        }
+
+        int[] registrations = [CameraManager.WORLD_LAYER, CameraManager.UI_LAYER, CameraManager.OVERLAY_LAYER];
+        return registrations
+            .Select(registration => CameraManager.GetCamera(registration)?.Camera)
+            .FirstOrDefault(camera => camera != null && camera.Layers.Contains((Layer)layer));
     }
 
     // Local values stay, so an element keeps the place that its template gives it on its own canvas.

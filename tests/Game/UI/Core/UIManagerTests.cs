@@ -137,12 +137,13 @@ public sealed class UIManagerTests : EngineTest
     }
 
     [Fact]
-    public void ACanvasTakesTheCameraOfItsLayerUnlessItsTemplateNamesOneOrTheLayerHasNone()
+    public void ACanvasTakesTheCameraThatDrawsItsLayerUnlessItsTemplateNamesOneOrNoCameraDoes()
     {
         WriteContent("Cameras.prefab.json", """
             { "children": [
-              { "name": "UICamera", "Camera": {}, "GameCamera": { "layerMask": 5 } },
-              { "name": "OverlayCamera", "Camera": {}, "GameCamera": { "layerMask": 10 } }
+              { "name": "WorldCamera", "Camera": { "layers": ["Default", "WorldUI"] }, "GameCamera": { "layerMask": 3 } },
+              { "name": "UICamera", "Camera": { "layers": ["UI"] }, "GameCamera": { "layerMask": 5 } },
+              { "name": "OverlayCamera", "Camera": { "layers": ["Overlay"] }, "GameCamera": { "layerMask": 10 } }
             ] }
             """);
         WriteContent("Scene.prefab.json", """
@@ -168,7 +169,8 @@ public sealed class UIManagerTests : EngineTest
         Assert.Same(CameraOf(cameras, "UICamera"), CanvasOf(scene, "Main").Camera);
         Assert.Same(CameraOf(cameras, "UICamera"), CanvasOf(scene, "Admin").Camera);
         Assert.Same(CameraOf(scene, "Fixed"), CanvasOf(scene, "Overlay").Camera);
-        Assert.Null(CanvasOf(scene, "World").Camera);
+        Assert.Same(CameraOf(cameras, "WorldCamera"), CanvasOf(scene, "World").Camera);
+        Assert.All(_pool.SceneObject.GetComponentsInChildren<Canvas>(), canvas => Assert.Null(canvas.Camera));
     }
 
     private static Camera CameraOf(SceneObject root, string name) => Find(root, name).GetComponent<Camera>()!;
