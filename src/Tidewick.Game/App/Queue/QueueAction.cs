@@ -48,6 +48,26 @@ public abstract class QueueAction : IEventListener
         Dispose();
     }
 
+    /// <summary>
+    /// Completes the action once the stage has ended, however it ends, unless the flow has ended first. An action that
+    /// waits for a window calls it with the window's last stage, so that a window destroyed without its callback still
+    /// lets the queue go on.
+    /// </summary>
+    protected async GameTask CompleteAfter(GameTask stage)
+    {
+        try
+        {
+            await stage;
+        }
+        finally
+        {
+            if (!Disposed)
+            {
+                Complete();
+            }
+        }
+    }
+
     /// <summary>Drops both callbacks, so a later completion or termination reaches no one.</summary>
     public virtual void Dispose()
     {

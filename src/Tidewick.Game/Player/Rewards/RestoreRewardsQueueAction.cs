@@ -34,7 +34,7 @@ public sealed class RestoreRewardsQueueAction(IEnumerable<RewardItem> rewards) :
 
         _model = new RewardScreenModel(null, groups, OnComplete, null) { Header = "reward.head", Footer = "reward.text" };
         WindowManager.Show(_model);
-        WaitForScreen(_model).Forget();
+        CompleteAfter(_model.HideCompletion).Forget();
     }
 
     public override void Terminate()
@@ -61,21 +61,5 @@ public sealed class RestoreRewardsQueueAction(IEnumerable<RewardItem> rewards) :
         }
 
         Complete();
-    }
-
-    // A screen that ends without its completion, destroyed or failed, must still let the queue go on.
-    private async GameTask WaitForScreen(RewardScreenModel model)
-    {
-        try
-        {
-            await model.HideCompletion;
-        }
-        finally
-        {
-            if (!Disposed)
-            {
-                Complete();
-            }
-        }
     }
 }

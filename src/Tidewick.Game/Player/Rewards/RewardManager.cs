@@ -49,7 +49,7 @@ public sealed class RewardManager : IQueueActionProducer
     /// <summary>Grants the reward if it is still pending. One that the item manager refuses stays pending.</summary>
     public void Apply(RewardItem reward)
     {
-        var index = _initialized ? IndexOf(reward) : -1;
+        var index = _initialized ? Profile.IndexOf(reward) : -1;
         if (index < 0)
         {
             return;
@@ -133,20 +133,6 @@ public sealed class RewardManager : IQueueActionProducer
     private bool Known(IPack pack) => ItemManager.Available(pack.Reference);
 
     private bool IsMixed(RewardItem reward) => reward.Packs.Any(Known) && reward.Packs.Any(pack => !Known(pack));
-
-    private int IndexOf(RewardItem reward)
-    {
-        var rewards = Profile.Rewards;
-        for (var index = 0; index < rewards.Count; index++)
-        {
-            if (ReferenceEquals(rewards[index], reward))
-            {
-                return index;
-            }
-        }
-
-        return -1;
-    }
 
     private bool Grant(RewardItem reward)
     {

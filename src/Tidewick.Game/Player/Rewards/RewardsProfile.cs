@@ -42,6 +42,9 @@ public sealed class RewardsProfile : ProfileRecord
         SetDirty();
     }
 
+    /// <summary>Where the reward stands; -1 when it is not pending.</summary>
+    public int IndexOf(RewardItem reward) => _rewards.IndexOf(reward);
+
     public bool Has(RewardItem reward) => _rewards.Contains(reward);
 
     public void Clear()

@@ -23,7 +23,7 @@ public sealed class TempExpeditionCompleteRewardsQueueAction(TempExpeditionRewar
         base.Execute(terminate, complete);
         _model = new TempExpeditionCompleteWindowModel(reward.ExpeditionName, reward.Packs, OnComplete);
         WindowManager.Show(_model);
-        WaitForWindow(_model).Forget();
+        CompleteAfter(_model.HideCompletion).Forget();
     }
 
     public override void Terminate()
@@ -36,21 +36,5 @@ public sealed class TempExpeditionCompleteRewardsQueueAction(TempExpeditionRewar
     {
         RewardManager.Apply(reward);
         Complete();
-    }
-
-    // A window that never closes by the player's hand, destroyed or failed, must still let the queue go on.
-    private async GameTask WaitForWindow(TempExpeditionCompleteWindowModel model)
-    {
-        try
-        {
-            await model.HideCompletion;
-        }
-        finally
-        {
-            if (!Disposed)
-            {
-                Complete();
-            }
-        }
     }
 }

@@ -36,7 +36,8 @@ public sealed class TempExpeditionRewardManager : IQueueActionProducer
     /// <summary>Grants the entry if it is still pending. One that the item manager refuses stays pending.</summary>
     public void Apply(TempExpeditionRewardsItem reward)
     {
-        if (!_initialized || !Profile.Remove(reward))
+        var index = _initialized ? Profile.IndexOf(reward) : -1;
+        if (index < 0 || !Profile.Remove(reward))
         {
             return;
         }
@@ -44,7 +45,7 @@ public sealed class TempExpeditionRewardManager : IQueueActionProducer
         if (!ItemManager.Apply(reward.ToTransaction()))
         {
             Log.Warning($"[{nameof(TempExpeditionRewardManager)}] The reward of {reward.ExpeditionName} was refused and stays pending");
-            Profile.Add(reward);
+            Profile.Insert(index, reward);
         }
     }
 

@@ -35,5 +35,15 @@ public sealed class TempExpeditionRewardsProfile : ProfileRecord
         return true;
     }
 
+    /// <summary>Puts an entry back where it was, so that the windows keep the order in which the entries came.</summary>
+    public void Insert(int index, TempExpeditionRewardsItem reward)
+    {
+        _rewards.Insert(Math.Clamp(index, 0, _rewards.Count), reward);
+        SetDirty();
+    }
+
+    /// <summary>Where the entry stands; -1 when it is not pending.</summary>
+    public int IndexOf(TempExpeditionRewardsItem reward) => _rewards.IndexOf(reward);
+
     public bool Has(TempExpeditionRewardsItem reward) => _rewards.Contains(reward);
 }

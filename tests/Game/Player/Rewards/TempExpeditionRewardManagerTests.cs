@@ -1,6 +1,8 @@
 using Tidewick.Engine.Injection;
 using Tidewick.Game.App.Queue;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Tests.Game.Player.Items;
@@ -36,6 +38,24 @@ public sealed class TempExpeditionRewardManagerTests : ItemTest
         Rewards.Apply(first);
 
         Assert.Equal((10, false), (BalanceOf(Config.Gem), Rewards.Contains(first)));
+    }
+
+    [Fact]
+    public void ARefusedEntryStaysPendingInItsPlace()
+    {
+        Signal(ProfileEventSignal.LOADED);
+        var refused = new TempExpeditionRewardsItem("Coral Reef", [new ConsumablePack(new ItemReference("Shell"), 1)], "tempexp_reward", null)
+        {
+            State = "MetaState",
+        };
+        var later = Entry("Sunken Ship", "MetaState");
+        Rewards.Add(refused);
+        Rewards.Add(later);
+
+        Rewards.Apply(refused);
+
+        Logged.ExpectWarning("was refused and stays pending");
+        Assert.Equal([refused, later], Rewards.GetRewards("MetaState"));
     }
 
     private TempExpeditionRewardsItem Entry(string name, string? state) =>
