@@ -42,6 +42,20 @@ public sealed class StateViewContainerTests : EngineTest
     }
 
     [Fact]
+    public void AViewBesideItsContainerRevalidatesThatContainerNotTheOneAbove()
+    {
+        var outer = Build();
+        var inner = outer.GetComponentsInChildren<StateViewContainer>(includeInactive: true).Single(container => container != outer);
+        var image = inner.SceneObject.GetComponent<Image>()!;
+        inner.State = "On";
+        image.Color = Color.White;
+
+        inner.SceneObject.GetComponent<StateViewGraphicColor>()!.ValidateParent();
+
+        Assert.Equal(Green, image.Color);
+    }
+
+    [Fact]
     public void AViewWhoseTargetIsGoneIsPassedOverAndTheOthersGoOn()
     {
         var container = Build();

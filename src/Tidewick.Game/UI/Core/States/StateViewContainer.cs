@@ -65,7 +65,7 @@ public class StateViewContainer : Component
         _views.Clear();
         foreach (var view in GetComponentsInChildren<StateView>(includeInactive: true))
         {
-            if (NearestContainer(view) == this)
+            if (view.GetComponentInParents<StateViewContainer>() == this)
             {
                 _views.Add(view);
             }
@@ -88,18 +88,5 @@ public class StateViewContainer : Component
     /// <summary>Completes the container before its views are gathered.</summary>
     protected virtual void OnValidate()
     {
-    }
-
-    private static StateViewContainer? NearestContainer(StateView view)
-    {
-        for (var node = view.Transform; node != null; node = node.Parent)
-        {
-            if (node.SceneObject.GetComponent<StateViewContainer>() is { } container)
-            {
-                return container;
-            }
-        }
-
-        return null;
     }
 }

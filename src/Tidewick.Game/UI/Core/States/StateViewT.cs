@@ -54,8 +54,8 @@ public abstract class StateView<TObject, TData> : StateView
         _data.Add(entry);
     }
 
-    /// <summary>Asks the nearest container above to gather its views again.</summary>
-    public void ValidateParent() => SceneObject.Transform.Parent?.SceneObject.GetComponentInParents<StateViewContainer>()?.Validate();
+    /// <summary>Asks the view's own container, the nearest one from its object upwards, to gather its views again.</summary>
+    public void ValidateParent() => GetComponentInParents<StateViewContainer>()?.Validate();
 
     protected abstract void Apply(TObject target, TData entry);
 
