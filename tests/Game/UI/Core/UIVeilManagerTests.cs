@@ -78,6 +78,20 @@ public sealed class UIVeilManagerTests : EngineTest
         Assert.True(button.Interactable);
     }
 
+    [Fact]
+    public void AVeilShownAgainAtOnceKeepsIgnoringTapsForItsWholeMoment()
+    {
+        var veil = Veil(Dusk);
+        var button = veil.GetComponent<Button>()!;
+        veil.SceneObject.SetActive(false);
+        veil.SceneObject.SetActive(true);
+
+        StepSeconds(0.2f);
+        Assert.False(button.Interactable);
+        StepSeconds(0.25f);
+        Assert.True(button.Interactable);
+    }
+
     private static Color ColorOf(UIVeil veil) => veil.GetComponent<Image>()!.Color;
 
     private UIVeil Veil(Color color, float delay = 0.4f)

@@ -97,14 +97,16 @@ public sealed class UIVeil : Component
         }
         finally
         {
-            if (_delay == delay)
-            {
-                _delay = null;
-            }
-
             delay.Dispose();
         }
 
+        // A delay begun since, when the veil was shown again at once, decides for itself.
+        if (_delay != delay)
+        {
+            return;
+        }
+
+        _delay = null;
         if (button.IsAlive())
         {
             button.Interactable = true;
