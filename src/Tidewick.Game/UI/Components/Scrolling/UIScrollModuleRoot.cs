@@ -3,6 +3,7 @@ using Tidewick.Engine.UI.Masks;
 using Tidewick.Engine.UI.Scrolling;
 using Tidewick.Game.UI.Components.Animation;
 using Tidewick.Game.UI.Modules;
+using Tidewick.Game.UI.Widgets;
 
 namespace Tidewick.Game.UI.Components.Scrolling;
 
@@ -30,8 +31,8 @@ public sealed class UIScrollModuleRoot : Component
     private RectTransform Content => _scrollRect.Content;
 
     /// <summary>Shows the arrows for the column's present position; a module that comes or goes changes the overflow.</summary>
-    [EventHandler("WidgetEvent.INJECT")]
-    [EventHandler("WidgetEvent.REJECT")]
+    [EventHandler(WidgetEvent.INJECT)]
+    [EventHandler(WidgetEvent.REJECT)]
     public void Refresh() => UpdateArrows(_scrollRect.NormalizedPosition);
 
     [EventHandler(ScrollerEvent.SCROLL)]
