@@ -7,7 +7,7 @@ public static class GameEntry
 {
     public const string Title = "Tidewick";
 
-    public const string StartScene = "Sample/Sample";
+    public const string StartScene = "App/Scenes/Launcher";
 
     /// <summary>Within the content folder.</summary>
     public const string IconFile = "Art/Brand/AppIcon.svg";

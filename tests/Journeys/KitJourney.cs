@@ -13,7 +13,7 @@ public sealed class KitJourney : Journey
     [Fact]
     public void TheGallerysControlsAnswerPointerAndKeys()
     {
-        Game.Start();
+        Game.Start("Sample/Sample");
         Game.Engine.Assets.Load<Prefab>("Sample/Gallery").Instantiate(Game.Find("Canvas").Transform);
         Game.Wait(1);
 

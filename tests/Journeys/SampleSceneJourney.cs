@@ -11,7 +11,7 @@ public sealed class SampleSceneJourney : Journey
     [InlineData(2100, 900)]
     public void TheCottageIsNamedAndUpgradedAndItsGuestsScroll(int width, int height)
     {
-        Game.Start();
+        Game.Start("Sample/Sample");
         Game.Resize(width, height);
         Game.Wait(1);
 

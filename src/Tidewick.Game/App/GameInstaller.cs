@@ -1,8 +1,10 @@
 using Tidewick.Game.Ads.Consent;
+using Tidewick.Game.App.Start;
 using Tidewick.Game.App.States.Empty;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Profiles.Migrations;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Requirements;
@@ -20,11 +22,13 @@ public sealed class GameInstaller : ComponentInstaller
     {
         container.Bind<DiagnosticManager>().AsInterfaces();
         container.Bind<LowMemoryManager>().AsSelfAndInterfaces();
+        container.Bind<GameStarter>().AsSelfAndInterfaces();
         container.Bind<SetupManager>().AsSelfAndInterfaces();
         InstallWindows(container);
         container.Bind<ProfileDataMigration>().AsSelfAndInterfaces();
         container.Bind<ProfileJsonMigration>().AsSelfAndInterfaces();
         container.BindSetupable<GDPRManager>();
+        container.Bind<PendingLCManager>().AsInterfaces();
         InstallItems(container);
         InstallRequirements(container);
         InstallPlayer(container);

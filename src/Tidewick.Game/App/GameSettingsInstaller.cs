@@ -12,6 +12,7 @@ namespace Tidewick.Game.App;
 /// <summary>Binds the game's configuration assets: the small ones at once, the others as the preloader delivers them.</summary>
 public sealed class GameSettingsInstaller : AssetInstaller
 {
+    [Serialized] private LocationCatalog _locationCatalog = null!;
     [Serialized] private AssetReference<ItemConfig> _itemConfig = null!;
     [Serialized] private AssetReference<LevelConfig> _levelConfig = null!;
     [Serialized] private AssetReference<SoundConfig> _soundConfig = null!;
@@ -20,12 +21,13 @@ public sealed class GameSettingsInstaller : AssetInstaller
     [Serialized] private CommunityConfig _communityConfig = null!;
     [Serialized] private AssetReference<PlayerVisualConfig> _playerVisualConfig = null!;
     [Serialized] private AssetReference<ResourceTrackerSettings> _resourceTrackerSettings = null!;
-    [Serialized] private AssetReference<LocationCatalog> _locationCatalog = null!;
 
     [Inject] private AssetPreloader Preloader { get; init; } = null!;
 
     public override void InstallBindings(Container container)
     {
+        // The registry of locations must be there before the profile has loaded.
+        container.BindInstance(_locationCatalog);
         container.BindInstance(_storeConfig);
         container.BindInstance(_communityConfig);
         container.BindInstance(_diagnosticSettings);
@@ -34,7 +36,6 @@ public sealed class GameSettingsInstaller : AssetInstaller
         Preloader.Add(_itemConfig, config => container.BindInstance(config).AsSelf().As<BaseItemConfig>());
         Preloader.Add(_levelConfig, config => container.BindInstance(config).IfNotBound());
         Preloader.Add(_playerVisualConfig, config => container.BindInstance(config).IfNotBound());
-        Preloader.Add(_locationCatalog, config => container.BindInstance(config).IfNotBound());
         Preloader.Add(_soundConfig, config => container.BindInstance(config).AsSelf().As<IWindowSoundConfig>().IfNotBound());
         Preloader.Add(_resourceTrackerSettings, config => container.BindInstance(config).IfNotBound());
     }

@@ -22,6 +22,7 @@ public sealed class GameDriver : IDisposable
     private readonly ScratchData _data = new();
     private GameEngine? _engine;
     private bool _backgroundWorkHangs;
+    private string? _scene;
 
     public GameDriver()
     {
@@ -51,9 +52,13 @@ public sealed class GameDriver : IDisposable
     /// <summary>How long a frame waits in real time for the disk or the network before game time goes on without them.</summary>
     public TimeSpan BackgroundPatience { get; set; } = TimeSpan.FromSeconds(10);
 
-    /// <summary>Opens the start scene and runs its first frame.</summary>
-    public void Start()
+    /// <summary>
+    /// Opens the start scene and runs frames until the project-wide context is there, or opens another scene instead and
+    /// runs its first frame.
+    /// </summary>
+    public void Start(string? scene = null)
     {
+        _scene = scene;
         _engine = new GameEngine(Host, Options);
         try
         {
@@ -62,7 +67,14 @@ public sealed class GameDriver : IDisposable
                 _engine.Mixer.Connect(Speaker());
             }
 
-            GameEntry.Start(_engine);
+            if (scene == null)
+            {
+                GameEntry.Start(_engine);
+            }
+            else
+            {
+                _engine.Assets.LoadScene(scene);
+            }
         }
         catch
         {
@@ -72,6 +84,10 @@ public sealed class GameDriver : IDisposable
         }
 
         Step();
+        if (scene == null)
+        {
+            WaitUntil(() => RootContext.Current != null);
+        }
     }
 
     /// <summary>Closes the window, so that the game hears its quit notice.</summary>
@@ -93,12 +109,12 @@ public sealed class GameDriver : IDisposable
         CopyFiles(before.Folder.Root, data);
     }
 
-    /// <summary>Quits, unless the game has ended already, and starts again on the same data folder.</summary>
+    /// <summary>Quits, unless the game has ended already, and starts again on the same data folder and scene.</summary>
     public void Restart(TimeSpan away = default)
     {
         Quit();
         Host.Time.Advance(away);
-        Start();
+        Start(_scene);
     }
 
     public void Step(int frames = 1)

@@ -21,7 +21,7 @@ public sealed class GameStateJourney : Journey
     [Fact]
     public void TheEmptyStateComesUpWithItsHudAndRequestsDuringTheChangeOpenNothingTwice()
     {
-        Game.Start();
+        Game.Start("Sample/Sample");
         Game.WaitForSetup(SetupID.Profile);
 
         // The loading screen of the first change needs the pool of a scene with UI.
@@ -80,7 +80,7 @@ public sealed class GameStateJourney : Journey
     [Fact]
     public void TappingTheAdminButtonFastMakesOneChangeAndLeavesInputOpen()
     {
-        Game.Start();
+        Game.Start("Sample/Sample");
         Game.WaitForSetup(SetupID.Profile);
         Game.Container.InjectHierarchy(Game.Engine.Assets.Load<Prefab>("App/UIPool").Root.Instantiate());
         var first = Manager.Enter<EmptyState, DefaultTransition>();
@@ -106,7 +106,7 @@ public sealed class GameStateJourney : Journey
     [Fact]
     public void AStateRunsWhatProducersHandInOnlyOnceItStartsAndEndsItWhenItIsLeft()
     {
-        Game.Start();
+        Game.Start("Sample/Sample");
         Game.WaitForSetup(SetupID.Profile);
         Game.Container.InjectHierarchy(Game.Engine.Assets.Load<Prefab>("App/UIPool").Root.Instantiate());
         var producer = new Producer(Game.Resolve<IActionQueue>(), Manager);

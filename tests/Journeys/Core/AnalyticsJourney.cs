@@ -105,7 +105,8 @@ public sealed class AnalyticsJourney : Journey
     [Fact]
     public void StepsOfStartUpTellWhetherTheGameHasStarted()
     {
-        Game.Start();
+        // A scene without the bootstrapper, whose own steps would mingle with these.
+        Game.Start("Sample/Sample");
         Game.WaitForSetup(SetupID.Analytics);
         var diagnostic = Game.Resolve<IDiagnostic>();
 

@@ -25,7 +25,7 @@ public sealed class AudioJourney : Journey
     [Fact]
     public void TheSwitchesSilenceTheirChannelsAndOutlastARestart()
     {
-        Game.Start();
+        Game.Start("Sample/Sample");
         StartInTown();
         Assert.True(Audio is { Music: true, Sound: true });
         Assert.True(Heard());
@@ -58,7 +58,7 @@ public sealed class AudioJourney : Journey
     [Fact]
     public void TheTownsTuneGivesWayToTheExpeditions()
     {
-        Game.Start();
+        Game.Start("Sample/Sample");
         StartInTown();
         var shore = Controller.MusicChannel.Single(source => source.IsPlaying);
 

@@ -11,7 +11,7 @@ public sealed class LanguageJourney : Journey
     [Fact]
     public void AChosenLanguageReachesTheLiveTextsAndOutlivesARestart()
     {
-        Game.Start();
+        Game.Start("Sample/Sample");
         Game.WaitForSetup(SetupID.Localization);
         var build = BuildLabel();
         Assert.Equal("Build", build.Text);
@@ -29,7 +29,7 @@ public sealed class LanguageJourney : Journey
     [Fact]
     public void JapaneseIsDrawnInJapaneseFormsAndEnglishDropsThem()
     {
-        Game.Start();
+        Game.Start("Sample/Sample");
         Game.WaitForSetup(SetupID.Localization);
         var manager = Game.Resolve<LocalizationManager>();
         var main = Game.Engine.Assets.Load<Font>("Fonts/Bold");

@@ -38,13 +38,13 @@ public sealed class StartUpTests : IDisposable
 
     [LinuxTheory]
     [InlineData(null, "\"content\" folder")]
-    [InlineData("{\n  \"childern\": []\n}", "Sample.scene.json:2")]
+    [InlineData("{\n  \"childern\": []\n}", "Launcher.scene.json:2")]
     public void MissingOrBrokenContentIsRefused(string? startScene, string expected)
     {
         var installation = Install();
         if (startScene != null)
         {
-            _folder.Write("game/content/Sample/Sample.scene.json", startScene);
+            _folder.Write("game/content/App/Scenes/Launcher.scene.json", startScene);
         }
 
         using var game = Start(installation: installation);

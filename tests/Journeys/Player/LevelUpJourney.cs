@@ -18,7 +18,7 @@ public sealed class LevelUpJourney : Journey
     [Fact]
     public void ALevelUpShowsItsWindowAndTheLevelRisesAsItCloses()
     {
-        Game.Start();
+        Game.Start("Sample/Sample");
         Game.WaitForSetup(SetupID.Profile, SetupID.Items);
         Game.Container.InjectHierarchy(Game.Engine.Assets.Load<Prefab>("App/UIPool").Root.Instantiate());
         var entered = Game.Resolve<IGameStateManager>().Enter<MetaState, DefaultTransition>();

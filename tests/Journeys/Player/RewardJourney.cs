@@ -70,7 +70,7 @@ public sealed class RewardJourney : Journey
 
     private void Start()
     {
-        Game.Start();
+        Game.Start("Sample/Sample");
         Game.WaitForSetup(SetupID.Profile, SetupID.Items);
     }
 }

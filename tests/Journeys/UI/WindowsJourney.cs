@@ -115,7 +115,7 @@ public sealed class WindowsJourney : Journey
 
     private void Enter()
     {
-        Game.Start();
+        Game.Start("Sample/Sample");
         Game.WaitForSetup(SetupID.Profile);
         Game.Container.InjectHierarchy(Game.Engine.Assets.Load<Prefab>("App/UIPool").Root.Instantiate());
         var entered = Game.Resolve<IGameStateManager>().Enter<MetaState, DefaultTransition>();

@@ -16,7 +16,7 @@ public sealed class GameDriverTests : Journey
 
     public GameDriverTests()
     {
-        Game.Start();
+        Game.Start("Sample/Sample");
         Game.Engine.Stage.Replace("Fixture");
         SceneObject.Create("Camera").AddComponent<Camera>();
         _canvas = SceneObject.CreateRect("Canvas").AddComponent<Canvas>();

@@ -1,5 +1,6 @@
 using Tidewick.Engine.Platform.Storage;
 using Tidewick.Engine.Text;
+using Tidewick.Game.App.Start;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Extensions;
 using Tidewick.Game.Core.Localization;
@@ -16,10 +17,6 @@ namespace Tidewick.Game.App.Loading;
 public sealed class InitialLoadingScreen : UIComponent, ISingleInstance
 {
     public const string PREFAB = "Assets/GameAssets/App/Loading/InitialLoadingScreen.prefab";
-
-    /// <summary>What start-up waits for, and so what the bar follows.</summary>
-    public static readonly IReadOnlyList<SetupID> REQUIRED_SETUP =
-        [SetupID.Consent, SetupID.GDPR, SetupID.Localization, SetupID.Profile, SetupID.Items, SetupID.Manifest];
 
     private const float ProgressSeconds = 0.5f;
     private const float LingerSeconds = 0.15f;
@@ -66,7 +63,7 @@ public sealed class InitialLoadingScreen : UIComponent, ISingleInstance
 
     protected override void OnUpdate()
     {
-        var wanted = SetupManager?.Progress(REQUIRED_SETUP) ?? _progress;
+        var wanted = SetupManager?.Progress(Bootstrapper.REQUIRED_SETUP) ?? _progress;
         SetProgress(wanted, animated: true);
     }
 

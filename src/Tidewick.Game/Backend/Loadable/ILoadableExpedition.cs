@@ -1,0 +1,16 @@
+using Tidewick.Game.App.States;
+
+namespace Tidewick.Game.Backend.Loadable;
+
+/// <summary>A temporary expedition that a campaign has brought. Its content id is the id of its location.</summary>
+public interface ILoadableExpedition
+{
+    string ContentID { get; }
+
+    /// <summary>Whether the player has finished it, so that it is no longer entered.</summary>
+    bool IsComplete { get; }
+
+    /// <summary>Starts the entry of the expedition's own game state behind the transition, without waiting for it.</summary>
+    void Enter<T>()
+        where T : class, IGameStateTransition;
+}

@@ -1,0 +1,118 @@
+using Tidewick.Engine.Platform.Devices;
+using Tidewick.Engine.Text;
+using Tidewick.Game.App.States;
+using Tidewick.Game.App.States.Empty;
+using Tidewick.Game.Core.Devices;
+using Tidewick.Game.Core.Events;
+using Tidewick.Sandbox.Analytics;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.App;
+
+public sealed class LaunchJourney : Journey
+{
+    private readonly List<string> _signals = [];
+
+    private bool InEmptyState => Game.Container.IsStarted && Game.Resolve<GameStateHolder>().CurrState == typeof(EmptyState);
+
+    [Fact]
+    public void TheGameGoesFromTheSplashThroughTheLoadingScreenIntoAStateWithAHudAndSavesOnClosing()
+    {
+        Game.Start();
+        Assert.True(Game.Shows("Splash/Logo"));
+        Game.Container.Inject(this);
+
+        Game.WaitUntil(() => Game.Shows("InitialLoadingScreen/Bar"));
+        Game.WaitUntil(() => !Game.Shows("Splash"));
+        Assert.InRange(Game.Engine.Time.RealTime, 1, 1.2);
+
+        Game.WaitUntil(() => InEmptyState && _signals.Contains("STARTED"), frames: 1200);
+        Game.WaitUntil(() => !Game.Shows("InitialLoadingScreen"));
+        Assert.Equal(["STARTUP", "SETUPED", "EmptyState", "STARTED"], _signals);
+        Logged.ExpectWarning("[GameStarter] Enter Meta: fallback - P_001FS");
+
+        var steps = Game.Sandbox.Service<AnalyticsCollector>();
+        Game.WaitUntil(() => steps.Events("loading_states").Count(line => line["action"] == "started") == 1, frames: 300);
+        Assert.Equal(
+            ["initial", "setup", "starting", "started"],
+            steps.Events("loading_states").Where(line => line["scope"] is "Bootstrapper" or "bootstrapper").Select(line => line["action"]));
+        Assert.Equal(2, DeviceFacts.Activity.Calls.Count(call => call.Method == "renameThreads"));
+
+        Game.Quit();
+        Assert.True(File.Exists(Path.Combine(Game.Options.Data.Persistent, Constants.PROFILE_FILE_NAME)));
+    }
+
+    [Fact]
+    public void TheGameStartsWithTheSandboxStopped()
+    {
+        Game.Sandbox.Stop();
+        Game.Start();
+
+        Game.WaitUntil(() => InEmptyState, frames: 1200);
+    }
+
+    [Fact]
+    public void ARestartDuringTheFirstChangeWaitsForItThenPassesThroughTheVoid()
+    {
+        Game.Start();
+        Game.Container.Inject(this);
+        Game.WaitUntil(() => Game.Resolve<IGameStateManager>().IsChanging);
+
+        Game.Resolve<EventDispatcher>().Dispatch(new SignalEvent(ApplicationEventSignal.RESTART));
+        Game.WaitUntil(() => _signals.Contains("RESTARTED"), frames: 1800);
+
+        Assert.Equal(["STARTUP", "SETUPED", "EmptyState", "STARTED", "VoidState", "EmptyState", "RESTARTED"], _signals);
+        Assert.DoesNotContain(Logged.Entries, entry => entry.ToString().Contains("State change while loading", StringComparison.Ordinal));
+        Logged.ExpectWarning("[GameStarter] Enter Meta: fallback - P_001FS");
+    }
+
+    [Fact]
+    public void AStepThatFailsForGoodIsNamedOnTheLoadingScreenAndNothingStarts()
+    {
+        // Off a phone the advertisement SDK cannot start, and consent waits on it.
+        Game.Options = Game.Options with { Device = new DeviceProfile { Platform = Device.LNX } };
+        Game.Start();
+        Game.Container.Inject(this);
+
+        Game.WaitUntil(() => Game.Shows("InitialLoadingScreen/Failure"));
+        Assert.Contains("MediationLoader", Game.Find<Label>("InitialLoadingScreen/Failure").Text, StringComparison.Ordinal);
+        Assert.False(Game.Shows("InitialLoadingScreen/Tip"));
+        Logged.ExpectError("[Bootstrapper] Start-up cannot go on: MediationLoader");
+        Game.Wait(2);
+        Assert.Equal(["STARTUP"], _signals);
+    }
+
+    [Fact]
+    public void AConfigurationThatCannotBeLoadedIsNamedOnTheLoadingScreen()
+    {
+        using var content = new TempFolder();
+        CopyFolder(Game.Options.ContentPath, content.Path);
+        File.WriteAllText(Path.Combine(content.Path, "Config", "LevelConfig.asset.json"), "{ \"__type\": \"LevelConfig\", ");
+        Game.Options = Game.Options with { ContentPath = content.Path };
+        Game.Start();
+
+        Game.WaitUntil(() => Game.Shows("InitialLoadingScreen/Failure"));
+        Assert.Contains("LevelConfig", Game.Find<Label>("InitialLoadingScreen/Failure").Text, StringComparison.Ordinal);
+        Logged.ExpectError("[AssetLoader] Failed to load asset");
+        Logged.ExpectError("[Bootstrapper] Start-up cannot go on: LevelConfig");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    [EventHandler(ApplicationEventSignal.STARTUP)]
+    [EventHandler(ApplicationEventSignal.SETUPED)]
+    [EventHandler(ApplicationEventSignal.STARTED)]
+    [EventHandler(ApplicationEventSignal.RESTARTED)]
+    private void OnSignal(string type) => _signals.Add(type.Split('.')[1]);
+
+    [EventHandler(GameStateEvent.CHANGED)]
+    private void OnChanged(Type currState) => _signals.Add(currState.Name);
+}
