@@ -16,7 +16,7 @@ public sealed class Anchor : Component
     /// <summary>Moves the registration to another id, whether or not the anchor is enabled.</summary>
     public void SetId(string? id)
     {
-        AnchorManager.Unregister(_modifiedID);
+        Unregister();
         _id = id ?? "";
         Register();
     }
@@ -34,5 +34,11 @@ public sealed class Anchor : Component
 
     protected override void OnEnable() => Register();
 
-    protected override void OnDisable() => AnchorManager.Unregister(_modifiedID);
+    protected override void OnDisable() => Unregister();
+
+    private void Unregister()
+    {
+        AnchorManager.Unregister(_modifiedID, Transform);
+        _modifiedID = null;
+    }
 }

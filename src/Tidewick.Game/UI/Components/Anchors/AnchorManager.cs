@@ -43,6 +43,18 @@ public static class AnchorManager
     }
 
     /// <summary>
+    /// Removes the id only while it still names that transform, so that an anchor whose entry went with a clear does not
+    /// remove the entry of another anchor that took the id since.
+    /// </summary>
+    public static void Unregister(string? id, Transform transform)
+    {
+        if (id != null && Find(id) == transform)
+        {
+            Unregister(id);
+        }
+    }
+
+    /// <summary>
     /// The id under which a new anchor can register: the id itself while it is free, else the id numbered from one more
     /// than the ids that begin with it, raised until it is free.
     /// </summary>

@@ -65,6 +65,22 @@ public sealed class AnchorManagerTests : EngineTest
         Assert.Null(AnchorManager.GetAnchor("pack_gem"));
     }
 
+    [Fact]
+    public void AnAnchorRemovesOnlyItsOwnEntry()
+    {
+        var kept = Place("shop");
+        AnchorManager.Clear();
+        var newer = Place("shop");
+        kept.Enabled = false;
+        Assert.Same(newer.Transform, AnchorManager.GetAnchor("shop"));
+
+        var blanked = Place("bank");
+        blanked.SetId("");
+        var other = Place("bank");
+        blanked.Enabled = false;
+        Assert.Same(other.Transform, AnchorManager.GetAnchor("bank"));
+    }
+
     private static Anchor Place(string id)
     {
         var anchor = SceneObject.CreateRect(id).AddComponent<Anchor>();
