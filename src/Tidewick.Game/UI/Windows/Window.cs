@@ -1,4 +1,3 @@
-using Tidewick.Engine.Animation;
 using Tidewick.Game.Core.Audio;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Core.Veils;
@@ -13,9 +12,6 @@ namespace Tidewick.Game.UI.Windows;
 public abstract class Window<TModel> : UIComponent<TModel>, IBackButtonListener
     where TModel : WindowModel
 {
-    private static readonly HashedName ShowState = "Show";
-    private static readonly HashedName HideState = "Hide";
-
     [Serialized] private UIContainer _container = null!;
     [Serialized] private WindowSoundConfig? _sound;
 

@@ -1,6 +1,10 @@
 using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Analytics;
+using Tidewick.Game.Core.Web;
+using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Services.Quit;
 using Tidewick.Game.UI.Core;
+using Tidewick.Tests.Game.Core.Analytics;
 using Tidewick.Tests.Game.UI.Windows;
 
 namespace Tidewick.Tests.Game.Services.Quit;
@@ -64,14 +68,27 @@ public sealed class QuitManagerTests : WindowTest
         Assert.Equal(why == "open already" ? 1 : 0, Windows.Any() ? 1 : 0);
     }
 
-    [Fact]
-    public void LeavingEndsTheRun()
+    [Theory]
+    [InlineData("StayButton", "popup_open,popup_hide", false)]
+    [InlineData("ExitButton", "popup_open,popup_close_game", true)]
+    public void ThePopupTellsWhoAskedAndLeavingEndsTheRunWithoutAHide(string button, string events, bool quits)
     {
+        var profiles = new ProfileManager();
+        profiles.Initialize(new Profile("tester"));
+        Container.BindInstance(profiles);
+        Container.BindInstance(new ServerConfig());
+        Container.Bind<KXQ>();
+        var analytics = Container.Resolve<KXQ>();
+        Assert.True(Await(analytics.Setup()));
+
         Quit.Show("meta");
         StepUntil(() => Windows.IsOpened(nameof(QuitPopup)) && Blockers == 0);
+        Tap(Windows.GetLast()!, button);
+        Step(30);
 
-        Tap(Windows.GetLast()!, "ExitButton");
-
-        Assert.True(Engine.LifeCycle.IsQuitRequested);
+        var lines = analytics.Service!.Unconfirmed.Select(text => new AnalyticsLine(text)).Where(line => line["event"]?.StartsWith("popup_", StringComparison.Ordinal) == true);
+        Assert.Equal(events, string.Join(",", lines.Select(line => line["event"])));
+        Assert.All(lines, line => Assert.Equal("meta", line["source"]));
+        Assert.Equal(quits, Engine.LifeCycle.IsQuitRequested);
     }
 }

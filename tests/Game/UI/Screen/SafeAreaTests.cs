@@ -1,4 +1,6 @@
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Input;
+using Tidewick.Game.Core.Devices;
 using Tidewick.Game.UI.Screen;
 
 namespace Tidewick.Tests.Game.UI.Screen;
@@ -49,6 +51,30 @@ public sealed class SafeAreaTests : EngineTest
 
         Near.Equal(new Vector2(0.05777027f, 0), both.AnchorMin);
         Near.Equal(Vector2.One, both.AnchorMax);
+    }
+
+    [Fact]
+    public void TheTryKeyStepsThroughThePhonesBackToTheRealScreenAndOnlyInTheAdminBuild()
+    {
+        WriteContent("Tester.prefab.json", """{ "SafeAreaTest": { "keySafeArea": "F8" } }""");
+        var outside = Engine.Assets.Load<Prefab>("Tester").Instantiate();
+        Step();
+        Assert.True(outside.IsDestroyed);
+
+        Constants.Admin = true;
+        Engine.Assets.Load<Prefab>("Tester").Instantiate();
+        Step();
+        var tried = new List<SimDevice>();
+        for (var press = 0; press < 5; press++)
+        {
+            Host.PressKey(Key.F8);
+            Step();
+            tried.Add(SafeArea.Sim);
+        }
+
+        SimDevice[] phones = [SimDevice.iPhoneX, SimDevice.iPhoneXsMax, SimDevice.Pixel3XL_LSL, SimDevice.Pixel3XL_LSR, SimDevice.None];
+        Assert.Equal(phones, tried);
+        Assert.Contains(Logged.Entries, entry => entry.Message == "Switched to sim device Pixel3XL_LSR with debug key 'F8'");
     }
 
     private (RectTransform Both, RectTransform Across) Spawn()
