@@ -1,6 +1,7 @@
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.Expedition;
+using Tidewick.Game.Location;
 using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Player.Processes;
 
@@ -34,5 +35,7 @@ public sealed class ObstacleTimers : ProcessManagerBase<int, ObstacleProcessItem
         public CancellationToken DestroyToken => CancellationToken.None;
 
         public CompletionSource Ready { get; } = new();
+
+        public ILocationModel? Model => null;
     }
 }
