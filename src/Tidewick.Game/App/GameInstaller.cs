@@ -10,6 +10,8 @@ using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Services.Quit;
+using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.UI.Tooltips;
 using Tidewick.Game.UI.Widgets;
 using Tidewick.Game.UI.Windows;
 
@@ -36,6 +38,7 @@ public sealed class GameInstaller : ComponentInstaller
         {
             container.Bind<EmptyAdminWidget>().AsSelfAndInterfaces().AtStart();
         }
+        InstallNotices(container);
     }
 
     // The widgets are told to forget the old HUD at every change of state, so that they never follow a state that is gone.
@@ -44,6 +47,13 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<WindowManager>().AsSelfAndInterfaces();
         container.Bind<QuitManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<WidgetController>().AsSelfAndInterfaces().AtStart();
+    }
+
+    // The tooltip is also forgotten at every change of state, so that a request never waits on a view that went with its scene.
+    private static void InstallNotices(Container container)
+    {
+        container.Bind<AlertManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<TooltipController>().AsSelfAndInterfaces().AtStart();
     }
 
     // The first provider to name an item keeps it.

@@ -1,6 +1,10 @@
 namespace Tidewick.Game.App.Catalogs;
 
+using System.Globalization;
+using System.Text;
+using Tidewick.Engine.Assets.Catalogs;
 using Tidewick.Game.Core.Collections;
+using Tidewick.Game.Core.Devices;
 
 /// <summary>Turns the placeholders in the addresses of downloadable bundles into the content server's address.</summary>
 public static class AssetCatalogToolkit
@@ -8,6 +12,10 @@ public static class AssetCatalogToolkit
     private static readonly OrderedDictionary<string, string?> MAPPING = [];
 
     static AssetCatalogToolkit() => Statics.OnReset(MAPPING.Clear);
+
+    public static AssetCatalogPlayMode PlayMode => AssetCatalogPlayMode.Runtime;
+
+    private static AssetCatalogs Catalogs => GameEngine.Current.Assets.Catalogs;
 
     /// <summary>Sets what stands for the token from now on. With no value, the token is cut out of addresses.</summary>
     public static void Remap(string token, string? value) => MAPPING[token] = value;
@@ -32,6 +40,60 @@ public static class AssetCatalogToolkit
             handle.Release();
         }
     }
+
+    /// <summary>The locations of the first catalog that has the key for a <typeparamref name="T"/>, or none.</summary>
+    public static IReadOnlyList<AssetLocation>? Locate<T>(string key)
+        where T : Asset => Catalogs.Locate<T>(key) is { Count: > 0 } found ? found : null;
+
+    /// <summary>Whether any catalog in use lists the key.</summary>
+    public static bool Contains(object key) => key is string text && Catalogs.Any(catalog => catalog.Keys.Contains(text));
+
+    /// <summary>Logs, in a debug build, what each catalog knows of one GUID.</summary>
+    public static void TraceResourceLocators(string source, string guid)
+    {
+        if (!Constants.Debug)
+        {
+            return;
+        }
+
+        var trace = new StringBuilder().Append("Trace Locators: ").Append(source).Append('\n');
+        foreach (var catalog in Catalogs)
+        {
+            var found = catalog.Locate(guid).ToList();
+            trace.AppendLine(CultureInfo.InvariantCulture, $"{catalog.Id}: {catalog.Keys.Count()} locations, ref: {found.Count > 0}");
+            found.ForEach(location => Write(trace, "-", location));
+        }
+
+        Log.Information(trace.ToString());
+    }
+
+    /// <summary>Every key of every catalog with its locations, in a debug build; else nothing.</summary>
+    public static string TraceResourceLocatorsDetailed()
+    {
+        if (!Constants.Debug)
+        {
+            return "";
+        }
+
+        var trace = new StringBuilder().Append("Trace Locators Detailed").Append('\n');
+        foreach (var catalog in Catalogs)
+        {
+            trace.AppendLine(CultureInfo.InvariantCulture, $"{catalog.Id}: {catalog.Keys.Count()} locations");
+            foreach (var key in catalog.Keys)
+            {
+                trace.AppendLine(CultureInfo.InvariantCulture, $"-key: {key}");
+                catalog.Locate(key).ToList().ForEach(location => Write(trace, "--", location));
+            }
+        }
+
+        return trace.ToString();
+    }
+
+    // The engine's locations stand alone: none has bundles that it depends on.
+    private static void Write(StringBuilder trace, string prefix, AssetLocation? location) => trace
+        .Append(prefix)
+        .Append(location == null ? "null" : $"{location.InternalId}: {location.Key} - dependencies: {false}")
+        .Append('\n');
 
     private static bool IsWebAddress(string address) =>
         address.StartsWith("http://", StringComparison.Ordinal) || address.StartsWith("https://", StringComparison.Ordinal);

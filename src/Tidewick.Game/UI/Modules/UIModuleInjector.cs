@@ -121,6 +121,15 @@ public sealed class UIModuleInjector : Component
     public IEnumerable<T> FindInjectionsOfType<T>()
         where T : UIModule => _roots.SelectMany(root => root.Injections).OfType<T>();
 
+    // A module placed in the template is pooled under its key, so a template that leaves it out is a mistake.
+    protected override void OnBuilt()
+    {
+        foreach (var module in _roots.SelectMany(root => root.Injections).Where(module => string.IsNullOrEmpty(module.AssetKey)))
+        {
+            Log.Error($"AssetKey is not defined {module}");
+        }
+    }
+
     protected override void OnCreate()
     {
         foreach (var module in _roots.SelectMany(root => root.Injections))

@@ -146,6 +146,24 @@ public sealed class UIModuleInjectorTests : GameTest
         Assert.Empty(Widgets.Injections);
     }
 
+    [Fact]
+    public void AModulePlacedWithoutItsKeyIsNamedAndPooledUnderItsClass()
+    {
+        WriteContent("Loose.prefab.json", """
+            {
+              "UIModuleInjector": { "roots": ["Side"] },
+              "children": [{ "name": "Side", "UIModuleRoot": { "id": "side", "injections": ["Stray"] }, "children": [{ "name": "Stray", "BadgeModule": {} }] }],
+            }
+            """);
+
+        var host = Engine.Assets.Load<Prefab>("Loose").Root.Instantiate().GetComponent<UIModuleInjector>()!;
+        var stray = host.Roots[0].Transform.Children[0].SceneObject;
+
+        Logged.ExpectError("AssetKey is not defined BadgeModule of Loose/Side/Stray");
+        Logged.ExpectError("[UIModule] AssetKey is not defined, using type name BadgeModule of Loose/Side/Stray");
+        Assert.Same(stray, Await(host.Inject(new BadgeInjection("one", key: typeof(BadgeModule).FullName!, root: "side")))!.SceneObject);
+    }
+
     private BadgeModule? Inject(UIModuleInjection injection)
     {
         var task = _injector.Inject(injection);
