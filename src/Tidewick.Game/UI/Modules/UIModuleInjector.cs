@@ -130,11 +130,14 @@ public sealed class UIModuleInjector : Component
         }
     }
 
+    // A module placed in the template waits in the pool for the first injection of its key. It leaves the root's list,
+    // or its first injection would list it twice and a later one of its instance id would find it idle in the pool.
     protected override void OnCreate()
     {
-        foreach (var module in _roots.SelectMany(root => root.Injections))
+        foreach (var root in _roots)
         {
-            _pool.Insert(module.RuntimeKey, module.SceneObject, despawn: true);
+            root.Injections.ForEach(module => _pool.Insert(module.RuntimeKey, module.SceneObject, despawn: true));
+            root.Injections.Clear();
         }
     }
 

@@ -11,7 +11,10 @@ public sealed class UIModuleRoot : Component
 
     public string ID => _id;
 
-    /// <summary>The modules placed here, in order. A template may list some placed at design time.</summary>
+    /// <summary>
+    /// The modules placed here, in order. Those that a template lists wait in the injector's pool until their key is
+    /// injected.
+    /// </summary>
     public List<UIModule> Injections => _injections;
 
     public UIModule? Find(string instanceID) =>

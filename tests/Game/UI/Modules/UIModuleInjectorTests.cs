@@ -121,8 +121,15 @@ public sealed class UIModuleInjectorTests : GameTest
         var side = _injector.Roots[1];
         var preset = side.Transform.Children[0].SceneObject;
         Assert.False(preset.ActiveSelf);
+        Assert.Empty(side.Injections);
 
+        var injection = new BadgeInjection("one", key: "Tag", root: "side");
+        Assert.Same(preset, Inject(injection)!.SceneObject);
+        injection.Reject();
+        Assert.Empty(side.Injections);
         Assert.Same(preset, Inject(new BadgeInjection("one", key: "Tag", root: "side"))!.SceneObject);
+        Assert.True(preset.ActiveSelf);
+        Assert.Single(side.Injections);
         Assert.NotNull(_injector.FindInjectionOfType<BadgeModule>(out var root, module => module.InstanceID == "one"));
         Assert.Same(side, root);
         Assert.Null(_injector.FindInjectionOfType<BadgeModule>(out root, module => module.InstanceID == "two"));
@@ -138,6 +145,11 @@ public sealed class UIModuleInjectorTests : GameTest
     {
         var stranger = _injector.Inject(new UIModuleInjection("Badge", "widgets", "one", 0));
         Assert.Equal("Invalid argument type (Parameter 'injection')", Assert.Throws<ArgumentException>(() => Await(stranger)).Message);
+
+        WriteContent("Plain.prefab.json", "{}");
+        Assert.Null(Inject(new BadgeInjection("plain", key: "Plain")));
+        Logged.ExpectError($"[UIModuleInjection] Pool spawn error for Plain {typeof(BadgeInjection).FullName}");
+        Assert.False(Widgets.Transform.Children.ToArray().Single(child => child.SceneObject.Name.StartsWith("Plain", StringComparison.Ordinal)).SceneObject.ActiveSelf);
 
         ContainerContext.Clear();
         Assert.Null(Inject(new BadgeInjection("two")));
