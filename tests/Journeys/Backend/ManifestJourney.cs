@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.Events;
@@ -18,6 +19,8 @@ public sealed class ManifestJourney : Journey
 
     private string CacheFile => Path.Combine(Game.Options.Data.Persistent, "Manifest.json");
 
+    private int Requests => BackEnd.Received.Count(request => request.Path == "/manifest");
+
     private int Rings => Game.Resolve<RemoteConfigRepository>().Get(Key, 0);
 
     [Fact]
@@ -36,7 +39,7 @@ public sealed class ManifestJourney : Journey
         Game.MoveClock(TimeSpan.FromMinutes(2));
         Game.WaitUntil(() => Rings == 3);
         Assert.Equal(2, _announcements);
-        Assert.Equal(2, BackEnd.Received.Count(request => request.Path == "/manifest"));
+        Assert.Equal(2, Requests);
 
         Game.Sandbox.Stop();
         Game.Restart();
@@ -58,6 +61,49 @@ public sealed class ManifestJourney : Journey
             body.Properties().Select(property => property.Name));
         Assert.Equal(("Android", "false"), ((string?)body["platform"], (string?)body["useClientTimeAsServer"]));
         Assert.Equal(Game.Resolve<Tidewick.Game.Player.Profiles.ProfileManager>().Profile.UserID, (string?)body["user_id"]);
+    }
+
+    [Fact]
+    public void RequestsComeFiveMinutesApartUnlessForcedAndAForcedReplyCancelsTheOneThatWaits()
+    {
+        StartAndListen();
+
+        // Start-up asks, and so does entering the first state.
+        Game.WaitUntil(() => Requests == 2, frames: 60 * 30);
+        Game.Wait(60);
+        Signal(ApplicationEventSignal.RESUME);
+        Signal(ApplicationEventSignal.RESUME);
+        Game.Wait(230);
+        Assert.Equal(2, Requests);
+        Game.WaitUntil(() => Requests == 3, frames: 60 * 20);
+
+        Game.Wait(60);
+        Signal(ApplicationEventSignal.RESUME);
+        Game.Resolve<VeltraneManager>().ForcePush();
+        Game.WaitUntil(() => Requests == 4);
+        Game.Wait(250);
+        Assert.Equal(4, Requests);
+    }
+
+    [Fact]
+    public void DeletingTheAccountEmptiesTheCacheWhenTheBackEndFailsAndAReplacedProfileLeavesNothingCached()
+    {
+        BackEnd.SetParameter(Key, 2);
+        StartAndListen();
+        Game.WaitUntil(() => Rings == 2);
+
+        BackEnd.Fault = _ => SandboxReply.ServerError;
+        Signal(ApplicationEventSignal.CLEANUP);
+        Game.WaitUntil(() => Logged.Entries.Count(entry => entry.Level == LogLevel.Error) == 2);
+        Logged.ExpectError("[Veltrane] Campaign Cleanup failure: ");
+        Logged.ExpectError("[Veltrane] AB Test Cleanup failure: ");
+        var cache = JObject.Parse(File.ReadAllText(CacheFile));
+        Assert.Equal(
+            ["[]", "[]", "[]", "{}"],
+            new[] { "campaigns", "extendedCampaigns", "abtests", "parameters" }.Select(key => cache[key]?.ToString(Formatting.None)));
+
+        Signal(ApplicationEventSignal.RESTART);
+        Assert.Equal("{}", File.ReadAllText(CacheFile));
     }
 
     [Fact]
@@ -118,6 +164,8 @@ public sealed class ManifestJourney : Journey
             _ => new SandboxReply(200, """{ "parameters": { "harbour_bell_rings": 3 """, "application/json"),
         };
     }
+
+    private void Signal(string id) => Game.Resolve<EventDispatcher>().Dispatch(new SignalEvent(id));
 
     private void StartAndListen()
     {
