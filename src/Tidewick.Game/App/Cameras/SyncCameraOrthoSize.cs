@@ -3,6 +3,7 @@ using Tidewick.Engine.Rendering;
 namespace Tidewick.Game.App.Cameras;
 
 /// <summary>Keeps one camera's view as high as another's, after everything has moved in the frame.</summary>
+[ExecutionOrder(int.MaxValue)]
 public sealed class SyncCameraOrthoSize : Component
 {
     [Serialized] private Camera _masterCamera = null!;

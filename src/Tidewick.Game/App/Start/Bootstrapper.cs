@@ -20,6 +20,9 @@ public sealed partial class Bootstrapper : Component
     private const string LowMemoryLine = "------------------------ LOW MEMORY !!!!!!!!!!!!!!!!!!!!!!!!!!!!";
 
     private readonly Dictionary<ISetupable, ISpan> _spans = [];
+
+    /// <summary>Whether a forgotten task that was cancelled is logged like one that failed.</summary>
+    [Serialized] private bool _propagateOperationCanceledException;
     private ITransaction? _transaction;
     private ISpan? _setupSpan;
     private InitialLoadingScreen? _screen;
@@ -38,6 +41,7 @@ public sealed partial class Bootstrapper : Component
         LifeCycle.TargetFrameRate = 60;
         LifeCycle.RunInBackground = Device.Editor || Device.WindowsUniversal;
         LifeCycle.KeepScreenAwake = true;
+        GameEngine.Current.Tasks.LogsCancellations = _propagateOperationCanceledException;
         SceneObject.KeepAcrossScenes();
         Preloader.Complete += OnPreloaded;
         Preloader.Failed += OnPreloadFailed;

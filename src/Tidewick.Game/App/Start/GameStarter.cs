@@ -45,7 +45,7 @@ public sealed class GameStarter
         var token = LocationManager.Get(location);
         if (token == null)
         {
-            await GameTask.WhenAny(GameTask.WaitUntil(() => LocationManager.Has(location)), GameTask.Delay(TokenPatience));
+            await WaitAtMostPatience(() => LocationManager.Has(location));
             token = LocationManager.Get(location);
         }
 
@@ -98,7 +98,7 @@ public sealed class GameStarter
 
         if (!token.Available)
         {
-            await GameTask.WhenAny(GameTask.WaitUntil(() => token.Available), GameTask.Delay(TokenPatience));
+            await WaitAtMostPatience(() => token.Available);
         }
 
         if (token.Available)
@@ -145,6 +145,13 @@ public sealed class GameStarter
             Log.Warning(Fallback + token.ID + " is NOT ready!");
             await EnterMeta<T>();
         }
+    }
+
+    // One wait that gives up by itself, so that nothing goes on asking once the starter has decided.
+    private static GameTask WaitAtMostPatience(Func<bool> condition)
+    {
+        var end = Clock.Time + TokenPatience;
+        return GameTask.WaitUntil(() => condition() || Clock.Time >= end);
     }
 
     // The empty state is the only mode there is to enter, for home and for an expedition alike.

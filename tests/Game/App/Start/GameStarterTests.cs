@@ -1,0 +1,153 @@
+using Tidewick.Engine.Tasks;
+using Tidewick.Game.App.Locations;
+using Tidewick.Game.App.Start;
+using Tidewick.Game.App.States;
+using Tidewick.Game.Backend.Loadable;
+using Tidewick.Game.Core.Diagnostics;
+using Tidewick.Game.Location;
+using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Player.Requirements;
+
+namespace Tidewick.Tests.Game.App.Start;
+
+public sealed class GameStarterTests : GameTest
+{
+    private readonly Profile _profile;
+    private readonly StateRecorder _states = new();
+    private readonly Campaigns _campaigns = new();
+
+    public GameStarterTests()
+    {
+        _profile = new Profile("tester");
+        WriteContent("Home.txt", "The content of every location here.");
+        WriteContent("Town.asset.json", """{ "__type": "LocationTokenConfig", "id": "Town", "type": "HOME", "location": "Home" }""");
+        WriteContent("First.asset.json", """
+            { "__type": "LocationTokenConfig", "id": "First", "type": "PERMANENT_EXPEDITION", "location": "Home" }
+            """);
+        WriteContent("Unshipped.asset.json", """
+            { "__type": "LocationTokenConfig", "id": "Unshipped", "type": "PERMANENT_EXPEDITION" }
+            """);
+        WriteContent("Fair.asset.json", """
+            { "__type": "LocationTokenConfig", "id": "Fair", "type": "TEMPORARY_EXPEDITION", "location": "Home" }
+            """);
+        WriteContent("Catalog.asset.json", """
+            { "__type": "LocationCatalog", "locations": ["Town", "First", "Unshipped", "Fair"] }
+            """);
+        var profiles = new ProfileManager();
+        profiles.Initialize(_profile);
+        Container.BindInstance(profiles);
+        Container.BindInstance(Engine.Assets.Load<LocationCatalog>("Catalog"));
+        Container.Bind<RequirementChecker>();
+        Container.Bind<LocationRequirementChecker>().AtStart();
+        Container.Install<LocationInstaller>();
+        Container.BindInstance<IGameStateManager>(_states);
+        Container.BindInstance<ILCManager>(_campaigns);
+        Container.Bind<GameStarter>();
+        Container.Start();
+        Signal(ProfileEventSignal.LOADED);
+    }
+
+    private GameStarter Starter => Container.Resolve<GameStarter>();
+
+    private LocationManager Locations => Container.Resolve<LocationManager>();
+
+    public static TheoryData<string?, string?, string, double> Decisions => new()
+    {
+        // Where the player was, the campaign of that id ("live" or "done"), what is logged, and the seconds it waits.
+        { "Town", null, "", 0 },
+        { "First", null, "Enter First", 0 },
+        { "Unshipped", null, "Enter Meta: fallback - Unshipped is NOT ready!", 5 },
+        { null, null, "Enter Meta: fallback - P_001FS is NOT registered!", 5 },
+        { "Fair", "live", "Enter Fair", 0 },
+        { "Fair", null, "Enter Meta: fallback - LC Model Fair is NOT found!", 0 },
+        { "Fair", "done", "Enter Meta: fallback - LC Model Fair is complete!", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Decisions))]
+    public void TheStarterEntersWhereThePlayerWasOrFallsBackHomeSayingWhy(
+        string? location, string? campaign, string logged, double seconds)
+    {
+        _profile.Get<LocationProfile>().Location = location;
+        var expedition = campaign == null ? null : _campaigns.Add("Fair", complete: campaign == "done");
+        var start = Clock.Time;
+
+        Await(Starter.Start(new SpanWrapper()));
+
+        Assert.Equal(seconds, Clock.Time - start, 0.1);
+        var lines = Logged.Entries.Select(static entry => entry.ToString()).Where(static line => line.Contains("[GameStarter]")).ToList();
+        Assert.Equal(logged == "" ? [] : ["[GameStarter] " + logged], lines.Select(static line => line[line.IndexOf('[')..]));
+        var enteredItself = expedition is { IsComplete: false };
+        Assert.Equal(enteredItself ? typeof(InitialTransition) : null, expedition?.Entered);
+        Assert.Equal(enteredItself ? [] : ["EmptyState InitialTransition"], _states.Entries);
+        if (logged.Contains("fallback", StringComparison.Ordinal))
+        {
+            Logged.ExpectWarning(logged);
+        }
+    }
+
+    [Fact]
+    public void AClosedExpeditionOrOneRegisteredLateIsDecidedOnAtOnce()
+    {
+        Locations.Conclude("First", force: true);
+        _profile.Get<LocationProfile>().Location = "First";
+        Await(Starter.StartInternal<ForwardTransition>());
+        Logged.ExpectWarning("[GameStarter] Enter Meta: fallback - First is closed!");
+
+        _profile.Get<LocationProfile>().Location = "Late";
+        var start = Clock.Time;
+        var late = Starter.StartInternal<ForwardTransition>();
+        StepSeconds(2);
+        Assert.False(late.IsCompleted);
+        Locations.Register("Late", new LocationToken("Late", LocationType.HOME, "late", null,
+            Locations.Get("Town")!.Location, [], LocationTokenConfig.DEFAULT_GRACE_DURATION, hidden: false),
+            new LocationTokenParams(0));
+        Await(late);
+
+        Assert.InRange(Clock.Time - start, 2, 2.1);
+        Assert.Equal(["EmptyState ForwardTransition", "EmptyState ForwardTransition"], _states.Entries);
+        Assert.DoesNotContain(Logged.Entries, static entry => entry.Level == LogLevel.Warning);
+    }
+
+    private sealed class StateRecorder : IGameStateManager
+    {
+        public List<string> Entries { get; } = [];
+
+        public bool IsChanging => false;
+
+        public GameTask Enter<TState, TTransition>(IGameStateParams? @params = null, ISpan? transaction = null)
+            where TState : class, IGameState
+            where TTransition : class, IGameStateTransition
+        {
+            Entries.Add(typeof(TState).Name + " " + typeof(TTransition).Name);
+            return GameTask.Completed;
+        }
+    }
+
+    private sealed class Campaigns : ILCManager
+    {
+        private readonly List<Expedition> _models = [];
+
+        public Expedition Add(string id, bool complete)
+        {
+            var model = new Expedition(id, complete);
+            _models.Add(model);
+            return model;
+        }
+
+        public IEnumerable<T> GetModels<T>()
+            where T : class => _models.OfType<T>();
+    }
+
+    private sealed class Expedition(string id, bool complete) : ILoadableExpedition
+    {
+        public Type? Entered { get; private set; }
+
+        public string ContentID => id;
+
+        public bool IsComplete => complete;
+
+        public void Enter<T>()
+            where T : class, IGameStateTransition => Entered = typeof(T);
+    }
+}
