@@ -21,6 +21,7 @@ public sealed class GameStarter
     private const string Fallback = "[GameStarter] Enter Meta: fallback - ";
 
     private ISpan? _starterSpan;
+    private GameTask _start;
 
     [Inject] private IGameStateManager StateManager { get; init; } = null!;
     [Inject] private LocationManager LocationManager { get; init; } = null!;
@@ -31,7 +32,7 @@ public sealed class GameStarter
     public GameTask Start(ISpan transaction)
     {
         _starterSpan = transaction;
-        return StartInternal<InitialTransition>();
+        return _start = StartInternal<InitialTransition>();
     }
 
     /// <summary>A preview of a location before it is entered; it shows nothing yet.</summary>
@@ -79,8 +80,9 @@ public sealed class GameStarter
 
     private async GameTask RestartSequence()
     {
-        // A change under way would refuse the void state, and its old state would go on over the new profile.
-        await GameTask.WaitWhile(() => StateManager.IsChanging);
+        // A change under way would refuse the void state, and its old state would go on over the new profile. A first start
+        // still deciding would later be refused in its turn, and its loading screen would never come down.
+        await GameTask.WaitUntil(() => _start.IsCompleted && !StateManager.IsChanging);
         await StateManager.Enter<VoidState, RestartTransition>();
         await StartInternal<ForwardTransition>();
         Dispatcher.Dispatch(new SignalEvent(ApplicationEventSignal.RESTARTED));

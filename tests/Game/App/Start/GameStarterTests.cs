@@ -4,6 +4,7 @@ using Tidewick.Game.App.Start;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Core.Diagnostics;
+using Tidewick.Game.Core.Events;
 using Tidewick.Game.Location;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
@@ -107,6 +108,20 @@ public sealed class GameStarterTests : GameTest
         Assert.InRange(Clock.Time - start, 2, 2.1);
         Assert.Equal(["EmptyState ForwardTransition", "EmptyState ForwardTransition"], _states.Entries);
         Assert.DoesNotContain(Logged.Entries, static entry => entry.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void ARestartDuringTheFirstStartWaitsForItsEntryThenPassesThroughTheVoid()
+    {
+        _profile.Get<LocationProfile>().Location = "Unshipped";
+        var start = Starter.Start(new SpanWrapper());
+        StepSeconds(1);
+        Signal(ApplicationEventSignal.RESTART);
+        Await(start);
+        StepUntil(() => _states.Entries.Count == 3);
+
+        Assert.Equal(["EmptyState InitialTransition", "VoidState RestartTransition", "EmptyState ForwardTransition"], _states.Entries);
+        Logged.ExpectWarning("[GameStarter] Enter Meta: fallback - Unshipped is NOT ready!");
     }
 
     private sealed class StateRecorder : IGameStateManager
