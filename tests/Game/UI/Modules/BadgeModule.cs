@@ -39,3 +39,10 @@ public sealed class BadgeInjection(string instanceID, int order = 0, string key 
 
     public bool Fails { get; init; }
 }
+
+/// <summary>Ranks badges by the text they show, whatever their order.</summary>
+public sealed class ByTextComparer : Component, IComparer<UIModule>
+{
+    public int Compare(UIModule? x, UIModule? y) =>
+        string.CompareOrdinal(((BadgeModule?)x)?.Injection.Text, ((BadgeModule?)y)?.Injection.Text);
+}

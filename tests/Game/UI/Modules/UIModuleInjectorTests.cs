@@ -15,13 +15,14 @@ public sealed class UIModuleInjectorTests : GameTest
         WriteContent("Tag.prefab.json", """{ "BadgeModule": { "assetKey": "Tag" } }""");
         WriteContent("Host.prefab.json", """
             {
-              "UIModuleInjector": { "roots": ["Widgets", "Side"] },
+              "UIModuleInjector": { "roots": ["Widgets", "Side", "Ranked"] },
               "children": [
                 { "name": "Widgets", "UIModuleRoot": { "id": "widgets" } },
                 {
                   "name": "Side", "UIModuleRoot": { "id": "side", "injections": ["Preset"] },
                   "children": [{ "name": "Preset", "base": "Tag" }],
                 },
+                { "name": "Ranked", "UIModuleRoot": { "id": "ranked" }, "ByTextComparer": {} },
               ],
             }
             """);
@@ -45,6 +46,19 @@ public sealed class UIModuleInjectorTests : GameTest
         Assert.Equal(Widgets.Injections.Select(module => module.Transform), Widgets.Transform.Children.ToArray());
         Assert.Equal(9, updated.Order);
         Assert.Equal(["nine", "nine again"], updated.Shown);
+    }
+
+    [Fact]
+    public void AComparerOnTheRootOrdersItsModulesAndTheirObjects()
+    {
+        var ranked = _injector.Roots[2];
+        foreach (var (id, text) in new[] { ("first", "b"), ("second", "c"), ("third", "a") })
+        {
+            Inject(new BadgeInjection(id, order: 0, root: "ranked") { Text = text });
+        }
+
+        Assert.Equal(["third", "first", "second"], ranked.Injections.Select(module => module.InstanceID));
+        Assert.Equal(ranked.Injections.Select(module => module.Transform), ranked.Transform.Children.ToArray());
     }
 
     [Fact]
@@ -133,7 +147,7 @@ public sealed class UIModuleInjectorTests : GameTest
         Assert.NotNull(_injector.FindInjectionOfType<BadgeModule>(out var root, module => module.InstanceID == "one"));
         Assert.Same(side, root);
         Assert.Null(_injector.FindInjectionOfType<BadgeModule>(out root, module => module.InstanceID == "two"));
-        Assert.Same(side, root);
+        Assert.Same(_injector.Roots[^1], root);
 
         _injector.SceneObject.SetActive(false);
         Assert.Empty(_injector.FindInjectionsOfType<BadgeModule>());
