@@ -1,4 +1,3 @@
-using Tidewick.Game.Core.Localization;
 using Tidewick.Game.UI.Modules;
 using Tidewick.Game.UI.Texts;
 using Tidewick.Game.UI.Windows;
@@ -22,17 +21,7 @@ public sealed class AlertPopup : Window<AlertPopupModel>
             await _injector.Inject(icon, token);
         }
 
-        Show(_title, model.Title);
-        Show(_description, model.Description);
-    }
-
-    private static void Show(LocalizationModule module, LocalizationText text)
-    {
-        if (text.IsValid)
-        {
-            module.UpdateKey(text);
-        }
-
-        module.SceneObject.SetActive(text.IsValid);
+        _title.ShowOrHide(model.Title);
+        _description.ShowOrHide(model.Description);
     }
 }

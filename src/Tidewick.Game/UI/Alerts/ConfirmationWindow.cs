@@ -28,15 +28,7 @@ public abstract class ConfirmationWindow<T> : Window<T>
     }
 
     /// <summary>Shows the text in the module, or hides the module when there is no text.</summary>
-    public static void SetText(LocalizationModule module, LocalizationText text)
-    {
-        if (text.IsValid)
-        {
-            module.UpdateKey(text);
-        }
-
-        module.SceneObject.SetActive(text.IsValid);
-    }
+    public static void SetText(LocalizationModule module, LocalizationText text) => module.ShowOrHide(text);
 
     protected override async GameTask ShowInitiation(CancellationToken token)
     {
@@ -50,18 +42,8 @@ public abstract class ConfirmationWindow<T> : Window<T>
 
         SetText(_title, model.Title);
         SetText(_description, model.Description);
-        SetButton(_confirmButton, _confirmLabel, model.Confirm);
-        SetButton(_declineButton, _declineText, model.Decline);
-    }
-
-    private static void SetButton(StateViewContainer button, LocalizationModule label, LocalizationText text)
-    {
-        if (text.IsValid)
-        {
-            label.UpdateKey(text);
-        }
-
-        button.SceneObject.SetActive(text.IsValid);
+        _confirmLabel.ShowOrHide(model.Confirm, _confirmButton.SceneObject);
+        _declineText.ShowOrHide(model.Decline, _declineButton.SceneObject);
     }
 }
 

@@ -1,6 +1,6 @@
 using Tidewick.Engine.UI;
 using Tidewick.Game.Core.Audio;
-using Tidewick.Game.Core.Devices;
+using Tidewick.Game.UI.Components.Animation;
 using Tidewick.Game.UI.Components.Layouts;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Modules;
@@ -55,11 +55,12 @@ public sealed class Tooltip : UIComponent<TooltipModel>
         return world.X >= min.X && world.X <= max.X && world.Y >= min.Y && world.Y <= max.Y;
     }
 
+    // A bubble still shrinking away leaves the tooltip that has taken its place alone.
     [EventHandler(WindowEvent.SHOW_INITIATION)]
     [EventHandler(WindowEvent.SHOW_COMPLETION)]
     public void OnPopupShow()
     {
-        if (Model is { TooltipParams.HideOnPopupShowing: true })
+        if (Model is { TooltipParams.HideOnPopupShowing: true } model && TooltipController.Current == model)
         {
             TooltipController.HideLast();
         }
@@ -78,11 +79,18 @@ public sealed class Tooltip : UIComponent<TooltipModel>
         var (min, max) = Bounds(target);
         var (pivot, point) = TooltipPlacement.Anchor(side, min, max);
         _root.Pivot = pivot;
-        _currentArrow = ArrowOf(side);
+        var arrow = ArrowOf(side);
+        if (_currentArrow != arrow)
+        {
+            // A followed target may cross to the other side of the screen; the old arrow goes.
+            _currentArrow?.SceneObject.SetActive(false);
+            _currentArrow = arrow;
+        }
+
         _allowArrowShiftX = side is RelativeTooltipPosition.Above or RelativeTooltipPosition.Below;
         _targetPos = ScreenSpace.FromViewport(SceneObject, ScreenSpace.ToViewport(target.SceneObject, point));
-        _currentArrow.SceneObject.SetActive(true);
-        _currentArrow.AnchoredPosition = Vector2.Zero;
+        arrow.SceneObject.SetActive(true);
+        arrow.AnchoredPosition = Vector2.Zero;
         _offset = Vector3.Zero;
         if (_targetPos is { } position)
         {
@@ -235,7 +243,7 @@ public sealed class Tooltip : UIComponent<TooltipModel>
         while (elapsed < SCALE_SECONDS && !token.IsCancellationRequested)
         {
             elapsed += Clock.DeltaTime;
-            var eased = MathAlgorithms.InOutCubic(elapsed / SCALE_SECONDS);
+            var eased = AnimationsHelper.InOutCubic(elapsed / SCALE_SECONDS);
             _root.LocalScale = Vector3.Lerp(from, to, eased);
             progress(eased);
 

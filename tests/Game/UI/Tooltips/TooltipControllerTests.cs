@@ -1,4 +1,5 @@
 using Tidewick.Engine.Tasks;
+using Tidewick.Engine.UI;
 using Tidewick.Game.UI.Tooltips;
 
 namespace Tidewick.Tests.Game.UI.Tooltips;
@@ -125,5 +126,38 @@ public sealed class TooltipControllerTests : TooltipTest
         Step(2);
 
         Assert.Equal(hides, model.HideInitiation.IsCompleted);
+    }
+
+    [Fact]
+    public void ABubbleStillShrinkingAwayLeavesTheTooltipThatTookItsPlaceWhenAWindowOpens()
+    {
+        var leaving = TooltipModel.CreateTextModel(new TooltipParams(Target.Transform, hideOnPopupShowing: true), "alert.merge_item.locked");
+        ShowGrown(leaving);
+        var staying = Text();
+        Tooltips.Show(staying).Forget();
+        StepUntil(() => staying.ShowInitiation.IsCompleted);
+        Assert.False(leaving.HideCompletion.IsCompleted);
+
+        Open();
+        Step(2);
+
+        Assert.False(staying.HideInitiation.IsCompleted);
+        Assert.Same(staying, Tooltips.Current);
+    }
+
+    [Fact]
+    public void AFollowedTargetThatCrossesTheScreenTakesTheArrowOfItsNewSideOnly()
+    {
+        var model = TooltipModel.CreateTextModel(
+            new TooltipParams(Target.Transform, RelativeTooltipPosition.VerticalAuto, timeout: 30, updatePositionEveryFrame: true), "alert.merge_item.locked");
+        Target.Transform.LocalPosition = new Vector3(0, 300, 0);
+        var tooltip = ShowGrown(model);
+        Assert.Equal("Top", tooltip.CurrentArrow!.Parent!.SceneObject.Name);
+
+        Target.Transform.LocalPosition = new Vector3(0, -300, 0);
+        Step(2);
+
+        var arrows = tooltip.Bubble.GetComponentsInChildren<Image>().Where(image => image.SceneObject.Name == "Arrow");
+        Assert.Equal(["Bottom"], arrows.Select(arrow => arrow.Transform.Parent!.SceneObject.Name));
     }
 }

@@ -1,30 +1,15 @@
+using Tidewick.Game.Core.Devices;
+
 namespace Tidewick.Game.UI.Components.Animation;
 
 /// <summary>Easing and turning formulas shared by the interface's animations.</summary>
 public static class AnimationsHelper
 {
-    public static float InOutCubic(float t)
-    {
-        if (t < 0)
-        {
-            return 0;
-        }
+    /// <inheritdoc cref="MathAlgorithms.InOutCubic"/>
+    public static float InOutCubic(float t) => MathAlgorithms.InOutCubic(t);
 
-        t = Math.Min(t, 1);
-        if (t < 0.5f)
-        {
-            return 4 * t * t * t;
-        }
-
-        var rest = (2 * t) - 2;
-        return (rest * rest * rest / 2) + 1;
-    }
-
-    public static float SmoothStep(float min, float max, float value)
-    {
-        var t = Scalar.Clamp01((value - min) / (max - min));
-        return t * t * (3 - (2 * t));
-    }
+    /// <inheritdoc cref="MathAlgorithms.SmoothStep"/>
+    public static float SmoothStep(float min, float max, float value) => MathAlgorithms.SmoothStep(min, max, value);
 
     /// <inheritdoc cref="GetMiddleRotation(Vector3, Vector3, Vector3, out float)"/>
     public static Quaternion GetMiddleRotation(Vector3 a, Vector3 b, Vector3 c) => GetMiddleRotation(a, b, c, out _);
