@@ -75,7 +75,7 @@ public sealed class Tooltip : UIComponent<TooltipModel>
         }
 
         var viewport = ScreenSpace.ToViewport(target.SceneObject, target.Position);
-        var side = TooltipPlacement.Select(_tooltipParams.RelativePosition, viewport);
+        var side = TooltipPlacement.SelectRelativePosition(_tooltipParams.RelativePosition, viewport);
         var (min, max) = Bounds(target);
         var (pivot, point) = TooltipPlacement.Anchor(side, min, max);
         _root.Pivot = pivot;

@@ -4,7 +4,7 @@ namespace Tidewick.Game.UI.Tooltips;
 public static class TooltipPlacement
 {
     /// <summary>The side for a target seen at a viewport point, (0, 0) at the bottom left of the screen.</summary>
-    public static RelativeTooltipPosition Select(RelativeTooltipPosition position, Vector2 viewport) => position switch
+    public static RelativeTooltipPosition SelectRelativePosition(RelativeTooltipPosition position, Vector2 viewport) => position switch
     {
         RelativeTooltipPosition.Auto when viewport.X > 0.2f && viewport.X < 0.8f => Vertical(viewport),
         RelativeTooltipPosition.Auto or RelativeTooltipPosition.HorizontalAuto => Horizontal(viewport),

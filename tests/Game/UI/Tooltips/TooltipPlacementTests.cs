@@ -14,12 +14,12 @@ public sealed class TooltipPlacementTests
     [InlineData(RelativeTooltipPosition.HorizontalAuto, 0.6f, 0.9f, RelativeTooltipPosition.Left)]
     [InlineData(RelativeTooltipPosition.Right, 0.9f, 0.9f, RelativeTooltipPosition.Right)]
     public void TheSideFollowsWhereTheTargetIsOnScreen(RelativeTooltipPosition asked, float x, float y, RelativeTooltipPosition side) =>
-        Assert.Equal(side, TooltipPlacement.Select(asked, new Vector2(x, y)));
+        Assert.Equal(side, TooltipPlacement.SelectRelativePosition(asked, new Vector2(x, y)));
 
     [Fact]
     public void AnUnknownSideIsRefusedByName()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => TooltipPlacement.Select((RelativeTooltipPosition)9, Vector2.Zero));
+        var error = Assert.Throws<InvalidOperationException>(() => TooltipPlacement.SelectRelativePosition((RelativeTooltipPosition)9, Vector2.Zero));
         Assert.Equal("Implement position 9", error.Message);
         Assert.Throws<InvalidOperationException>(() => TooltipPlacement.Anchor(RelativeTooltipPosition.Auto, Vector3.Zero, Vector3.One));
     }
