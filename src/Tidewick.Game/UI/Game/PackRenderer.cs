@@ -16,39 +16,40 @@ public sealed class PackRenderer : ListViewComponent<IPack>
     [Serialized] private Anchor? _anchor;
 
     private Item? _item;
+    private int _binding;
     private bool _releasing;
 
     protected override async GameTask OnInitialize(CancellationToken cancellationToken)
     {
+        var binding = ++_binding;
         var pack = Model!;
         _anchor?.SetId($"pack_{pack.Reference.Guid}");
         _image.Enabled = false;
-        if (_item != null && _item.Reference != pack.Reference)
-        {
-            _item.Release();
-            _item = null;
-        }
-
-        if (_item == null)
+        if (_item == null || _item.Reference != pack.Reference)
         {
             var loaded = await pack.Reference.Load(DestroyToken);
             ReleaseWithObject();
 
-            // A binding that began later may have loaded first.
-            if (_item == null)
-            {
-                _item = loaded;
-            }
-            else
+            // A binding that began later owns the element now, whether or not its item has arrived yet.
+            if (binding != _binding)
             {
                 loaded.Release();
+                return;
             }
+
+            _item?.Release();
+            _item = loaded;
         }
 
+        Show(pack, _item);
+    }
+
+    private void Show(IPack pack, Item item)
+    {
         if (pack.GetType() == typeof(ConsumablePack) && pack is ConsumablePack consumable)
         {
             _image.Enabled = true;
-            _image.SetSprite(_item, SPRITE_ID);
+            _image.SetSprite(item, SPRITE_ID);
             _label.Text = consumable.Amount.ToString(CultureInfo.InvariantCulture);
         }
     }

@@ -42,6 +42,27 @@ public sealed class PackRendererTests() : GameTest(realContent: true)
         Assert.Equal(0, ClaimsOf(Pick).Claims);
     }
 
+    // Whichever load ends first, the later binding is what the row shows and the only item it keeps.
+    [Theory]
+    [InlineData("Items/Gem", "Items/Pick")]
+    [InlineData("Items/Pick", "Items/Gem")]
+    public void OfTwoOverlappingBindingsTheLaterWins(string earlier, string later)
+    {
+        var (first, second) = (Reference(earlier), Reference(later));
+        var row = Row();
+        var overtaken = row.Initialize(new ConsumablePack(first, 7), default);
+        var latest = row.Initialize(new ConsumablePack(second, 9), default);
+        Await(latest);
+        Await(overtaken);
+
+        var expected = Row();
+        Await(expected.Initialize(new ConsumablePack(second, 9), default));
+        var image = row.SceneObject.Find("Image")!.GetComponent<Image>()!;
+        Assert.Equal("9", row.SceneObject.Find("Label")!.GetComponent<Label>()!.Text);
+        Assert.Same(expected.SceneObject.Find("Image")!.GetComponent<Image>()!.Sprite, image.Sprite);
+        Assert.Equal((0, 2), (ClaimsOf(first).Claims, ClaimsOf(second).Claims));
+    }
+
     // As content names an item: by its GUID.
     private ItemReference Reference(string key) => new(Engine.Assets.Catalogs.Locate<Item>(key)[0].Guid);
 
