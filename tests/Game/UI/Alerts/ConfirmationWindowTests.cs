@@ -26,7 +26,9 @@ public sealed class ConfirmationWindowTests : WindowTest
         window.OnInputChange(typed);
 
         Assert.Equal(enabled ? "Positive" : "Disabled", Confirm(window).State);
-        Assert.Equal(enabled, Confirm(window).GetComponent<Button>()!.Enabled);
+        // Disabled, it wears the kit's stone face and outline rather than the green one's.
+        var button = Confirm(window).GetComponent<Button>()!;
+        Assert.Equal((enabled, enabled ? ControlState.Normal : ControlState.Disabled), (button.Interactable, button.State));
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public sealed class StateViewContainerTests : EngineTest
         button.Clicked.Invoke();
 
         Assert.Equal(0, heard);
-        Assert.False(button.Enabled);
+        Assert.Equal((false, ControlState.Disabled), (button.Interactable, button.State));
     }
 
     [Theory]

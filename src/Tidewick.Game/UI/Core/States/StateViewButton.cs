@@ -3,15 +3,15 @@ using Tidewick.Engine.UI.Controls;
 namespace Tidewick.Game.UI.Core.States;
 
 /// <summary>
-/// Gives a button the click of the state and switches it on or off. The click replaces the button's own, so listeners
-/// added to the old one in code are no longer called.
+/// Gives a button the click of the state and makes it interactable or not, so that a button switched off takes the kit's
+/// disabled look. The click replaces the button's own, so listeners added to the old one in code are no longer called.
 /// </summary>
 public sealed class StateViewButton : StateView<Button, StateViewButton.Entry>
 {
     protected override void Apply(Button target, Entry entry)
     {
         target.Clicked = entry.OnClick;
-        target.Enabled = entry.IsEnabled;
+        target.Interactable = entry.IsEnabled;
     }
 
     public sealed class Entry : StateViewData
