@@ -37,7 +37,11 @@ public sealed class LevelUPWindowTests : PlayerWindowTest
         var ended = Run(new LevelUPQueueAction());
         var window = Shown<LevelUPWindow>();
 
-        Assert.Equal("3", window.GetComponentsInChildren<Label>().Single(label => label.SceneObject.Name == "Level").Text);
+        // The badge counts up from the level the player has to the one the experience reaches.
+        var badge = window.GetComponentsInChildren<Label>().Single(label => label.SceneObject.Name == "Level");
+        Assert.Equal("1", badge.Text);
+        StepSeconds(0.7f);
+        Assert.Equal("3", badge.Text);
         Assert.Equal(["10 Gem", "1 SkipTimer"], window.GetComponentsInChildren<PackView>().Where(view => view.SceneObject.ActiveSelf).Select(view => view.Model!.ToString()));
         Assert.Equal(1, Player.Level);
 
