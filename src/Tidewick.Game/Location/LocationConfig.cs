@@ -1,11 +1,26 @@
+using Tidewick.Game.Core.Localization;
+
 namespace Tidewick.Game.Location;
 
 /// <summary>The authored configuration of one location. Each kind of location derives its own.</summary>
 public abstract class LocationConfig : Asset
 {
+    [Serialized] private AssetReference<Prefab>? _map;
+    [Serialized] private TextAsset? _content;
+    [Serialized] private LocalizationConfig? _localizationConfig;
+
     /// <summary>The class of the run-time model to make for the location; it takes this config and the save.</summary>
     public abstract Type ModelType { get; }
 
     /// <summary>The class of the location's save.</summary>
     public abstract Type RecordType { get; }
+
+    /// <summary>The map object of a location drawn on tiles; none for one without.</summary>
+    public AssetReference<Prefab>? Map => _map;
+
+    /// <summary>The built-in map data, for when the remote configuration has none.</summary>
+    public TextAsset? Content => _content;
+
+    /// <summary>The location's own texts.</summary>
+    public LocalizationConfig? LocalizationConfig => _localizationConfig;
 }

@@ -1,9 +1,9 @@
 using Tidewick.Engine.Platform.Devices;
 using Tidewick.Engine.Text;
 using Tidewick.Game.App.States;
-using Tidewick.Game.App.States.Empty;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Events;
+using Tidewick.Game.Expedition.Mode;
 using Tidewick.Sandbox.Analytics;
 using Tidewick.Tools.Driving;
 
@@ -13,7 +13,7 @@ public sealed class LaunchJourney : Journey
 {
     private readonly List<string> _signals = [];
 
-    private bool InEmptyState => Game.Container.IsStarted && Game.Resolve<GameStateHolder>().CurrState == typeof(EmptyState);
+    private bool InFirstExpedition => Game.Container.IsStarted && Game.Resolve<GameStateHolder>().CurrState == typeof(CoreState);
 
     [Fact]
     public void TheGameGoesFromTheSplashThroughTheLoadingScreenIntoAStateWithAHudAndSavesOnClosing()
@@ -26,10 +26,9 @@ public sealed class LaunchJourney : Journey
         Game.WaitUntil(() => !Game.Shows("Splash"));
         Assert.InRange(Game.Engine.Time.RealTime, 1, 1.2);
 
-        Game.WaitUntil(() => InEmptyState && _signals.Contains("STARTED"), frames: 1200);
+        Game.WaitUntil(() => InFirstExpedition && _signals.Contains("STARTED"), frames: 1200);
         Game.WaitUntil(() => !Game.Shows("InitialLoadingScreen"));
-        Assert.Equal(["STARTUP", "SETUPED", "EmptyState", "STARTED"], _signals);
-        Logged.ExpectWarning("[GameStarter] Enter Meta: fallback - P_001FS");
+        Assert.Equal(["STARTUP", "SETUPED", "CoreState", "STARTED"], _signals);
 
         var steps = Game.Sandbox.Service<AnalyticsCollector>();
         Game.WaitUntil(() => steps.Events("loading_states").Count(line => line["action"] == "started") == 1, frames: 300);
@@ -48,7 +47,7 @@ public sealed class LaunchJourney : Journey
         Game.Sandbox.Stop();
         Game.Start();
 
-        Game.WaitUntil(() => InEmptyState, frames: 1200);
+        Game.WaitUntil(() => InFirstExpedition, frames: 1200);
     }
 
     [Fact]
@@ -61,9 +60,8 @@ public sealed class LaunchJourney : Journey
         Game.Resolve<EventDispatcher>().Dispatch(new SignalEvent(ApplicationEventSignal.RESTART));
         Game.WaitUntil(() => _signals.Contains("RESTARTED"), frames: 1800);
 
-        Assert.Equal(["STARTUP", "SETUPED", "EmptyState", "STARTED", "VoidState", "EmptyState", "RESTARTED"], _signals);
+        Assert.Equal(["STARTUP", "SETUPED", "CoreState", "STARTED", "VoidState", "CoreState", "RESTARTED"], _signals);
         Assert.DoesNotContain(Logged.Entries, entry => entry.ToString().Contains("State change while loading", StringComparison.Ordinal));
-        Logged.ExpectWarning("[GameStarter] Enter Meta: fallback - P_001FS");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tidewick.Game.App.States;
 using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.RemoteConfiguration;
@@ -31,6 +32,9 @@ public sealed class ManifestJourney : Journey
         Game.WaitUntil(() => Rings == 2);
         Assert.Equal(1, _announcements);
 
+        // Entering the first state asks once more, at once, and hears the same again.
+        Game.WaitUntil(() => Game.Resolve<GameStateHolder>().CurrState != null && _announcements == 2, frames: 1200);
+        Assert.Equal(2, Requests);
         BackEnd.SetParameter(Key, 3);
         Game.Wait(1);
         Assert.Equal(2, Rings);
@@ -38,8 +42,8 @@ public sealed class ManifestJourney : Journey
         // A jump of the clock asks again at once, however recent the last request.
         Game.MoveClock(TimeSpan.FromMinutes(2));
         Game.WaitUntil(() => Rings == 3);
-        Assert.Equal(2, _announcements);
-        Assert.Equal(2, Requests);
+        Assert.Equal(3, _announcements);
+        Assert.Equal(3, Requests);
 
         Game.Sandbox.Stop();
         Game.Restart();

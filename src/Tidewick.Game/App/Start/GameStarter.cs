@@ -3,6 +3,7 @@ using Tidewick.Game.App.States;
 using Tidewick.Game.App.States.Empty;
 using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Core.Diagnostics;
+using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.App.Start;
@@ -161,5 +162,5 @@ public sealed class GameStarter
         where T : class, IGameStateTransition => StateManager.Enter<EmptyState, T>(null, _starterSpan);
 
     private GameTask EnterCore<T>(LocationTokenModel token)
-        where T : class, IGameStateTransition => StateManager.Enter<EmptyState, T>(null, _starterSpan);
+        where T : class, IGameStateTransition => StateManager.Enter<CoreState, T>(new CoreStateParams(token), _starterSpan);
 }

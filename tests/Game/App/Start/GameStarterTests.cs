@@ -80,7 +80,8 @@ public sealed class GameStarterTests : GameTest
         Assert.Equal(logged == "" ? [] : ["[GameStarter] " + logged], lines.Select(static line => line[line.IndexOf('[')..]));
         var enteredItself = expedition is { IsComplete: false };
         Assert.Equal(enteredItself ? typeof(InitialTransition) : null, expedition?.Entered);
-        Assert.Equal(enteredItself ? [] : ["EmptyState InitialTransition"], _states.Entries);
+        var state = logged.StartsWith("Enter First", StringComparison.Ordinal) ? "CoreState" : "EmptyState";
+        Assert.Equal(enteredItself ? [] : [state + " InitialTransition"], _states.Entries);
         if (logged.Contains("fallback", StringComparison.Ordinal))
         {
             Logged.ExpectWarning(logged);

@@ -1,0 +1,83 @@
+using Tidewick.Game.App.Locations;
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Location;
+using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Player.Tags;
+
+namespace Tidewick.Game.Expedition.Mode;
+
+/// <summary>
+/// How every service of a loaded map reaches its location: the model and save, the map and its data, the board, the tag
+/// registries, the token that the visit cancels and the signal that it is ready. One serves one visit; the state fills it
+/// step by step.
+/// </summary>
+public abstract class ExpeditionStateContext<TModel> : IExpeditionContext
+    where TModel : class, IExpeditionModel
+{
+    private CancellationTokenSource? _cancellationTokenSource = new();
+
+    protected ExpeditionStateContext() => DestroyToken = _cancellationTokenSource.Token;
+
+    [Inject] protected ProfileManager ProfileManager { get; init; } = null!;
+
+    [Inject] protected LocationFactory Factory { get; init; } = null!;
+
+    [Inject] protected RequirementChecker Checker { get; init; } = null!;
+
+    /// <summary>True once the entities stand and draw in order.</summary>
+    public bool Initialized { get; set; }
+
+    public TModel? Model { get; private set; }
+
+    public string ID => Model!.ID;
+
+    public LocationConfig Location => Model!.Config;
+
+    public TagsController MapTags { get; } = new();
+
+    public TagsController MergeTags { get; } = new();
+
+    /// <summary>Raised while the storage flies an item to the board.</summary>
+    public int Mutex { get; set; }
+
+    public CancellationTokenSource? CancellationTokenSource => _cancellationTokenSource;
+
+    public CancellationToken DestroyToken { get; }
+
+    public CompletionSource Ready { get; } = new();
+
+    ILocationModel? IExpeditionContext.Model => Model;
+
+    /// <summary>Finds or makes the location's save, then its model of the class the configuration names.</summary>
+    /// <exception cref="InvalidCastException">The configured model is no <typeparamref name="TModel"/>.</exception>
+    public virtual void InitializeModel(LocationTokenModel locationTokenModel, LocationConfig locationConfig)
+    {
+        var profile = ProfileManager.Profile.Get<LocationProfile>();
+        var record = profile.Get(locationConfig.RecordType, locationTokenModel.ID);
+        Model = (TModel)Factory.Create(locationConfig, record);
+    }
+
+    public virtual bool IsLocked(IEntity entity) => false;
+
+    /// <summary>Cancels the visit's token, once; from then on there is no source to hand out.</summary>
+    public void Cancel()
+    {
+        _cancellationTokenSource.CancelAndDispose();
+        _cancellationTokenSource = null;
+    }
+
+    public void Dispose()
+    {
+        Model?.Dispose();
+        Model = null;
+        MapTags.Dispose();
+        MergeTags.Dispose();
+        OnDispose();
+    }
+
+    protected virtual void OnDispose()
+    {
+    }
+}

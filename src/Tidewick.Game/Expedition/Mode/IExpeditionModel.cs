@@ -1,0 +1,11 @@
+using Tidewick.Game.Location;
+
+namespace Tidewick.Game.Expedition.Mode;
+
+/// <summary>The model of a location with a map: its id, its save and its configuration.</summary>
+public interface IExpeditionModel : ILocationModel, IDisposable
+{
+    LocationRecord Record { get; }
+
+    LocationConfig Config { get; }
+}
