@@ -1,3 +1,4 @@
+using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Location;
 
 namespace Tidewick.Game.Expedition;
@@ -7,4 +8,7 @@ public interface IExpeditionContext : ILocationContext
 {
     /// <summary>The model of the location that is loaded; none until it is.</summary>
     ILocationModel? Model { get; }
+
+    /// <summary>The loaded location's map; none until it is.</summary>
+    IMap? Map => null;
 }

@@ -7,4 +7,7 @@ public interface ILocationModel
 
     /// <summary>One of the location types, such as "HOME".</summary>
     string Type { get; }
+
+    /// <summary>The location's save, which holds its camera; none for a model that keeps no save.</summary>
+    LocationRecord? Record => null;
 }

@@ -1,3 +1,4 @@
+using Tidewick.Game.App.Locations;
 using Tidewick.Game.Core.Localization;
 
 namespace Tidewick.Game.Location;
@@ -5,6 +6,7 @@ namespace Tidewick.Game.Location;
 /// <summary>The authored configuration of one location. Each kind of location derives its own.</summary>
 public abstract class LocationConfig : Asset
 {
+    [Serialized] private LocationTokenConfig? _tokenConfig;
     [Serialized] private AssetReference<Prefab>? _map;
     [Serialized] private TextAsset? _content;
     [Serialized] private LocalizationConfig? _localizationConfig;
@@ -14,6 +16,9 @@ public abstract class LocationConfig : Asset
 
     /// <summary>The class of the location's save.</summary>
     public abstract Type RecordType { get; }
+
+    /// <summary>The location's token, when the config names its token asset.</summary>
+    public LocationToken? TokenConfig => _tokenConfig?.Config;
 
     /// <summary>The map object of a location drawn on tiles; none for one without.</summary>
     public AssetReference<Prefab>? Map => _map;

@@ -18,4 +18,6 @@ public abstract class LocationModel<TConfig, TRecord> : ILocationModel
     public TConfig Config { get; }
 
     public TRecord Record { get; }
+
+    LocationRecord? ILocationModel.Record => Record;
 }

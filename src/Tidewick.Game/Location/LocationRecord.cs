@@ -6,13 +6,14 @@ using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Location;
 
-/// <summary>The save of one location's play: the items kept there. Each kind of location derives its own.</summary>
+/// <summary>The save of one location's play: the items kept there and the camera's view. Each kind of location derives its own.</summary>
 [JsonPolymorph]
 public class LocationRecord : ProfileRecord
 {
     [JsonProperty("ID")] private string _id;
     [JsonProperty("Items")] private ItemProfile _items = new();
     [JsonProperty("Rechargeables")] private RechargeableProfile _rechargeables = new();
+    [JsonProperty("Camera")] private CameraRecord _camera = new();
 
     public LocationRecord(string id) => _id = id;
 
@@ -27,4 +28,7 @@ public class LocationRecord : ProfileRecord
     public ItemProfile Items => _items;
 
     public RechargeableProfile Rechargeables => _rechargeables;
+
+    /// <summary>The view that the location's camera restores.</summary>
+    public CameraRecord Camera => _camera;
 }

@@ -1,0 +1,281 @@
+using Tidewick.Engine.Input.Gestures;
+using Tidewick.Game.Location.Camera;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Tutorial;
+
+namespace Tidewick.Game.Location.Input;
+
+/// <summary>
+/// The router of a location's touches: it turns gestures into camera drags and zooms, and offers taps, presses and drags
+/// to the input modules until one takes them. Touches that land on the UI stay the UI's until the finger is lifted.
+/// </summary>
+public sealed class InputController : ITickable, ILateTickable, IDisposable, IEventListener
+{
+    /// <summary>The payload-free event of a tap that no module took.</summary>
+    public const string TAP_WORLD = "TapEvent.WORLD";
+
+    private readonly List<IInputModule> _modules = [];
+    private bool _inputLocked;
+    private bool _disposed;
+    private bool _subscribed;
+    private Vector3 _previousWorldPosition;
+    private bool _uiPressed;
+
+    [Inject]
+    public GestureRecognizer Recognizer { get; set; } = null!;
+
+    [Inject]
+    public CameraController CameraController { get; set; } = null!;
+
+    [Inject]
+    public LocationInputSettings Settings { get; set; } = null!;
+
+    [Inject]
+    public EventDispatcher Dispatcher { get; set; } = null!;
+
+    /// <summary>
+    /// Set or by a held UI blocker. Locking resets the camera and every module; unlocking only clears the flag.
+    /// </summary>
+    public bool InputLocked
+    {
+        get => _inputLocked || EventSystemContainer.IsBlocked;
+        set
+        {
+            if (value && !InputLocked)
+            {
+                CameraController.Reset();
+                _modules.ForEach(static module => module.Reset());
+            }
+
+            _inputLocked = value;
+        }
+    }
+
+    /// <summary>The lock alone, without the UI's blockers.</summary>
+    public bool Locked => _inputLocked;
+
+    public static bool IsPointerOverUI => CheckPointerOverUI();
+
+    public IReadOnlyList<IInputModule> Modules => _modules;
+
+    bool IEventListener.IsListenerActive => !_disposed;
+
+    bool IEventListener.IsListenerKilled => _disposed;
+
+    /// <summary>
+    /// Whether the UI under a screen point counts: a hit before the first <see cref="UIRaycastBlock"/> does, what lies
+    /// behind one does not.
+    /// </summary>
+    public static bool CheckPositionOverUI(Vector2 position)
+    {
+        var overUI = false;
+        foreach (var hit in RaycastUtility.GetUIGameObjects(position))
+        {
+            if (hit.GetComponent<UIRaycastBlock>() != null)
+            {
+                return overUI;
+            }
+
+            overUI = true;
+        }
+
+        return overUI;
+    }
+
+    /// <summary>Keeps the modules in ascending priority, and in binding order among equals.</summary>
+    [Inject]
+    public void Inject(List<IInputModule> modules)
+    {
+        _modules.Clear();
+        _modules.AddRange(modules.OrderBy(static module => module.Priority));
+    }
+
+    /// <summary>Starts listening to the gestures; the map calls it just before it initialises the camera.</summary>
+    public void Initialize()
+    {
+        ClearState();
+        if (_subscribed)
+        {
+            return;
+        }
+
+        _subscribed = true;
+        Recognizer.FingerDown += OnFingerDown;
+        Recognizer.FingerUp += OnFingerUp;
+        Recognizer.Clicked += OnClick;
+        Recognizer.DragStarted += OnDragStart;
+        Recognizer.DragUpdated += OnDrag;
+        Recognizer.DragStopped += OnDragStop;
+        Recognizer.PinchStarted += OnPinchStart;
+        Recognizer.PinchUpdated += OnPinch;
+        Recognizer.PinchStopped += OnPinchStop;
+    }
+
+    public void Tick()
+    {
+        Recognizer.IsLocked = InputLocked;
+        Recognizer.Update();
+        foreach (var module in _modules)
+        {
+            module.Tick();
+        }
+    }
+
+    /// <summary>The wheel zooms about the pointer; forward zooms in.</summary>
+    public void LateTick()
+    {
+        var wheel = GameEngine.Current.Input.Wheel.Y;
+        if (InputLocked || FloatPositionApproximatelyZero(wheel))
+        {
+            return;
+        }
+
+        var step = Settings.MouseWheelZoomPerScroll;
+        CameraController.SetZoom(wheel > 0 ? -step : step, GameEngine.Current.Input.PointerPosition);
+    }
+
+    /// <summary>The world point under the mouse.</summary>
+    public Vector3 GetWorldPosition() => CameraController.GetWorldPosition(GameEngine.Current.Input.PointerPosition);
+
+    /// <summary>Ends the camera's drag and zoom, as when the window loses focus.</summary>
+    [EventHandler(ApplicationEventSignal.UNFOCUS)]
+    public void ClearState()
+    {
+        CameraController.EndDrag();
+        CameraController.EndZoom();
+    }
+
+    public void Dispose()
+    {
+        _disposed = true;
+        if (!_subscribed)
+        {
+            return;
+        }
+
+        _subscribed = false;
+        Recognizer.FingerDown -= OnFingerDown;
+        Recognizer.FingerUp -= OnFingerUp;
+        Recognizer.Clicked -= OnClick;
+        Recognizer.DragStarted -= OnDragStart;
+        Recognizer.DragUpdated -= OnDrag;
+        Recognizer.DragStopped -= OnDragStop;
+        Recognizer.PinchStarted -= OnPinchStart;
+        Recognizer.PinchUpdated -= OnPinch;
+        Recognizer.PinchStopped -= OnPinchStop;
+    }
+
+    private static bool FloatPositionApproximatelyZero(float value) => FloatPosition.Approximately(value, 0);
+
+    private static bool CheckPointerOverUI()
+    {
+        var input = GameEngine.Current.Input;
+        if (input.HoverPosition is { } mouse && CheckPositionOverUI(mouse))
+        {
+            return true;
+        }
+
+        foreach (var pointer in input.Pointers)
+        {
+            if (CheckPositionOverUI(pointer.Position))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Offer(Func<IInputModule, bool> call)
+    {
+        foreach (var module in _modules)
+        {
+            if (call(module))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private IEnumerable<SceneObject> HitsAt(Vector2 screenPosition) =>
+        RaycastUtility.GetWorldGameObjects(CameraController.GetWorldPosition(screenPosition));
+
+    private void OnFingerDown(Vector2 position)
+    {
+        _uiPressed = CheckPointerOverUI();
+        if (!InputLocked && !_uiPressed)
+        {
+            Offer(module => module.PointerPressedExecute(position, true, HitsAt(position)));
+        }
+    }
+
+    // Comes even while locked, so that a module always sees the release of a press it took.
+    private void OnFingerUp()
+    {
+        _uiPressed = false;
+        Offer(static module => module.PointerPressedExecute(Vector2.Zero, false, []));
+    }
+
+    private void OnClick(ClickGesture click)
+    {
+        if (_uiPressed || InputLocked || CheckPointerOverUI())
+        {
+            return;
+        }
+
+        if (!Offer(module => module.TapExecute(click.Position, HitsAt(click.Position))))
+        {
+            Dispatcher.Dispatch(new SignalEvent(TAP_WORLD));
+        }
+    }
+
+    private void OnDragStart(DragGesture drag)
+    {
+        if (_uiPressed || InputLocked)
+        {
+            return;
+        }
+
+        _previousWorldPosition = CameraController.GetWorldPosition(drag.Start);
+        CameraController.BeginDrag(drag.Start);
+    }
+
+    private void OnDrag(DragGesture drag)
+    {
+        if (_uiPressed || InputLocked)
+        {
+            return;
+        }
+
+        var world = CameraController.GetWorldPosition(drag.Position);
+        var delta = world - _previousWorldPosition;
+        _previousWorldPosition = world;
+        if (!Offer(module => module.DragExecute(delta.XY, world, drag.Position)))
+        {
+            CameraController.UpdateDrag(drag.Position);
+        }
+    }
+
+    private void OnDragStop(DragGesture drag) => CameraController.EndDrag();
+
+    private void OnPinchStart(PinchGesture pinch)
+    {
+        if (!_uiPressed && !InputLocked)
+        {
+            CameraController.BeginZoom(pinch.First, pinch.Second);
+        }
+    }
+
+    private void OnPinch(PinchGesture pinch)
+    {
+        if (CameraController.ZoomEnabled)
+        {
+            CameraController.UpdateZoom(pinch.First, pinch.Second);
+        }
+    }
+
+    private void OnPinchStop() => CameraController.EndZoom();
+}

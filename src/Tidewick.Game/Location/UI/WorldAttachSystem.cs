@@ -1,0 +1,88 @@
+using Tidewick.Game.Location.Camera;
+using Tidewick.Game.UI.Core;
+
+namespace Tidewick.Game.Location.UI;
+
+/// <summary>
+/// Keeps timers, bars, inlays, hints and tooltips of the screen over the points of the location they belong to: after
+/// every frame it projects each point through the location camera and writes the element's place on the canvas.
+/// </summary>
+public sealed class WorldAttachSystem : ILateTickable, IDisposable
+{
+    private static readonly Vector3 NoPivot = new(-2, -2, 0);
+
+    private readonly List<WorldAttachTarget> _targets = [];
+
+    /// <summary>In a frame in which some element moved, once.</summary>
+    public event Action? OnPositionUpdated;
+
+    /// <summary>Whenever a target joins, moved or not.</summary>
+    public event Action? OnTargetAdded;
+
+    [Inject]
+    public CameraController CameraController { get; set; } = null!;
+
+    [Inject]
+    public UIManager UIManager { get; set; } = null!;
+
+    public List<WorldAttachTarget> Targets => _targets;
+
+    /// <summary>Places the target at once for the current canvas, then tells <see cref="OnTargetAdded"/>.</summary>
+    public void AddTarget(WorldAttachTarget target)
+    {
+        _targets.Add(target);
+        if (UIManager.CanvasRect is { } canvas)
+        {
+            UpdatePosition(target, canvas.Rect.Size);
+        }
+
+        OnTargetAdded?.Invoke();
+    }
+
+    /// <summary>The element keeps its last place.</summary>
+    public void RemoveTarget(WorldAttachTarget target) => _targets.Remove(target);
+
+    public void LateTick()
+    {
+        // Without the pool the scene is being torn down.
+        if (UIManager.Pool is not { IsDestroyed: false } || UIManager.CanvasRect is not { } canvas)
+        {
+            return;
+        }
+
+        var size = canvas.Rect.Size;
+        var moved = false;
+        foreach (var target in _targets)
+        {
+            moved |= UpdatePosition(target, size);
+        }
+
+        if (moved)
+        {
+            OnPositionUpdated?.Invoke();
+        }
+    }
+
+    /// <summary>Writes the target's place relative to the canvas's centre, in canvas units.</summary>
+    /// <returns>Whether the element moved.</returns>
+    public bool UpdatePosition(WorldAttachTarget target, Vector2 canvasSize)
+    {
+        var viewport = GetViewportPosition(target);
+        target.LocalPosition = new Vector3(canvasSize.X * (viewport.X - 0.5f), canvasSize.Y * (viewport.Y - 0.5f), 0);
+        return target.IsUpdated;
+    }
+
+    /// <summary>The viewport point of the target's pivot, of its own position once the pivot's object is gone.</summary>
+    public Vector3 GetViewportPosition(WorldAttachTarget target)
+    {
+        if (target.Pivot is not { } pivot)
+        {
+            return NoPivot;
+        }
+
+        var world = pivot.TryGetWorldPosition(out var point) ? point : target.WorldPosition;
+        return CameraController.GetViewportPosition(world);
+    }
+
+    public void Dispose() => _targets.Clear();
+}
