@@ -51,12 +51,19 @@ public sealed class GDPRManager : ISetupable
     /// <summary>Whether the settings show the privacy block of the consent region.</summary>
     public bool IsGdprRegion() => ConsentProvider?.IsGdprRegion() ?? false;
 
-    /// <summary>Asks the player again, as the settings offer: through the SDK's form where it has one, else through ours.</summary>
+    /// <summary>
+    /// Asks the player again, as the settings offer: through the SDK's form where it has one, else through ours. The SDK's
+    /// form keeps the player's answer, which may be a refusal, so only our own question records consent.
+    /// </summary>
     public async GameTask ShowConsent()
     {
-        var agreed = ConsentProvider is { } provider && provider.IsGdprRegion()
-            && await provider.ShowConsent(new CompletionSource<bool>());
-        if (!agreed && !await Show(new CompletionSource<bool>()))
+        if (ConsentProvider is { } provider && provider.IsGdprRegion() && await provider.ShowConsent(new CompletionSource<bool>()))
+        {
+            Profile.State = ConsentState.Accepted;
+            return;
+        }
+
+        if (!await Show(new CompletionSource<bool>()))
         {
             return;
         }

@@ -57,12 +57,14 @@ public sealed class GDPRManagerTests : ConsentTest
     }
 
     [Theory]
-    [InlineData(true, true, false)]
-    [InlineData(true, false, true)]
-    [InlineData(false, true, true)]
-    public void TheSettingsUseTheSdksFormInTheRegionAndOursWhereThatFailsOrDoesNotApply(bool region, bool formWorks, bool ours)
+    [InlineData(true, true, true, false)]
+    [InlineData(true, true, false, false)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, false, true)]
+    public void TheSettingsUseTheSdksFormInTheRegionAndOursWhereThatFailsOrDoesNotApply(
+        bool region, bool formWorks, bool agreesInForm, bool ours)
     {
-        (_provider.Region, _provider.FormWorks) = (region, formWorks);
+        (_provider.Region, _provider.FormWorks, _provider.FormAnswer) = (region, formWorks, agreesInForm);
         Container.BindInstance<IConsentProvider>(_provider);
         Start(Device.ANDROID, consent: true);
         StepUntil(() => Setup.IsSetup(SetupID.GDPR));
@@ -75,7 +77,9 @@ public sealed class GDPRManagerTests : ConsentTest
         }
 
         Await(asking);
-        Assert.Equal((region, true, ConsentState.Accepted), (_provider.FormShown, _provider.Consent, Record.State));
+
+        // Ours can only be accepted; a refusal in the SDK's form stands.
+        Assert.Equal((region, ours || agreesInForm, ConsentState.Accepted), (_provider.FormShown, _provider.Consent, Record.State));
     }
 
     [Fact]
@@ -100,6 +104,8 @@ public sealed class GDPRManagerTests : ConsentTest
 
         public bool FormWorks { get; set; }
 
+        public bool FormAnswer { get; set; }
+
         public bool FormShown { get; private set; }
 
         public bool IsGdprRegion() => Region;
@@ -115,6 +121,11 @@ public sealed class GDPRManagerTests : ConsentTest
         public GameTask<bool> ShowConsent(CompletionSource<bool> completion)
         {
             FormShown = true;
+            if (FormWorks)
+            {
+                Consent = FormAnswer;
+            }
+
             completion.TrySetResult(FormWorks);
             return completion.Task;
         }
