@@ -1,0 +1,301 @@
+using Tidewick.Engine.Assets;
+using Tidewick.Engine.Injection;
+using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Tasks;
+using Tidewick.Game.Expedition;
+using Tidewick.Game.Location;
+using Tidewick.Game.Location.Camera;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Merge;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Merge.Chains;
+using Tidewick.Game.Merge.Input;
+using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Merge.Regions;
+using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Player.Processes;
+using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Player.Tags;
+using Tidewick.Game.UI.Alerts;
+using Tidewick.Tests.Game.Player.Items;
+
+namespace Tidewick.Tests.Game.Merge;
+
+/// <summary>
+/// A board of one region drawn as text, with two chains: shells (four levels) and stones (two), and one item that belongs
+/// to no chain. The board's view is a recorder; the inventory is a location's own.
+/// </summary>
+public abstract class BoardTest : GameTest
+{
+    private const string Picture = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="8" height="8" viewBox="0 0 8 8"><circle r="8" fill="red"/></svg>
+        """;
+
+    private readonly string[] _board;
+    private readonly Save _save = new();
+    private Location _location = null!;
+    private Container? _visit;
+
+    /// <param name="board">Rows from the top; '.' a tile, '#' a tile that a blocker covers, '+' a connector, ' ' nothing.</param>
+    protected BoardTest(params string[] board)
+    {
+        WriteContent("Art/Plain.svg", Picture);
+        foreach (var name in (string[])["Shell1", "Shell2", "Shell3", "Shell4", "Rock1", "Rock2", "Coin"])
+        {
+            WriteContent($"Items/{name}.asset.json", $$"""{ "__type": "MergeItem", "name": "{{name}}", "sprite": "Art/Plain" }""");
+        }
+
+        WriteContent("Items/Hive.asset.json", """
+            { "__type": "MergeItem", "name": "Hive", "sprite": "Art/Plain",
+              "components": [{ "__type": "MergeItemDurationComponent", "duration": 30 }, { "__type": "UseOnCooldownFinished" }] }
+            """);
+        WriteContent("Items/Egg.asset.json", """
+            { "__type": "MergeItem", "name": "Egg", "sprite": "Art/Plain",
+              "components": [{ "__type": "MergeUseDurationComponent", "duration": 10 }] }
+            """);
+        WriteContent("Merge/Timed.asset.json", """{ "__type": "MergeChain", "hidden": true, "items": ["Items/Hive", "Items/Egg"] }""");
+        WriteContent("Merge/Shells.asset.json", """
+            { "__type": "MergeChain", "items": ["Items/Shell1", "Items/Shell2", "Items/Shell3", "Items/Shell4"] }
+            """);
+        WriteContent("Merge/Stones.asset.json", """{ "__type": "MergeChain", "items": ["Items/Rock1", "Items/Rock2"] }""");
+        WriteContent("Merge/Chains.asset.json", """{ "__type": "MergeChainConfig", "chains": ["Merge/Shells", "Merge/Stones", "Merge/Timed"] }""");
+
+        WriteContent("Merge/Tile.tile.json", "{}");
+        WriteContent("Merge/Connector.tile.json", """{ "__type": "ConnectorTile" }""");
+        var rows = string.Join(", ", board.Select(row => $"\"{row}\""));
+        WriteContent("Merge/Board.prefab.json", $$"""
+            {
+              "Grid": { "text": { "rows": [{{rows}}] } },
+              "children": [{
+                "name": "Main",
+                "TileMap": { "legend": { ".#": "Merge/Tile", "+": "Merge/Connector" } },
+                "MergeRegionView": { "id": "main", "tilemap": "." }
+              }]
+            }
+            """);
+
+        var chains = new Chains();
+        chains.Controller.Initialize(Engine.Assets.Load<MergeChainConfig>("Merge/Chains"), null);
+        Shell = [.. chains.Controller.AllChains[0].Items];
+        Stone = [.. chains.Controller.AllChains[1].Items];
+        Coin = Engine.Assets.Load<MergeItem>("Items/Coin");
+        Hive = Engine.Assets.Load<MergeItem>("Items/Hive");
+        Egg = Engine.Assets.Load<MergeItem>("Items/Egg");
+
+        Profiles.Initialize(new Profile("tester"));
+        Provider = new ShelfProvider([.. Shell.Concat(Stone).Concat([Coin, Hive, Egg]).Select(item => item.Reference)]);
+        Container.BindInstance(Profiles);
+        Container.BindInstance<IItemProvider>(Provider);
+        Container.Bind<ItemManager>().AsSelf();
+        Container.Bind<RequirementChecker>().AsSelf();
+        Container.BindInstance<IAlertManager>(Alerts);
+        Container.BindInstance<IMergeChainsControllerProvider>(chains);
+        Container.Start();
+
+        _board = board;
+        Enter();
+    }
+
+    protected MergeItem[] Shell { get; }
+
+    protected MergeItem[] Stone { get; }
+
+    /// <summary>A merge item of no chain.</summary>
+    protected MergeItem Coin { get; }
+
+    /// <summary>Runs a 30-second timer when made, and is used when it ends.</summary>
+    protected MergeItem Hive { get; }
+
+    /// <summary>A tap runs a 10-second timer; the item is used when it ends.</summary>
+    protected MergeItem Egg { get; }
+
+    protected ProfileManager Profiles { get; } = new();
+
+    private protected ShelfProvider Provider { get; }
+
+    protected RecordingAlerts Alerts { get; } = new();
+
+    protected TestRegions Regions { get; private set; } = null!;
+
+    protected CellBlocker Blocker { get; private set; } = null!;
+
+    protected QueueStorage Storage { get; private set; } = null!;
+
+    protected RecordingBoardView View { get; private set; } = null!;
+
+    /// <summary>The board's events of the current visit, in order.</summary>
+    protected BoardEvents Events { get; private set; } = null!;
+
+    protected MergeBoardModel Board => _location.MergeBoardModel!;
+
+    protected MergeController Controller => _visit!.Resolve<MergeController>();
+
+    protected MergeProcessManager Timers => _visit!.Resolve<MergeProcessManager>();
+
+    protected RecordingUseModule Uses { get; } = new();
+
+    /// <summary>Kept across visits, as a tutorial's would be.</summary>
+    protected CellRestrictions Restrictions { get; } = new();
+
+    protected MergeItemsCollectorsController Collectors => _visit!.Resolve<MergeItemsCollectorsController>();
+
+    protected ItemManager Items => Container.Resolve<ItemManager>();
+
+    /// <summary>What the save keeps of the location; survives <see cref="Reenter"/>.</summary>
+    protected MergeRecord Record => _save.MergeRecord;
+
+    /// <summary>Leaves the location and enters it again on the same save and inventory, as a restart does.</summary>
+    protected void Reenter()
+    {
+        Leave();
+        Enter();
+    }
+
+    public override void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        Leave();
+        base.Dispose();
+    }
+
+    protected int Owned(MergeItem item) => Items.Get<ConsumablePack>(item.Reference).Amount;
+
+    protected bool Apply(string source, params IPack[] packs) => Items.Apply(new Transaction(packs, source));
+
+    protected static ConsumablePack Pack(MergeItem item, int amount) => new(item.Reference, amount);
+
+    /// <summary>Creates an item as a gain would, and adds it to the inventory.</summary>
+    protected MergeItemModel Place(MergeItem item, int x, int y)
+    {
+        var model = Board.CreateItem(new AxialPosition(x, y), item.Reference);
+        Apply("test", Pack(item, 1));
+        return model;
+    }
+
+    /// <summary>Drags the item onto the cell and lets go there; the result that the board reports.</summary>
+    protected MergeResultEvent.ResultType Drop(MergeItemModel model, int x, int y, IMergeItemsCollector? collector = null)
+    {
+        Assert.True(Board.DragItemStart(model.Position, Vector3.Zero));
+        View.Drop = new DragItemResult(new AxialPosition(x, y), model, collector);
+        Events.Heard.Clear();
+        Board.PutItem();
+        return Assert.Single(Events.Results);
+    }
+
+    /// <summary>The board as rows from the top: each tile's item by its name's first letter and level, ".." when free.</summary>
+    protected string Draw()
+    {
+        var cells = Board.Tiles.Keys.ToList();
+        var rows = new List<string>();
+        for (var y = cells.Max(cell => cell.Y); y >= cells.Min(cell => cell.Y); y--)
+        {
+            var row = "";
+            for (var x = cells.Min(cell => cell.X); x <= cells.Max(cell => cell.X); x++)
+            {
+                row += Board.GetTile(new AxialPosition(x, y)) is { } tile
+                    ? tile.Model is { } model ? $"{model.Config.Name[0]}{model.Config.Name[^1]}" : ".."
+                    : "  ";
+                row += x < cells.Max(cell => cell.X) ? " " : "";
+            }
+
+            rows.Add(row.TrimEnd());
+        }
+
+        return string.Join('\n', rows);
+    }
+
+    /// <summary>Binds what a location state binds around its board, and loads the board as the state does.</summary>
+    private void Enter()
+    {
+        _location = new Location(_save);
+        Regions = new TestRegions();
+        Blocker = new CellBlocker();
+        Storage = new QueueStorage(_save.MergeRecord);
+        View = new RecordingBoardView();
+        _visit = Container.CreateChild();
+        _visit.BindInstance<IExpeditionContext>(_location);
+        _visit.BindInstance<IMergeContext>(_location);
+        _visit.BindInstance<IMergeRegionsController>(Regions);
+        _visit.BindInstance<IMergeBoardBlocker>(Blocker);
+        _visit.BindInstance<IMergeItemStorage>(Storage);
+        _visit.BindInstance<IMergeInteractionModule>(Uses);
+        _visit.Bind<ProcessManagerService>().AsSelfAndInterfaces();
+        _visit.Bind<MergeProcessManager>().AsSelf();
+        _visit.BindInstance<MergeInputRestrictionsController>(Restrictions);
+        _visit.Bind<MergeBubbleManager>().AsSelf();
+        _visit.Bind<MergeItemsCollectorsController>().AsSelf();
+        _visit.BindInstance(SceneObject.Create("Camera").AddComponent<Camera>()).WithId(CameraController.MAIN_CAMERA);
+        _visit.Bind<CameraController>().AsSelf();
+        _visit.Bind<MergeMapController>().AsSelf();
+        _visit.Bind<ItemMergePredicate>().As<IMergePredicate>();
+        _visit.Bind<MergeController>().AsSelf();
+        _visit.Start();
+        Events = _visit.Inject(new BoardEvents());
+
+        var map = Engine.Assets.Load<Prefab>("Merge/Board").Instantiate();
+        Regions.Add(map.GetComponentInChildren<MergeRegionView>()!);
+        Blocker.Cells.UnionWith(Symbols('#'));
+        var board = _visit.Instantiate<MergeBoardModel>();
+        _location.MergeBoardModel = board;
+        board.Initialize(View, View, Record);
+        Record.Initialize();
+        board.AddRegionTiles("main", onStart: true);
+        board.LoadItems("main", spawnView: false);
+        Await(board.Spawn());
+        Controller.Initialize();
+        Timers.Initialize();
+    }
+
+    private void Leave()
+    {
+        _location?.MergeBoardModel?.Dispose();
+        _visit?.Dispose();
+        _visit = null;
+    }
+
+    /// <summary>The cells of the board drawn with the symbol; the last row is y = 0.</summary>
+    protected IEnumerable<AxialPosition> Symbols(char symbol) =>
+        _board.Reverse().SelectMany((row, y) => row.Select((found, x) => (found, cell: new AxialPosition(x, y))))
+            .Where(entry => entry.found == symbol)
+            .Select(static entry => entry.cell);
+
+    private sealed class Chains : IMergeChainsControllerProvider
+    {
+        public MergeChainsController Controller { get; } = new();
+    }
+
+    private sealed class Location(Save save) : IExpeditionContext, IMergeContext, ILocationModel
+    {
+        public CancellationTokenSource? CancellationTokenSource { get; } = new();
+
+        public CancellationToken DestroyToken => CancellationToken.None;
+
+        public CompletionSource Ready { get; } = new();
+
+        public ILocationModel? Model => this;
+
+        public MergeBoardModel? MergeBoardModel { get; set; }
+
+        public TagsController MergeTags { get; } = new();
+
+        public int Mutex { get; set; }
+
+        public string ID => "P_Test";
+
+        public string Type => "EXPEDITION";
+
+        public LocationRecord? Record => save;
+    }
+
+    private sealed class Save() : LocationRecord("P_Test"), IMergeLocationRecord
+    {
+        public MergeRecord MergeRecord { get; } = new();
+
+        public MergeProcessRecord MergeProcessRecord { get; } = new();
+    }
+}
