@@ -1,0 +1,10 @@
+namespace Tidewick.Game.Effects.Flights;
+
+/// <summary>Binds what flies items in a location's scene: the projectile controller, which ends its flights with the scene.</summary>
+public sealed class FlightsInstaller : Installer
+{
+    public override void InstallBindings(Container container)
+    {
+        container.Bind<AnimatorController>().AsSelfAndInterfaces().AtStart();
+    }
+}

@@ -1,0 +1,36 @@
+namespace Tidewick.Game.Effects.Visual;
+
+/// <summary>The name of a playable effect. Stored data holds these numbers; <see cref="None"/> never plays.</summary>
+public enum EffectKey
+{
+    None = 0,
+    MergeHighlight = 1,
+    MergeHighlightBlocked = 2,
+    MergeHighlightFollow = 3,
+    QuestMergeItemHighlight = 4,
+    BuildingHighlight9X9 = 5,
+    BuildingHighlight6X6 = 6,
+    Explosion01 = 7,
+    ItemsTrailIdle = 8,
+    ItemsTrailFly = 9,
+    BuildingUpgrade = 10,
+    BuildingConstruction = 11,
+    Merge = 12,
+    TileTutorial = 13,
+    MergeHighlightTutorial = 14,
+    ChestStone = 15,
+    ChestGrass = 16,
+    ChestWood = 17,
+    ShipCannonsFire = 18,
+    GateExplosion = 19,
+    GemCollectFX = 20,
+    EnergyCollectFX = 21,
+    PickCollectFX = 22,
+    OpenGoldenGate = 23,
+    OpenGoldenChest = 24,
+    OpenRegionEffect = 25,
+    HighlightNewMergeItem = 26,
+    ClosedRegionEffect = 27,
+    Confetti = 28,
+    SkipTimer = 29,
+}
