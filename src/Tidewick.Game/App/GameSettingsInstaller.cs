@@ -3,6 +3,8 @@ using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Merge.Input;
+using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Tracking;
 using Tidewick.Game.UI.Windows;
@@ -21,6 +23,8 @@ public sealed class GameSettingsInstaller : AssetInstaller
     [Serialized] private CommunityConfig _communityConfig = null!;
     [Serialized] private AssetReference<PlayerVisualConfig> _playerVisualConfig = null!;
     [Serialized] private AssetReference<ResourceTrackerSettings> _resourceTrackerSettings = null!;
+    [Serialized] private AssetReference<MergeViewSettings> _mergeViewSettings = null!;
+    [Serialized] private AssetReference<MergeInteractionSettings> _mergeInteractionSettings = null!;
 
     [Inject] private AssetPreloader Preloader { get; init; } = null!;
 
@@ -38,5 +42,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
         Preloader.Add(_playerVisualConfig, config => container.BindInstance(config).IfNotBound());
         Preloader.Add(_soundConfig, config => container.BindInstance(config).AsSelf().As<IWindowSoundConfig>().IfNotBound());
         Preloader.Add(_resourceTrackerSettings, config => container.BindInstance(config).IfNotBound());
+        Preloader.Add(_mergeViewSettings, config => container.BindInstance(config).IfNotBound());
+        Preloader.Add(_mergeInteractionSettings, config => container.BindInstance(config).IfNotBound());
     }
 }

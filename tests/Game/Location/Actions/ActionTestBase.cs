@@ -14,7 +14,9 @@ public abstract class ActionTestBase : EngineTest
     /// <summary>Builds a holder from the members of its component, as a file would.</summary>
     protected ActionHolder Hold(string members)
     {
-        WriteContent($"Holder{_count}.prefab.json", $$"""{ "ActionHolder": { {{members}} } }""");
+        WriteContent($"Holder{_count}.prefab.json", $$"""
+            { "ActionHolder": { {{members}} }, "children": [{ "name": "Body", "SpriteRenderer": {} }] }
+            """);
         var holder = Engine.Assets.Load<Prefab>($"Holder{_count++}").Instantiate().GetComponent<ActionHolder>()!;
         Step();
         return holder;
