@@ -14,7 +14,7 @@ namespace Tidewick.Game.Location.Camera;
 /// Motion that no finger holds plays back from splines built when a gesture ends, one a position axis and one for the
 /// size, sampled by elapsed game time.
 /// </remarks>
-public sealed partial class CameraController : ITickable, IDisposable
+public sealed partial class CameraController : ITickable, ILateTickable, IDisposable
 {
     /// <summary>The id under which the engine camera of a location is bound.</summary>
     public const string MAIN_CAMERA = "MainCamera";
@@ -90,6 +90,8 @@ public sealed partial class CameraController : ITickable, IDisposable
 
     private static float Now => (float)Clock.Time;
 
+    private bool IsRunning => !IsAnimating && _initialized && Context?.Map != null;
+
     private static float FrameDuration => Clock.DeltaTime;
 
     private static bool HasFrameDuration => FrameDuration > float.Epsilon;
@@ -144,7 +146,7 @@ public sealed partial class CameraController : ITickable, IDisposable
 
     public void Tick()
     {
-        if (IsAnimating || !_initialized || Context?.Map == null)
+        if (!IsRunning)
         {
             return;
         }
@@ -157,8 +159,19 @@ public sealed partial class CameraController : ITickable, IDisposable
         {
             UpdateSplines();
         }
+    }
 
-        SaveLastTransform();
+    /// <summary>
+    /// Remembers where the camera ended the frame, unless a drag or a pinch already did. It waits for the input router,
+    /// which ticks later: remembered before the router's update too, every frame of a drag would count twice and a
+    /// release would glide at half the finger's speed.
+    /// </summary>
+    public void LateTick()
+    {
+        if (IsRunning)
+        {
+            SaveLastTransform();
+        }
     }
 
     public void Dispose()
