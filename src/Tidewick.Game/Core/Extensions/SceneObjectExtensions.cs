@@ -17,6 +17,14 @@ public static class SceneObjectExtensions
         }
     }
 
+    /// <summary>Cancelled when the scene object, or the component's object, is destroyed; nothing else gives a token.</summary>
+    public static CancellationToken GetDestroyCancellationToken(this object? owner) => owner switch
+    {
+        SceneObject sceneObject => sceneObject.DestroyToken,
+        Component component => component.SceneObject.DestroyToken,
+        _ => CancellationToken.None,
+    };
+
     public static T GetOrAddComponent<T>(this SceneObject sceneObject)
         where T : Component, new() => sceneObject.GetComponent<T>() ?? sceneObject.AddComponent<T>();
 
