@@ -1,6 +1,6 @@
+using Tidewick.Engine.Injection;
 using Tidewick.Engine.Input.Colliders;
 using Tidewick.Engine.Input.Gestures;
-using Tidewick.Engine.Injection;
 using Tidewick.Engine.Rendering;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Location.Input;
