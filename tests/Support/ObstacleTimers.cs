@@ -4,6 +4,7 @@ using Tidewick.Game.Expedition;
 using Tidewick.Game.Location;
 using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Player.Processes;
+using Tidewick.Game.Player.Tags;
 
 namespace Tidewick.Tests.Support;
 
@@ -37,5 +38,7 @@ public sealed class ObstacleTimers : ProcessManagerBase<int, ObstacleProcessItem
         public CompletionSource Ready { get; } = new();
 
         public ILocationModel? Model => null;
+
+        public TagsController MapTags { get; } = new();
     }
 }

@@ -1,5 +1,8 @@
+using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Map;
+using Tidewick.Game.Expedition.Map.Data;
 using Tidewick.Game.Location;
+using Tidewick.Game.Player.Tags;
 
 namespace Tidewick.Game.Expedition;
 
@@ -11,4 +14,13 @@ public interface IExpeditionContext : ILocationContext
 
     /// <summary>The loaded location's map; none until it is.</summary>
     IMap? Map => null;
+
+    /// <summary>The design of the loaded map; none until it is read.</summary>
+    MapData? MapData => null;
+
+    /// <summary>The entities on the map, by their tags.</summary>
+    TagsController MapTags { get; }
+
+    /// <summary>Whether the map's unlock requirements for the entity are not met yet.</summary>
+    bool IsLocked(IEntity entity) => false;
 }

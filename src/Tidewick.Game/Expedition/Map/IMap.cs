@@ -1,8 +1,81 @@
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Player.Tags;
+
 namespace Tidewick.Game.Expedition.Map;
 
-/// <summary>The map of the loaded location.</summary>
+/// <summary>
+/// The tile map of the loaded location: the flags of its cells, the entities on it by id and by cell, and the making,
+/// moving and starting of entities.
+/// </summary>
 public interface IMap
 {
+    void Initialize();
+
+    GameTask StartAsync(CancellationToken cancellationToken);
+
+    GameTask StopAsync(CancellationToken cancellationToken);
+
+    void Release();
+
+    Transform Transform { get; }
+
+    IEnumerable<IEntity> Entities { get; }
+
+    /// <summary>The parent of short-lived effects on the map.</summary>
+    Transform EffectContainer { get; }
+
     /// <summary>The box that the map covers in the world; the camera's edge scroll and dragged items stay inside it.</summary>
     Bounds Bounds { get; }
+
+    /// <summary>The highest instance id handed out so far.</summary>
+    int MaxInstanceId { get; set; }
+
+    /// <summary>The next instance id; one made during play is never below <see cref="Map.FirstPlayInstanceId"/>.</summary>
+    int GetInstanceIdForNewEntity();
+
+    /// <summary>Registers the entity at its own cell. Does nothing once the visit is over.</summary>
+    void AddEntity(IEntity entity);
+
+    /// <summary>Injects the entity and its behaviour, initialises and starts it.</summary>
+    GameTask InitializeEntity(IEntity entity, CancellationToken cancellationToken);
+
+    /// <summary>Makes an entity of the template at the cell, not yet registered.</summary>
+    GameTask<IEntity> InstantiateNewEntity(string assetGuid, AxialPosition position, int instanceId, CancellationToken cancellationToken);
+
+    /// <summary>Unregisters the entity. Does nothing once the visit is over.</summary>
+    void RemoveEntity(IEntity entity);
+
+    IEntity? GetEntity(int instanceId);
+
+    /// <summary>The entity's cells, its root first; none when it is not registered.</summary>
+    IReadOnlyList<AxialPosition> GetAxialPositions(IEntity entity);
+
+    /// <summary>The active entities on the cell.</summary>
+    IEnumerable<IEntity> GetEntities(AxialPosition position);
+
+    AxialPosition GetAxialPosition(Vector3 worldPosition);
+
+    Vector3 GetWorldPosition(AxialPosition position);
+
+    bool TryGetTileFlags(AxialPosition position, out TileFlags flags);
+
+    void AddTileFlags(AxialPosition position, TileFlags flags);
+
+    void RemoveTileFlags(AxialPosition position, TileFlags flags);
+
+    /// <summary>Cells beside the entity, its corners left out, from which a character can work on it.</summary>
+    IEnumerable<AxialPosition> GetWorkAxialPositionsAround(IEntity entity, IEntity? sourceEntity);
+
+    /// <summary>Moves the entity and keeps the move in the save; a lazy move only updates a move kept already.</summary>
+    void MoveEntity(IEntity entity, AxialPosition position, bool setWorldPosition, bool lazy);
+
+    /// <summary>Moves the entity's registration, and when asked its object, without saving the move.</summary>
+    void SetPosition(IEntity entity, AxialPosition position, bool updateWorldPosition, bool moving);
+
+    /// <summary>Moves an entity that stands on a blocked cell to the nearest free one.</summary>
+    void CheckIfEntityBlockedAndTeleport(IEntity entity);
+
+    /// <summary>The active entities that the selector names, with <paramref name="isReachable"/> only those reachable.</summary>
+    IEnumerable<IEntity> GetEntities(ITagSelector selector, bool isReachable);
 }

@@ -1,9 +1,9 @@
-using Tidewick.Game.Location;
+using Tidewick.Game.Expedition.Map;
 
 namespace Tidewick.Game.Expedition.Mode;
 
 /// <summary>The configuration of a permanent expedition.</summary>
-public sealed class CoreLocationConfig : LocationConfig
+public sealed class CoreLocationConfig : MergeExpeditionLocationConfig
 {
     public override Type ModelType => typeof(CoreLocationModel);
 

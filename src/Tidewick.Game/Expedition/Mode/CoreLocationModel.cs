@@ -1,4 +1,5 @@
 using Tidewick.Game.App.Locations;
+using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Location;
 
 namespace Tidewick.Game.Expedition.Mode;
@@ -9,9 +10,9 @@ public sealed class CoreLocationModel(CoreLocationConfig config, CoreRecord reco
 {
     public override string Type => LocationType.PERMANENT_EXPEDITION;
 
-    LocationRecord IExpeditionModel.Record => Record;
+    ExpeditionRecord IExpeditionModel.Record => Record;
 
-    LocationConfig IExpeditionModel.Config => Config;
+    MergeExpeditionLocationConfig IExpeditionModel.Config => Config;
 
     public void Dispose()
     {

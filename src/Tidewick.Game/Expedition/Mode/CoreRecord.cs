@@ -1,16 +1,13 @@
 using Newtonsoft.Json;
 using Tidewick.Game.Core.Serialization;
-using Tidewick.Game.Location;
-using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Expedition.Map;
 
 namespace Tidewick.Game.Expedition.Mode;
 
 /// <summary>The save of a permanent expedition. Stored saves carry its class name as their type tag.</summary>
 [JsonPolymorph]
-public sealed class CoreRecord : LocationRecord, IMergeBubbleLocationRecord
+public sealed class CoreRecord : MergeExpeditionRecord
 {
-    [JsonProperty("MergeBubbles")] private MergeBubbleRecord _mergeBubbles = new();
-
     public CoreRecord(string id)
         : base(id)
     {
@@ -20,6 +17,4 @@ public sealed class CoreRecord : LocationRecord, IMergeBubbleLocationRecord
     private CoreRecord()
     {
     }
-
-    public MergeBubbleRecord MergeBubbles => _mergeBubbles;
 }

@@ -1,3 +1,4 @@
+using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Location;
 
 namespace Tidewick.Game.Expedition.Mode;
@@ -5,7 +6,7 @@ namespace Tidewick.Game.Expedition.Mode;
 /// <summary>The model of a location with a map: its id, its save and its configuration.</summary>
 public interface IExpeditionModel : ILocationModel, IDisposable
 {
-    new LocationRecord Record { get; }
+    new ExpeditionRecord Record { get; }
 
-    LocationConfig Config { get; }
+    MergeExpeditionLocationConfig Config { get; }
 }

@@ -7,6 +7,7 @@ using Tidewick.Game.Location;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Tests.Game.Core.Analytics;
+using Tidewick.Game.Player.Tags;
 
 namespace Tidewick.Tests.Game.App.Locations;
 
@@ -101,6 +102,8 @@ public sealed class LocationTrackerTests : AnalyticsTest
         public CompletionSource Ready { get; } = new();
 
         public ILocationModel? Model { get; set; }
+
+        public TagsController MapTags { get; } = new();
     }
 
     private sealed record Shown(string ID, string Type) : ILocationModel;

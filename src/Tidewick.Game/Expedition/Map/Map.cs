@@ -1,0 +1,164 @@
+using Tidewick.Engine.Rendering.Tiles;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Location.Camera;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Location.Input;
+using Tidewick.Game.Player.Tags;
+
+namespace Tidewick.Game.Expedition.Map;
+
+/// <summary>
+/// The tile map under a location's entities. It keeps three things in step: each cell's flags, OR-ed from the painted
+/// layers and the footprints standing there; the entities by id and by cell; and the camera's bounds and start.
+/// </summary>
+/// <remarks>A cell exists for the map exactly when some layer paints it.</remarks>
+public sealed partial class Map : Component, IMap
+{
+    /// <summary>Entities made during play get ids from here up, clear of those that the designers hand out.</summary>
+    public const int FirstPlayInstanceId = 500000;
+
+    public const string EFFECT_CONTAINER = "EffectContainer";
+
+    private const int ChunkSize = 100;
+
+    [Serialized] private Grid _grid = null!;
+    [Serialized] private Vector3 _originWorldPosition;
+    [Serialized] private Vector3 _minWorldPosition;
+    [Serialized] private Vector3 _maxWorldPosition;
+    [Serialized] private float _originOrthographicSize = 7.68f;
+    [Serialized] private Bounds _bounds;
+
+    private readonly Dictionary<IEntity, List<AxialPosition>> _axialPositions = [];
+    private readonly Dictionary<AxialPosition, HashSet<IEntity>> _entities = [];
+    private readonly Dictionary<int, IEntity> _entitiesById = [];
+    private readonly Dictionary<AxialPosition, TileFlags> _tileFlags = [];
+
+    private CancellationToken _cancellationToken;
+    private Transform? _effectContainer;
+    private List<MapLayer> _mapLayers = [];
+    private bool _initialized;
+    private bool _started;
+
+    [Inject] private InputController InputController { get; init; } = null!;
+
+    [Inject] private Container Instantiator { get; init; } = null!;
+
+    [Inject] private CameraController CameraController { get; init; } = null!;
+
+    [Inject] private IExpeditionContext Context { get; init; } = null!;
+
+    [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
+
+    public Bounds Bounds => _bounds;
+
+    public int MaxInstanceId { get; set; }
+
+    public IEnumerable<IEntity> Entities => _axialPositions.Keys;
+
+    public Transform EffectContainer => _effectContainer ??= CreateEffectContainer();
+
+    public Grid Grid => _grid;
+
+    /// <summary>The cells of the map with their flags.</summary>
+    public IReadOnlyDictionary<AxialPosition, TileFlags> TileFlagsTable => _tileFlags;
+
+    private TagsController TagsController => Context.MapTags;
+
+    private ExpeditionRecord? ExpeditionRecord => (Context.Model as Mode.IExpeditionModel)?.Record;
+
+    private bool Stopped => _cancellationToken.IsCancellationRequested;
+
+    [Inject]
+    private void OnInjected() => _cancellationToken = Context.CancellationTokenSource?.Token ?? new CancellationToken(true);
+
+    /// <summary>Readies the router and the camera for the map, then fills the flag table from the layers.</summary>
+    public void Initialize()
+    {
+        InputController.Initialize();
+        CameraController.Initialize(_minWorldPosition, _maxWorldPosition, _originWorldPosition, _originOrthographicSize);
+        _mapLayers = SceneObject.GetComponentsInChildren<MapLayer>().Where(static layer => layer.SceneObject.ActiveInHierarchy).ToList();
+        _effectContainer ??= CreateEffectContainer();
+        _initialized = true;
+        FillTileFlags();
+    }
+
+    public void Release()
+    {
+        if (!_initialized)
+        {
+            return;
+        }
+
+        _mapLayers = [];
+        _effectContainer?.SceneObject.Destroy();
+        _effectContainer = null;
+        _initialized = false;
+        _axialPositions.Clear();
+        _entities.Clear();
+        _entitiesById.Clear();
+        _tileFlags.Clear();
+    }
+
+    public async GameTask StartAsync(CancellationToken cancellationToken)
+    {
+        if (_started)
+        {
+            return;
+        }
+
+        foreach (var chunk in Entities.ToList().Chunk(ChunkSize))
+        {
+            await GameTask.WhenAll(chunk.Select(entity => entity.StartAsync(cancellationToken)).ToList());
+        }
+
+        _started = true;
+    }
+
+    public async GameTask StopAsync(CancellationToken cancellationToken)
+    {
+        if (!_started)
+        {
+            return;
+        }
+
+        _started = false;
+
+        // Entities may unregister themselves while they stop, so each chunk is a copy.
+        foreach (var chunk in Entities.ToList().Chunk(ChunkSize))
+        {
+            await GameTask.WhenAll(chunk.Select(entity => entity.StopAsync(cancellationToken)).ToList());
+            foreach (var entity in chunk)
+            {
+                entity.Release();
+            }
+        }
+    }
+
+    public int GetInstanceIdForNewEntity()
+    {
+        MaxInstanceId = Math.Max(MaxInstanceId + 1, FirstPlayInstanceId);
+        return MaxInstanceId;
+    }
+
+    public AxialPosition GetAxialPosition(Vector3 worldPosition)
+    {
+        var cell = _grid.WorldToCell(worldPosition + new Vector3(0.001f, 0.001f, 0));
+        return new AxialPosition(cell.X, cell.Y);
+    }
+
+    public Vector3 GetWorldPosition(AxialPosition position) =>
+        _grid.CellToWorld(new Vector2Int(position.X, position.Y)) with { Z = 0 };
+
+    public IEnumerable<IEntity> GetEntities(ITagSelector selector, bool isReachable) =>
+        TagsController.Get<IEntity>(selector)
+            .Where(static entity => entity.SceneObject.ActiveInHierarchy)
+            .Where(entity => !isReachable || entity.IsReachable());
+
+    /// <summary>Destroys the map's object.</summary>
+    public void DestroyView() => SceneObject.Destroy();
+
+    private Transform CreateEffectContainer()
+    {
+        return SceneObject.Create(EFFECT_CONTAINER, Transform).Transform;
+    }
+}

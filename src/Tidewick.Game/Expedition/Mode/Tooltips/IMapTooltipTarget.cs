@@ -1,0 +1,4 @@
+namespace Tidewick.Game.Expedition.Mode.Tooltips;
+
+/// <summary>Marks what a map tooltip can stand over.</summary>
+public interface IMapTooltipTarget;
