@@ -281,6 +281,8 @@ public abstract class BoardTest : GameTest
 
         public MergeBoardModel? MergeBoardModel { get; set; }
 
+        public TagsController MapTags { get; } = new();
+
         public TagsController MergeTags { get; } = new();
 
         public int Mutex { get; set; }

@@ -8,6 +8,7 @@ using Tidewick.Game.Location;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Obstacles;
+using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Town.Buildings;
@@ -35,6 +36,7 @@ public class ExpeditionRecord : LocationRecord, IMergeBubbleLocationRecord
 
     [JsonProperty("EntityProcessRecord")] private EntityProcessRecord _entityProcessRecord = new();
     [JsonProperty("BuildingProcessRecord")] private BuildingProcessRecord _buildingProcessRecord = new();
+    [JsonProperty("MergeProcessRecord")] private MergeProcessRecord _mergeProcessRecord = new();
 
     [JsonProperty("MergeObstacleRemoveProcessRecord")]
     private ObstacleRemoveProcessRecord _mergeObstacleRemoveProcessRecord = new();
@@ -68,6 +70,8 @@ public class ExpeditionRecord : LocationRecord, IMergeBubbleLocationRecord
     public EntityProcessRecord EntityProcessRecord => _entityProcessRecord;
 
     public BuildingProcessRecord BuildingProcessRecord => _buildingProcessRecord;
+
+    public MergeProcessRecord MergeProcessRecord => _mergeProcessRecord;
 
     public ObstacleRemoveProcessRecord MergeObstacleRemoveProcessRecord => _mergeObstacleRemoveProcessRecord;
 

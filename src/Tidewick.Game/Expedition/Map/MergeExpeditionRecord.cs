@@ -1,12 +1,15 @@
 using Newtonsoft.Json;
 using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Merge;
+using Tidewick.Game.Merge.Board;
 
 namespace Tidewick.Game.Expedition.Map;
 
 /// <summary>The record of a location with a map and a merge board: the board, and whether the end reward was given.</summary>
 [JsonPolymorph]
-public class MergeExpeditionRecord : ExpeditionRecord
+public class MergeExpeditionRecord : ExpeditionRecord, IMergeLocationRecord
 {
+    [JsonProperty("MergeRecord")] private MergeRecord _mergeRecord = new();
     [JsonProperty("FinalRewardIssued")] private bool _finalRewardIssued;
 
     public MergeExpeditionRecord(string id)
@@ -18,6 +21,8 @@ public class MergeExpeditionRecord : ExpeditionRecord
     protected MergeExpeditionRecord()
     {
     }
+
+    public MergeRecord MergeRecord => _mergeRecord;
 
     public bool FinalRewardIssued => _finalRewardIssued;
 
