@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Map;
+using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Tags;

@@ -6,8 +6,8 @@ using Tidewick.Game.Expedition;
 using Tidewick.Game.Location;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
-using Tidewick.Tests.Game.Core.Analytics;
 using Tidewick.Game.Player.Tags;
+using Tidewick.Tests.Game.Core.Analytics;
 
 namespace Tidewick.Tests.Game.App.Locations;
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Tidewick.Game.Core.RemoteConfiguration;
 using Tidewick.Game.Expedition.Entities;
 

@@ -1,5 +1,5 @@
-using Tidewick.Engine.Rendering;
 using Newtonsoft.Json;
+using Tidewick.Engine.Rendering;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Map.Blueprints;
 
