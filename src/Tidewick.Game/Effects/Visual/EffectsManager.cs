@@ -20,6 +20,9 @@ public sealed class EffectsManager : IEffectInstantiator, IGameStateContainer
 
     public EffectsManager() => _cancellationToken = _cancellationTokenSource.Token;
 
+    /// <summary>The parent of every instance; none before <see cref="Initialize"/> and after <see cref="Clear"/>.</summary>
+    public SceneObject? Root => _parent;
+
     /// <summary>Whether the key has data to play.</summary>
     public bool Has(EffectKey key) => _availableEffects.ContainsKey(key);
 
