@@ -3,6 +3,7 @@ using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Progress;
@@ -25,6 +26,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
     [Serialized] private AssetReference<ResourceTrackerSettings> _resourceTrackerSettings = null!;
     [Serialized] private AssetReference<MergeViewSettings> _mergeViewSettings = null!;
     [Serialized] private AssetReference<MergeInteractionSettings> _mergeInteractionSettings = null!;
+    [Serialized] private AssetReference<MergeChainConfig> _mergeChainConfig = null!;
 
     [Inject] private AssetPreloader Preloader { get; init; } = null!;
 
@@ -44,5 +46,8 @@ public sealed class GameSettingsInstaller : AssetInstaller
         Preloader.Add(_resourceTrackerSettings, config => container.BindInstance(config).IfNotBound());
         Preloader.Add(_mergeViewSettings, config => container.BindInstance(config).IfNotBound());
         Preloader.Add(_mergeInteractionSettings, config => container.BindInstance(config).IfNotBound());
+
+        // The chains of every board; a location adds its own.
+        Preloader.Add(_mergeChainConfig, config => container.BindInstance(config).IfNotBound());
     }
 }
