@@ -43,6 +43,13 @@ public abstract class BoardTest : GameTest
 
     /// <param name="board">Rows from the top; '.' a tile, '#' a tile that a blocker covers, '+' a connector, ' ' nothing.</param>
     protected BoardTest(params string[] board)
+        : this(false, board)
+    {
+    }
+
+    /// <param name="obligatory">Puts the flag, of which one must always stand on the board, among the chains.</param>
+    /// <param name="board">As above.</param>
+    protected BoardTest(bool obligatory, params string[] board)
     {
         WriteContent("Art/Plain.svg", Picture);
         foreach (var name in (string[])["Shell1", "Shell2", "Shell3", "Shell4", "Rock1", "Rock2", "Coin"])
@@ -58,12 +65,17 @@ public abstract class BoardTest : GameTest
             { "__type": "MergeItem", "name": "Egg", "sprite": "Art/Plain",
               "components": [{ "__type": "MergeUseDurationComponent", "duration": 10 }] }
             """);
+        WriteContent("Items/Flag.asset.json", """
+            { "__type": "MergeItem", "name": "Flag", "sprite": "Art/Plain", "components": [{ "__type": "IsObligatoryComponent" }] }
+            """);
         WriteContent("Merge/Timed.asset.json", """{ "__type": "MergeChain", "hidden": true, "items": ["Items/Hive", "Items/Egg"] }""");
+        WriteContent("Merge/Flags.asset.json", """{ "__type": "MergeChain", "hidden": true, "items": ["Items/Flag"] }""");
         WriteContent("Merge/Shells.asset.json", """
             { "__type": "MergeChain", "items": ["Items/Shell1", "Items/Shell2", "Items/Shell3", "Items/Shell4"] }
             """);
         WriteContent("Merge/Stones.asset.json", """{ "__type": "MergeChain", "items": ["Items/Rock1", "Items/Rock2"] }""");
-        WriteContent("Merge/Chains.asset.json", """{ "__type": "MergeChainConfig", "chains": ["Merge/Shells", "Merge/Stones", "Merge/Timed"] }""");
+        var flags = obligatory ? ", \"Merge/Flags\"" : "";
+        WriteContent("Merge/Chains.asset.json", $$"""{ "__type": "MergeChainConfig", "chains": ["Merge/Shells", "Merge/Stones", "Merge/Timed"{{flags}}] }""");
 
         WriteContent("Merge/Tile.tile.json", "{}");
         WriteContent("Merge/Connector.tile.json", """{ "__type": "ConnectorTile" }""");
@@ -86,9 +98,10 @@ public abstract class BoardTest : GameTest
         Coin = Engine.Assets.Load<MergeItem>("Items/Coin");
         Hive = Engine.Assets.Load<MergeItem>("Items/Hive");
         Egg = Engine.Assets.Load<MergeItem>("Items/Egg");
+        Flag = Engine.Assets.Load<MergeItem>("Items/Flag");
 
         Profiles.Initialize(new Profile("tester"));
-        Provider = new ShelfProvider([.. Shell.Concat(Stone).Concat([Coin, Hive, Egg]).Select(item => item.Reference)]);
+        Provider = new ShelfProvider([.. Shell.Concat(Stone).Concat([Coin, Hive, Egg, Flag]).Select(item => item.Reference)]);
         Container.BindInstance(Profiles);
         Container.BindInstance<IItemProvider>(Provider);
         Container.Bind<ItemManager>().AsSelf();
@@ -113,6 +126,9 @@ public abstract class BoardTest : GameTest
 
     /// <summary>A tap runs a 10-second timer; the item is used when it ends.</summary>
     protected MergeItem Egg { get; }
+
+    /// <summary>One must always stand on the board.</summary>
+    protected MergeItem Flag { get; }
 
     protected ProfileManager Profiles { get; } = new();
 

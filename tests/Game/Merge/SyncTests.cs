@@ -1,4 +1,5 @@
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 
@@ -117,5 +118,20 @@ public sealed class SyncTests : BoardTest
         Assert.Equal(
             ["cleaned Shell1", "cleaned Shell2", "cleaned Shell3", "cleaned Shell4", "transaction building_cleanup"],
             Events.Heard.Where(heard => !heard.StartsWith("destroyed", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AnUpgradeReplacesTheItemOnItsTileAndInTheInventory()
+    {
+        var shell = Place(Shell[0], 1, 0);
+        Board.AddComponent(shell.Record, new UseTimerPassedRecordComponent());
+
+        Board.UpgradeItem(shell, Shell[2], transferRecord: true);
+
+        var upgraded = Board.GetItem(new AxialPosition(1, 0))!;
+        Assert.Equal(Shell[2], upgraded.Config);
+        Assert.NotNull(upgraded.Record.GetComponent<UseTimerPassedRecordComponent>());
+        Assert.Equal((0, 1), (Owned(Shell[0]), Owned(Shell[2])));
+        Assert.False(Record.Board.ContainsKey(shell.InstanceId));
     }
 }
