@@ -7,13 +7,13 @@ namespace Tidewick.Game.Merge.Board;
 public sealed class MergeItem : Item
 {
     [Serialized] private List<string> _tags = [];
-    [Serialized] private Prefab? _view;
+    [Serialized] private AssetReference<Prefab>? _view;
     [Serialized] private List<IMergeItemComponent> _components = [];
 
     public IReadOnlyList<string> Tags => _tags;
 
-    /// <summary>The view that the board shows the item with.</summary>
-    public Prefab? View => _view;
+    /// <summary>The view that the board shows the item with, and that flies when the item is gained.</summary>
+    public AssetReference<Prefab>? View => _view;
 
     public IReadOnlyList<IMergeItemComponent> Components => _components;
 
