@@ -75,13 +75,10 @@ public sealed class BoardAgreementTests : BoardTest
         }
     }
 
-    // What the flying-item dispatcher does after a transaction from a point of the world.
+    // Gained from a point of the world, so the dispatcher hands the pack to the board.
     private void Fly(IPack pack)
     {
-        var transaction = new Transaction(pack, "test", new LocationTransactionContext(Vector3.Zero));
-        Assert.True(Items.Apply(transaction));
-        var order = 0;
-        Assert.True(Controller.Process(transaction.Packs[0], transaction, ref order));
+        Assert.True(Items.Apply(new Transaction(pack, "test", new LocationTransactionContext(Vector3.Zero))));
     }
 
     private void Check(Move step)

@@ -74,6 +74,7 @@ public sealed class RecordingBoardView : IMergeBoardView, IMergeBoardConfig
 {
     private readonly Dictionary<MergeItemModel, IMergeItemView> _views = [];
     private readonly Dictionary<MergeItemModel, CompletionSource> _handlers = [];
+    private SceneObject? _root;
 
     public List<string> Calls { get; } = [];
 
@@ -92,7 +93,7 @@ public sealed class RecordingBoardView : IMergeBoardView, IMergeBoardConfig
 
     public Renderer? Mesh => null;
 
-    public SceneObject GetRoot() => null!;
+    public SceneObject GetRoot() => _root ??= SceneObject.Create("Board");
 
     public GameTask Spawn(IEnumerable<MergeItemModel> models)
     {

@@ -2,6 +2,8 @@ using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Tasks;
+using Tidewick.Game.App.Cameras;
+using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Location;
 using Tidewick.Game.Location.Camera;
@@ -27,8 +29,8 @@ using Tidewick.Tests.Game.Player.Items;
 namespace Tidewick.Tests.Game.Merge;
 
 /// <summary>
-/// A board of one region drawn as text, with two chains: shells (four levels) and stones (two), and one item that belongs
-/// to no chain. The board's view is a recorder; the inventory is a location's own.
+/// A board of one region drawn as text, with two chains: shells (four levels, the second paying two coins when made) and
+/// stones (two), and the coin, which belongs to no chain. The board's view is a recorder; the inventory is a location's own.
 /// </summary>
 public abstract class BoardTest : GameTest
 {
@@ -52,10 +54,15 @@ public abstract class BoardTest : GameTest
     protected BoardTest(bool obligatory, params string[] board)
     {
         WriteContent("Art/Plain.svg", Picture);
-        foreach (var name in (string[])["Shell1", "Shell2", "Shell3", "Shell4", "Rock1", "Rock2", "Coin"])
+        foreach (var name in (string[])["Shell1", "Shell3", "Shell4", "Rock1", "Rock2", "Coin"])
         {
             WriteContent($"Items/{name}.asset.json", $$"""{ "__type": "MergeItem", "name": "{{name}}", "sprite": "Art/Plain" }""");
         }
+
+        WriteContent("Items/Shell2.asset.json", """
+            { "__type": "MergeItem", "name": "Shell2", "sprite": "Art/Plain",
+              "components": [{ "__type": "MergeRewardItemComponent", "reward": ["2 Items/Coin"] }] }
+            """);
 
         WriteContent("Items/Hive.asset.json", """
             { "__type": "MergeItem", "name": "Hive", "sprite": "Art/Plain",
@@ -108,6 +115,15 @@ public abstract class BoardTest : GameTest
         Container.Bind<RequirementChecker>().AsSelf();
         Container.BindInstance<IAlertManager>(Alerts);
         Container.BindInstance<IMergeChainsControllerProvider>(chains);
+        WriteContent("Effects/Swarm.asset.json", """{ "__type": "SwarmConfig" }""");
+        WriteContent("Effects/Swarms.asset.json", """
+            { "__type": "SwarmsConfig", "expedition": "Effects/Swarm", "meta": "Effects/Swarm", "metaInstance": "Effects/Swarm",
+              "fallback": "Effects/Swarm", "flyItems": { "__type": "FlyItems" } }
+            """);
+        Container.BindInstance(Engine.Assets.Load<SwarmsConfig>("Effects/Swarms"));
+        Container.Bind<FlySystem>().AsSelfAndInterfaces();
+        Container.Bind<FlyItemsSystem>().AsSelf();
+        Container.Bind<CameraManager>().AsSelf();
         Container.Start();
 
         _board = board;
@@ -249,7 +265,7 @@ public abstract class BoardTest : GameTest
         _visit.Bind<CameraController>().AsSelf();
         _visit.Bind<MergeMapController>().AsSelf();
         _visit.Bind<ItemMergePredicate>().As<IMergePredicate>();
-        _visit.Bind<MergeController>().AsSelf();
+        _visit.Bind<MergeController>().AsSelfAndInterfaces();
         _visit.Start();
         Events = _visit.Inject(new BoardEvents());
 

@@ -85,7 +85,7 @@ public sealed class DropTests : BoardTest
 
         Assert.Equal(
             [
-                $"destroyed {dragged.InstanceId}", "destroyed 2", "destroyed 3", "transaction merge", "created Shell2",
+                $"destroyed {dragged.InstanceId}", "destroyed 2", "destroyed 3", "transaction merge", "transaction merge", "created Shell2",
                 "merge performed", "merged 3 Shell1", $"drag end {dragged.InstanceId}", "result Success",
             ],
             Events.Heard);

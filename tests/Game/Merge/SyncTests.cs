@@ -54,10 +54,7 @@ public sealed class SyncTests : BoardTest
         var transaction = new Transaction(Pack(Shell[0], 8), "quest", context);
 
         Assert.True(Items.Apply(transaction));
-        var order = 0;
-        Assert.True(Controller.Process(transaction.Packs[0], transaction, ref order));
 
-        Assert.Equal(8, order);
         Assert.Equal(7, Board.GetItems(Shell[0].Reference).Count());
         Assert.Equal([Shell[0].Reference], Record.Storage);
         Assert.Equal(7, View.ViewCount);
@@ -75,10 +72,7 @@ public sealed class SyncTests : BoardTest
         var transaction = new Transaction(Pack(Shell[0], -2), "quest", new LocationTransactionContext(Vector3.Zero));
 
         Assert.True(Items.Apply(transaction));
-        var order = 0;
-        Assert.True(Controller.Process(transaction.Packs[0], transaction, ref order));
 
-        Assert.Equal(-2, order);
         Assert.Equal([new AxialPosition(0, 0)], Board.GetItems(Shell[0].Reference).Select(model => model.Position));
         Assert.Empty(Record.Storage);
     }
@@ -99,6 +93,30 @@ public sealed class SyncTests : BoardTest
 
         Assert.False(Controller.Process(pack, new Transaction(pack, "test", context), ref order));
         Assert.Equal(0, order);
+    }
+
+    [Fact]
+    public void EachUnitOfAPackCountsInTheOrderOfItsFlights()
+    {
+        var gain = Pack(Shell[0], 3);
+        var order = 2;
+
+        Assert.True(Controller.Process(gain, new Transaction(gain, "test", new LocationTransactionContext(Vector3.Zero)), ref order));
+
+        Assert.Equal(5, order);
+    }
+
+    [Fact]
+    public void AMergeRewardFliesFromTheTargetAndIsLeftToTheInterface()
+    {
+        var dragged = Place(Shell[0], 0, 0);
+        Place(Shell[0], 1, 1);
+        Place(Shell[0], 2, 1);
+
+        Drop(dragged, 1, 1);
+
+        Assert.Equal(2, Owned(Coin));
+        Assert.Equal(["transaction merge", "transaction merge"], Events.Heard.Where(heard => heard.StartsWith("transaction", StringComparison.Ordinal)));
     }
 
     [Fact]

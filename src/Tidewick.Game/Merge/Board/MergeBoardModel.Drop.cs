@@ -1,5 +1,7 @@
+using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Input;
+using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.Sync;
 using static Tidewick.Game.Merge.Board.MergeResultEvent;
 
@@ -88,6 +90,7 @@ public sealed partial class MergeBoardModel
         cells.ForEach(cell => DestroyItem(cell));
         var merge = new Transaction(packs, MergeTransactionSource.MERGE);
         ItemManager.Apply(merge);
+        GiveMergeReward(next, count.Made, merge.Payload, cells[0]);
         var added = cells.Take(count.Made).Select(cell => CreateItem(cell, next.Reference, startProcess: true))
             .Concat(cells.Skip(count.Made).Take(count.Left).Select(cell => CreateItem(cell, moving.Config.Reference, startProcess: false)))
             .ToList();
@@ -147,5 +150,17 @@ public sealed partial class MergeBoardModel
         _view.PutItem(model);
         DragEnd(model.Position, model, ResultType.Move);
         Dispatcher.Dispatch(new MergeBoardEvent(MergeBoardEvent.DRAG_END));
+    }
+
+    private void GiveMergeReward(MergeItem next, int made, string payload, AxialPosition firstCell)
+    {
+        if (!next.TryGetComponent<MergeRewardItemComponent>(out var reward) || reward.Reward.Count == 0)
+        {
+            return;
+        }
+
+        var packs = reward.Reward.Select(pack => pack is CountablePack countable ? countable.WithAmount((long)countable.Amount * made) : pack);
+        var context = new PositionTransactionContext(_view.GetWorldPosition(firstCell, center: true));
+        ItemManager.Apply(new Transaction(payload, packs, MergeTransactionSource.MERGE, context));
     }
 }

@@ -1,4 +1,6 @@
+using Tidewick.Game.App.Cameras;
 using Tidewick.Game.App.Locations;
+using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
@@ -14,7 +16,7 @@ namespace Tidewick.Game.Merge.Sync;
 /// The facade of a location's board, and the keeper of board and inventory in step: at the start it reconciles them, and
 /// after every transaction each unit gained of a merge item flies onto a free tile and each unit spent flies off.
 /// </summary>
-public sealed partial class MergeController : IDisposable
+public sealed partial class MergeController : IFlyItemSystem, IDisposable
 {
     private const string OBLIGATORY_WARNING = "Cannot find merge item on board and storage to remove for sync with ItemProfile";
 
@@ -30,6 +32,10 @@ public sealed partial class MergeController : IDisposable
     [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
     [Inject] private MergeBubbleManager MergeBubbleManager { get; init; } = null!;
     [Inject] private IMergeChainsControllerProvider MergeChainsControllerProvider { get; init; } = null!;
+    [Inject] private FlyItemsSystem FlyItemsSystem { get; init; } = null!;
+    [Inject] private IFlightSystem FlySystem { get; init; } = null!;
+    [Inject] private SwarmsConfig SwarmsConfig { get; init; } = null!;
+    [Inject] private CameraManager CameraManager { get; init; } = null!;
 
     /// <exception cref="InvalidOperationException">The state has no board yet.</exception>
     public MergeBoardModel Board => Context.MergeBoardModel ?? throw new InvalidOperationException("The location has no board");
@@ -46,6 +52,8 @@ public sealed partial class MergeController : IDisposable
     public MergeProcessRecord ProcessRecord => (LocationContext.Model?.Record as IMergeLocationRecord)?.MergeProcessRecord
         ?? throw new InvalidOperationException("The location's save keeps no board timers");
 
+    public int Priority => 0;
+
     public bool IsActive => _initialized && !_disposed && !LocationContext.DestroyToken.IsCancellationRequested;
 
     private MergeChainsController Chains => MergeChainsControllerProvider.Controller;
@@ -59,7 +67,11 @@ public sealed partial class MergeController : IDisposable
         SyncBoard();
     }
 
-    public void Dispose() => _disposed = true;
+    public void Dispose()
+    {
+        _disposed = true;
+        FlyItemsSystem.Unregister(this);
+    }
 
     /// <summary>The copies the player has: those on usable tiles, offered copies aside, and those in the storage.</summary>
     public int GetItemAmount(ItemReference item) => CountedCopies(item) + Storage.GetCount(item);
@@ -160,6 +172,10 @@ public sealed partial class MergeController : IDisposable
             ItemManager.Apply(new Transaction(packs, MergeTransactionSource.BUILDING_CLEANUP));
         }
     }
+
+    // Offered packs from now on, taken only once the board is reconciled.
+    [Inject]
+    private void InitializeSystem(FlyItemsSystem flyItemsSystem) => flyItemsSystem.Register(this);
 
     private int OwnedAmount(ItemReference item) =>
         ItemManager.Available(item) ? ItemManager.Get<ConsumablePack>(item).Amount : 0;
