@@ -4,6 +4,7 @@ using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Location;
 using Tidewick.Game.Location.Camera;
+using Tidewick.Game.Player.Tags;
 using EngineCamera = Tidewick.Engine.Rendering.Camera;
 
 namespace Tidewick.Tests.Game.Location.Camera;
@@ -18,7 +19,7 @@ public abstract class CameraBed : GameTest
     {
         Host.ScreenSize = new Vector2Int(1000, 500);
         Record = new LocationRecord("Island");
-        Context = new Place(new Model(Record), new Map(new Bounds(Vector3.Zero, new Vector3(100, 60, 0))));
+        Context = new Place(new Model(Record), new BoundsMap(new Bounds(Vector3.Zero, new Vector3(100, 60, 0))));
         Engine.Stage.Current.Add(CameraObject = SceneObject.Create("MainCamera"));
         var camera = CameraObject.AddComponent<EngineCamera>();
         Container.BindInstance<IExpeditionContext>(Context);
@@ -88,6 +89,8 @@ public abstract class CameraBed : GameTest
 
         public IMap? Map { get; set; } = map;
 
+        public TagsController MapTags { get; } = new();
+
         public CancellationTokenSource CancellationTokenSource { get; } = new();
 
         public CancellationToken DestroyToken => CancellationTokenSource.Token;
@@ -103,6 +106,4 @@ public abstract class CameraBed : GameTest
 
         LocationRecord? ILocationModel.Record => Record;
     }
-
-    private sealed record Map(Bounds Bounds) : IMap;
 }
