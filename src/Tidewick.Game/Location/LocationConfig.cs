@@ -1,5 +1,7 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.Core.Localization;
+using Tidewick.Game.Core.RemoteConfiguration;
+using Tidewick.Game.Effects.Visual;
 using Tidewick.Game.Merge.Bubbles;
 
 namespace Tidewick.Game.Location;
@@ -7,10 +9,13 @@ namespace Tidewick.Game.Location;
 /// <summary>The authored configuration of one location. Each kind of location derives its own.</summary>
 public abstract class LocationConfig : Asset
 {
+    private const string MergeBubbleConfigSuffix = "_MergeBubbleConfig";
+
     [Serialized] private LocationTokenConfig? _tokenConfig;
     [Serialized] private AssetReference<Prefab>? _map;
     [Serialized] private TextAsset? _content;
     [Serialized] private LocalizationConfig? _localizationConfig;
+    [Serialized] private EffectSettings? _effectSettings;
     [Serialized] private MergeBubbleConfig? _mergeBubbleConfig;
     [Serialized] private MergeBubbleConfigData _mergeBubbleConfigData = new();
 
@@ -32,12 +37,28 @@ public abstract class LocationConfig : Asset
     /// <summary>The location's own texts.</summary>
     public LocalizationConfig? LocalizationConfig => _localizationConfig;
 
-    /// <summary>The bubbles of the location's board in force: the shared asset's, else its own, each as the back end may replace it.</summary>
-    public MergeBubbleConfigData MergeBubbleConfig => BubbleHolder.Get();
+    /// <summary>The effects that the location adds while it is loaded.</summary>
+    public EffectSettings? EffectSettings => _effectSettings;
 
-    /// <summary>The remote-configuration key of the location's bubbles.</summary>
-    public string MergeBubbleConfigId => TokenConfig?.ID + "_MergeBubbleConfig";
+    /// <summary>The bubble data in force: the shared asset's or the embedded one, as the remote configuration last replaced it.</summary>
+    public MergeBubbleConfigData MergeBubbleConfig => MergeBubbleHolder.Get();
 
-    // Replacements are staged on the data that holds the built-in values, never on a replacement in force.
-    private MergeBubbleConfigData BubbleHolder => _mergeBubbleConfig?.Data ?? _mergeBubbleConfigData;
+    /// <summary>The remote-configuration key of the location's bubble data.</summary>
+    public string MergeBubbleConfigId => (TokenConfig?.ID ?? "") + MergeBubbleConfigSuffix;
+
+    private MergeBubbleConfigData MergeBubbleHolder => _mergeBubbleConfig?.Data ?? _mergeBubbleConfigData;
+
+    /// <summary>Stages the remote bubble data of the moment; an absent or unreadable value withdraws a replacement.</summary>
+    public bool Alter(RemoteConfigRepository repository)
+    {
+        MergeBubbleHolder.Set(repository.Get<MergeBubbleConfigData>(MergeBubbleConfigId, null));
+        return true;
+    }
+
+    /// <summary>Puts the staged bubble data in force.</summary>
+    public void Apply()
+    {
+        MergeBubbleHolder.Apply();
+        MergeBubbleConfig.Map();
+    }
 }

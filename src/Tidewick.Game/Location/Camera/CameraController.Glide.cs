@@ -147,10 +147,12 @@ public sealed partial class CameraController
             return current;
         }
 
+        // The last frame lands on the curve's end, which is where the camera said it was heading and what it saved.
         if (elapsed > spline.Duration)
         {
+            var end = spline.Get(spline.Duration);
             spline.DeactivateRomSpline();
-            return current;
+            return end;
         }
 
         return spline.Get(elapsed);

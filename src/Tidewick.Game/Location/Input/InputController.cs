@@ -203,19 +203,23 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
     private IEnumerable<SceneObject> HitsAt(Vector2 screenPosition) =>
         RaycastUtility.GetWorldGameObjects(CameraController.GetWorldPosition(screenPosition));
 
+    // A press on the ground holds the view at once: a glide stops under the finger, not only once it starts to drag.
     private void OnFingerDown(Vector2 position)
     {
         _uiPressed = CheckPointerOverUI();
         if (!InputLocked && !_uiPressed)
         {
+            CameraController.BeginDrag(position);
             Offer(module => module.PointerPressedExecute(position, true, HitsAt(position)));
         }
     }
 
-    // Comes even while locked, so that a module always sees the release of a press it took.
+    // Comes even while locked, so that a module always sees the release of a press it took. A press that never became a
+    // drag lets the view go as a drag's end does, so that a view held in the soft band eases back.
     private void OnFingerUp()
     {
         _uiPressed = false;
+        CameraController.EndDrag();
         Offer(static module => module.PointerPressedExecute(Vector2.Zero, false, []));
     }
 
