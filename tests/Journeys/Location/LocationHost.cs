@@ -9,6 +9,7 @@ using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Location.UI;
 using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Player.Tags;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Location;
@@ -75,7 +76,9 @@ public sealed class LocationHost
 
         public ILocationModel? Model { get; } = new Island(record);
 
-        public IMap? Map { get; } = new Box();
+        public IMap? Map { get; } = new BoundsMap(MapBox);
+
+        public TagsController MapTags { get; } = new();
 
         public CancellationTokenSource? CancellationTokenSource => _visit;
 
@@ -91,10 +94,5 @@ public sealed class LocationHost
         public string Type => "PERMANENT_EXPEDITION";
 
         LocationRecord? ILocationModel.Record => Record;
-    }
-
-    private sealed class Box : IMap
-    {
-        public Bounds Bounds => MapBox;
     }
 }
