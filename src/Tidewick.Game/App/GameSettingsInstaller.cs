@@ -30,6 +30,9 @@ public sealed class GameSettingsInstaller : AssetInstaller
 
     [Inject] private AssetPreloader Preloader { get; init; } = null!;
 
+    /// <summary>The chains of every board, for the content check.</summary>
+    internal AssetReference<MergeChainConfig> MergeChainConfig => _mergeChainConfig;
+
     public override void InstallBindings(Container container)
     {
         // The registry of locations must be there before the profile has loaded.

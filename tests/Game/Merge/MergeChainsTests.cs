@@ -95,6 +95,24 @@ public sealed class MergeChainsTests : EngineTest
         Assert.Contains(findings, finding => finding.Contains("Pearl.asset.json: \"Shell1\" is a chain item", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheCheckFindsChainItemsThatTheirLocationDoesNotStore()
+    {
+        WriteContent("Sandbar/Items.asset.json", """{ "__type": "BaseItemConfig", "items": ["Items/Shell1"] }""");
+        WriteContent("Sandbar/Location.asset.json", """
+            { "__type": "CoreLocationConfig", "itemConfig": "Sandbar/Items", "mergeChainConfig": "Merge/Common" }
+            """);
+
+        var findings = new ContentChecker(Engine, () => Step()).Run().Where(finding => finding.Contains("Sandbar", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(
+            [
+                "Sandbar/Location.asset.json: No item list of the location provides \"Shell2\", which its chains hold.",
+                "Sandbar/Location.asset.json: No item list of the location provides \"Chest\", which its chains hold.",
+            ],
+            findings.Select(finding => finding[finding.IndexOf("Sandbar", StringComparison.Ordinal)..]));
+    }
+
     private void Item(string name, string more) =>
         WriteContent($"Items/{name}.asset.json", $$"""{ "__type": "MergeItem", "name": "{{name}}", "sprite": "Art/Plain"{{more}} }""");
 }

@@ -5,7 +5,8 @@ namespace Tidewick.Game.Expedition.Map;
 /// <summary>The configuration of a location with a map: besides the location's own, its quests and its items.</summary>
 public abstract class ExpeditionLocationConfig : LocationConfig
 {
-    [Serialized] private ItemConfig? _itemConfig;
+    [Serialized] private BaseItemConfig? _itemConfig;
 
-    public ItemConfig? ItemConfig => _itemConfig;
+    /// <summary>The items kept in the location's own save, such as those of its board.</summary>
+    public BaseItemConfig? ItemConfig => _itemConfig;
 }
