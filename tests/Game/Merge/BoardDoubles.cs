@@ -144,7 +144,10 @@ public sealed class RecordingBoardView : IMergeBoardView, IMergeBoardConfig
     {
     }
 
-    public bool IsDragging(MergeItemModel model) => false;
+    /// <summary>The item that the finger holds, if any.</summary>
+    public MergeItemModel? Dragged { get; set; }
+
+    public bool IsDragging(MergeItemModel model) => Dragged == model;
 
     public void EndDragging() => Calls.Add("end");
 

@@ -3,11 +3,15 @@ using Tidewick.Engine.Injection;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.App.Cameras;
+using Tidewick.Game.Core.Analytics;
+using Tidewick.Game.Core.Web;
 using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Location;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Location.UI;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
@@ -16,6 +20,7 @@ using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -24,6 +29,7 @@ using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.UI.Core;
 using Tidewick.Tests.Game.Player.Items;
 
 namespace Tidewick.Tests.Game.Merge;
@@ -107,12 +113,20 @@ public abstract class BoardTest : GameTest
         Egg = Engine.Assets.Load<MergeItem>("Items/Egg");
         Flag = Engine.Assets.Load<MergeItem>("Items/Flag");
 
+        WriteContent("Items/Gem.asset.json", """{ "__type": "Item", "name": "Gem", "sprite": "Art/Plain" }""");
+        Gem = Engine.Assets.Load<Item>("Items/Gem");
+
         Profiles.Initialize(new Profile("tester"));
-        Provider = new ShelfProvider([.. Shell.Concat(Stone).Concat([Coin, Hive, Egg, Flag]).Select(item => item.Reference)]);
+        Provider = new ShelfProvider([.. Shell.Concat(Stone).Concat([Coin, Hive, Egg, Flag]).Select(item => item.Reference), Gem.Reference]);
         Container.BindInstance(Profiles);
         Container.BindInstance<IItemProvider>(Provider);
         Container.Bind<ItemManager>().AsSelf();
         Container.Bind<RequirementChecker>().AsSelf();
+        Container.BindInstance(new ServerConfig());
+        Container.Bind<KXQ>().AsSelf();
+        Container.BindInstance(new ItemConfig { Gem = Gem.Reference });
+        WriteContent("Merge/BubbleItems.asset.json", """{ "__type": "MergeBubbleItemConfig", "energyItem": "Items/Rock2", "tempEnergyItem": "Items/Rock2" }""");
+        Container.BindInstance(Engine.Assets.Load<MergeBubbleItemConfig>("Merge/BubbleItems"));
         Container.BindInstance<IAlertManager>(Alerts);
         Container.BindInstance<IMergeChainsControllerProvider>(chains);
         WriteContent("Effects/Swarm.asset.json", """{ "__type": "SwarmConfig" }""");
@@ -136,6 +150,9 @@ public abstract class BoardTest : GameTest
 
     /// <summary>A merge item of no chain.</summary>
     protected MergeItem Coin { get; }
+
+    /// <summary>The currency that bubbles cost; no board item.</summary>
+    protected Item Gem { get; }
 
     /// <summary>Runs a 30-second timer when made, and is used when it ends.</summary>
     protected MergeItem Hive { get; }
@@ -169,6 +186,8 @@ public abstract class BoardTest : GameTest
 
     protected MergeProcessManager Timers => _visit!.Resolve<MergeProcessManager>();
 
+    protected MergeBubbleManager Bubbles => _visit!.Resolve<MergeBubbleManager>();
+
     protected RecordingUseModule Uses { get; } = new();
 
     /// <summary>Kept across visits, as a tutorial's would be.</summary>
@@ -194,6 +213,10 @@ public abstract class BoardTest : GameTest
         Leave();
         base.Dispose();
     }
+
+    /// <summary>Gives the object the services of the current visit.</summary>
+    protected T InjectInVisit<T>(T target)
+        where T : class => _visit!.Inject(target);
 
     protected int Owned(MergeItem item) => Items.Get<ConsumablePack>(item.Reference).Amount;
 
@@ -244,7 +267,7 @@ public abstract class BoardTest : GameTest
     /// <summary>Binds what a location state binds around its board, and loads the board as the state does.</summary>
     private void Enter()
     {
-        _location = new Location(_save);
+        _location = new Location(_save, () => LocationConfig);
         Regions = new TestRegions();
         Blocker = new CellBlocker();
         Storage = new QueueStorage(_save.MergeRecord);
@@ -260,6 +283,11 @@ public abstract class BoardTest : GameTest
         _visit.Bind<MergeProcessManager>().AsSelf();
         _visit.BindInstance<MergeInputRestrictionsController>(Restrictions);
         _visit.Bind<MergeBubbleManager>().AsSelf();
+        _visit.Bind<MergeBubbleTracker>().AsSelf();
+        _visit.Bind<MergeBubblesInlayController>().AsSelf();
+        _visit.Bind<PendingBankMediator>().AsSelfAndInterfaces();
+        _visit.Bind<UIManager>().AsSelf();
+        _visit.Bind<WorldAttachSystem>().AsSelf();
         _visit.Bind<MergeItemsCollectorsController>().AsSelf();
         _visit.BindInstance(SceneObject.Create("Camera").AddComponent<Camera>()).WithId(CameraController.MAIN_CAMERA);
         _visit.Bind<CameraController>().AsSelf();
@@ -301,7 +329,13 @@ public abstract class BoardTest : GameTest
         public MergeChainsController Controller { get; } = new();
     }
 
-    private sealed class Location(Save save) : IExpeditionContext, IMergeContext, ILocationModel
+    /// <summary>The location's configuration; without bubbles unless a test gives it some.</summary>
+    protected LocationConfig LocationConfig { get; set; } = new BoardTestLocationConfig();
+
+    /// <summary>What the save keeps of the location's bubbles; survives <see cref="Reenter"/>.</summary>
+    protected MergeBubbleRecord BubbleRecord => _save.MergeBubbles;
+
+    private sealed class Location(Save save, Func<LocationConfig> config) : IExpeditionContext, IMergeContext, IExpeditionModel
     {
         public CancellationTokenSource? CancellationTokenSource { get; } = new();
 
@@ -323,13 +357,31 @@ public abstract class BoardTest : GameTest
 
         public string Type => "EXPEDITION";
 
-        public LocationRecord? Record => save;
+        public LocationRecord Record => save;
+
+        LocationRecord? ILocationModel.Record => save;
+
+        public LocationConfig Config => config();
+
+        public void Dispose()
+        {
+        }
     }
 
-    private sealed class Save() : LocationRecord("P_Test"), IMergeLocationRecord
+    private sealed class Save() : LocationRecord("P_Test"), IMergeLocationRecord, IMergeBubbleLocationRecord
     {
+        public MergeBubbleRecord MergeBubbles { get; } = new();
+
         public MergeRecord MergeRecord { get; } = new();
 
         public MergeProcessRecord MergeProcessRecord { get; } = new();
     }
+}
+
+/// <summary>The configuration of the board's test location, which content may give bubbles.</summary>
+public sealed class BoardTestLocationConfig : LocationConfig
+{
+    public override Type ModelType => typeof(object);
+
+    public override Type RecordType => typeof(LocationRecord);
 }

@@ -1,3 +1,9 @@
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Merge.View;
+using Tidewick.Game.Pending;
+
 namespace Tidewick.Game.Expedition.Mode;
 
 /// <summary>Binds the services of a permanent expedition, for one visit.</summary>
@@ -5,5 +11,14 @@ public sealed class CoreInstaller : Installer
 {
     public override void InstallBindings(Container container)
     {
+        container.Bind<MergeBoardAudio>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeBubbleTracker>().AsSelf();
+        container.Bind<MergeBubbleManager>().AsSelf();
+        container.Bind<MergeBubblesInlayController>().AsSelf();
+        container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
+
+        // A tap on the energy that a burst bubble left collects it.
+        container.Bind<MergeBubbleEnergyRewardUseModule>().As<IMergeInteractionModule>();
+        container.Bind<ItemMergeBubbleProcessPredicate>().As<IMergePredicate>();
     }
 }

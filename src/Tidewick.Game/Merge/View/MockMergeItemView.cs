@@ -4,7 +4,7 @@ using Tidewick.Game.Merge.Board;
 namespace Tidewick.Game.Merge.View;
 
 /// <summary>The view of an item that has none: it keeps its positions and does nothing else.</summary>
-public sealed class MockMergeItemView : IMergeItemView
+public sealed class MockMergeItemView : IMergeItemView, IWorldEntity
 {
     public SceneObject Root => throw new NotSupportedException("An item without a view has no scene object");
 
@@ -17,6 +17,8 @@ public sealed class MockMergeItemView : IMergeItemView
     public MergeItemModel? Model => null;
 
     public AxialPosition AxialPosition { get; set; }
+
+    public IEnumerable<IPivot> Pivots => [];
 
     public Vector3 WorldPosition { get; set; }
 
