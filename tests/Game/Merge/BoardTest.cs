@@ -7,6 +7,7 @@ using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Web;
 using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Location;
 using Tidewick.Game.Location.Camera;
@@ -330,12 +331,12 @@ public abstract class BoardTest : GameTest
     }
 
     /// <summary>The location's configuration; without bubbles unless a test gives it some.</summary>
-    protected LocationConfig LocationConfig { get; set; } = new BoardTestLocationConfig();
+    protected MergeExpeditionLocationConfig LocationConfig { get; set; } = new BoardTestLocationConfig();
 
     /// <summary>What the save keeps of the location's bubbles; survives <see cref="Reenter"/>.</summary>
     protected MergeBubbleRecord BubbleRecord => _save.MergeBubbles;
 
-    private sealed class Location(Save save, Func<LocationConfig> config) : IExpeditionContext, IMergeContext, IExpeditionModel
+    private sealed class Location(Save save, Func<MergeExpeditionLocationConfig> config) : IExpeditionContext, IMergeContext, IExpeditionModel
     {
         public CancellationTokenSource? CancellationTokenSource { get; } = new();
 
@@ -357,29 +358,27 @@ public abstract class BoardTest : GameTest
 
         public string Type => "EXPEDITION";
 
-        public LocationRecord Record => save;
+        public ExpeditionRecord Record => save;
 
         LocationRecord? ILocationModel.Record => save;
 
-        public LocationConfig Config => config();
+        public MergeExpeditionLocationConfig Config => config();
 
         public void Dispose()
         {
         }
     }
 
-    private sealed class Save() : LocationRecord("P_Test"), IMergeLocationRecord, IMergeBubbleLocationRecord
+    private sealed class Save() : ExpeditionRecord("P_Test"), IMergeLocationRecord
     {
-        public MergeBubbleRecord MergeBubbles { get; } = new();
-
         public MergeRecord MergeRecord { get; } = new();
 
-        public MergeProcessRecord MergeProcessRecord { get; } = new();
+        public new MergeProcessRecord MergeProcessRecord => base.MergeProcessRecord;
     }
 }
 
 /// <summary>The configuration of the board's test location, which content may give bubbles.</summary>
-public sealed class BoardTestLocationConfig : LocationConfig
+public sealed class BoardTestLocationConfig : MergeExpeditionLocationConfig
 {
     public override Type ModelType => typeof(object);
 
