@@ -1,11 +1,13 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
+using Tidewick.Engine.Platform;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.App.Cameras;
 using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Web;
 using Tidewick.Game.Effects.Flights;
+using Tidewick.Game.Effects.Visual;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Mode;
@@ -21,6 +23,7 @@ using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Merge.View;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -46,6 +49,7 @@ public abstract class BoardTest : GameTest
         """;
 
     private readonly string[] _board;
+    private readonly bool _realView;
     private readonly Save _save = new();
     private Location _location = null!;
     private Container? _visit;
@@ -59,15 +63,25 @@ public abstract class BoardTest : GameTest
     /// <param name="obligatory">Puts the flag, of which one must always stand on the board, among the chains.</param>
     /// <param name="board">As above.</param>
     protected BoardTest(bool obligatory, params string[] board)
+        : this(obligatory, realView: false, board)
     {
+    }
+
+    /// <param name="obligatory">As above.</param>
+    /// <param name="realView">Shows the board with the game's own board and item views instead of a recorder.</param>
+    /// <param name="board">As above.</param>
+    protected BoardTest(bool obligatory, bool realView, params string[] board)
+    {
+        _realView = realView;
         WriteContent("Art/Plain.svg", Picture);
+        var view = realView ? GameViews() : "";
         foreach (var name in (string[])["Shell1", "Shell3", "Shell4", "Rock1", "Rock2", "Coin"])
         {
-            WriteContent($"Items/{name}.asset.json", $$"""{ "__type": "MergeItem", "name": "{{name}}", "sprite": "Art/Plain" }""");
+            WriteContent($"Items/{name}.asset.json", $$"""{ "__type": "MergeItem", "name": "{{name}}", "sprite": "Art/Plain"{{view}} }""");
         }
 
-        WriteContent("Items/Shell2.asset.json", """
-            { "__type": "MergeItem", "name": "Shell2", "sprite": "Art/Plain",
+        WriteContent("Items/Shell2.asset.json", $$"""
+            { "__type": "MergeItem", "name": "Shell2", "sprite": "Art/Plain"{{view}},
               "components": [{ "__type": "MergeRewardItemComponent", "reward": ["2 Items/Coin"] }] }
             """);
 
@@ -94,9 +108,10 @@ public abstract class BoardTest : GameTest
         WriteContent("Merge/Tile.tile.json", "{}");
         WriteContent("Merge/Connector.tile.json", """{ "__type": "ConnectorTile" }""");
         var rows = string.Join(", ", board.Select(row => $"\"{row}\""));
+        var boardView = realView ? """ "MergeBoardView": { "grid": ".", "pivot": ".", "mergeRegions": ["Main"] }, """ : "";
         WriteContent("Merge/Board.prefab.json", $$"""
             {
-              "Grid": { "text": { "rows": [{{rows}}] } },
+              "Grid": { "text": { "rows": [{{rows}}] } },{{boardView}}
               "children": [{
                 "name": "Main",
                 "TileMap": { "legend": { ".#": "Merge/Tile", "+": "Merge/Connector" } },
@@ -177,6 +192,9 @@ public abstract class BoardTest : GameTest
     protected QueueStorage Storage { get; private set; } = null!;
 
     protected RecordingBoardView View { get; private set; } = null!;
+
+    /// <summary>The game's own view of the board, when the test asked for it.</summary>
+    protected MergeBoardView BoardView { get; private set; } = null!;
 
     /// <summary>The board's events of the current visit, in order.</summary>
     protected BoardEvents Events { get; private set; } = null!;
@@ -298,12 +316,30 @@ public abstract class BoardTest : GameTest
         _visit.Start();
         Events = _visit.Inject(new BoardEvents());
 
+        if (_realView)
+        {
+            _visit.BindInstance<ILocationContext>(_location);
+            _visit.BindInstance(Engine.Assets.Load<MergeViewSettings>("Merge/View/Settings"));
+            _visit.BindInstance(Engine.Assets.Load<MergeInteractionSettings>("Merge/Input/Interaction"));
+        }
+
         var map = Engine.Assets.Load<Prefab>("Merge/Board").Instantiate();
         Regions.Add(map.GetComponentInChildren<MergeRegionView>()!);
         Blocker.Cells.UnionWith(Symbols('#'));
         var board = _visit.Instantiate<MergeBoardModel>();
         _location.MergeBoardModel = board;
-        board.Initialize(View, View, Record);
+        if (_realView)
+        {
+            _visit.InjectHierarchy(map);
+            BoardView = map.GetComponent<MergeBoardView>()!;
+            BoardView.Initialize();
+            board.Initialize(BoardView, BoardView, Record);
+        }
+        else
+        {
+            board.Initialize(View, View, Record);
+        }
+
         Record.Initialize();
         board.AddRegionTiles("main", onStart: true);
         board.LoadItems("main", spawnView: false);
@@ -317,6 +353,27 @@ public abstract class BoardTest : GameTest
         _location?.MergeBoardModel?.Dispose();
         _visit?.Dispose();
         _visit = null;
+    }
+
+    // The game's item view and its settings, on test art, and effects that show nothing.
+    private string GameViews()
+    {
+        var game = ContentFolder.Locate();
+        string Read(string key) => File.ReadAllText(Path.Combine(game, key));
+        WriteContent("Merge/View/ItemView.prefab.json", Read("Merge/View/MergeItemView.prefab.json").Replace("Art/Items/Wood/Twig", "Art/Plain"));
+        WriteContent("Art/Effects/Shadow.svg", Read("Art/Effects/Shadow.svg"));
+        WriteContent("Merge/View/Settings.asset.json", Read("Merge/View/MergeViewSettings.asset.json"));
+        WriteContent("Merge/Input/Interaction.asset.json", Read("Merge/Input/MergeInteractionSettings.asset.json"));
+        WriteContent("Effects/Blank.prefab.json", """{ "EffectView": { "lifecycle": { "__type": "EffectInfiniteLifecycle" } } }""");
+        WriteContent("Effects/Burst.prefab.json", """{ "EffectView": { "lifecycle": { "__type": "EffectDurationLifecycle", "duration": 0.5 } } }""");
+        var keys = string.Join(", ", ((string[])["MergeHighlight", "MergeHighlightBlocked", "MergeHighlightFollow"])
+            .Select(key => $$"""{ "__type": "SimpleEffectData", "key": "{{key}}", "asset": "Effects/Blank" }"""));
+        WriteContent("Effects/Settings.asset.json", $$"""
+            { "__type": "EffectSettings", "effects": [{{keys}}, { "__type": "SimpleEffectData", "key": "Merge", "asset": "Effects/Burst" }] }
+            """);
+        Container.BindInstance(Engine.Assets.Load<EffectSettings>("Effects/Settings"));
+        Container.Bind<EffectsManager>().AsSelf();
+        return """, "view": "Merge/View/ItemView" """;
     }
 
     /// <summary>The cells of the board drawn with the symbol; the last row is y = 0.</summary>
