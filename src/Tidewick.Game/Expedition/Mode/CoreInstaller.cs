@@ -1,3 +1,5 @@
+using Tidewick.Game.Expedition.Map.Input;
+using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Items;
@@ -20,5 +22,11 @@ public sealed class CoreInstaller : Installer
         // A tap on the energy that a burst bubble left collects it.
         container.Bind<MergeBubbleEnergyRewardUseModule>().As<IMergeInteractionModule>();
         container.Bind<ItemMergeBubbleProcessPredicate>().As<IMergePredicate>();
+
+        // The map's own module is asked before the ground's effects.
+        container.Bind<ExpeditionInputRestrictionController>();
+        container.Bind<NotificationController>();
+        container.Bind<ExpeditionsInputModule>().AsSelfAndInterfaces();
+        container.Bind<EffectsInputModule>().AsSelfAndInterfaces();
     }
 }

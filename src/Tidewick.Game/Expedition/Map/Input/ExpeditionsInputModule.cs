@@ -1,0 +1,94 @@
+using Tidewick.Game.Core.Audio;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Mode.Notifications;
+using Tidewick.Game.Location.Input;
+
+namespace Tidewick.Game.Expedition.Map.Input;
+
+/// <summary>
+/// Turns a tap on the map into the tapped entity's answer, unless a lock refuses it or the entity cannot be reached; the
+/// player is told why. A tap on no entity is left to the other modules.
+/// </summary>
+public sealed class ExpeditionsInputModule : IInputModule
+{
+    public const int PRIORITY = 3;
+
+    private CancellationToken _cancellationToken;
+
+    [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
+
+    [Inject] private NotificationController NotificationController { get; init; } = null!;
+
+    [Inject] private IExpeditionContext Context { get; init; } = null!;
+
+    [Inject] private ExpeditionInputRestrictionController RestrictionController { get; init; } = null!;
+
+    [Inject(Optional = true)] private IAudioManager? AudioManager { get; init; }
+
+    [Inject(Optional = true)] private SoundConfig? SoundConfig { get; init; }
+
+    public int Priority => PRIORITY;
+
+    /// <summary>While set, no tap reaches an entity; scenario steps hold it.</summary>
+    public bool Locked { get; set; }
+
+    public bool TapExecute(Vector2 screenPosition, IEnumerable<SceneObject> hits)
+    {
+        if (Locked || _cancellationToken.IsCancellationRequested)
+        {
+            return false;
+        }
+
+        if (FindTapped(hits) is not { } entity)
+        {
+            return false;
+        }
+
+        Process(entity);
+        return true;
+    }
+
+    public bool PointerPressedExecute(Vector2 screenPosition, bool press, IEnumerable<SceneObject> hits) => false;
+
+    public bool DragExecute(Vector2 delta, Vector3 worldPosition, Vector2 screenPosition) => false;
+
+    public void Tick()
+    {
+    }
+
+    public void Reset()
+    {
+    }
+
+    private static IEntity? FindTapped(IEnumerable<SceneObject> hits) =>
+        hits.Select(static hit => hit.GetComponent<IEntity>())
+            .FirstOrDefault(static entity => entity?.Behaviour is ITapHandler);
+
+    [Inject]
+    private void OnInjected() => _cancellationToken = Context.CancellationTokenSource?.Token ?? new CancellationToken(true);
+
+    private void Process(IEntity entity)
+    {
+        if (!entity.BlocksRaycasts)
+        {
+            return;
+        }
+
+        if (RestrictionController.IsRestricted(entity, out var reason))
+        {
+            NotificationController.Show(reason == RestrictionReason.Tutorial ? "alert.location.tutorial" : "alert.object.interaction.lock").Forget();
+            return;
+        }
+
+        // Listeners learn of the tap even when the entity cannot be reached.
+        Dispatcher.Dispatch(new TapEvent(TapEvent.ENTITY, entity));
+        if (entity.IsReachable())
+        {
+            ((ITapHandler)entity.Behaviour).Execute(true);
+            return;
+        }
+
+        AudioManager?.PlaySound(SoundConfig?.TapFailure);
+        NotificationController.Show("alert.location.unreachable").Forget();
+    }
+}
