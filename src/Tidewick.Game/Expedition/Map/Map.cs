@@ -21,7 +21,7 @@ public sealed partial class Map : Component, IMap
 
     private const int ChunkSize = 100;
 
-    [Serialized] private Grid _grid = null!;
+    [Serialized] private Grid? _grid;
     [Serialized] private Vector3 _originWorldPosition;
     [Serialized] private Vector3 _minWorldPosition;
     [Serialized] private Vector3 _maxWorldPosition;
@@ -57,7 +57,7 @@ public sealed partial class Map : Component, IMap
 
     public Transform EffectContainer => _effectContainer ??= CreateEffectContainer();
 
-    public Grid Grid => _grid;
+    public Grid Grid => _grid ??= GetComponent<Grid>() ?? throw new InvalidOperationException($"{SceneObject} is a map without a grid.");
 
     /// <summary>The cells of the map with their flags.</summary>
     public IReadOnlyDictionary<AxialPosition, TileFlags> TileFlagsTable => _tileFlags;
@@ -142,12 +142,12 @@ public sealed partial class Map : Component, IMap
 
     public AxialPosition GetAxialPosition(Vector3 worldPosition)
     {
-        var cell = _grid.WorldToCell(worldPosition + new Vector3(0.001f, 0.001f, 0));
+        var cell = Grid.WorldToCell(worldPosition + new Vector3(0.001f, 0.001f, 0));
         return new AxialPosition(cell.X, cell.Y);
     }
 
     public Vector3 GetWorldPosition(AxialPosition position) =>
-        _grid.CellToWorld(new Vector2Int(position.X, position.Y)) with { Z = 0 };
+        Grid.CellToWorld(new Vector2Int(position.X, position.Y)) with { Z = 0 };
 
     public IEnumerable<IEntity> GetEntities(ITagSelector selector, bool isReachable) =>
         TagsController.Get<IEntity>(selector)
