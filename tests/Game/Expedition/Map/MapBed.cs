@@ -1,5 +1,5 @@
-using Tidewick.Engine.Input.Gestures;
 using Tidewick.Engine.Injection;
+using Tidewick.Engine.Input.Gestures;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Engine.Tasks;
