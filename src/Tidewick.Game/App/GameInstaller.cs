@@ -4,6 +4,7 @@ using Tidewick.Game.App.States.Empty;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Profiles.Migrations;
 using Tidewick.Game.Player.Progress;
@@ -60,6 +61,7 @@ public sealed class GameInstaller : ComponentInstaller
     private static void InstallItems(Container container)
     {
         container.Bind<ItemProvider>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ChestItemProvider>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemTracker>().AtStart();
     }
 

@@ -5,6 +5,7 @@ using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Input;
+using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Tracking;
@@ -27,6 +28,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
     [Serialized] private AssetReference<MergeViewSettings> _mergeViewSettings = null!;
     [Serialized] private AssetReference<MergeInteractionSettings> _mergeInteractionSettings = null!;
     [Serialized] private AssetReference<MergeChainConfig> _mergeChainConfig = null!;
+    [Serialized] private AssetReference<ChestItemConfig> _chestItemConfig = null!;
 
     [Inject] private AssetPreloader Preloader { get; init; } = null!;
 
@@ -52,5 +54,8 @@ public sealed class GameSettingsInstaller : AssetInstaller
 
         // The chains of every board; a location adds its own.
         Preloader.Add(_mergeChainConfig, config => container.BindInstance(config).IfNotBound());
+
+        // The chest items keep their balances apart from every other item.
+        Preloader.Add(_chestItemConfig, config => container.BindInstance(config).IfNotBound());
     }
 }

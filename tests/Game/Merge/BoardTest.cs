@@ -216,8 +216,19 @@ public abstract class BoardTest : GameTest
 
     protected ItemManager Items => Container.Resolve<ItemManager>();
 
+    /// <summary>The board's input settings, kept across visits.</summary>
+    protected MergeInteractionSettings Interaction { get; set; } = new();
+
+    /// <summary>The container of the current visit.</summary>
+    protected Container Visit => _visit!;
+
     /// <summary>What the save keeps of the location; survives <see cref="Reenter"/>.</summary>
     protected MergeRecord Record => _save.MergeRecord;
+
+    /// <summary>Binds what a test adds to each visit; it runs before the test's own constructor, so it may use no field of it.</summary>
+    protected virtual void Install(Container visit)
+    {
+    }
 
     /// <summary>Leaves the location and enters it again on the same save and inventory, as a restart does.</summary>
     protected void Reenter()
@@ -313,6 +324,8 @@ public abstract class BoardTest : GameTest
         _visit.Bind<MergeMapController>().AsSelf();
         _visit.Bind<ItemMergePredicate>().As<IMergePredicate>();
         _visit.Bind<MergeController>().AsSelfAndInterfaces();
+        _visit.BindInstance(Interaction);
+        Install(_visit);
         _visit.Start();
         Events = _visit.Inject(new BoardEvents());
 

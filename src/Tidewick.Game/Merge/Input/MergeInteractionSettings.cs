@@ -8,6 +8,7 @@ public sealed class MergeInteractionSettings : Asset
     [Serialized] private Vector2 _autoscrollZonePercent;
     [Serialized] private float _holdDuration = 0.1f;
     [Serialized] private float _holdEpsilon = 0.1f;
+    [Serialized] private List<MergeInputCondition> _conditions = [];
     [Serialized] private List<IRequirement> _obstaclesInteractionRequirement = [];
 
     /// <summary>The share of the screen's width and height that each edge zone takes.</summary>
@@ -26,6 +27,9 @@ public sealed class MergeInteractionSettings : Asset
         get => _holdEpsilon;
         set => _holdEpsilon = value;
     }
+
+    /// <summary>Restrictions that hold until the player's progress meets their requirements.</summary>
+    public IReadOnlyList<MergeInputCondition> Conditions => _conditions;
 
     public IReadOnlyList<IRequirement> ObstaclesInteractionRequirement => _obstaclesInteractionRequirement;
 }

@@ -4,6 +4,7 @@ namespace Tidewick.Game.Merge.Input;
 [Flags]
 public enum RestrictionType
 {
+    None = 0,
     Move = 1,
     Click = 2,
     Merge = 4,

@@ -4,7 +4,7 @@ using Tidewick.Game.Merge.Board;
 namespace Tidewick.Game.Merge.View;
 
 /// <summary>What the board asks of the view of one item. An item without a view answers with a <see cref="MockMergeItemView"/>.</summary>
-public interface IMergeItemView
+public interface IMergeItemView : IMergeObjectView
 {
     SceneObject Root { get; }
 
@@ -50,7 +50,7 @@ public interface IMergeItemView
     void OnMergeStart();
 
     /// <summary>The disappear animation.</summary>
-    GameTask DestroyView();
+    new GameTask DestroyView();
 
     void OnStartProcess();
 
@@ -66,7 +66,7 @@ public interface IMergeItemView
 
     void OnNewItem();
 
-    AxialPosition AxialPosition { get; set; }
+    new AxialPosition AxialPosition { get; set; }
 
     Vector3 WorldPosition { get; set; }
 }
