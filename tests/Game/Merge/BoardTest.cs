@@ -96,6 +96,21 @@ public abstract class BoardTest : GameTest
         WriteContent("Items/Flag.asset.json", """
             { "__type": "MergeItem", "name": "Flag", "sprite": "Art/Plain", "components": [{ "__type": "IsObligatoryComponent" }] }
             """);
+        WriteContent("Items/Box.asset.json", """
+            { "__type": "MergeItem", "name": "Box", "sprite": "Art/Plain",
+              "components": [{ "__type": "LootRewardItemComponent", "loot": ["3 Items/Shell1", "2 Items/Rock1", "1 Items/Coin"], "showWindow": false }] }
+            """);
+        WriteContent("Items/Tree.asset.json", """
+            { "__type": "MergeItem", "name": "Tree", "sprite": "Art/Plain",
+              "components": [
+                { "__type": "LootRewardItemComponent", "loot": ["1 Items/Shell1"], "showWindow": false, "executeNext": true },
+                { "__type": "ChargeItemComponent", "charges": 2, "notExistChargesUpgrade": "Items/Stump", "duration": 60 },
+                { "__type": "IsPlantationComponent" }] }
+            """);
+        WriteContent("Items/Stump.asset.json", """
+            { "__type": "MergeItem", "name": "Stump", "sprite": "Art/Plain", "components": [{ "__type": "IsExhaustedPlantationComponent" }] }
+            """);
+        WriteContent("Merge/Specials.asset.json", """{ "__type": "MergeChain", "hidden": true, "items": ["Items/Box", "Items/Tree", "Items/Stump"] }""");
         WriteContent("Merge/Timed.asset.json", """{ "__type": "MergeChain", "hidden": true, "items": ["Items/Hive", "Items/Egg"] }""");
         WriteContent("Merge/Flags.asset.json", """{ "__type": "MergeChain", "hidden": true, "items": ["Items/Flag"] }""");
         WriteContent("Merge/Shells.asset.json", """
@@ -103,7 +118,7 @@ public abstract class BoardTest : GameTest
             """);
         WriteContent("Merge/Stones.asset.json", """{ "__type": "MergeChain", "items": ["Items/Rock1", "Items/Rock2"] }""");
         var flags = obligatory ? ", \"Merge/Flags\"" : "";
-        WriteContent("Merge/Chains.asset.json", $$"""{ "__type": "MergeChainConfig", "chains": ["Merge/Shells", "Merge/Stones", "Merge/Timed"{{flags}}] }""");
+        WriteContent("Merge/Chains.asset.json", $$"""{ "__type": "MergeChainConfig", "chains": ["Merge/Shells", "Merge/Stones", "Merge/Timed", "Merge/Specials"{{flags}}] }""");
 
         WriteContent("Merge/Tile.tile.json", "{}");
         WriteContent("Merge/Connector.tile.json", """{ "__type": "ConnectorTile" }""");
@@ -127,13 +142,15 @@ public abstract class BoardTest : GameTest
         Coin = Engine.Assets.Load<MergeItem>("Items/Coin");
         Hive = Engine.Assets.Load<MergeItem>("Items/Hive");
         Egg = Engine.Assets.Load<MergeItem>("Items/Egg");
+        Box = Engine.Assets.Load<MergeItem>("Items/Box");
+        Tree = Engine.Assets.Load<MergeItem>("Items/Tree");
         Flag = Engine.Assets.Load<MergeItem>("Items/Flag");
 
         WriteContent("Items/Gem.asset.json", """{ "__type": "Item", "name": "Gem", "sprite": "Art/Plain" }""");
         Gem = Engine.Assets.Load<Item>("Items/Gem");
 
         Profiles.Initialize(new Profile("tester"));
-        Provider = new ShelfProvider([.. Shell.Concat(Stone).Concat([Coin, Hive, Egg, Flag]).Select(item => item.Reference), Gem.Reference]);
+        Provider = new ShelfProvider([.. Shell.Concat(Stone).Concat([Coin, Hive, Egg, Flag, Box, Tree, Engine.Assets.Load<MergeItem>("Items/Stump")]).Select(item => item.Reference), Gem.Reference]);
         Container.BindInstance(Profiles);
         Container.BindInstance<IItemProvider>(Provider);
         Container.Bind<ItemManager>().AsSelf();
@@ -178,6 +195,12 @@ public abstract class BoardTest : GameTest
 
     /// <summary>One must always stand on the board.</summary>
     protected MergeItem Flag { get; }
+
+    /// <summary>A container of five units: three shells and two rocks, and a coin that belongs to no chain.</summary>
+    protected MergeItem Box { get; }
+
+    /// <summary>A plantation of two charges whose harvest is a shell; its last charge leaves a stump.</summary>
+    protected MergeItem Tree { get; }
 
     protected ProfileManager Profiles { get; } = new();
 
