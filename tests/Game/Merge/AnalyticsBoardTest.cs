@@ -10,14 +10,15 @@ public abstract class AnalyticsBoardTest(params string[] board) : BoardTest(boar
 {
     protected KXQ Analytics => Visit.Resolve<KXQ>();
 
-    protected IReadOnlyList<AnalyticsLine> Reported(string name)
+    /// <summary>The events of those names that the visit logged, in order.</summary>
+    protected IReadOnlyList<AnalyticsLine> Reported(params string[] names)
     {
         if (Analytics.Service == null)
         {
             Assert.True(Await(Analytics.Setup()));
         }
 
-        return [.. Analytics.Service!.Unconfirmed.Select(text => new AnalyticsLine(text)).Where(line => line["event"] == name)];
+        return [.. Analytics.Service!.Unconfirmed.Select(text => new AnalyticsLine(text)).Where(line => names.Contains(line["event"]))];
     }
 
     protected override void Install(Container visit)

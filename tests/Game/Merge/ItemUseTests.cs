@@ -1,6 +1,7 @@
 using Tidewick.Engine.Injection;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.UI.Tutorial;
 
 namespace Tidewick.Tests.Game.Merge;
@@ -68,6 +69,10 @@ public sealed class ItemUseTests : AnalyticsBoardTest
         Assert.True(Charges.UseItem(tree));
 
         Assert.Equal("Stump", Board.GetItem(new AxialPosition(1, 0))!.Config.Name);
+        Assert.Equal(
+            [("plantation_construct_done", "active", "2"), ("plantation_rewarding_done", "active", "2"), ("plantation_rewarding_done", "active", "1"),
+             ("plantation_construct_done", "exhausted", "0")],
+            Reported("plantation_construct_done", "plantation_rewarding_done").Select(line => (line["event"]!, line["plantation_state"]!, line["plantation_tier"]!)));
         Assert.Equal((2, 2, 0), (Board.GetItems(Shell[0].Reference).Count(), Owned(Shell[0]), Owned(Tree)));
     }
 
@@ -101,5 +106,6 @@ public sealed class ItemUseTests : AnalyticsBoardTest
         base.Install(visit);
         visit.Bind<UITutorialLocker>().AsSelf();
         visit.Bind<LootRewardFilter>().AsSelf();
+        visit.Bind<PlantationTracker>().AsSelf().AtStart();
     }
 }
