@@ -1,6 +1,6 @@
-using Tidewick.Game.Merge.Board;
-using Tidewick.Game.Core.Events;
 using Tidewick.Engine.Injection;
+using Tidewick.Game.Core.Events;
+using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
 
 namespace Tidewick.Tests.Game.Merge;
