@@ -347,6 +347,11 @@ public abstract class BoardTest : GameTest
         _visit.Bind<MergeMapController>().AsSelf();
         _visit.Bind<ItemMergePredicate>().As<IMergePredicate>();
         _visit.Bind<MergeController>().AsSelfAndInterfaces();
+        if (_realView)
+        {
+            Interaction = Engine.Assets.Load<MergeInteractionSettings>("Merge/Input/Interaction");
+        }
+
         _visit.BindInstance(Interaction);
         Install(_visit);
         _visit.Start();
@@ -356,7 +361,6 @@ public abstract class BoardTest : GameTest
         {
             _visit.BindInstance<ILocationContext>(_location);
             _visit.BindInstance(Engine.Assets.Load<MergeViewSettings>("Merge/View/Settings"));
-            _visit.BindInstance(Engine.Assets.Load<MergeInteractionSettings>("Merge/Input/Interaction"));
         }
 
         var map = Engine.Assets.Load<Prefab>("Merge/Board").Instantiate();
