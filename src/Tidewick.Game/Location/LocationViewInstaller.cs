@@ -9,7 +9,7 @@ namespace Tidewick.Game.Location;
 
 /// <summary>
 /// Binds what every location scene shares: its camera, the router of its touches with the recognizer that only the
-/// router hears, and the placing of world-attached elements. The mode binds its <see cref="CameraSettings"/> and
+/// router hears, the placing of world-attached elements and the effects played at its things. The mode binds its <see cref="CameraSettings"/> and
 /// <see cref="LocationInputSettings"/>, and the location's map initialises the router and then the camera.
 /// </summary>
 public sealed class LocationViewInstaller : Installer
@@ -26,5 +26,6 @@ public sealed class LocationViewInstaller : Installer
             .FromMethod(static scope => new GestureRecognizer(scope.Resolve<LocationInputSettings>().ToGestureSettings()));
         container.Bind<InputController>().AsSelfAndInterfaces();
         container.Bind<WorldAttachSystem>().AsSelfAndInterfaces();
+        container.Bind<ExpeditionsEffectsManager>().AsSelfAndInterfaces().AtStart();
     }
 }

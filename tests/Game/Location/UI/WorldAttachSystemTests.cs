@@ -1,4 +1,5 @@
 using Tidewick.Engine.Injection;
+using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.UI;
 using Tidewick.Game.UI.Core;
@@ -79,6 +80,20 @@ public sealed class WorldAttachSystemTests : CameraBed
         Assert.Equal((0, 1), (high.Transform.SiblingIndex, low.Transform.SiblingIndex));
     }
 
+    [Fact]
+    public void A_map_tooltip_is_placed_through_its_own_position()
+    {
+        var element = SceneObject.Create("Tooltip");
+        var tooltip = element.AddComponent<Bubble>();
+        var anchor = SceneObject.Create("Anchor");
+        anchor.Transform.Position = new Vector3(60, 35, 0);
+        tooltip.Pivot = new Pivot(PivotType.Top, anchor.Transform, Vector3.Zero);
+        var target = element.AddComponent<MapTooltipWorldAttachTarget>();
+
+        Assert.True(_system.UpdatePosition(target, Canvas));
+        Near.Equal(new Vector3(1080, 540, 0), tooltip.LocalPosition);
+    }
+
     private TransformWorldAttachTarget Target(Vector3? point)
     {
         var element = SceneObject.Create("Element");
@@ -91,5 +106,22 @@ public sealed class WorldAttachSystemTests : CameraBed
         }
 
         return target;
+    }
+
+    private sealed class Bubble : UIComponent, IMapTooltip
+    {
+        public IPivot? Pivot { get; set; }
+
+        public Vector3 WorldPosition { get; set; }
+
+        public Vector3 LocalPosition { get; set; }
+
+        public void Fade()
+        {
+        }
+
+        public void Reveal()
+        {
+        }
     }
 }
