@@ -107,6 +107,30 @@ public sealed class InputControllerTests : CameraBed
         Assert.Equal(7, Size, 2);
     }
 
+    [Fact]
+    public void Two_fingers_spreading_zoom_in_about_their_midpoint()
+    {
+        Controller.Camera.OrthographicSize = 8;
+        var middle = Controller.GetWorldPosition(new Vector2(500, 250));
+        Host.Press(new Vector2(450, 250), id: 1);
+        Step();
+        Host.Press(new Vector2(550, 250), id: 2);
+        Step();
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            Host.Move(new Vector2(450 - (2.5f * frame), 250), id: 1);
+            Host.Move(new Vector2(550 + (2.5f * frame), 250), id: 2);
+            Step();
+        }
+
+        Assert.Equal(16 / 3f, Size, 2);
+        Near.Equal(middle, Controller.GetWorldPosition(new Vector2(500, 250)), 0.01f);
+        Host.Release(new Vector2(400, 250), id: 1);
+        Host.Release(new Vector2(600, 250), id: 2);
+        Step(2);
+        Assert.False(Controller.ZoomEnabled);
+    }
+
     private SceneObject Collidable(string name, (SortingLayer Layer, int Order)? renderer)
     {
         var sceneObject = SceneObject.Create(name);
