@@ -3,6 +3,7 @@ using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Items;
@@ -27,6 +28,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
     [Serialized] private AssetReference<ResourceTrackerSettings> _resourceTrackerSettings = null!;
     [Serialized] private AssetReference<MergeViewSettings> _mergeViewSettings = null!;
     [Serialized] private AssetReference<MergeInteractionSettings> _mergeInteractionSettings = null!;
+    [Serialized] private AssetReference<MergeBubbleItemConfig> _mergeBubbleItemConfig = null!;
     [Serialized] private AssetReference<MergeChainConfig> _mergeChainConfig = null!;
     [Serialized] private AssetReference<ChestItemConfig> _chestItemConfig = null!;
 
@@ -51,6 +53,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
         Preloader.Add(_resourceTrackerSettings, config => container.BindInstance(config).IfNotBound());
         Preloader.Add(_mergeViewSettings, config => container.BindInstance(config).IfNotBound());
         Preloader.Add(_mergeInteractionSettings, config => container.BindInstance(config).IfNotBound());
+        Preloader.Add(_mergeBubbleItemConfig, config => container.BindInstance(config).IfNotBound());
 
         // The chains of every board; a location adds its own.
         Preloader.Add(_mergeChainConfig, config => container.BindInstance(config).IfNotBound());

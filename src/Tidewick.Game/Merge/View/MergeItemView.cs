@@ -22,6 +22,9 @@ public partial class MergeItemView : Component, IMergeItemView, IWorldEntity, IF
 {
     public const string IDLE_BOUNCE_TAG = "IdleBounce";
 
+    // A dragged item draws over every item that rests, wherever it passes.
+    private const int DraggedOrder = 10;
+
     [Serialized] private Pivot[] _pivots = [];
     [Serialized] private AnimationSwitch _action = new();
     [Serialized] private BaseAction? _blockedAction;
@@ -109,12 +112,14 @@ public partial class MergeItemView : Component, IMergeItemView, IWorldEntity, IF
 
     public void OnMoveStart()
     {
+        SetOrder(DraggedOrder);
         TurnOnHighlight(true);
         Play(MergeViewAction.Moving);
     }
 
     public void OnMoveEnd(bool inProcess)
     {
+        SetOrder(0);
         TurnOffHighlight();
         if (inProcess)
         {
