@@ -1,7 +1,12 @@
 using Newtonsoft.Json.Linq;
 using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Map.Data;
 using Tidewick.Game.Expedition.Map.Targets;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
 
 namespace Tidewick.Tests.Game.Expedition.Map;
 
@@ -41,4 +46,32 @@ public sealed class MapDataTests : GameTest
             """{ "_entityRequirements": [ { "InstanceId": 3 }, { "InstanceId": 3 } ] }"""));
         Logged.ExpectError("Entity 3 has two lists of unlock requirements");
     }
+
+    [Fact]
+    public void AnItemTargetCountsItsItemInTheRewardAndTargetsOfOneNameReportOneSum()
+    {
+        const string Shell = "0123456789abcdef0123456789abcdef";
+        var data = Json.Deserialize<MapData>($$"""
+            { "_mapTargets": { "_values": [
+              { "$type": "{{ExpeditionTargetsConverter.ITEM_REFERENCE}}", "_analytics": "shells", "_itemReference": "{{Shell}}" },
+              { "$type": "{{ExpeditionTargetsConverter.ITEM_REFERENCE}}", "_analytics": "shells", "_itemReference": "{{Shell}}" },
+              { "$type": "{{ExpeditionTargetsConverter.ENTITY}}", "_entities": [1] }
+            ] } }
+            """)!;
+        var reference = new ItemReference(Shell);
+        var blueprint = new Blueprint();
+        blueprint.AddComponent(Reward(new Loot(new ConsumablePack(reference, 4)), new Loot(new PermanentPack(reference))));
+        var entity = SceneObject.Create("Camp").AddComponent<Entity>();
+        entity.InstanceId = 1;
+        entity.SetInstanceBlueprint(blueprint);
+
+        data.MapTargets!.CollectData([entity]);
+
+        Assert.Equal(5, data.MapTargets.Values[0].GetCount(entity));
+        Assert.Equal([("shells", 10)], data.MapTargets.CollectAnalytics());
+        Assert.Equal(1, data.MapTargets.Values[2].Count);
+    }
+
+    private static InteractionReward Reward(params Loot[] loot) =>
+        Json.Deserialize<InteractionReward>(Json.Serialize(new { Loot = loot }))!;
 }
