@@ -227,6 +227,9 @@ public sealed class BoardEvents
     [EventHandler(MergeBoardEvent.UNBLOCKED)]
     private void OnUnblocked(MergeItem item) => Heard.Add($"unblocked {item.Name}");
 
+    [EventHandler(StorageEvent.POP)]
+    private void OnPopped() => Heard.Add("popped");
+
     [EventHandler(MergeControllerEvent.CLEAN_ITEM)]
     private void OnCleaned(MergeItem item) => Heard.Add($"cleaned {item.Name}");
 

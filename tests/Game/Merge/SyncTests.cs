@@ -75,6 +75,7 @@ public sealed class SyncTests : BoardTest
 
         Assert.Equal([new AxialPosition(0, 0)], Board.GetItems(Shell[0].Reference).Select(model => model.Position));
         Assert.Empty(Record.Storage);
+        Assert.Single(Events.Heard, heard => heard == "popped");
     }
 
     [Theory]

@@ -123,7 +123,9 @@ public sealed partial class MergeController
         }
         else
         {
+            // Told even when the storage held none, so that its view shows what it has.
             Storage.RemoveItem(item.Reference);
+            Dispatcher.Dispatch(new StorageEvent(StorageEvent.POP));
             start = Storage.StoragePosition;
         }
 
