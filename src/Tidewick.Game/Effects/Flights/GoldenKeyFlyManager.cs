@@ -13,7 +13,8 @@ public sealed class GoldenKeyFlyManager : IFlyItemSystem, IDisposable
 {
     public const int PRIORITY = 2;
 
-    [Inject] private IMergeContext Context { get; init; } = null!;
+    /// <summary>None in a scene without a board; flights from the map then wait for one.</summary>
+    [Inject(Optional = true)] private IMergeContext? Context { get; init; }
 
     [Inject] private FlyItemsSystem FlyItemsSystem { get; init; } = null!;
 
@@ -32,7 +33,7 @@ public sealed class GoldenKeyFlyManager : IFlyItemSystem, IDisposable
     public bool IsActive => true;
 
     /// <summary>The current board's view; none before the board stands.</summary>
-    public IMergeBoardView? View => Context.MergeBoardModel?.MergeBoardView;
+    public IMergeBoardView? View => Context?.MergeBoardModel?.MergeBoardView;
 
     public bool Process(IPack pack, Transaction transaction, ref int order)
     {

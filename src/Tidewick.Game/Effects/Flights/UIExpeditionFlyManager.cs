@@ -34,9 +34,10 @@ public sealed class UIExpeditionFlyManager : IFlyItemSystem, IDisposable
     public bool IsActive => !_cancellationToken.IsCancellationRequested;
 
     /// <summary>The current board's view; none before the board stands.</summary>
-    public IMergeBoardView? View => Context.MergeBoardModel?.MergeBoardView;
+    public IMergeBoardView? View => Context?.MergeBoardModel?.MergeBoardView;
 
-    [Inject] private IMergeContext Context { get; init; } = null!;
+    /// <summary>None in a scene without a board; flights from the map then wait for one.</summary>
+    [Inject(Optional = true)] private IMergeContext? Context { get; init; }
 
     [Inject] private FlySystem FlySystem { get; init; } = null!;
 

@@ -2,6 +2,7 @@ using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Localization;
+using Tidewick.Game.Effects.Visual;
 using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Location;
 
@@ -30,6 +31,8 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
     [Inject] protected EventDispatcher Dispatcher { get; init; } = null!;
 
     [Inject] protected LocalizationManager LocalizationManager { get; init; } = null!;
+
+    [Inject] protected EffectsManager EffectsManager { get; init; } = null!;
 
     /// <summary>The location this state was made for.</summary>
     public LocationTokenModel TokenModel { get; }
@@ -70,6 +73,10 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
     protected override async GameTask Initialize(ISpan span)
     {
         await base.Initialize(span);
+
+        // The location's own effects join the game's while it lasts.
+        EffectsManager.Initialize();
+        EffectsManager.Register(LocationConfig?.EffectSettings);
         CoreController = InitializeController();
         InitializeQuestManager();
         Dispatcher.Dispatch(new ExpeditionStateEvent(ExpeditionStateEvent.MAP_LOADED, LocationModel.ID));
@@ -91,6 +98,7 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
         }
 
         CoreController = null;
+        EffectsManager.Unregister(LocationConfig?.EffectSettings);
         GameEngine.Current.Assets.Release(LocationConfig);
         LocationConfig = null;
         Context.Dispose();
