@@ -12,10 +12,11 @@ public abstract class ActionTestBase : EngineTest
     }
 
     /// <summary>Builds a holder from the members of its component, as a file would.</summary>
-    protected ActionHolder Hold(string members)
+    /// <param name="body">The members of its child "Body": a sprite unless given.</param>
+    protected ActionHolder Hold(string members, string body = """ "SpriteRenderer": {} """)
     {
         WriteContent($"Holder{_count}.prefab.json", $$"""
-            { "ActionHolder": { {{members}} }, "children": [{ "name": "Body", "SpriteRenderer": {} }] }
+            { "ActionHolder": { {{members}} }, "children": [{ "name": "Body", {{body}} }] }
             """);
         var holder = Engine.Assets.Load<Prefab>($"Holder{_count++}").Instantiate().GetComponent<ActionHolder>()!;
         Step();
