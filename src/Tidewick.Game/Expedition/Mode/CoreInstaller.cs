@@ -5,6 +5,9 @@ using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Pending;
+using Tidewick.Game.Town.Acceleration;
+using Tidewick.Game.UI.Inlays;
+using Tidewick.Game.UI.Tutorial;
 
 namespace Tidewick.Game.Expedition.Mode;
 
@@ -18,6 +21,11 @@ public sealed class CoreInstaller : Installer
         container.Bind<MergeBubbleManager>().AsSelf();
         container.Bind<MergeBubblesInlayController>().AsSelf();
         container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
+
+        // A fresh, unlocked tutorial lock for each visit, disposed with it.
+        container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
+        container.Bind<ProcessInlayController>().AsSelf();
+        container.Bind<AccelerationPopupController>().AsSelf();
 
         // A tap on the energy that a burst bubble left collects it.
         container.Bind<MergeBubbleEnergyRewardUseModule>().As<IMergeInteractionModule>();
