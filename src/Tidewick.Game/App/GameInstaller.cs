@@ -32,6 +32,8 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<ProfileJsonMigration>().AsSelfAndInterfaces();
         container.BindSetupable<GDPRManager>();
         container.Bind<PendingLCManager>().AsInterfaces();
+        container.Bind<PendingQuestManager>().AsInterfaces();
+        container.Bind<PendingSupportClient>().AsInterfaces();
         InstallItems(container);
         InstallRequirements(container);
         InstallPlayer(container);

@@ -10,6 +10,7 @@ using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Tracking;
+using Tidewick.Game.Store.Bank;
 using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.App;
@@ -31,6 +32,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
     [Serialized] private AssetReference<MergeBubbleItemConfig> _mergeBubbleItemConfig = null!;
     [Serialized] private AssetReference<MergeChainConfig> _mergeChainConfig = null!;
     [Serialized] private AssetReference<ChestItemConfig> _chestItemConfig = null!;
+    [Serialized] private AssetReference<BankConfig> _bankConfig = null!;
 
     [Inject] private AssetPreloader Preloader { get; init; } = null!;
 
@@ -60,5 +62,8 @@ public sealed class GameSettingsInstaller : AssetInstaller
 
         // The chest items keep their balances apart from every other item.
         Preloader.Add(_chestItemConfig, config => container.BindInstance(config).IfNotBound());
+
+        // The banks that the game states offer.
+        Preloader.Add(_bankConfig, config => container.BindInstance(config).IfNotBound());
     }
 }

@@ -15,6 +15,9 @@ public interface IExpeditionContext : ILocationContext
     /// <summary>The loaded location's map; none until it is.</summary>
     IMap? Map => null;
 
+    /// <summary>The loaded location's configuration; none until its model is made.</summary>
+    LocationConfig? Location => null;
+
     /// <summary>The design of the loaded map; none until it is read.</summary>
     MapData? MapData => null;
 

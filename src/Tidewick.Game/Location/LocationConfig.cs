@@ -18,6 +18,7 @@ public abstract class LocationConfig : Asset
     [Serialized] private EffectSettings? _effectSettings;
     [Serialized] private MergeBubbleConfig? _mergeBubbleConfig;
     [Serialized] private MergeBubbleConfigData _mergeBubbleConfigData = new();
+    [Serialized] private Asset? _tutorialConfig;
 
     /// <summary>The class of the run-time model to make for the location; it takes this config and the save.</summary>
     public abstract Type ModelType { get; }
@@ -39,6 +40,9 @@ public abstract class LocationConfig : Asset
 
     /// <summary>The effects that the location adds while it is loaded.</summary>
     public EffectSettings? EffectSettings => _effectSettings;
+
+    /// <summary>The location's tutorial steps; none for a location that teaches nothing.</summary>
+    public Asset? TutorialConfig => _tutorialConfig;
 
     /// <summary>The bubble data in force: the shared asset's or the embedded one, as the remote configuration last replaced it.</summary>
     public MergeBubbleConfigData MergeBubbleConfig => MergeBubbleHolder.Get();

@@ -1,4 +1,5 @@
 using System.Text;
+using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Player.Items;
@@ -139,6 +140,10 @@ public sealed class SaveDamageJourney : Journey
         using var disk = new FaultyDisk { Full = true };
         StartGame();
         Game.WaitUntil(() => Logged.Entries.Any(entry => entry.Message.Contains("The next autosave tries again")));
+
+        // Entering the first state asks for a save of its own, which the full disk refuses too.
+        Game.WaitUntil(() => Game.Resolve<GameStateHolder>().CurrState != null, frames: 1200);
+        Game.Step(10);
         disk.Full = false;
         Game.Step(10);
         Assert.False(File.Exists(ProfileFile));

@@ -1,3 +1,5 @@
+using Tidewick.Game.Expedition.Map;
+using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Merge.Board;
@@ -5,6 +7,7 @@ using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Pending;
+using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Tutorial;
@@ -36,5 +39,24 @@ public sealed class CoreInstaller : Installer
         container.Bind<NotificationController>();
         container.Bind<ExpeditionsInputModule>().AsSelfAndInterfaces();
         container.Bind<EffectsInputModule>().AsSelfAndInterfaces();
+
+        container.Bind<BlueprintRepository>();
+        container.Bind<MapRepository>();
+        container.Bind<ProcessManagerService>().AsSelfAndInterfaces();
+        container.Bind<PendingEntityProcessManager>().AsSelfAndInterfaces();
+        container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
+        container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
+        container.Bind<PendingNavigationManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<PendingCoreECSController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<PendingEntityProcessesController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<PendingComplexInteractionInProgressInlayController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<PendingCharactersManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<PendingSearchService>().AsSelfAndInterfaces();
+        container.Bind<PendingEntityGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<PendingEntityGeneratorController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<PendingAdGeneratorController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<PendingItemGeneratorManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<PendingItemGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
     }
 }

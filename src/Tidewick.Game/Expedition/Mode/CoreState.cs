@@ -1,4 +1,7 @@
 using Tidewick.Game.App.Locations;
+using Tidewick.Game.Core.Diagnostics;
+using Tidewick.Game.Quests;
+using Tidewick.Game.Services.Support;
 
 namespace Tidewick.Game.Expedition.Mode;
 
@@ -8,17 +11,18 @@ public sealed class CoreState(CoreStateParams parameters)
 {
     [Inject] private LocationManager LocationManager { get; init; } = null!;
 
-    [Inject] private IInstantiator Instantiator { get; init; } = null!;
+    [Inject] private IQuestManager QuestManager { get; init; } = null!;
 
-    protected override IStateController InitializeController() => Instantiator.Instantiate<CoreController>();
+    [Inject] private ISupportClient SupportClient { get; init; } = null!;
 
-    protected override void InitializeQuestManager()
-    {
-    }
+    protected override IStateController InitializeController() => Container.Instantiate<CoreController>();
 
-    protected override async GameTask Initialize(Core.Diagnostics.ISpan span)
+    protected override void InitializeQuestManager() => QuestManager.Register(Context);
+
+    protected override async GameTask Initialize(ISpan span)
     {
         await base.Initialize(span);
         LocationManager.SetLocation(LocationModel.ID);
+        SupportClient.CheckUpdatedTickets();
     }
 }

@@ -9,6 +9,7 @@ public sealed class CoreStateInstaller : Installer
     public override void InstallBindings(Container container)
     {
         container.Bind<LocationFactory>();
+        container.Bind<CoreLocationItemProvider.Factory>().AtStart();
         container.Bind<CoreStateContext>().AsSelfAndInterfaces();
         container.BindRequirementCheckers(typeof(CoreState));
     }

@@ -1,10 +1,22 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Diagnostics;
+using Tidewick.Game.Core.Extensions;
 using Tidewick.Game.Core.Localization;
+using Tidewick.Game.Core.Pooling;
+using Tidewick.Game.Core.RemoteConfiguration;
+using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Effects.Visual;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Location;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Chains;
+using Tidewick.Game.Merge.View;
+using Tidewick.Game.Player.Items.Recharging;
+using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Expedition.Mode;
 
@@ -24,15 +36,30 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
     public const string SCENE_CONTEXT = "Assets/GameAssets/Core/Scenes/SceneContext";
     public const string AUDIO_CONFIG = "Assets/GameAssets/Core/Configs/AudioConfig";
 
+    private const int READ_CHUNK = 400;
+    private const int LOAD_CHUNK = 100;
+    private const int INSTANTIATE_CHUNK = 200;
+
+    private readonly Dictionary<string, Transform> _entityGroupsTransform = new(StringComparer.Ordinal);
     private LocalizationProvider? _localizationProvider;
+    private SceneObject? _map;
 
     protected ExpeditionState(LocationTokenModel tokenModel) => TokenModel = tokenModel;
 
     [Inject] protected EventDispatcher Dispatcher { get; init; } = null!;
 
+    [Inject] protected ProfileManager ProfileManager { get; init; } = null!;
+
     [Inject] protected LocalizationManager LocalizationManager { get; init; } = null!;
 
+    [Inject] protected RechargeManager RechargeManager { get; init; } = null!;
+
     [Inject] protected EffectsManager EffectsManager { get; init; } = null!;
+
+    [Inject] protected RemoteConfigRepository RemoteConfigRepository { get; init; } = null!;
+
+    /// <summary>The chains that every location shares; none when the game ships without.</summary>
+    [Inject(Optional = true)] protected MergeChainConfig? CommonMergeChainConfig { get; init; }
 
     /// <summary>The location this state was made for.</summary>
     public LocationTokenModel TokenModel { get; }
@@ -54,6 +81,46 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
     /// <summary>The object whose installers bind the location's services.</summary>
     protected virtual string SceneContext => SCENE_CONTEXT;
 
+    private MergeExpeditionLocationConfig? MergeConfig => LocationConfig as MergeExpeditionLocationConfig;
+
+    private IMergeBoardView? BoardView => _map?.GetComponentsInChildren<Component>().OfType<IMergeBoardView>().FirstOrDefault();
+
+    public override async GameTask Exit(ISpan span)
+    {
+        SetStage("Exit-begin");
+        Dispatcher.Dispatch(new LocationEvent(LocationEvent.EXITING, LocationModel.ID, TokenModel.Type, TokenModel.Revision));
+        Context.Cancel();
+        await base.Exit(span);
+        CoreController?.Unload();
+        if (MergeConfig?.ItemConfig is { } items)
+        {
+            RechargeManager.Unregister(items.Rechargeables);
+        }
+
+        if (Context.Map is { } map)
+        {
+            await map.StopAsync(CancellationToken.None);
+            map.Release();
+        }
+
+        EffectsManager.Unregister(LocationConfig?.EffectSettings);
+        _entityGroupsTransform.Clear();
+        _map?.Destroy();
+        _map = null;
+        LocationConfig?.Map?.Release();
+        Dispatcher.Dispatch(new LocationEvent(LocationEvent.EXIT, LocationModel.ID, TokenModel.Type, TokenModel.Revision));
+        if (_localizationProvider != null)
+        {
+            LocalizationManager.Unregister(_localizationProvider);
+        }
+
+        CoreController = null;
+        GameEngine.Current.Assets.Release(LocationConfig);
+        LocationConfig = null;
+        Context.Dispose();
+        SetStage("Exit-stop");
+    }
+
     protected override async GameTask LoadScene()
     {
         await base.LoadScene();
@@ -67,41 +134,45 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
             ?? throw new InvalidOperationException("[ExpeditionState] " + TokenModel.ID + " names no location.");
         LocationConfig = await reference.LoadAsync<LocationConfig>();
         Context.InitializeModel(TokenModel, LocationConfig);
-        await GameTask.WhenAll(base.LoadResources(span), LoadLocalization(span));
+        if (LocationConfig.Alter(RemoteConfigRepository))
+        {
+            LocationConfig.Apply();
+        }
+
+        await GameTask.WhenAll(base.LoadResources(span), LoadLocation(span), LoadLocalization(span));
     }
 
     protected override async GameTask Initialize(ISpan span)
     {
         await base.Initialize(span);
-
-        // The location's own effects join the game's while it lasts.
-        EffectsManager.Initialize();
-        EffectsManager.Register(LocationConfig?.EffectSettings);
-        CoreController = InitializeController();
-        InitializeQuestManager();
-        Dispatcher.Dispatch(new ExpeditionStateEvent(ExpeditionStateEvent.MAP_LOADED, LocationModel.ID));
-        Context.Initialized = true;
-        await CoreController.Initialize();
-        Dispatcher.Dispatch(new ExpeditionStateEvent(ExpeditionStateEvent.INITIALIZED, LocationModel.ID));
-    }
-
-    public override async GameTask Exit(ISpan span)
-    {
-        Dispatcher.Dispatch(new LocationEvent(LocationEvent.EXITING, LocationModel.ID, TokenModel.Type, TokenModel.Revision));
-        Context.Cancel();
-        await base.Exit(span);
-        CoreController?.Unload();
-        Dispatcher.Dispatch(new LocationEvent(LocationEvent.EXIT, LocationModel.ID, TokenModel.Type, TokenModel.Revision));
-        if (_localizationProvider != null)
+        SetStage("InitializeMap-begin");
+        Diagnostic.SetTag(DiagnosticTag.LocationID, LocationModel.ID);
+        using (Diagnostic.Create(span, "MapInitialize", null, out _))
         {
-            LocalizationManager.Unregister(_localizationProvider);
+            await InitializeMap();
+            CoreController = InitializeController();
+            Context.Map?.Initialize();
         }
 
-        CoreController = null;
-        EffectsManager.Unregister(LocationConfig?.EffectSettings);
-        GameEngine.Current.Assets.Release(LocationConfig);
-        LocationConfig = null;
-        Context.Dispose();
+        // A map without a board view has no board to model.
+        if (BoardView != null)
+        {
+            var board = new MergeBoardModel();
+            Container.Inject(board);
+            Context.MergeBoardModel = board;
+        }
+
+        Context.Controller = new MergeChainsController();
+        Context.Controller.Initialize(CommonMergeChainConfig ?? new MergeChainConfig(), MergeConfig?.MergeChainConfig);
+        InitializeQuestManager();
+        Dispatcher.Dispatch(new ExpeditionStateEvent(ExpeditionStateEvent.MAP_LOADED, LocationModel.ID));
+        SetStage("InitializeMap-end");
+
+        await Step(span, "CreateEntities", CreateEntitiesAsync);
+        Context.Initialized = true;
+        await Step(span, "MergeBoardSpawn", () => Context.MergeBoardModel?.Spawn() ?? GameTask.Completed);
+        await Step(span, "CoreControllerInitialize", CoreController.Initialize);
+        Dispatcher.Dispatch(new ExpeditionStateEvent(ExpeditionStateEvent.INITIALIZED, LocationModel.ID));
     }
 
     /// <summary>The location's controller; every kind of expedition has its own.</summary>
@@ -109,6 +180,208 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
 
     /// <summary>Lets the quests of the location be known.</summary>
     protected abstract void InitializeQuestManager();
+
+    /// <summary>A hook for a state whose context needs more once the map is there.</summary>
+    protected virtual GameTask InitializeContext() => GameTask.Completed;
+
+    /// <summary>The scene's container, which binds the location's services.</summary>
+    protected static Container Container =>
+        ContainerContext.Instance.Container ?? throw new InvalidOperationException("The expedition's scene published no container.");
+
+    /// <summary>Puts a copy of the location's map into the scene, and registers what refills there.</summary>
+    private async GameTask InitializeMap()
+    {
+        if (LocationConfig?.Map?.Asset is Prefab prefab)
+        {
+            prefab.Root.SetActive(false);
+            var copy = prefab.Root.Instantiate(null);
+            prefab.Root.SetActive(true);
+            await GameTask.NextFrame();
+            copy.SetActive(true);
+            _map = copy;
+            Context.Map = copy.GetComponents<Component>().OfType<IMap>().FirstOrDefault();
+        }
+
+        if (MergeConfig?.ItemConfig is { } items && LocationModel.Record is { } record)
+        {
+            RechargeManager.Register(items.Rechargeables, record.Rechargeables);
+        }
+
+        EffectsManager.Initialize();
+        EffectsManager.Register(LocationConfig?.EffectSettings);
+        await InitializeContext();
+        if (_map != null)
+        {
+            Container.InjectHierarchy(_map);
+        }
+    }
+
+    /// <summary>Rebuilds the map from the design and the player's changes, then sets up the board from the save, region by region.</summary>
+    private async GameTask CreateEntitiesAsync()
+    {
+        var mapData = ReadMapData();
+        Context.MapData = mapData;
+        if (mapData.Entities == null)
+        {
+            return;
+        }
+
+        var record = LocationModel.Record;
+        if (Context.Map is { } map)
+        {
+            await CreateEntities(mapData, record, map);
+        }
+
+        if (BoardView is IMergeBoardConfig config && Context.MergeBoardModel is { } board && record is MergeExpeditionRecord merge)
+        {
+            board.Initialize(BoardView, config, merge.MergeRecord);
+            Container.InjectHierarchy(BoardView.GetRoot());
+            foreach (var region in config.MergeRegions)
+            {
+                board.AddRegionTiles(region.Id, true);
+            }
+
+            foreach (var provider in board.MergeBoardProviders)
+            {
+                provider.Initialize();
+            }
+
+            foreach (var region in config.MergeRegions)
+            {
+                board.LoadItems(region.Id, false);
+            }
+        }
+
+        TokenModel.Traverse();
+        ProfileManager.Save(false);
+        if (Context.Map is { } started)
+        {
+            await started.StartAsync(CancellationToken.None);
+        }
+    }
+
+    private async GameTask CreateEntities(CoreMapData mapData, ExpeditionRecord record, IMap map)
+    {
+        using var uniqueScope = ListScope<EntityRecord>.Create(out var unique);
+        using var createScope = ListScope<EntityRecord>.Create(out var toCreate);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        void Take(EntityRecord entity)
+        {
+            map.MaxInstanceId = Math.Max(map.MaxInstanceId, entity.InstanceId);
+            if (entity.Asset != null && seen.Add(entity.Asset))
+            {
+                unique.Add(entity);
+            }
+
+            toCreate.Add(entity);
+        }
+
+        await mapData.Entities!.ChunkForeach(READ_CHUNK, entity =>
+        {
+            if (record.RemovedEntities.Contains(entity.InstanceId))
+            {
+                map.MaxInstanceId = Math.Max(map.MaxInstanceId, entity.InstanceId);
+                return;
+            }
+
+            Take(entity);
+        });
+        await record.AddedEntities.Values.ChunkForeach(READ_CHUNK, Take);
+        RaiseOverSavedIds(record, map);
+        if (unique.Count == 0)
+        {
+            return;
+        }
+
+        var templates = new Dictionary<string, Prefab>(StringComparer.Ordinal);
+        foreach (var chunk in unique.ChunkBy(LOAD_CHUNK))
+        {
+            foreach (var (key, template) in await GameTask.WhenAll(chunk.Select(LoadEntity)))
+            {
+                templates[key] = template;
+            }
+
+            await GameTask.NextFrame();
+        }
+
+        await toCreate.ChunkForeach(INSTANTIATE_CHUNK, entity => InstantiateEntity(templates, entity, record, map));
+        await templates.Values.ChunkForeach(READ_CHUNK, template =>
+        {
+            template.Root.SetActive(true);
+            GameEngine.Current.Assets.Release(template);
+        });
+    }
+
+    // A new entity must never take the id of one that is gone or moved, or it would inherit that one's saved state.
+    private static void RaiseOverSavedIds(ExpeditionRecord record, IMap map)
+    {
+        foreach (var id in record.RemovedEntities.Concat(record.MovedEntities.Keys).Concat(record.EntityInteractions.Keys))
+        {
+            map.MaxInstanceId = Math.Max(map.MaxInstanceId, id);
+        }
+    }
+
+    private static async GameTask<(string Key, Prefab Template)> LoadEntity(EntityRecord entity)
+    {
+        var template = await GameEngine.Current.Assets.LoadAsync<Prefab>(entity.Asset!);
+        template.Root.SetActive(false);
+        return (entity.Asset!, template);
+    }
+
+    private void InstantiateEntity(Dictionary<string, Prefab> templates, EntityRecord record, ExpeditionRecord location, IMap map)
+    {
+        var copy = templates[record.Asset!].Root.Instantiate(GroupOf(EntityGroupOf(templates[record.Asset!]), map));
+        var entity = copy.GetComponents<Component>().OfType<IEntity>().First();
+        if (Context.BlueprintRepository.TryGet(entity.Blueprint?.GUID, location.ID, record.InstanceId, out var blueprint))
+        {
+            entity.Blueprint = blueprint;
+        }
+
+        entity.Deserialize(record, map);
+        Container.InjectHierarchy(copy);
+        entity.Initialize();
+        map.AddEntity(entity);
+        if (location.MovedEntities.TryGetValue(entity.InstanceId, out var cell))
+        {
+            map.SetPosition(entity, cell, true, false);
+        }
+
+        copy.SetActive(true);
+    }
+
+    private static EntityGroup EntityGroupOf(Prefab template) =>
+        template.Root.GetComponents<Component>().OfType<IEntity>().FirstOrDefault()?.Group ?? EntityGroup.Common;
+
+    private Transform GroupOf(EntityGroup group, IMap map)
+    {
+        var name = group.ToString();
+        if (!_entityGroupsTransform.TryGetValue(name, out var parent))
+        {
+            parent = SceneObject.Create(name, map.Transform).Transform;
+            _entityGroupsTransform[name] = parent;
+        }
+
+        return parent;
+    }
+
+    private CoreMapData ReadMapData()
+    {
+        var text = LocationConfig?.Content?.Text;
+        return Context.MapRepository.Get<CoreMapData>(LocationModel.ID)
+            ?? (string.IsNullOrWhiteSpace(text) ? null : Json.Deserialize<CoreMapData>(text))
+            ?? throw new InvalidOperationException("Cannot deserialize map " + LocationModel.ID);
+    }
+
+    private async GameTask LoadLocation(ISpan span)
+    {
+        using (Diagnostic.Create(span, "LoadLocation", null, out _))
+        {
+            if (LocationConfig!.Map is { IsEmpty: false } map)
+            {
+                await map.LoadAsync();
+            }
+        }
+    }
 
     private async GameTask LoadLocalization(ISpan span)
     {
@@ -118,4 +391,16 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
             await LocalizationManager.Register(_localizationProvider);
         }
     }
+
+    private async GameTask Step(ISpan span, string name, Func<GameTask> step)
+    {
+        using (Diagnostic.Create(span, name, null, out _))
+        {
+            SetStage(name + "-begin");
+            await step();
+            SetStage(name + "-end");
+        }
+    }
+
+    private void SetStage(string stage) => Diagnostic.SetStateChangingStage("Core-" + stage);
 }

@@ -1,7 +1,13 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Map;
+using Tidewick.Game.Expedition.Map.Blueprints;
+using Tidewick.Game.Expedition.Map.Data;
 using Tidewick.Game.Location;
+using Tidewick.Game.Merge;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Tags;
@@ -13,7 +19,7 @@ namespace Tidewick.Game.Expedition.Mode;
 /// registries, the token that the visit cancels and the signal that it is ready. One serves one visit; the state fills it
 /// step by step.
 /// </summary>
-public abstract class ExpeditionStateContext<TModel> : IExpeditionContext
+public abstract class ExpeditionStateContext<TModel> : IExpeditionContext, IMergeContext, IMergeChainsControllerProvider
     where TModel : class, IExpeditionModel
 {
     private CancellationTokenSource? _cancellationTokenSource = new();
@@ -26,6 +32,10 @@ public abstract class ExpeditionStateContext<TModel> : IExpeditionContext
 
     [Inject] protected RequirementChecker Checker { get; init; } = null!;
 
+    [Inject] public MapRepository MapRepository { get; init; } = null!;
+
+    [Inject] public BlueprintRepository BlueprintRepository { get; init; } = null!;
+
     /// <summary>True once the entities stand and draw in order.</summary>
     public bool Initialized { get; set; }
 
@@ -33,7 +43,19 @@ public abstract class ExpeditionStateContext<TModel> : IExpeditionContext
 
     public string ID => Model!.ID;
 
-    public LocationConfig Location => Model!.Config;
+    public LocationConfig? Location => Model?.Config;
+
+    /// <summary>Set by the state once the map stands.</summary>
+    public IMap? Map { get; set; }
+
+    /// <summary>Set by the state once the design is read.</summary>
+    public CoreMapData? MapData { get; set; }
+
+    /// <summary>Set by the state as it builds the board.</summary>
+    public MergeBoardModel? MergeBoardModel { get; set; }
+
+    /// <summary>Set by the state as it builds the board.</summary>
+    public MergeChainsController Controller { get; set; } = null!;
 
     public TagsController MapTags { get; } = new();
 
@@ -49,6 +71,8 @@ public abstract class ExpeditionStateContext<TModel> : IExpeditionContext
     public CompletionSource Ready { get; } = new();
 
     ILocationModel? IExpeditionContext.Model => Model;
+
+    MapData? IExpeditionContext.MapData => MapData;
 
     /// <summary>Finds or makes the location's save, then its model of the class the configuration names.</summary>
     /// <exception cref="InvalidCastException">The configured model is no <typeparamref name="TModel"/>.</exception>
@@ -72,6 +96,10 @@ public abstract class ExpeditionStateContext<TModel> : IExpeditionContext
     {
         Model?.Dispose();
         Model = null;
+        Map = null;
+        MapData = null;
+        MergeBoardModel?.Dispose();
+        MergeBoardModel = null;
         MapTags.Dispose();
         MergeTags.Dispose();
         OnDispose();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Player.Items.Recharging;
@@ -16,6 +17,9 @@ public sealed class RechargeManager : ITickable
 
     /// <exception cref="KeyNotFoundException">The item does not recharge.</exception>
     public Rechargeable Get(ItemReference reference) => _rechargeables[reference];
+
+    public bool TryGet(ItemReference reference, [NotNullWhen(true)] out Rechargeable? rechargeable) =>
+        _rechargeables.TryGetValue(reference, out rechargeable);
 
     public void Register(IEnumerable<RechargeableConfig> configs, RechargeableProfile profile)
     {

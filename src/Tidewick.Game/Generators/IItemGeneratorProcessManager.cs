@@ -1,0 +1,7 @@
+namespace Tidewick.Game.Generators;
+
+/// <summary>The timers of the item generators.</summary>
+public interface IItemGeneratorProcessManager
+{
+    void Initialize();
+}

@@ -1,0 +1,11 @@
+using Tidewick.Game.Generators;
+
+namespace Tidewick.Game.Pending;
+
+/// <summary>Stands in until it is written: no item generator runs a timer, so there is nothing to start.</summary>
+public sealed class PendingItemGeneratorProcessManager : IItemGeneratorProcessManager
+{
+    public void Initialize()
+    {
+    }
+}
