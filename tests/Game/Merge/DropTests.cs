@@ -1,6 +1,7 @@
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Input;
+using Tidewick.Game.Player.Items.Transactions;
 using static Tidewick.Game.Merge.Board.MergeResultEvent;
 
 namespace Tidewick.Tests.Game.Merge;
@@ -157,6 +158,29 @@ public sealed class DropTests : BoardTest
         Assert.Null(Board.GetItem(new AxialPosition(0, 0)));
         Assert.Equal(0, Owned(Shell[0]));
         Assert.Equal(["transaction building_consume", $"destroyed {shell.InstanceId}", $"drag end {shell.InstanceId}", "result ApplyConsumableItem"], Events.Heard);
+    }
+
+    [Fact]
+    public void AnItemThatLeavesTheBoardWhileDraggedIsNotPutDownAgain()
+    {
+        var dragged = Place(Shell[0], 0, 0);
+        Place(Stone[0], 1, 0);
+        Assert.True(Board.DragItemStart(dragged.Position, Vector3.Zero));
+        Assert.True(Items.Apply(new Transaction(Pack(Shell[0], -1), "quest", new LocationTransactionContext(Vector3.Zero))));
+        Place(Stone[0], 0, 0);
+        View.Drop = new DragItemResult(new AxialPosition(1, 0), dragged, null);
+        Events.Heard.Clear();
+
+        Board.PutItem();
+
+        Assert.Equal([$"drag end {dragged.InstanceId}", "result OutsideOfBoard"], Events.Heard);
+        Assert.Equal("""
+            .. .. .. .. ..
+            .. .. .. .. ..
+            R1 R1 .. .. ..
+            """, Draw());
+        Assert.Equal(2, Record.Board.Count);
+        Assert.Equal((0, 2), (Owned(Shell[0]), Owned(Stone[0])));
     }
 
     [Fact]

@@ -144,12 +144,13 @@ public sealed class SyncTests : BoardTest
     {
         var shell = Place(Shell[0], 1, 0);
         Board.AddComponent(shell.Record, new UseTimerPassedRecordComponent());
+        Board.AddComponent(shell.Record, new ChargeRecordComponent(1));
 
         Board.UpgradeItem(shell, Shell[2], transferRecord: true);
 
         var upgraded = Board.GetItem(new AxialPosition(1, 0))!;
         Assert.Equal(Shell[2], upgraded.Config);
-        Assert.NotNull(upgraded.Record.GetComponent<UseTimerPassedRecordComponent>());
+        Assert.Equal([typeof(UseTimerPassedRecordComponent), typeof(ChargeRecordComponent)], upgraded.Record.Components.Select(component => component.GetType()));
         Assert.Equal((0, 1), (Owned(Shell[0]), Owned(Shell[2])));
         Assert.False(Record.Board.ContainsKey(shell.InstanceId));
     }

@@ -34,6 +34,13 @@ public sealed partial class MergeBoardModel
     public void PutItem()
     {
         var (cell, model, collector) = _view.GetCurrentDragItemResult();
+        if (!TryGetItem(model.InstanceId, out var held) || held != model)
+        {
+            // Gone while in the hand, spent or used up as its timer ended: nothing is left to put down.
+            DragEnd(model.Position, model, ResultType.OutsideOfBoard);
+            return;
+        }
+
         ResultType result;
         if (MapController.IsOutOfBoard(cell) || IsLocked(cell) || RestrictionsController.IsRestricted(cell, RestrictionType.Put))
         {

@@ -52,10 +52,11 @@ public sealed partial class MergeBoardModel
         }
     }
 
+    /// <summary>Adds the component unless the item has one of its kind; the kind is the component's own, also when T is wider.</summary>
     public bool AddComponent<T>(MergeItemRecord record, T component)
         where T : IMergeRecordComponent
     {
-        if (!record.AddComponent(component))
+        if (!record.AddComponent((IMergeRecordComponent)component))
         {
             return false;
         }
