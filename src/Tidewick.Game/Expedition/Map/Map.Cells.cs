@@ -1,3 +1,4 @@
+using Tidewick.Game.Core.Extensions;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Grid;
 
@@ -127,6 +128,47 @@ public sealed partial class Map
     /// <summary>Whether no cell holds an active entity other than a safe zone.</summary>
     public bool CheckPositionsEmpty(IEnumerable<AxialPosition> cells) =>
         cells.All(cell => !GetEntities(cell).Any());
+
+    /// <summary>
+    /// A random root inside the producer's footprint where the entity fits whole; false with (0, 0) when there is none or
+    /// the entity is larger than the producer.
+    /// </summary>
+    public bool TryFindPositionForEntity(
+        IEntity producer,
+        IEntity entity,
+        TileFlags reserved,
+        bool onlyDefinedTiles,
+        Func<IEnumerable<AxialPosition>, bool>? checkPositionsEmpty,
+        out AxialPosition position)
+    {
+        position = default;
+        var (width, depth) = ((int)producer.AxialSize.X - (int)entity.AxialSize.X, (int)producer.AxialSize.Y - (int)entity.AxialSize.Y);
+        if (width < 0 || depth < 0)
+        {
+            return false;
+        }
+
+        var origin = producer.AxialPosition;
+        var roots = new List<AxialPosition>((width + 1) * (depth + 1));
+        for (var i = 0; i <= width; i++)
+        {
+            for (var j = 0; j <= depth; j++)
+            {
+                roots.Add(new AxialPosition(origin.X + i, origin.Y + j));
+            }
+        }
+
+        foreach (var root in roots.Shuffle())
+        {
+            if (CanEntityBePlaced(entity, root, reserved, onlyDefinedTiles, checkPositionsEmpty))
+            {
+                position = root;
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void FillTileFlags()
     {

@@ -83,7 +83,9 @@ public abstract class ExpeditionStateContext<TModel> : IExpeditionContext, IMerg
         Model = (TModel)Factory.Create(locationConfig, record);
     }
 
-    public virtual bool IsLocked(IEntity entity) => false;
+    /// <summary>Whether the map data holds unlock requirements for the entity that are not met yet.</summary>
+    public virtual bool IsLocked(IEntity entity) =>
+        MapData?.TryGetUnlockRequirement(entity, out var requirements) == true && !Checker.Check(requirements);
 
     /// <summary>Cancels the visit's token, once; from then on there is no source to hand out.</summary>
     public void Cancel()

@@ -1,11 +1,17 @@
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Assets;
+using Tidewick.Game.App.Locations;
 using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.RemoteConfiguration;
 using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Blueprints;
+using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Player.Requirements;
 using Tidewick.Tests.Game.Expedition.Map;
 
 namespace Tidewick.Tests.Game.Expedition.Entities;
@@ -71,8 +77,8 @@ public sealed class EntityTests : MapBed
         WriteContent("Rock.asset.json", """{ "__type": "BlueprintConfig", "blueprint": { "tags": ["rock"] } }""");
         WriteContent("RockEntity.prefab.json", """{ "Entity": { "blueprint": "Rock" } }""");
         var template = Engine.Assets.Load<Prefab>("RockEntity");
-        var first = Placed(template, 1);
-        var second = Placed(template, 2);
+        var first = Placed(template);
+        var second = Placed(template);
         var guid = Engine.Assets.Load<BlueprintConfig>("Rock").Reference!.Guid;
         backEnd.Manifest = new Manifest
         {
@@ -84,23 +90,50 @@ public sealed class EntityTests : MapBed
         };
         var repository = Container.Resolve<BlueprintRepository>();
 
-        Assert.True(repository.TryApply(first, "P_001FS"));
+        Assert.True(repository.TryApply(first, "P_001FS", 1));
         Assert.Equal(["mossy"], first.Tags);
         Assert.Equal(["rock"], second.Tags);
 
-        Assert.True(repository.TryApply(second, "P_001FS"));
+        Assert.True(repository.TryApply(second, "P_001FS", 2));
         second.ResetCachedTags();
         Assert.Equal(["stone"], second.Tags);
         Assert.Equal(["mossy"], first.Tags);
         Assert.Equal(guid, first.Blueprint!.GUID);
     }
 
-    private static Entity Placed(Prefab template, int id)
+    [Fact]
+    public void AnEntityIsLockedOnlyWhileTheUnlockRequirementsOfItsMapDataFail()
     {
-        var entity = template.Root.Instantiate().GetComponent<Entity>()!;
-        entity.InstanceId = id;
-        return entity;
+        Container.Bind<RequirementChecker>();
+        Container.Instantiate<LogicChecker>();
+        Container.Bind<ProfileManager>();
+        Container.Bind<LocationFactory>();
+        Container.Bind<RemoteConfigRepository>();
+        Container.Bind<MapRepository>();
+        Container.Bind<BlueprintRepository>();
+        var visit = Container.Instantiate<Island>();
+        visit.MapData = Json.Deserialize<CoreMapData>("""
+            { "_entityRequirements": [
+              { "InstanceId": 1, "Requirements": [{ "__type": "RequirementDISABLED" }] },
+              { "InstanceId": 2, "Requirements": [{ "__type": "RequirementAND", "AND": [] }] },
+            ] }
+            """);
+        var scope = Container.CreateChild();
+        scope.BindInstance<IExpeditionContext>(visit);
+
+        var locked = new[] { 1, 2, 3 }.Select(id =>
+        {
+            var entity = Entity(id, default);
+            scope.Inject(entity);
+            return entity.Locked;
+        });
+
+        Assert.Equal([true, false, false], locked);
     }
 
+    private static Entity Placed(Prefab template) => template.Root.Instantiate().GetComponent<Entity>()!;
+
     private sealed class Marker : Component;
+
+    private sealed class Island : ExpeditionStateContext<CoreLocationModel>;
 }

@@ -107,6 +107,25 @@ public sealed class MapTests : MapBed
     }
 
     [Fact]
+    public void AProducerPlacesAnEntityOnlyWhereItFitsWholeInsideTheProducer()
+    {
+        Layer(TileFlags.Ground, "xxx", "xxx", "xxx");
+        Layer(TileFlags.MovementRestricted, "x  ", "   ", "x x");
+        Initialize();
+        var producer = Entity(1, new AxialPosition(0, 0), 3, 3);
+        var crate = Entity(2, default, 2, 2);
+
+        var found = Enumerable.Range(0, 8).Select(_ =>
+            Map.TryFindPositionForEntity(producer, crate, TileFlags.MovementRestricted, true, null, out var root) ? root : (AxialPosition?)null);
+        Assert.All(found, root => Assert.Equal(new AxialPosition(1, 1), root));
+
+        Assert.False(Map.TryFindPositionForEntity(crate, producer, TileFlags.None, true, null, out var larger));
+        Assert.Equal(default, larger);
+        Assert.False(Map.TryFindPositionForEntity(producer, crate, TileFlags.Ground, true, null, out var blocked));
+        Assert.Equal(default, blocked);
+    }
+
+    [Fact]
     public void TheSpiralVisitsTheCentreTwiceAndLeavesOutItsLastCell()
     {
         Assert.Equal(

@@ -39,17 +39,19 @@ public sealed class BlueprintRepository
     /// Gives a new entity its remote blueprint, if there is one: a blueprint for the one instance stays on that entity,
     /// one for the kind replaces the kind's.
     /// </summary>
+    /// <param name="instanceId">The id that the entity is made with; a template still carries its own until it is read.</param>
     /// <returns>Whether a remote blueprint was found.</returns>
-    public bool TryApply(Entity entity, string locationId)
+    public bool TryApply(IEntity entity, string locationId, int instanceId)
     {
-        if (!TryGet(entity.Blueprint?.GUID, locationId, entity.InstanceId, out var blueprint, out var forInstance))
+        if (!TryGet(entity.Blueprint?.GUID, locationId, instanceId, out var blueprint, out var forInstance))
         {
             return false;
         }
 
         if (forInstance)
         {
-            entity.SetInstanceBlueprint(blueprint);
+            // Every entity of the map is an Entity; no other kind could keep a blueprint of its own.
+            ((Entity)entity).SetInstanceBlueprint(blueprint);
         }
         else
         {
