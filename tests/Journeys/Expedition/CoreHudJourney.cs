@@ -1,7 +1,9 @@
+using Tidewick.Engine.Animation;
 using Tidewick.Engine.Tasks;
 using Tidewick.Engine.Text;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -58,13 +60,39 @@ public sealed class CoreHudJourney : Journey
         Game.Wait(1);
         Assert.Equal("99/100", Energies);
         Assert.True(Game.Shows("Energy/Tab"));
-        Assert.Matches("^0[12]:[0-5][0-9]$", Game.Find<Label>("Energy/TabText").Text);
+        Assert.Matches("^\\+1 in 0[12]:[0-5][0-9]$", Game.Find<Label>("Energy/TabText").Text);
 
         Items.Apply(new Transaction(new ConsumablePack(Energy, 1), "test"));
         Game.Wait(1);
         Assert.Equal("100/100", Energies);
         Assert.False(Game.Shows("Energy/Tab"));
     }
+
+    [Fact]
+    public void GemsFromAWindowArcToTheirCounterWhichJumpsAtEachLandingAndCountsUpAtTheLast()
+    {
+        EnterFirstExpedition();
+        var reactions = new List<HashedName>();
+        var counter = Game.Find<Animator>("Safe/Gems");
+
+        Items.Apply(new Transaction(new ConsumablePack(Gem, 3), "test", new AnchorContext().AddAnchor(Gem, "center")));
+        Game.WaitUntil(() => Projectiles == 3);
+        var landed = 0;
+        while (Projectiles > 0 || landed++ < 10)
+        {
+            Assert.True(Projectiles == 0 || Gems == "50");
+            reactions.Add(counter.GetState(0).Name);
+            reactions.Add(counter.GetState(1).Name);
+            Game.Step();
+        }
+
+        Game.Wait(1);
+        Assert.Equal("53", Gems);
+        Assert.Contains(new HashedName("React"), reactions);
+        Assert.Contains(new HashedName("Complete"), reactions);
+    }
+
+    private int Projectiles => Game.Engine.Stage.FindAll<UIFlyItem>().Count;
 
     private void EnterFirstExpedition()
     {

@@ -7,7 +7,7 @@ namespace Tidewick.Game.Effects.Visual;
 /// Plays effects by key at a target. The global settings are registered once; a location registers its own on top while
 /// it lasts. Instances come from one pool under the "Effects" root, and every change of state ends them all.
 /// </summary>
-public sealed class EffectsManager : IEffectInstantiator, IGameStateContainer
+public sealed class EffectsManager : IEffectInstantiator, IGameStateContainer, IInitializable
 {
     public const string ROOT = "Effects";
 
@@ -17,8 +17,11 @@ public sealed class EffectsManager : IEffectInstantiator, IGameStateContainer
     private SceneObject? _parent;
     private CancellationTokenSource? _cancellationTokenSource = new();
     private CancellationToken _cancellationToken;
+    private bool _hasGlobalEffects;
 
     public EffectsManager() => _cancellationToken = _cancellationTokenSource.Token;
+
+    [Inject] private Container Container { get; init; } = null!;
 
     /// <summary>The parent of every instance; none before <see cref="Initialize"/> and after <see cref="Clear"/>.</summary>
     public SceneObject? Root => _parent;
@@ -130,8 +133,22 @@ public sealed class EffectsManager : IEffectInstantiator, IGameStateContainer
 
     public void Despawn(SceneObject instance) => Pool.Despawn(instance);
 
+    // The state manager asks for this manager while the launcher starts, before the global settings have loaded; by the
+    // time the services start they are bound.
+    void IInitializable.Initialize()
+    {
+        if (!_hasGlobalEffects && Container.TryResolve<EffectSettings>(out var settings))
+        {
+            OnInject(settings);
+        }
+    }
+
     [Inject]
-    private void OnInject([Inject(Optional = true)] EffectSettings? provider) => Register(provider);
+    private void OnInject([Inject(Optional = true)] EffectSettings? provider)
+    {
+        _hasGlobalEffects |= provider != null;
+        Register(provider);
+    }
 
     private static void KillEach(List<IEffect> effects)
     {

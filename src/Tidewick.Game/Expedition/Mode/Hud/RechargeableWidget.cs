@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tidewick.Engine.Text;
+using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Player.Items.Recharging;
 using Tidewick.Game.UI.Components.Animation;
@@ -19,9 +20,14 @@ public sealed class RechargeableWidget : Widget
     [Serialized] private Label? _maximum;
     [Serialized] private Timer? _timer;
 
+    // A text that takes the time to the next unit, such as "+1 in {0}"; without one the time stands alone.
+    [Serialized] private string _timerKey = "";
+
     private Rechargeable? _rechargeableController;
 
     [Inject] private RechargeManager RechargeManager { get; init; } = null!;
+
+    [Inject(Optional = true)] private ILocalizationManager? LocalizationManager { get; init; }
 
     public void UpdateMaximum(int maximum)
     {
@@ -36,7 +42,7 @@ public sealed class RechargeableWidget : Widget
     {
         if (_rechargeableController is { } rechargeable)
         {
-            _timer?.Countdown(rechargeable.GetRechargeTime(), Time.WidgetFormat);
+            _timer?.Countdown(rechargeable.GetRechargeTime(), FormatTimer);
         }
     }
 
@@ -86,6 +92,11 @@ public sealed class RechargeableWidget : Widget
             AmountUpdated(Count ?? 0);
         }
     }
+
+    private string FormatTimer(long seconds) =>
+        _timerKey.Length == 0 || LocalizationManager == null
+            ? Time.WidgetFormat(seconds)
+            : LocalizationManager.Localize(_timerKey, Time.WidgetFormat(seconds));
 
     private void SetState(string state)
     {
