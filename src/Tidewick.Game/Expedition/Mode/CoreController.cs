@@ -4,6 +4,9 @@ using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Generators;
+using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Merge.Regions;
+using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios;
@@ -37,19 +40,27 @@ public sealed class CoreController : IStateController
     [Inject] private IItemGeneratorManager ItemGeneratorManager { get; init; } = null!;
     [Inject] private ProcessManagerService ProcessManagerService { get; init; } = null!;
     [Inject] private IAdGeneratorController AdsGeneratorController { get; init; } = null!;
+    [Inject] private MergeBubbleManager MergeBubbleManager { get; init; } = null!;
+    [Inject] private ExpeditionMergeRegionsController RegionsController { get; init; } = null!;
+    [Inject] private MergeController MergeController { get; init; } = null!;
+    [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
 
     public async GameTask Initialize()
     {
         EcsController.Initialize();
+        MergeBubbleManager.Initialize();
+        RegionsController.Initialize();
         CharactersManager.Initialize();
         NavigationManager.Initialize();
         EntityGeneratorController.Initialize();
         ItemGeneratorManager.Initialize();
         AdsGeneratorController.Initialize();
+        MergeController.Initialize();
         QuestMergeItemsHighlightController.Initialize();
         TutorialManager.Register(Context.Location?.TutorialConfig);
         await QuestManager.Initialize();
         EntityProcessManager.Initialize();
+        MergeProcessManager.Initialize();
         ItemGeneratorProcessManager.Initialize();
         EntityGeneratorProcessManager.Initialize();
         EntityProcessesController.Initialize();

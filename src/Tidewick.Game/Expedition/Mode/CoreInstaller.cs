@@ -4,10 +4,14 @@ using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Merge.Regions;
+using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
+using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Tutorial;
@@ -19,30 +23,46 @@ public sealed class CoreInstaller : Installer
 {
     public override void InstallBindings(Container container)
     {
-        container.Bind<MergeBoardAudio>().AsSelfAndInterfaces().AtStart();
-        container.Bind<MergeBubbleTracker>().AsSelf();
-        container.Bind<MergeBubbleManager>().AsSelf();
-        container.Bind<MergeBubblesInlayController>().AsSelf();
-        container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
+        container.Bind<BlueprintRepository>();
+        container.Bind<MapRepository>();
 
-        // A fresh, unlocked tutorial lock for each visit, disposed with it.
-        container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
-        container.Bind<ProcessInlayController>().AsSelf();
-        container.Bind<AccelerationPopupController>().AsSelf();
-
-        // A tap on the energy that a burst bubble left collects it.
-        container.Bind<MergeBubbleEnergyRewardUseModule>().As<IMergeInteractionModule>();
-        container.Bind<ItemMergeBubbleProcessPredicate>().As<IMergePredicate>();
-
-        // The map's own module is asked before the ground's effects.
-        container.Bind<ExpeditionInputRestrictionController>();
-        container.Bind<NotificationController>();
+        // The board hears a press first, then the map's entities, then the ground's effects.
+        container.Bind<MergeInputModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<ExpeditionsInputModule>().AsSelfAndInterfaces();
         container.Bind<EffectsInputModule>().AsSelfAndInterfaces();
 
-        container.Bind<BlueprintRepository>();
-        container.Bind<MapRepository>();
         container.Bind<ProcessManagerService>().AsSelfAndInterfaces();
+        container.Bind<MergeProcessManager>().AsSelfAndInterfaces();
+        container.Bind<MergeBubbleTracker>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeBubbleManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeBubbleCheatProvider>().As<ICheatProvider>();
+        container.Bind<MergeBubblesInlayController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
+
+        container.Bind<ExpeditionInputRestrictionController>();
+        container.Bind<MergeInputRestrictionsController>();
+        container.Bind<FastMovementModule>();
+        container.Bind<NotificationController>();
+        container.Bind<MergeItemsStorage>().AsSelfAndInterfaces();
+        container.Bind<MergeMapController>();
+        container.Bind<MergeController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ExpeditionMergeRegionsController>().AsSelfAndInterfaces().AtStart();
+
+        // Asked in this order on a tap; a tap on the energy that a burst bubble left collects it.
+        container.Bind<ActiveRewardUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeBubbleEnergyRewardUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ItemMergePredicate>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ItemRestrictedPredicate>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ItemMergeBubbleProcessPredicate>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeItemsCollectorsController>();
+
+        container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
+
+        // A fresh, unlocked tutorial lock for each visit, disposed with it.
+        container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
+        container.Bind<AccelerationPopupController>().AsSelf();
+        container.Bind<MergeBoardAudio>().AsSelfAndInterfaces().AtStart();
+
         container.Bind<PendingEntityProcessManager>().AsSelfAndInterfaces();
         container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();

@@ -221,6 +221,7 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
     {
         var mapData = ReadMapData();
         Context.MapData = mapData;
+        mapData.MergeRecord.Initialize();
         if (mapData.Entities == null)
         {
             return;
@@ -232,11 +233,13 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
             await CreateEntities(mapData, record, map);
         }
 
-        if (BoardView is IMergeBoardConfig config && Context.MergeBoardModel is { } board && record is MergeExpeditionRecord merge)
+        if (BoardView is MergeBoardView view && Context.MergeBoardModel is { } board && record is MergeExpeditionRecord merge)
         {
-            board.Initialize(BoardView, config, merge.MergeRecord);
-            Container.InjectHierarchy(BoardView.GetRoot());
-            foreach (var region in config.MergeRegions)
+            board.Initialize(view, view, merge.MergeRecord);
+            Container.InjectHierarchy(view.GetRoot());
+            view.Initialize();
+            merge.MergeRecord.Initialize();
+            foreach (var region in view.MergeRegions)
             {
                 board.AddRegionTiles(region.Id, true);
             }
@@ -246,7 +249,7 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
                 provider.Initialize();
             }
 
-            foreach (var region in config.MergeRegions)
+            foreach (var region in view.MergeRegions)
             {
                 board.LoadItems(region.Id, false);
             }

@@ -1,5 +1,6 @@
 using Tidewick.Game.Core.Pooling;
 using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Chains;
@@ -100,6 +101,12 @@ public sealed partial class MergeBoardModel : IEventListener, IDisposable
         var region = RegionsController.GetRegion(regionId);
         if (region == null)
         {
+            return;
+        }
+
+        if (region.IsUnlocked && !region.IsIntegrated)
+        {
+            LoadDesignedItems(region, spawnView);
             return;
         }
 
@@ -279,6 +286,36 @@ public sealed partial class MergeBoardModel : IEventListener, IDisposable
         ItemManager.Apply(new Transaction(
             [new ConsumablePack(model.Config.Reference, -1), new ConsumablePack(nextItem.Reference, 1)],
             MergeTransactionSource.MERGE_UPGRADE));
+    }
+
+    // The designed item of a cell takes the place of whatever the save holds there.
+    private void LoadDesignedItems(MergeRegionModel region, bool spawnView)
+    {
+        var design = (Context.MapData as CoreMapData)?.MergeRecord;
+        if (design == null)
+        {
+            return;
+        }
+
+        foreach (var cell in region.View.Tiles)
+        {
+            if (!design.BoardByPosition.TryGetValue(cell, out var designed)
+                || !Checker.Check(Chains.Get(designed.Reference)?.Requirements))
+            {
+                continue;
+            }
+
+            if (_record.BoardByPosition.TryGetValue(cell, out var saved))
+            {
+                _record.RemoveItem(saved.Id);
+            }
+
+            var model = CreateItemInitial(cell, designed.Reference);
+            if (spawnView)
+            {
+                _view.CreateView(model, spawn: false).Forget();
+            }
+        }
     }
 
     private MergeItemModel CreateItemInternal(AxialPosition cell, ItemReference item, bool unlocked, bool blocked)
