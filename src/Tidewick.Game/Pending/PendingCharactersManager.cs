@@ -15,4 +15,6 @@ public sealed class PendingCharactersManager : ICharactersManager
     public void Initialize()
     {
     }
+
+    public GameTask NavigateCharacterToPositionAsync(Vector3 worldPosition) => GameTask.Completed;
 }

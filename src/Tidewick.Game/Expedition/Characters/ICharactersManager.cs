@@ -14,4 +14,7 @@ public interface ICharactersManager
     IEntity? Next { get; }
 
     void Initialize();
+
+    /// <summary>Sends the best placed character walking to the ground under the point; nothing when none can get there.</summary>
+    GameTask NavigateCharacterToPositionAsync(Vector3 worldPosition);
 }

@@ -1,10 +1,14 @@
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Tasks;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Notifications;
+using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.UI.Core;
@@ -16,6 +20,7 @@ public sealed class TapTests : GameTest
 {
     private readonly List<IEntity> _tapped = [];
     private readonly MapBedPlace _visit = new();
+    private readonly Walker _walker = new();
 
     public TapTests()
         : base(realContent: true)
@@ -24,6 +29,9 @@ public sealed class TapTests : GameTest
         Container.BindInstance<IExpeditionContext>(_visit);
         Container.Bind<ExpeditionInputRestrictionController>();
         Container.Bind<NotificationController>();
+        Container.BindInstance(SceneObject.Create("Camera").AddComponent<Camera>()).WithId(CameraController.MAIN_CAMERA);
+        Container.Bind<CameraController>().AsSelf();
+        Container.BindInstance<ICharactersManager>(_walker);
         Container.Bind<ExpeditionsInputModule>();
         ContainerContext.Setup(Container);
         SceneObject.Create("EventSystem").AddComponent<EventSystemContainer>();
@@ -47,7 +55,11 @@ public sealed class TapTests : GameTest
         Assert.Equal([rock], _tapped);
         Assert.Equal([true], handler!.Taps);
         Assert.Null(veilHandler);
-        Assert.False(Module.TapExecute(default, [veil.SceneObject]));
+        Assert.Empty(_walker.Walks);
+
+        var ground = new Vector2(300, 200);
+        Assert.False(Module.TapExecute(ground, [veil.SceneObject]));
+        Assert.Equal([Container.Resolve<CameraController>().GetWorldPosition(ground)], _walker.Walks);
     }
 
     [Fact]
@@ -69,6 +81,8 @@ public sealed class TapTests : GameTest
         Restrictions.RemoveRestriction("other");
         Module.Locked = true;
         Assert.False(Module.TapExecute(default, [rock.SceneObject]));
+        Assert.False(Module.TapExecute(default, []));
+        Assert.Empty(_walker.Walks);
     }
 
     [Fact]
@@ -117,13 +131,34 @@ public sealed class TapTests : GameTest
 
     private sealed class Plain : EntityBehaviour;
 
+    private sealed class Walker : ICharactersManager
+    {
+        public List<Vector3> Walks { get; } = [];
+
+        public bool HasCharacters => true;
+
+        public IEntity? LastUsed => null;
+
+        public IEntity? Next => null;
+
+        public void Initialize()
+        {
+        }
+
+        public GameTask NavigateCharacterToPositionAsync(Vector3 worldPosition)
+        {
+            Walks.Add(worldPosition);
+            return GameTask.Completed;
+        }
+    }
+
     private sealed class MapBedPlace : IExpeditionContext
     {
         public CancellationTokenSource? CancellationTokenSource { get; } = new();
 
         public CancellationToken DestroyToken => CancellationToken.None;
 
-        public Tidewick.Engine.Tasks.CompletionSource Ready { get; } = new();
+        public CompletionSource Ready { get; } = new();
 
         public Tidewick.Game.Location.ILocationModel? Model => null;
 

@@ -1,13 +1,15 @@
 using Tidewick.Game.Core.Audio;
+using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode.Notifications;
+using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Input;
 
 namespace Tidewick.Game.Expedition.Map.Input;
 
 /// <summary>
 /// Turns a tap on the map into the tapped entity's answer, unless a lock refuses it or the entity cannot be reached; the
-/// player is told why. A tap on no entity is left to the other modules.
+/// player is told why. A tap on the ground sends a character walking there and is left to the other modules as well.
 /// </summary>
 public sealed class ExpeditionsInputModule : IInputModule
 {
@@ -15,9 +17,13 @@ public sealed class ExpeditionsInputModule : IInputModule
 
     private CancellationToken _cancellationToken;
 
+    [Inject] private CameraController CameraController { get; init; } = null!;
+
     [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
 
     [Inject] private NotificationController NotificationController { get; init; } = null!;
+
+    [Inject] private ICharactersManager CharactersManager { get; init; } = null!;
 
     [Inject] private IExpeditionContext Context { get; init; } = null!;
 
@@ -41,6 +47,7 @@ public sealed class ExpeditionsInputModule : IInputModule
 
         if (FindTapped(hits) is not { } entity)
         {
+            CharactersManager.NavigateCharacterToPositionAsync(CameraController.GetWorldPosition(screenPosition)).Forget();
             return false;
         }
 
