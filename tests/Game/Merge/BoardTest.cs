@@ -89,6 +89,10 @@ public abstract class BoardTest : GameTest
             { "__type": "MergeItem", "name": "Hive", "sprite": "Art/Plain",
               "components": [{ "__type": "MergeItemDurationComponent", "duration": 30 }, { "__type": "UseOnCooldownFinished" }] }
             """);
+        WriteContent("Items/Bush.asset.json", $$"""
+            { "__type": "MergeItem", "name": "Bush", "sprite": "Art/Plain"{{view}},
+              "components": [{ "__type": "MergeItemDurationComponent", "duration": 600, "costMultiplier": 2 }] }
+            """);
         WriteContent("Items/Egg.asset.json", """
             { "__type": "MergeItem", "name": "Egg", "sprite": "Art/Plain",
               "components": [{ "__type": "MergeUseDurationComponent", "duration": 10 }] }
@@ -111,7 +115,7 @@ public abstract class BoardTest : GameTest
             { "__type": "MergeItem", "name": "Stump", "sprite": "Art/Plain", "components": [{ "__type": "IsExhaustedPlantationComponent" }] }
             """);
         WriteContent("Merge/Specials.asset.json", """{ "__type": "MergeChain", "hidden": true, "items": ["Items/Box", "Items/Tree", "Items/Stump"] }""");
-        WriteContent("Merge/Timed.asset.json", """{ "__type": "MergeChain", "hidden": true, "items": ["Items/Hive", "Items/Egg"] }""");
+        WriteContent("Merge/Timed.asset.json", """{ "__type": "MergeChain", "hidden": true, "items": ["Items/Hive", "Items/Egg", "Items/Bush"] }""");
         WriteContent("Merge/Flags.asset.json", """{ "__type": "MergeChain", "hidden": true, "items": ["Items/Flag"] }""");
         WriteContent("Merge/Shells.asset.json", """
             { "__type": "MergeChain", "items": ["Items/Shell1", "Items/Shell2", "Items/Shell3", "Items/Shell4"] }
@@ -142,6 +146,7 @@ public abstract class BoardTest : GameTest
         Coin = Engine.Assets.Load<MergeItem>("Items/Coin");
         Hive = Engine.Assets.Load<MergeItem>("Items/Hive");
         Egg = Engine.Assets.Load<MergeItem>("Items/Egg");
+        Bush = Engine.Assets.Load<MergeItem>("Items/Bush");
         Box = Engine.Assets.Load<MergeItem>("Items/Box");
         Tree = Engine.Assets.Load<MergeItem>("Items/Tree");
         Flag = Engine.Assets.Load<MergeItem>("Items/Flag");
@@ -150,7 +155,7 @@ public abstract class BoardTest : GameTest
         Gem = Engine.Assets.Load<Item>("Items/Gem");
 
         Profiles.Initialize(new Profile("tester"));
-        Provider = new ShelfProvider([.. Shell.Concat(Stone).Concat([Coin, Hive, Egg, Flag, Box, Tree, Engine.Assets.Load<MergeItem>("Items/Stump")]).Select(item => item.Reference), Gem.Reference]);
+        Provider = new ShelfProvider([.. Shell.Concat(Stone).Concat([Coin, Hive, Egg, Bush, Flag, Box, Tree, Engine.Assets.Load<MergeItem>("Items/Stump")]).Select(item => item.Reference), Gem.Reference]);
         Container.BindInstance(Profiles);
         Container.BindInstance<IItemProvider>(Provider);
         Container.Bind<ItemManager>().AsSelf();
@@ -192,6 +197,9 @@ public abstract class BoardTest : GameTest
 
     /// <summary>A tap runs a 10-second timer; the item is used when it ends.</summary>
     protected MergeItem Egg { get; }
+
+    /// <summary>Runs a ten-minute timer at twice the plain price when made, and shows it.</summary>
+    protected MergeItem Bush { get; }
 
     /// <summary>One must always stand on the board.</summary>
     protected MergeItem Flag { get; }

@@ -44,6 +44,7 @@ public sealed class CoreController : IStateController
     [Inject] private ExpeditionMergeRegionsController RegionsController { get; init; } = null!;
     [Inject] private MergeController MergeController { get; init; } = null!;
     [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
+    [Inject] private MergeProcessesController MergeProcessesController { get; init; } = null!;
 
     public async GameTask Initialize()
     {
@@ -65,6 +66,7 @@ public sealed class CoreController : IStateController
         EntityGeneratorProcessManager.Initialize();
         EntityProcessesController.Initialize();
         ComplexInteractionInProgressInlayController.Initialize();
+        MergeProcessesController.Initialize();
         EcsController.Start();
     }
 

@@ -57,6 +57,7 @@ public sealed class CoreInstaller : Installer
         container.Bind<MergeItemsCollectorsController>();
 
         container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
+        container.Bind<MergeProcessesController>().AsSelfAndInterfaces();
 
         // A fresh, unlocked tutorial lock for each visit, disposed with it.
         container.Bind<UITutorialLocker>().AsSelfAndInterfaces();

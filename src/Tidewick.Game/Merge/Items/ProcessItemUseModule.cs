@@ -1,18 +1,22 @@
 using Tidewick.Game.Core.Analytics;
+using Tidewick.Game.Generators.Speedup;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Town.Acceleration;
+using Tidewick.Game.UI.Inlays;
+using Tidewick.Game.UI.Tutorial;
 
 namespace Tidewick.Game.Merge.Items;
 
-using Tidewick.Game.Core.Collections;
-
-/// <summary>A tap on an item whose timer is nearly done finishes the timer for free.</summary>
+/// <summary>A tap on an item whose timer runs offers to pay for the rest; in its last 30 seconds it ends the timer for free.</summary>
 public sealed class ProcessItemUseModule : IMergeItemUseModule
 {
-    /// <summary>Timers with this many seconds left, or fewer, end for free.</summary>
-    public const int FREE_SECONDS = 30;
+    // A popup that could not show within this many seconds of the tap is dropped.
+    private const float PopupTimeout = 1;
 
     [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
+    [Inject] private AccelerationPopupController AccelerationPopupController { get; init; } = null!;
+    [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
     [Inject] private KXQ KXQ { get; init; } = null!;
 
     public bool UseItem(MergeItemModel model)
@@ -23,18 +27,15 @@ public sealed class ProcessItemUseModule : IMergeItemUseModule
             return false;
         }
 
-        if (process.Remaining > FREE_SECONDS)
+        if (!process.IsFreeSpeedup)
         {
-            return false;
+            var popup = new AccelerationPopupModel(process, component.CostMultiplier, component.Duration, allowSkipTicket: false);
+            AccelerationPopupController.Show(popup, !UITutorialLocker.Locked, PopupTimeout).Forget();
+            return true;
         }
 
-        KXQ.LogEvent("speedup_free", new OrderedDictionary<string, object?>
-        {
-            ["object_type"] = "Merge",
-            ["object_name"] = model.Config.Name,
-            ["base_time"] = component.Duration,
-            ["timer_cost"] = 0,
-        });
+        var total = SpeedupCalculator.CalculateCost(component.CostMultiplier, component.Duration);
+        KXQ.LogEvent(ProcessInlay.FREE_SPEEDUP_EVENT, process.CreateAnalyticsParameters(component.Duration, 0, total));
         MergeProcessManager.RemoveProcess(model.InstanceId);
         return true;
     }
