@@ -1,18 +1,35 @@
+using Newtonsoft.Json;
+using Tidewick.Game.Core.Serialization.Converters;
 using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Player.Processes;
 
-/// <summary>
-/// The saved processes of one manager. A subclass owns the dictionary, saves it as "Processes", and overrides both changes to
-/// make them before it calls the base.
-/// </summary>
+/// <summary>The saved processes of one manager, each by its item's key, under "Processes".</summary>
 public abstract class ProcessRecord<TKey, TItem> : ProfileRecord
     where TKey : notnull
     where TItem : ProcessItemBase<TKey>
 {
-    public abstract IReadOnlyDictionary<TKey, TItem> Processes { get; }
+    [JsonProperty("Processes"), JsonConverter(typeof(JsonConverterKeyedDictionary))]
+    private Dictionary<TKey, TItem> _processes = [];
 
-    public virtual void AddProcess(TItem item) => SetDirty();
+    public IReadOnlyDictionary<TKey, TItem> Processes => _processes;
 
-    public virtual void RemoveProcess(TKey key) => SetDirty();
+    /// <exception cref="ArgumentException">The key has a process already.</exception>
+    public void AddProcess(TItem item)
+    {
+        _processes.Add(item.Key, item);
+        SetDirty();
+    }
+
+    public void RemoveProcess(TKey key)
+    {
+        _processes.Remove(key);
+        SetDirty();
+    }
+
+    public void ClearProcesses()
+    {
+        _processes.Clear();
+        SetDirty();
+    }
 }
