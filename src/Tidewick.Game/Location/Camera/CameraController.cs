@@ -32,6 +32,7 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
     private double _positionSplineTime;
     private double _sizeSplineTime;
     private float _lastSize;
+    private float _aspect;
     private bool _dragLocked;
     private bool _zoomLocked;
     private bool _initialized;
@@ -139,6 +140,7 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
         }
 
         _lastSize = Size;
+        _aspect = Camera.Aspect;
         Array.Fill(_lastPos, Position);
         _initialized = true;
         _lastSave = Clock.RealTime;
@@ -157,6 +159,7 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
         }
         else if (!_dragEnabled && !_zoomEnabled)
         {
+            SettleAfterResize();
             UpdateSplines();
         }
     }
@@ -229,6 +232,24 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
     public void UnlockZoom() => _zoomLocked = false;
 
     private static bool Approximately(float a, float b) => FloatPosition.Approximately(a, b);
+
+    // A resized window moves the limits; a view left past them eases back as after a slow release, rather than jumping
+    // back at the next touch.
+    private void SettleAfterResize()
+    {
+        var aspect = Camera.Aspect;
+        if (Approximately(aspect, _aspect))
+        {
+            return;
+        }
+
+        _aspect = aspect;
+        if (!_positionSplineX.IsActive && !_positionSplineY.IsActive && IsPositionOutsideBorder(Position))
+        {
+            BuildPositionSplines(allowSoftClamping: true);
+            SaveToProfile();
+        }
+    }
 
     private void DeactivateSplines()
     {
