@@ -40,12 +40,15 @@ public sealed class FirstExpedition
         return Attach(game);
     }
 
-    /// <summary>Waits for the expedition that is starting, as after a restart.</summary>
+    /// <summary>Waits for the expedition that is starting, as after a restart, until its board and services stand.</summary>
     public static FirstExpedition Attach(GameDriver game)
     {
         game.WaitUntil(
             () => game.Container.IsStarted && game.Resolve<GameStateHolder>().CurrState == typeof(CoreState), frames: 1200);
-        game.WaitUntil(() => game.Shows("Safe/Gems"), frames: 600);
+        game.WaitUntil(
+            () => game.Shows("Safe/Gems") && ContainerContext.Instance.Container?.TryResolve<CoreStateContext>(out var context) == true
+                && context.Initialized,
+            frames: 600);
         game.Wait(1);
         return new FirstExpedition(ContainerContext.Instance.Container!);
     }

@@ -127,7 +127,10 @@ public sealed partial class CameraController
             var before = Position;
             var x = Sample(_positionSplineX, elapsed, before.X);
             var y = Sample(_positionSplineY, elapsed, before.Y);
-            Position = new Vector3(x, y, before.Z);
+
+            // A glide cut short by a border arrives fast at a key that the curve would carry on past before turning back
+            // to the soft limit; the view never goes beyond the map's limits.
+            Position = ClampToHardLimits(new Vector3(x, y, before.Z));
             if (Vector3.DistanceSquared(Position, before) >= MovedSquared)
             {
                 Dispatch(ScrollEvent.PERFORMED, Position, Position - before);

@@ -123,6 +123,16 @@ public sealed partial class CameraController
 
     public Vector3 GetViewportPosition(Vector3 worldPosition) => Camera.WorldToViewport(worldPosition);
 
+    private Vector3 ClampToHardLimits(Vector3 position)
+    {
+        var halfHeight = Size;
+        var halfWidth = Camera.Aspect * halfHeight;
+        var (x, y) = (position.X, position.Y);
+        Clamp(ref x, _minPosition.X + halfWidth, _maxPosition.X - halfWidth, 0, 0, soft: false);
+        Clamp(ref y, _minPosition.Y + halfHeight, _maxPosition.Y - halfHeight, 0, 0, soft: false);
+        return new Vector3(x, y, position.Z);
+    }
+
     private static void Clamp(ref float value, float hardMin, float hardMax, float minPadding, float maxPadding, bool soft)
     {
         var (softMin, softMax) = (hardMin + minPadding, hardMax - maxPadding);

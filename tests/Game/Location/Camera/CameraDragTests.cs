@@ -83,6 +83,26 @@ public sealed class CameraDragTests : CameraBed
         Assert.Equal(12, Position.X, 2);
     }
 
+    [Theory]
+    [InlineData(14, 10)]
+    [InlineData(14, 30)]
+    [InlineData(11.5f, 20)]
+    public void A_flick_into_the_band_never_passes_the_hard_limit_and_settles_on_the_soft_one(float start, float pixels)
+    {
+        Initialize(new Vector2(start, 30));
+        Drag(new Vector2(500, 250), new Vector2(pixels, 0), frames: 6, release: true);
+
+        var farthest = Position.X;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            Step();
+            farthest = MathF.Min(farthest, Position.X);
+        }
+
+        Assert.True(farthest >= 10, $"The view reached {farthest}, past the hard limit at 10.");
+        Assert.Equal(12, Position.X, 3);
+    }
+
     [Fact]
     public void A_flick_against_a_limit_without_a_band_stops_there_and_saves_a_sound_view()
     {
@@ -94,6 +114,23 @@ public sealed class CameraDragTests : CameraBed
         Assert.Equal(new Vector3(10, 30, 0), Position);
         Assert.Equal(new Vector3(10, 30, 0), Controller.TargetWorldPosition);
         Assert.Equal(new Vector2(10, 30), Record.Camera.Position);
+    }
+
+    [Fact]
+    public void A_view_left_past_the_limits_of_a_resized_window_eases_back_in_one_second()
+    {
+        Initialize(new Vector2(12, 30));
+        Host.ScreenSize = new Vector2Int(1500, 500);
+        Step();
+        var soft = Controller.ClampPosition(Position, soft: false);
+        Assert.Equal(17, soft.X, 3);
+        Assert.Equal(soft, Controller.TargetWorldPosition);
+
+        StepSeconds(0.5f);
+        Assert.InRange(Position.X, 12.01f, 16.99f);
+        StepSeconds(0.55f);
+        Assert.Equal(soft, Position);
+        Assert.Equal(soft.XY, Record.Camera.Position);
     }
 
     [Fact]
