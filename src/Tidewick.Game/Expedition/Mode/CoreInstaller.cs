@@ -14,6 +14,7 @@ using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Inlays;
+using Tidewick.Game.UI.Markers;
 using Tidewick.Game.UI.Tutorial;
 
 namespace Tidewick.Game.Expedition.Mode;
@@ -58,6 +59,8 @@ public sealed class CoreInstaller : Installer
 
         container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
         container.Bind<MergeProcessesController>().AsSelfAndInterfaces();
+        container.Bind<BuildingMarkerController>().AsSelfAndInterfaces();
+        container.Bind<EntityMarkerController>().AsSelfAndInterfaces();
 
         // A fresh, unlocked tutorial lock for each visit, disposed with it.
         container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
