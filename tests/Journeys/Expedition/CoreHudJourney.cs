@@ -1,10 +1,15 @@
 using Tidewick.Engine.Animation;
+using Tidewick.Engine.Injection;
 using Tidewick.Engine.Tasks;
 using Tidewick.Engine.Text;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Events;
 using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Expedition.Mode.Hud;
+using Tidewick.Game.Location.Camera;
+using Tidewick.Game.Merge;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -92,7 +97,36 @@ public sealed class CoreHudJourney : Journey
         Assert.Contains(new HashedName("Complete"), reactions);
     }
 
+    [Fact]
+    public void OnAMapWithoutCharactersTheCameraButtonShowsTheBoardOncePerPause()
+    {
+        EnterFirstExpedition();
+        var camera = Scene.Resolve<CameraController>();
+        var pivot = Scene.Resolve<IMergeContext>().MergeBoardModel!.Config.Pivot.Position;
+        camera.ScrollToAsync(pivot + new Vector3(12, 8, 0), 0.1f, 0, Ease.Linear).Forget();
+        Game.Wait(1);
+        Assert.False(Vector2.Distance(pivot.XY, camera.Transform.Position.XY) < 0.5f);
+        Scene.Inject(this);
+
+        Game.Tap("CameraButton");
+        Game.Wait(0.2f);
+        Game.Tap("CameraButton");
+        Game.Wait(1);
+
+        Assert.Equal(1, _switches);
+        Assert.True(Vector2.Distance(pivot.XY, camera.Transform.Position.XY) < 0.5f);
+    }
+
+    private int _switches;
+
     private int Projectiles => Game.Engine.Stage.FindAll<UIFlyItem>().Count;
+
+    private Container Scene => Game.Engine.Stage.Current.Roots
+        .Select(root => root.GetComponentInChildren<SceneContext>())
+        .First(context => context != null)!.Container;
+
+    [EventHandler(CoreHUDEvent.SWITCH_CAMERA)]
+    private void OnSwitch() => _switches++;
 
     private void EnterFirstExpedition()
     {
