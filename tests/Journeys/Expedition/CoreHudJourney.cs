@@ -13,6 +13,7 @@ using Tidewick.Game.Merge;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Tests.Journeys.Merge;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Expedition;
@@ -95,6 +96,29 @@ public sealed class CoreHudJourney : Journey
         Assert.Equal("53", Gems);
         Assert.Contains(new HashedName("React"), reactions);
         Assert.Contains(new HashedName("Complete"), reactions);
+    }
+
+    [Fact]
+    public void GemsTappedOnTheBoardArcToTheirCounterWhichRisesOnlyAsTheyLand()
+    {
+        var board = new FirstBoard(Game);
+        board.Enter();
+        var counter = Game.Find<Animator>("Safe/Gems");
+        var reactions = new HashSet<HashedName>();
+
+        Game.Tap(board.Grid, new Vector2Int(FirstBoard.Gems.X, FirstBoard.Gems.Y));
+        Game.WaitUntil(() => Projectiles == 5);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Assert.True(Projectiles == 0 || Gems == "50");
+            reactions.Add(counter.GetState(0).Name);
+            reactions.Add(counter.GetState(1).Name);
+            Game.Step();
+        }
+
+        Game.Wait(1);
+        Assert.Equal("55", Gems);
+        Assert.Superset(new HashSet<HashedName> { "React", "Complete" }, reactions);
     }
 
     [Fact]
