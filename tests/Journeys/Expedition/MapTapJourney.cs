@@ -1,12 +1,9 @@
 using Tidewick.Engine.Rendering;
-using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Events;
-using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Input;
-using Tidewick.Game.Expedition.Mode;
-using Tidewick.Game.Location.Grid;
+using Tidewick.Tests.Journeys.Merge;
 using Tidewick.Tools.Driving;
 using MapModel = Tidewick.Game.Expedition.Map.Map;
 
@@ -17,13 +14,11 @@ public sealed class MapTapJourney : Journey
     private int _worldTaps;
 
     [Fact]
-    public void ATapOnBareGroundPuffsWhereItLandsForASecondAndIsLeftToTheWorld()
+    public void ATapOnBareGroundPuffsWhereItLandsForASecondAndOneOnTheBoardDoesNot()
     {
-        Game.Start();
-        Game.WaitUntil(() => Game.Container.IsStarted && Game.Resolve<GameStateHolder>().CurrState == typeof(CoreState), frames: 1200);
-        Game.WaitUntil(() => Game.Shows("Safe/Gems"), frames: 600);
-        var map = (MapModel)ContainerContext.Instance.Container!.Resolve<IExpeditionContext>().Map!;
-        Game.Wait(1);
+        var board = new FirstBoard(Game);
+        board.Enter();
+        var map = (MapModel)board.Scene.Resolve<IExpeditionContext>().Map!;
         Game.Container.Inject(this);
 
         // Grass off the board, near the middle of the view.
@@ -39,6 +34,10 @@ public sealed class MapTapJourney : Journey
         Assert.InRange(Vector2.Distance(new Vector2(ground.X, ground.Y), new Vector2(puff.Position.X, puff.Position.Y)), 0, 0.05f);
         Assert.Equal(1, _worldTaps);
         Game.Wait(1.1f);
+        Assert.Empty(map.EffectContainer.Children.ToArray());
+
+        var free = board.Model.Tiles.Values.First(static tile => tile.Model == null).Position;
+        board.Tap((free.X, free.Y));
         Assert.Empty(map.EffectContainer.Children.ToArray());
     }
 
