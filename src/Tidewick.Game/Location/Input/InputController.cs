@@ -257,10 +257,24 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
         var world = CameraController.GetWorldPosition(drag.Position);
         var delta = world - _previousWorldPosition;
         _previousWorldPosition = world;
-        if (!Offer(module => module.DragExecute(delta.XY, world, drag.Position)))
+        if (!OfferDrag(delta.XY, world, drag.Position))
         {
             CameraController.UpdateDrag(drag.Position);
         }
+    }
+
+    // A drag is offered every frame, also at rest, so this asks the modules without making a closure.
+    private bool OfferDrag(Vector2 delta, Vector3 world, Vector2 screenPosition)
+    {
+        foreach (var module in _modules)
+        {
+            if (module.DragExecute(delta, world, screenPosition))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void OnDragStop(DragGesture drag) => CameraController.EndDrag();

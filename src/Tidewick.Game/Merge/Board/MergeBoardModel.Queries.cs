@@ -105,7 +105,19 @@ public sealed partial class MergeBoardModel
         return false;
     }
 
-    public bool IsBlocked(AxialPosition cell) => Blockers.Any(blocker => blocker.IsBlocked(cell));
+    public bool IsBlocked(AxialPosition cell)
+    {
+        // Asked for each tile that a dragged item passes; a loop makes no closure.
+        foreach (var blocker in Blockers)
+        {
+            if (blocker.IsBlocked(cell))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public bool IsReachablePosition(AxialPosition cell) => _data.Tiles.ContainsKey(cell) && !IsBlocked(cell);
 

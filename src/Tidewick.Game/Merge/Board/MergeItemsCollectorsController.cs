@@ -38,9 +38,12 @@ public sealed class MergeItemsCollectorsController
             hit.OnItemEntered(view.Model!.Config);
         }
 
-        foreach (var collector in _collectors.Where(collector => collector != hit))
+        foreach (var collector in _collectors)
         {
-            collector.OnItemExit();
+            if (collector != hit)
+            {
+                collector.OnItemExit();
+            }
         }
     }
 

@@ -49,6 +49,14 @@ public class MergeInputRestrictionsController
             }
         }
 
-        return _restrictions.Any(restriction => restriction.IsRestricted(MergeController, cell, type));
+        foreach (var restriction in _restrictions)
+        {
+            if (restriction.IsRestricted(MergeController, cell, type))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -11,6 +11,9 @@ public sealed partial class MergeBoardView
     private readonly List<IMergeItemView> _previousPretender = [];
     private DragItemInfo _dragItemInfo;
     private FastMovementModule _fastMovementModule = null!;
+
+    // Made once: a drag asks for its landing tile in every frame.
+    private LandingTile _landingTile;
     private bool _isDragging;
 
     public void DragItemStart(MergeItemModel model, Vector3 worldPosition)
@@ -57,6 +60,7 @@ public sealed partial class MergeBoardView
 
         StopMergeReadyAnimation();
         _dragItemInfo.View.OnMoveStart();
+
         _dragItemInfo = _dragItemInfo with { Position = candidate };
         if (!follow)
         {
@@ -84,8 +88,7 @@ public sealed partial class MergeBoardView
 
     /// <summary>The tile the dragged item would land on, given where the finger is and how it moves.</summary>
     public AxialPosition CalculateSuitablePosition(AxialPosition currentPosition, Vector3 worldPosition, Vector3 moveDelta) =>
-        new LandingTile(cell => GetWorldPosition(cell, true), GetAxialPosition, TilesDistance)
-            .Choose(currentPosition, worldPosition, moveDelta);
+        _landingTile.Choose(currentPosition, worldPosition, moveDelta);
 
     private void ShowLanding(AxialPosition candidate, bool outOfBoard)
     {

@@ -222,7 +222,10 @@ public sealed partial class MergeBoardView
             return;
         }
 
-        move = new ItemMoveData(view, position, isFollowing);
+        move = _spareMoves.TryPop(out var spare) ? spare : new ItemMoveData();
+        move.MergeItemView = view;
+        move.TargetPosition = position;
+        move.IsFollowing = isFollowing;
         _map.Add(view, move);
         _movingViews.Add(move);
     }

@@ -36,6 +36,9 @@ public sealed partial class MergeBoardView : Component, IMergeBoardView, IMergeB
     private readonly Dictionary<MergeItemModel, CompletionSource> _viewsHandlers = [];
     private readonly List<ItemMoveData> _movingViews = [];
     private readonly Dictionary<IMergeItemView, ItemMoveData> _map = [];
+
+    // A dragged item reaches the finger and sets off again in most frames; its move is kept for the next one.
+    private readonly Stack<ItemMoveData> _spareMoves = [];
     private CancellationToken _cancellationToken;
     private MergeViewPool? _pool;
     private Transform _viewTransform = null!;
@@ -79,6 +82,7 @@ public sealed partial class MergeBoardView : Component, IMergeBoardView, IMergeB
     public void Initialize()
     {
         TilesDistance = (GetWorldPosition(new AxialPosition(0, 0), false) - GetWorldPosition(new AxialPosition(1, 0), false)).Length();
+        _landingTile = new LandingTile(cell => GetWorldPosition(cell, true), GetAxialPosition, TilesDistance);
         _fastMovementModule = Instantiator.Instantiate<FastMovementModule>();
     }
 
@@ -180,6 +184,7 @@ public sealed partial class MergeBoardView : Component, IMergeBoardView, IMergeB
             {
                 _map.Remove(move.MergeItemView);
                 _movingViews.RemoveAt(index);
+                _spareMoves.Push(move);
             }
         }
     }
@@ -204,12 +209,12 @@ public sealed partial class MergeBoardView : Component, IMergeBoardView, IMergeB
     private static Bounds ToBounds(Rect rect) => new(new Vector3(rect.Min, 0), new Vector3(rect.Max, 0));
 
     /// <summary>One view on its way to a point, settling on a tile or trailing the finger.</summary>
-    private sealed class ItemMoveData(IMergeItemView view, Vector3 target, bool isFollowing)
+    private sealed class ItemMoveData
     {
-        public IMergeItemView MergeItemView { get; } = view;
+        public IMergeItemView MergeItemView { get; set; } = MOCK_VIEW;
 
-        public Vector3 TargetPosition { get; set; } = target;
+        public Vector3 TargetPosition { get; set; }
 
-        public bool IsFollowing { get; set; } = isFollowing;
+        public bool IsFollowing { get; set; }
     }
 }
