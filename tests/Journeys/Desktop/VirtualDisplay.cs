@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Tests.Journeys.Desktop;
 
@@ -42,6 +43,9 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>The colour at a point counted from the window's top left; clear if the window is gone.</summary>
     public Color PixelAt(string window, Vector2Int point) => _connection.ReadPixel(nuint.Parse(window, provider: null), point);
+
+    /// <summary>The whole window, its rows from the bottom as the game counts them; null if the window is gone.</summary>
+    public Picture? Capture(string window, Vector2Int size) => _connection.ReadWindow(nuint.Parse(window, provider: null), size);
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Tests.Journeys.Desktop;
 
@@ -47,6 +48,35 @@ internal sealed class XConnection : IDisposable
         return new Color((byte)(pixel >> 16) / 255f, (byte)(pixel >> 8) / 255f, (byte)pixel / 255f, 1);
     }
 
+    /// <summary>The whole window as it shows now, or null if it is gone.</summary>
+    public Picture? ReadWindow(nuint window, Vector2Int size)
+    {
+        const int ZPixmap = 2;
+        var image = XGetImage(_display, window, 0, 0, (uint)size.X, (uint)size.Y, nuint.MaxValue, ZPixmap);
+        if (image == 0)
+        {
+            return null;
+        }
+
+        // The image's data pointer and its row length, where the library's structure keeps them; 32 bits a pixel, blue first.
+        var data = Marshal.ReadIntPtr(image, 16);
+        var rowBytes = Marshal.ReadInt32(image, 44);
+        var rows = new byte[rowBytes * size.Y];
+        Marshal.Copy(data, rows, 0, rows.Length);
+        _ = XDestroyImage(image);
+        var pixels = new byte[size.X * size.Y * 4];
+        for (var y = 0; y < size.Y; y++)
+        {
+            for (var x = 0; x < size.X; x++)
+            {
+                var (from, to) = ((y * rowBytes) + (x * 4), (((size.Y - 1 - y) * size.X) + x) * 4);
+                (pixels[to], pixels[to + 1], pixels[to + 2]) = (rows[from + 2], rows[from + 1], rows[from]);
+            }
+        }
+
+        return new Picture(size, pixels);
+    }
+
     public void Dispose() => _ = XCloseDisplay(_display);
 
     private static byte[] Text(string text) => System.Text.Encoding.ASCII.GetBytes($"{text}\0");
@@ -71,7 +101,7 @@ internal sealed class XConnection : IDisposable
 
     [DllImport(Library)]
     private static extern nint XGetImage(
-        nint display, nuint window, int x, int y, int width, int height, nuint planes, int format);
+        nint display, nuint window, int x, int y, uint width, uint height, nuint planes, int format);
 
     [DllImport(Library)]
     private static extern nuint XGetPixel(nint image, int x, int y);

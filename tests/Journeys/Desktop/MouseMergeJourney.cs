@@ -1,0 +1,106 @@
+using Newtonsoft.Json.Linq;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Tests.Journeys.Merge;
+
+namespace Tidewick.Tests.Journeys.Desktop;
+
+/// <summary>
+/// A merge made with a real mouse in the real window: the three cockles of the first board become a conch. The headless game
+/// plays the same start to tell where the cells are. The frames of the merge are kept in "strips/mouse-merge" beside the
+/// tests, to be looked at.
+/// </summary>
+public sealed class MouseMergeJourney : Journey
+{
+    private static readonly Vector2Int Size = new(960, 540);
+
+    private readonly TempFolder _data = new();
+    private readonly VirtualDisplay _display = new();
+    private readonly string _strip = Path.Combine(AppContext.BaseDirectory, "strips", "mouse-merge");
+    private string _window = "";
+
+    [LinuxFact]
+    public void DraggingTheThirdCockleOntoThePairLeavesOneConch()
+    {
+        Game.Host.ScreenSize = Size;
+        var board = new FirstBoard(Game);
+        board.Enter();
+        var (from, to) = (board.PointOf(FirstBoard.CockleThird), board.PointOf(FirstBoard.CocklePairB));
+        var item = Pixel(from + new Vector2(0, 30));
+        var expected = Game.Screenshot()[item.X, item.Y];
+
+        using var game = new GameProcess(["--data-dir", _data.Path, "--size", $"{Size.X}x{Size.Y}"], [$"DISPLAY={_display.Name}"]);
+        _window = _display.WaitForWindow(game);
+        game.WaitUntil("the board shows", () => Difference(_display.PixelAt(_window, FromTop(item)), expected) < 0.1f);
+        Thread.Sleep(500);
+        Directory.CreateDirectory(_strip);
+        Array.ForEach(Directory.GetFiles(_strip), File.Delete);
+
+        Shoot("0-before");
+        Mouse("mousemove", "--window", _window, X(from), Y(from));
+        Mouse("mousedown", "1");
+        Glide(from, from + ((to - from) * 0.3f), 6);
+        Shoot("1-lifted");
+        Glide(from + ((to - from) * 0.3f), to, 10);
+        Thread.Sleep(250);
+        Shoot("2-over-the-pair");
+        Mouse("mouseup", "1");
+        foreach (var (name, wait) in new[] { ("3-converge", 60), ("4-pop", 120), ("5-sparkles", 200), ("6-settled", 600) })
+        {
+            Thread.Sleep(wait);
+            Shoot(name);
+        }
+
+        _display.Close(_window);
+        var (exitCode, _, errors) = game.WaitForExit();
+        Assert.Equal(0, exitCode);
+        Assert.DoesNotContain(" ERR ", errors, StringComparison.Ordinal);
+        var conch = Game.Engine.Assets.Load<MergeItem>("Merge/Items/Shell/Conch").Guid;
+        Assert.Equal([conch], SavedItemsAt(FirstBoard.CocklePairB, FirstBoard.CocklePairA, FirstBoard.CockleThird));
+    }
+
+    public override void Dispose()
+    {
+        _display.Dispose();
+        _data.Dispose();
+        base.Dispose();
+    }
+
+    private static Vector2Int Pixel(Vector2 point) => new((int)MathF.Round(point.X), (int)MathF.Round(point.Y));
+
+    // The window counts from its top left, the game from the bottom left.
+    private static Vector2Int FromTop(Vector2Int pixel) => pixel with { Y = Size.Y - 1 - pixel.Y };
+
+    private static string X(Vector2 point) => FromTop(Pixel(point)).X.ToString(provider: null);
+
+    private static string Y(Vector2 point) => FromTop(Pixel(point)).Y.ToString(provider: null);
+
+    private static float Difference(Color a, Color b) => Vector3.Distance(new Vector3(a.R, a.G, a.B), new Vector3(b.R, b.G, b.B));
+
+    private void Mouse(params string[] arguments) => _display.Xdotool(arguments);
+
+    // A hand's pace: a step every 16 ms.
+    private void Glide(Vector2 start, Vector2 end, int steps)
+    {
+        for (var step = 1; step <= steps; step++)
+        {
+            var point = Vector2.Lerp(start, end, step / (float)steps);
+            Mouse("mousemove", "--window", _window, X(point), Y(point));
+            Thread.Sleep(16);
+        }
+    }
+
+    private void Shoot(string name) => _display.Capture(_window, Size)?.Save(Path.Combine(_strip, name + ".png"));
+
+    // The GUIDs of the items that the saved board holds on those cells.
+    private string[] SavedItemsAt(params (int X, int Y)[] cells)
+    {
+        var profile = JObject.Parse(File.ReadAllText(Path.Combine(_data.Path, "persistent", "Profile.json")));
+        return
+        [
+            .. profile.SelectTokens("$..Board.*")
+                .Where(entry => entry["Position"] is JObject position
+                    && cells.Contains((position.Value<int>("X"), position.Value<int>("Y"))))
+                .Select(static entry => entry.Value<string>("Reference")!),
+        ];
+    }
+}
