@@ -21,13 +21,16 @@ namespace Tidewick.Tests.Journeys.Merge;
 /// </summary>
 public sealed class FirstBoard(GameDriver game)
 {
-    /// <summary>The design's cells: each chain's pair and the third a step away, the energy drops and the rewards.</summary>
+    /// <summary>The design's cells: the cockles' pair and the third a step away, the twigs' square and the fifth, the rewards.</summary>
+    public const int DesignedItems = 22;
+
     public static readonly (int X, int Y) CocklePairA = (6, 9);
     public static readonly (int X, int Y) CocklePairB = (6, 10);
     public static readonly (int X, int Y) CockleThird = (8, 10);
     public static readonly (int X, int Y) Conch = (5, 8);
-    public static readonly (int X, int Y) TwigPairA = (7, 6);
-    public static readonly (int X, int Y) TwigThird = (9, 7);
+    public static readonly (int X, int Y) TwigSquare = (8, 7);
+    public static readonly (int X, int Y) TwigFifth = (9, 8);
+    public static readonly (int X, int Y) Seed = (9, 10);
     public static readonly (int X, int Y) Gems = (11, 11);
 
     /// <summary>The scene's container: the services of this visit.</summary>
@@ -40,13 +43,15 @@ public sealed class FirstBoard(GameDriver game)
     public MergeBoardView View => game.Find("MergeBoard").GetComponent<MergeBoardView>()!;
 
     /// <summary>Starts the game, or starts it again, and waits until the board stands and its views have spawned.</summary>
-    public void Enter(bool restart = false)
+    /// <param name="restart">Quits first and starts on the same data.</param>
+    /// <param name="started">The game has been started already; only wait.</param>
+    public void Enter(bool restart = false, bool started = false)
     {
         if (restart)
         {
             game.Restart();
         }
-        else
+        else if (!started)
         {
             game.Start();
         }
@@ -80,11 +85,11 @@ public sealed class FirstBoard(GameDriver game)
             .ToDictionary(static tile => $"{tile.Position.X},{tile.Position.Y}", static tile => NameOf(tile.Model!.Config)), StringComparer.Ordinal);
 
     /// <summary>How many of the item the inventory holds.</summary>
-    public int Owned(string name)
-    {
-        var item = Chains.AllChains.SelectMany(static chain => chain.Items).First(item => NameOf(item) == name);
-        return game.Resolve<ItemManager>().Get<ConsumablePack>(item.Reference).Amount;
-    }
+    public int Owned(string name) => game.Resolve<ItemManager>().Get<ConsumablePack>(Item(name)).Amount;
+
+    /// <summary>The chain item of that file name.</summary>
+    public ItemReference Item(string name) =>
+        Chains.AllChains.SelectMany(static chain => chain.Items).First(item => NameOf(item) == name).Reference;
 
     /// <summary>How many of the item stand on the board.</summary>
     public int OnBoard(string name) => Model.Tiles.Values.Count(tile => tile.Model is { } model && NameOf(model.Config) == name);

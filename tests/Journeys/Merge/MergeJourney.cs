@@ -14,7 +14,7 @@ public sealed class MergeJourney : Journey
     {
         _board.Enter();
 
-        Assert.Equal(20, _board.Items().Count);
+        Assert.Equal(FirstBoard.DesignedItems, _board.Items().Count);
         Assert.Equal(("Cockle", "Cockle", "Gems"), (_board.At(FirstBoard.CocklePairA), _board.At(FirstBoard.CockleThird), _board.At(FirstBoard.Gems)));
         Assert.All(_board.Model.Tiles.Values.Where(static tile => tile.Model != null), tile => Assert.True(_board.Shows((tile.Position.X, tile.Position.Y))));
         Assert.Equal(3, _board.Owned("Cockle"));
