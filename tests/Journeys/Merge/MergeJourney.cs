@@ -1,4 +1,11 @@
 using Tidewick.Game.Effects.Visual;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Merge.Input;
+using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Merge.Regions;
+using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Merge.View;
 
 namespace Tidewick.Tests.Journeys.Merge;
 
@@ -19,6 +26,25 @@ public sealed class MergeJourney : Journey
         Assert.All(_board.Model.Tiles.Values.Where(static tile => tile.Model != null), tile => Assert.True(_board.Shows((tile.Position.X, tile.Position.Y))));
         Assert.Equal(3, _board.Owned("Cockle"));
         Assert.True(Game.Resolve<EffectsManager>().Has(EffectKey.Merge));
+    }
+
+    [Fact]
+    public void EveryServiceThatTheBoardsPartsAskForIsThereInTheExpedition()
+    {
+        _board.Enter();
+
+        var scene = _board.Scene;
+        Assert.All(
+            [typeof(MergeController), typeof(IMergeItemStorage), typeof(MergeBubbleManager), typeof(MergeInputRestrictionsController),
+             typeof(MergeInputModule), typeof(FastMovementModule), typeof(IMergeRegionsController), typeof(MergeMapController),
+             typeof(MergeItemsCollectorsController), typeof(MergeProcessManager), typeof(MergeViewSettings), typeof(MergeInteractionSettings)],
+            type => Assert.NotNull(scene.Resolve(type)));
+        Assert.Equal(
+            [typeof(ActiveRewardUseModule), typeof(MergeBubbleEnergyRewardUseModule)],
+            scene.ResolveAll<IMergeInteractionModule>().Select(static module => module.GetType()));
+        Assert.Equal(
+            [typeof(ItemMergePredicate), typeof(ItemRestrictedPredicate), typeof(ItemMergeBubbleProcessPredicate)],
+            scene.ResolveAll<IMergePredicate>().Select(static predicate => predicate.GetType()));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Map.Input;
@@ -36,7 +37,6 @@ public sealed class CoreInstaller : Installer
         container.Bind<MergeProcessManager>().AsSelfAndInterfaces();
         container.Bind<MergeBubbleTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubbleManager>().AsSelfAndInterfaces().AtStart();
-        container.Bind<MergeBubbleCheatProvider>().As<ICheatProvider>();
         container.Bind<MergeBubblesInlayController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
 
@@ -66,6 +66,13 @@ public sealed class CoreInstaller : Installer
         container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
         container.Bind<AccelerationPopupController>().AsSelf();
         container.Bind<MergeBoardAudio>().AsSelfAndInterfaces().AtStart();
+
+        // The admin's panel gets the board's tabs for the visit.
+        if (Constants.Admin)
+        {
+            container.Bind<MergeBubbleCheatProvider>().As<ICheatProvider>();
+            container.Bind<CheatSource>().AsSelfAndInterfaces().AtStart();
+        }
 
         container.Bind<PendingEntityProcessManager>().AsSelfAndInterfaces();
         container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
