@@ -57,10 +57,12 @@ public sealed class TestRegions : IMergeRegionsController
 {
     private readonly List<MergeRegionModel> _regions = [];
 
-    public void Add(MergeRegionView view)
+    /// <param name="view">The region's cells.</param>
+    /// <param name="record">Its saved state; without one the region is part of the board for good.</param>
+    public void Add(MergeRegionView view, MergeRegionRecord? record = null)
     {
         var model = new MergeRegionModel();
-        model.Initialize(view, new MergeRegionRecord { Integrated = true });
+        model.Initialize(view, record ?? new MergeRegionRecord { Integrated = true });
         _regions.Add(model);
     }
 

@@ -10,6 +10,7 @@ using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Effects.Visual;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Map;
+using Tidewick.Game.Expedition.Map.Data;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Location;
 using Tidewick.Game.Location.Camera;
@@ -328,7 +329,7 @@ public abstract class BoardTest : GameTest
     /// <summary>Binds what a location state binds around its board, and loads the board as the state does.</summary>
     private void Enter()
     {
-        _location = new Location(_save, () => LocationConfig);
+        _location = new Location(_save, () => LocationConfig, () => Design);
         Regions = new TestRegions();
         Blocker = new CellBlocker();
         Storage = new QueueStorage(_save.MergeRecord);
@@ -372,7 +373,7 @@ public abstract class BoardTest : GameTest
         }
 
         var map = Engine.Assets.Load<Prefab>("Merge/Board").Instantiate();
-        Regions.Add(map.GetComponentInChildren<MergeRegionView>()!);
+        Regions.Add(map.GetComponentInChildren<MergeRegionView>()!, Design == null ? null : Record.GetRegionRecord("main"));
         Blocker.Cells.UnionWith(Symbols('#'));
         var board = _visit.Instantiate<MergeBoardModel>();
         _location.MergeBoardModel = board;
@@ -438,10 +439,16 @@ public abstract class BoardTest : GameTest
     /// <summary>The location's configuration; without bubbles unless a test gives it some.</summary>
     protected MergeExpeditionLocationConfig LocationConfig { get; set; } = new BoardTestLocationConfig();
 
+    /// <summary>
+    /// The location's designed first board. While there is one, the region joins the board only as its save says, so the
+    /// next <see cref="Reenter"/> is a first visit until the region is integrated.
+    /// </summary>
+    protected CoreMapData? Design { get; set; }
+
     /// <summary>What the save keeps of the location's bubbles; survives <see cref="Reenter"/>.</summary>
     protected MergeBubbleRecord BubbleRecord => _save.MergeBubbles;
 
-    private sealed class Location(Save save, Func<MergeExpeditionLocationConfig> config) : IExpeditionContext, IMergeContext, IExpeditionModel
+    private sealed class Location(Save save, Func<MergeExpeditionLocationConfig> config, Func<CoreMapData?> design) : IExpeditionContext, IMergeContext, IExpeditionModel
     {
         public CancellationTokenSource? CancellationTokenSource { get; } = new();
 
@@ -452,6 +459,8 @@ public abstract class BoardTest : GameTest
         public ILocationModel? Model => this;
 
         public MergeBoardModel? MergeBoardModel { get; set; }
+
+        public MapData? MapData => design();
 
         public TagsController MapTags { get; } = new();
 
