@@ -91,7 +91,10 @@ public sealed class RecordingBoardView : IMergeBoardView, IMergeBoardConfig
 
     public Transform Pivot => null!;
 
-    public IReadOnlyList<MergeRegionView> MergeRegions => [];
+    public IReadOnlyList<MergeRegionView> MergeRegions => Regions;
+
+    /// <summary>The region views of the scene, none unless a test adds some.</summary>
+    public List<MergeRegionView> Regions { get; } = [];
 
     public Renderer? Mesh => null;
 

@@ -1,5 +1,6 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Game.Core.Events;
+using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Regions;
 
 namespace Tidewick.Tests.Game.Merge;
@@ -45,11 +46,40 @@ public sealed class RegionTests : BoardTest
         Assert.Contains(new(2, 0), region.View.ConnectorTiles);
     }
 
+    [Fact]
+    public void AnExpeditionGivesEachRegionItsRecordAndConfigurationAndJoinsThemSilentlyOnce()
+    {
+        WriteContent("Merge/Location.asset.json", """
+            { "__type": "BoardTestLocationConfig", "regions": [{ "regionId": "north" }, { "regionId": "main", "unlockKey": "alert.main" }] }
+            """);
+        LocationConfig = Engine.Assets.Load<BoardTestLocationConfig>("Merge/Location");
+        var regions = Visit.Instantiate<ExpeditionMergeRegionsController>();
+        View.Regions.Add(NewView());
+
+        Board.Initialize(View, View, Record);
+        regions.Initialize();
+        regions.Initialize();
+
+        var main = Assert.Single(regions.Regions);
+        Assert.Equal("alert.main", main.Config?.UnlockKey);
+        Assert.Same(Record.GetRegionsRecords()["main"], main.Record);
+        Assert.True(main.Record.Integrated);
+        Assert.Same(main, regions.GetRegion(new AxialPosition(1, 0)));
+        Assert.Null(regions.GetRegion(new AxialPosition(2, 0)));
+        Assert.Equal(["activated main"], _heard);
+
+        View.Regions.Add(NewView());
+        Board.Initialize(View, View, Record);
+        Logged.ExpectError("Two regions of the board of P_Test are called \"main\"");
+    }
+
+    private MergeRegionView NewView() =>
+        Engine.Assets.Load<Prefab>("Merge/Board").Instantiate().GetComponentInChildren<MergeRegionView>()!;
+
     private MergeRegionModel NewRegion()
     {
-        var view = Engine.Assets.Load<Prefab>("Merge/Board").Instantiate().GetComponentInChildren<MergeRegionView>()!;
         var region = Visit.Instantiate<MergeRegionModel>();
-        region.Initialize(view, new MergeRegionRecord());
+        region.Initialize(NewView(), new MergeRegionRecord());
         return region;
     }
 

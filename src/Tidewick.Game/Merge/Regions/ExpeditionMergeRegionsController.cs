@@ -1,4 +1,5 @@
 using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 
@@ -15,10 +16,9 @@ public sealed class ExpeditionMergeRegionsController : IMergeRegionsController
     [Inject] private IExpeditionContext ExpeditionContext { get; init; } = null!;
     [Inject] private IInstantiator Instantiator { get; init; } = null!;
 
-    /// <summary>The configurations of the location's regions; a region may have none.</summary>
-    public IReadOnlyList<MergeRegionConfig> Configs { get; set; } = [];
-
     public IEnumerable<MergeRegionModel> Regions => _regions.Values;
+
+    private IReadOnlyList<MergeRegionConfig> Configs => (ExpeditionContext.Model as IExpeditionModel)?.Config.MergeRegionConfigs ?? [];
 
     /// <summary>Joins every region to the board; the state calls it once, before the board is reconciled.</summary>
     public void Initialize()
