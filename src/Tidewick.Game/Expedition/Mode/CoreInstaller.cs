@@ -3,6 +3,7 @@ using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Notifications;
+using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Input;
@@ -49,7 +50,11 @@ public sealed class CoreInstaller : Installer
         container.Bind<MergeController>().AsSelfAndInterfaces().AtStart();
         container.Bind<ExpeditionMergeRegionsController>().AsSelfAndInterfaces().AtStart();
 
-        // Asked in this order on a tap; a tap on the energy that a burst bubble left collects it.
+        // Asked in this order on a tap: a bubble opens its offer, any other tap closes an open tooltip and goes on, and a
+        // tap on the energy that a burst bubble left collects it.
+        container.Bind<MapTooltipController>().AsSelfAndInterfaces();
+        container.Bind<MergeBubbleUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<CloseActiveTooltipUseModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<ActiveRewardUseModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubbleEnergyRewardUseModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemMergePredicate>().AsSelfAndInterfaces().AtStart();

@@ -4,9 +4,11 @@ using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Effects.Lerp;
 using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.UI;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Merge.View;
 using Tidewick.Game.UI.Controllers;
 using Tidewick.Game.UI.Core;
 
@@ -18,9 +20,6 @@ namespace Tidewick.Game.Merge.Bubbles;
 /// </summary>
 public sealed class MergeBubbleProcessInlay : UIComponent<MergeBubbleProcessInlayModel>, IEventListener, IWorldAttachmentTarget
 {
-    private static readonly HashedName BOUGHT = "bought";
-    private static readonly HashedName BURST = "burst";
-
     // How dim a bubble's item shows.
     private const float BubbleAlpha = 0.7f;
 
@@ -30,13 +29,17 @@ public sealed class MergeBubbleProcessInlay : UIComponent<MergeBubbleProcessInla
     [Serialized] private SceneObject _button = null!;
     [Serialized] private Label _price = null!;
 
+    private readonly HashedName _boughtAnimatorHash = "bought";
+    private readonly HashedName _burstAnimatorHash = "burst";
     private bool _bought;
     private bool _hidden;
     private CancellationToken _cancellationToken;
+    private IMergeItemView? _mergeItemView;
 
     [Inject] private MergeBubbleManager MergeBubbleManager { get; init; } = null!;
     [Inject] private MergeController MergeController { get; init; } = null!;
     [Inject] private IExpeditionContext Context { get; init; } = null!;
+    [Inject] private MapTooltipController MapTooltipController { get; init; } = null!;
 
     public bool IsListenerActive => SceneObject.ActiveInHierarchy;
 
@@ -74,6 +77,7 @@ public sealed class MergeBubbleProcessInlay : UIComponent<MergeBubbleProcessInla
         _attachTarget.SetPivot(Model!.Pivot);
         _bought = false;
         _hidden = false;
+        _mergeItemView = null;
         _button.SetActive(true);
         _price.Text = MergeBubbleManager.GetBubbleCost(Item).ToString(CultureInfo.InvariantCulture);
         return GameTask.Completed;
@@ -81,8 +85,8 @@ public sealed class MergeBubbleProcessInlay : UIComponent<MergeBubbleProcessInla
 
     protected override async GameTask ShowCompletion(CancellationToken token)
     {
-        var view = await MergeController.Board.MergeBoardView.GetViewAsync(Item);
-        (view as ILerpAnimatorAlpha)?.SetAlpha(BubbleAlpha);
+        _mergeItemView = await MergeController.Board.MergeBoardView.GetViewAsync(Item);
+        (_mergeItemView as ILerpAnimatorAlpha)?.SetAlpha(BubbleAlpha);
     }
 
     protected override async GameTask HideInitiation(CancellationToken token)
@@ -95,7 +99,7 @@ public sealed class MergeBubbleProcessInlay : UIComponent<MergeBubbleProcessInla
             (view as ILerpAnimatorAlpha)?.SetAlpha(1);
         }
 
-        _animator.SetTrigger(_bought ? BOUGHT : BURST);
+        _animator.SetTrigger(_bought ? _boughtAnimatorHash : _burstAnimatorHash);
         await GameTask.Delay(1.5, token);
     }
 
@@ -104,6 +108,12 @@ public sealed class MergeBubbleProcessInlay : UIComponent<MergeBubbleProcessInla
         if (_cancellationToken.IsCancellationRequested || _hidden || Model == null)
         {
             return;
+        }
+
+        // The offer's own tooltip carries the same button.
+        if (_mergeItemView is IMapTooltipTarget target)
+        {
+            _button.SetActive(!MapTooltipController.IsTooltipOpened(target));
         }
 
         var (left, duration) = MergeBubbleManager.GetBubbleTime(Item);

@@ -6,6 +6,7 @@ using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Effects.Lerp;
 using Tidewick.Game.Effects.Visual;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Actions;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
@@ -18,7 +19,7 @@ namespace Tidewick.Game.Merge.View;
 /// while it is dragged. The view is pooled, so <see cref="Initialize(MergeItemModel, MergeBoardView)"/> undoes whatever the
 /// item before left behind.
 /// </summary>
-public partial class MergeItemView : Component, IMergeItemView, IWorldEntity, IFlyItem, ILerpAnimatorAlpha
+public partial class MergeItemView : Component, IMergeItemView, IWorldEntity, IFlyItem, ILerpAnimatorAlpha, IMapTooltipTarget
 {
     public const string IDLE_BOUNCE_TAG = "IdleBounce";
 

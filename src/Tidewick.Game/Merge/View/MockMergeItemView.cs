@@ -1,10 +1,11 @@
+using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 
 namespace Tidewick.Game.Merge.View;
 
 /// <summary>The view of an item that has none: it keeps its positions and does nothing else.</summary>
-public sealed class MockMergeItemView : IMergeItemView, IWorldEntity
+public sealed class MockMergeItemView : IMergeItemView, IWorldEntity, IMapTooltipTarget
 {
     public SceneObject Root => throw new NotSupportedException("An item without a view has no scene object");
 
