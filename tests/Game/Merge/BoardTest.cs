@@ -347,7 +347,6 @@ public abstract class BoardTest : GameTest
         _visit.Bind<MergeBubbleManager>().AsSelf();
         _visit.Bind<MergeBubbleTracker>().AsSelf();
         _visit.Bind<MergeBubblesInlayController>().AsSelf();
-        _visit.Bind<PendingBankMediator>().AsSelfAndInterfaces();
         _visit.Bind<UIManager>().AsSelf();
         _visit.Bind<WorldAttachSystem>().AsSelf();
         _visit.Bind<MergeItemsCollectorsController>().AsSelf();
@@ -363,6 +362,7 @@ public abstract class BoardTest : GameTest
 
         _visit.BindInstance(Interaction);
         Install(_visit);
+        _visit.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
         _visit.Start();
         Events = _visit.Inject(new BoardEvents());
 

@@ -1,0 +1,36 @@
+using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Merge.View;
+using Tidewick.Game.Town.Tooltips;
+
+namespace Tidewick.Game.Merge.Items;
+
+/// <summary>A tap on a plantation that grows back shows its regrowth and the price to hurry it.</summary>
+public sealed class ShowPlantationSpeedupUseModule : IMergeItemUseModule
+{
+    [Inject] private MapTooltipController MapTooltipController { get; init; } = null!;
+    [Inject] private MergeController MergeController { get; init; } = null!;
+    [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
+
+    public bool UseItem(MergeItemModel model)
+    {
+        if (!model.Config.TryGetComponent<IsPlantationComponent>(out _) || !MergeProcessManager.HasProcess(model.InstanceId))
+        {
+            return false;
+        }
+
+        var board = MergeController.Board.MergeBoardView;
+        var view = board.GetTooltipTarget(model);
+        if (MapTooltipController.IsTooltipOpened(view))
+        {
+            MapTooltipController.ResetTooltip(view);
+            return true;
+        }
+
+        var pivot = board.GetTooltipPivot(model, PivotType.Hint);
+        MapTooltipController.OpenTooltip(new MergePlantationSpeedUpTooltipModel(model), pivot, view, isPermanent: false, ignoreOther: true);
+        return true;
+    }
+}
