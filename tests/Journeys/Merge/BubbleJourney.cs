@@ -1,0 +1,95 @@
+using Tidewick.Engine.UI;
+using Tidewick.Game.Effects.Lerp;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.UI.Core;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Merge;
+
+/// <summary>A merge that offers its result again as a bubble beside it, for gems, on the first expedition's board.</summary>
+public sealed class BubbleJourney : Journey
+{
+    private readonly FirstBoard _board;
+
+    public BubbleJourney() => _board = new FirstBoard(Game);
+
+    [Fact]
+    public void A_bubble_offers_its_item_dimmed_with_a_draining_price_and_a_tap_on_its_offer_buys_it_for_gems()
+    {
+        _board.Enter();
+        MergeBubblesUtils.ChanceIsAlways100 = true;
+        var bubbles = _board.Scene.Resolve<MergeBubbleManager>();
+        var gems = Game.Resolve<ItemConfig>().Gem;
+        var items = Game.Resolve<ItemManager>();
+
+        var bubble = MergePearls();
+        Assert.True(bubbles.IsBubble(bubble));
+        var inlay = Shown<MergeBubbleProcessInlay>();
+        var fill = inlay.SceneObject.Find("Bar/Fill")!.GetComponent<Image>()!;
+        var start = fill.FillAmount;
+        Game.Wait(3);
+        Assert.InRange(fill.FillAmount, start - 0.1f, start - 0.02f);
+        Assert.True(_board.View.GetView(bubble) is ILerpAnimatorAlpha);
+
+        _board.Tap((bubble.Position.X, bubble.Position.Y));
+        var offer = Shown<MergeBubbleTooltip>();
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "bubble-offer.png"));
+        Assert.False(inlay.SceneObject.Find("Buy")!.ActiveSelf);
+
+        var before = items.Get<ConsumablePack>(gems).Amount;
+        Game.Tap(ElementSearch.CenterOf(offer.SceneObject.Find("Bubble/Buy")!));
+        Game.Wait(2);
+
+        Assert.False(bubbles.IsBubble(bubble));
+        Assert.Equal(before - bubbles.GetBubbleCost(bubble), items.Get<ConsumablePack>(gems).Amount);
+        Assert.Same(bubble, _board.Model.GetItem(bubble.Position));
+    }
+
+    public override void Dispose()
+    {
+        MergeBubblesUtils.ChanceIsAlways100 = false;
+        base.Dispose();
+    }
+
+    // Two pearls side by side and a third dropped on them, on free ground with room around: the pearl string they make
+    // is offered again.
+    private MergeItemModel MergePearls()
+    {
+        var pearl = _board.Model.Tiles.Values.Select(static tile => tile.Position).First(IsOpen);
+        var model = _board.Model;
+        var reference = Game.Engine.Assets.Load<MergeItem>("Merge/Items/Shell/Pearl").Reference;
+        var cells = new[] { pearl, pearl + new AxialPosition(1, 0), pearl + new AxialPosition(0, 2) };
+        foreach (var cell in cells)
+        {
+            model.CreateItemWithView(cell, reference);
+            Game.Resolve<ItemManager>().Apply(new Transaction(new ConsumablePack(reference, 1), "test"));
+        }
+
+        Game.Wait(1);
+        _board.Drag((cells[2].X, cells[2].Y), (cells[1].X, cells[1].Y));
+        Game.Wait(1);
+        return model.Tiles.Values.Select(static tile => tile.Model).OfType<MergeItemModel>()
+            .Single(item => _board.Scene.Resolve<MergeBubbleManager>().IsBubble(item));
+    }
+
+    // Free ground for the two pearls, the third a row apart, and a free cell beside the merge for the bubble.
+    private bool IsOpen(AxialPosition cell) =>
+        new[] { new AxialPosition(0, 0), new AxialPosition(1, 0), new AxialPosition(0, 2), new AxialPosition(1, 1) }
+            .Select(offset => cell + offset)
+            .All(near => _board.Model.GetTile(near) is { IsBusy: false } && !_board.Model.IsBlocked(near) && !_board.Model.IsLocked(near));
+
+    private T Shown<T>()
+        where T : UIComponent
+    {
+        T? found = null;
+        Game.WaitUntil(() => (found = Game.Resolve<UIManager>().CanvasRect!.SceneObject.GetComponentsInChildren<T>()
+            .SingleOrDefault(view => view.Model is { ShowCompletion.IsCompleted: true })) != null);
+        return found!;
+    }
+}
