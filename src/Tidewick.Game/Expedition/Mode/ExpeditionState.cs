@@ -335,11 +335,8 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
     {
         var copy = templates[record.Asset!].Root.Instantiate(GroupOf(EntityGroupOf(templates[record.Asset!]), map));
         var entity = copy.GetComponents<Component>().OfType<IEntity>().First();
-        if (Context.BlueprintRepository.TryGet(entity.Blueprint?.GUID, location.ID, record.InstanceId, out var blueprint))
-        {
-            entity.Blueprint = blueprint;
-        }
-
+        // A blueprint meant for this one instance stays on it; it must not change the shared one of its kind.
+        Context.BlueprintRepository.TryApply(entity, location.ID, record.InstanceId);
         entity.Deserialize(record, map);
         Container.InjectHierarchy(copy);
         entity.Initialize();
