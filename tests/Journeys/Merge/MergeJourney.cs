@@ -40,7 +40,7 @@ public sealed class MergeJourney : Journey
              typeof(MergeItemsCollectorsController), typeof(MergeProcessManager), typeof(MergeViewSettings), typeof(MergeInteractionSettings)],
             type => Assert.NotNull(scene.Resolve(type)));
         Assert.Equal(
-            [typeof(ActiveRewardUseModule), typeof(MergeBubbleEnergyRewardUseModule)],
+            [typeof(MergeBubbleUseModule), typeof(CloseActiveTooltipUseModule), typeof(ActiveRewardUseModule), typeof(MergeBubbleEnergyRewardUseModule)],
             scene.ResolveAll<IMergeInteractionModule>().Select(static module => module.GetType()));
         Assert.Equal(
             [typeof(ItemMergePredicate), typeof(ItemRestrictedPredicate), typeof(ItemMergeBubbleProcessPredicate)],
