@@ -80,6 +80,25 @@ public abstract class PlayerWindowTest : ItemTest
         Step(2);
     }
 
+    /// <summary>Closes a window the way a player would: "Escape", a tap on the "Veil" beside it, or a tap on the named element.</summary>
+    protected void Close(Component window, string way)
+    {
+        switch (way)
+        {
+            case "Escape":
+                Escape();
+                break;
+            case "Veil":
+                StepSeconds(0.5f);
+                Host.Click(new Vector2(10, 10));
+                Step(2);
+                break;
+            default:
+                Tap(window, way);
+                break;
+        }
+    }
+
     public override void Dispose()
     {
         GC.SuppressFinalize(this);

@@ -42,22 +42,4 @@ public sealed class TempExpeditionCompleteWindowTests : PlayerWindowTest
         Assert.Equal((30, false), (BalanceOf(Config.Gem), Rewards.Contains(reward)));
         Assert.False(action.Valid);
     }
-
-    private void Close(TempExpeditionCompleteWindow window, string way)
-    {
-        switch (way)
-        {
-            case "Escape":
-                Escape();
-                break;
-            case "Veil":
-                StepSeconds(0.5f);
-                Host.Click(new Vector2(10, 10));
-                Step(2);
-                break;
-            default:
-                Tap(window, way);
-                break;
-        }
-    }
 }

@@ -140,20 +140,7 @@ public sealed class AccelerationPopupTests : PlayerWindowTest
         var model = new AccelerationPopupModel(new FakeProcess(Dispatcher) { Remaining = 600 }, 1, 600, allowSkipTicket: false);
         var popup = Show(model);
 
-        switch (way)
-        {
-            case "Escape":
-                Escape();
-                break;
-            case "Veil":
-                StepSeconds(0.5f);
-                Host.Click(new Vector2(10, 10));
-                Step(2);
-                break;
-            default:
-                Tap(popup, way);
-                break;
-        }
+        Close(popup, way);
 
         StepUntil(() => model.HideCompletion.IsCompleted);
         Assert.Equal(logged ? ["speedup_cancel"] : [], Reported("speedup_cancel"));
