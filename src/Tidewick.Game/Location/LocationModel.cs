@@ -13,7 +13,8 @@ public abstract class LocationModel<TConfig, TRecord> : ILocationModel
 
     public string ID => Record.ID;
 
-    public abstract string Type { get; }
+    /// <summary>The type of the location's token; none when the config names no token.</summary>
+    public virtual string Type => Config.TokenConfig?.Type ?? "";
 
     public TConfig Config { get; }
 

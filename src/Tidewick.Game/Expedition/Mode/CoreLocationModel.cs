@@ -1,4 +1,3 @@
-using Tidewick.Game.App.Locations;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Location;
 
@@ -10,8 +9,6 @@ public sealed class CoreLocationModel(CoreLocationConfig config, CoreRecord reco
 {
     private ItemManager? _itemManager;
     private CoreLocationItemProvider? _locationItemProvider;
-
-    public override string Type => LocationType.PERMANENT_EXPEDITION;
 
     ExpeditionRecord IExpeditionModel.Record => Record;
 

@@ -29,12 +29,16 @@ public sealed class MapTooltipWorldAttachTarget : WorldAttachTarget
     public override Vector3 LocalPosition
     {
         get => Tooltip?.LocalPosition ?? Transform.LocalPosition;
-        set
+        set => SetLocalPosition(value);
+    }
+
+    /// <summary>Notes whether the tooltip moves, then places it.</summary>
+    public void SetLocalPosition(Vector3 value)
+    {
+        if (Tooltip is { } tooltip)
         {
-            if (Tooltip is { } tooltip)
-            {
-                SetLocalPosition(value, position => tooltip.LocalPosition = position, tooltip.LocalPosition);
-            }
+            IsUpdated = IsChanged(value - tooltip.LocalPosition);
+            tooltip.LocalPosition = value;
         }
     }
 

@@ -18,7 +18,14 @@ public sealed class TransformWorldAttachTarget : WorldAttachTarget
     public override Vector3 LocalPosition
     {
         get => Transform.LocalPosition;
-        set => SetLocalPosition(value, position => Transform.LocalPosition = position, Transform.LocalPosition);
+        set => SetLocalPosition(value);
+    }
+
+    /// <summary>Notes whether the element moves, then places it.</summary>
+    public void SetLocalPosition(Vector3 value)
+    {
+        IsUpdated = IsChanged(value - Transform.LocalPosition);
+        Transform.LocalPosition = value;
     }
 
     public void SetPivot(IPivot? pivot) => _pivot = pivot;

@@ -19,11 +19,4 @@ public abstract class WorldAttachTarget : Component
     public static bool IsChanged(Vector3 difference) =>
         MathF.Abs(difference.X) > float.Epsilon || MathF.Abs(difference.Y) > float.Epsilon
         || MathF.Abs(difference.Z) > float.Epsilon;
-
-    /// <summary>Notes whether the position changes, then writes it.</summary>
-    protected void SetLocalPosition(Vector3 value, Action<Vector3> write, Vector3 current)
-    {
-        IsUpdated = IsChanged(value - current);
-        write(value);
-    }
 }

@@ -105,7 +105,9 @@ public sealed class CatmullRomSpline
         var (i0, i1, i2, i3, t0, t1, t2, t3, t) = SplineSegment.At<Point>(_points, time, _loop, _from, _to);
         var (p1, p2) = (_points[i1].Position, _points[i2].Position);
         var curve = Pyramid(_points[i0].Position, p1, p2, _points[i3].Position, t0, t1, t2, t3, t);
-        return _linearZ ? curve with { Z = p1.Z + ((p2.Z - p1.Z) * (t - t1) / (t2 - t1)) } : curve;
+
+        // At the last key the two middle keys are one; their fraction is 1 there, as everywhere in the pyramid.
+        return _linearZ ? curve with { Z = p1.Z + ((p2.Z - p1.Z) * SplineSegment.Fraction(t, t1, t2)) } : curve;
     }
 
     internal static bool IsZero(float value) => value < MathF.Max(1E-06f * MathF.Abs(value), float.Epsilon * 8);

@@ -63,6 +63,16 @@ public sealed class CatmullRomSplineTests
     }
 
     [Fact]
+    public void A_straight_z_runs_evenly_between_keys_and_holds_at_the_ends()
+    {
+        var spline = new CatmullRomSpline(
+            [new(new Vector3(0, 0, 0), 0), new(new Vector3(1, 2, 4), 1), new(new Vector3(2, 0, 8), 2)], linearZ: true);
+
+        Assert.Equal((1f, 6f), (spline.Get(0.25f).Z, spline.Get(1.5f).Z));
+        Assert.Equal((8f, 0f), (spline.Get(2).Z, spline.Get(-1).Z));
+    }
+
+    [Fact]
     public void A_rotation_and_its_negation_make_the_same_curve()
     {
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1);
