@@ -12,6 +12,7 @@ using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Data;
 using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
@@ -35,6 +36,7 @@ using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Tutorial;
 using Tidewick.Tests.Game.Player.Items;
 
 namespace Tidewick.Tests.Game.Merge;
@@ -363,6 +365,8 @@ public abstract class BoardTest : GameTest
         _visit.BindInstance(Interaction);
         Install(_visit);
         _visit.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
+        _visit.Bind<UITutorialLocker>().AsSelf().IfNotBound();
+        _visit.Bind<MapTooltipController>().AsSelf().IfNotBound();
         _visit.Start();
         Events = _visit.Inject(new BoardEvents());
 

@@ -100,17 +100,36 @@ public sealed class BoardTooltipTests : AnalyticsBoardTest
         Assert.True(Bubbles.IsBubble(bubble));
         Assert.Equal("NotEnoughResource", Assert.Single(TheBank.Shown).OpenReason);
 
+        var expiry = BubbleRecord.Bubbles[bubble.InstanceId];
         TheBank.IsOpened = true;
         Run(seconds: 10);
         Assert.Equal(60, Bubbles.GetBubbleTime(bubble).Left, 1);
 
         TheBank.IsOpened = false;
+        Run(seconds: 0.02f);
+        Assert.InRange(BubbleRecord.Bubbles[bubble.InstanceId] - expiry, 9, 11);
         Apply("test", new ConsumablePack(Gem.Reference, 10));
         Tap(bubble).OnTooltipTap();
 
         Assert.False(Bubbles.IsBubble(bubble));
         Assert.Equal(3, Items.Get<ConsumablePack>(Gem.Reference).Amount);
         Assert.Equal(2, Owned(Shell[1]));
+    }
+
+    [Fact]
+    public void A_burst_closes_the_open_offer_and_a_late_tap_on_it_sells_nothing()
+    {
+        var bubble = MergeShells();
+        var view = (IMapTooltipTarget)View.GetView(bubble);
+        var offer = Tap(bubble);
+        Apply("test", new ConsumablePack(Gem.Reference, 10));
+
+        Bubbles.OnProcessFinished(bubble);
+        Assert.False(Tooltips.IsTooltipOpened(view));
+        offer.OnTooltipTap();
+
+        Assert.Equal(10, Items.Get<ConsumablePack>(Gem.Reference).Amount);
+        Assert.Equal(1, Owned(Shell[1]));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tidewick.Game.App.Locations;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Blueprints;
@@ -31,8 +32,8 @@ public sealed class CoreInstaller : Installer
 
         // The board hears a press first, then the map's entities, then the ground's effects.
         container.Bind<MergeInputModule>().AsSelfAndInterfaces().AtStart();
-        container.Bind<ExpeditionsInputModule>().AsSelfAndInterfaces();
-        container.Bind<EffectsInputModule>().AsSelfAndInterfaces();
+        container.Bind<ExpeditionsInputModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<EffectsInputModule>().AsSelfAndInterfaces().AtStart();
 
         container.Bind<ProcessManagerService>().AsSelfAndInterfaces();
         container.Bind<MergeProcessManager>().AsSelfAndInterfaces();
@@ -71,6 +72,7 @@ public sealed class CoreInstaller : Installer
         container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
         container.Bind<AccelerationPopupController>().AsSelf();
         container.Bind<MergeBoardAudio>().AsSelfAndInterfaces().AtStart();
+        container.Bind<LocationTracker>().AsSelfAndInterfaces().AtStart();
 
         // The admin's panel gets the board's tabs for the visit.
         if (Constants.Admin)

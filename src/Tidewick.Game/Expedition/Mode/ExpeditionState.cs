@@ -97,13 +97,13 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
             RechargeManager.Unregister(items.Rechargeables);
         }
 
+        EffectsManager.Unregister(LocationConfig?.EffectSettings);
         if (Context.Map is { } map)
         {
             await map.StopAsync(CancellationToken.None);
             map.Release();
         }
 
-        EffectsManager.Unregister(LocationConfig?.EffectSettings);
         _entityGroupsTransform.Clear();
         _map?.Destroy();
         _map = null;
@@ -168,7 +168,13 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
         Dispatcher.Dispatch(new ExpeditionStateEvent(ExpeditionStateEvent.MAP_LOADED, LocationModel.ID));
         SetStage("InitializeMap-end");
 
-        await Step(span, "CreateEntities", CreateEntitiesAsync);
+        using (StopwatchScope.Create(out var stopwatch))
+        {
+            stopwatch.Start();
+            await Step(span, "CreateEntities", CreateEntitiesAsync);
+            Log.Information($"CreateEntities = {stopwatch.ElapsedMilliseconds} ms");
+        }
+
         Context.Initialized = true;
         await Step(span, "MergeBoardSpawn", () => Context.MergeBoardModel?.Spawn() ?? GameTask.Completed);
         await Step(span, "CoreControllerInitialize", CoreController.Initialize);

@@ -136,6 +136,12 @@ public sealed partial class MergeBubbleManager
     /// <summary>Buys a bubble for its price in gems, or opens the bank when the gems are short.</summary>
     public void TryGetItem(MergeItemModel model)
     {
+        // An offer still on screen as its bubble bursts sells nothing.
+        if (!IsBubble(model))
+        {
+            return;
+        }
+
         var price = GetBubbleCost(model);
         var view = Board.MergeBoardView.GetView(model);
         var point = view is IPivotProvider provider ? provider.GetPivot(PivotType.Middle).WorldPosition : view.WorldPosition;

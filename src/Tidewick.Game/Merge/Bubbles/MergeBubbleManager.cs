@@ -1,6 +1,7 @@
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Sync;
@@ -31,6 +32,7 @@ public sealed partial class MergeBubbleManager : ITickable, IDisposable, IEventL
     [Inject] private IBankContext BankContext { get; init; } = null!;
     [Inject] private ItemConfig ItemConfig { get; init; } = null!;
     [Inject] private ItemManager ItemManager { get; init; } = null!;
+    [Inject] private MapTooltipController MapTooltipController { get; init; } = null!;
     [Inject] private MergeBubbleTracker Tracker { get; init; } = null!;
     [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
     [Inject] private MergeBubbleItemConfig BubbleItemConfig { get; init; } = null!;
@@ -134,9 +136,15 @@ public sealed partial class MergeBubbleManager : ITickable, IDisposable, IEventL
     /// <summary>Forgets the creation times, so that the rate limit starts afresh.</summary>
     public void ClearBubblesLog() => _bubblesLog.Clear();
 
+    /// <summary>Forgets a bubble, and closes its offer when that is the open tooltip.</summary>
     public void RemoveBubble(MergeItemModel model)
     {
         _bubbles.Remove(model.InstanceId);
+        if (Board.MergeBoardView.TryGetView(model, out var view) && view is IMapTooltipTarget target)
+        {
+            MapTooltipController.CloseActiveTooltip(target);
+        }
+
         Record.Remove(model.InstanceId);
     }
 

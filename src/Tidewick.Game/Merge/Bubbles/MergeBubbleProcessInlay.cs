@@ -9,6 +9,7 @@ using Tidewick.Game.Location.UI;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
+using Tidewick.Game.Town.Hud;
 using Tidewick.Game.UI.Controllers;
 using Tidewick.Game.UI.Core;
 
@@ -68,6 +69,16 @@ public sealed class MergeBubbleProcessInlay : UIComponent<MergeBubbleProcessInla
         if (Model != null && instanceId == Item.InstanceId && !_hidden)
         {
             Hide().Forget();
+        }
+    }
+
+    // A timer that keeps its size on screen follows the scale of the canvas it lies on.
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (GetComponent<ScaleKeeper>() is { } keeper && SceneObject.GetComponentInParents<Canvas>()?.Root is { } canvas)
+        {
+            keeper.Initialize(canvas.Transform);
         }
     }
 

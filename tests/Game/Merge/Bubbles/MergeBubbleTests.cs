@@ -96,6 +96,34 @@ public sealed class MergeBubbleTests : BoardTest
     }
 
     [Fact]
+    public void ThreeLiveBubblesFillTheBoardAndAWindowOfTimeHoldsSixOffers()
+    {
+        var merge = new AxialPosition(1, 1);
+        int Offer()
+        {
+            Bubbles.OnMergeCompleted(Shell[0], merge);
+            return Bubbles.ActiveBubbles;
+        }
+
+        void BuyAll()
+        {
+            foreach (var tile in Board.Tiles.Values.Where(tile => tile.Model != null && Bubbles.IsBubble(tile.Model)).ToList())
+            {
+                Bubbles.GiveItem(tile.Model!);
+            }
+        }
+
+        Assert.Equal([1, 2, 3, 3], Enumerable.Range(0, 4).Select(_ => Offer()).ToList());
+        BuyAll();
+        Assert.Equal([1, 2, 3], Enumerable.Range(0, 3).Select(_ => Offer()).ToList());
+        BuyAll();
+
+        Assert.Equal(0, Offer());
+        Bubbles.ClearBubblesLog();
+        Assert.Equal(1, Offer());
+    }
+
+    [Fact]
     public void TheAdminSwitchesKeepWhatIsChosen()
     {
         var cheats = Assert.Single(InjectInVisit(new MergeBubbleCheatProvider()).Cheats).Cheats;
