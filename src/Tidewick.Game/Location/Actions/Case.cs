@@ -17,5 +17,4 @@ public class Case<TValue>
     public GameTask EnterAsync(CancellationToken token) => _enterAction?.ExecuteAsync(token) ?? GameTask.Completed;
 
     public GameTask ExitAsync(CancellationToken token) => _exitAction?.ExecuteAsync(token) ?? GameTask.Completed;
-
 }

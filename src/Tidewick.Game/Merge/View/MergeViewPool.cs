@@ -24,10 +24,6 @@ public sealed class MergeViewPool(Container container) : IDisposable
         return Place(item, prefab, parent, position, angles);
     }
 
-    /// <summary>As the other, for a view asset that its item has loaded already.</summary>
-    public GameTask<SceneObject?> Spawn(Prefab item, Transform? parent, Vector3 position, Vector3 angles, CancellationToken cancellationToken) =>
-        GameTask.FromResult(cancellationToken.IsCancellationRequested ? null : Place(item, item, parent, position, angles));
-
     /// <summary>Returns a view object to its stack; one that came from no pool is destroyed.</summary>
     public static void Despawn(SceneObject? gameObject) => Pool.Despawn(gameObject);
 
@@ -112,7 +108,7 @@ public sealed class MergeViewPool(Container container) : IDisposable
         completion.TrySetResult(prefab);
     }
 
-    private SceneObject? Place(object key, Prefab? prefab, Transform? parent, Vector3 position, Vector3 angles)
+    private SceneObject? Place(AssetReference key, Prefab? prefab, Transform? parent, Vector3 position, Vector3 angles)
     {
         if (!TryReuse(key, out var instance))
         {
@@ -132,7 +128,7 @@ public sealed class MergeViewPool(Container container) : IDisposable
         return instance;
     }
 
-    private bool TryReuse(object item, [NotNullWhen(true)] out SceneObject? instance)
+    private bool TryReuse(AssetReference item, [NotNullWhen(true)] out SceneObject? instance)
     {
         // An idle object may have gone with its parent while it waited.
         while (_pool.TryGet(item, out instance))

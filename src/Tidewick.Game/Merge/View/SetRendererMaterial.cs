@@ -1,27 +1,15 @@
 using Tidewick.Engine.Rendering;
-using Tidewick.Game.Location.Actions;
+using Tidewick.Game.Location.Actions.Kinds;
 
 namespace Tidewick.Game.Merge.View;
 
 /// <summary>Swaps the material of a renderer, such as the greyed look of a locked item.</summary>
-public sealed class SetRendererMaterial : BaseAction
+public sealed class SetRendererMaterial : SetterAction<Renderer>
 {
     [Serialized] private Renderer? _renderer;
     [Serialized] private Material? _material;
 
-    protected override GameTask OnExecuteAsync(CancellationToken token)
-    {
-        if (_renderer == null)
-        {
-            return GameTask.Completed;
-        }
+    protected override Renderer? Target => _renderer;
 
-        if (token.IsCancellationRequested)
-        {
-            return GameTask.FromCanceled(token);
-        }
-
-        _renderer.Material = _material;
-        return GameTask.Completed;
-    }
+    protected override void Apply(Renderer target) => target.Material = _material;
 }

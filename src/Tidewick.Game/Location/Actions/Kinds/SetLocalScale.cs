@@ -1,24 +1,12 @@
 namespace Tidewick.Game.Location.Actions.Kinds;
 
 /// <summary>Sets a transform's scale at once.</summary>
-public sealed class SetLocalScale : BaseAction
+public sealed class SetLocalScale : SetterAction<Transform>
 {
     [Serialized] private Transform? _transform;
     [Serialized] private Vector3 _scale = Vector3.One;
 
-    protected override GameTask OnExecuteAsync(CancellationToken token)
-    {
-        if (_transform == null)
-        {
-            return GameTask.Completed;
-        }
+    protected override Transform? Target => _transform;
 
-        if (token.IsCancellationRequested)
-        {
-            return GameTask.FromCanceled(token);
-        }
-
-        _transform.LocalScale = _scale;
-        return GameTask.Completed;
-    }
+    protected override void Apply(Transform target) => target.LocalScale = _scale;
 }

@@ -3,24 +3,12 @@ using Tidewick.Engine.Rendering;
 namespace Tidewick.Game.Location.Actions.Kinds;
 
 /// <summary>Sets a sprite's colour at once.</summary>
-public sealed class SetSpriteColor : BaseAction
+public sealed class SetSpriteColor : SetterAction<SpriteRenderer>
 {
     [Serialized] private SpriteRenderer? _spriteRenderer;
     [Serialized] private Color _color = Color.White;
 
-    protected override GameTask OnExecuteAsync(CancellationToken token)
-    {
-        if (_spriteRenderer == null)
-        {
-            return GameTask.Completed;
-        }
+    protected override SpriteRenderer? Target => _spriteRenderer;
 
-        if (token.IsCancellationRequested)
-        {
-            return GameTask.FromCanceled(token);
-        }
-
-        _spriteRenderer.Color = _color;
-        return GameTask.Completed;
-    }
+    protected override void Apply(SpriteRenderer target) => target.Color = _color;
 }
