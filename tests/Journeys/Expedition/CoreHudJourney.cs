@@ -141,6 +141,40 @@ public sealed class CoreHudJourney : Journey
         Assert.True(Vector2.Distance(pivot.XY, camera.Transform.Position.XY) < 0.5f);
     }
 
+    [Fact]
+    public void TheCameraButtonAnswersItemsGoingToTheBoardOnlyWhileTheBoardIsOutOfView()
+    {
+        var board = new FirstBoard(Game);
+        board.Enter();
+        var button = Game.Find<Animator>("CameraButton");
+        Assert.True(board.View.IsVisible);
+        Assert.Empty(StatesWhileGaining(board, button));
+
+        var camera = Scene.Resolve<CameraController>();
+        camera.ScrollToAsync(board.View.Pivot.Position + new Vector3(30, 15, 0), 0.1f, 0, Ease.Linear, camera.ZoomMinOrthographicSize).Forget();
+        Game.Wait(1);
+        Assert.False(board.View.IsVisible);
+
+        Assert.Superset(new HashSet<HashedName> { "React", "Complete" }, StatesWhileGaining(board, button));
+    }
+
+    // The button's states other than rest, frame by frame, while two pebbles fly from the board's middle to free tiles.
+    private HashSet<HashedName> StatesWhileGaining(FirstBoard board, Animator button)
+    {
+        var states = new HashSet<HashedName>();
+        var gain = new ConsumablePack(board.Item("Pebble"), 2);
+        Assert.True(Items.Apply(new Transaction(gain, "test", new LocationTransactionContext(board.View.Pivot.Position))));
+        for (var frame = 0; frame < 180; frame++)
+        {
+            states.Add(button.GetState(0).Name);
+            states.Add(button.GetState(1).Name);
+            Game.Step();
+        }
+
+        states.Remove("Idle");
+        return states;
+    }
+
     private int _switches;
 
     private int Projectiles => Game.Engine.Stage.FindAll<UIFlyItem>().Count;
