@@ -1,35 +1,23 @@
 using Tidewick.Engine.Assets;
-using Tidewick.Engine.Injection;
 using Tidewick.Game.Core.Events;
-using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.UI;
 using Tidewick.Game.UI.Controllers;
 using Tidewick.Game.UI.Core;
-using Tidewick.Tests.Game.UI.Windows;
-using EngineCamera = Tidewick.Engine.Rendering.Camera;
 
 namespace Tidewick.Tests.Game.UI.Controllers;
 
-public sealed class UIControllerTests : WindowTest
+public sealed class UIControllerTests : WorldViewTest
 {
     private readonly PinController _pins;
-    private readonly WorldAttachSystem _attachments;
     private readonly List<string> _stages = [];
 
     public UIControllerTests()
     {
         Folder.Write("windows/Test/Pin.prefab.json", """{ "size": [10, 10], "TransformWorldAttachTarget": {}, "Pin": { "attachTarget": "." } }""");
         Folder.Write("windows/Test/LargePin.prefab.json", """{ "size": [20, 20], "TransformWorldAttachTarget": {}, "LargePin": { "attachTarget": "." } }""");
-        var camera = SceneObject.Create("MainCamera").AddComponent<EngineCamera>();
-        Container.BindInstance(camera).WithId(CameraController.MAIN_CAMERA);
-        Container.Bind<CameraController>().AsSelfAndInterfaces();
-        Container.Bind<WorldAttachSystem>().AsSelfAndInterfaces();
         Container.Bind<PinController>().AsSelfAndInterfaces();
-        Container.Start();
-        Container.Resolve<CameraController>().Initialize(new Vector3(-100, -100, 0), new Vector3(100, 100, 0), Vector3.Zero, 5);
+        Start();
         _pins = Container.Resolve<PinController>();
-        _attachments = Container.Resolve<WorldAttachSystem>();
-        Container.Inject(this);
     }
 
     [Fact]
@@ -41,14 +29,14 @@ public sealed class UIControllerTests : WindowTest
 
         StepUntil(() => model.ShowCompletion.IsCompleted);
         var pin = Assert.Single(_pins.Views);
-        Assert.Contains(pin.Target, _attachments.Targets);
+        Assert.Contains(pin.Target, Attachments.Targets);
         Assert.True(_pins.Hide(model));
         StepUntil(() => model.HideCompletion.IsCompleted);
         Step();
 
         Assert.Equal(["SHOW_INITIATION Pin", "SHOW_COMPLETION Pin", "HIDE_INITIATION Pin", "HIDE_COMPLETION Pin"], _stages);
         Assert.Empty(_pins.Views);
-        Assert.DoesNotContain(pin.Target, _attachments.Targets);
+        Assert.DoesNotContain(pin.Target, Attachments.Targets);
     }
 
     [Fact]
@@ -83,7 +71,7 @@ public sealed class UIControllerTests : WindowTest
 
         Assert.Equal(["SHOW_INITIATION Pin", "SHOW_COMPLETION Pin"], _stages);
         Assert.Empty(_pins.Views);
-        Assert.DoesNotContain(pin.Target, _attachments.Targets);
+        Assert.DoesNotContain(pin.Target, Attachments.Targets);
     }
 
     [EventHandler(UIControllerEvent.SHOW_INITIATION)]

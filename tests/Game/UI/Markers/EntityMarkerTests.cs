@@ -1,34 +1,22 @@
-using Tidewick.Engine.Injection;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Hud;
-using Tidewick.Game.Location.Camera;
-using Tidewick.Game.Location.UI;
 using Tidewick.Game.UI.Markers;
-using Tidewick.Tests.Game.UI.Windows;
-using EngineCamera = Tidewick.Engine.Rendering.Camera;
+using Tidewick.Tests.Game.UI.Controllers;
 
 namespace Tidewick.Tests.Game.UI.Markers;
 
-public sealed class EntityMarkerTests : WindowTest
+public sealed class EntityMarkerTests : WorldViewTest
 {
     private readonly EntityMarkerController _markers;
-    private readonly CameraController _camera;
     private readonly List<IEntity> _searched = [];
 
     public EntityMarkerTests()
     {
-        var camera = SceneObject.Create("MainCamera").AddComponent<EngineCamera>();
-        Container.BindInstance(camera).WithId(CameraController.MAIN_CAMERA);
-        Container.Bind<CameraController>().AsSelfAndInterfaces();
-        Container.Bind<WorldAttachSystem>().AsSelfAndInterfaces();
         Container.Bind<EntityMarkerController>().AsSelfAndInterfaces();
-        Container.Start();
-        _camera = Container.Resolve<CameraController>();
-        _camera.Initialize(new Vector3(-100, -100, 0), new Vector3(100, 100, 0), Vector3.Zero, 5);
+        Start();
         _markers = Container.Resolve<EntityMarkerController>();
-        Container.Inject(this);
     }
 
     [Theory]
@@ -98,7 +86,7 @@ public sealed class EntityMarkerTests : WindowTest
         StepSeconds(0.2f);
 
         Assert.Equal([beacon.Entity], _searched);
-        Assert.Equal(30, _camera.Transform.Position.Y, 1);
+        Assert.Equal(30, Camera.Transform.Position.Y, 1);
     }
 
     [Fact]
