@@ -2,8 +2,10 @@ using Tidewick.Engine.Injection;
 using Tidewick.Engine.Input.Colliders;
 using Tidewick.Engine.Input.Gestures;
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.UI;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Location.Input;
+using Tidewick.Game.UI.Tutorial;
 using Tidewick.Tests.Game.Location.Camera;
 
 namespace Tidewick.Tests.Game.Location.Input;
@@ -129,6 +131,32 @@ public sealed class InputControllerTests : CameraBed
         Host.Release(new Vector2(600, 250), id: 2);
         Step(2);
         Assert.False(Controller.ZoomEnabled);
+    }
+
+    [Fact]
+    public void Only_interface_in_front_of_a_raycast_block_holds_the_pointer()
+    {
+        var canvas = SceneObject.CreateRect("Canvas").AddComponent<Canvas>();
+        canvas.SceneObject.AddComponent<Raycaster>();
+        Engine.Stage.Current.Add(canvas.SceneObject);
+        var plain = Block(canvas, new Rect(0, 0, 150, 150));
+        var covered = Block(canvas, new Rect(200, 0, 100, 100));
+        Block(canvas, new Rect(200, 0, 300, 300)).SceneObject.AddComponent<UIRaycastBlock>();
+        var badge = Block(canvas, new Rect(420, 0, 50, 50));
+        Step();
+
+        var answers = new[] { plain, covered, badge }.Select(block => canvas.WorldToScreen(block.Transform.Position))
+            .Append(new Vector2(990, 490)).Select(InputController.CheckPositionOverUI);
+
+        Assert.Equal([true, false, true, false], answers);
+    }
+
+    private static Image Block(Canvas canvas, Rect area)
+    {
+        var box = (RectTransform)SceneObject.CreateRect("Block", canvas.Transform).Transform;
+        box.AnchorMin = box.AnchorMax = Vector2.Zero;
+        (box.SizeDelta, box.AnchoredPosition) = (area.Size, area.Center);
+        return box.SceneObject.AddComponent<Image>();
     }
 
     private SceneObject Collidable(string name, (SortingLayer Layer, int Order)? renderer)

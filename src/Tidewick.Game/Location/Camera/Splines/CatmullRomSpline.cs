@@ -52,19 +52,8 @@ public sealed class CatmullRomSpline
         Pyramid(a.Position, b.Position, c.Position, d.Position, a.Time, b.Time, c.Time, d.Time, time);
 
     /// <summary>Drops each point that repeats the one before it; the input itself when nothing repeats.</summary>
-    public static Vector3[] PreprocessPoints(Vector3[] points, bool is2d)
-    {
-        var kept = new List<Vector3>(points.Length);
-        for (var index = 0; index < points.Length; index++)
-        {
-            if (index == 0 || !IsZero(Distance(points[index - 1], points[index], is2d)))
-            {
-                kept.Add(points[index]);
-            }
-        }
-
-        return kept.Count == points.Length ? points : [.. kept];
-    }
+    public static Vector3[] PreprocessPoints(Vector3[] points, bool is2d) =>
+        SplineTiming.DropRepeats(points, (a, b) => Distance(a, b, is2d));
 
     public float GetTime(int keyframe) => IsKey(keyframe) ? _points[keyframe].Time : 0;
 
@@ -110,38 +99,12 @@ public sealed class CatmullRomSpline
         return _linearZ ? curve with { Z = p1.Z + ((p2.Z - p1.Z) * SplineSegment.Fraction(t, t1, t2)) } : curve;
     }
 
-    internal static bool IsZero(float value) => value < MathF.Max(1E-06f * MathF.Abs(value), float.Epsilon * 8);
-
     private static float Distance(Vector3 a, Vector3 b, bool is2d) =>
         is2d ? Vector2.Distance(a.XY, b.XY) : Vector3.Distance(a, b);
 
-    private static Point[] TimeByLength(Vector3[] points, float duration, float start, bool is2d)
-    {
-        ArgumentNullException.ThrowIfNull(points);
-        if (duration <= 0)
-        {
-            throw new ArgumentException("duration must be greater than zero", nameof(duration));
-        }
-
-        var kept = PreprocessPoints(points, is2d);
-        var total = 0f;
-        for (var index = 1; index < kept.Length; index++)
-        {
-            total += Distance(kept[index - 1], kept[index], is2d);
-        }
-
-        var speed = total / duration;
-        var keys = new Point[kept.Length];
-        var time = start;
-        for (var index = 0; index < kept.Length; index++)
-        {
-            var step = index == 0 ? 0 : Distance(kept[index - 1], kept[index], is2d);
-            time += speed == 0 ? step : step / speed;
-            keys[index] = new Point(kept[index], time);
-        }
-
-        return keys;
-    }
+    private static Point[] TimeByLength(Vector3[] points, float duration, float start, bool is2d) =>
+        SplineTiming.ByDistance(
+            points, duration, start, (a, b) => Distance(a, b, is2d), static (point, time) => new Point(point, time));
 
     private static Vector3 Pyramid(
         Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t0, float t1, float t2, float t3, float t)

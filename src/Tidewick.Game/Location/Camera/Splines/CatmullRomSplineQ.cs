@@ -64,19 +64,8 @@ public sealed class CatmullRomSplineQ
         Pyramid(a.Rotation, b.Rotation, c.Rotation, d.Rotation, a.Time, b.Time, c.Time, d.Time, time);
 
     /// <summary>Drops each rotation whose up axis repeats the one before it; the input itself when nothing repeats.</summary>
-    public static Quaternion[] PreprocessPoints(Quaternion[] points, bool is2d)
-    {
-        var kept = new List<Quaternion>(points.Length);
-        for (var index = 0; index < points.Length; index++)
-        {
-            if (index == 0 || !CatmullRomSpline.IsZero(Angle(points[index - 1], points[index], is2d)))
-            {
-                kept.Add(points[index]);
-            }
-        }
-
-        return kept.Count == points.Length ? points : [.. kept];
-    }
+    public static Quaternion[] PreprocessPoints(Quaternion[] points, bool is2d) =>
+        SplineTiming.DropRepeats(points, (a, b) => Angle(a, b, is2d));
 
     public float GetTime(int keyframe) => keyframe >= 0 && keyframe < _points.Length ? _points[keyframe].Time : 0;
 
@@ -127,33 +116,9 @@ public sealed class CatmullRomSplineQ
         return lengths < 1E-15f ? 0 : MathF.Acos(Math.Clamp(Vector3.Dot(up, other) / lengths, -1, 1)) * Degrees;
     }
 
-    private static Point[] TimeByAngle(Quaternion[] points, float duration, float start, bool is2d)
-    {
-        ArgumentNullException.ThrowIfNull(points);
-        if (duration <= 0)
-        {
-            throw new ArgumentException("duration must be greater than zero", nameof(duration));
-        }
-
-        var kept = PreprocessPoints(points, is2d);
-        var total = 0f;
-        for (var index = 1; index < kept.Length; index++)
-        {
-            total += Angle(kept[index - 1], kept[index], is2d);
-        }
-
-        var speed = total / duration;
-        var keys = new Point[kept.Length];
-        var time = start;
-        for (var index = 0; index < kept.Length; index++)
-        {
-            var step = index == 0 ? 0 : Angle(kept[index - 1], kept[index], is2d);
-            time += speed == 0 ? step : step / speed;
-            keys[index] = new Point(kept[index], time);
-        }
-
-        return keys;
-    }
+    private static Point[] TimeByAngle(Quaternion[] points, float duration, float start, bool is2d) =>
+        SplineTiming.ByDistance(
+            points, duration, start, (a, b) => Angle(a, b, is2d), static (rotation, time) => new Point(rotation, time));
 
     public readonly record struct Point : ITimedKey
     {

@@ -60,6 +60,11 @@ public sealed class CatmullRomSplineTests
         Assert.Equal((1, 0f, 4f), (still.Keyframes, still.Duration, still.GetTime(0)));
         Assert.Throws<ArgumentException>("duration", () => new CatmullRomSpline([Vector3.One], loop: false, duration: 0));
         Assert.Throws<ArgumentNullException>("points", () => new CatmullRomSpline(null!));
+
+        var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        var turn = new CatmullRomSplineQ([Quaternion.Identity, quarter, quarter, quarter * quarter], loop: false, duration: 4);
+        Assert.Equal(3, turn.Keyframes);
+        Near.Equal(new Vector3(0, 2, 4), new Vector3(turn.GetTime(0), turn.GetTime(1), turn.GetTime(2)), 0.001f);
     }
 
     [Fact]
