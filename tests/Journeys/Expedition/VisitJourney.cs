@@ -1,9 +1,11 @@
+using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Location.Grid;
 using Tidewick.Sandbox.Analytics;
 using Tidewick.Tests.Journeys.Location;
 
 namespace Tidewick.Tests.Journeys.Expedition;
 
-/// <summary>What entering a permanent expedition leaves behind besides the screen: its analytics and its timing.</summary>
+/// <summary>What entering a permanent expedition leaves behind besides the screen: its analytics, its timing and its ids.</summary>
 public sealed class VisitJourney : Journey
 {
     [Fact]
@@ -17,5 +19,19 @@ public sealed class VisitJourney : Journey
         Assert.Equal(("P_001FS", "PERMANENT_EXPEDITION"), (enter["location"], enter["type"]));
         Assert.Single(Logged.Entries, entry => entry.Message.StartsWith("CreateEntities = ", StringComparison.Ordinal)
             && entry.Message.EndsWith(" ms", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void After_a_restart_a_new_entity_takes_no_id_that_the_save_still_speaks_of()
+    {
+        var record = FirstExpedition.Enter(Game).Container.Resolve<CoreStateContext>().Model!.Record;
+        record.AddRemovedEntities(600_010);
+        record.AddMovedEntities(600_030, new AxialPosition(4, 4));
+        record.GetEntityInteractionRecord(600_020);
+
+        Game.Restart();
+        var expedition = FirstExpedition.Attach(Game);
+
+        Assert.Equal(600_031, expedition.Container.Resolve<CoreStateContext>().Map!.GetInstanceIdForNewEntity());
     }
 }

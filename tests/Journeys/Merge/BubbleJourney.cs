@@ -51,6 +51,28 @@ public sealed class BubbleJourney : Journey
         Assert.Same(bubble, _board.Model.GetItem(bubble.Position));
     }
 
+    [Fact]
+    public void A_bubble_whose_time_ran_out_while_the_game_was_closed_has_burst_into_energy_that_a_tap_collects()
+    {
+        _board.Enter();
+        MergeBubblesUtils.ChanceIsAlways100 = true;
+        var cell = MergePearls().Position;
+
+        Game.Restart(away: TimeSpan.FromMinutes(2));
+        _board.Enter(started: true);
+        var energy = _board.Model.GetItem(cell)!;
+        Assert.Equal("BubbleEnergy", energy.Config.Reference.AssetName);
+        Assert.Equal(0, _board.Scene.Resolve<MergeBubbleManager>().ActiveBubbles);
+
+        var items = Game.Resolve<ItemManager>();
+        var before = items.Get<ConsumablePack>(Game.Resolve<ItemConfig>().Energy).Amount;
+        _board.Tap((cell.X, cell.Y));
+        Game.Wait(1);
+
+        Assert.Null(_board.Model.GetItem(cell));
+        Assert.Equal(before + 2, items.Get<ConsumablePack>(Game.Resolve<ItemConfig>().Energy).Amount);
+    }
+
     public override void Dispose()
     {
         MergeBubblesUtils.ChanceIsAlways100 = false;
