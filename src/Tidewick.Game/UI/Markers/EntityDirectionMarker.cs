@@ -52,6 +52,14 @@ public class EntityDirectionMarker : DirectionMarker
         SceneObject.SetActive(true);
         await MovedPart.TweenScale(Vector3.One, GrowSeconds).WithEase(Ease.InOutBack).Wait(CancellationToken);
         _bounceAnimation?.Kill();
+        if (_isHiding || CancellationToken.IsCancellationRequested)
+        {
+            // A hide began during the grow-in: its last step must not leave the part at full size, nor may a bounce run on
+            // in the pool.
+            MovedPart.LocalScale = Vector3.Zero;
+            return;
+        }
+
         _bounceAnimation = new TweenSequence()
             .Insert(0, MovedPart.PunchScale(new Vector3(0.2f), 0.4f, 2, 1).WithLoops(2))
             .AppendInterval(1)

@@ -61,8 +61,16 @@ public sealed class EntityMarkerTests : WorldViewTest
 
         var marker = Show(beacon);
         StepUntil(() => marker.HideCompletion.IsCompleted || marker.IsDestroyed);
+        var view = View(includeHidden: true);
+        Assert.False(Pin(view).ActiveSelf);
 
-        Assert.False(Pin(View(includeHidden: true)).ActiveSelf);
+        // It hid during its grow-in; the pooled view rests at no size, with no bounce running on it.
+        var moved = view.SceneObject.Find("Area/Moved")!.Transform;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Step();
+            Assert.Equal(Vector3.Zero, moved.LocalScale);
+        }
     }
 
     [Fact]
