@@ -32,8 +32,8 @@ public sealed class HoleWindow : Window<HoleWindowModel>
 
     private void Fit(RectTransform anchor)
     {
-        // A rectangle stretched inside a smaller parent has a negative size delta.
-        _hole.SizeDelta = Vector2.Abs(anchor.SizeDelta);
+        // The element's own size: a rectangle stretched inside its parent has a size delta of its margins, not of itself.
+        _hole.SizeDelta = anchor.Rect.Size;
         var viewport = anchor.SceneObject.GetCamera().WorldToViewport(anchor.Position);
         _hole.Position = SceneObject.GetCamera().ViewportToWorld(viewport with { Z = 0 });
     }

@@ -25,14 +25,14 @@ public sealed class TutorialWindowTests : WindowTest
     private UITutorialLocker Locker => Container.Resolve<UITutorialLocker>();
 
     [Fact]
-    public void AHoleTakesItsAnchorsPlaceAndAPositiveSizeEvenFromAStretchedAnchor()
+    public void AHoleTakesItsAnchorsPlaceAndSizeAlsoFromAnAnchorStretchedInItsParent()
     {
         var anchor = Anchor();
         var model = Windows.Show(new HoleWindowModel("tutorial_hole"));
         StepUntil(() => model.ShowCompletion.IsCompleted);
 
         var hole = (RectTransform)Windows.GetLast()!.SceneObject.Find("Hole")!.Transform;
-        Assert.Equal(new Vector2(100, 50), hole.SizeDelta);
+        Assert.Equal(new Vector2(200, 150), hole.SizeDelta);
         Assert.Equal(anchor.Position.X, hole.Position.X, 2);
         Assert.Equal(anchor.Position.Y, hole.Position.Y, 2);
     }
@@ -89,7 +89,7 @@ public sealed class TutorialWindowTests : WindowTest
         Assert.True(hole.SceneObject.ActiveInHierarchy);
     }
 
-    // An anchor stretched inside its parent with a negative size delta.
+    // An anchor of 200 × 150 stretched inside its parent, which gives it a negative size delta.
     private RectTransform Anchor()
     {
         var panel = (RectTransform)SceneObject.CreateRect("Panel", Container.Resolve<UIManager>().CanvasRect).Transform;
