@@ -6,6 +6,7 @@ using Tidewick.Game.Core.Events;
 using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode.Hud;
+using Tidewick.Game.Location;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Player.Tags;
@@ -13,6 +14,7 @@ using Tidewick.Game.Quests;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Tutorial;
 using Tidewick.Tests.Game.Location.Camera;
+using Tidewick.Tests.Game.Merge;
 
 namespace Tidewick.Tests.Game.Expedition.Mode.Hud;
 
@@ -20,6 +22,7 @@ namespace Tidewick.Tests.Game.Expedition.Mode.Hud;
 public sealed class MergeBoardButtonTests : CameraBed
 {
     private readonly Characters _characters = new();
+    private readonly RecordingAlerts _alerts = new();
     private readonly Entity _near;
     private readonly Entity _far;
     private readonly Button _button;
@@ -30,7 +33,7 @@ public sealed class MergeBoardButtonTests : CameraBed
         _near = Character(1, new Vector3(52, 31, 0));
         _far = Character(2, new Vector3(80, 50, 0));
         WriteContent("CameraButton.prefab.json", """{ "Button": {}, "MergeBoardButton": { "button": "." } }""");
-        Container.BindInstance<IAlertManager>(new NoAlerts());
+        Container.BindInstance<IAlertManager>(_alerts);
         Container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
         Container.BindInstance<IQuestManager>(new NoQuests());
         Container.BindInstance<ICharactersManager>(_characters);
@@ -96,6 +99,7 @@ public sealed class MergeBoardButtonTests : CameraBed
         Click();
         StepSeconds(0.5f);
         Assert.Equal((0, new Vector2(50, 30)), (_switches, Position.XY));
+        Assert.Equal([UITutorialLocker.ALERT_KEY], _alerts.Shown);
 
         Click();
         StepSeconds(0.5f);
@@ -143,7 +147,7 @@ public sealed class MergeBoardButtonTests : CameraBed
 
     private sealed class NoQuests : IQuestManager
     {
-        public void Register(Tidewick.Game.Location.ILocationContext provider)
+        public void Register(ILocationContext provider)
         {
         }
 
@@ -152,10 +156,5 @@ public sealed class MergeBoardButtonTests : CameraBed
         public bool IsQuestInitiated(QuestReference quest) => false;
 
         public bool IsQuestCompleted(QuestReference quest) => false;
-    }
-
-    private sealed class NoAlerts : IAlertManager
-    {
-        public GameTask ShowAlert(AlertModel model) => GameTask.Completed;
     }
 }

@@ -1,4 +1,5 @@
 using Tidewick.Engine.Tasks;
+using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Location.UI;
@@ -113,6 +114,26 @@ public sealed class MapTooltipControllerTests : MapTooltipBed
         Assert.Same(shown, Await(Tooltips.RemovePermanentTooltip(_tree)));
         Assert.False(Tooltips.HasPermanentTooltip(_tree));
         Assert.False(((UIComponent)shown!).SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_destroyed_entity_loses_its_permanent_tooltip_even_one_still_being_made_and_keeps_its_active_one()
+    {
+        var camp = SceneObject.Create("Camp").AddComponent<Entity>();
+        var hut = SceneObject.Create("Hut").AddComponent<Entity>();
+        var active = Open(camp);
+        var permanent = new MapTooltipModel("Tip", null);
+        var opening = Tooltips.OpenPermanentTooltip(permanent, Pivot, hut);
+        Assert.False(opening.IsCompleted);
+
+        Dispatcher.Dispatch(new EntityEvent(EntityEvent.DESTROYED, hut));
+        Dispatcher.Dispatch(new EntityEvent(EntityEvent.DESTROYED, camp));
+        Assert.False(Tooltips.HasPermanentTooltip(hut));
+        StepUntil(() => permanent.HideCompletion.IsCompleted);
+
+        Assert.NotNull(Await(opening));
+        Assert.Same(active, Tooltips.GetActiveTooltip(camp));
+        Assert.False(active.HideInitiation.IsCompleted);
     }
 
     [Fact]
