@@ -1,4 +1,5 @@
 using Tidewick.Engine.Text;
+using Tidewick.Game.Location.UI;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
@@ -73,6 +74,7 @@ public sealed class TimerJourney : Journey
         _place = FirstExpedition.Enter(Game);
         GainJar();
         GainJar();
+        AssertLowerOnesDrawnOver();
         var from = _place.BareGround(new Vector2(640, 360));
 
         Game.Drag(from, from + new Vector2(-120, -50));
@@ -81,6 +83,7 @@ public sealed class TimerJourney : Journey
         Game.Resize(1440, 1080);
         Game.Wait(0.3f);
         AssertOnTheirItems();
+        AssertLowerOnesDrawnOver();
     }
 
     private static string Timer(MergeItemProcessInlay inlay) => inlay.SceneObject.Find("Timer")!.GetComponent<Label>()!.Text;
@@ -100,6 +103,19 @@ public sealed class TimerJourney : Journey
         Game.WaitUntil(() => Inlays.Any(inlay => !before.Contains(inlay.Model!.InstanceId)), frames: 600);
         Game.Wait(0.5f);
         return Inlays.Single(inlay => !before.Contains(inlay.Model!.InstanceId)).Model!.InstanceId;
+    }
+
+    // The timers share the group behind the rest of the screen, in which a timer lower down comes later and so on top.
+    private void AssertLowerOnesDrawnOver()
+    {
+        var group = Assert.Single(Game.Engine.Stage.FindAll<TooltipSiblingSorting>(false)).Transform;
+        Assert.Equal(0, group.SiblingIndex);
+        var inlays = Inlays.ToList();
+        Assert.All(inlays, inlay => Assert.Same(group, inlay.Transform.Parent));
+        foreach (var (higher, lower) in inlays.SelectMany(a => inlays.Select(b => (a, b))).Where(pair => pair.a.Transform.Position.Y > pair.b.Transform.Position.Y + 1))
+        {
+            Assert.True(higher.Transform.SiblingIndex < lower.Transform.SiblingIndex);
+        }
     }
 
     private void AssertOnTheirItems()

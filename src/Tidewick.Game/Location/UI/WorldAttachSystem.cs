@@ -12,6 +12,7 @@ public sealed class WorldAttachSystem : ILateTickable, IDisposable
     private static readonly Vector3 NoPivot = new(-2, -2, 0);
 
     private readonly List<WorldAttachTarget> _targets = [];
+    private TooltipSiblingSorting? _tooltipGroup;
 
     /// <summary>In a frame in which some element moved, once.</summary>
     public event Action? OnPositionUpdated;
@@ -26,6 +27,25 @@ public sealed class WorldAttachSystem : ILateTickable, IDisposable
     public UIManager UIManager { get; set; } = null!;
 
     public List<WorldAttachTarget> Targets => _targets;
+
+    /// <summary>
+    /// Puts a newly made element into the canvas's tooltip group, behind the others there until the group sorts them, or,
+    /// on a canvas without one, behind everything on it.
+    /// </summary>
+    public void PlaceBehind(UIComponent element)
+    {
+        if (_tooltipGroup is not { IsDestroyed: false } || _tooltipGroup.Transform.Parent != UIManager.CanvasRect)
+        {
+            _tooltipGroup = UIManager.CanvasRect?.SceneObject.GetComponentInChildren<TooltipSiblingSorting>(includeInactive: true);
+        }
+
+        if (_tooltipGroup != null && element.Transform.Parent != _tooltipGroup.Transform)
+        {
+            element.Transform.SetParent(_tooltipGroup.Transform, keepWorldPose: false);
+        }
+
+        element.Transform.SiblingIndex = 0;
+    }
 
     /// <summary>Places the target at once for the current canvas, then tells <see cref="OnTargetAdded"/>.</summary>
     public void AddTarget(WorldAttachTarget target)

@@ -110,7 +110,15 @@ public abstract class UIControllerBase<TModel, TUIComponent> : IDisposable
 
         try
         {
-            view.Transform.SiblingIndex = 0;
+            if (view is IWorldAttachmentTarget)
+            {
+                WorldAttachSystem.PlaceBehind(view);
+            }
+            else
+            {
+                view.Transform.SiblingIndex = 0;
+            }
+
             view.Initialize(model);
         }
         catch (Exception exception)

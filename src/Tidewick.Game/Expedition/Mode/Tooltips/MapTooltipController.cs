@@ -222,7 +222,7 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
                 return;
             }
 
-            view.Transform.SiblingIndex = 0;
+            WorldAttachSystem.PlaceBehind(view);
             view.Initialize(model);
             entry.Fill(model, view, target);
             if (view.GetComponent<WorldAttachTarget>() is { } attach)
