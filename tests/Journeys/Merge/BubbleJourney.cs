@@ -1,5 +1,5 @@
+using Tidewick.Engine.Rendering;
 using Tidewick.Engine.UI;
-using Tidewick.Game.Effects.Lerp;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
@@ -34,7 +34,7 @@ public sealed class BubbleJourney : Journey
         var start = fill.FillAmount;
         Game.Wait(3);
         Assert.InRange(fill.FillAmount, start - 0.1f, start - 0.02f);
-        Assert.True(_board.View.GetView(bubble) is ILerpAnimatorAlpha);
+        Assert.Equal(0.7f, Opacity(bubble), 2);
 
         _board.Tap((bubble.Position.X, bubble.Position.Y));
         var offer = Shown<MergeBubbleTooltip>();
@@ -49,6 +49,7 @@ public sealed class BubbleJourney : Journey
         Assert.False(bubbles.IsBubble(bubble));
         Assert.Equal(before - bubbles.GetBubbleCost(bubble), items.Get<ConsumablePack>(gems).Amount);
         Assert.Same(bubble, _board.Model.GetItem(bubble.Position));
+        Assert.Equal(1, Opacity(bubble), 2);
     }
 
     [Fact]
@@ -105,6 +106,9 @@ public sealed class BubbleJourney : Journey
         new[] { new AxialPosition(0, 0), new AxialPosition(1, 0), new AxialPosition(0, 2), new AxialPosition(1, 1) }
             .Select(offset => cell + offset)
             .All(near => _board.Model.GetTile(near) is { IsBusy: false } && !_board.Model.IsBlocked(near) && !_board.Model.IsLocked(near));
+
+    private float Opacity(MergeItemModel item) =>
+        ((Component)_board.View.GetView(item)).SceneObject.GetComponentsInChildren<SpriteRenderer>().First().Color.A;
 
     private T Shown<T>()
         where T : UIComponent

@@ -80,6 +80,20 @@ public sealed class MergeBubbleTests : BoardTest
     }
 
     [Fact]
+    public void BubblesSwitchedOffTakeTheSavedOnesOffTheBoardAtStart()
+    {
+        MergeShells();
+        WriteContent("Merge/Off.asset.json", """{ "__type": "BoardTestLocationConfig", "mergeBubbleConfigData": { "limit": 0 } }""");
+        LocationConfig = Engine.Assets.Load<BoardTestLocationConfig>("Merge/Off");
+        Reenter();
+
+        Bubbles.Initialize();
+
+        Assert.Null(Board.GetItem(new AxialPosition(2, 2)));
+        Assert.Empty(BubbleRecord.Bubbles);
+    }
+
+    [Fact]
     public void ABoughtBubbleIsAnOrdinaryItemAndAPurchaseWithoutGemsKeepsIt()
     {
         var bubble = MergeShells();
