@@ -84,7 +84,12 @@ public sealed partial class MergeBoardView
 
     public bool IsDragging(MergeItemModel model) => _isDragging && _dragItemInfo.Model == model;
 
-    public void EndDragging() => _isDragging = false;
+    public void EndDragging()
+    {
+        // A drop that puts nothing down, as when the held item was spent meanwhile, passes by the stops of a put or a merge.
+        StopMergeReadyAnimation();
+        _isDragging = false;
+    }
 
     /// <summary>The tile the dragged item would land on, given where the finger is and how it moves.</summary>
     public AxialPosition CalculateSuitablePosition(AxialPosition currentPosition, Vector3 worldPosition, Vector3 moveDelta) =>

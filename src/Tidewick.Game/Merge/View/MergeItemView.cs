@@ -216,6 +216,9 @@ public partial class MergeItemView : Component, IMergeItemView, IWorldEntity, IF
         _currentHighlightEffect?.Kill();
         _currentHighlightEffect = null;
         _currentMoveTween?.Kill();
+
+        // A lean loops until stopped; left running, it would drag the next item that this view shows to this one's tile.
+        _currentMergeReadyMoveTween?.Kill();
     }
 
     protected override void OnDestroy()

@@ -80,6 +80,32 @@ public sealed class MergeBoardViewTests : BoardTest
     }
 
     [Fact]
+    public void ItemsThatLeaveTheBoardDuringTheMergeHintLeaveNothingLeaning()
+    {
+        var target = Show(Shell[0], 1, 1);
+        var neighbour = Show(Shell[0], 2, 1);
+        var dragged = Show(Shell[0], 0, 0);
+        var start = BoardView.GetWorldPosition(dragged.Position, true);
+        Assert.True(Board.DragItemStart(dragged.Position, start));
+        Drag(start, BoardView.GetWorldPosition(target.Position, true), frames: 30);
+        var leaning = BoardView.GetView(neighbour);
+
+        // The leaning view goes back to the pool and comes out again for an item that arrives.
+        Board.DestroyItemWithView(neighbour.Position, immediate: true);
+        var newcomer = Show(Stone[0], 3, 2);
+        Assert.Same(leaning, BoardView.GetView(newcomer));
+        Assert.Equal(BoardView.GetWorldPosition(newcomer.Position, false), leaning.WorldPosition);
+
+        // The held item goes too, so the drop puts nothing down.
+        var targetView = (MergeItemView)BoardView.GetView(target);
+        Assert.Single(Effects.GetActive(EffectKey.MergeHighlight, targetView.Transform));
+        Board.DestroyItemWithView(dragged.Position, immediate: true);
+        Board.PutItem();
+        Step();
+        Assert.Empty(Effects.GetActive(EffectKey.MergeHighlight, targetView.Transform));
+    }
+
+    [Fact]
     public void AViewTakenAgainFromThePoolShowsItsNewItemWhole()
     {
         var first = Show(Shell[0], 0, 0);
