@@ -2,6 +2,7 @@ using Tidewick.Engine.Animation;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Tasks;
 using Tidewick.Engine.Text;
+using Tidewick.Engine.UI;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Events;
@@ -13,6 +14,7 @@ using Tidewick.Game.Merge;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.UI.Widgets;
 using Tidewick.Tests.Journeys.Merge;
 using Tidewick.Tools.Driving;
 
@@ -185,6 +187,30 @@ public sealed class CoreHudJourney : Journey
 
     [EventHandler(CoreHUDEvent.SWITCH_CAMERA)]
     private void OnSwitch() => _switches++;
+
+    [Fact]
+    public void ACounterFadesAwayWhenHiddenAndDropsItsPlusButtonWhenCompact()
+    {
+        EnterFirstExpedition();
+        var widgets = Game.Resolve<WidgetController>();
+        var asks = new AskingFor(new() { [Gem.Guid] = WidgetState.Short, [Energy.Guid] = WidgetState.Hidden });
+
+        widgets.Push(asks);
+        Game.Wait(0.5f);
+        Assert.Equal(0, Game.Find<CanvasGroup>("Energy").Alpha, 0.01f);
+        Assert.Equal(0, Game.Find("Safe/Gems/PlusButton").Transform.LocalScale.X, 0.01f);
+        Assert.Equal(1, Game.Find<CanvasGroup>("Safe/Gems").Alpha, 0.01f);
+
+        widgets.Remove(asks);
+        Game.Wait(0.5f);
+        Assert.Equal(1, Game.Find<CanvasGroup>("Energy").Alpha, 0.01f);
+        Assert.Equal(1, Game.Find("Safe/Gems/PlusButton").Transform.LocalScale.X, 0.01f);
+    }
+
+    private sealed class AskingFor(Dictionary<string, WidgetState> states) : IWidgetVisibilityController
+    {
+        public WidgetState IsWidgetVisible(string guid) => states.GetValueOrDefault(guid, WidgetState.Full);
+    }
 
     private void EnterFirstExpedition()
     {
