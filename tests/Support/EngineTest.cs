@@ -42,6 +42,22 @@ public abstract class EngineTest : IDisposable
         Engine.Assets.Catalogs.Main.Rescan();
     }
 
+    /// <summary>Writes "Pool": a scene's UI pool with its four canvases, bare.</summary>
+    protected void WriteUIPool() => WriteContent("Pool.prefab.json", """
+        {
+          "UIPool": {
+            "mainCanvas": { "layerMask": 5, "transform": "Main", "canvas": "Main" },
+            "worldUiCanvas": { "layerMask": 8, "transform": "World", "canvas": "World" },
+            "overlayCanvas": { "layerMask": 10, "transform": "Overlay", "canvas": "Overlay" },
+            "adminCanvas": "Admin"
+          },
+          "children": [
+            { "name": "World", "layer": "WorldUI", "Canvas": {} }, { "name": "Main", "Canvas": {} },
+            { "name": "Overlay", "layer": "Overlay", "Canvas": {} }, { "name": "Admin", "Canvas": {} }
+          ]
+        }
+        """);
+
     protected void Step(int frames = 1)
     {
         for (var frame = 0; frame < frames; frame++)

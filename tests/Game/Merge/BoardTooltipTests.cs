@@ -33,20 +33,7 @@ public sealed class BoardTooltipTests : AnalyticsBoardTest
             { "__type": "BoardTestLocationConfig",
               "mergeBubbleConfigData": { "energyPerBubble": 5, "items": [{ "item": "Items/Shell2", "cost": 7, "chance": 1 }] } }
             """);
-        WriteContent("Pool.prefab.json", """
-            {
-              "UIPool": {
-                "mainCanvas": { "layerMask": 5, "transform": "Main", "canvas": "Main" },
-                "worldUiCanvas": { "layerMask": 8, "transform": "World", "canvas": "World" },
-                "overlayCanvas": { "layerMask": 10, "transform": "Overlay", "canvas": "Overlay" },
-                "adminCanvas": "Admin"
-              },
-              "children": [
-                { "name": "World", "layer": "WorldUI", "Canvas": {} }, { "name": "Main", "Canvas": {} },
-                { "name": "Overlay", "layer": "Overlay", "Canvas": {} }, { "name": "Admin", "Canvas": {} }
-              ]
-            }
-            """);
+        WriteUIPool();
         WriteContent("Merge/Bubbles/MergeBubbleTooltip.prefab.json", """
             {
               "size": [200, 100], "MergeBubbleTooltip": { "price": "Price", "timer": "Time" }, "MapTooltipWorldAttachTarget": {},

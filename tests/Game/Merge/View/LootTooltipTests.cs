@@ -19,20 +19,7 @@ public sealed class LootTooltipTests : BoardTest
     public LootTooltipTests()
         : base(false, true, "#...", "....")
     {
-        WriteContent("Pool.prefab.json", """
-            {
-              "UIPool": {
-                "mainCanvas": { "layerMask": 5, "transform": "Main", "canvas": "Main" },
-                "worldUiCanvas": { "layerMask": 8, "transform": "World", "canvas": "World" },
-                "overlayCanvas": { "layerMask": 10, "transform": "Overlay", "canvas": "Overlay" },
-                "adminCanvas": "Admin"
-              },
-              "children": [
-                { "name": "World", "layer": "WorldUI", "Canvas": {} }, { "name": "Main", "Canvas": {} },
-                { "name": "Overlay", "layer": "Overlay", "Canvas": {} }, { "name": "Admin", "Canvas": {} }
-              ]
-            }
-            """);
+        WriteUIPool();
         WriteContent("Meta/UI/Tooltips/LootItemIconTooltip.prefab.json", """
             { "size": [100, 100], "MergeItemLootTooltip": { "image": "Icon" }, "MapTooltipWorldAttachTarget": {}, "children": [{ "name": "Icon", "Image": {} }] }
             """);

@@ -18,20 +18,7 @@ public sealed class UIManagerTests : EngineTest
         _container.Bind<UIManager>().AsSelf();
         _container.Bind<CameraManager>().AsSelf();
         _manager = _container.Resolve<UIManager>();
-        WriteContent("Pool.prefab.json", """
-            {
-              "UIPool": {
-                "mainCanvas": { "layerMask": 5, "transform": "Main", "canvas": "Main" },
-                "worldUiCanvas": { "layerMask": 8, "transform": "World", "canvas": "World" },
-                "overlayCanvas": { "layerMask": 10, "transform": "Overlay", "canvas": "Overlay" },
-                "adminCanvas": "Admin"
-              },
-              "children": [
-                { "name": "World", "layer": "WorldUI", "Canvas": {} }, { "name": "Main", "Canvas": {} },
-                { "name": "Overlay", "layer": "Overlay", "Canvas": {} }, { "name": "Admin", "Canvas": {} }
-              ]
-            }
-            """);
+        WriteUIPool();
         WriteContent("Badge.prefab.json", """{ "size": 100, "PooledElement": {}, "Injected": {} }""");
         WriteContent("Notice.prefab.json", """{ "layer": "Overlay", "PooledElement": {} }""");
         WriteContent("Probe.prefab.json", """{ "layer": "Technical", "PooledElement": {} }""");

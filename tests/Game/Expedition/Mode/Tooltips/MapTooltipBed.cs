@@ -17,20 +17,7 @@ public abstract class MapTooltipBed : CameraBed
 {
     protected MapTooltipBed()
     {
-        WriteContent("Pool.prefab.json", """
-            {
-              "UIPool": {
-                "mainCanvas": { "layerMask": 5, "transform": "Main", "canvas": "Main" },
-                "worldUiCanvas": { "layerMask": 8, "transform": "World", "canvas": "World" },
-                "overlayCanvas": { "layerMask": 10, "transform": "Overlay", "canvas": "Overlay" },
-                "adminCanvas": "Admin"
-              },
-              "children": [
-                { "name": "World", "layer": "WorldUI", "Canvas": {} }, { "name": "Main", "Canvas": {} },
-                { "name": "Overlay", "layer": "Overlay", "Canvas": {} }, { "name": "Admin", "Canvas": {} }
-              ]
-            }
-            """);
+        WriteUIPool();
         WriteContent("Tip.prefab.json", """{ "size": [200, 100], "MapTooltip": {}, "MapTooltipWorldAttachTarget": {} }""");
         Container.Bind<UIManager>().AsSelf();
         Container.Bind<WorldAttachSystem>().AsSelfAndInterfaces();
