@@ -1,8 +1,10 @@
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.UI;
+using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -36,7 +38,7 @@ public sealed class BubbleJourney : Journey
         Assert.InRange(fill.FillAmount, start - 0.1f, start - 0.02f);
         Assert.Equal(0.7f, Opacity(bubble), 2);
 
-        _board.Tap((bubble.Position.X, bubble.Position.Y));
+        TapMiddleOf(bubble);
         var offer = Shown<MergeBubbleTooltip>();
         Game.Wait(0.5f);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "bubble-offer.png"));
@@ -106,6 +108,13 @@ public sealed class BubbleJourney : Journey
         new[] { new AxialPosition(0, 0), new AxialPosition(1, 0), new AxialPosition(0, 2), new AxialPosition(1, 1) }
             .Select(offset => cell + offset)
             .All(near => _board.Model.GetTile(near) is { IsBusy: false } && !_board.Model.IsBlocked(near) && !_board.Model.IsLocked(near));
+
+    // Where a player taps an item: its middle, which stands above its tile's centre.
+    private void TapMiddleOf(MergeItemModel item)
+    {
+        var view = (MergeItemView)_board.View.GetView(item);
+        Game.Tap(ElementSearch.ToScreen(view.GetPivot(PivotType.Middle).WorldPosition, view.SceneObject));
+    }
 
     private float Opacity(MergeItemModel item) =>
         ((Component)_board.View.GetView(item)).SceneObject.GetComponentsInChildren<SpriteRenderer>().First().Color.A;
