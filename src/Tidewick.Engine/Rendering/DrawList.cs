@@ -74,9 +74,16 @@ public sealed class DrawList
             return;
         }
 
-        var magnification = ScaleOf(matrix) * artScale;
-        var region = sprite.RegionAt(magnification);
-        _batcher.AddMesh(mesh, ToScreen(matrix), region.Uv, TextureLevel.For(sprite, region, magnification), paint);
+        var texture = LevelOf(sprite, matrix, artScale, out var region);
+        _batcher.AddMesh(mesh, ToScreen(matrix), region.Uv, texture, paint);
+    }
+
+    /// <summary>What <see cref="AddMesh"/> would draw the same mesh with.</summary>
+    /// <inheritdoc cref="AddMesh"/>
+    internal BatchKey KeyOf(Mesh mesh, in Matrix4x4 matrix, Sprite? sprite, in Paint paint, float artScale = 1)
+    {
+        var texture = sprite == null ? default : LevelOf(sprite, matrix, artScale, out _);
+        return new BatchKey(texture, paint.Material, paint.Properties, mesh.ChannelCount);
     }
 
     /// <summary>Draws a mesh whose UVs are a texture's own, from its first mip level.</summary>
@@ -168,6 +175,13 @@ public sealed class DrawList
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float LongerOf(Vector2 a, Vector2 b) => MathF.Sqrt(float.MaxNative(a.LengthSquared(), b.LengthSquared()));
+
+    private TextureLevel LevelOf(Sprite sprite, in Matrix4x4 matrix, float artScale, out TextureRegion region)
+    {
+        var magnification = ScaleOf(matrix) * artScale;
+        region = sprite.RegionAt(magnification);
+        return TextureLevel.For(sprite, region, magnification);
+    }
 
     private void Aim(Texture? destination, RectInt clip, float pixelsPerUnit, Vector2 origin)
     {

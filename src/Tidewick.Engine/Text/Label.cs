@@ -229,6 +229,24 @@ public sealed class Label : Graphic, ILayoutElement
         }
     }
 
+    // The glyphs' pages are known once they have been drawn; until then the label draws apart from its neighbours.
+    internal override bool PlanDraw(DrawList list, out BatchKey? key)
+    {
+        key = null;
+        if (FieldView != null)
+        {
+            return true;
+        }
+
+        if (IsInWorld || Alpha <= 0 || Glyphs.IsEmpty)
+        {
+            return false;
+        }
+
+        key = _mesh?.Key;
+        return true;
+    }
+
     // The graphic's own mesh stays empty, because glyphs are only rasterised once they are drawn.
     protected override void BuildMesh(Mesh mesh) => _ = Arranged;
 

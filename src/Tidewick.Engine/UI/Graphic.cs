@@ -11,6 +11,8 @@ namespace Tidewick.Engine.UI;
 /// </summary>
 public abstract class Graphic : RectComponent
 {
+    private static readonly Rect Everywhere = Rect.Around(Vector2.Zero, new Vector2(1e30f));
+
     private readonly Mesh _mesh = new();
     private bool _meshDirty = true;
     private bool _queued;
@@ -115,11 +117,35 @@ public abstract class Graphic : RectComponent
     internal void DrawIfInView(DrawList list, float alpha) => Log.Guard((Graphic: this, list, alpha), static call =>
     {
         var graphic = call.Graphic;
-        if (graphic.DrawBounds?.Transformed(graphic.Transform.LocalToWorld).Overlaps(call.list.View) != false)
+        if (graphic.PaintsInView(call.list, out _))
         {
             graphic.Draw(call.list, graphic.StateTint.WithAlpha(graphic.StateTint.A * call.alpha));
         }
     });
+
+    /// <summary>Whether what it paints reaches the list's view, and where in the world that is; everywhere if unsaid.</summary>
+    internal bool PaintsInView(DrawList list, out Rect world)
+    {
+        world = DrawBounds?.Transformed(Transform.LocalToWorld) ?? Everywhere;
+        return world.Overlaps(list.View);
+    }
+
+    /// <summary>
+    /// Whether <see cref="Draw"/> would paint anything now, and the one batch key that all it paints would share; none
+    /// when it paints with several or cannot tell. A wrong key costs a draw call, never the picture: a canvas keeps any
+    /// two graphics that overlap in their order.
+    /// </summary>
+    internal virtual bool PlanDraw(DrawList list, out BatchKey? key)
+    {
+        key = null;
+        if (Color.A <= 0 || Mesh.IsEmpty)
+        {
+            return false;
+        }
+
+        key = list.KeyOf(Mesh, Transform.LocalToWorld, MeshSprite, new Paint(Color, Material), ArtScale);
+        return true;
+    }
 
     /// <summary>Fills the emptied mesh, in local space. Plain vertices are white: <see cref="Color"/> is applied later.</summary>
     protected virtual void BuildMesh(Mesh mesh)

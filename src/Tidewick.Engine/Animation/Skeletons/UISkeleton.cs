@@ -10,6 +10,13 @@ public sealed class UISkeleton : Graphic
 
     protected override Rect? DrawBounds => Player.Bounds;
 
+    // Its parts may come from several atlases.
+    internal override bool PlanDraw(DrawList list, out BatchKey? key)
+    {
+        key = null;
+        return Color.A > 0;
+    }
+
     protected override void Draw(DrawList list, Color tint)
     {
         if (Color.A > 0)

@@ -1,4 +1,5 @@
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Rendering.Devices;
 using Tidewick.Engine.Text.Lines;
 
 namespace Tidewick.Engine.Text.Glyphs;
@@ -22,6 +23,12 @@ internal sealed class GlyphMesh(TextLayout layout)
     private Mesh? _spriteMesh;
     private (TextInk Ink, int Resolution)? _built;
     private Rect _window;
+
+    /// <summary>What the last drawing was all drawn with, if it needed one page and no sprites.</summary>
+    public BatchKey? Key =>
+        _pages.Count == 1 && _sprites.Count == 0
+            ? new BatchKey(new TextureLevel(_pages[0].Texture), GameEngine.Current.Text.Material, null, _pages[0].Faces.ChannelCount)
+            : null;
 
     public void Invalidate() => _built = null;
 
