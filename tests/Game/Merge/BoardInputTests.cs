@@ -1,9 +1,7 @@
 using Tidewick.Engine.Injection;
-using Tidewick.Engine.Input.Gestures;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
-using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.View;
@@ -92,14 +90,7 @@ public sealed class BoardInputTests : BoardTest
         Assert.False(fast.CheckEnd(other));
     }
 
-    protected override void Install(Container visit)
-    {
-        var settings = new LocationInputSettings();
-        visit.BindInstance(settings);
-        visit.BindInstance(new GestureRecognizer(settings.ToGestureSettings()));
-        visit.Bind<InputController>().AsSelf();
-        visit.Bind<MergeInputModule>().AsSelf();
-    }
+    protected override void Install(Container visit) => InstallInput(visit);
 
     private SceneObject[] Hits(MergeItemModel model) => [((MergeItemView)BoardView.GetView(model)).SceneObject];
 

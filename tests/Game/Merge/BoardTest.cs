@@ -1,5 +1,6 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
+using Tidewick.Engine.Input.Gestures;
 using Tidewick.Engine.Platform;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Tasks;
@@ -16,6 +17,7 @@ using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Location.Input;
 using Tidewick.Game.Location.UI;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
@@ -262,6 +264,16 @@ public abstract class BoardTest : GameTest
     /// <summary>Binds what a test adds to each visit; it runs before the test's own constructor, so it may use no field of it.</summary>
     protected virtual void Install(Container visit)
     {
+    }
+
+    /// <summary>Binds the router of the visit's touches, with the board's own input module, for tests that press and tap.</summary>
+    protected static void InstallInput(Container visit)
+    {
+        var settings = new LocationInputSettings();
+        visit.BindInstance(settings);
+        visit.BindInstance(new GestureRecognizer(settings.ToGestureSettings()));
+        visit.Bind<InputController>().AsSelf();
+        visit.Bind<MergeInputModule>().AsSelf();
     }
 
     /// <summary>Leaves the location and enters it again on the same save and inventory, as a restart does.</summary>

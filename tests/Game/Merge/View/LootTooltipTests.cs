@@ -1,11 +1,8 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
-using Tidewick.Engine.Input.Gestures;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
-using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge.Board;
-using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Town.Tooltips;
@@ -63,14 +60,7 @@ public sealed class LootTooltipTests : BoardTest
         Assert.NotNull(Shown(bush));
     }
 
-    protected override void Install(Container visit)
-    {
-        var settings = new LocationInputSettings();
-        visit.BindInstance(settings);
-        visit.BindInstance(new GestureRecognizer(settings.ToGestureSettings()));
-        visit.Bind<InputController>().AsSelf();
-        visit.Bind<MergeInputModule>().AsSelf();
-    }
+    protected override void Install(Container visit) => InstallInput(visit);
 
     // The loot tooltip that the item's view holds open, once it has had time to appear.
     private MergeItemLootTooltipModel? Shown(MergeItemModel item)
