@@ -7,16 +7,12 @@ namespace Tidewick.Game.Expedition.Interactions;
 
 /// <summary>The uses left of the entities of a location that can be used more than once, by instance id.</summary>
 [JsonPolymorph]
-public sealed class EntityInteractionChargesRecord : ProfileRecord
+public sealed class EntityInteractionChargesRecord : InstanceValuesRecord<int>
 {
+    public IReadOnlyDictionary<int, int> Charges => Values;
+
     [JsonProperty("Charges"), JsonConverter(typeof(JsonConverterIntDictionary<int>))]
-    private Dictionary<int, int> _charges = [];
+    private Dictionary<int, int> Saved { get => Values; set => Values = value; }
 
-    public IReadOnlyDictionary<int, int> Charges => _charges;
-
-    public void SetCharges(int entity, int value)
-    {
-        _charges[entity] = value;
-        SetDirty();
-    }
+    public void SetCharges(int entity, int value) => SetValue(entity, value);
 }

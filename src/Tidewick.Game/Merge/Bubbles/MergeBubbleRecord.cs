@@ -7,29 +7,17 @@ namespace Tidewick.Game.Merge.Bubbles;
 
 /// <summary>The live bubbles of one location: the instance id of each bubble's item and when it bursts, in Unix seconds.</summary>
 [JsonPolymorph]
-public sealed class MergeBubbleRecord : ProfileRecord
+public sealed class MergeBubbleRecord : InstanceValuesRecord<long>
 {
-    [JsonProperty("Bubbles"), JsonConverter(typeof(JsonConverterIntDictionary<long>))]
-    private Dictionary<int, long> _bubbles = [];
+    public IReadOnlyDictionary<int, long> Bubbles => Values;
 
-    public IReadOnlyDictionary<int, long> Bubbles => _bubbles;
+    [JsonProperty("Bubbles"), JsonConverter(typeof(JsonConverterIntDictionary<long>))]
+    private Dictionary<int, long> Saved { get => Values; set => Values = value; }
 
     /// <summary>Sets when the bubble of that item bursts, replacing an earlier time.</summary>
-    public void Add(int instanceId, long expiry)
-    {
-        _bubbles[instanceId] = expiry;
-        SetDirty();
-    }
+    public void Add(int instanceId, long expiry) => SetValue(instanceId, expiry);
 
-    public void Remove(int instanceId)
-    {
-        _bubbles.Remove(instanceId);
-        SetDirty();
-    }
+    public void Remove(int instanceId) => RemoveValue(instanceId);
 
-    public void Clear()
-    {
-        _bubbles.Clear();
-        SetDirty();
-    }
+    public void Clear() => ClearValues();
 }

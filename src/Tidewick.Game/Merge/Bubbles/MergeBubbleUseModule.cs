@@ -1,5 +1,4 @@
 using Tidewick.Game.Expedition.Mode.Tooltips;
-using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.Sync;
@@ -22,18 +21,13 @@ public sealed class MergeBubbleUseModule : IMergeItemUseModule
             return false;
         }
 
-        var board = MergeController.Board.MergeBoardView;
-        var view = board.GetTooltipTarget(model);
-        if (MapTooltipController.IsTooltipOpened(view))
+        var opened = MapTooltipController.ShowItemTooltip(
+            MergeController.Board.MergeBoardView, model, () => new MergeBubbleTooltipModel(model), ignoreOther: false);
+        if (opened)
         {
-            MapTooltipController.ResetTooltip(view);
-            return true;
+            Tracker.OnClick(model.Config.Reference, MergeBubbleManager.GetBubbleCost(model));
         }
 
-        MapTooltipController.CloseActiveTooltip().Forget();
-        var pivot = board.GetTooltipPivot(model, PivotType.Hint);
-        MapTooltipController.OpenTooltip(new MergeBubbleTooltipModel(model), pivot, view, isPermanent: false, ignoreOther: false);
-        Tracker.OnClick(model.Config.Reference, MergeBubbleManager.GetBubbleCost(model));
         return true;
     }
 }

@@ -1,5 +1,4 @@
 using Tidewick.Game.Expedition.Mode.Tooltips;
-using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
@@ -21,16 +20,8 @@ public sealed class ShowPlantationSpeedupUseModule : IMergeItemUseModule
             return false;
         }
 
-        var board = MergeController.Board.MergeBoardView;
-        var view = board.GetTooltipTarget(model);
-        if (MapTooltipController.IsTooltipOpened(view))
-        {
-            MapTooltipController.ResetTooltip(view);
-            return true;
-        }
-
-        var pivot = board.GetTooltipPivot(model, PivotType.Hint);
-        MapTooltipController.OpenTooltip(new MergePlantationSpeedUpTooltipModel(model), pivot, view, isPermanent: false, ignoreOther: true);
+        MapTooltipController.ShowItemTooltip(
+            MergeController.Board.MergeBoardView, model, () => new MergePlantationSpeedUpTooltipModel(model), ignoreOther: true);
         return true;
     }
 }

@@ -22,4 +22,28 @@ public static class ItemViewTooltips
 
         return new FallbackPivot(type, board.GetWorldPosition(model.Position, center: true));
     }
+
+    /// <summary>
+    /// Opens a passing tooltip over the item at its hint point, first closing the open one unless
+    /// <paramref name="ignoreOther"/>. When a tooltip of the item is open already, it only gets its full time again.
+    /// </summary>
+    /// <returns>Whether a tooltip was opened.</returns>
+    public static bool ShowItemTooltip(
+        this MapTooltipController tooltips, IMergeBoardView board, MergeItemModel model, Func<MapTooltipModel> create, bool ignoreOther)
+    {
+        var view = board.GetTooltipTarget(model);
+        if (tooltips.IsTooltipOpened(view))
+        {
+            tooltips.ResetTooltip(view);
+            return false;
+        }
+
+        if (!ignoreOther)
+        {
+            tooltips.CloseActiveTooltip().Forget();
+        }
+
+        tooltips.OpenTooltip(create(), board.GetTooltipPivot(model, PivotType.Hint), view, isPermanent: false, ignoreOther);
+        return true;
+    }
 }
