@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
@@ -10,9 +9,7 @@ using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Items;
-using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
-using Tidewick.Game.Store.Bank;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.Town.Tooltips;
 using Tidewick.Game.UI.Core;
@@ -59,7 +56,7 @@ public sealed class BoardTooltipTests : AnalyticsBoardTest
 
     private MapTooltipController Tooltips => Visit.Resolve<MapTooltipController>();
 
-    private Bank TheBank => Visit.Resolve<Bank>();
+    private NotingBank TheBank => Visit.Resolve<NotingBank>();
 
     [Fact]
     public void A_tap_on_a_bubble_offers_it_with_its_price_and_time_and_a_tap_on_the_ground_closes_the_offer()
@@ -148,7 +145,7 @@ public sealed class BoardTooltipTests : AnalyticsBoardTest
     protected override void Install(Container visit)
     {
         base.Install(visit);
-        visit.Bind<Bank>().AsSelfAndInterfaces();
+        visit.BindInstance(new NotingBank { SellsEverything = true }).AsSelfAndInterfaces();
         visit.Bind<UITutorialLocker>().AsSelfAndInterfaces();
         visit.Bind<MapTooltipController>().AsSelfAndInterfaces();
         visit.Bind<MergeBubbleUseModule>().AsSelf();
@@ -187,28 +184,6 @@ public sealed class BoardTooltipTests : AnalyticsBoardTest
         {
             Step();
             Bubbles.Tick();
-        }
-    }
-
-    /// <summary>A bank that only notes what it was asked to show; a test opens and closes it.</summary>
-    private sealed class Bank : IBankMediator, IBankContext
-    {
-        public List<BankWindowModel> Shown { get; } = [];
-
-        public bool IsOpened { get; set; }
-
-        public string DefaultBank => "default";
-
-        public IReadOnlyCollection<string> AvailableBanks => ["default"];
-
-        public BankConfig BankConfig { get; } = new();
-
-        public void Show(BankWindowModel model, int timeout) => Shown.Add(model);
-
-        public bool TryGetBank(ItemReference item, [NotNullWhen(true)] out string? bankType)
-        {
-            bankType = DefaultBank;
-            return true;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Tidewick.Engine.Tasks;
 using Tidewick.Engine.Text;
 using Tidewick.Game.Core.Analytics;
@@ -6,11 +5,9 @@ using Tidewick.Game.Core.RemoteConfiguration;
 using Tidewick.Game.Core.Web;
 using Tidewick.Game.Generators.Speedup;
 using Tidewick.Game.Player.Checkpoints;
-using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Services.Quit;
-using Tidewick.Game.Store.Bank;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Tutorial;
@@ -23,7 +20,7 @@ namespace Tidewick.Tests.Game.Town.Acceleration;
 // Timers of a plain price and no tickets unless a test allows them; the player starts with the game's own gems.
 public sealed class AccelerationPopupTests : PlayerWindowTest
 {
-    private readonly Bank _bank = new();
+    private readonly NotingBank _bank = new();
 
     public AccelerationPopupTests()
     {
@@ -94,7 +91,7 @@ public sealed class AccelerationPopupTests : PlayerWindowTest
 
         Assert.False(process.Finished);
         Assert.Equal(AccelerationResult.Bank, model.Result.Task.Result);
-        var bank = Assert.Single(_bank.Opened);
+        var bank = Assert.Single(_bank.Shown);
         Assert.Equal(("accelerate", "NotEnoughResource"), (bank.Source, bank.OpenReason));
     }
 
@@ -184,27 +181,6 @@ public sealed class AccelerationPopupTests : PlayerWindowTest
         }
 
         return [.. Analytics.Service!.Unconfirmed.Select(text => new AnalyticsLine(text)["event"] ?? "").Where(names.Contains)];
-    }
-
-    private sealed class Bank : IBankMediator, IBankContext
-    {
-        public List<BankWindowModel> Opened { get; } = [];
-
-        public bool IsOpened => false;
-
-        public string DefaultBank => "gems";
-
-        public IReadOnlyCollection<string> AvailableBanks => ["gems"];
-
-        public BankConfig BankConfig { get; } = new();
-
-        public void Show(BankWindowModel model, int timeout) => Opened.Add(model);
-
-        public bool TryGetBank(ItemReference item, [NotNullWhen(true)] out string? bankType)
-        {
-            bankType = null;
-            return false;
-        }
     }
 
     private sealed class NoAlerts : IAlertManager

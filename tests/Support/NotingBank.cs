@@ -1,0 +1,32 @@
+using System.Diagnostics.CodeAnalysis;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Store.Bank;
+
+namespace Tidewick.Tests.Support;
+
+/// <summary>
+/// A bank of one kind, "gems", that notes the windows it was asked to show and opens none. A test says whether it stands
+/// open and whether it sells every item.
+/// </summary>
+public sealed class NotingBank : IBankMediator, IBankContext
+{
+    public List<BankWindowModel> Shown { get; } = [];
+
+    public bool IsOpened { get; set; }
+
+    public bool SellsEverything { get; init; }
+
+    public string DefaultBank => "gems";
+
+    public IReadOnlyCollection<string> AvailableBanks => [DefaultBank];
+
+    public BankConfig BankConfig { get; } = new();
+
+    public void Show(BankWindowModel model, int timeout) => Shown.Add(model);
+
+    public bool TryGetBank(ItemReference item, [NotNullWhen(true)] out string? bankType)
+    {
+        bankType = SellsEverything ? DefaultBank : null;
+        return SellsEverything;
+    }
+}
