@@ -11,6 +11,7 @@ using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Services.Quit;
+using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Tooltips;
 using Tidewick.Game.UI.Widgets;
@@ -45,11 +46,13 @@ public sealed class GameInstaller : ComponentInstaller
     }
 
     // The widgets are told to forget the old HUD at every change of state, so that they never follow a state that is gone.
+    // Town and expedition share one speed-up popup controller, so that one popup at a time holds across the game.
     private static void InstallWindows(Container container)
     {
         container.Bind<WindowManager>().AsSelfAndInterfaces();
         container.Bind<QuitManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<WidgetController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<AccelerationPopupController>().AsSelf().AtStart();
     }
 
     // The tooltip is also forgotten at every change of state, so that a request never waits on a view that went with its scene.

@@ -15,7 +15,6 @@ using Tidewick.Game.Merge.View;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Qa.Cheats;
-using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Markers;
 using Tidewick.Game.UI.Tutorial;
@@ -70,7 +69,6 @@ public sealed class CoreInstaller : Installer
 
         // A fresh, unlocked tutorial lock for each visit, disposed with it.
         container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
-        container.Bind<AccelerationPopupController>().AsSelf();
         container.Bind<MergeBoardAudio>().AsSelfAndInterfaces().AtStart();
         container.Bind<LocationTracker>().AsSelfAndInterfaces().AtStart();
 

@@ -4,7 +4,8 @@ namespace Tidewick.Game.Town.Acceleration;
 
 /// <summary>
 /// Shows the speed-up popup of a timer, one at a time: a request while one is pending or shown is dropped, so that a
-/// double tap or two systems in one frame never stack popups.
+/// double tap or two systems in one frame never stack popups. A dropped model is destroyed, as a timed-out one is, so that
+/// whoever waits on it is let go.
 /// </summary>
 public sealed class AccelerationPopupController
 {
@@ -18,6 +19,7 @@ public sealed class AccelerationPopupController
     {
         if (_locked)
         {
+            model.Destroy();
             return;
         }
 

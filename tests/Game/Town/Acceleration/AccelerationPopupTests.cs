@@ -155,7 +155,10 @@ public sealed class AccelerationPopupTests : PlayerWindowTest
         Shown<AccelerationPopup>();
 
         Assert.True(first.ShowCompletion.IsCompleted);
-        Assert.False(second.ShowInitiation.IsCompleted);
+
+        // The second is never shown, and whoever waits on it, such as an entity that ignores taps meanwhile, is let go.
+        Assert.True(second.IsDestroyed);
+        Assert.Equal(GameTaskStatus.Canceled, second.HideCompletion.Status);
     }
 
     private AccelerationPopup Show(FakeProcess process) => Show(new AccelerationPopupModel(process, 1, 600, allowSkipTicket: false));
