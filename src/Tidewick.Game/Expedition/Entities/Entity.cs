@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Tidewick.Game.Expedition.Entities.Reactions;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Location.Grid;
@@ -115,6 +116,11 @@ public sealed class Entity : Component, IEntity
 
     public async GameTask StartAsync(CancellationToken cancellationToken)
     {
+        if (TryGetProperty<StateChangedReaction>(out var reaction))
+        {
+            reaction.SetState(State);
+        }
+
         await Behaviour.StartAsync(cancellationToken);
         _started = true;
     }

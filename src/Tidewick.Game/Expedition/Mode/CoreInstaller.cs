@@ -5,6 +5,7 @@ using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Input;
@@ -36,6 +37,7 @@ public sealed class CoreInstaller : Installer
 
         container.Bind<ProcessManagerService>().AsSelfAndInterfaces();
         container.Bind<MergeProcessManager>().AsSelfAndInterfaces();
+        container.Bind<EntityProcessManager>().AsSelfAndInterfaces();
         container.Bind<MergeBubbleTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubbleManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubblesInlayController>().AsSelfAndInterfaces().AtStart();
@@ -79,7 +81,6 @@ public sealed class CoreInstaller : Installer
             container.Bind<CheatSource>().AsSelfAndInterfaces().AtStart();
         }
 
-        container.Bind<PendingEntityProcessManager>().AsSelfAndInterfaces();
         container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
         container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();

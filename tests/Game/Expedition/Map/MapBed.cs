@@ -94,7 +94,9 @@ public abstract class MapBed : GameTest
 
         public CompletionSource Ready { get; } = new();
 
-        public ILocationModel? Model => null;
+        public ILocationModel? Model { get; set; }
+
+        public IMap? Map { get; set; }
 
         public TagsController MapTags { get; } = new();
     }

@@ -1,6 +1,7 @@
 using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Reactions;
 using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Input;
@@ -79,6 +80,11 @@ public sealed class ExpeditionsInputModule : IInputModule
         if (!entity.BlocksRaycasts)
         {
             return;
+        }
+
+        if (entity.TryGetProperty<TapReaction>(out var reaction))
+        {
+            reaction.ExecuteForget(CancellationToken.None);
         }
 
         if (RestrictionController.IsRestricted(entity, out var reason))
