@@ -1,0 +1,7 @@
+using Tidewick.Game.Expedition.Ecs;
+
+namespace Tidewick.Game.Town.Buildings;
+
+/// <summary>An item was handed to the building this tick.</summary>
+[Cleanup]
+public sealed class ApplyItem : IComponent;
