@@ -29,6 +29,13 @@ public sealed partial class MapTooltipController
             Entity = target;
         }
 
+        /// <summary>Lets go of a view that the pool has taken back.</summary>
+        public void Forget()
+        {
+            Lifecycle = null;
+            UIComponent = null;
+        }
+
         public void Dispose() => Awaiter?.TrySetResult(MapTooltip);
     }
 }

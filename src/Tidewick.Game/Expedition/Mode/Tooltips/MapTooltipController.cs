@@ -51,12 +51,19 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
 
         var entry = new TooltipEntry(model, target) { Awaiter = new CompletionSource<IMapTooltip?>() };
         _permanentTooltips[target] = entry;
+        var created = false;
         try
         {
-            await CreateTooltip(model, pivot, target, entry, ignoreOther: true);
+            created = await CreateTooltip(model, pivot, target, entry, ignoreOther: true);
         }
         finally
         {
+            // A tooltip that never appeared leaves the target free for the next request.
+            if (!created && _permanentTooltips.GetValueOrDefault(target) == entry)
+            {
+                _permanentTooltips.Remove(target);
+            }
+
             entry.Awaiter.TrySetResult(entry.MapTooltip);
         }
 
@@ -186,25 +193,33 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
         var placeholder = new TooltipEntry(model, target);
         _activeTooltip = placeholder;
         var entry = new TooltipEntry(model, target);
-        await CreateTooltip(model, pivot, target, entry, ignoreOther);
+        var created = false;
+        try
+        {
+            created = await CreateTooltip(model, pivot, target, entry, ignoreOther);
+        }
+        finally
+        {
+            // A view that never appeared must not keep standing for the target.
+            if (!created && _activeTooltip == placeholder)
+            {
+                _activeTooltip = null;
+            }
+        }
 
         // A close or a newer request while the view was being made wins over it.
-        if (_activeTooltip == placeholder && entry.UIComponent != null)
+        if (created && _activeTooltip == placeholder)
         {
             _activeTooltip = entry;
             AutoCloseTooltip(model).Forget();
             return;
         }
 
-        if (_activeTooltip == placeholder)
-        {
-            _activeTooltip = null;
-        }
-
         await CloseTooltip(entry);
     }
 
-    private async GameTask CreateTooltip(MapTooltipModel model, IPivot pivot, IMapTooltipTarget target, TooltipEntry entry, bool ignoreOther)
+    /// <summary>Makes, places and shows the view; false when it could not be made or its showing was cut off.</summary>
+    private async GameTask<bool> CreateTooltip(MapTooltipModel model, IPivot pivot, IMapTooltipTarget target, TooltipEntry entry, bool ignoreOther)
     {
         if (!ignoreOther)
         {
@@ -219,7 +234,7 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
             if (view == null || _disposed)
             {
                 model.Destroy();
-                return;
+                return false;
             }
 
             WorldAttachSystem.PlaceBehind(view);
@@ -232,6 +247,16 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
 
             Observe(view, model).Forget();
             await view.Show();
+
+            // A showing cut off, or a model ended meanwhile, has given the view back to the pool, where another tooltip
+            // may take it.
+            if (!model.ShowCompletion.IsSucceeded || model.IsDestroyed)
+            {
+                entry.Forget();
+                return false;
+            }
+
+            return true;
         }
         finally
         {

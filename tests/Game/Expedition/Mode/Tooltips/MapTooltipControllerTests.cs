@@ -148,6 +148,47 @@ public sealed class MapTooltipControllerTests : MapTooltipBed
         Assert.True(Tooltips.IsTooltipOpened(_rock));
     }
 
+    [Fact]
+    public void A_permanent_tooltip_that_fails_or_is_cancelled_while_made_ends_its_waiters_and_frees_its_target()
+    {
+        var missing = Tooltips.OpenPermanentTooltip(new MapTooltipModel("Missing", null), Pivot, _tree);
+        var cancelled = new MapTooltipModel("Tip", null);
+        var dropped = Tooltips.OpenPermanentTooltip(cancelled, Pivot, _rock);
+        var removal = Tooltips.RemovePermanentTooltip(_rock);
+        cancelled.Destroy();
+        Step(3);
+        Logged.ExpectError("Missing");
+
+        Assert.Null(Await(missing));
+        Assert.Null(Await(dropped));
+        Assert.Null(Await(removal));
+        Assert.False(Tooltips.HasPermanentTooltip(_tree));
+        Assert.False(Tooltips.HasPermanentTooltip(_rock));
+        Assert.NotNull(Await(Tooltips.OpenPermanentTooltip(new MapTooltipModel("Tip", null), Pivot, _rock)));
+    }
+
+    [Fact]
+    public void An_active_tooltip_cancelled_while_made_or_while_it_appears_leaves_nothing_standing_for_its_target()
+    {
+        var loading = new MapTooltipModel("Tip", null);
+        Tooltips.OpenTooltip(loading, Pivot, _tree, isPermanent: false, ignoreOther: false);
+        loading.Destroy();
+        Step(3);
+        Assert.False(Tooltips.IsTooltipOpened(_tree));
+
+        var appearing = new MapTooltipModel("Tip", null);
+        Tooltips.OpenTooltip(appearing, Pivot, _rock, isPermanent: false, ignoreOther: false);
+        StepUntil(() => appearing.ShowInitiation.IsCompleted);
+        appearing.Destroy();
+        Step(3);
+        Assert.False(Tooltips.IsTooltipOpened(_rock));
+        Assert.Empty(Attachments.Targets);
+
+        var again = Open(_rock);
+        StepSeconds(1);
+        Assert.Same(again, Tooltips.GetActiveTooltip(_rock));
+    }
+
     private sealed class OtherTooltipModel() : MapTooltipModel("Tip", null)
     {
         public override bool Fade => false;
