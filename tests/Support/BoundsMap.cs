@@ -1,6 +1,8 @@
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Map;
+using Tidewick.Game.Expedition.Map.Navigation;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Tags;
 
@@ -18,6 +20,10 @@ public sealed class BoundsMap(Bounds bounds) : IMap
     public Transform EffectContainer => throw new NotSupportedException();
 
     public IEnumerable<IEntity> Entities => [];
+
+    public NavigationGraph NavigationGraph { get; } = new();
+
+    public List<SafeZone> SafeZones { get; set; } = [];
 
     public void Initialize()
     {
@@ -78,6 +84,16 @@ public sealed class BoundsMap(Bounds bounds) : IMap
         throw new NotSupportedException();
 
     public void CheckIfEntityBlockedAndTeleport(IEntity entity)
+    {
+    }
+
+    public void BuildNavigationGraph()
+    {
+    }
+
+    public bool TeleportToValidPosition(IEntity entity, NavigationArea? overridenNavigationArea) => false;
+
+    public void RebuildNavigationGraph(Func<TileFlags, bool> predict)
     {
     }
 }

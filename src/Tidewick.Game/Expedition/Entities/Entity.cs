@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Tidewick.Game.Expedition.Entities.Reactions;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Blueprints;
+using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Location.Grid;
 
 namespace Tidewick.Game.Expedition.Entities;
@@ -29,6 +30,8 @@ public sealed class Entity : Component, IEntity
     private bool _started;
     private bool _destroyed;
     private string[]? _runtimeTags;
+
+    [Inject(Optional = true)] private INavigationManager? Navigation { get; init; }
 
     [Inject(Optional = true)] private IExpeditionContext? Context { get; init; }
 
@@ -167,10 +170,13 @@ public sealed class Entity : Component, IEntity
     }
 
     /// <summary>
-    /// Reachable unless it must be walked to. Until the map's walking paths exist no entity carries such a requirement, so
-    /// every entity is reachable.
+    /// Reachable unless it must be walked to; then only when a path leads to it from an unlocked safe zone. Outside a
+    /// location, with no navigation, such an entity is out of reach.
     /// </summary>
-    public bool IsReachable() => true;
+    public bool IsReachable() =>
+        ExpeditionUtils.NavigationObjectsAlwaysReachable
+        || !TryGetProperty<NavigationRequirement>(out _)
+        || Navigation?.CheckNavigationToEntity(this) == true;
 
     public bool TryGetProperty<T>([NotNullWhen(true)] out T? value)
         where T : class

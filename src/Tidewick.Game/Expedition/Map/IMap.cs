@@ -1,4 +1,6 @@
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Behaviours;
+using Tidewick.Game.Expedition.Map.Navigation;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Tags;
 
@@ -30,6 +32,12 @@ public interface IMap
 
     /// <summary>The highest instance id handed out so far.</summary>
     int MaxInstanceId { get; set; }
+
+    /// <summary>The walkable cells of the map in connected areas; built once the entities stand.</summary>
+    NavigationGraph NavigationGraph { get; }
+
+    /// <summary>The safe zones of the entities added since the map was initialised, in the order they came.</summary>
+    List<SafeZone> SafeZones { get; set; }
 
     /// <summary>The next instance id; one made during play is never below <see cref="Map.FirstPlayInstanceId"/>.</summary>
     int GetInstanceIdForNewEntity();
@@ -64,6 +72,9 @@ public interface IMap
 
     void RemoveTileFlags(AxialPosition position, TileFlags flags);
 
+    /// <summary>Builds the navigation graph from every cell's flags; from then on each change of flags updates it.</summary>
+    void BuildNavigationGraph();
+
     /// <summary>Cells beside the entity, its corners left out, from which a character can work on it.</summary>
     IEnumerable<AxialPosition> GetWorkAxialPositionsAround(IEntity entity, IEntity? sourceEntity);
 
@@ -73,9 +84,19 @@ public interface IMap
     /// <summary>Moves the entity's registration, and when asked its object, without saving the move.</summary>
     void SetPosition(IEntity entity, AxialPosition position, bool updateWorldPosition, bool moving);
 
+    /// <summary>
+    /// Moves the entity to the nearest unlocked safe zone, within the area when one is given, else to the nearest free cell
+    /// around it.
+    /// </summary>
+    /// <returns>Whether it moved.</returns>
+    bool TeleportToValidPosition(IEntity entity, NavigationArea? overridenNavigationArea);
+
     /// <summary>Moves an entity that stands on a blocked cell to the nearest free one.</summary>
     void CheckIfEntityBlockedAndTeleport(IEntity entity);
 
     /// <summary>The active entities that the selector names, with <paramref name="isReachable"/> only those reachable.</summary>
     IEnumerable<IEntity> GetEntities(ITagSelector selector, bool isReachable);
+
+    /// <summary>Refills the flags from only the layers whose flags pass the test, and rebuilds the navigation graph from them.</summary>
+    void RebuildNavigationGraph(Func<TileFlags, bool> predict);
 }

@@ -190,6 +190,7 @@ public sealed partial class Map
         }
 
         _tileFlags[position] = old | flags;
+        UpdateNavigationGraph(position);
         PaintLayers(position, flags, true);
     }
 
@@ -201,6 +202,7 @@ public sealed partial class Map
         }
 
         _tileFlags[position] = old & ~flags;
+        UpdateNavigationGraph(position);
         PaintLayers(position, flags, false);
     }
 

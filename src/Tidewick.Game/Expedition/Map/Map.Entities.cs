@@ -1,4 +1,5 @@
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Location.Grid;
 
 namespace Tidewick.Game.Expedition.Map;
@@ -68,6 +69,13 @@ public sealed partial class Map
         }
 
         _entitiesById.Add(entity.InstanceId, entity);
+
+        // A zone that only moves is one the list holds already.
+        if (entity.Behaviour is SafeZone zone && !SafeZones.Contains(zone))
+        {
+            SafeZones.Add(zone);
+        }
+
         foreach (var (cell, passable) in entity.GetPassableAxialPositions(position))
         {
             positions.Add(cell);

@@ -1,5 +1,7 @@
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Behaviours;
+using Tidewick.Game.Expedition.Map.Navigation;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.Input;
@@ -9,7 +11,8 @@ namespace Tidewick.Game.Expedition.Map;
 
 /// <summary>
 /// The tile map under a location's entities. It keeps three things in step: each cell's flags, OR-ed from the painted
-/// layers and the footprints standing there; the entities by id and by cell; and the camera's bounds and start.
+/// layers and the footprints standing there; the entities by id and by cell; and the navigation graph, which follows
+/// every change of flags once it is built. It also holds the camera's bounds and start.
 /// </summary>
 /// <remarks>A cell exists for the map exactly when some layer paints it.</remarks>
 public sealed partial class Map : Component, IMap
@@ -33,6 +36,11 @@ public sealed partial class Map : Component, IMap
     private readonly Dictionary<int, IEntity> _entitiesById = [];
     private readonly Dictionary<AxialPosition, TileFlags> _tileFlags = [];
 
+    private readonly NavigationGraph _navigationGraph = new();
+
+    // Flags change cell by cell while the entities are placed; the graph is built once after that.
+    private bool _stopUpdateNavigationGraph = true;
+    private NavigationGraphLayer? _navigationGraphLayer;
     private CancellationToken _cancellationToken;
     private Transform? _effectContainer;
     private List<MapLayer> _mapLayers = [];
@@ -55,6 +63,10 @@ public sealed partial class Map : Component, IMap
 
     public IEnumerable<IEntity> Entities => _axialPositions.Keys;
 
+    public NavigationGraph NavigationGraph => _navigationGraph;
+
+    public List<SafeZone> SafeZones { get; set; } = [];
+
     public Transform EffectContainer => _effectContainer ??= CreateEffectContainer();
 
     public Grid Grid => _grid ??= GetComponent<Grid>() ?? throw new InvalidOperationException($"{SceneObject} is a map without a grid.");
@@ -71,15 +83,37 @@ public sealed partial class Map : Component, IMap
     [Inject]
     private void OnInjected() => _cancellationToken = Context.CancellationTokenSource?.Token ?? new CancellationToken(true);
 
-    /// <summary>Readies the router and the camera for the map, then fills the flag table from the layers.</summary>
+    /// <summary>
+    /// Readies the router and the camera for the map, hands the graph to its display layer, then fills the flag table
+    /// from the layers.
+    /// </summary>
     public void Initialize()
     {
         InputController.Initialize();
         CameraController.Initialize(_minWorldPosition, _maxWorldPosition, _originWorldPosition, _originOrthographicSize);
-        _mapLayers = SceneObject.GetComponentsInChildren<MapLayer>().Where(static layer => layer.SceneObject.ActiveInHierarchy).ToList();
+        _navigationGraphLayer = SceneObject.GetComponentInChildren<NavigationGraphLayer>(includeInactive: true);
+        _navigationGraphLayer?.Graph = _navigationGraph;
+        _mapLayers = ActiveLayers(static _ => true);
         _effectContainer ??= CreateEffectContainer();
         _initialized = true;
+        _stopUpdateNavigationGraph = true;
         FillTileFlags();
+    }
+
+    public void BuildNavigationGraph()
+    {
+        _stopUpdateNavigationGraph = false;
+        _navigationGraph.Build(_tileFlags);
+        _navigationGraphLayer?.IsDirty = true;
+    }
+
+    /// <summary>Drops the flags of entities and of the layers that fail the test, for testers' searches over the bare map.</summary>
+    public void RebuildNavigationGraph(Func<TileFlags, bool> predict)
+    {
+        _mapLayers = ActiveLayers(predict);
+        FillTileFlags();
+        _navigationGraph.Build(_tileFlags);
+        _navigationGraphLayer?.IsDirty = true;
     }
 
     public void Release()
@@ -89,6 +123,8 @@ public sealed partial class Map : Component, IMap
             return;
         }
 
+        _navigationGraph.Clear();
+        _navigationGraphLayer = null;
         _mapLayers = [];
         _effectContainer?.SceneObject.Destroy();
         _effectContainer = null;
@@ -97,6 +133,7 @@ public sealed partial class Map : Component, IMap
         _entities.Clear();
         _entitiesById.Clear();
         _tileFlags.Clear();
+        SafeZones = [];
     }
 
     public async GameTask StartAsync(CancellationToken cancellationToken)
@@ -156,6 +193,11 @@ public sealed partial class Map : Component, IMap
 
     /// <summary>Destroys the map's object.</summary>
     public void DestroyView() => SceneObject.Destroy();
+
+    private List<MapLayer> ActiveLayers(Func<TileFlags, bool> predict) =>
+        SceneObject.GetComponentsInChildren<MapLayer>()
+            .Where(layer => layer.SceneObject.ActiveInHierarchy && predict(layer.TileFlags))
+            .ToList();
 
     private Transform CreateEffectContainer()
     {

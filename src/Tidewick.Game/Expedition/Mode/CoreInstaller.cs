@@ -5,6 +5,7 @@ using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
@@ -43,6 +44,7 @@ public sealed class CoreInstaller : Installer
         container.Bind<MergeBubblesInlayController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
 
+        container.Bind<NavigationManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<ExpeditionInputRestrictionController>();
         container.Bind<MergeInputRestrictionsController>();
         container.Bind<FastMovementModule>();
@@ -84,7 +86,6 @@ public sealed class CoreInstaller : Installer
         container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
         container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
-        container.Bind<PendingNavigationManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingCoreECSController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingEntityProcessesController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingComplexInteractionInProgressInlayController>().AsSelfAndInterfaces().AtStart();

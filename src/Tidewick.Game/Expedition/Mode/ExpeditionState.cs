@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Diagnostics;
@@ -168,17 +169,44 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
         Dispatcher.Dispatch(new ExpeditionStateEvent(ExpeditionStateEvent.MAP_LOADED, LocationModel.ID));
         SetStage("InitializeMap-end");
 
-        using (StopwatchScope.Create(out var stopwatch))
-        {
-            stopwatch.Start();
-            await Step(span, "CreateEntities", CreateEntitiesAsync);
-            Log.Information($"CreateEntities = {stopwatch.ElapsedMilliseconds} ms");
-        }
+        var failure = await CreateEntitiesTimed(span);
 
+        // The entities stand, or as many as could be made: whatever stands must be sorted and walkable all the same.
+        await Step(span, "SortingInitialize", InitializeSorting);
+        failure?.Throw();
         Context.Initialized = true;
         await Step(span, "MergeBoardSpawn", () => Context.MergeBoardModel?.Spawn() ?? GameTask.Completed);
         await Step(span, "CoreControllerInitialize", CoreController.Initialize);
         Dispatcher.Dispatch(new ExpeditionStateEvent(ExpeditionStateEvent.INITIALIZED, LocationModel.ID));
+    }
+
+    /// <summary>Rebuilds the map and logs how long it took; a failure is handed back, to be raised once sorting is ready.</summary>
+    private async GameTask<ExceptionDispatchInfo?> CreateEntitiesTimed(ISpan span)
+    {
+        using (StopwatchScope.Create(out var stopwatch))
+        {
+            stopwatch.Start();
+            try
+            {
+                await Step(span, "CreateEntities", CreateEntitiesAsync);
+            }
+#pragma warning disable CA1031 // Raised again, unchanged, after the sorting step.
+            catch (Exception error)
+#pragma warning restore CA1031
+            {
+                return ExceptionDispatchInfo.Capture(error);
+            }
+
+            Log.Information($"CreateEntities = {stopwatch.ElapsedMilliseconds} ms");
+            return null;
+        }
+    }
+
+    /// <summary>Builds the map's navigation graph once every entity has been placed.</summary>
+    private GameTask InitializeSorting()
+    {
+        Context.Map?.BuildNavigationGraph();
+        return GameTask.Completed;
     }
 
     /// <summary>The location's controller; every kind of expedition has its own.</summary>

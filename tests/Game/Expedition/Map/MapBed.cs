@@ -20,6 +20,9 @@ public abstract class MapBed : GameTest
 {
     private readonly Container _visit;
 
+    /// <summary>The container of the visit, which the map and whatever stands on it are injected from.</summary>
+    protected Container VisitContainer => _visit;
+
     protected MapBed()
     {
         _visit = Container.CreateChild();
@@ -95,6 +98,8 @@ public abstract class MapBed : GameTest
         public CompletionSource Ready { get; } = new();
 
         public ILocationModel? Model { get; set; }
+
+        public IMap? Map { get; set; }
 
         public IMap? Map { get; set; }
 
