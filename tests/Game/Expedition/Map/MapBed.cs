@@ -101,8 +101,6 @@ public abstract class MapBed : GameTest
 
         public IMap? Map { get; set; }
 
-        public IMap? Map { get; set; }
-
         public TagsController MapTags { get; } = new();
     }
 }
