@@ -8,4 +8,6 @@ public sealed class PendingSearchService : ISearchService
     public void Register(ISearchStrategy strategy)
     {
     }
+
+    public bool Search(Type strategyType, ISearchModel model) => false;
 }

@@ -5,4 +5,11 @@ public interface ISearchService
 {
     /// <summary>Adds a way of searching; the first that answers a search wins.</summary>
     void Register(ISearchStrategy strategy);
+
+    /// <summary>Runs the location's way of searching of that kind; false when it found nothing or the location has none.</summary>
+    bool Search<TStrategy>(ISearchModel model)
+        where TStrategy : ISearchStrategy => Search(typeof(TStrategy), model);
+
+    /// <inheritdoc cref="Search{TStrategy}"/>
+    bool Search(Type strategyType, ISearchModel model);
 }

@@ -6,6 +6,7 @@ using Tidewick.Engine.Tasks;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Map;
+using Tidewick.Game.Expedition.Map.Data;
 using Tidewick.Game.Location;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
@@ -100,6 +101,8 @@ public abstract class MapBed : GameTest
         public ILocationModel? Model { get; set; }
 
         public IMap? Map { get; set; }
+
+        public MapData? MapData { get; set; }
 
         public TagsController MapTags { get; } = new();
     }
