@@ -20,7 +20,7 @@ public sealed class WindowJourney : Journey
         Game.WaitUntil(() => !Game.Shows("InitialLoadingScreen"), frames: 1200);
         Game.Wait(1);
         // Open water, counted from the top left as the window is read.
-        var water = new Vector2Int(150, 400);
+        var water = new Vector2Int(250, 500);
         var started = Game.Screenshot()[water.X, 540 - 1 - water.Y];
 
         using var game = new GameProcess(["--data-dir", _data.Path, "--size", "960x540"], [$"DISPLAY={_display.Name}"]);

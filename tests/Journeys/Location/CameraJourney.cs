@@ -1,3 +1,4 @@
+using Tidewick.Engine.Animation;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Location;
@@ -45,6 +46,9 @@ public sealed class CameraJourney : Journey
     public void Past_the_edge_the_drag_stiffens_and_eases_back_in_one_second()
     {
         _place = FirstExpedition.Enter(Game);
+        var west = _place.Camera.ClampPosition(_place.Position with { X = -10_000 }, soft: false);
+        _place.Camera.ScrollToAsync(west + new Vector3(20, 0, 0), 0.1f, 0, Ease.Linear).Forget();
+        Game.Wait(0.5f);
         var start = _place.Position;
         var from = _place.BareGround(new Vector2(160, 360));
 
