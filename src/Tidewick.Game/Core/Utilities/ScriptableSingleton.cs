@@ -1,8 +1,8 @@
 namespace Tidewick.Game.Core.Utilities;
 
 /// <summary>
-/// The one configuration asset of its class, which lives in the content under the class's simple name and is loaded on
-/// first use. A missing asset is looked for again at the next use.
+/// The one configuration asset of its class, which lives among the built-in resources under the class's simple name and is
+/// loaded on first use. While it is missing the answer is none, and it is looked for again at the next use.
 /// </summary>
 public static class ScriptableSingleton<T>
     where T : Asset
@@ -11,5 +11,5 @@ public static class ScriptableSingleton<T>
 
     static ScriptableSingleton() => Statics.OnReset(static () => _instance = null);
 
-    public static T Instance => _instance ??= GameEngine.Current.Assets.Load<T>(typeof(T).Name);
+    public static T? Instance => _instance ??= GameEngine.Current.Assets.LoadResource<T>(typeof(T).Name);
 }

@@ -7,6 +7,7 @@ using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Expedition.Processes;
+using Tidewick.Game.Expedition.Selection;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Input;
@@ -39,6 +40,7 @@ public sealed class CoreInstaller : Installer
         container.Bind<ProcessManagerService>().AsSelfAndInterfaces();
         container.Bind<MergeProcessManager>().AsSelfAndInterfaces();
         container.Bind<EntityProcessManager>().AsSelfAndInterfaces();
+        container.Bind<SelectionManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubbleTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubbleManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubblesInlayController>().AsSelfAndInterfaces().AtStart();

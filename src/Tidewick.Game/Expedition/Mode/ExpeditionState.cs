@@ -11,6 +11,7 @@ using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Effects.Visual;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Map;
+using Tidewick.Game.Expedition.Map.Sorting;
 using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Location;
 using Tidewick.Game.Merge.Board;
@@ -93,6 +94,8 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
         Context.Cancel();
         await base.Exit(span);
         CoreController?.Unload();
+        SortingSystem.Instance.State = SortingState.Disabled;
+        SortingSystem.Instance.Clear();
         if (MergeConfig?.ItemConfig is { } items)
         {
             RechargeManager.Unregister(items.Rechargeables);
@@ -147,6 +150,7 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
     {
         await base.Initialize(span);
         SetStage("InitializeMap-begin");
+        SortingSystem.Instance.State = SortingState.Paused;
         Diagnostic.SetTag(DiagnosticTag.LocationID, LocationModel.ID);
         using (Diagnostic.Create(span, "MapInitialize", null, out _))
         {
@@ -202,11 +206,12 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
         }
     }
 
-    /// <summary>Builds the map's navigation graph once every entity has been placed.</summary>
-    private GameTask InitializeSorting()
+    /// <summary>Sorts the map's draw order and builds its navigation graph once every entity has been placed.</summary>
+    private async GameTask InitializeSorting()
     {
+        await SortingSystem.Instance.ForceSortAsync(CancellationToken.None);
+        SortingSystem.Instance.State = SortingState.Normal;
         Context.Map?.BuildNavigationGraph();
-        return GameTask.Completed;
     }
 
     /// <summary>The location's controller; every kind of expedition has its own.</summary>

@@ -1,0 +1,91 @@
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Reactions;
+using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Map.Input;
+using Tidewick.Game.Expedition.Processes;
+
+namespace Tidewick.Game.Expedition.Selection;
+
+/// <summary>
+/// Keeps the one entity of the map that is highlighted: a tap selects an entity that the player can interact with, and a
+/// tap elsewhere, a timer starting on it or its destruction lets it go. Each change plays the entity's selection reaction.
+/// </summary>
+public sealed class SelectionManager : IDisposable, IEventListener
+{
+    private readonly Select _select = new();
+    private bool _disposed;
+
+    [Inject] private EntityProcessManager EntityProcessManager { get; init; } = null!;
+
+    public bool IsListenerActive => !_disposed;
+
+    public bool IsListenerKilled => _disposed;
+
+    public bool IsSelected(IEntity entity) => _select.Entity == entity;
+
+    /// <summary>Lets the selected entity go, playing its unselected look.</summary>
+    public void CancelSelection()
+    {
+        if (_select.Entity is not { } selected)
+        {
+            return;
+        }
+
+        _select.Entity = null;
+        Play(selected, SelectionType.None);
+    }
+
+    public void Dispose()
+    {
+        _disposed = true;
+        _select.Entity = null;
+    }
+
+    private static void Play(IEntity entity, SelectionType type)
+    {
+        if (!entity.IsDestroyed && entity.TryGetProperty<SelectionReaction>(out var reaction))
+        {
+            reaction.ExecuteForget(type);
+        }
+    }
+
+    [EventHandler(TapEvent.ENTITY)]
+    private void OnEntityTap(IEntity entity)
+    {
+        if (IsSelected(entity))
+        {
+            return;
+        }
+
+        CancelSelection();
+        if (CanSelect(entity))
+        {
+            _select.Entity = entity;
+            Play(entity, SelectionType.Select);
+        }
+    }
+
+    [EventHandler(TapEvent.WORLD)]
+    private void OnWorldTap() => CancelSelection();
+
+    [EventHandler(EntityProcessEvent.ADD)]
+    private void OnEntityProcessAdd(EntityProcessEvent process)
+    {
+        if (process.Entity is { } entity && IsSelected(entity))
+        {
+            CancelSelection();
+        }
+    }
+
+    private bool CanSelect(IEntity entity) =>
+        entity.Blueprint is { } blueprint
+        && (blueprint.HasComponent<InteractionReward>() || blueprint.HasComponent<InteractionCost>())
+        && entity.Behaviour.IsPossibleToSelect
+        && !EntityProcessManager.HasProcess(entity.InstanceId);
+
+    /// <summary>The holder of the selected entity.</summary>
+    private sealed class Select
+    {
+        public IEntity? Entity { get; set; }
+    }
+}
