@@ -125,12 +125,19 @@ public sealed class RTree<T>
     {
         var childs = node.Childs;
         childs.Sort(static (a, b) => a.Rect.Right.CompareTo(b.Rect.Right));
-        var best = 1;
-        var (bestOverlap, bestSum) = GetSplitData(node, 1);
-        for (var k = 2; k < childs.Count; k++)
+
+        // Each part keeps two fifths at least, and of equally good places the more even wins: a row of like objects, which
+        // a map is full of, would otherwise lose one child at a time and grow the tree as tall as the row is long.
+        var least = Math.Max(1, childs.Count * 2 / 5);
+        var best = least;
+        var (bestOverlap, bestSum) = GetSplitData(node, least);
+        for (var k = least + 1; k <= childs.Count - least; k++)
         {
             var (overlap, sum) = GetSplitData(node, k);
-            if (overlap < bestOverlap || (sum < bestSum && Math.Abs(overlap - bestOverlap) < TOLERANCE))
+            var sameOverlap = Math.Abs(overlap - bestOverlap) < TOLERANCE;
+            var sameSum = Math.Abs(sum - bestSum) < TOLERANCE;
+            var evener = Math.Abs((2 * k) - childs.Count) < Math.Abs((2 * best) - childs.Count);
+            if ((overlap < bestOverlap && !sameOverlap) || (sameOverlap && ((sum < bestSum && !sameSum) || (sameSum && evener))))
             {
                 (best, bestOverlap, bestSum) = (k, overlap, sum);
             }

@@ -7,7 +7,7 @@ namespace Tidewick.Tests.Game.Expedition.Map.Sorting;
 /// <summary>Map objects with a sorting line and a box of their own, written as content and placed in the scene.</summary>
 public abstract class SortingBed : EngineTest
 {
-    private int _written;
+    private readonly Dictionary<string, Prefab> _written = [];
 
     protected static SortingSystem System => SortingSystem.Instance;
 
@@ -18,8 +18,7 @@ public abstract class SortingBed : EngineTest
     {
         box ??= [-1, 0, 2, 2];
         line ??= [-0.5f, 0, 0.5f, 0];
-        var key = $"Target{_written++}";
-        WriteContent($"{key}.prefab.json", $$"""
+        var text = $$"""
             {
               "SortingGroup": { "sortingLayer": "{{layer}}" },
               "SortingTarget": {
@@ -29,8 +28,15 @@ public abstract class SortingBed : EngineTest
               },
               "children": [{ "name": "Art", "SpriteRenderer": { "sortingLayer": "{{layer}}" } }]
             }
-            """);
-        var target = Engine.Assets.Load<Prefab>(key).Root.Instantiate(null, new Vector3(position, 0));
+            """;
+        if (!_written.TryGetValue(text, out var prefab))
+        {
+            var key = $"Target{_written.Count}";
+            WriteContent($"{key}.prefab.json", text);
+            _written[text] = prefab = Engine.Assets.Load<Prefab>(key);
+        }
+
+        var target = prefab.Root.Instantiate(null, new Vector3(position, 0));
         target.Name = name;
         return target.GetComponent<SortingTarget>()!;
     }

@@ -21,6 +21,17 @@ public sealed class RTreeTests : EngineTest
     }
 
     [Fact]
+    public void ARowOfLikeOverlappingRectanglesKeepsTheTreeLow()
+    {
+        for (var i = 0; i < 1000; i++)
+        {
+            _tree.Insert(new Rect(i * 1.5f, 0, 2, 2), "r" + i);
+        }
+
+        Assert.InRange(_tree.Height, 2, 7);
+    }
+
+    [Fact]
     public void AQueryFindsOnlyStrictOverlapsAndKeepsWhatTheListHeld()
     {
         _tree.Insert(new Rect(0, 0, 2, 2), "a");
