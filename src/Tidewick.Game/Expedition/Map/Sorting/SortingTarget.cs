@@ -201,16 +201,11 @@ public sealed class SortingTarget : Component
 
     public override string ToString() => SceneObject.Name;
 
-    protected override void OnBuilt()
-    {
-        _renderer ??= GetComponent<Renderer>();
-        _sortingGroup ??= GetComponent<SortingGroup>();
-    }
+    protected override void OnBuilt() => FindParts();
 
     protected override void OnEnable()
     {
-        _renderer ??= GetComponent<Renderer>();
-        _sortingGroup ??= GetComponent<SortingGroup>();
+        FindParts();
         _backgroundDependenciesHashSet = PoolUtility<HashSet<SortingTarget>>.Pull();
         _backgroundDependenciesList = PoolUtility<List<SortingTarget>>.Pull();
         _foregroundDependenciesHashSet = PoolUtility<HashSet<SortingTarget>>.Pull();
@@ -228,6 +223,13 @@ public sealed class SortingTarget : Component
         PoolUtility<List<SortingTarget>>.Push(_foregroundDependenciesList!);
         _backgroundDependenciesHashSet = _foregroundDependenciesHashSet = null;
         _backgroundDependenciesList = _foregroundDependenciesList = null;
+    }
+
+    // An entity's art often lies on a child, under a sorting group on the entity itself.
+    private void FindParts()
+    {
+        _renderer ??= GetComponent<Renderer>() ?? GetComponentInChildren<Renderer>();
+        _sortingGroup ??= GetComponent<SortingGroup>();
     }
 
     // The side of the line on which both points lie, or 0 when they lie on different sides.
