@@ -1,3 +1,5 @@
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Sandbox.Analytics;
@@ -28,10 +30,13 @@ public sealed class VisitJourney : Journey
         record.AddRemovedEntities(600_010);
         record.AddMovedEntities(600_030, new AxialPosition(4, 4));
         record.GetEntityInteractionRecord(600_020);
+        var upgraded = SceneObject.Create("Upgraded").AddComponent<Entity>();
+        upgraded.InstanceId = 600_040;
+        record.Get<EntityStatesExpeditionProfile>().SetState(upgraded, 2);
 
         Game.Restart();
         var expedition = FirstExpedition.Attach(Game);
 
-        Assert.Equal(600_031, expedition.Container.Resolve<CoreStateContext>().Map!.GetInstanceIdForNewEntity());
+        Assert.Equal(600_041, expedition.Container.Resolve<CoreStateContext>().Map!.GetInstanceIdForNewEntity());
     }
 }

@@ -10,6 +10,7 @@ using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Effects.Visual;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Sorting;
 using Tidewick.Game.Expedition.Mode.Hud;
@@ -357,7 +358,9 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
     // A new entity must never take the id of one that is gone or moved, or it would inherit that one's saved state.
     private static void RaiseOverSavedIds(ExpeditionRecord record, IMap map)
     {
-        foreach (var id in record.RemovedEntities.Concat(record.MovedEntities.Keys).Concat(record.EntityInteractions.Keys))
+        var saved = record.RemovedEntities.Concat(record.MovedEntities.Keys).Concat(record.EntityInteractions.Keys)
+            .Concat(record.Get<EntityStatesExpeditionProfile>().States.Keys);
+        foreach (var id in saved)
         {
             map.MaxInstanceId = Math.Max(map.MaxInstanceId, id);
         }
@@ -379,6 +382,15 @@ public abstract class ExpeditionState<TContext, TModel> : GameState<TContext, Co
         entity.Deserialize(record, map);
         Container.InjectHierarchy(copy);
         entity.Initialize();
+
+        // The saved state picks a stateful entity's blueprint, and with it the tags that the map files it under; so it is
+        // set, and the tags taken anew, before the map registers it, lest it stay filed under those of its first state.
+        if (location.Get<EntityStatesExpeditionProfile>().States.TryGetValue(entity.InstanceId, out var state))
+        {
+            entity.State = state;
+            entity.ResetCachedTags();
+        }
+
         map.AddEntity(entity);
         if (location.MovedEntities.TryGetValue(entity.InstanceId, out var cell))
         {
