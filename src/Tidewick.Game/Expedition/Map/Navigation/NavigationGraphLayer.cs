@@ -14,6 +14,13 @@ public sealed class NavigationGraphLayer : Component
     [Serialized] private TileMapRenderer? _tilemapRenderer;
     [Serialized] private Tile? _tile;
 
+    /// <summary>What every node is painted with.</summary>
+    public Tile? Tile
+    {
+        get => _tile;
+        set => _tile = value;
+    }
+
     /// <summary>The graph to draw; the map hands over its own.</summary>
     public NavigationGraph? Graph { get; set; }
 
