@@ -1,7 +1,7 @@
 namespace Tidewick.Game.Location.Grid;
 
 /// <summary>The width and height of a rectangle of cells. Sizes order by their area.</summary>
-public struct AxialSize : IEquatable<AxialSize>, IComparable<AxialSize>
+public struct AxialSize : IEquatable<AxialSize>, IComparable<AxialSize>, IContentValue<AxialSize>
 {
     public AxialSize(uint x, uint y)
     {
@@ -26,6 +26,19 @@ public struct AxialSize : IEquatable<AxialSize>, IComparable<AxialSize>
     public static bool operator <=(AxialSize a, AxialSize b) => a.CompareTo(b) <= 0;
 
     public static bool operator >=(AxialSize a, AxialSize b) => a.CompareTo(b) >= 0;
+
+    /// <summary>Written in content as [width, height].</summary>
+    /// <exception cref="FormatException">A side is negative.</exception>
+    public static AxialSize Read(ContentReader reader)
+    {
+        var size = reader.Read<Vector2Int>();
+        if (size.X < 0 || size.Y < 0)
+        {
+            throw new FormatException($"A size of {size} has a negative side.");
+        }
+
+        return new AxialSize((uint)size.X, (uint)size.Y);
+    }
 
     /// <summary>Whether a cell, given from the rectangle's lowest cell, lies inside it.</summary>
     public readonly bool Inside(int x, int y) => x >= 0 && y >= 0 && (uint)x < X && (uint)y < Y;
