@@ -6,8 +6,8 @@ using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Expedition.Interactions;
 
-/// <summary>The states that the player's interactions raised map entities to, by instance id.</summary>
-[JsonPolymorph]
+/// <summary>The states that interactions raised the entities of a location to, by instance id.</summary>
+[JsonPolymorph("EntityStatesExpeditionProfile")]
 public sealed class EntityStatesExpeditionProfile : InstanceValuesRecord<int>
 {
     public IReadOnlyDictionary<int, int> States => Values;

@@ -42,7 +42,7 @@ public sealed class AutoInteractionSystem : ReactiveSystem, IInitializeSystem
 
     protected override void Execute(Entity entity)
     {
-        if (entity.GetMapEntity(Context.Map) is not { } source)
+        if (Context.GetMapEntity(entity) is not { } source)
         {
             return;
         }

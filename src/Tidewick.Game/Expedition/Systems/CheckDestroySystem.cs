@@ -24,7 +24,7 @@ public sealed class CheckDestroySystem : CheckSystem
             return;
         }
 
-        if (entity.GetMapEntity(Context.Map) is { } mapEntity)
+        if (Context.GetMapEntity(entity) is { } mapEntity)
         {
             Remove(entity, mapEntity);
         }

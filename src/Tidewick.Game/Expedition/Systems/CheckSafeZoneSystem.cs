@@ -15,7 +15,7 @@ public sealed class CheckSafeZoneSystem : CheckSystem
 
     protected override void Check(Entity entity)
     {
-        if (entity.GetMapEntity(Context.Map) is not { Behaviour: SafeZone safeZone } mapEntity)
+        if (Context.GetMapEntity(entity) is not { Behaviour: SafeZone safeZone } mapEntity)
         {
             return;
         }

@@ -21,7 +21,7 @@ public sealed class DoubleTapEntitySystem : ReactiveSystem
             return;
         }
 
-        if (entity.GetMapEntity(Context.Map) is { } mapEntity && TooltipController.GetActiveTooltip(mapEntity) is { } tooltip)
+        if (Context.GetMapEntity(entity) is { } mapEntity && TooltipController.GetActiveTooltip(mapEntity) is { } tooltip)
         {
             tooltip.Tapped = true;
             entity.Remove<TapTarget>();

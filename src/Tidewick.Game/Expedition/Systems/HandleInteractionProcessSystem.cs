@@ -21,7 +21,7 @@ public sealed class HandleInteractionProcessSystem : ReactiveSystem
         // The timer's key is the entity; one that already runs is the one this interaction waits for.
         if (!EntityProcessManager.HasProcess(entity.Id))
         {
-            var blueprint = entity.GetMapEntity(Context.Map)?.Blueprint;
+            var blueprint = Context.GetMapEntity(entity)?.Blueprint;
             EntityProcessManager.StartProcess(entity.Id, blueprint?.GUID ?? "", blueprint?.Name ?? "", entity.Get<InteractionTime>().Duration);
         }
 

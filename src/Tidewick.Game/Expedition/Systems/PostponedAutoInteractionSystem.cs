@@ -35,7 +35,7 @@ public sealed class PostponedAutoInteractionSystem : ReactiveSystem
             return;
         }
 
-        var created = entity.GetMapEntity(Context.Map);
+        var created = Context.GetMapEntity(entity);
         foreach (var waiting in _waits.GetEntities(_waiting))
         {
             if (!waiting.Get<AutoInteraction>().Source.Match(created?.Tags))

@@ -15,7 +15,7 @@ public sealed class RenewEntityTooltipSystem : ReactiveSystem
 
     protected override void Execute(Entity entity)
     {
-        if (entity.GetMapEntity(Context.Map) is { } mapEntity)
+        if (Context.GetMapEntity(entity) is { } mapEntity)
         {
             TooltipController.ResetTooltip(mapEntity);
         }

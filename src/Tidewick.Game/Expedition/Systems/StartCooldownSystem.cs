@@ -21,7 +21,7 @@ public sealed class StartCooldownSystem : ReactiveSystem
             return;
         }
 
-        var blueprint = entity.GetMapEntity(Context.Map)?.Blueprint;
+        var blueprint = Context.GetMapEntity(entity)?.Blueprint;
         EntityProcessManager.StartProcess(entity.Id, blueprint?.GUID ?? "", blueprint?.Name ?? "", entity.Get<Cooldown>().Duration);
     }
 }
