@@ -1,5 +1,7 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.Core.Devices;
+using Tidewick.Game.Expedition.Characters;
+using Tidewick.Game.Expedition.Jobs;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Map.Input;
@@ -91,7 +93,8 @@ public sealed class CoreInstaller : Installer
         container.Bind<PendingCoreECSController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingEntityProcessesController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingComplexInteractionInProgressInlayController>().AsSelfAndInterfaces().AtStart();
-        container.Bind<PendingCharactersManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<JobFactory>();
+        container.Bind<CharactersManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingSearchService>().AsSelfAndInterfaces();
         container.Bind<PendingEntityGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingEntityGeneratorController>().AsSelfAndInterfaces().AtStart();
