@@ -21,13 +21,11 @@ public sealed class CharacterJourney : Journey
         var characters = board.Scene.Resolve<CharactersManager>();
         Assert.True(characters.HasCharacters);
         var odalie = Character(map, "odalie");
-        var tamo = Character(map, "tamo");
 
-        // Grass two cells past Odalie, away from Tamo.
-        var target = new AxialPosition(odalie.AxialPosition.X - 3, odalie.AxialPosition.Y);
-        Assert.True(map.HasTileWithoutFlags(target, TileFlags.MovementRestricted));
+        // Grass three cells up the screen from Odalie, away from Tamo and off the board.
+        var target = new AxialPosition(odalie.AxialPosition.X, odalie.AxialPosition.Y + 3);
+        Assert.True(map.TryGetTileFlags(target, out var flags) && flags == TileFlags.Ground);
         Game.Tap(ElementSearch.ToScreen(map.Grid.CellCenterToWorld(new Vector2Int(target.X, target.Y)), map.SceneObject));
-        var tamoAt = tamo.WorldPosition;
 
         Game.WaitUntil(() => odalie.AxialPosition == target, 600);
         Assert.Equal(odalie, characters.LastUsed.Entity);
@@ -36,7 +34,34 @@ public sealed class CharacterJourney : Journey
         board.Enter(restart: true);
         map = (MapModel)board.Scene.Resolve<IExpeditionContext>().Map!;
         Assert.Equal(target, Character(map, "odalie").AxialPosition);
-        _ = tamoAt;
+    }
+
+    [Fact]
+    public void GroundFarFromEveryCharacterIsReachedByAFadeToNearerAndARunForTheRest()
+    {
+        var board = new FirstBoard(Game);
+        board.Enter();
+        var map = (MapModel)board.Scene.Resolve<IExpeditionContext>().Map!;
+        var characters = map.Entities.Where(static entity => entity.Behaviour is Character).ToList();
+        var target = map.TileFlagsTable.Where(static pair => pair.Value == TileFlags.Ground)
+            .Select(static pair => pair.Key)
+            .MaxBy(cell => characters.Min(character => (character.AxialPosition - cell).SqrMagnitude));
+        Assert.True(characters.Min(character => (character.AxialPosition - target).SqrMagnitude) >= 25 * 25);
+
+        Game.Tap(ElementSearch.ToScreen(map.Grid.CellCenterToWorld(new Vector2Int(target.X, target.Y)), map.SceneObject));
+        var walker = characters.MinBy(character => (character.AxialPosition - target).SqrMagnitude)!;
+        var longest = 0f;
+        var last = walker.WorldPosition;
+        Game.WaitUntil(() =>
+        {
+            longest = Math.Max(longest, Vector3.Distance(last, walker.WorldPosition));
+            last = walker.WorldPosition;
+            return walker.AxialPosition == target;
+        }, 1200);
+
+        // A frame's run covers a fraction of a cell; the fade skips many.
+        Assert.InRange(longest, 5, 100);
+        Assert.Equal(map.GetWorldPosition(target), walker.WorldPosition);
     }
 
     private static IEntity Character(MapModel map, string tag) =>
