@@ -124,12 +124,12 @@ public sealed class CoreHudJourney : Journey
     }
 
     [Fact]
-    public void OnAMapWithoutCharactersTheCameraButtonShowsTheBoardOncePerPause()
+    public void WithTheBoardOutOfViewTheCameraButtonShowsItOncePerPause()
     {
         EnterFirstExpedition();
         var camera = Scene.Resolve<CameraController>();
         var pivot = Scene.Resolve<IMergeContext>().MergeBoardModel!.Config.Pivot.Position;
-        camera.ScrollToAsync(pivot + new Vector3(12, 8, 0), 0.1f, 0, Ease.Linear).Forget();
+        camera.ScrollToAsync(pivot + new Vector3(30, 15, 0), 0.1f, 0, Ease.Linear, camera.ZoomMinOrthographicSize).Forget();
         Game.Wait(1);
         Assert.False(Vector2.Distance(pivot.XY, camera.Transform.Position.XY) < 0.5f);
         Scene.Inject(this);
