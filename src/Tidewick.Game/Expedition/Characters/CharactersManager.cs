@@ -3,7 +3,6 @@ using Tidewick.Game.Core.Pooling;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Jobs;
-using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Location.Camera;
@@ -116,12 +115,12 @@ public sealed class CharactersManager : ICharactersManager, IEventListener, IDis
 
     /// <summary>The free character of the kinds that is best placed for the point, or none.</summary>
     /// <exception cref="KeyNotFoundException">A kind has no character on the map.</exception>
-    public Character? GetFreeCharacter(IEnumerable<BlueprintReference> blueprints, Vector3 worldPosition)
+    public Character? GetFreeCharacter(IEnumerable<AssetReference> blueprints, Vector3 worldPosition)
     {
         using var candidatesScope = HashSetScope<INavigateJobRunner>.Create(out var candidates);
         foreach (var blueprint in blueprints)
         {
-            var character = _charactersByBlueprints[blueprint.Guid ?? ""];
+            var character = _charactersByBlueprints[blueprint.Guid];
             if (character.Available)
             {
                 candidates.Add(character);
@@ -134,13 +133,13 @@ public sealed class CharactersManager : ICharactersManager, IEventListener, IDis
 
     /// <summary>Turns the camera to the character of the kinds whose own timer ends first; to none when all are away.</summary>
     /// <exception cref="KeyNotFoundException">A kind has no character on the map.</exception>
-    public GameTask FocusTheMostAppropriateCharacter(IEnumerable<BlueprintReference> blueprints)
+    public GameTask FocusTheMostAppropriateCharacter(IEnumerable<AssetReference> blueprints)
     {
         Character? pick = null;
         var least = long.MaxValue;
         foreach (var blueprint in blueprints)
         {
-            var character = _charactersByBlueprints[blueprint.Guid ?? ""];
+            var character = _charactersByBlueprints[blueprint.Guid];
             var remaining = EntityProcessManager.GetProcessRemaining(character.InstanceId);
             if (character.Available && (pick == null || remaining < least))
             {

@@ -104,7 +104,7 @@ public sealed class SelectionManagerTests : MapBed
         WriteContent($"{name}.prefab.json", $$"""
             {
               "Entity": { "instanceId": {{id}}, "blueprint": "{{blueprint}}" },
-              "Obstacle": { "selectable": {{(selectable ? "true" : "false")}} },
+              "Choosable": { "selectable": {{(selectable ? "true" : "false")}} },
               "SelectionReaction": {
                 "action": {
                   "cases": [
@@ -121,7 +121,8 @@ public sealed class SelectionManagerTests : MapBed
         return entity;
     }
 
-    private sealed class Obstacle : EntityBehaviour
+    /// <summary>A behaviour that the player can choose or not, as the test says.</summary>
+    private sealed class Choosable : EntityBehaviour
     {
         [Serialized] private bool _selectable;
 
