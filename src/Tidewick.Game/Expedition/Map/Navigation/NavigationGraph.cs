@@ -203,11 +203,15 @@ public sealed class NavigationGraph
             sets.Add(basic);
         }
 
-        while (SearchOneLayer(basicAxialPositions, queues, sets) && !AllJoined(basicAxialPositions, sets))
+        // Once every part but one has been explored in full, the last is whatever else the area holds, and its size is
+        // known without walking it: a pocket cut off a large area costs the pocket, not the area.
+        while (SearchOneLayer(basicAxialPositions, queues, sets)
+            && !AllJoined(basicAxialPositions, sets)
+            && !OnlyOnePartUnexplored(basicAxialPositions, queues, sets))
         {
         }
 
-        SplitAreas(basicAxialPositions, sets);
+        SplitAreas(basicAxialPositions, queues, sets);
         foreach (var queue in queues)
         {
             queue.Clear();
@@ -267,7 +271,35 @@ public sealed class NavigationGraph
         return true;
     }
 
-    private void SplitAreas(List<AxialPosition> basics, DisjointSetUnion<AxialPosition> sets)
+    private static bool OnlyOnePartUnexplored(
+        List<AxialPosition> basics, List<Queue<AxialPosition>> queues, DisjointSetUnion<AxialPosition> sets)
+    {
+        AxialPosition? unexplored = null;
+        for (var i = 0; i < queues.Count; i++)
+        {
+            if (queues[i].Count == 0)
+            {
+                continue;
+            }
+
+            var root = sets.FindParent(basics[i]);
+            if (unexplored is { } other && other != root)
+            {
+                return false;
+            }
+
+            unexplored = root;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Gives every part but the largest a new area. Of parts of one size, the one found last keeps the area; new areas are
+    /// made smallest part first.
+    /// </summary>
+    private void SplitAreas(
+        List<AxialPosition> basics, List<Queue<AxialPosition>> queues, DisjointSetUnion<AxialPosition> sets)
     {
         using var rootsScope = ListScope<AxialPosition>.Create(out var roots);
         foreach (var basic in basics)
@@ -284,9 +316,21 @@ public sealed class NavigationGraph
             return;
         }
 
+        var old = _nodes[basics[0]];
+        var unexplored = UnexploredPart(basics, queues, sets);
+        var explored = roots.Where(root => root != unexplored).Sum(root => sets.GetChilds(root)!.Count);
+        int SizeOf(AxialPosition root) => root == unexplored ? old.AxialPositions.Count - explored : sets.GetChilds(root)!.Count;
+
         // A stable sort: of parts of one size, the one found last keeps the area.
-        var ordered = roots.OrderBy(root => sets.GetChilds(root)!.Count).ToList();
-        var old = _nodes[ordered[^1]];
+        var ordered = roots.OrderBy(SizeOf).ToList();
+        if (unexplored is { } rest && ordered[^1] != rest)
+        {
+            // The part left unexplored moves, so its cells must be known after all; it is smaller than the one that stays.
+            while (SearchOneLayer(basics, queues, sets))
+            {
+            }
+        }
+
         using var movedScope = HashSetScope<AxialPosition>.Create(out var moved);
         for (var i = 0; i < ordered.Count - 1; i++)
         {
@@ -300,5 +344,20 @@ public sealed class NavigationGraph
         }
 
         old.AxialPositions.RemoveAll(moved.Contains);
+    }
+
+    /// <summary>The root of the one part whose search did not run out, if any.</summary>
+    private static AxialPosition? UnexploredPart(
+        List<AxialPosition> basics, List<Queue<AxialPosition>> queues, DisjointSetUnion<AxialPosition> sets)
+    {
+        for (var i = 0; i < queues.Count; i++)
+        {
+            if (queues[i].Count > 0)
+            {
+                return sets.FindParent(basics[i]);
+            }
+        }
+
+        return null;
     }
 }

@@ -64,6 +64,30 @@ public sealed class NavigationGraphTests
         Assert.Equal(3, _graph.NavigationAreas.Count);
     }
 
+    [Theory]
+    [InlineData(3, 1, 9)]
+    [InlineData(5, 1, 11)]
+    public void ASplitGivesEveryPartButTheLargestANewAreaHoweverFarItsSearchGot(int x, int y, int kept)
+    {
+        // A compact block on the left, a long corridor on the right: the block's search runs out first.
+        _graph.Build(Plan(
+            "...#######",
+            "..........",
+            "...#######"));
+        var old = AreaAt(0, 0);
+
+        _graph.UpdateTile(new AxialPosition(x, y), TileFlags.MovementRestricted);
+
+        Assert.Equal(2, _graph.NavigationAreas.Count);
+        Assert.Same(old, AreaAt(0, 0));
+        Assert.Equal(kept, old.AxialPositions.Count);
+        var moved = AreaAt(9, 1);
+        Assert.NotSame(old, moved);
+        Assert.Equal(15 - kept, moved.AxialPositions.Count);
+        Assert.All(moved.AxialPositions, cell => Assert.Same(moved, AreaAt(cell.X, cell.Y)));
+        Assert.DoesNotContain(old.AxialPositions, moved.AxialPositions.Contains);
+    }
+
     [Fact]
     public void OpeningACellBetweenTwoAreasMergesThemIntoTheLargerWhichKeepsItsId()
     {
@@ -112,6 +136,25 @@ public sealed class NavigationGraphTests
     }
 
     [Fact]
+    public void AfterAnyRunOfChangesTheAreasAreExactlyTheConnectedPartsOfTheWalkableCells()
+    {
+        var random = new Random(7);
+        var tiles = Plan([.. Enumerable.Repeat(new string('.', 12), 12)]);
+        _graph.Build(tiles);
+        for (var change = 0; change < 400; change++)
+        {
+            var cell = new AxialPosition(random.Next(12), random.Next(12));
+            tiles[cell] = random.Next(3) == 0 ? TileFlags.Ground : TileFlags.MovementRestricted;
+            _graph.UpdateTile(cell, tiles[cell]);
+
+            var fresh = new NavigationGraph();
+            fresh.Build(tiles);
+            Assert.Equal(Parts(fresh), Parts(_graph));
+            Assert.Equal(tiles.Count(static pair => pair.Value == TileFlags.Ground), _graph.NavigationAreas.Sum(static area => area.AxialPositions.Count));
+        }
+    }
+
+    [Fact]
     public void UnionFindJoinsSmallerUnderLargerAndKnowsNothingOfValuesNeverAdded()
     {
         var sets = new DisjointSetUnion<AxialPosition>();
@@ -145,6 +188,10 @@ public sealed class NavigationGraphTests
 
         return tiles;
     }
+
+    /// <summary>The parts as sets of cells, in a fixed order, whatever their areas' ids.</summary>
+    private static List<string> Parts(NavigationGraph graph) =>
+        [.. graph.NavigationAreas.Select(static area => string.Join(' ', area.AxialPositions.Order(Comparer<AxialPosition>.Create(static (a, b) => (a.X, a.Y).CompareTo((b.X, b.Y)))))).Order(StringComparer.Ordinal)];
 
     private NavigationArea AreaAt(int x, int y) =>
         _graph.TryGetNavigationArea(new AxialPosition(x, y), out var area) ? area : throw new InvalidOperationException($"({x}, {y}) is no node.");
