@@ -8,7 +8,10 @@ using Tidewick.Game.Player.Tags;
 
 namespace Tidewick.Tests.Support;
 
-/// <summary>A map that is only its bounds, for tests of what keeps inside a map; it has no cells and no entities.</summary>
+/// <summary>
+/// A map that is only its bounds, for tests of what keeps inside a map; it has no cells, and only the entities that a test
+/// stands on it, which it finds by id and by tags.
+/// </summary>
 public sealed class BoundsMap(Bounds bounds) : IMap
 {
     public Bounds Bounds => bounds;
@@ -19,7 +22,9 @@ public sealed class BoundsMap(Bounds bounds) : IMap
 
     public Transform EffectContainer => throw new NotSupportedException();
 
-    public IEnumerable<IEntity> Entities => [];
+    public List<IEntity> Placed { get; } = [];
+
+    public IEnumerable<IEntity> Entities => Placed;
 
     public NavigationGraph NavigationGraph { get; } = new();
 
@@ -49,13 +54,13 @@ public sealed class BoundsMap(Bounds bounds) : IMap
 
     public void RemoveEntity(IEntity entity) => throw new NotSupportedException();
 
-    public IEntity? GetEntity(int instanceId) => null;
+    public IEntity? GetEntity(int instanceId) => Placed.Find(entity => entity.InstanceId == instanceId);
 
     public IReadOnlyList<AxialPosition> GetAxialPositions(IEntity entity) => [];
 
     public IEnumerable<IEntity> GetEntities(AxialPosition position) => [];
 
-    public IEnumerable<IEntity> GetEntities(ITagSelector selector, bool isReachable) => [];
+    public IEnumerable<IEntity> GetEntities(ITagSelector selector, bool isReachable) => Placed.Where(entity => selector.Match(entity.Tags));
 
     public AxialPosition GetAxialPosition(Vector3 worldPosition) => default;
 

@@ -5,6 +5,7 @@ using Tidewick.Game.Expedition.Jobs;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Map.Input;
+using Tidewick.Game.Expedition.Mode.Inlays;
 using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Navigation;
@@ -20,6 +21,7 @@ using Tidewick.Game.Merge.View;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Markers;
 using Tidewick.Game.UI.Tutorial;
@@ -71,12 +73,15 @@ public sealed class CoreInstaller : Installer
         container.Bind<MergeItemsCollectorsController>();
 
         container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
+        container.Bind<EntityProcessesController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ComplexInteractionInProgressInlayController>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeProcessesController>().AsSelfAndInterfaces();
         container.Bind<BuildingMarkerController>().AsSelfAndInterfaces();
         container.Bind<EntityMarkerController>().AsSelfAndInterfaces();
 
-        // A fresh, unlocked tutorial lock for each visit, disposed with it.
+        // A fresh, unlocked tutorial lock for each visit, disposed with it, and the input that the tutorial's hands watch.
         container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
+        container.Bind<TutorialInputModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBoardAudio>().AsSelfAndInterfaces().AtStart();
         container.Bind<LocationTracker>().AsSelfAndInterfaces().AtStart();
 
@@ -91,8 +96,6 @@ public sealed class CoreInstaller : Installer
         container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
         container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
         container.Bind<PendingCoreECSController>().AsSelfAndInterfaces().AtStart();
-        container.Bind<PendingEntityProcessesController>().AsSelfAndInterfaces().AtStart();
-        container.Bind<PendingComplexInteractionInProgressInlayController>().AsSelfAndInterfaces().AtStart();
         container.Bind<JobFactory>();
         container.Bind<CharactersManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingSearchService>().AsSelfAndInterfaces();

@@ -21,9 +21,10 @@ public sealed class Anchor : Component
         Register();
     }
 
+    /// <summary>Registers under its id, once: an anchor given its id while inactive is not registered again as it wakes.</summary>
     public void Register()
     {
-        if (_id.Length == 0)
+        if (_id.Length == 0 || _modifiedID != null)
         {
             return;
         }
