@@ -1,6 +1,7 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Entities.Behaviours;
+using Tidewick.Game.Expedition.Entities.Reactions;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Tests.Game.Expedition.Characters;
@@ -18,7 +19,15 @@ public sealed class MovingObstacleTests : CharacterBed
             "..........",
             "..........");
         Zone(1, 0, 0);
-        WriteContent("Goat.prefab.json", """{ "Entity": {}, "MovingObstacle": { "cellMoveDuration": 0.1 } }""");
+        WriteContent("Goat.prefab.json", """
+            {
+              "Entity": {}, "MovingObstacle": { "cellMoveDuration": 0.1 },
+              "MoveToDestroyReaction": {
+                "checkpoints": ["pond"], "action": { "__type": "SetGameObjectActive", "gameObject": "Bell", "active": false }
+              },
+              "children": [{ "name": "Bell" }]
+            }
+            """);
         var entity = Engine.Assets.Load<Prefab>("Goat").Instantiate().GetComponent<Entity>()!;
         _goat = (MovingObstacle)Stand(entity, 2, 1, 1, "goat").Behaviour;
     }
@@ -67,6 +76,26 @@ public sealed class MovingObstacleTests : CharacterBed
 
         Assert.True(walk.Result);
         Assert.Equal(Cell(1, 1), _goat.Entity.AxialPosition);
+    }
+
+    [Fact]
+    public void AGoatLeavesByWayOfItsCheckpointsButNotWhileAnotherWalkGoesOn()
+    {
+        Checkpoint(3, 5, 1, "pond");
+        Ready();
+        var reaction = _goat.SceneObject.GetComponent<MoveToDestroyReaction>()!;
+        var bell = _goat.SceneObject.Transform.Children[0].SceneObject;
+
+        var walk = _goat.MoveTo([Tag("pond")], CancellationToken.None);
+        Step(2);
+        Await(reaction.ExecuteAsync(CancellationToken.None));
+        Assert.True(bell.ActiveSelf);
+        StepUntil(() => walk.IsCompleted);
+        var atPond = _goat.Entity.AxialPosition;
+
+        Await(reaction.ExecuteAsync(CancellationToken.None));
+        Assert.Equal(atPond, _goat.Entity.AxialPosition);
+        Assert.False(bell.ActiveSelf);
     }
 
     private static TagSelector Tag(string tag) => new() { Include = [tag] };

@@ -6,6 +6,7 @@ using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Location.Camera;
@@ -60,6 +61,20 @@ public sealed class TapTests : GameTest
         var ground = new Vector2(300, 200);
         Assert.False(Module.TapExecute(ground, [veil.SceneObject]));
         Assert.Equal([Container.Resolve<CameraController>().GetWorldPosition(ground)], _walker.Walks);
+    }
+
+    [Fact]
+    public void ATapOnACharacterBeforeAnObstacleGoesToTheObstacle()
+    {
+        var character = SceneObject.Create("walker").AddComponent<Entity>();
+        character.SceneObject.AddComponent<Character>();
+        var (rock, handler) = Tapped("rock");
+
+        Assert.True(Module.TapExecute(default, [character.SceneObject, rock.SceneObject]));
+
+        Assert.Equal([rock], _tapped);
+        Assert.Equal([true], handler!.Taps);
+        Assert.Equal(IntersectionType.Character, ExpeditionRaycastUtility.GetIntersectionType(character.SceneObject));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Location.Input;
 
 namespace Tidewick.Game.Expedition.Map.Input;
@@ -17,7 +18,12 @@ public static class ExpeditionRaycastUtility
         return emitter != null;
     }
 
-    /// <summary>Whether the object, or one above it, is a map entity.</summary>
+    /// <summary>Whether the object, or one above it, is a character, another map entity or neither.</summary>
     public static IntersectionType GetIntersectionType(SceneObject sceneObject) =>
-        sceneObject.Transform.GetComponentInParents<EntityBehaviour>() == null ? IntersectionType.NonEntity : IntersectionType.NonCharacter;
+        sceneObject.Transform.GetComponentInParents<EntityBehaviour>() switch
+        {
+            null => IntersectionType.NonEntity,
+            Character => IntersectionType.Character,
+            _ => IntersectionType.NonCharacter,
+        };
 }

@@ -1,6 +1,7 @@
 using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Entities.Reactions;
 using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Location.Camera;
@@ -68,9 +69,12 @@ public sealed class ExpeditionsInputModule : IInputModule
     {
     }
 
+    // A character in front of an obstacle must not keep the player from tapping the obstacle: characters come last.
     private static IEntity? FindTapped(IEnumerable<SceneObject> hits) =>
         hits.Select(static hit => hit.GetComponent<IEntity>())
-            .FirstOrDefault(static entity => entity?.Behaviour is ITapHandler);
+            .OfType<IEntity>()
+            .OrderBy(static entity => entity.Behaviour is Character)
+            .FirstOrDefault(static entity => entity.Behaviour is ITapHandler);
 
     [Inject]
     private void OnInjected() => _cancellationToken = Context.CancellationTokenSource?.Token ?? new CancellationToken(true);
