@@ -1,7 +1,9 @@
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Mode.GoldenKey;
 using Tidewick.Game.Store.Bank;
 using Tidewick.Game.UI.Tutorial;
+using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.Expedition.Systems;
 
@@ -21,6 +23,8 @@ public sealed class HandleLackOfResourceSystem : ReactiveSystem
     [Inject] private IBankContext BankContext { get; init; } = null!;
     [Inject] private IBankMediator BankMediator { get; init; } = null!;
     [Inject] private ItemConfig ItemConfig { get; init; } = null!;
+    [Inject] private ItemManager ItemManager { get; init; } = null!;
+    [Inject] private WindowManager WindowManager { get; init; } = null!;
 
     protected override Filter GetFilter(World world) =>
         world.CreateFilter<InteractionFailed>().Include<LackOfResources>().Exclude<InteractionWindow>();
@@ -32,14 +36,14 @@ public sealed class HandleLackOfResourceSystem : ReactiveSystem
             return;
         }
 
-        if (Open(pack) is { } window)
+        if (Open(pack, entity) is { } window)
         {
             entity.Add(window);
             entity.Remove<LackOfResources>();
         }
     }
 
-    private InteractionWindow? Open(ConsumablePack pack)
+    private InteractionWindow? Open(ConsumablePack pack, Entity entity)
     {
         var item = pack.Reference;
         if (BankContext.TryGetBank(item, out var bank))
@@ -55,6 +59,14 @@ public sealed class HandleLackOfResourceSystem : ReactiveSystem
         if (item == ItemConfig.Gem)
         {
             return OpenBank(GEMS_SOURCE, BankContext.DefaultBank);
+        }
+
+        if (item == ItemConfig.GoldenKey)
+        {
+            var owned = ItemManager.Available(item) ? ItemManager.Get<ConsumablePack>(item).Amount : 0;
+            var model = new BuyGoldenKeyWindowModel(SOURCE, pack.Amount - owned, entity);
+            WindowManager.Show(model, queue: true, BANK_TIMEOUT);
+            return new InteractionWindow { UILifecycle = model };
         }
 
         return null;

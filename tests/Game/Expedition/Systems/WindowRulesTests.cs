@@ -1,5 +1,7 @@
 using Tidewick.Engine.Tasks;
+using Tidewick.Game.App.Queue;
 using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Mode.GoldenKey;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -7,12 +9,19 @@ using Tidewick.Game.Search;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Tutorial;
+using Tidewick.Game.UI.Widgets;
+using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Tests.Game.Expedition.Systems;
 
 public sealed class WindowRulesTests : RulesBed
 {
-    private readonly ItemConfig _items = new() { Energy = new ItemReference("energy"), Gem = new ItemReference("gem") };
+    private readonly ItemConfig _items = new()
+    {
+        Energy = new ItemReference("energy"),
+        Gem = new ItemReference("gem"),
+        GoldenKey = new ItemReference("goldkey"),
+    };
     private readonly NotingBank _bank = new();
     private readonly NotingSearch _search = new();
 
@@ -24,6 +33,10 @@ public sealed class WindowRulesTests : RulesBed
         VisitContainer.BindInstance<IAlertManager>(new NoAlerts());
         VisitContainer.Bind<UITutorialLocker>().AsSelf();
         VisitContainer.Bind<ItemManager>().AsSelf();
+        VisitContainer.Bind<UIManager>().AsSelf();
+        VisitContainer.Bind<WidgetController>().AsSelf();
+        VisitContainer.BindInstance(new QueueRecorder()).As<IActionQueue>();
+        VisitContainer.Bind<WindowManager>().AsSelf();
         Rules(
             typeof(InteractionWindowLockedSystem),
             typeof(HandleEntityTapSystem),
@@ -75,6 +88,21 @@ public sealed class WindowRulesTests : RulesBed
         Assert.Equal((source, bank, "NotEnoughResource"), (shown.Source, shown.Type, shown.OpenReason));
         Assert.Empty(_search.Asked);
         Assert.False(twin.Has<InteractionWindow>());
+    }
+
+    [Fact]
+    public void MissingGoldenKeysOfferTheKeysThatAreShortAndTheEntityWaitsForThatWindow()
+    {
+        var twin = Twin(Thing(1));
+
+        Fail(twin, "goldkey");
+        Frame();
+        Step();
+
+        var model = Assert.IsType<BuyGoldenKeyWindowModel>(twin.Get<InteractionWindow>().UILifecycle);
+        Assert.Equal(("core_exploration", 5), (model.Source, model.RequiredAmount));
+        Assert.Empty(_bank.Shown);
+        Assert.Empty(_search.Asked);
     }
 
     [Theory]
