@@ -53,9 +53,14 @@ public sealed class MovingObstacle : Obstacle, INavigateJobRunner
     /// <returns>False when the obstacle is walking already, true otherwise.</returns>
     public async GameTask<bool> MoveTo(IReadOnlyList<ITagSelector> checkpoints, CancellationToken cancellationToken)
     {
-        if (_job != null || Context.Map is not { } map)
+        if (_job != null)
         {
-            return _job == null;
+            return false;
+        }
+
+        if (Context.Map is not { } map)
+        {
+            return true;
         }
 
         using var pathScope = ListScope<AxialPosition>.Create(out var path);
