@@ -11,6 +11,7 @@ using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Expedition.Selection;
+using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Input;
@@ -45,6 +46,7 @@ public sealed class CoreInstaller : Installer
         container.Bind<MergeProcessManager>().AsSelfAndInterfaces();
         container.Bind<EntityProcessManager>().AsSelfAndInterfaces();
         container.Bind<SelectionManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<CoreECSController>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubbleTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubbleManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubblesInlayController>().AsSelfAndInterfaces().AtStart();
@@ -95,7 +97,6 @@ public sealed class CoreInstaller : Installer
         container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
         container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
-        container.Bind<PendingCoreECSController>().AsSelfAndInterfaces().AtStart();
         container.Bind<JobFactory>();
         container.Bind<CharactersManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingSearchService>().AsSelfAndInterfaces();
