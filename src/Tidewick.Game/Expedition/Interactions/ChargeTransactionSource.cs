@@ -9,5 +9,12 @@ namespace Tidewick.Game.Expedition.Interactions;
 [JsonPolymorph]
 public sealed class ChargeTransactionSource : ISerializableComponent
 {
-    [JsonProperty("Source")] public string Source { get; set; } = InteractionReward.EXPLORATION;
+    [Serialized, JsonProperty("Source")] private string _source = InteractionReward.EXPLORATION;
+
+    [JsonIgnore]
+    public string Source
+    {
+        get => _source;
+        set => _source = value;
+    }
 }
