@@ -138,8 +138,18 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
     }
 
     private Feature BuildInteractionFeature(Feature feature) => feature
+        .AddSystem(Create<InteractionWindowLockedSystem>())
         .AddSystem(Create<InteractionLockedSystem>())
         .AddSystem(Create<InteractionRequirementSystem>())
+        .AddSystem(Create<ShowTooltipRequirementSystem>())
+        .AddSystem(Create<DoubleTapEntitySystem>())
+        .AddSystem(Create<HandleEntityTapSystem>())
+        .AddSystem(Create<CheckSafeZoneSystem>())
+        .AddSystem(Create<CheckInteractionSystem>())
+        .AddSystem(Create<CheckDestroySystem>())
+        .AddSystem(Create<RenewEntityTooltipSystem>())
+        .AddSystem(Create<ClearShowTooltipSystem>())
+        .AddSystem(Create<ShowAccelerationPopupSystem>())
         .AddSystem(Create<UpdateInteractionRequestSystem>())
         .AddSystem(Create<InteractionFreeSystem>())
         .AddSystem(Create<ChargeCostSystem>())
@@ -148,13 +158,26 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
         .AddSystem(Create<FinishComplexInteractionSystem>())
         .AddSystem(Create<VerifyInteractionSystem>())
         .AddSystem(Create<UpdateMultipleEntityChargesSystem>())
+        .AddSystem(Create<AutoInteractionTapSystem>())
+        .AddSystem(Create<AutoInteractionSystem>())
+        .AddSystem(Create<PostponedAutoInteractionSystem>())
+        .AddSystem(Create<CloudDestroySystem>())
         .AddSystem(Create<RemovePermanentTooltipSystem>())
+        .AddSystem(Create<HandleLackOfResourceSystem>())
+        .AddSystem(Create<ShowItemOnMapSystem>())
         .AddSystem(Create<InteractionReadySystem>())
+        .AddSystem(Create<HandleInteractionProcessSystem>())
         .AddSystem(Create<GiveRewardSystem>())
+        .AddSystem(Create<UpgradeMapEntitySystem>())
+        .AddSystem(Create<DestroyMapEntitySystem>())
         .AddSystem(Create<HandleFinishMultipleEntityInteraction>())
+        .AddSystem(Create<ReplaceMapEntitySystem>())
+        .AddSystem(Create<StartCooldownSystem>())
         .AddSystem(Create<RunForgetAnimationSystem>())
+        .AddSystem(Create<DestroySfxEntitySystem>())
         .AddSystem(Create<WaitShowingRewardSystem>())
-        .AddSystem(Create<RunUseMultipleEntityAnimationSystem>());
+        .AddSystem(Create<RunUseMultipleEntityAnimationSystem>())
+        .AddSystem(Create<InteractionWindowSystem>());
 
     private T Create<T>() where T : class, ISystem => Container.Instantiate<T>();
 

@@ -87,15 +87,15 @@ public sealed class ComplexInteractionTests : IslandBed
     [Fact]
     public void ARequestBeforeEveryItemIsPaidFailsForTheFirstMissingOne()
     {
-        var energy = new ConsumablePack(Energy, 1);
-        Put(1, new IsObstacle(), Cost(new ConsumablePack(Shell, 1), energy));
-        Record.GetEntityInteractionRecord(1).AddItem(Shell);
+        var shells = new ConsumablePack(Shell, 1);
+        Put(1, new IsObstacle(), Cost(new ConsumablePack(Energy, 1), shells));
+        Record.GetEntityInteractionRecord(1).AddItem(Energy);
         Start();
         var lacks = Seen<LackOfResources>();
 
         Request(1);
 
-        Assert.Same(energy, Assert.Single(lacks).Component.Lack);
+        Assert.Same(shells, Assert.Single(lacks).Component.Lack);
         Assert.DoesNotContain(Told, told => told.Type == EntityEvent.INTERACTION);
     }
 

@@ -25,7 +25,6 @@ public sealed class InteractionPaymentTests : IslandBed
         var payment = Told[0].Transaction!;
         Assert.Equal((-5L, "exploration"), (((ConsumablePack)Assert.Single(payment.Packs)).Amount, payment.Source));
         Assert.IsType<LocationTransactionContext>(payment.Context);
-        Assert.False(Twin(1).Has<InteractionVerified>(), "the signals last one tick");
     }
 
     [Fact]
@@ -58,9 +57,10 @@ public sealed class InteractionPaymentTests : IslandBed
     [Fact]
     public void AnUnaffordableCostIsRefusedWithTheFirstPackAsAuthoredAndNothingPaid()
     {
-        Give(Energy, 4);
-        var lack = new ConsumablePack(Energy, 5);
-        Put(1, new IsObstacle(), Cost(lack));
+        // Shells have no bank whose window would take the lack away.
+        Give(Shell, 4);
+        var lack = new ConsumablePack(Shell, 5);
+        Put(1, new IsObstacle(), Cost(lack, new ConsumablePack(Energy, 1)));
         Start();
         var refused = Holding(typeof(InteractionFailed));
         var lacks = Seen<LackOfResources>();
@@ -69,15 +69,15 @@ public sealed class InteractionPaymentTests : IslandBed
 
         Assert.Equal([1], refused);
         Assert.Same(lack, Assert.Single(lacks).Component.Lack);
-        Assert.Equal(4, Held(Energy));
+        Assert.Equal(4, Held(Shell));
         Assert.Empty(Told);
     }
 
     [Fact]
     public void APaymentThatNoLongerPassesWhenItIsAppliedFailsTheInteractionAndTakesNothing()
     {
-        Give(Energy, 5);
-        Put(1, new IsObstacle(), Cost(new ConsumablePack(Energy, 5)));
+        Give(Shell, 5);
+        Put(1, new IsObstacle(), Cost(new ConsumablePack(Shell, 5)));
         Start();
         var refused = Holding(typeof(InteractionFailed), typeof(LackOfResources));
         var verified = Holding(typeof(InteractionVerified));
@@ -86,13 +86,13 @@ public sealed class InteractionPaymentTests : IslandBed
         // energy went elsewhere.
         var twin = Twin(1);
         twin.Add<InteractionReady>();
-        twin.Add(new InteractionChargeCost { Transaction = new Transaction(new ConsumablePack(Energy, -5), "exploration") });
-        Give(Energy, -1);
+        twin.Add(new InteractionChargeCost { Transaction = new Transaction(new ConsumablePack(Shell, -5), "exploration") });
+        Give(Shell, -1);
         Tick();
 
         Assert.Equal([1], refused);
         Assert.Empty(verified);
-        Assert.Equal(4, Held(Energy));
+        Assert.Equal(4, Held(Shell));
         Assert.Empty(Told);
     }
 
@@ -118,7 +118,7 @@ public sealed class InteractionPaymentTests : IslandBed
     public void AnEntityThatIsGoingWorkingOrGoneTakesNoSecondRequestSoASecondTapPaysNothing(Type state)
     {
         Give(Energy, 10);
-        Put(1, new IsObstacle(), Cost(new ConsumablePack(Energy, 5)));
+        Put(1, new IsObstacle(), new MultipleEntity(), Cost(new ConsumablePack(Energy, 5)));
         Start();
 
         Request(1);

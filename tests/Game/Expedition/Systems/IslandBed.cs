@@ -2,7 +2,9 @@ using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Tasks;
+using Tidewick.Game.App.Queue;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Expedition;
@@ -19,6 +21,7 @@ using Tidewick.Game.Location;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.UI;
+using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -26,7 +29,11 @@ using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Core.Veils;
+using Tidewick.Game.UI.Widgets;
+using Tidewick.Game.UI.Windows;
 using Tidewick.Game.UI.Tutorial;
 using Tidewick.Tests.Game.Expedition.Map;
 using Tidewick.Tests.Game.Player.Items;
@@ -43,6 +50,7 @@ public abstract class IslandBed : MapBed
 {
     private readonly CancellationTokenSource _visitEnd = new();
     private readonly ProfileManager _profiles = new();
+    private readonly List<int> _placed = [];
 
     protected IslandBed()
     {
@@ -72,6 +80,15 @@ public abstract class IslandBed : MapBed
         Container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
         Container.Bind<MapTooltipController>().AsSelfAndInterfaces();
         Container.Bind<NotificationController>();
+        Container.Bind<UIVeilManager>().AsSelfAndInterfaces();
+        Container.Bind<WidgetController>().AsSelfAndInterfaces();
+        Container.Bind<WindowManager>().AsSelfAndInterfaces();
+        Container.BindInstance(new QueueRecorder()).AsSelf().As<IActionQueue>().As<IGameStateHolder>();
+        Container.Bind<AccelerationPopupController>();
+        Container.Bind<PendingSearchService>().AsSelfAndInterfaces();
+        Container.Bind<PendingBankMediator>().AsSelfAndInterfaces();
+        Container.BindInstance(new RecordingAudio()).As<IAudioManager>();
+        Container.BindInstance(new ItemConfig { Energy = Energy });
         Container.Bind<ProcessManagerService>().AsSelfAndInterfaces();
         Container.Bind<EntityProcessManager>().AsSelfAndInterfaces();
         Container.Bind<CoreECSController>().AsSelfAndInterfaces();
@@ -158,6 +175,7 @@ public abstract class IslandBed : MapBed
         var entity = Entity(id, new AxialPosition(id % 4, 0));
         entity.SetInstanceBlueprint(blueprint);
         Map.AddEntity(entity);
+        _placed.Add(id);
         return entity;
     }
 
@@ -177,7 +195,7 @@ public abstract class IslandBed : MapBed
     }
 
     private IEnumerable<Entity> Twins() =>
-        Map.Entities.Select(entity => Rules.TryGetEntity(entity.InstanceId, out var twin) ? twin : null).OfType<Entity>();
+        _placed.Select(id => Rules.TryGetEntity(id, out var twin) ? twin : null).OfType<Entity>();
 
     /// <summary>Asks for the entity's interaction, as its tooltip's button does, and runs the tick that handles it.</summary>
     protected void Request(int id, string source = "")

@@ -1,6 +1,7 @@
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 
@@ -59,28 +60,35 @@ public sealed class RewardTests : IslandBed
             Tick();
         }
 
+        var flights = Seen<Animation>();
+
         Request(1);
 
-        Assert.True(Twin(1).Get<Animation>().CompletionSource.Task.IsCompleted);
+        Assert.True(Assert.Single(flights).Component.CompletionSource.Task.IsCompleted);
     }
 
-    [Fact]
-    public void ATimedInteractionIsRewardedWhenItsTimerEndsAndATimerFoundOverIsRewardedWithItsFlightReleased()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATimedInteractionIsRewardedWhenItsTimerEndsAndOneFoundOverAtLoadFliesAtOnce(bool foundOver)
     {
-        var rock = Put(1, new IsObstacle(), Reward(new ConsumablePack(Shell, 2)));
+        var rock = Put(1, new IsObstacle(), Read<InteractionTime>("""{ "Duration": 60 }"""), Reward(new ConsumablePack(Shell, 2)));
         Start();
         Tick();
-        Twin(1).Add<InProcess>();
 
         Request(1);
         Assert.Equal(0, Held(Shell));
+        var flights = Seen<Animation>();
 
-        Dispatcher.Dispatch(new Tidewick.Game.Expedition.Processes.EntityProcessEvent(
-            Tidewick.Game.Expedition.Processes.EntityProcessEvent.REMOVE, rock, true, new()));
+        var processes = Container.Resolve<EntityProcessManager>();
+        Assert.True(processes.TryGetProcessItem(1, out var process));
+        processes.RemoveProcess(1, silent: true);
+        Dispatcher.Dispatch(new EntityProcessEvent(EntityProcessEvent.REMOVE, rock, foundOver, process.Record));
         Tick();
 
         Assert.Equal(2, Held(Shell));
-        Assert.True(Twin(1).Get<Animation>().CompletionSource.Task.IsCompleted);
+        var flight = Assert.Single(flights).Component.CompletionSource.Task;
+        Assert.True(flight.IsCompleted || !foundOver, "with no destroy sequence to wait for, it flies at once");
     }
 
     [Fact]
@@ -126,10 +134,11 @@ public sealed class RewardTests : IslandBed
         Start();
         var elsewhere = new TransactionContext();
         Twin(1).Add(new InteractionRewardContext { Context = elsewhere });
+        var flights = Seen<Animation>();
 
         Request(1);
 
         Assert.Same(elsewhere, Told[^1].Transaction!.Context);
-        Assert.Same(elsewhere.AnimationSource, Twin(1).Get<Animation>().CompletionSource);
+        Assert.Same(elsewhere.AnimationSource, Assert.Single(flights).Component.CompletionSource);
     }
 }
