@@ -1,6 +1,9 @@
+using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Ecs;
+using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map;
+using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 
 namespace Tidewick.Game.Expedition.Systems;
 
@@ -13,6 +16,7 @@ public sealed class ChargeComplexInteractionSystem : ReactiveSystem
     [Inject] private IExpeditionContext Context { get; init; } = null!;
     [Inject] private ItemManager ItemManager { get; init; } = null!;
     [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
+    [Inject] private CharactersManager CharactersManager { get; init; } = null!;
 
     protected override Filter GetFilter(World world) => world.CreateFilter<InteractionItemReady>()
         .Include<InteractionCost>()
@@ -36,6 +40,14 @@ public sealed class ChargeComplexInteractionSystem : ReactiveSystem
             return;
         }
 
+        // Nothing is taken for the last item while nobody could carry the interaction out.
+        if (packs.Count == record.CollectedItems.Count + 1 && !HasFreeCharacter(entity, mapEntity))
+        {
+            entity.Add<InteractionFailed>();
+            entity.Add(new LackOfCharacters { IsComplexInteraction = true });
+            return;
+        }
+
         var context = new LocationTransactionContext(mapEntity.GetMiddle());
         var transaction = new Transaction(pack.Negate(), InteractionReward.EXPLORATION, context);
         if (!ItemManager.Apply(transaction) && !ExpeditionUtils.AutoFulfillEntityCost)
@@ -53,4 +65,8 @@ public sealed class ChargeComplexInteractionSystem : ReactiveSystem
             Dispatcher.Dispatch(new InteractionEvent(InteractionEvent.READY, mapEntity, () => context.GetAnimationSource(item)));
         }
     }
+
+    private bool HasFreeCharacter(Entity entity, IEntity mapEntity) =>
+        !entity.TryGet<CharacterRequirement>(out var requirement)
+        || CharactersManager.GetFreeCharacter(requirement.CharactersReferences, mapEntity.WorldPosition) != null;
 }

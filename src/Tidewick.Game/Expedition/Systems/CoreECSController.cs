@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
+using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Entities.Reactions;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map.Input;
@@ -122,6 +124,11 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
             twin.Add<NoAnimation>();
         }
 
+        if (mapEntity.Behaviour is SafeZone && Context.MapData?.TryGetUnlockRequirement(mapEntity, out _) == true)
+        {
+            twin.Add<CheckSafeZone>();
+        }
+
         if (twin.Has<InstantRemove>())
         {
             twin.Add(new CheckDestroy());
@@ -133,6 +140,15 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
             if (process.Record.BusyEntities is [var worker, ..] && Context.Map?.GetEntity(worker) is { } character)
             {
                 twin.Add(new WaitCharacter { InstanceId = character.Behaviour.InstanceId });
+            }
+        }
+
+        if (mapEntity.Behaviour is Cloud cloud)
+        {
+            twin.Add<IsCloud>();
+            if (cloud.Permanent)
+            {
+                twin.Add<IsPermanentCloud>();
             }
         }
     }
@@ -151,6 +167,7 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
         .AddSystem(Create<ClearShowTooltipSystem>())
         .AddSystem(Create<ShowAccelerationPopupSystem>())
         .AddSystem(Create<UpdateInteractionRequestSystem>())
+        .AddSystem(Create<CheckCharacterRequirementSystem>())
         .AddSystem(Create<InteractionFreeSystem>())
         .AddSystem(Create<ChargeCostSystem>())
         .AddSystem(Create<ApplyChargeCostSystem>())
@@ -173,6 +190,8 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
         .AddSystem(Create<HandleFinishMultipleEntityInteraction>())
         .AddSystem(Create<ReplaceMapEntitySystem>())
         .AddSystem(Create<StartCooldownSystem>())
+        .AddSystem(Create<LinkCharactersToProcessSystem>())
+        .AddSystem(Create<RunCharacterActionAnimationSystem>())
         .AddSystem(Create<RunForgetAnimationSystem>())
         .AddSystem(Create<DestroySfxEntitySystem>())
         .AddSystem(Create<WaitShowingRewardSystem>())
