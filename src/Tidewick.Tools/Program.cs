@@ -5,6 +5,7 @@ using Tidewick.Tools.Benchmarks;
 using Tidewick.Tools.Benchmarks.Board;
 using Tidewick.Tools.Benchmarks.Core;
 using Tidewick.Tools.Checking;
+using Tidewick.Tools.Mapping;
 using Tidewick.Tools.Pictures;
 
 var tools = new RootCommand("Tidewick's developer tools.");
@@ -13,5 +14,6 @@ tools.Add(new BenchCommand(new SpritesBenchmark(), new CoreBenchmark(), new Boar
 tools.Add(new PictureCommand(GameEntry.CreateOptions));
 tools.Add(new SheetCommand(GameEntry.CreateOptions));
 tools.Add(new CheckCommand(GameEntry.CreateOptions));
+tools.Add(new MapCommand(GameEntry.CreateOptions));
 
 return tools.Parse(args).Invoke();

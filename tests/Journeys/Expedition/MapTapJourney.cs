@@ -3,6 +3,7 @@ using Tidewick.Game.Core.Events;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Input;
+using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Merge;
 using Tidewick.Tools.Driving;
 using MapModel = Tidewick.Game.Expedition.Map.Map;
@@ -21,12 +22,14 @@ public sealed class MapTapJourney : Journey
         var map = (MapModel)board.Scene.Resolve<IExpeditionContext>().Map!;
         Game.Container.Inject(this);
 
-        // Grass off the board, near the middle of the view.
+        // Grass off the board, near the middle of the view, where no entity stands in front.
+        var view = FirstExpedition.Attach(Game);
         var middle = map.GetAxialPosition(Camera.Of(map.SceneObject.Layer)!.Transform.Position);
-        var cell = map.TileFlagsTable.Where(static pair => pair.Value == TileFlags.Ground)
+        var ground = map.TileFlagsTable.Where(static pair => pair.Value == TileFlags.Ground)
             .Select(static pair => pair.Key)
-            .MinBy(cell => (cell - middle).SqrMagnitude);
-        var ground = map.Grid.CellCenterToWorld(new Vector2Int(cell.X, cell.Y));
+            .OrderBy(cell => (cell - middle).SqrMagnitude)
+            .Select(cell => map.Grid.CellCenterToWorld(new Vector2Int(cell.X, cell.Y)))
+            .First(world => view.IsBare(ElementSearch.ToScreen(world, map.SceneObject)));
         Game.Tap(ElementSearch.ToScreen(ground, map.SceneObject));
         Game.Step(2);
 

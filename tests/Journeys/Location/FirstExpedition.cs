@@ -78,6 +78,7 @@ public sealed class FirstExpedition
         throw new InvalidOperationException($"No bare ground near {wanted}.");
     }
 
-    private bool IsBare(Vector2 point) =>
+    /// <summary>Whether a press at the pixel takes hold of the ground itself.</summary>
+    public bool IsBare(Vector2 point) =>
         !InputController.CheckPositionOverUI(point) && !RaycastUtility.GetWorldGameObjects(Camera.GetWorldPosition(point)).Any();
 }
