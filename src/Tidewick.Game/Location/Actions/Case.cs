@@ -14,6 +14,8 @@ public class Case<TValue>
     /// <summary>A request for this value plays it again even while the switch is in it.</summary>
     public bool CanReuseSameCase => _canReuseSameCase;
 
+    public BaseAction? EnterAction => _enterAction;
+
     public GameTask EnterAsync(CancellationToken token) => _enterAction?.ExecuteAsync(token) ?? GameTask.Completed;
 
     public GameTask ExitAsync(CancellationToken token) => _exitAction?.ExecuteAsync(token) ?? GameTask.Completed;

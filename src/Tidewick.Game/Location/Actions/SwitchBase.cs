@@ -22,6 +22,8 @@ public abstract class SwitchBase<TCase, TValue> : BaseAction
 
     public TValue CurrentValue => _currentValue;
 
+    public IReadOnlyList<TCase> Cases => _cases;
+
     public async GameTask ExecuteAsync(TValue targetValue, CancellationToken token)
     {
         TargetValue = targetValue;

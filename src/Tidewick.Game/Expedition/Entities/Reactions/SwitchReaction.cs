@@ -16,6 +16,9 @@ public abstract class SwitchReaction<TSwitch, TCase, TValue> : Component
     /// <summary>The value the switch stands at.</summary>
     public TValue Current => _action.CurrentValue;
 
+    /// <summary>The switch with its authored cases.</summary>
+    public TSwitch Switch => _action;
+
     /// <summary>Completes when the case's actions have played.</summary>
     public GameTask ExecuteAsync(TValue value, CancellationToken cancellationToken)
     {

@@ -83,17 +83,8 @@ public sealed class MapPlanner(AssetLibrary assets)
     }
 
     private T? TryLoad<T>(string key)
-        where T : Asset
-    {
-        try
-        {
-            return assets.Load<T>(key);
-        }
-        catch (Exception error) when (error is KeyNotFoundException or InvalidOperationException or InvalidCastException)
-        {
-            return null;
-        }
-    }
+        where T : Asset =>
+        assets.Catalogs.Locate<T>(key).Count > 0 ? assets.Load<T>(key) : null;
 
     private static CloudData Shape(MapDesign design, PlannedEntity placed, Cloud cloud)
     {

@@ -20,6 +20,9 @@ public sealed class PlaySkeletonAnimation : BaseAction
     [Serialized] private bool _customDuration;
     [Serialized] private float _duration;
 
+    /// <summary>Whether the clips play on until the action is cancelled.</summary>
+    public bool Loop => _loop;
+
     protected override async GameTask OnExecuteAsync(CancellationToken token)
     {
         if (_animationNames.Length == 0 || _skeletonAnimation == null)
