@@ -11,8 +11,8 @@ public sealed class DrawOrderJourney : Journey
     public void An_islander_behind_the_camp_is_covered_by_its_tent_and_one_in_front_covers_it()
     {
         var map = FirstExpedition.Enter(Game).Container.Resolve<IExpeditionContext>().Map!;
-        var camp = map.GetEntity(1)!;
-        var odalie = map.GetEntity(2)!;
+        var camp = map.Entities.Single(static entity => entity.Tags.Contains("camp") && !entity.Tags.Contains("lockedcamp"));
+        var odalie = map.Entities.Single(static entity => entity.Tags.Contains("odalie"));
         // She stays where she is put: her jobs would walk her on.
         var stopping = odalie.Behaviour.StopAsync(CancellationToken.None);
         Game.WaitUntil(() => stopping.IsCompleted, frames: 120);
