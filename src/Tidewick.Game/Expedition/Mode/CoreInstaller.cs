@@ -12,6 +12,7 @@ using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Expedition.Selection;
 using Tidewick.Game.Expedition.Systems;
+using Tidewick.Game.Generators.Entities;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Input;
@@ -100,8 +101,8 @@ public sealed class CoreInstaller : Installer
         container.Bind<JobFactory>();
         container.Bind<CharactersManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingSearchService>().AsSelfAndInterfaces();
-        container.Bind<PendingEntityGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
-        container.Bind<PendingEntityGeneratorController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<EntityGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<EntityGeneratorController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingAdGeneratorController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingItemGeneratorManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingItemGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
