@@ -19,6 +19,7 @@ using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Expedition.Processes;
+using Tidewick.Game.Expedition.Selection;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Location;
 using Tidewick.Game.Location.Camera;
@@ -97,6 +98,7 @@ public abstract class IslandBed : MapBed
         Container.Bind<NavigationManager>().AsSelfAndInterfaces();
         Container.Bind<JobFactory>();
         Container.Bind<CharactersManager>().AsSelfAndInterfaces();
+        Container.Bind<SelectionManager>().AsSelfAndInterfaces();
         Container.Bind<CoreECSController>().AsSelfAndInterfaces();
         Container.InjectHierarchy(Engine.Assets.Load<Prefab>("Pool").Root.Instantiate());
         Container.Inject(this);
