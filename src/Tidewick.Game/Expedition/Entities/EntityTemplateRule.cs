@@ -3,6 +3,8 @@ using Tidewick.Engine.Input.Colliders;
 using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Entities.Reactions;
 using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Map.Sorting;
+using Tidewick.Game.Expedition.Mode.Storage;
 using Tidewick.Game.Location.Actions.Kinds;
 using Tidewick.Game.Location.Grid;
 
@@ -12,7 +14,8 @@ namespace Tidewick.Game.Expedition.Entities;
 /// Slips in a map entity's template that no error shows: a pivot missing, so a tooltip or timer floats at the root; a
 /// collider below the entity's object, or a tapped behaviour that is no tap handler, so taps never arrive; a character
 /// that blocks its own cell; an obstacle whose cost and reward never turn into an interaction; a charged entity that
-/// goes on its first use; a tap or idle emotion that never ends, or cannot play twice, so the character stops answering.
+/// goes on its first use; a storage taken for an obstacle; a standing entity that is not sorted among those who pass it;
+/// a tap or idle emotion that never ends, or cannot play twice, so the character stops answering.
 /// </summary>
 internal sealed class EntityTemplateRule : IContentRule
 {
@@ -54,6 +57,12 @@ internal sealed class EntityTemplateRule : IContentRule
             content.Add(prefab, "a character must be passable, or it blocks the cell it stands on and nothing reaches it.");
         }
 
+        if (behaviour is not Cloud && prefab.Root.GetComponent<SortingTarget>() == null
+            && (behaviour is Character || entity.GetPassableAxialPositions(default).Any(static cell => !cell.Passable)))
+        {
+            content.Add(prefab, "a standing entity without a SortingTarget is drawn behind everyone who passes it.");
+        }
+
         CheckBlueprint(content, prefab, entity, behaviour);
         CheckAnimations(content, prefab);
     }
@@ -69,6 +78,11 @@ internal sealed class EntityTemplateRule : IContentRule
         if (behaviour is Obstacle && interacts && !blueprint.HasComponent<IsObstacle>())
         {
             content.Add(prefab, "its blueprint has a cost or reward but no IsObstacle, so a tap never becomes an interaction.");
+        }
+
+        if (blueprint.HasComponent<IsStorage>() && blueprint.HasComponent<IsObstacle>())
+        {
+            content.Add(prefab, "its blueprint marks the storage as an obstacle, so a tap on it starts an interaction instead of bringing items back.");
         }
 
         if (blueprint.HasComponent<Charges>() && !blueprint.HasComponent<MultipleEntity>() && !blueprint.HasComponent<UpgradableState>())

@@ -6,6 +6,7 @@ using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Entities.Reactions;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map.Input;
+using Tidewick.Game.Expedition.Mode.Storage;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Quests;
@@ -46,7 +47,7 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
         _world = CleanupRegistry.CreateWorld();
         _checkFilter = _world.CreateFilter<Check>();
         _interactionFeature = BuildInteractionFeature(new Feature(_world));
-        _storageFeature = new Feature(_world);
+        _storageFeature = BuildStorageFeature(new Feature(_world));
         foreach (var entity in Context.Map?.Entities ?? [])
         {
             AddEntity(entity);
@@ -204,6 +205,12 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
         .AddSystem(Create<RunUseMultipleEntityAnimationSystem>())
         .AddSystem(Create<MoveTooltipOnNextEntitySystem>())
         .AddSystem(Create<InteractionWindowSystem>());
+
+    private Feature BuildStorageFeature(Feature feature) => feature
+        .AddSystem(Create<StorageGlobalEventHandleSystem>())
+        .AddSystem(Create<StorageTooltipSystem>())
+        .AddSystem(Create<StorageInteractionSystem>())
+        .AddSystem(Create<StorageTooltipTapSystem>());
 
     private T Create<T>() where T : class, ISystem => Container.Instantiate<T>();
 

@@ -18,7 +18,8 @@ public static class RaycastUtility
 
     /// <summary>
     /// The objects whose colliders on the default layer hold the point, triggers aside: by ascending sorting layer, then
-    /// descending order within it, then the later hit first. An object without a renderer sorts last. Each walk queries anew.
+    /// descending order within it, then the later hit first. An object is ranked by its renderer, else its sorting group, else
+    /// the first renderer below it; one with none sorts last. Each walk queries anew.
     /// </summary>
     public static IEnumerable<SceneObject> GetWorldGameObjects(Vector3 worldPosition, LayerMask? layers = null)
     {
@@ -92,9 +93,11 @@ public static class RaycastUtility
         {
             SceneObject = sceneObject;
             _index = _globalIndex++;
-            var renderer = sceneObject.GetComponent<Renderer>();
-            _sortingLayer = renderer == null ? int.MaxValue : (int)renderer.SortingLayer;
-            _sortingOrder = renderer == null ? int.MaxValue : renderer.SortingOrder;
+            // A map object's collider sits on its root and its picture below it, where its place in the draw order is kept.
+            var drawn = sceneObject.GetComponent<Renderer>() ?? (Sortable?)sceneObject.GetComponent<SortingGroup>()
+                ?? sceneObject.GetComponentInChildren<Renderer>();
+            _sortingLayer = drawn == null ? int.MaxValue : (int)drawn.SortingLayer;
+            _sortingOrder = drawn == null ? int.MaxValue : drawn.SortingOrder;
         }
 
         public SceneObject SceneObject { get; }

@@ -2,11 +2,15 @@ using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Tasks;
+using Tidewick.Game.App.Cameras;
 using Tidewick.Game.App.Queue;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Core.Web;
+using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Ecs;
@@ -25,6 +29,11 @@ using Tidewick.Game.Location;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.UI;
+using Tidewick.Game.Merge;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Merge.Chains;
+using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -32,6 +41,7 @@ using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
@@ -99,6 +109,7 @@ public abstract class IslandBed : MapBed
         Container.Bind<JobFactory>();
         Container.Bind<CharactersManager>().AsSelfAndInterfaces();
         Container.Bind<SelectionManager>().AsSelfAndInterfaces();
+        BindTheBoard();
         Container.Bind<CoreECSController>().AsSelfAndInterfaces();
         Container.InjectHierarchy(Engine.Assets.Load<Prefab>("Pool").Root.Instantiate());
         Container.Inject(this);
@@ -245,6 +256,40 @@ public abstract class IslandBed : MapBed
     {
         Told.Add((told.Type, told.Entity.InstanceId, null));
         FlightsToEntities.Add(told.AnimationSource);
+    }
+
+    /// <summary>
+    /// The board's services, which the storage's rules ask for; the island has no board itself, so they stay idle.
+    /// </summary>
+    private void BindTheBoard()
+    {
+        Container.BindInstance<IMergeContext>(new NoBoard());
+        Container.BindInstance<IMergeChainsControllerProvider>(new NoBoard());
+        Container.BindInstance(new ServerConfig());
+        Container.Bind<KXQ>().AsSelf();
+        Container.BindInstance(new SoundConfig());
+        Container.BindInstance(new SwarmsConfig());
+        Container.BindInstance(new MergeBubbleItemConfig());
+        Container.Bind<FlySystem>().AsSelfAndInterfaces();
+        Container.Bind<FlyItemsSystem>().AsSelf();
+        Container.Bind<CameraManager>().AsSelf();
+        Container.Bind<MergeProcessManager>().AsSelf();
+        Container.Bind<MergeBubbleTracker>().AsSelf();
+        Container.Bind<MergeBubblesInlayController>().AsSelf();
+        Container.Bind<MergeBubbleManager>().AsSelf();
+        Container.Bind<MergeController>().AsSelf();
+        Container.Bind<MergeItemsStorage>().AsSelfAndInterfaces();
+    }
+
+    private sealed class NoBoard : IMergeContext, IMergeChainsControllerProvider
+    {
+        public MergeBoardModel? MergeBoardModel => null;
+
+        public TagsController MergeTags { get; } = new();
+
+        public int Mutex { get; set; }
+
+        public MergeChainsController Controller { get; } = new();
     }
 
     private sealed class Island(ExpeditionRecord record) : ILocationModel

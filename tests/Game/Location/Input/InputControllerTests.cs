@@ -89,12 +89,20 @@ public sealed class InputControllerTests : CameraBed
         var plain = Collidable("plain", renderer: null);
         var low = Collidable("low", (SortingLayer.Default, 1));
         var high = Collidable("high", (SortingLayer.Default, 5));
+
+        // A map object keeps its order on the picture below its collider, or on a sorting group beside it.
+        var pictured = Collidable("pictured", renderer: null);
+        var picture = SceneObject.Create("View");
+        picture.AddComponent<SpriteRenderer>().SortingOrder = 3;
+        picture.Transform.SetParent(pictured.Transform, keepWorldPose: false);
+        var grouped = Collidable("grouped", renderer: null);
+        grouped.AddComponent<SortingGroup>().SortingOrder = 4;
         _board.TakesTaps = true;
 
         Host.Click(new Vector2(500, 250));
         Step(3);
 
-        Assert.Equal([high, low, plain], _board.LastHits);
+        Assert.Equal([high, grouped, pictured, low, plain], _board.LastHits);
     }
 
     [Fact]
