@@ -10,9 +10,15 @@ namespace Tidewick.Game.Expedition.Systems;
 /// Clears a cloud once few enough of the obstacles under it remain: the cloud is interacted like any entity, and it fades
 /// only after the obstacle that cleared it is gone.
 /// </summary>
-public sealed class CloudDestroySystem : ReactiveSystem, IInitializeSystem
+/// <remarks>
+/// An obstacle that goes without animation leaves the world in the tick it was taken off the map, after this rule's
+/// turn; the end of that tick counts it, and the cloud it clears is checked in this rule's turn of the next tick.
+/// </remarks>
+public sealed class CloudDestroySystem : BaseSystem, IReactiveSystem, IInitializeSystem, ICleanupSystem
 {
     private readonly List<Entity> _clouds = [];
+    private readonly List<Entity> _removed = [];
+    private readonly List<Entity> _due = [];
     private Filter _clearable = null!;
 
     [Inject] private IExpeditionContext Context { get; init; } = null!;
@@ -34,27 +40,89 @@ public sealed class CloudDestroySystem : ReactiveSystem, IInitializeSystem
         }
     }
 
+    public void Execute(World world)
+    {
+        if (CancellationToken.IsCancellationRequested)
+        {
+            return;
+        }
+
+        CheckDue();
+        if (Filter is not { Dirty: true })
+        {
+            return;
+        }
+
+        foreach (var entity in Filter.GetDirtyEntities(_removed))
+        {
+            var removed = Context.Map?.GetEntity(entity.Id);
+            if (removed != null && removed.TryGetProperty<IgnoreUnlockZones>(out _))
+            {
+                continue;
+            }
+
+            foreach (var cloud in Uncover(entity.Id))
+            {
+                Check(cloud, removed);
+            }
+        }
+    }
+
+    /// <summary>Counts the obstacles whose twins the end of this tick deletes before this rule's next turn.</summary>
+    public void Cleanup(World world)
+    {
+        if (Filter == null)
+        {
+            return;
+        }
+
+        foreach (var entity in Filter.GetEntities(_removed))
+        {
+            if (entity.Has<ToDelete>() || entity.Has<ToAppear>())
+            {
+                _due.AddRange(Uncover(entity.Id));
+            }
+        }
+    }
+
     public override void Dispose()
     {
         base.Dispose();
         _clearable.Dispose();
     }
 
-    protected override void Execute(Entity entity)
+    /// <summary>Takes the obstacle off the clouds that may clear and gives those that counted it.</summary>
+    private List<Entity> Uncover(int id)
     {
-        var removed = Context.Map?.GetEntity(entity.Id);
-        if (removed != null && removed.TryGetProperty<IgnoreUnlockZones>(out _))
+        _clouds.Clear();
+        foreach (var cloud in _clearable.GetEntities())
+        {
+            if (cloud.Get<CloudInfo>().TargetEntities.Remove(id))
+            {
+                _clouds.Add(cloud);
+            }
+        }
+
+        return _clouds;
+    }
+
+    private void CheckDue()
+    {
+        if (_due.Count == 0)
         {
             return;
         }
 
-        foreach (var cloud in _clearable.GetEntities(_clouds))
+        foreach (var cloud in _due)
         {
-            if (cloud.Get<CloudInfo>().TargetEntities.Remove(entity.Id))
+            // Its obstacle is off the map and destroyed already.
+            if (_clearable.Validate(cloud) && World.TryGetEntity(cloud.Id, out var twin) && twin == cloud)
             {
-                Check(cloud, removed);
+                Check(cloud, null);
             }
         }
+
+        _due.Clear();
     }
 
     private void Check(Entity cloud, IEntity? removed)

@@ -1,7 +1,13 @@
+using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Behaviours;
+using Tidewick.Game.Expedition.Entities.Components;
 using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Processes;
+using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Items.Packs;
+using MapEntity = Tidewick.Game.Expedition.Entities.Entity;
 
 namespace Tidewick.Tests.Game.Expedition.Systems;
 
@@ -61,5 +67,39 @@ public sealed class InteractionResultTests : IslandBed
         Assert.True(processes.HasProcess(1));
         Assert.Same(well, Map.GetEntity(1));
         Assert.Equal(1, Told.Count(told => told.Type == EntityEvent.INTERACTION));
+    }
+
+    [Fact]
+    public void AnObstacleThatGoesWithoutAnimationStillCountsForTheCloudOverIt()
+    {
+        var cloud = Stand(5, new Cloud(), new AxialPosition(0, 0), new AxialSize(4, 1));
+        cloud.SceneObject.AddComponent<CloudThreshold>().Threshold = 0;
+        Stand(1, new Obstacle(), new AxialPosition(1, 0), new AxialSize(1, 1), new IsObstacle(), Read<CheckInteraction>("{}"));
+        Start();
+
+        Tick();
+        Tick();
+
+        Assert.Null(Map.GetEntity(1));
+        Assert.True(Twin(5).Has<Removed>(), "the cloud clears once its last obstacle is gone");
+    }
+
+    private MapEntity Stand(int id, EntityBehaviour behaviour, AxialPosition position, AxialSize size, params ISerializableComponent[] components)
+    {
+        var entity = SceneObject.Create("Entity" + id).AddComponent<MapEntity>();
+        entity.SceneObject.AddComponent(behaviour);
+        entity.InstanceId = id;
+        entity.AxialSize = size;
+        entity.PassabilityMap.SetMap([.. Enumerable.Repeat(true, (int)(size.X * size.Y))], size);
+        entity.AxialPosition = position;
+        var blueprint = new Blueprint();
+        foreach (var component in components)
+        {
+            blueprint.AddComponent(component);
+        }
+
+        entity.SetInstanceBlueprint(blueprint);
+        Map.AddEntity(entity);
+        return entity;
     }
 }
