@@ -7,6 +7,7 @@ using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Town.Acceleration;
 using MapEntity = Tidewick.Game.Expedition.Entities.Entity;
 
 namespace Tidewick.Tests.Game.Expedition.Systems;
@@ -67,6 +68,65 @@ public sealed class InteractionResultTests : IslandBed
         Assert.True(processes.HasProcess(1));
         Assert.Same(well, Map.GetEntity(1));
         Assert.Equal(1, Told.Count(told => told.Type == EntityEvent.INTERACTION));
+    }
+
+    [Fact]
+    public void ATapOnARunningTimerOffersToHurryItOrFinishesItWhenThatIsFreeAndTheRewardComesOnce()
+    {
+        Put(1, new IsObstacle(), Read<InteractionTime>("""{ "Duration": 120 }"""), Reward(new ConsumablePack(Shell, 1)));
+        Put(2, new IsObstacle(), Read<InteractionTime>("""{ "Duration": 20 }"""), Reward(new ConsumablePack(Shell, 2)));
+        Start();
+        Tick();
+        Request(1);
+        Request(2);
+
+        Twin(1).Add<TapTarget>();
+        Twin(2).Add<TapTarget>();
+        Tick();
+
+        Assert.IsType<AccelerationPopupModel>(Twin(1).Get<InteractionWindow>().UILifecycle);
+        Assert.True(Container.Resolve<EntityProcessManager>().HasProcess(1));
+        Assert.False(Container.Resolve<EntityProcessManager>().HasProcess(2));
+        Assert.Equal(2, Held(Shell));
+        Assert.True(Twin(2).Has<Removed>());
+        Tick();
+        Assert.Equal(2, Held(Shell));
+        Assert.Equal([1, 2], Told.Where(told => told.Type == EntityEvent.INTERACTION).Select(told => told.Entity));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnUpgradedObstacleMakesWayForItsReplacementWhichGetsATwinOfItsOwn(bool immediately)
+    {
+        WriteContent("Sapling.prefab.json", """{ "Entity": {}, "Obstacle": {} }""");
+        var components = new List<ISerializableComponent> { new IsObstacle(), Read<Upgradable>("""{ "NextEntity": "Sapling" }"""), Reward(new ConsumablePack(Shell, 1)) };
+        if (immediately)
+        {
+            components.Add(new UpgradableImmediately());
+        }
+
+        Put(1, [.. components]);
+        Start();
+        Tick();
+        var old = Twin(1);
+
+        Request(1);
+        var saved = Assert.Single(Record.AddedEntities.Values);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            Step();
+            Tick();
+        }
+
+        Assert.Null(Map.GetEntity(1));
+        Assert.False(Rules.TryGetEntity(1, out _));
+        Assert.Contains(1, Record.RemovedEntities);
+        Assert.True(old.Get<Animation>().CompletionSource.Task.IsCompleted);
+        var sapling = Map.GetEntity(saved.InstanceId);
+        Assert.True(sapling?.SceneObject.ActiveSelf);
+        Assert.True(Rules.TryGetEntity(saved.InstanceId, out _));
+        Assert.Equal(1, Held(Shell));
     }
 
     [Fact]
