@@ -11,7 +11,8 @@ namespace Tidewick.Game.Expedition.Jobs;
 /// <summary>
 /// Walks or runs an entity along a path, cell by cell, turning its animation with its direction. Stretches that cannot or
 /// need not be walked are skipped by fading out and in again, out of the player's sight where it can be. The destination
-/// is reserved while the walker heads there; the map records the entity there only once it has arrived.
+/// is reserved while the walker heads there; the map records the entity there only once it has arrived. A walk cut short
+/// leaves the walker on the cell where it stopped, so that its next walk, and the save, start from there.
 /// </summary>
 public sealed class MoveJob : Job
 {
@@ -122,6 +123,9 @@ public sealed class MoveJob : Job
         using var scope = ListScope<AxialPosition>.Create(out var prepared);
         var teleport = PreparePathPositions(prepared, finish);
         var (started, up, right) = (false, false, false);
+
+        // The last cell the walker stood on, where it stays when it is stopped before the next.
+        var reached = first;
         foreach (var cell in prepared)
         {
             var target = map.GetWorldPosition(cell);
@@ -133,8 +137,11 @@ public sealed class MoveJob : Job
                     first = cell;
                     if (!await FadeAsync(entity, target, cancellationToken))
                     {
+                        StopAt(map, entity, reached, finish);
                         return false;
                     }
+
+                    reached = cell;
                 }
             }
 
@@ -153,12 +160,19 @@ public sealed class MoveJob : Job
 
             if (await MoveEntityPosition(entity, cellDuration, target, cancellationToken))
             {
+                // Stopped between two cells, it belongs to the nearer of them.
+                var from = map.GetWorldPosition(reached);
+                var nearer = Vector3.DistanceSquared(entity.WorldPosition, target) < Vector3.DistanceSquared(entity.WorldPosition, from);
+                StopAt(map, entity, nearer ? cell : reached, finish);
                 return false;
             }
+
+            reached = cell;
         }
 
         if (cancellationToken.IsCancellationRequested)
         {
+            StopAt(map, entity, reached, finish);
             return false;
         }
 
@@ -193,6 +207,27 @@ public sealed class MoveJob : Job
 
         entity.WorldPosition = worldPosition;
         return false;
+    }
+
+    /// <summary>
+    /// Records a walker that was stopped on its way on the cell of the path where it stands, and lets go of the cell it was
+    /// heading for. Left registered at its start, its next way would begin there, and it would slide back over whatever lies
+    /// between; and the reservation would keep the cell from others for good.
+    /// </summary>
+    private void StopAt(IMap map, IEntity entity, AxialPosition stop, AxialPosition finish)
+    {
+        // A walker taken off the map meanwhile, as a released obstacle is, is not put back on it.
+        if (entity.IsDestroyed || !ReferenceEquals(map.GetEntity(entity.InstanceId), entity))
+        {
+            return;
+        }
+
+        map.RemoveTileFlags(finish, TileFlags.MovementReserved);
+        map.AddTileFlags(stop, TileFlags.MovementReserved);
+        if (stop != entity.AxialPosition)
+        {
+            map.MoveEntity(entity, stop, false, _lazySave);
+        }
     }
 
     private static AnimationType GetAnimation(string prefix, bool up, bool right) =>

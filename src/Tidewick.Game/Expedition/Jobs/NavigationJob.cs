@@ -8,7 +8,8 @@ namespace Tidewick.Game.Expedition.Jobs;
 /// <summary>A job that finds a way for its runner over the map and then walks it; a way not found fails the job.</summary>
 public abstract class NavigationJob : Job
 {
-    protected NavigationJob(JobFactory jobFactory, bool lazySave) => MoveJob = jobFactory.Create<MoveJob>(lazySave);
+    /// <param name="isCancelable">The walk's own flag; only this job is queued, so the runner never reads it.</param>
+    protected NavigationJob(JobFactory jobFactory, bool isCancelable) => MoveJob = jobFactory.Create<MoveJob>(isCancelable);
 
     protected MoveJob MoveJob { get; }
 

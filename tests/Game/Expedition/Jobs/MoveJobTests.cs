@@ -63,19 +63,21 @@ public sealed class MoveJobTests : CharacterBed
     }
 
     [Fact]
-    public void ACancelledWalkStopsWhereItIsAndLeavesTheWalkerRegisteredAtItsStart()
+    public void ACancelledWalkStopsWhereItIsOnTheNearerCellAndLetsGoOfItsDestination()
     {
-        var job = Move(false, true, (1, 0), (2, 0), (3, 0), (4, 0));
+        var job = Move(false, true, (1, 0), (2, 0), (3, 0), (4, 0), (5, 0));
         var walk = Run(job);
-        StepSeconds(0.3f);
+        StepSeconds(0.35f);
 
         job.Cancel();
         Step(2);
 
         Assert.Equal(GameTaskStatus.Canceled, walk.Status);
-        Assert.Equal(Cell(1, 0), _odalie.Entity.AxialPosition);
         var at = _odalie.Entity.WorldPosition;
-        Assert.NotEqual(Map.GetWorldPosition(Cell(1, 0)), at);
+        Assert.NotEqual(Map.GetWorldPosition(Cell(3, 0)), at);
+        Assert.Equal([Cell(3, 0)], Map.GetAxialPositions(_odalie.Entity));
+        Assert.True(Map.TryGetTileFlags(Cell(3, 0), out var stop) && stop.HasFlag(TileFlags.MovementReserved));
+        Assert.True(Map.TryGetTileFlags(Cell(5, 0), out var finish) && !finish.HasFlag(TileFlags.MovementReserved));
         StepSeconds(0.5f);
         Assert.Equal(at, _odalie.Entity.WorldPosition);
     }
