@@ -91,9 +91,10 @@ public sealed class ComplexInteractionInProgressInlayController
     [EventHandler(InteractionEvent.READY)]
     private void OnReady(IEntity entity)
     {
-        if (_models.TryGetValue(entity.InstanceId, out var model))
+        // A mark whose view is still being made would show once made and stay for good: end its life instead.
+        if (_models.TryGetValue(entity.InstanceId, out var model) && !Hide(model))
         {
-            Hide(model);
+            model.Destroy();
         }
     }
 }

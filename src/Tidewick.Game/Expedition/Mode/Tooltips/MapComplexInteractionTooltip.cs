@@ -96,6 +96,16 @@ public sealed class MapComplexInteractionTooltip : MapTooltipBase<MapComplexInte
         }
     }
 
+    // The rows go with the showing, however it ends, so that none of them answers the events of the map afterwards.
+    protected override void OnInitialize(MapComplexInteractionTooltipModel model) =>
+        model.CancellationToken.Register(() =>
+        {
+            if (Model == null || Model == model)
+            {
+                DestroyRows();
+            }
+        });
+
     protected override void OnDestroyed()
     {
         base.OnDestroyed();

@@ -40,7 +40,8 @@ public sealed class MapInteractionTooltipItem : ListViewComponent<MapInteraction
 
     public Vector3 Center => _anchorCenter.Position;
 
-    public bool IsListenerActive => Model != null;
+    // A row of a hidden tooltip stays bound in the pooled view until its next showing; it listens only while its tooltip is up.
+    public bool IsListenerActive => Model is { IsDestroyed: false };
 
     public bool IsListenerKilled => IsDestroyed || SceneObject.IsDestroyed;
 

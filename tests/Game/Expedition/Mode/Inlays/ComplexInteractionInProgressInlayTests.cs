@@ -49,6 +49,22 @@ public sealed class ComplexInteractionInProgressInlayTests : InlayBed
         Assert.Empty(Shown());
     }
 
+    [Fact]
+    public void The_last_item_arriving_before_the_mark_has_its_view_leaves_no_mark()
+    {
+        var bridge = Bridge(1, collected: 0);
+        Begin();
+        Inlays.Initialize();
+
+        Collect(1, 1);
+        Dispatcher.Dispatch(new InteractionEvent(InteractionEvent.FILL, bridge));
+        Collect(1, 2);
+        Dispatcher.Dispatch(new InteractionEvent(InteractionEvent.READY, bridge));
+        Step(5);
+
+        Assert.Empty(Shown());
+    }
+
     private Entity Bridge(int id, int collected)
     {
         var bridge = Stand<Plain>(id, "Bridge", new InteractionCost([new ConsumablePack(Config.Gem, 1), new ConsumablePack(Config.Energy, 1), new ConsumablePack(Config.Pick, 1)]));

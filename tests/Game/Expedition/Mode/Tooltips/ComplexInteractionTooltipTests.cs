@@ -82,6 +82,23 @@ public sealed class ComplexInteractionTooltipTests : ComplexTooltipBed
         Assert.False(Tooltips.IsTooltipOpened(Bridge));
     }
 
+    [Fact]
+    public void The_rows_of_a_closed_tooltip_write_nothing_into_the_save_of_their_gone_entity()
+    {
+        var view = OpenBridge();
+        Tooltips.CloseActiveTooltip().Forget();
+        StepSeconds(1);
+        Assert.False(Tooltips.IsTooltipOpened(Bridge));
+        Save.RemoveEntityInteractionRecord(Bridge.InstanceId);
+
+        Give(Shell, 1);
+        Dispatcher.Dispatch(new InteractionEvent(InteractionEvent.FILL, Bridge));
+        Dispatcher.Dispatch(new EntityEvent(EntityEvent.CREATED, Bridge));
+
+        Assert.DoesNotContain(Bridge.InstanceId, Save.EntityInteractions.Keys);
+        Assert.All(Rows(view).OfType<IEventListener>(), row => Assert.False(row.IsListenerActive));
+    }
+
     private static List<ListViewComponent> Rows(MapComplexInteractionTooltip view) =>
         view.GetComponentInChildren<ComplexInteractionListView>()!.ActiveInstances();
 
