@@ -1,9 +1,12 @@
+using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Mode.Inlays;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.UI.Components.Lists;
 using Tidewick.Game.UI.Core;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
@@ -36,6 +39,119 @@ public sealed class MapTooltipJourney : Journey
         Game.WaitUntil(() => model.HideCompletion.IsCompleted);
         Assert.False(tooltips.IsTooltipOpened(target));
     }
+
+    [Fact]
+    public void A_tapped_bush_pops_its_tooltip_over_itself_which_stays_on_it_while_the_map_pans()
+    {
+        var player = IslandPlayer.Enter(Game);
+        var bush = player.Find("bush")!;
+        player.LookAt(bush);
+        var tooltips = player.Place.Container.Resolve<MapTooltipController>();
+
+        player.Tap(bush);
+        Game.WaitUntil(() => Shown<ItemMapTooltip>() != null, frames: 60);
+        var view = Shown<ItemMapTooltip>()!;
+        var opened = Clock.UnscaledTime;
+        var scales = new List<float>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            scales.Add(view.Transform.LocalScale.X);
+            Game.Step();
+        }
+
+        Assert.InRange(scales.Min(), 0.45f, 0.8f);
+        Assert.True(scales.Max() > 1.01f, "It overshoots as it pops in.");
+        Assert.Equal(1, view.Transform.LocalScale.X, 0.01f);
+        player.Save("tooltip-bush");
+
+        var ground = player.Place.BareGround(new Vector2(640, 560));
+        Game.Drag(ground, ground + new Vector2(-150, 60));
+        Game.Wait(0.3f);
+        AssertOver(bush, view);
+
+        Game.Tap(player.Place.BareGround(new Vector2(640, 560)));
+        Assert.Equal(0.5f, view.CanvasGroup.Alpha);
+        Assert.True(tooltips.IsTooltipOpened(bush));
+
+        Game.WaitUntil(() => !tooltips.IsTooltipOpened(bush), frames: 300);
+        Assert.InRange(Clock.UnscaledTime - opened, 2.9, 3.3);
+    }
+
+    [Fact]
+    public void A_bridge_takes_one_of_its_two_items_keeps_it_over_a_restart_and_starts_its_build_with_the_second()
+    {
+        var player = IslandPlayer.Enter(Game);
+        var log = player.Item("Wood/Log");
+        var bricks = player.Item("Stone/Bricks");
+        Assert.Equal((1, 0), (player.Owned(log), player.Owned(bricks)));
+        var bridge = player.Find("brokenbridge")!;
+        player.LookAt(bridge);
+
+        player.Tap(bridge);
+        var view = OpenComplexTooltip();
+        Game.WaitUntil(() => Hand(view).Active, frames: 120);
+        Assert.Equal(2, Hand(view).Positions.Count);
+        Assert.Equal([("1/1", false), ("0/1", false)], Rows(view).Select(Seen));
+
+        Game.Tap(ElementSearch.CenterOf(Rows(view)[0].SceneObject));
+        Game.Wait(1.5f);
+        Assert.Equal([(null, true), ("0/1", false)], Rows(view).Select(Seen));
+        Assert.Equal(0, player.Owned(log));
+        Assert.Equal(bridge.InstanceId, Assert.Single(Markers()).Model!.InstanceId);
+        player.Save("tooltip-bridge");
+
+        // The hand's next run leaves out the slot already filled.
+        Game.WaitUntil(() => Hand(view).Active && Hand(view).Positions.Count == 1, frames: 360);
+        Near.Equal(((IMapInteractionTooltipItem)Rows(view)[1]).Center, Hand(view).Positions[0], 1);
+
+        Game.Restart(TimeSpan.FromSeconds(5));
+        player = IslandPlayer.Attach(Game);
+        bridge = player.Find("brokenbridge")!;
+        Game.WaitUntil(() => Markers().Count == 1, frames: 120);
+        Assert.Equal(bridge.InstanceId, Markers()[0].Model!.InstanceId);
+
+        player.Give(bricks, 1);
+        player.LookAt(bridge);
+        player.Tap(bridge);
+        view = OpenComplexTooltip();
+        Assert.Equal([(null, true), ("1/1", false)], Rows(view).Select(Seen));
+        Game.Tap(ElementSearch.CenterOf(Rows(view)[1].SceneObject));
+
+        Game.WaitUntil(() => Game.Engine.Stage.FindAll<EntityProcessInlay>().Any(inlay => inlay.Model?.InstanceId == bridge.InstanceId), frames: 300);
+        Assert.Equal(0, player.Owned(bricks));
+        Game.WaitUntil(() => Markers().Count == 0 && Shown<MapComplexInteractionTooltip>() == null, frames: 120);
+        player.Save("bridge-building");
+    }
+
+    private void AssertOver(IEntity entity, MapTooltipBase<BaseMapItemTooltipModel> view) => Near.Equal(
+        ElementSearch.ToScreen(view.Pivot!.WorldPosition, entity.SceneObject),
+        view.GetComponentInParents<Canvas>()!.WorldToScreen(view.Transform.Position),
+        2);
+
+    private T? Shown<T>()
+        where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
+
+    private MapComplexInteractionTooltip OpenComplexTooltip()
+    {
+        Game.WaitUntil(() => Shown<MapComplexInteractionTooltip>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 120);
+        return Shown<MapComplexInteractionTooltip>()!;
+    }
+
+    private static MapComplexInteractionTooltipTutorial Hand(MapComplexInteractionTooltip view) =>
+        view.GetComponentInChildren<MapComplexInteractionTooltipTutorial>()!;
+
+    private static List<ListViewComponent> Rows(MapComplexInteractionTooltip view) =>
+        view.GetComponentInChildren<ComplexInteractionListView>()!.ActiveInstances();
+
+    // The slot's count, when it shows one, and whether its check mark is up.
+    private static (string? Count, bool Checked) Seen(Component row)
+    {
+        var count = row.SceneObject.Find("Amount")!;
+        return (count.ActiveSelf ? count.GetComponent<Label>()!.Text : null, row.SceneObject.Find("Check")!.ActiveSelf);
+    }
+
+    private List<ComplexInteractionInProgressInlay> Markers() =>
+        [.. Game.Engine.Stage.FindAll<ComplexInteractionInProgressInlay>().Where(marker => marker.Model != null)];
 
     private sealed class Target : IMapTooltipTarget;
 }
