@@ -1,10 +1,13 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Injection;
+using Tidewick.Engine.Input;
 using Tidewick.Engine.Tasks;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
+using Tidewick.Game.App.States.Empty;
+using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Expedition.Mode;
@@ -14,7 +17,11 @@ using Tidewick.Game.Merge;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Services.Quit;
+using Tidewick.Game.UI.Components.Animation;
+using Tidewick.Game.UI.Windows;
 using Tidewick.Game.UI.Widgets;
+using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Merge;
 using Tidewick.Tools.Driving;
 
@@ -205,6 +212,70 @@ public sealed class CoreHudJourney : Journey
         Game.Wait(0.5f);
         Assert.Equal(1, Game.Find<CanvasGroup>("Energy").Alpha, 0.01f);
         Assert.Equal(1, Game.Find("Safe/Gems/PlusButton").Transform.LocalScale.X, 0.01f);
+    }
+
+    [Fact]
+    public void EnergySpentOnABushCountsDownFromTheMaximumAndWithTheBoardInViewTheCameraButtonGoesToTheWorker()
+    {
+        var player = IslandPlayer.Enter(Game);
+        var bush = player.Find("bush")!;
+        Assert.Equal("100/100", Energies);
+        Assert.False(Game.Shows("Energy/Track"));
+
+        player.Tap(bush);
+        Game.Wait(0.5f);
+        player.Tap(bush);
+        var seen = new List<string>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            seen.Add(Energies);
+            Game.Step();
+        }
+
+        Assert.Equal("97/100", Energies);
+        Assert.Equal(["100/100", "99/100", "98/100", "97/100"], seen.Distinct());
+        Assert.True(Game.Shows("Energy/Tab"));
+        Assert.Matches("^\\+1 in 0[12]:[0-5][0-9]$", Game.Find<Label>("Energy/TabText").Text);
+        Assert.True(Game.Shows("Energy/Track"));
+        Assert.Equal(0.97f, Game.Find<ProgressBar>("Energy/Track").Value, 0.01f);
+        player.Save("hud-energy-spent");
+
+        Assert.True(Scene.Resolve<IMergeContext>().MergeBoardModel!.MergeBoardView.IsVisible);
+        Game.Tap("CameraButton");
+        var camera = player.Place.Camera;
+        Game.WaitUntil(
+            () => player.Map.Entities.Any(entity => entity.Behaviour is Character
+                && Vector2.Distance(entity.SceneObject.Transform.Position.XY, camera.Transform.Position.XY) < 1),
+            frames: 120);
+    }
+
+    [Fact]
+    public void LeavingAndComingBackThreeTimesLeavesOneHudWhoseCountersTakeEachFlightOnceAndEscapeAsksToQuit()
+    {
+        EnterFirstExpedition();
+        var manager = Game.Resolve<IGameStateManager>();
+        for (var visit = 0; visit < 3; visit++)
+        {
+            var left = manager.Enter<EmptyState, DefaultTransition>();
+            Game.WaitUntil(() => left.IsCompleted && !manager.IsChanging, frames: 1200);
+            Assert.Empty(Game.Engine.Stage.FindAll<CoreHUD>());
+
+            var back = manager.Enter<CoreState, DefaultTransition>(new CoreStateParams(Game.Resolve<LocationManager>().Get("P_001FS")!));
+            Game.WaitUntil(() => back.IsCompleted && !manager.IsChanging, frames: 1200);
+            FirstExpedition.Attach(Game);
+        }
+
+        Assert.Single(Game.Engine.Stage.FindAll<CoreHUD>());
+        Items.Apply(new Transaction(new ConsumablePack(Gem, 3), "test", new AnchorContext().AddAnchor(Gem, "center")));
+        Game.WaitUntil(() => Projectiles > 0);
+        Game.Step(5);
+        Assert.Equal(3, Projectiles);
+        Game.WaitUntil(() => Projectiles == 0);
+        Game.Wait(1);
+        Assert.Equal("53", Gems);
+
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(QuitPopup)), frames: 120);
     }
 
     private sealed class AskingFor(Dictionary<string, WidgetState> states) : IWidgetVisibilityController
