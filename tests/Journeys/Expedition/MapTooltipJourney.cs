@@ -6,6 +6,8 @@ using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Player.Progress;
 using Tidewick.Game.UI.Components.Lists;
 using Tidewick.Game.UI.Core;
 using Tidewick.Tests.Journeys.Location;
@@ -121,6 +123,22 @@ public sealed class MapTooltipJourney : Journey
         Assert.Equal(0, player.Owned(bricks));
         Game.WaitUntil(() => Markers().Count == 0 && Shown<MapComplexInteractionTooltip>() == null, frames: 120);
         player.Save("bridge-building");
+    }
+
+    [Fact]
+    public void From_level_five_on_the_bridge_tooltip_shows_no_hand()
+    {
+        var player = IslandPlayer.Enter(Game);
+        Game.Resolve<ProfileManager>().Profile.Get<PlayerRecord>().Level = 5;
+        var bridge = player.Find("brokenbridge")!;
+        player.LookAt(bridge);
+
+        player.Tap(bridge);
+        var view = OpenComplexTooltip();
+        Game.Wait(1);
+
+        Assert.Equal(2, Rows(view).Count);
+        Assert.False(view.SceneObject.Find("Hand")!.ActiveSelf);
     }
 
     private void AssertOver(IEntity entity, MapTooltipBase<BaseMapItemTooltipModel> view) => Near.Equal(
