@@ -230,7 +230,7 @@ public sealed partial class NavigationManager
     private static int RandomSign() => Chance.Range(0, 2) == 0 ? 1 : -1;
 
     /// <summary>The side cells that can be walked, in the order left, right, down, up.</summary>
-    private IEnumerable<AxialPosition> GetAdjacentNodes(AxialPosition node)
+    private void GetAdjacentNodes(AxialPosition node, List<AxialPosition> adjacentNodes)
     {
         var map = Map;
         foreach (var (dx, dy) in Sides)
@@ -238,14 +238,14 @@ public sealed partial class NavigationManager
             var side = new AxialPosition(node.X + dx, node.Y + dy);
             if (map.HasTileWithoutFlags(side, TileFlags.MovementRestricted))
             {
-                yield return side;
+                adjacentNodes.Add(side);
             }
         }
     }
 
     /// <summary>The open cell nearest to the finish; of equals the first in the set's order.</summary>
     private static AxialPosition SelectReachableNode(
-        AxialPosition startNode, AxialPosition finishNode, IEnumerable<AxialPosition> reachableNodes)
+        AxialPosition startNode, AxialPosition finishNode, HashSet<AxialPosition> reachableNodes)
     {
         var best = finishNode;
         var bestDistance = int.MaxValue;

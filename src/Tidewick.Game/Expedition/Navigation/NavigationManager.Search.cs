@@ -13,7 +13,7 @@ public sealed partial class NavigationManager
     public IEntity? FindNearestAvailableEntity<T>(IEntity self, int halfSquareSide)
     {
         var centre = Map.GetAxialPosition(self.WorldPosition);
-        using var scope = ListScope<(IEntity Entity, float Distance)>.Create(out var candidates);
+        using var scope = ListScope<(IEntity Entity, float Distance, int Order)>.Create(out var candidates);
         foreach (var entity in FindEntitiesInSquare(centre, halfSquareSide))
         {
             if (!ReferenceEquals(entity, self)
@@ -21,12 +21,13 @@ public sealed partial class NavigationManager
                 && entity.Behaviour.IsPossibleToSelect
                 && entity.BlocksRaycasts)
             {
-                candidates.Add((entity, Vector3.DistanceSquared(entity.WorldPosition, self.WorldPosition)));
+                candidates.Add((entity, Vector3.DistanceSquared(entity.WorldPosition, self.WorldPosition), candidates.Count));
             }
         }
 
         // A stable order: of two at one distance the one met first wins.
-        foreach (var (entity, _) in candidates.OrderBy(static candidate => candidate.Distance))
+        candidates.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        foreach (var (entity, _, _) in candidates)
         {
             if (CheckNavigationToEntity(entity))
             {

@@ -40,6 +40,7 @@ public sealed class PathFinder<T>
         using var stopwatchScope = StopwatchScope.Create(out var stopwatch);
         using var reachableScope = HashSetScope<T>.Create(out var reachableNodes);
         using var previousScope = DictionaryScope<T, T>.Create(out var previousNodes);
+        using var adjacentScope = ListScope<T>.Create(out var adjacentNodes);
         stopwatch.Start();
         reachableNodes.Add(startNode);
         previousNodes.Add(startNode, startNode);
@@ -60,7 +61,9 @@ public sealed class PathFinder<T>
                 reachableNodes.Clear();
             }
 
-            foreach (var adjacent in _getAdjacentNodes(node))
+            adjacentNodes.Clear();
+            _getAdjacentNodes(node, adjacentNodes);
+            foreach (var adjacent in adjacentNodes)
             {
                 if (previousNodes.TryAdd(adjacent, node))
                 {

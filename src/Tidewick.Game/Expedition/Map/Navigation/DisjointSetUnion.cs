@@ -11,11 +11,21 @@ public sealed class DisjointSetUnion<T>
     private readonly Dictionary<T, T> _parents = [];
     private readonly Dictionary<T, List<T>> _childs = [];
 
+    // The member lists of sets that were absorbed or cleared, kept for the next sets: a search adds a set a cell.
+    private readonly Stack<List<T>> _spareLists = new();
+
     /// <summary>Starts a set of the value alone, forgetting any set that it headed before.</summary>
     public void Add(T value)
     {
         _parents[value] = value;
-        _childs[value] = [value];
+        if (!_childs.TryGetValue(value, out var childs))
+        {
+            childs = _spareLists.TryPop(out var spare) ? spare : [];
+            _childs[value] = childs;
+        }
+
+        childs.Clear();
+        childs.Add(value);
     }
 
     public bool IsExist(T value) => _parents.ContainsKey(value);
@@ -72,12 +82,19 @@ public sealed class DisjointSetUnion<T>
             : (rootB, rootA, childsB, childsA);
         kept.AddRange(lost);
         lost.Clear();
+        _spareLists.Push(lost);
         _childs.Remove(absorbed);
         _parents[absorbed] = root;
     }
 
     public void Clear()
     {
+        foreach (var childs in _childs.Values)
+        {
+            childs.Clear();
+            _spareLists.Push(childs);
+        }
+
         _parents.Clear();
         _childs.Clear();
     }

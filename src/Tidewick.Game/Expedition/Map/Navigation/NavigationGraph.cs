@@ -318,12 +318,25 @@ public sealed class NavigationGraph
 
         var old = _nodes[basics[0]];
         var unexplored = UnexploredPart(basics, queues, sets);
-        var explored = roots.Where(root => root != unexplored).Sum(root => sets.GetChilds(root)!.Count);
-        int SizeOf(AxialPosition root) => root == unexplored ? old.AxialPositions.Count - explored : sets.GetChilds(root)!.Count;
+        var explored = 0;
+        foreach (var root in roots)
+        {
+            if (root != unexplored)
+            {
+                explored += sets.GetChilds(root)!.Count;
+            }
+        }
 
         // A stable sort: of parts of one size, the one found last keeps the area.
-        var ordered = roots.OrderBy(SizeOf).ToList();
-        if (unexplored is { } rest && ordered[^1] != rest)
+        using var orderedScope = ListScope<(AxialPosition Root, int Size, int Order)>.Create(out var ordered);
+        foreach (var root in roots)
+        {
+            var size = root == unexplored ? old.AxialPositions.Count - explored : sets.GetChilds(root)!.Count;
+            ordered.Add((root, size, ordered.Count));
+        }
+
+        ordered.Sort(static (a, b) => a.Size != b.Size ? a.Size.CompareTo(b.Size) : a.Order.CompareTo(b.Order));
+        if (unexplored is { } rest && ordered[^1].Root != rest)
         {
             // The part left unexplored moves, so its cells must be known after all; it is smaller than the one that stays.
             while (SearchOneLayer(basics, queues, sets))
@@ -335,7 +348,7 @@ public sealed class NavigationGraph
         for (var i = 0; i < ordered.Count - 1; i++)
         {
             var area = CreateNavigationArea();
-            foreach (var cell in sets.GetChilds(ordered[i])!)
+            foreach (var cell in sets.GetChilds(ordered[i].Root)!)
             {
                 moved.Add(cell);
                 area.AxialPositions.Add(cell);

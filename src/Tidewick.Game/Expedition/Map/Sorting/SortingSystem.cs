@@ -272,11 +272,10 @@ public sealed class SortingSystem : Asset
 
     private void RemoveStill(SortingTarget target, Rect rect)
     {
-        var removed = _nonMovableTargets.Remove(rect, target) || _nonMovableTargets.Remove(rect, target);
-        if (!removed)
+        // A target that moved since it was filed is no longer under its rectangle; then every branch is searched.
+        if (!_nonMovableTargets.Remove(rect, target))
         {
-            var everywhere = new Rect(float.MaxValue, float.MaxValue, 0, 0);
-            var hardRemove = _nonMovableTargets.Remove(everywhere, target);
+            var hardRemove = _nonMovableTargets.Remove(RectExtensions.Everywhere, target);
             Log.Warning($"Can't remove target {target} from nonMovableTargets. HardRemove = {hardRemove}");
         }
     }

@@ -153,9 +153,20 @@ public sealed class RTree<T>
     public static (float Overlap, float Sum) GetSplitData(IRTreeNode<T> node, int splitIndex)
     {
         var childs = node.Childs;
-        var first = GetRect(childs.Take(splitIndex));
-        var rest = GetRect(childs.Skip(splitIndex));
+        var first = GetRect(childs, 0, splitIndex);
+        var rest = GetRect(childs, splitIndex, childs.Count);
         return (first.Insersect(rest).GetArea(), first.GetArea() + rest.GetArea());
+    }
+
+    private static Rect GetRect(List<IRTreeNode<T>> elements, int from, int to)
+    {
+        var rect = RectExtensions.Empty;
+        for (var index = from; index < to; index++)
+        {
+            rect = rect.Expand(elements[index].Rect);
+        }
+
+        return rect;
     }
 
     public static Rect GetRect(IEnumerable<IRTreeNode<T>> elements)

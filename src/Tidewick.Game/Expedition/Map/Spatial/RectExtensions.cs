@@ -12,6 +12,9 @@ public static class RectExtensions
     /// </summary>
     public static Rect Empty { get; } = FromCorners(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
 
+    /// <summary>A rectangle that overlaps every finite one, however thin, so that a search under it visits every branch.</summary>
+    public static Rect Everywhere { get; } = FromCorners(-float.MaxValue / 2, -float.MaxValue / 2, float.MaxValue / 2, float.MaxValue / 2);
+
     /// <summary>The box around both.</summary>
     public static Rect Expand(this Rect self, Rect rect) => FromCorners(
         Math.Min(self.X, rect.X),

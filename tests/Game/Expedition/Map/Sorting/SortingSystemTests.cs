@@ -94,6 +94,28 @@ public sealed class SortingSystemTests : SortingBed
     }
 
     [Fact]
+    public void AStillTargetThatMovedSinceItWasFiledLeavesTheIndexAllTheSame()
+    {
+        var trees = Enumerable.Range(0, 200).Select(index => Target("tree", new Vector2(index % 20 * 3, index / 20 * 3))).ToList();
+        var walker = Target("walker", new Vector2(31, 14), movable: true);
+        Step();
+        System.ForceSort();
+
+        // Filed deep in the tree under its old box, it is no longer found under the new one, so every branch is searched.
+        var moved = trees[5 * 20 + 10];
+        moved.Transform.Position = new Vector3(200, 200, 0);
+        moved.RefreshRect(true);
+        moved.SceneObject.Destroy();
+        Step();
+
+        var warning = Assert.Single(Logged.Entries, entry => entry.Message.StartsWith("Can't remove target", StringComparison.Ordinal));
+        Assert.EndsWith("HardRemove = True", warning.Message, StringComparison.Ordinal);
+        walker.Transform.Position = new Vector3(30, 14.5f, 0);
+        Step(3);
+        Assert.Empty(walker.BackgroundDependencies);
+    }
+
+    [Fact]
     public void ACycleStillGivesEveryTargetOnePlace()
     {
         var a = Target("a", default);
