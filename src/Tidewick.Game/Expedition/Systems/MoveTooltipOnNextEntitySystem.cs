@@ -16,8 +16,10 @@ public sealed class MoveTooltipOnNextEntitySystem : ReactiveSystem
     [Inject] private IEcsController EcsController { get; init; } = null!;
     [Inject] private UITutorialLocker TutorialLocker { get; init; } = null!;
 
+    // An obstacle cleared at once has left the map's rules earlier in this very tick, so Removed is no reason to stay
+    // silent: a request on an entity removed before is never made ready.
     protected override Filter GetFilter(World world) =>
-        world.CreateFilter<InteractionReady>().Exclude<InteractionFailed>().Exclude<ComplexInteraction>().Exclude<Removed>();
+        world.CreateFilter<InteractionReady>().Exclude<InteractionFailed>().Exclude<ComplexInteraction>();
 
     protected override void Execute(Entity entity)
     {

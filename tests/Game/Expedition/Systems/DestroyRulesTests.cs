@@ -2,12 +2,16 @@ using Tidewick.Engine.Tasks;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Entities.Reactions;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.UI.Tutorial;
+using Tidewick.Tests.Game.Merge;
 using Animation = Tidewick.Game.Expedition.Interactions.Animation;
 
 namespace Tidewick.Tests.Game.Expedition.Systems;
@@ -143,6 +147,32 @@ public sealed class DestroyRulesTests : RulesBed
         Assert.True(reward.CompletionSource.Task.IsSucceeded);
         Assert.Equal(["state 1"], _events);
         Assert.False(World.GetEntity(1).Has<Removed>());
+    }
+
+    [Fact]
+    public void AnObstacleClearedAtOnceOffersTheNextOneBesideIt()
+    {
+        VisitContainer.BindInstance<IAlertManager>(new RecordingAlerts());
+        VisitContainer.Bind<UITutorialLocker>().AsSelfAndInterfaces();
+        Rules(typeof(DestroyMapEntitySystem), typeof(MoveTooltipOnNextEntitySystem));
+        var bush = Obstacle(1, 2, 2);
+        VisitContainer.InjectHierarchy(bush.SceneObject);
+        var next = Obstacle(2, 3, 2);
+        VisitContainer.InjectHierarchy(next.SceneObject);
+        Twin(bush, new IsObstacle(), new InteractionReady(), new InteractionVerified());
+        var offered = Twin(next, new IsObstacle());
+        var camp = SceneObject.Create("Camp").AddComponent<Entity>();
+        camp.SceneObject.AddComponent<SafeZone>().Unlocked = true;
+        camp.InstanceId = 3;
+        camp.AxialPosition = new AxialPosition(6, 2);
+        camp.PassabilityMap.SetMap([true], camp.AxialSize);
+        Map.AddEntity(camp);
+        Map.BuildNavigationGraph();
+
+        Tick();
+
+        Assert.True(World.GetEntity(1).Has<Removed>());
+        Assert.True(offered.Has<ShowTooltip>());
     }
 
     private void Listen() => VisitContainer.Inject(this);

@@ -1,0 +1,173 @@
+using Tidewick.Engine.Animation;
+using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Behaviours;
+using Tidewick.Game.Expedition.Jobs;
+using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tests.Journeys.Merge;
+using Tidewick.Tools.Driving;
+using MapModel = Tidewick.Game.Expedition.Map.Map;
+
+namespace Tidewick.Tests.Journeys.Expedition;
+
+/// <summary>What the player's taps on the first expedition's obstacles do: who goes there, what is paid and what comes of it.</summary>
+public sealed class InteractionJourney : Journey
+{
+    private FirstExpedition _place = null!;
+
+    private MapModel Map => (MapModel)_place.Container.Resolve<IExpeditionContext>().Map!;
+
+    private MapTooltipController Tooltips => _place.Container.Resolve<MapTooltipController>();
+
+    private int Energy => Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Energy).Amount;
+
+    [Fact]
+    public void ABushTappedThriceIsPaidOnceClearedByACharacterWhoRunsThereAndWorksAndTheNextObstacleIsOffered()
+    {
+        _place = FirstExpedition.Enter(Game);
+        var board = new FirstBoard(Game);
+        var items = BoardItems(board);
+        var bush = InView(static entity => entity.Tags.Contains("bushberry") || entity.Tags.Contains("bushleafy"));
+        var energy = Energy;
+
+        var point = Bring(bush);
+        Game.Tap(point);
+        Game.Wait(0.5f);
+        Assert.True(Tooltips.IsTooltipOpened(bush));
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "bush-tooltip.png"));
+        Game.Tap(point);
+        Game.Step(2);
+        Game.Tap(point);
+
+        // The next obstacle beside it is offered while the first is being cleared.
+        Game.Step(2);
+        var next = Map.Entities.Single(Tooltips.IsTooltipOpened);
+        Assert.NotEqual(bush, next);
+        Assert.InRange((next.AxialPosition - bush.AxialPosition).SqrMagnitude, 1, 2 * 3 * 3);
+        Assert.Equal(energy - 5, Energy);
+
+        var worker = Map.Entities.Select(static entity => entity.Behaviour).OfType<Character>()
+            .Single(character => character.Jobs.Any(static job => job is CompositeJob));
+        var start = worker.Entity.AxialPosition;
+        var there = -1;
+        var frames = 0;
+        Game.WaitUntil(() =>
+        {
+            frames++;
+            if (there < 0 && worker.Entity.AxialPosition != start && (worker.Entity.AxialPosition - bush.AxialPosition).SqrMagnitude <= 8)
+            {
+                there = frames;
+            }
+
+            return bush.IsDestroyed;
+        }, 900);
+        Assert.True(there > 0, "The character runs over to the bush.");
+        Assert.InRange(frames - there, 55, 200);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "bush-loot.png"));
+
+        Game.WaitUntil(() => BoardItems(board) > items, 300);
+        Game.Wait(3);
+        Assert.Equal(energy - 5, Energy);
+        Assert.DoesNotContain(bush, Map.Entities);
+    }
+
+    [Fact]
+    public void QuittingWhileTheCharacterWorksAtABushNeitherLosesNorRepeatsItsCostOrItsLoot()
+    {
+        _place = FirstExpedition.Enter(Game);
+        var board = new FirstBoard(Game);
+        var items = BoardItems(board);
+        var bush = InView(static entity => entity.Tags.Contains("bushberry") || entity.Tags.Contains("bushleafy"));
+        var id = bush.InstanceId;
+        var energy = Energy;
+        var point = Bring(bush);
+        Game.Tap(point);
+        Game.Wait(0.5f);
+        Game.Tap(point);
+        Game.WaitUntil(() => Map.Entities.Select(static entity => entity.Behaviour).OfType<Character>()
+            .Any(character => (character.Entity.AxialPosition - bush.AxialPosition).SqrMagnitude <= 8), 600);
+        Game.Wait(0.3f);
+        Assert.False(bush.IsDestroyed);
+
+        Game.Kill();
+        Game.Restart();
+        _place = FirstExpedition.Attach(Game);
+        board = new FirstBoard(Game);
+        var cleared = Map.GetEntity(id) == null;
+        Assert.Equal(cleared ? energy - 5 : energy, Energy);
+        Assert.Equal(cleared, BoardItems(board) > items);
+        Game.Wait(3);
+        Assert.Equal(cleared ? energy - 5 : energy, Energy);
+    }
+
+    [Fact]
+    public void ConfirmingABushWithTooLittleEnergyPaysNothingAndSendsNobody()
+    {
+        _place = FirstExpedition.Enter(Game);
+        var energy = Game.Resolve<ItemConfig>().Energy;
+        Assert.True(Game.Resolve<ItemManager>().Apply(new Transaction(new ConsumablePack(energy, 2 - Energy), "test")));
+        var bush = InView(static entity => entity.Tags.Contains("bushberry") || entity.Tags.Contains("bushleafy"));
+        var point = Bring(bush);
+        var walkers = Map.Entities.Where(static entity => entity.Behaviour is Character).ToDictionary(static entity => entity, static entity => entity.AxialPosition);
+
+        Game.Tap(point);
+        Game.Wait(0.5f);
+        Game.Tap(point);
+        Game.Wait(2);
+
+        Assert.Equal(2, Energy);
+        Assert.False(bush.IsDestroyed);
+        Assert.All(walkers, pair => Assert.False(pair.Key.Behaviour is Character { Jobs: [CompositeJob, ..] }));
+    }
+
+    [Fact]
+    public void AWellOfThreeChargesPaysThreeTimesAndGoesAfterTheThird()
+    {
+        _place = FirstExpedition.Enter(Game);
+        var well = Map.Entities.Single(static entity => entity.Tags.Contains("well"));
+        var energy = Energy;
+        for (var use = 1; use <= 3; use++)
+        {
+            var point = Bring(well);
+            Game.Tap(point);
+            Game.Wait(0.5f);
+            Assert.IsType<MapChargeTooltipModel>(Tooltips.GetActiveTooltip(well));
+            Game.Tap(point);
+            Game.WaitUntil(() => Energy == energy - 2 * use, 120);
+            Character Worker() => Map.Entities.Select(static entity => entity.Behaviour).OfType<Character>()
+                .SingleOrDefault(static character => character.Jobs is [CompositeJob, ..])!;
+            Game.WaitUntil(() => Worker() != null, 60);
+            var worker = Worker();
+            Game.WaitUntil(() => worker.Jobs is not [CompositeJob, ..], 1800);
+            Game.Wait(1);
+            Assert.Equal(use == 3, well.IsDestroyed);
+        }
+
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "well-gone.png"));
+        Assert.Equal(energy - 6, Energy);
+    }
+
+    private IEntity InView(Func<IEntity, bool> kind)
+    {
+        var middle = Map.GetAxialPosition(_place.Position);
+        return Map.Entities
+            .Where(entity => kind(entity) && entity.Behaviour is Obstacle obstacle && obstacle.IsInCamera() && entity.IsReachable())
+            .MinBy(entity => (entity.AxialPosition - middle).SqrMagnitude)!;
+    }
+
+    /// <summary>Scrolls the entity to the middle of the view, as a player drags it there, and gives the pixel of its middle.</summary>
+    private Vector2 Bring(IEntity entity)
+    {
+        var scroll = _place.Camera.ScrollToAsync(entity.WorldPosition, 0.3f, 0, Ease.Linear);
+        Game.WaitUntil(() => scroll.IsCompleted);
+        Game.Wait(0.2f);
+        return _place.Camera.GetScreenPosition(entity.GetPivot(PivotType.Middle).WorldPosition);
+    }
+
+    private static int BoardItems(FirstBoard board) => board.Model.Tiles.Values.Count(static tile => tile.Model != null);
+}
