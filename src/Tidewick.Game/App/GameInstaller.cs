@@ -11,6 +11,7 @@ using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Services.Quit;
+using Tidewick.Game.Store.Bank;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Tooltips;
@@ -73,6 +74,7 @@ public sealed class GameInstaller : ComponentInstaller
     private static void InstallRequirements(Container container)
     {
         container.Bind<RequirementChecker>();
+        container.Bind<BankConfigRepository>();
         container.BindRequirementCheckers();
     }
 

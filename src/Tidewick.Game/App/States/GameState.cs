@@ -34,6 +34,9 @@ public abstract class GameState<TContext, THUD> : IGameState
     /// <summary>Set once the scene has loaded.</summary>
     public TContext Context { get; private set; } = null!;
 
+    /// <summary>Set once the HUD is shown; none when it could not be made.</summary>
+    protected THUD? Hud => _hud;
+
     /// <summary>The keys of the mode's audio configurations.</summary>
     protected abstract IReadOnlyList<string> AudioConfigs { get; }
 

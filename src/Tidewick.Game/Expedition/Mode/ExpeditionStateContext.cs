@@ -39,7 +39,7 @@ public abstract class ExpeditionStateContext<TModel> : IExpeditionContext, IMerg
     /// <summary>True once the entities stand and draw in order.</summary>
     public bool Initialized { get; set; }
 
-    public TModel? Model { get; private set; }
+    public TModel? Model { get; protected set; }
 
     public string ID => Model!.ID;
 
