@@ -1,13 +1,16 @@
 using Tidewick.Engine.Text;
 using Tidewick.Game.Expedition.Mode.Exchanger;
+using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode.GoldenKey;
+using Tidewick.Game.Expedition.Mode.Inlays;
 using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Core;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Expedition;
 
-/// <summary>The windows that the island's entities open: the golden keys of the gate and the trader's boat.</summary>
+/// <summary>The windows that the island's entities open: the golden keys of the gate, the trader's boat and a timer's speed-up.</summary>
 public sealed class ExpeditionWindowJourney : Journey
 {
     private IslandPlayer _player = null!;
@@ -70,6 +73,34 @@ public sealed class ExpeditionWindowJourney : Journey
         Open<ExchangerPopup>();
     }
 
+    [Fact]
+    public void A_boulder_at_work_finishes_for_a_gem_through_a_single_speed_up_popup()
+    {
+        _player = IslandPlayer.Enter(Game);
+        BuildTheBridge();
+        var boulder = _player.Find("boulder")!;
+        _player.LookAt(boulder);
+        _player.Tap(boulder);
+        Game.Wait(0.5f);
+        _player.Tap(boulder);
+        Game.WaitUntil(() => Timer(boulder) != null, frames: 1200);
+
+        // The tooltip that moves on to the next obstacle closes first.
+        Game.Wait(5);
+        var speedUp = ElementSearch.CenterOf(Named(Timer(boulder)!, "SpeedUpButton"));
+        Game.Tap(speedUp);
+        Game.Tap(speedUp);
+        var popup = Open<AccelerationPopup>();
+        Assert.Single(Game.Engine.Stage.FindAll<AccelerationPopup>(), view => view.SceneObject.ActiveInHierarchy);
+        Assert.Equal("1", Text(popup, "Cost"));
+        Assert.Matches("^01:[0-5][0-9]$", Text(popup, "Time"));
+        _player.Save("window-speed-up");
+
+        Game.Tap(ElementSearch.CenterOf(Named(popup, "SpeedUpButton")));
+        Game.WaitUntil(() => !_player.Map.Entities.Contains(boulder) && Shown<AccelerationPopup>() == null, frames: 1200);
+        Assert.Equal(49, _player.Owned(_player.Config.Gem));
+    }
+
     // The way east: the broken bridge takes a log and bricks, and in half a minute of work the fog beyond it lifts.
     private void BuildTheBridge()
     {
@@ -100,6 +131,9 @@ public sealed class ExpeditionWindowJourney : Journey
 
     private T? Shown<T>()
         where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
+
+    private EntityProcessInlay? Timer(IEntity entity) =>
+        Game.Engine.Stage.FindAll<EntityProcessInlay>().FirstOrDefault(inlay => inlay.Model?.InstanceId == entity.InstanceId);
 
     private static List<ExchangerPopupItemView> Rows(ExchangerPopup window) =>
         [.. window.GetComponentsInChildren<ExchangerPopupItemView>().Where(view => view.SceneObject.ActiveSelf)];
