@@ -276,6 +276,7 @@ public sealed class CoreHudJourney : Journey
 
         Game.Press(Key.Escape);
         Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(QuitPopup)), frames: 120);
+        Assert.DoesNotContain(Logged.Entries, entry => entry.Level == LogLevel.Warning);
     }
 
     private sealed class AskingFor(Dictionary<string, WidgetState> states) : IWidgetVisibilityController
