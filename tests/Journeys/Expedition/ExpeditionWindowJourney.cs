@@ -1,6 +1,6 @@
 using Tidewick.Engine.Text;
-using Tidewick.Game.Expedition.Mode.Exchanger;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Mode.Exchanger;
 using Tidewick.Game.Expedition.Mode.GoldenKey;
 using Tidewick.Game.Expedition.Mode.Inlays;
 using Tidewick.Game.Expedition.Mode.Tooltips;
