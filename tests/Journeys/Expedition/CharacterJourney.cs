@@ -1,3 +1,4 @@
+using Tidewick.Engine.Animation.Skeletons;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Entities;
@@ -62,6 +63,28 @@ public sealed class CharacterJourney : Journey
         // A frame's run covers a fraction of a cell; the fade skips many.
         Assert.InRange(longest, 5, 100);
         Assert.Equal(map.GetWorldPosition(target), walker.WorldPosition);
+    }
+
+    [Fact]
+    public void ACharacterBackFromAwayPopsUpAndThenIdlesRatherThanStandingStill()
+    {
+        var board = new FirstBoard(Game);
+        board.Enter();
+        var map = (MapModel)board.Scene.Resolve<IExpeditionContext>().Map!;
+        var odalie = (Character)Character(map, "odalie").Behaviour;
+        var skeleton = odalie.SceneObject.GetComponentInChildren<SkeletonPlayer>()!;
+        Game.WaitUntil(() => skeleton.GetTrack()?.Clip == "Idle", 300);
+
+        odalie.Available = false;
+        Game.Wait(1);
+        Assert.Equal("Hide", skeleton.GetTrack()?.Clip);
+        odalie.Available = true;
+        Game.Step(2);
+        Assert.Equal("Show", skeleton.GetTrack()?.Clip);
+
+        // Once shown, the idle she stood in before she went plays again.
+        Game.Wait(1);
+        Assert.Equal(("Idle", true), (skeleton.GetTrack()?.Clip, skeleton.GetTrack()?.Loop));
     }
 
     private static IEntity Character(MapModel map, string tag) =>

@@ -74,8 +74,10 @@ internal sealed class EntityTemplateRule : IContentRule
             return;
         }
 
+        // What answers another entity, or its own requirements, is interacted without a tap.
         var interacts = blueprint.HasComponent<InteractionCost>() || blueprint.HasComponent<InteractionReward>();
-        if (behaviour is Obstacle && interacts && !blueprint.HasComponent<IsObstacle>())
+        var byItself = blueprint.HasComponent<AutoInteraction>() || blueprint.HasComponent<CheckInteraction>();
+        if (behaviour is Obstacle && interacts && !byItself && !blueprint.HasComponent<IsObstacle>())
         {
             content.Add(prefab, "its blueprint has a cost or reward but no IsObstacle, so a tap never becomes an interaction.");
         }

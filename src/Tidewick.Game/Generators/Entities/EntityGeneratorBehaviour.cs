@@ -13,9 +13,9 @@ public sealed class EntityGeneratorBehaviour : EntityBehaviour
     /// <summary>The painted cells on the map, each once, in the tile map's order; taken once and kept.</summary>
     public IReadOnlyList<AxialPosition> Tiles => _tiles ??= CollectTiles();
 
-    private List<AxialPosition> CollectTiles()
+    /// <summary>The painted cells for a generator standing on the given cell, each once, in the tile map's order.</summary>
+    public List<AxialPosition> TilesAround(AxialPosition origin)
     {
-        var origin = Entity.AxialPosition;
         var seen = new HashSet<AxialPosition>();
         var tiles = new List<AxialPosition>();
         foreach (var cell in _tilemap?.PaintedCells() ?? [])
@@ -29,4 +29,6 @@ public sealed class EntityGeneratorBehaviour : EntityBehaviour
 
         return tiles;
     }
+
+    private List<AxialPosition> CollectTiles() => TilesAround(Entity.AxialPosition);
 }

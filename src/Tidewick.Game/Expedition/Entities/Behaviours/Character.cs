@@ -71,8 +71,7 @@ public sealed class Character : EntityBehaviour, INavigateJobRunner, ITapHandler
             _available = value;
             if (value && Entity.TryGetProperty<ShowReaction>(out var show))
             {
-                show.ExecuteForget(Context.DestroyToken);
-                RunJobAsync(CreateIdle(IdleSeconds)).Forget();
+                ShowAsync(show).Forget();
             }
             else if (!value && Entity.TryGetProperty<HideReaction>(out var hide))
             {
@@ -207,6 +206,29 @@ public sealed class Character : EntityBehaviour, INavigateJobRunner, ITapHandler
         if (IsActive)
         {
             RunJobAsync(rest ? CreateIdle(RestSeconds) : CreateRandomJob()).Forget();
+        }
+    }
+
+    // The reaction and the idle play on the one skeleton, so the idle waits for the reaction, or it would cut it off at once.
+    private async GameTask ShowAsync(ShowReaction show)
+    {
+        try
+        {
+            await show.ExecuteAsync(Context.DestroyToken);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{show} failed: {exception.Message}", exception);
+        }
+
+        // A job given meanwhile keeps the character busy enough.
+        if (_available && _jobs.Count == 0)
+        {
+            RunJobAsync(CreateIdle(IdleSeconds)).Forget();
         }
     }
 

@@ -4,6 +4,7 @@ using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Generators.Entities;
 using Tidewick.Game.Location.Grid;
 
 namespace Tidewick.Game.Expedition.Map.Plans;
@@ -11,7 +12,8 @@ namespace Tidewick.Game.Expedition.Map.Plans;
 /// <summary>
 /// Where a map's data puts its entities: an entity walked to must stand on painted ground that no layer blocks, since
 /// the blocking painted under a footprint is lost when the entity goes; a character kind stands on the map once, and
-/// every kind that a blueprint asks for stands there, or the interaction waits for a character that never comes.
+/// every kind that a blueprint asks for stands there, or the interaction waits for a character that never comes; and a
+/// generator's cells give what it makes open ground of its own, since it looks at nothing else.
 /// </summary>
 internal sealed class MapPlacementRule : IContentRule
 {
@@ -32,14 +34,15 @@ internal sealed class MapPlacementRule : IContentRule
                     .Where(static pair => pair.Template != null)
                     .Select(static pair => (pair.Record, Template: pair.Template!))
                     .ToList();
-                CheckGround(content, location, map.Root, placed);
+                var flags = PaintedFlags(map.Root);
+                CheckGround(content, location, flags, placed);
+                CheckGenerators(content, location, flags, placed, templates);
                 CheckCharacters(content, location, placed);
             }
         }
     }
 
-    private static void CheckGround(
-        ContentReport content, CoreLocationConfig location, SceneObject map, List<(EntityRecord Record, Entity Template)> placed)
+    private static Dictionary<AxialPosition, TileFlags> PaintedFlags(SceneObject map)
     {
         var flags = new Dictionary<AxialPosition, TileFlags>();
         foreach (var layer in map.GetComponentsInChildren<MapLayer>())
@@ -50,6 +53,13 @@ internal sealed class MapPlacementRule : IContentRule
             }
         }
 
+        return flags;
+    }
+
+    private static void CheckGround(
+        ContentReport content, CoreLocationConfig location, Dictionary<AxialPosition, TileFlags> flags,
+        List<(EntityRecord Record, Entity Template)> placed)
+    {
         foreach (var (record, template) in placed.Where(static pair => pair.Template.GetComponent<NavigationRequirement>() != null))
         {
             foreach (var (cell, _) in template.GetPassableAxialPositions(record.Position))
@@ -64,6 +74,46 @@ internal sealed class MapPlacementRule : IContentRule
                 {
                     content.Add(location, $"entity {record.InstanceId} at {record.Position} stands on {cell}, painted as blocked; that blocking is lost when it goes.");
                     break;
+                }
+            }
+        }
+    }
+
+    // A generator asks nothing of the cells it puts its entities on, so each painted cell must fit one: on open ground,
+    // clear of every other entity, and apart from the generator's other cells.
+    private static void CheckGenerators(
+        ContentReport content, CoreLocationConfig location, Dictionary<AxialPosition, TileFlags> flags,
+        List<(EntityRecord Record, Entity Template)> placed, Dictionary<string, Entity> templates)
+    {
+        var taken = placed.Where(static pair => pair.Template.GetComponent<Cloud>() == null)
+            .SelectMany(static pair => pair.Template.GetPassableAxialPositions(pair.Record.Position).Where(static cell => !cell.Passable))
+            .Select(static cell => cell.Position)
+            .ToHashSet();
+        foreach (var (record, template) in placed)
+        {
+            if (template.GetComponent<EntityGeneratorBehaviour>() is not { } generator
+                || template.Blueprint?.TryGetComponent<EntityGenerator>(out var made) != true)
+            {
+                continue;
+            }
+
+            if (!templates.TryGetValue(made!.EntityReference?.Guid ?? "", out var kind))
+            {
+                content.Add(location, $"generator {record.InstanceId} makes no entity that a template gives.");
+                continue;
+            }
+
+            var covered = new HashSet<AxialPosition>();
+            foreach (var origin in generator.TilesAround(record.Position))
+            {
+                foreach (var (cell, _) in kind.GetPassableAxialPositions(origin))
+                {
+                    if (!flags.TryGetValue(cell, out var painted) || (painted & TileFlags.MovementRestricted) != 0
+                        || taken.Contains(cell) || !covered.Add(cell))
+                    {
+                        content.Add(location, $"generator {record.InstanceId} may put an entity on {origin}, where {cell} is not open ground of its own.");
+                        break;
+                    }
                 }
             }
         }
