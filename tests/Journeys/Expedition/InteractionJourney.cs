@@ -4,10 +4,12 @@ using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Jobs;
 using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.UI.Alerts;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Merge;
 using Tidewick.Tools.Driving;
@@ -152,6 +154,134 @@ public sealed class InteractionJourney : Journey
         Assert.Equal(energy - 6, Energy);
     }
 
+    [Fact]
+    public void TheBridgeMendedFromTwoItemsLiftsTheFogStandsAfterARestartAndTheRoadblockBeyondIsGoneThen()
+    {
+        _place = FirstExpedition.Enter(Game);
+        var clouds = Map.Entities.Count(static entity => entity.Behaviour is Cloud);
+        MendTheBridge(new FirstBoard(Game));
+        Assert.True(Map.Entities.Count(static entity => entity.Behaviour is Cloud) < clouds, "The fog over the river lifts.");
+        Assert.Contains(Map.Entities, static entity => entity.Tags.Contains("roadblock"));
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "bridge-built.png"));
+
+        Game.Restart();
+        _place = FirstExpedition.Attach(Game);
+        Assert.DoesNotContain(Map.Entities, static entity => entity.Tags.Contains("brokenbridge"));
+        Assert.Contains(Map.Entities, static entity => entity.Tags.Contains("built"));
+        Assert.DoesNotContain(Map.Entities, static entity => entity.Tags.Contains("roadblock"));
+    }
+
+    [Fact]
+    public void TamoBreaksTheBoulderForTwoMinutesIsMissedMeanwhileStandsBesideItAfterARestartAndEndsItFreeAtThirtySecondsLeft()
+    {
+        _place = FirstExpedition.Enter(Game);
+        var board = new FirstBoard(Game);
+        MendTheBridge(board);
+        var boulder = Map.Entities.Single(static entity => entity.Tags.Contains("boulder"));
+        var id = boulder.InstanceId;
+        var tamo = Map.Entities.Single(static entity => entity.Tags.Contains("tamo"));
+        int Loot() => board.OnBoard("Rock") + board.OnBoard("Bricks");
+        var energy = Energy;
+        var point = Bring(boulder);
+        Game.Tap(point);
+        Game.Wait(0.5f);
+        Game.Tap(point);
+        var processes = _place.Container.Resolve<EntityProcessManager>();
+        Game.WaitUntil(() => processes.HasProcess(id), 120);
+        Assert.Equal(energy - 10, Energy);
+        Game.WaitUntil(() => Beside(tamo, boulder), 1800);
+        Game.Wait(1);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "boulder-work.png"));
+
+        // Any stone wants Tamo, who is bound to the boulder: nothing is paid and the camera goes to him.
+        var camp = Map.Entities.First(static entity => entity.Behaviour is SafeZone).AxialPosition;
+        var stone = Map.Entities.Where(static entity => entity.Tags.Contains("stoneflat") && entity.IsReachable())
+            .MinBy(entity => (entity.AxialPosition - camp).SqrMagnitude)!;
+        point = Bring(stone);
+        Game.Tap(point);
+        Game.Wait(0.5f);
+        Game.Tap(point);
+        Game.Wait(2);
+        Assert.Contains(Game.Engine.Stage.FindAll<Alert>(false), static alert => alert.Model?.Text.Key == "alert.characters.unavailable");
+        Assert.Equal(energy - 10, Energy);
+        Assert.False(stone.IsDestroyed);
+        // As near to him as the map's edge lets the camera go.
+        Assert.InRange(Vector2.Distance(_place.Position.XY, tamo.WorldPosition.XY), 0, 5);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "no-worker.png"));
+
+        Game.Restart(TimeSpan.FromSeconds(30));
+        _place = FirstExpedition.Attach(Game);
+        board = new FirstBoard(Game);
+        boulder = Map.GetEntity(id)!;
+        tamo = Map.Entities.Single(static entity => entity.Tags.Contains("tamo"));
+        Assert.True(Beside(tamo, boulder), "After the restart Tamo works beside the boulder.");
+
+        Game.MoveClock(TimeSpan.FromSeconds(61));
+        Game.Wait(1.2f);
+        var gems = Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount;
+        var loot = Loot();
+        Game.Tap(Bring(boulder));
+        Game.WaitUntil(() => boulder.IsDestroyed, 600);
+        Game.WaitUntil(() => Loot() == loot + 3, 300);
+        Game.Wait(3);
+        Assert.Equal(loot + 3, Loot());
+        Assert.Equal(gems, Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount);
+    }
+
+    [Fact]
+    public void TheQuarrysCloudFadesOnceTheLastOfTheStonesUnderItIsBroken()
+    {
+        _place = FirstExpedition.Enter(Game);
+        MendTheBridge(new FirstBoard(Game));
+        var cloud = Map.Entities.Where(static entity => entity.Behaviour is Cloud)
+            .MinBy(static entity => entity.AxialSize.X * entity.AxialSize.Y)!;
+        var under = Map.Entities
+            .Where(entity => entity.Behaviour is Obstacle && cloud.AxialPosition.GetAxialPositionsOfRect(cloud.AxialSize).Contains(entity.AxialPosition))
+            .ToList();
+        Assert.Equal(4, under.Count);
+        foreach (var stone in under)
+        {
+            Assert.False(cloud.IsDestroyed);
+            var point = Bring(stone);
+            Game.Tap(point);
+            Game.Wait(0.5f);
+            Game.Tap(point);
+            Game.WaitUntil(() => stone.IsDestroyed, 1800);
+        }
+
+        Game.WaitUntil(() => cloud.IsDestroyed, 600);
+    }
+
+    /// <summary>Hands the broken bridge the log and the bricks it asks for, from the board, and waits until it is built.</summary>
+    private void MendTheBridge(FirstBoard board)
+    {
+        foreach (var name in new[] { "Log", "Bricks" })
+        {
+            Game.Resolve<ItemManager>().Apply(new Transaction(new ConsumablePack(board.Item(name), 1), "test", new LocationTransactionContext(board.View.Pivot.Position)));
+        }
+
+        Game.Wait(2);
+        var broken = Map.Entities.Single(static entity => entity.Tags.Contains("brokenbridge"));
+        var id = broken.InstanceId;
+        var point = Bring(broken);
+        Game.Tap(point);
+        Game.Wait(0.5f);
+        var tooltip = Assert.IsType<MapComplexInteractionTooltipModel>(Tooltips.GetActiveTooltip(broken));
+        var held = board.OnBoard("Log") + board.OnBoard("Bricks");
+        foreach (var pack in tooltip.Items)
+        {
+            tooltip.OnTooltipItemTap!(pack);
+            Game.Wait(1);
+        }
+
+        var processes = _place.Container.Resolve<EntityProcessManager>();
+        Game.WaitUntil(() => processes.HasProcess(id), 120);
+        Assert.Equal(held - 2, board.OnBoard("Log") + board.OnBoard("Bricks"));
+        Game.MoveClock(TimeSpan.FromSeconds(31));
+        Game.WaitUntil(() => broken.IsDestroyed && Map.Entities.Any(static entity => entity.Tags.Contains("built")), 900);
+        Game.Wait(2);
+    }
+
     private IEntity InView(Func<IEntity, bool> kind)
     {
         var middle = Map.GetAxialPosition(_place.Position);
@@ -168,6 +298,9 @@ public sealed class InteractionJourney : Journey
         Game.Wait(0.2f);
         return _place.Camera.GetScreenPosition(entity.GetPivot(PivotType.Middle).WorldPosition);
     }
+
+    private static bool Beside(IEntity worker, IEntity target) =>
+        target.AxialPosition.GetAxialPositionsAround(target.AxialSize).Contains(worker.AxialPosition);
 
     private static int BoardItems(FirstBoard board) => board.Model.Tiles.Values.Count(static tile => tile.Model != null);
 }

@@ -1,6 +1,7 @@
 using Tidewick.Engine.Assets.Checking;
 using Tidewick.Engine.Input.Colliders;
 using Tidewick.Game.Expedition.Entities.Behaviours;
+using Tidewick.Game.Expedition.Entities.Components;
 using Tidewick.Game.Expedition.Entities.Reactions;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map.Sorting;
@@ -14,7 +15,7 @@ namespace Tidewick.Game.Expedition.Entities;
 /// Slips in a map entity's template that no error shows: a pivot missing, so a tooltip or timer floats at the root; a
 /// collider below the entity's object, or a tapped behaviour that is no tap handler, so taps never arrive; a character
 /// that blocks its own cell; an obstacle whose cost and reward never turn into an interaction; a charged entity that
-/// goes on its first use; a storage taken for an obstacle; a standing entity that is not sorted among those who pass it;
+/// goes on its first use; a generic cloud that cannot take its designed threshold; a storage taken for an obstacle; a standing entity that is not sorted among those who pass it;
 /// a tap or idle emotion that never ends, or cannot play twice, so the character stops answering.
 /// </summary>
 internal sealed class EntityTemplateRule : IContentRule
@@ -55,6 +56,11 @@ internal sealed class EntityTemplateRule : IContentRule
         if (behaviour is Character && entity.GetPassableAxialPositions(default).Any(static cell => !cell.Passable))
         {
             content.Add(prefab, "a character must be passable, or it blocks the cell it stands on and nothing reaches it.");
+        }
+
+        if (behaviour is Cloud { Generic: true, Permanent: false } && prefab.Root.GetComponent<CloudThreshold>() == null)
+        {
+            content.Add(prefab, "a generic cloud without a CloudThreshold drops the threshold its map data gives and clears on its first obstacle.");
         }
 
         if (behaviour is not Cloud && prefab.Root.GetComponent<SortingTarget>() == null
