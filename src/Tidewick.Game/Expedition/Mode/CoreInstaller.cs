@@ -23,6 +23,8 @@ using Tidewick.Game.Merge.View;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Scenarios.Advisor;
+using Tidewick.Game.Scenarios.Repeatable;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Markers;
@@ -81,6 +83,8 @@ public sealed class CoreInstaller : Installer
         container.Bind<MergeProcessesController>().AsSelfAndInterfaces();
         container.Bind<BuildingMarkerController>().AsSelfAndInterfaces();
         container.Bind<EntityMarkerController>().AsSelfAndInterfaces();
+        container.Bind<AdvisorController>().AsSelfAndInterfaces();
+        container.Bind<RepeatableActionManager>().AsSelfAndInterfaces();
 
         // A fresh, unlocked tutorial lock for each visit, disposed with it, and the input that the tutorial's hands watch.
         container.Bind<UITutorialLocker>().AsSelfAndInterfaces();

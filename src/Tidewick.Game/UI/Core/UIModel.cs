@@ -40,6 +40,9 @@ public class UIModel : IUILifecycle
 
     public virtual GameTask HideCompletion => HideCompletionSource.Task;
 
+    /// <summary>Done once the element has hidden, or once the model is destroyed, which ends the element without that stage.</summary>
+    public GameTask Ended => GameTask.WhenAny(HideCompletion, GameTask.WaitUntil(() => IsDestroyed));
+
     /// <summary>Runs <see cref="OnDestroy"/> on every call, so that hook must bear running twice.</summary>
     public virtual void Destroy()
     {

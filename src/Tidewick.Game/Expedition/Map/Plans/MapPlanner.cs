@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tidewick.Engine.Rendering;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Entities.Behaviours;
@@ -150,6 +151,18 @@ public sealed class MapPlanner(AssetLibrary assets)
 
             written["_total"] = ids.Count;
             written["_analytics"] = target.Analytics;
+            if (target.Icon != null)
+            {
+                if (assets.Catalogs.Locate<Sprite>(target.Icon) is [var icon, ..])
+                {
+                    written["_icon"] = JToken.Parse(Json.Serialize(new AssetReference<Sprite>(icon.Guid)));
+                }
+                else
+                {
+                    design.Problems.Add($"The target \"{target.Analytics}\" shows \"{target.Icon}\", which is no picture.");
+                }
+            }
+
             written["_entities"] = new JArray(ids);
             return written;
         }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Search;
 
 namespace Tidewick.Game.Expedition.Map.Targets;
 
@@ -23,6 +24,8 @@ public abstract class BaseExpeditionTarget : IExpeditionTarget
     public abstract bool IsTargetEntity(IEntity entity);
 
     public abstract int GetCount(IEntity entity);
+
+    public abstract bool Search(ISearchService searchService);
 
     public virtual void Clear(bool editor)
     {

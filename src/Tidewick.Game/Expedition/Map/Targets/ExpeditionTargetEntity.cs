@@ -2,6 +2,8 @@ using Newtonsoft.Json;
 using Tidewick.Engine.Rendering;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Map.Blueprints;
+using Tidewick.Game.Pending;
+using Tidewick.Game.Search;
 
 namespace Tidewick.Game.Expedition.Map.Targets;
 
@@ -21,6 +23,9 @@ public sealed class ExpeditionTargetEntity : BaseExpeditionTarget
     public override bool IsTargetEntity(IEntity entity) => _entities.Contains(entity.InstanceId);
 
     public override int GetCount(IEntity entity) => IsTargetEntity(entity) ? 1 : 0;
+
+    public override bool Search(ISearchService searchService) =>
+        searchService.Search<PendingSearchEntityByIdsStrategy>(new InstanceIdsSearchModel(_entities));
 
     public override void Clear(bool editor)
     {

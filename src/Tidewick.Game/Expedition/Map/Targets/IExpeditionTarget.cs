@@ -1,4 +1,5 @@
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Search;
 
 namespace Tidewick.Game.Expedition.Map.Targets;
 
@@ -20,4 +21,7 @@ public interface IExpeditionTarget
 
     /// <summary>Zeroes the count, and for the authoring tool also the total.</summary>
     void Clear(bool editor);
+
+    /// <summary>Guides the player to where the target can be found; false when nothing was found.</summary>
+    bool Search(ISearchService searchService);
 }

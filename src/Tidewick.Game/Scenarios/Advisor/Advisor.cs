@@ -1,0 +1,33 @@
+using Tidewick.Game.Expedition.Map.Input;
+using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Windows;
+
+namespace Tidewick.Game.Scenarios.Advisor;
+
+/// <summary>The view of a pointing aid.</summary>
+public abstract class Advisor : UIComponent;
+
+/// <summary>
+/// A pointing aid with a model of its own kind. One that is not hard goes as soon as the player does something else: a
+/// window opens, or the world or an entity is tapped.
+/// </summary>
+public abstract class Advisor<T> : Advisor, IEventListener
+    where T : AdvisorModel
+{
+    public new T? Model => base.Model as T;
+
+    public bool IsListenerActive => !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    public bool IsListenerKilled => IsDestroyed;
+
+    [EventHandler(WindowEvent.SHOW_INITIATION)]
+    [EventHandler(TapEvent.WORLD)]
+    [EventHandler(TapEvent.ENTITY)]
+    private void OnExternalInteraction()
+    {
+        if (Model is { Hard: false })
+        {
+            Hide().Forget();
+        }
+    }
+}
