@@ -13,6 +13,8 @@ using Tidewick.Game.Expedition.Mode.Targets;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios.Advisor;
@@ -27,12 +29,13 @@ namespace Tidewick.Tests.Journeys.Expedition;
 // arrow home once the reward is taken.
 public sealed class TargetsJourney : Journey
 {
-    private const int Boulder = 28;
     private const string Widget = "Core/UI/Targets/ExpeditionTargetsWidget";
     private const string Module = "Core/UI/Targets/ExpeditionCompleteModule";
 
     private readonly List<string> _events = [];
     private FirstExpedition _place = null!;
+
+    private int Boulder => Target("boulder");
 
     private IExpeditionContext Context => _place.Container.Resolve<IExpeditionContext>();
 
@@ -117,7 +120,7 @@ public sealed class TargetsJourney : Journey
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "arrow-home.png"));
 
         // The arrow goes when the player acts, and comes back after the next idle spell.
-        Game.Resolve<EventDispatcher>().Dispatch(new TapEvent(TapEvent.ENTITY, Context.Map!.GetEntity(75)!));
+        Game.Resolve<EventDispatcher>().Dispatch(new TapEvent(TapEvent.ENTITY, Context.Map!.GetEntity(Target("gate"))!));
         var frames = 0;
         var gone = false;
         while ((!gone || Arrow() == null) && frames++ < 400)
@@ -134,6 +137,28 @@ public sealed class TargetsJourney : Journey
         Assert.True(again.IsCompleted);
         Assert.Null(Screen());
         Assert.Equal(gems + 10, Items.Get<ConsumablePack>(Gem).Amount);
+    }
+
+    [Fact]
+    public void AHintEndsOnceItsStopRequirementHoldsAndEveryHintEndsWithItsManager()
+    {
+        _place = FirstExpedition.Enter(Game);
+        var hints = _place.Container.Resolve<RepeatableActionManager>();
+        var rich = new RequirementItemCheck { Packs = [new ConsumablePack(Gem, 1000)], Operator = Operator.EQ, Value = true };
+        hints.Start<DefaultRepeatableAction>("rich", Hint(rich));
+        hints.Start<DefaultRepeatableAction>("rich", Hint(null));
+        hints.Start<DefaultRepeatableAction>("home", Hint(null));
+        Assert.Equal(["rich", "home"], hints.Actions.Select(static hint => hint.Key));
+
+        Items.Apply(new Transaction(new ConsumablePack(Gem, 1000), "test"));
+        Game.Wait(1.2f);
+        Assert.Equal(["home"], hints.Actions.Select(static hint => hint.Key));
+
+        hints.Dispose();
+        hints.Start<DefaultRepeatableAction>("home", Hint(null));
+        Assert.Empty(hints.Actions);
+        Game.Wait(6);
+        Assert.Null(Arrow());
     }
 
     [Fact]
@@ -162,6 +187,13 @@ public sealed class TargetsJourney : Journey
 
     [EventHandler(ExpeditionTargetsWidgetEvent.VALUE_CHANGED)]
     private void OnValue() => _events.Add("value");
+
+    // The first entity of the island's target of that name.
+    private int Target(string name) =>
+        Context.MapData!.MapTargets!.Values.OfType<ExpeditionTargetEntity>().First(target => target.Analytics == name).EntityIds[0];
+
+    private static RepeatableAdvisorModel Hint(IRequirement? stop) =>
+        new(5, 5, stop, static () => new UIArrowModel("hint", "ArrowMetaButton", 0, 3, true, false, true));
 
     private LocationTokenModel Token => Game.Resolve<LocationManager>().Get("P_001FS")!;
 

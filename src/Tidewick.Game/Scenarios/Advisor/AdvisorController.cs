@@ -10,9 +10,6 @@ public sealed class AdvisorController : UIControllerBase<AdvisorModel, Advisor>
     /// <summary>Shows the marker without waiting; nothing while one with an equal key is live.</summary>
     public void ShowMarker(AdvisorModel model) => ShowMarkerAsync(model).Forget();
 
-    /// <summary>Whether a marker with that key is live.</summary>
-    public bool IsLive(object key) => _cache.Contains(key);
-
     protected override void OnDispose() => _cache.Clear();
 
     private async GameTask ShowMarkerAsync(AdvisorModel model)
