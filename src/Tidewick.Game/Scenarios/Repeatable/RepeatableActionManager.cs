@@ -1,4 +1,3 @@
-using Tidewick.Game.Core.Pooling;
 using Tidewick.Game.Expedition;
 
 namespace Tidewick.Game.Scenarios.Repeatable;
@@ -7,11 +6,13 @@ namespace Tidewick.Game.Scenarios.Repeatable;
 /// The repeatable hints of a location, at most one of each class for each key. Once a second it stops those whose stop
 /// requirement has come to hold.
 /// </summary>
-public sealed class RepeatableActionManager : IDisposable
+public sealed class RepeatableActionManager : ITickable, IDisposable
 {
     public const float CHECK_REQUIREMENT_DELAY = 1.0f;
 
     private readonly List<IRepeatableAction> _actions = [];
+    private readonly List<IRepeatableAction> _stopping = [];
+    private double _nextCheck;
     private bool _disposed;
 
     [Inject] private Container Container { get; init; } = null!;
@@ -60,34 +61,31 @@ public sealed class RepeatableActionManager : IDisposable
         _actions.Clear();
     }
 
-    [Inject]
-    private void Initialize() => CheckRequirements().Forget();
-
-    private async GameTask CheckRequirements()
+    /// <summary>Stops, once a second, the hints whose stop requirement has come to hold, without making garbage.</summary>
+    public void Tick()
     {
-        var token = Context.CancellationTokenSource?.Token ?? new CancellationToken(true);
-        while (true)
+        if (_disposed || Context.CancellationTokenSource is not { IsCancellationRequested: false } || Clock.Time < _nextCheck)
         {
-            try
-            {
-                await GameTask.Delay(CHECK_REQUIREMENT_DELAY, token);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
+            return;
+        }
 
-            if (_disposed || token.IsCancellationRequested)
+        _nextCheck = Clock.Time + CHECK_REQUIREMENT_DELAY;
+        foreach (var action in _actions)
+        {
+            if (action.CheckStopRequirement())
             {
-                return;
-            }
-
-            using var scope = ListScope<IRepeatableAction>.Create(out var stopped);
-            stopped.AddRange(_actions.Where(static action => action.CheckStopRequirement()));
-            foreach (var action in stopped)
-            {
-                Stop(action);
+                _stopping.Add(action);
             }
         }
+
+        foreach (var action in _stopping)
+        {
+            Stop(action);
+        }
+
+        _stopping.Clear();
     }
+
+    [Inject]
+    private void Initialize() => _nextCheck = Clock.Time + CHECK_REQUIREMENT_DELAY;
 }
