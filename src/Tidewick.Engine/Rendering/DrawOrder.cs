@@ -43,7 +43,8 @@ internal sealed class DrawOrder(CameraSet cameras)
     public void Unpark(Drawable drawable) => _enabled[drawable.Slot] = new Entry(drawable);
 
     /// <summary>Valid until the next call.</summary>
-    public ReadOnlySpan<Turn> LineUp()
+    /// <param name="everywhere">Whether those out of view join as well.</param>
+    public ReadOnlySpan<Turn> LineUp(bool everywhere = false)
     {
         _turns.Clear();
         _views.Clear();
@@ -56,7 +57,7 @@ internal sealed class DrawOrder(CameraSet cameras)
         {
             try
             {
-                Collect(ref next);
+                Collect(ref next, everywhere);
             }
             catch (Exception exception)
             {
@@ -90,14 +91,14 @@ internal sealed class DrawOrder(CameraSet cameras)
     }
 
     // Leaves next at the drawable that threw, if one does.
-    private void Collect(ref int next)
+    private void Collect(ref int next, bool everywhere)
     {
         Camera? viewer = null;
         var view = default(Rect);
         for (; next < _enabled.Count; next++)
         {
             var (drawable, parkedAt) = _enabled[next];
-            if (drawable == null || (parkedAt is { } bounds && !IsInAnyView(bounds)))
+            if (drawable == null || (parkedAt is { } bounds && !everywhere && !IsInAnyView(bounds)))
             {
                 continue;
             }
@@ -110,7 +111,7 @@ internal sealed class DrawOrder(CameraSet cameras)
             {
                 view = camera == viewer ? view : camera.View;
                 viewer = camera;
-                if (drawable.IsIn(view))
+                if (everywhere || drawable.IsIn(view))
                 {
                     var key = drawable.GroupIn(this) is { } group ? KeyOf(Outermost(group)) : new DrawKey(drawable, camera);
                     _turns.Add(new Turn(drawable, camera, key));

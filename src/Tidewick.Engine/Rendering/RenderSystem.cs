@@ -50,6 +50,23 @@ public sealed class RenderSystem : IDisposable
 
     public void Dispose() => _usedDevice?.Reset();
 
+    /// <summary>
+    /// Goes through the drawing of everything enabled, in view or not, and presents nothing, so that the art it shows is
+    /// made at the size it is shown at. It may take long: it is for a loading screen, after which nothing new shows up
+    /// half-made or holds up the frame that first shows it. Without a graphics device it does nothing.
+    /// </summary>
+    public void PrepareArt()
+    {
+        if (_host.Graphics == null || _host.ScreenSize is not { X: > 0, Y: > 0 })
+        {
+            return;
+        }
+
+        _list.Begin(_host.ScreenSize);
+        DrawGuarded(Order.LineUp(everywhere: true));
+        _list.Finish();
+    }
+
     internal DrawFrame Record()
     {
         var turns = Order.LineUp();

@@ -34,6 +34,17 @@ public sealed class GameStateManager : IGameStateManager
         return Run(typeof(TState), typeof(TTransition), @params, transaction);
     }
 
+    // Whatever the new state shows, in view or not yet, is rasterised behind the screen, so that none is made in a frame the
+    // player sees. One frame first lets the state's scene settle where it starts. Without a device nothing is drawn at all.
+    private static async GameTask PrepareArt()
+    {
+        if (GameEngine.IsRunning && GameEngine.Current.Host.Graphics != null)
+        {
+            await GameTask.NextFrame();
+            GameEngine.Current.Rendering.PrepareArt();
+        }
+    }
+
     private static void CollectGarbage()
     {
         GC.Collect();
@@ -135,6 +146,8 @@ public sealed class GameStateManager : IGameStateManager
         {
             await state.Enter(child, StateHolder.PrevState);
         }
+
+        await PrepareArt();
 
         Dispatcher.Dispatch(new GameStateEvent(GameStateEvent.CHANGED, StateHolder.PrevState, state.GetType()));
         Diagnostic.TrackStep(name, "transition_hide");
