@@ -1,10 +1,12 @@
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
+using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Generators;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Generators.Entities;
@@ -162,6 +164,20 @@ public sealed class EntityGeneratorTests : MapBed
         Assert.Empty(Profile.Processes);
     }
 
+    [Fact]
+    public void TheEndOfATimerOfAGeneratorThatAnotherControllerRunsMakesNothingHere()
+    {
+        Generator("""{ "EntityReference": "Shell", "RechargeTime": 60, "MAXEntityCount": 2 }""", "xx", new AdGenerator());
+        Start();
+
+        Container.Resolve<EventDispatcher>().Dispatch(new EntityGeneratorProcessEvent(EntityGeneratorProcessEvent.FINISHED, Pump, "pump"));
+        Step(3);
+
+        Assert.Empty(Controller.Generators);
+        Assert.Empty(Spawned());
+        Assert.Empty(Profile.Processes);
+    }
+
     private void Start()
     {
         Controller.Initialize();
@@ -169,7 +185,7 @@ public sealed class EntityGeneratorTests : MapBed
     }
 
     // The generator stands at (0, 0); its painted cells start one to the right of it.
-    private void Generator(string component, string cells)
+    private void Generator(string component, string cells, params Tidewick.Game.Expedition.Ecs.ISerializableComponent[] more)
     {
         WriteContent("Pump.prefab.json", $$"""
             { "Entity": {}, "EntityGeneratorBehaviour": { "tilemap": "Cells" },
@@ -179,6 +195,11 @@ public sealed class EntityGeneratorTests : MapBed
         generator.InstanceId = Pump;
         var blueprint = new Blueprint();
         blueprint.AddComponent(Json.Deserialize<EntityGenerator>(component)!);
+        foreach (var extra in more)
+        {
+            blueprint.AddComponent(extra);
+        }
+
         generator.SetInstanceBlueprint(blueprint);
         Map.AddEntity(generator);
     }

@@ -52,11 +52,11 @@ public sealed class StorageJourney : Journey
         Assert.True(Vector2.Distance(camera.Transform.Position.XY, board.XY) < before / 2, "The camera did not go back to the board.");
         Assert.Equal(1, storage.GetCount(_board.Item("Rowboat")));
 
-        // With a tile free, the same tap lets the rowboat fly out onto it, and the shed's bubble goes.
+        // With a tile free, a tap on the shed's bubble lets the rowboat fly out onto it, and the bubble goes.
         Spend("Twig", 1);
         Game.Wait(1);
         LookAt(camera, shed);
-        Game.Tap(camera.GetScreenPosition(shed.GetPivot(PivotType.Middle).WorldPosition));
+        Game.Tap(ElementSearch.CenterOf(Shown<StorageMapTooltip>().Single().SceneObject.Find("Bubble")!));
         Game.Wait(2);
 
         Assert.Equal((0, free + 1), (storage.GetCount(_board.Item("Rowboat")), _board.OnBoard("Rowboat")));

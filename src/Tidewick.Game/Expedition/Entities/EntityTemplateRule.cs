@@ -16,7 +16,7 @@ namespace Tidewick.Game.Expedition.Entities;
 /// collider below the entity's object, or a tapped behaviour that is no tap handler, so taps never arrive; a character
 /// that blocks its own cell; an obstacle whose cost and reward never turn into an interaction; a charged entity that
 /// goes on its first use; a generic cloud that cannot take its designed threshold; a storage taken for an obstacle; a standing entity that is not sorted among those who pass it;
-/// a tap or idle emotion that never ends, or cannot play twice, so the character stops answering.
+/// two ways of leaving; a tap or idle emotion that never ends, or cannot play twice, so the character stops answering.
 /// </summary>
 internal sealed class EntityTemplateRule : IContentRule
 {
@@ -67,6 +67,11 @@ internal sealed class EntityTemplateRule : IContentRule
             && (behaviour is Character || entity.GetPassableAxialPositions(default).Any(static cell => !cell.Passable)))
         {
             content.Add(prefab, "a standing entity without a SortingTarget is drawn behind everyone who passes it.");
+        }
+
+        if (prefab.Root.GetComponents<DestroyReaction>().Count > 1)
+        {
+            content.Add(prefab, "the entity has more than one way of leaving, and which of them plays is left to chance.");
         }
 
         CheckBlueprint(content, prefab, entity, behaviour);

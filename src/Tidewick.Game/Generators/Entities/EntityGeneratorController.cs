@@ -171,10 +171,12 @@ public class EntityGeneratorController : IEntityGeneratorController, IEventListe
         }
     }
 
+    // Every generator controller hears every generator's timer; each answers only for its own generators, or the plain
+    // one would make what the advertisements' controller holds back.
     [EventHandler(EntityGeneratorProcessEvent.FINISHED)]
     private void OnGeneratorRecharged(EntityGeneratorProcessEvent happening)
     {
-        if (Context.Map?.GetEntity(happening.ID) is { } generator)
+        if (Generators.Find(generator => generator.InstanceId == happening.ID) is { } generator)
         {
             TrySpawn(generator);
         }
