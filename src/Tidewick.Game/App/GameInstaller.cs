@@ -36,6 +36,7 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<PendingLCManager>().AsInterfaces();
         container.Bind<PendingQuestManager>().AsInterfaces();
         container.Bind<PendingSupportClient>().AsInterfaces();
+        container.Bind<PendingAdvertManager>().AsInterfaces().IfNotBound();
         InstallItems(container);
         InstallRequirements(container);
         InstallPlayer(container);

@@ -1,6 +1,7 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Expedition.Characters;
+using Tidewick.Game.Expedition.Generators;
 using Tidewick.Game.Expedition.Jobs;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Blueprints;
@@ -96,6 +97,7 @@ public sealed class CoreInstaller : Installer
         if (Constants.Admin)
         {
             container.Bind<MergeBubbleCheatProvider>().As<ICheatProvider>();
+            container.Bind<AdGeneratorCheatProvider>().As<ICheatProvider>();
             container.Bind<CheatSource>().AsSelfAndInterfaces().AtStart();
         }
 
@@ -107,7 +109,8 @@ public sealed class CoreInstaller : Installer
         container.Bind<PendingSearchService>().AsSelfAndInterfaces();
         container.Bind<EntityGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<EntityGeneratorController>().AsSelfAndInterfaces().AtStart();
-        container.Bind<PendingAdGeneratorController>().AsSelfAndInterfaces().AtStart();
+        // Only as itself and its own interface: the expedition's controller asks for the plain one by the generator interface.
+        container.Bind<AdGeneratorController>().AsSelf().As<IAdGeneratorController>().As<IDisposable>().AtStart();
         container.Bind<PendingItemGeneratorManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingItemGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
     }

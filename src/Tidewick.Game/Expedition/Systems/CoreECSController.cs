@@ -166,6 +166,7 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
         .AddSystem(Create<CheckInteractionSystem>())
         .AddSystem(Create<CheckDestroySystem>())
         .AddSystem(Create<RenewEntityTooltipSystem>())
+        .AddSystem(Create<ShowAdTooltipSystem>())
         .AddSystem(Create<ClearShowTooltipSystem>())
         .AddSystem(Create<ShowExchangerPopupSystem>())
         .AddSystem(Create<ShowAccelerationPopupSystem>())
@@ -176,6 +177,10 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
         .AddSystem(Create<ApplyChargeCostSystem>())
         .AddSystem(Create<ChargeComplexInteractionSystem>())
         .AddSystem(Create<FinishComplexInteractionSystem>())
+        .AddSystem(Create<AdsHideSystem>())
+        .AddSystem(Create<AdsInteractionSystem>())
+        .AddSystem(Create<AdsRewardSystem>())
+        .AddSystem(Create<AdGeneratorClearSystem>())
         .AddSystem(Create<VerifyInteractionSystem>())
         .AddSystem(Create<UpdateMultipleEntityChargesSystem>())
         .AddSystem(Create<AutoInteractionTapSystem>())
@@ -204,7 +209,8 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
         .AddSystem(Create<WaitShowingRewardSystem>())
         .AddSystem(Create<RunUseMultipleEntityAnimationSystem>())
         .AddSystem(Create<MoveTooltipOnNextEntitySystem>())
-        .AddSystem(Create<InteractionWindowSystem>());
+        .AddSystem(Create<InteractionWindowSystem>())
+        .AddSystem(Create<AdGeneratorUnlockSystem>());
 
     private Feature BuildStorageFeature(Feature feature) => feature
         .AddSystem(Create<StorageGlobalEventHandleSystem>())

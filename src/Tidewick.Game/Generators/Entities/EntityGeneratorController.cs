@@ -152,15 +152,16 @@ public class EntityGeneratorController : IEntityGeneratorController, IEventListe
             return;
         }
 
+        // The plain and the advertisement controllers share the saved records; each answers for its own generators.
         foreach (var (generatorId, record) in profile.GetAllRecordsWithEntity(entity.InstanceId).ToList())
         {
-            record.RemoveEntity(entity.InstanceId);
             if (Generators.Find(generator => generator.InstanceId == generatorId) is not { } generator
                 || !TryGetGenerator(generator, out var component))
             {
                 continue;
             }
 
+            record.RemoveEntity(entity.InstanceId);
             Dispatcher.Dispatch(new EntityGeneratorEvent(EntityGeneratorEvent.DESTROYED, generator, entity));
             if (component.RestartTimerAfterDestroyLast && component.MAXEntityCount == record.SpawnedEntities.Count + 1)
             {
