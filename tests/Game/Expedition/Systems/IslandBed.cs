@@ -94,7 +94,7 @@ public abstract class IslandBed : MapBed
         Container.BindInstance(SceneObject.Create("Camera").AddComponent<Camera>()).WithId(CameraController.MAIN_CAMERA);
         Container.Bind<CameraController>().AsSelf();
         Container.Bind<WorldAttachSystem>().AsSelfAndInterfaces();
-        Container.BindInstance<IAlertManager>(new NoAlerts());
+        Container.BindInstance<IAlertManager>(new NoAlerts(Alerts));
         Container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
         Container.Bind<MapTooltipController>().AsSelfAndInterfaces();
         Container.Bind<NotificationController>();
@@ -137,6 +137,9 @@ public abstract class IslandBed : MapBed
     protected ExpeditionRecord Record { get; } = new("P_001FS");
 
     protected CoreECSController Rules => Container.Resolve<CoreECSController>();
+
+    /// <summary>The alerts that the rules asked for, in order; none is shown.</summary>
+    protected List<AlertModel> Alerts { get; } = [];
 
     protected ItemManager Items => Container.Resolve<ItemManager>();
 
@@ -316,8 +319,12 @@ public abstract class IslandBed : MapBed
         public CompletionSource Ready { get; } = new();
     }
 
-    private sealed class NoAlerts : IAlertManager
+    private sealed class NoAlerts(List<AlertModel> shown) : IAlertManager
     {
-        public GameTask ShowAlert(AlertModel model) => GameTask.Completed;
+        public GameTask ShowAlert(AlertModel model)
+        {
+            shown.Add(model);
+            return GameTask.Completed;
+        }
     }
 }

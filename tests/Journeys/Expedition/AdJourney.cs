@@ -1,0 +1,88 @@
+using Tidewick.Engine.Animation;
+using Tidewick.Game.Ads;
+using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Generators;
+using Tidewick.Game.Expedition.Map;
+using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Pending;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Expedition;
+
+// The tide pool on the west beach leaves two message bottles for a new player; each letter is a short video.
+public sealed class AdJourney : Journey
+{
+    private FirstExpedition _place = null!;
+
+    private IMap Map => _place.Container.Resolve<IExpeditionContext>().Map!;
+
+    private List<IEntity> Bottles => [.. Map.Entities.Where(entity => entity.Blueprint?.HasComponent<AdPlacement>() == true)];
+
+    private long Energy => Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Energy).Amount;
+
+    [Fact]
+    public void A_bottle_pays_its_video_once_watched_to_the_end_stays_when_it_is_closed_and_over_the_limit_tells_the_wait()
+    {
+        _place = FirstExpedition.Enter(Game);
+        Game.WaitUntil(() => Bottles.Count == 2);
+        var first = Bottles[0];
+        var energy = Energy;
+
+        var window = Watch(first);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "ad-window.png"));
+        Game.Tap("DismissButton");
+        Game.WaitUntil(() => !Game.Resolve<WindowManager>().Any());
+        Game.Wait(0.5f);
+        Assert.Contains(first, Map.Entities);
+        Assert.Equal(energy, Energy);
+        Assert.True(window.Result.IsCompleted);
+
+        Watch(first);
+        Game.Tap("FinishButton");
+        Game.WaitUntil(() => !Map.Entities.Contains(first));
+        Game.WaitUntil(() => Energy == energy + 10);
+
+        // Four more watched today reach the daily five: the other bottle now only tells how long until midnight.
+        var journal = Game.Resolve<AdvertJournal>();
+        for (var watch = 0; watch < 4; watch++)
+        {
+            journal.Add(AdvertType.Rewarded, "expedition_bottle", AdvertAction.Watch);
+        }
+
+        TapTwice(Bottles.Single());
+        Game.WaitUntil(() => Limit() is { ShowCompletion.IsCompleted: true });
+        Assert.False(Game.Resolve<WindowManager>().Any());
+        Assert.Matches(@"^\d\d:\d\d(:\d\d)?$", Assert.IsType<string>(Assert.Single(Limit()!.Text.Parameters)));
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "ad-limit.png"));
+    }
+
+    private PendingAdvertWindowModel Watch(IEntity bottle)
+    {
+        TapTwice(bottle);
+        Game.WaitUntil(() => Game.Resolve<WindowManager>().TryGet<PendingAdvertWindow>(out var shown) && shown.Model!.ShowCompletion.IsCompleted);
+        Game.Resolve<WindowManager>().TryGet<PendingAdvertWindow>(out var window);
+        return window!.Model!;
+    }
+
+    private void TapTwice(IEntity bottle)
+    {
+        var pivot = bottle.GetPivot(PivotType.Middle).WorldPosition;
+        _place.Camera.ScrollToAsync(pivot, 0.2f, 0, Ease.Linear).Forget();
+        Game.Wait(0.6f);
+        var tooltips = _place.Container.Resolve<MapTooltipController>();
+        Game.Tap(_place.Camera.GetScreenPosition(pivot));
+        Game.WaitUntil(() => tooltips.GetActiveTooltip(bottle) is AdTooltipModel { ShowCompletion.IsCompleted: true });
+        Game.Tap(_place.Camera.GetScreenPosition(pivot));
+    }
+
+    private AlertModel? Limit() =>
+        Game.Engine.Stage.FindAll<Alert>(false).Select(alert => alert.Model).FirstOrDefault(model => model?.Text.Key == "ads_limit");
+}
