@@ -16,7 +16,10 @@ public sealed class AdvertJournal
     /// <summary>Notes it as happening now.</summary>
     public void Add(AdvertType type, string placement, AdvertAction action) => Record.Add(new AdvertJournalEntry
     {
-        Type = type, Placement = placement, Action = action, Timestamp = TimeMachine.NowUnixSeconds(),
+        Type = type,
+        Placement = placement,
+        Action = action,
+        Timestamp = TimeMachine.NowUnixSeconds(),
     });
 
     /// <summary>The latest entry of that type, placement and action, or none.</summary>
