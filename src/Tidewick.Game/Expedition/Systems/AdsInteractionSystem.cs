@@ -27,8 +27,9 @@ public sealed class AdsInteractionSystem : ReactiveSystem
         world.CreateFilter<InteractionReady>().Include<AdPlacement>().Exclude<Busy>();
 
     /// <summary>
-    /// Seconds until the first failing watch limit of the placement lets another advertisement through: until midnight for
-    /// a daily one, else a period after the last watch. None when no watch limit fails.
+    /// Seconds until every failing watch limit of the placement lets another advertisement through: until midnight for a
+    /// daily one, else a period after the last watch. None when no watch limit with a length fails: a limit for all time, the
+    /// run or the session has no wait that a clock could show.
     /// </summary>
     public long? GetWait(AdExpeditionPlacement placement)
     {
@@ -36,7 +37,8 @@ public sealed class AdsInteractionSystem : ReactiveSystem
         var now = TimeMachine.NowUnixSeconds();
         foreach (var requirement in placement.Config.Requirements.OfType<RequirementAdvertWatchCount>())
         {
-            if (Checker.Check(requirement))
+            if (requirement.Period is Period.Total or Period.Runtime or Period.Session or Period.Undefined
+                || Checker.Check(requirement))
             {
                 continue;
             }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Game.Ads;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Timing;
@@ -12,6 +13,7 @@ using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Generators.Entities;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Qa.Cheats;
 using Tidewick.Tests.Game.Ads;
 using Tidewick.Tests.Game.Expedition.Systems;
 using MapEntity = Tidewick.Game.Expedition.Entities.Entity;
@@ -214,6 +216,7 @@ public sealed class AdGeneratorTests : IslandBed
         // One watch at 22:40 and a tap at 23:00: the daily limit waits until midnight, the hourly one an hour after it.
         { """{ "__type": "RequirementAdvertWatchCount", "Operator": "<", "Value": 1, "Period": "Today" }""", Time.WidgetFormat(3600) },
         { """{ "__type": "RequirementAdvertWatchCount", "Operator": "<", "Value": 1, "Period": "H1" }""", Time.WidgetFormat(2400) },
+        { """{ "__type": "RequirementAdvertWatchCount", "Operator": "<", "Value": 1, "Period": "Session" }""", null },
         { """{ "__type": "RequirementDISABLED" }""", null },
     };
 
@@ -251,6 +254,27 @@ public sealed class AdGeneratorTests : IslandBed
         Request(2);
         Assert.Null(Container.Resolve<MapTooltipController>().GetActiveTooltip(hidden));
         Assert.Equal(0, Adverts.Shown);
+    }
+
+    [Fact]
+    public void TheAdminsSwitchMarksEachPoolsOwnCellsAboveEverythingAndTakesTheMarksAway()
+    {
+        WriteContent("Art/Tiles/Highlight.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="8"/></svg>""");
+        Placement(active: 1);
+        var pool = Pool(1, 0);
+        StartAll();
+        var cheats = Container.Instantiate<AdGeneratorCheatProvider>();
+        var show = Assert.IsType<CheatItem.Checkbox>(Assert.Single(Assert.Single(cheats.Cheats).Cheats));
+
+        show.Execute(true);
+        var marks = Assert.Single(pool.SceneObject.Transform.Children.ToArray(), child => child.SceneObject.Name == AdExpeditionPlacementDebugView.CHILD);
+        Assert.Equal(AdExpeditionPlacementDebugView.SORTING_ORDER, marks.GetComponent<TileMapRenderer>()!.SortingOrder);
+        Assert.Equal([new(0, 0), new(1, 0), new(0, 1), new(1, 1)], marks.GetComponent<TileMap>()!.PaintedCells());
+        Assert.True(Assert.IsType<CheatItem.Checkbox>(Assert.Single(Assert.Single(cheats.Cheats).Cheats)).Value);
+
+        show.Execute(false);
+        Step();
+        Assert.DoesNotContain(pool.SceneObject.Transform.Children.ToArray(), child => child.SceneObject.Name == AdExpeditionPlacementDebugView.CHILD);
     }
 
     private AdExpeditionPlacement Placement(int active, string requirement = """{ "__type": "RequirementAdvertWatchCount", "Operator": "<", "Value": 5, "Period": "Today" }""") =>
