@@ -2,6 +2,7 @@ using Tidewick.Engine.Animation;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Entities.Behaviours;
+using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Jobs;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Processes;
@@ -169,6 +170,46 @@ public sealed class InteractionJourney : Journey
         Assert.DoesNotContain(Map.Entities, static entity => entity.Tags.Contains("brokenbridge"));
         Assert.Contains(Map.Entities, static entity => entity.Tags.Contains("built"));
         Assert.DoesNotContain(Map.Entities, static entity => entity.Tags.Contains("roadblock"));
+    }
+
+    [Fact]
+    public void AGreatTreeFelledInThreeStepsShowsEachStepDoneOnItsBarAsEachStageStandsInPlaceOfTheLast()
+    {
+        _place = FirstExpedition.Enter(Game);
+        MendTheBridge(new FirstBoard(Game));
+
+        // The roadblock on the forest path goes at the next visit.
+        Game.Restart();
+        _place = FirstExpedition.Attach(Game);
+        var middle = Map.GetAxialPosition(_place.Position);
+        var tree = Map.Entities.Where(static entity => entity.Tags.Contains("bigtree") && entity.IsReachable())
+            .MinBy(entity => (entity.AxialPosition - middle).SqrMagnitude)!;
+        var spot = tree.AxialPosition;
+        // Each stage costs a point of energy less than the last: 6, 5, 4.
+        for (var step = 1; step <= 3; step++)
+        {
+            var point = Bring(tree);
+            Game.Tap(point);
+            Game.Wait(0.5f);
+            var tooltip = Assert.IsType<MapStepEnergyTooltipModel>(Tooltips.GetActiveTooltip(tree));
+            Assert.True(tooltip.Entity.Blueprint!.TryGetComponent<Step>(out var done));
+            Assert.Equal((step, 3), (done.Current, done.Total));
+            Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"bigtree-step{step}.png"));
+            var energy = Energy;
+            Game.Tap(point);
+            Game.Step(2);
+            Assert.Equal(energy - (7 - step), Energy);
+            var felled = tree;
+            Game.WaitUntil(() => felled.IsDestroyed, 1800);
+            Game.Wait(1);
+            if (step < 3)
+            {
+                tree = Map.Entities.Single(entity => entity.Tags.Contains("bigtree") && entity.AxialPosition == spot);
+                Assert.NotEqual(felled.InstanceId, tree.InstanceId);
+            }
+        }
+
+        Assert.DoesNotContain(Map.Entities, entity => entity.Tags.Contains("bigtree") && entity.AxialPosition == spot);
     }
 
     [Fact]
