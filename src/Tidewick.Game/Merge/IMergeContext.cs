@@ -11,6 +11,9 @@ public interface IMergeContext
 
     TagsController MergeTags { get; }
 
+    /// <summary>The board's obstacles, by their tags; the town's alone has any.</summary>
+    TagsController ObstacleTags { get; }
+
     /// <summary>Counts the flows that hold the board busy.</summary>
     int Mutex { get; set; }
 }

@@ -185,6 +185,8 @@ public sealed class FlyManagersTests : FlightTest
 
         public TagsController MergeTags => null!;
 
+        public TagsController ObstacleTags => null!;
+
         public int Mutex { get; set; }
     }
 

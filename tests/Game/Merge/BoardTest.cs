@@ -482,6 +482,8 @@ public abstract class BoardTest : GameTest
 
         public TagsController MergeTags { get; } = new();
 
+        public TagsController ObstacleTags { get; } = new();
+
         public int Mutex { get; set; }
 
         public string ID => "P_Test";

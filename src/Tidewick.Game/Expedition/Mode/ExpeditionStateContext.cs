@@ -61,6 +61,8 @@ public abstract class ExpeditionStateContext<TModel> : IExpeditionContext, IMerg
 
     public TagsController MergeTags { get; } = new();
 
+    public TagsController ObstacleTags { get; } = new();
+
     /// <summary>Raised while the storage flies an item to the board.</summary>
     public int Mutex { get; set; }
 
@@ -104,6 +106,7 @@ public abstract class ExpeditionStateContext<TModel> : IExpeditionContext, IMerg
         MergeBoardModel = null;
         MapTags.Dispose();
         MergeTags.Dispose();
+        ObstacleTags.Dispose();
         OnDispose();
     }
 

@@ -298,6 +298,8 @@ public abstract class IslandBed : MapBed
 
         public TagsController MergeTags { get; } = new();
 
+        public TagsController ObstacleTags { get; } = new();
+
         public int Mutex { get; set; }
 
         public MergeChainsController Controller { get; } = new();

@@ -142,6 +142,8 @@ public sealed class MergeBoardButtonTests : CameraBed
 
         public TagsController MergeTags { get; } = new();
 
+        public TagsController ObstacleTags { get; } = new();
+
         public int Mutex { get; set; }
     }
 
