@@ -1,0 +1,74 @@
+using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Characters;
+using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Expedition.Navigation;
+using Tidewick.Game.Expedition.Processes;
+using Tidewick.Game.Location.Input;
+using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Player.Processes;
+using Tidewick.Game.Quests;
+using Tidewick.Game.Scenarios;
+using Tidewick.Game.Scenarios.Tutorial;
+using Tidewick.Game.Search;
+using Tidewick.Game.Town.Systems;
+
+namespace Tidewick.Game.Town.Core;
+
+/// <summary>
+/// Starts the town's services in their fixed order once its map, board and chains stand: the town's rules, the board's
+/// bubbles, the characters and their ways, the regions, the board, the tutorial and the quests, then every timer in the
+/// order in which it ticks, and the rules last. On leaving, it stops the tutorial and every timer; the scene's container
+/// disposes the services themselves.
+/// </summary>
+/// <remarks>A step that throws ends the start there, and the rules are never set going: the town draws but ignores taps.</remarks>
+public sealed class MetaController : IStateController
+{
+    [Inject] private CharactersManager CharactersManager { get; init; } = null!;
+    [Inject] private EntityProcessManager EntityProcessManager { get; init; } = null!;
+    [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
+    [Inject] private NavigationManager NavigationManager { get; init; } = null!;
+    [Inject] private EntityProcessesController EntityProcessesController { get; init; } = null!;
+    [Inject] private MergeProcessesController MergeProcessesController { get; init; } = null!;
+    [Inject] private IExpeditionContext Context { get; init; } = null!;
+    [Inject] private ItemManager ItemManager { get; init; } = null!;
+    [Inject] private ISearchService SearchService { get; init; } = null!;
+    [Inject] private IInstantiator Container { get; init; } = null!;
+    [Inject] private InputController InputController { get; init; } = null!;
+    [Inject] private MetaECSController MetaEcsController { get; init; } = null!;
+    [Inject] private MergeController MergeController { get; init; } = null!;
+    [Inject] private IScenarioManager ScenarioManager { get; init; } = null!;
+    [Inject] private ITutorialManager TutorialManager { get; init; } = null!;
+    [Inject] private IQuestManager QuestManager { get; init; } = null!;
+    [Inject] private ProcessManagerService ProcessManagerService { get; init; } = null!;
+    [Inject] private MergeBubbleManager MergeBubbleManager { get; init; } = null!;
+    [Inject] private IQuestMergeItemsHighlightController QuestMergeItemsHighlightController { get; init; } = null!;
+
+    /// <summary>Called by the town's state once per visit, after its map entities stand.</summary>
+    public async GameTask Initialize()
+    {
+        MetaEcsController.Initialize();
+        MergeBubbleManager.Initialize();
+        CharactersManager.Initialize();
+        NavigationManager.Initialize();
+        MergeController.Initialize();
+        QuestMergeItemsHighlightController.Initialize();
+        TutorialManager.Register(Context.Location?.TutorialConfig);
+        await QuestManager.Initialize();
+
+        // From here on the timers register, and so tick, in this order.
+        EntityProcessManager.Initialize();
+        MergeProcessManager.Initialize();
+        EntityProcessesController.Initialize();
+        MergeProcessesController.Initialize();
+        MetaEcsController.Start();
+    }
+
+    /// <summary>The saved processes stay in the profile, so they resume on the next visit.</summary>
+    public void Unload()
+    {
+        TutorialManager.Unregister(Context.Location?.TutorialConfig);
+        ProcessManagerService.Clear();
+    }
+}

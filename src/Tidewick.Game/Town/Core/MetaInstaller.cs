@@ -1,0 +1,121 @@
+using Tidewick.Game.App.Locations;
+using Tidewick.Game.Core.Devices;
+using Tidewick.Game.Effects.Flights;
+using Tidewick.Game.Expedition.Characters;
+using Tidewick.Game.Expedition.Jobs;
+using Tidewick.Game.Expedition.Map;
+using Tidewick.Game.Expedition.Map.Blueprints;
+using Tidewick.Game.Expedition.Map.Input;
+using Tidewick.Game.Expedition.Mode.Notifications;
+using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Expedition.Navigation;
+using Tidewick.Game.Expedition.Processes;
+using Tidewick.Game.Expedition.Selection;
+using Tidewick.Game.Location;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Merge.Input;
+using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Merge.View;
+using Tidewick.Game.Pending;
+using Tidewick.Game.Player.Processes;
+using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Scenarios.Advisor;
+using Tidewick.Game.Scenarios.Repeatable;
+using Tidewick.Game.Scenarios.Tutorial;
+using Tidewick.Game.Town.Systems;
+using Tidewick.Game.UI.Inlays;
+using Tidewick.Game.UI.Markers;
+using Tidewick.Game.UI.Tutorial;
+
+namespace Tidewick.Game.Town.Core;
+
+/// <summary>
+/// Binds the services of the town for one visit, in the order in which those made with the scene are made and those
+/// that tick are ticked. The camera, the touch router and the flights are the ones every location shares.
+/// </summary>
+public sealed class MetaInstaller : Installer
+{
+    public override void InstallBindings(Container container)
+    {
+        container.Bind<MapRepository>();
+        container.Bind<BlueprintRepository>();
+        container.Bind<LocationFactory>();
+        container.Install(new FlightsInstaller());
+        container.Install(new LocationViewInstaller());
+
+        // A press goes to the board first, then to the map's entities, then to the tutorial's hands.
+        container.Bind<MergeInputModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ExpeditionsInputModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<TutorialInputModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<EntityMarkerController>().AsSelfAndInterfaces();
+        container.Bind<MapTooltipController>().AsSelfAndInterfaces();
+
+        // The timers tick in the order in which the controller starts them, not in this one.
+        container.Bind<ProcessManagerService>().AsSelfAndInterfaces();
+        container.Bind<EntityProcessManager>().AsSelfAndInterfaces();
+        container.Bind<MergeProcessManager>().AsSelfAndInterfaces();
+        container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ExpeditionInputRestrictionController>();
+        container.Bind<MergeInputRestrictionsController>();
+        container.Bind<PlantationTracker>().AsSelfAndInterfaces().AtStart();
+        container.Bind<BuildingMarkerController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<SelectionManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<NavigationManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<NotificationController>();
+        container.Bind<JobFactory>();
+        container.Bind<VirtualMergeItemStorage>().AsSelfAndInterfaces();
+        container.Bind<MergeMapController>();
+        container.Bind<MergeController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MetaECSController>().AsSelfAndInterfaces();
+        container.Bind<EntityProcessesController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeProcessesController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<CharactersManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeBubbleTracker>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeBubbleManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeBubblesInlayController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<PendingSearchService>().AsSelfAndInterfaces();
+        container.Bind<RepeatableActionManager>().AsSelfAndInterfaces();
+        container.Bind<AdvisorController>().AsSelfAndInterfaces();
+        container.Bind<LootRewardFilter>().AsSelfAndInterfaces();
+
+        // Asked in this order on a tap of a board item; the first that takes the tap ends the asking.
+        container.Bind<MergeItemRestrictionUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeBubbleUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeTimerUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ShowPlantationSpeedupUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<CloseActiveTooltipUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ProcessItemUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<LootRewardUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ActiveRewardUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeBubbleEnergyRewardUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ChargeUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<UpgradableUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ItemMergePredicate>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ChestMergePredicate>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ItemMergeBubbleProcessPredicate>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ItemMergeProcessPredicate>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeItemsCollectorsController>();
+        container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
+        container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
+        container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
+
+        // A fresh, unlocked tutorial lock for each visit, disposed with it.
+        container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
+        container.Bind<MergeBoardAudio>().AsSelfAndInterfaces().AtStart();
+        container.Bind<LocationTracker>().AsSelfAndInterfaces().AtStart();
+        container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
+        if (Constants.Admin)
+        {
+            InstallAdmin(container);
+        }
+    }
+
+    /// <summary>The admin's panel gets the town's tabs for the visit.</summary>
+    private static void InstallAdmin(Container container)
+    {
+        container.Bind<MergeBubbleCheatProvider>().As<ICheatProvider>();
+        container.Bind<CheatSource>().AsSelfAndInterfaces().AtStart();
+    }
+}
