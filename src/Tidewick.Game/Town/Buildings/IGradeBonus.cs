@@ -1,0 +1,4 @@
+namespace Tidewick.Game.Town.Buildings;
+
+/// <summary>Marks what a building gives at one of its levels.</summary>
+public interface IGradeBonus;
