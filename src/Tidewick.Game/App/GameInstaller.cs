@@ -35,6 +35,7 @@ public sealed class GameInstaller : ComponentInstaller
         container.BindSetupable<GDPRManager>();
         container.Bind<PendingLCManager>().AsInterfaces();
         container.Bind<PendingQuestManager>().AsInterfaces();
+        container.Bind<PendingOfferManager>().AsInterfaces();
         container.Bind<PendingSupportClient>().AsInterfaces();
         container.Bind<PendingAdvertManager>().AsInterfaces().IfNotBound();
         InstallItems(container);

@@ -5,10 +5,11 @@ using Tidewick.Game.Merge.Board;
 namespace Tidewick.Game.Merge.Regions;
 
 /// <summary>The cells of one region of a board, painted on its tile map; connector cells join it to its neighbours.</summary>
-public class MergeRegionView : Component
+public class MergeRegionView : Component, IPivotProvider
 {
     [Serialized] private string _id = "";
     [Serialized] private TileMap _tilemap = null!;
+    [Serialized] private Pivot[] _pivots = [];
 
     private readonly HashSet<AxialPosition> _tiles = [];
     private readonly HashSet<AxialPosition> _connectorTiles = [];
@@ -18,6 +19,11 @@ public class MergeRegionView : Component
     public IReadOnlyCollection<AxialPosition> Tiles => _tiles;
 
     public IReadOnlyCollection<AxialPosition> ConnectorTiles => _connectorTiles;
+
+    /// <summary>The region's tile map, for the views that walk its cells.</summary>
+    public TileMap Tilemap => _tilemap;
+
+    public virtual IEnumerable<IPivot> Pivots => _pivots;
 
     public virtual Vector3 WorldPosition { get; set; }
 
