@@ -12,6 +12,7 @@ using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Search;
+using Tidewick.Game.Town.Regions;
 using Tidewick.Game.Town.Systems;
 
 namespace Tidewick.Game.Town.Core;
@@ -43,6 +44,8 @@ public sealed class MetaController : IStateController
     [Inject] private IQuestManager QuestManager { get; init; } = null!;
     [Inject] private ProcessManagerService ProcessManagerService { get; init; } = null!;
     [Inject] private MergeBubbleManager MergeBubbleManager { get; init; } = null!;
+    [Inject] private MetaMergeRegionsController RegionsController { get; init; } = null!;
+    [Inject] private MetaOfferMergeRegionsController OfferRegionsController { get; init; } = null!;
     [Inject] private IQuestMergeItemsHighlightController QuestMergeItemsHighlightController { get; init; } = null!;
 
     /// <summary>Called by the town's state once per visit, after its map entities stand.</summary>
@@ -52,6 +55,8 @@ public sealed class MetaController : IStateController
         MergeBubbleManager.Initialize();
         CharactersManager.Initialize();
         NavigationManager.Initialize();
+        RegionsController.Initialize();
+        OfferRegionsController.Initialize();
         MergeController.Initialize();
         QuestMergeItemsHighlightController.Initialize();
         TutorialManager.Register(Context.Location?.TutorialConfig);

@@ -24,6 +24,7 @@ using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Scenarios.Repeatable;
 using Tidewick.Game.Scenarios.Tutorial;
+using Tidewick.Game.Town.Regions;
 using Tidewick.Game.Town.Systems;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Markers;
@@ -49,6 +50,7 @@ public sealed class MetaInstaller : Installer
         container.Bind<MergeInputModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<ExpeditionsInputModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<TutorialInputModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MetaRegionCloudInputModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<EntityMarkerController>().AsSelfAndInterfaces();
         container.Bind<MapTooltipController>().AsSelfAndInterfaces();
 
@@ -68,6 +70,9 @@ public sealed class MetaInstaller : Installer
         container.Bind<VirtualMergeItemStorage>().AsSelfAndInterfaces();
         container.Bind<MergeMapController>();
         container.Bind<MergeController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MetaMergeRegionsController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MetaOfferMergeRegionsController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeRegionChecker>().AsSelfAndInterfaces().AtStart();
         container.Bind<MetaECSController>().AsSelfAndInterfaces();
         container.Bind<EntityProcessesController>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeProcessesController>().AsSelfAndInterfaces().AtStart();

@@ -114,6 +114,8 @@ public sealed class MetaECSController : IEcsController, ITickable, IDisposable, 
     private Feature BuildInteractionFeature(Feature feature) => feature
         .AddSystem(Create<InteractionWindowLockedSystem>())
         .AddSystem(Create<InteractionRequirementSystem>())
+        .AddSystem(Create<MergeRegionBalloonStatusSystem>())
+        .AddSystem(Create<MergeRegionBalloonTapSystem>())
         .AddSystem(Create<ChargeCostSystem>())
         .AddSystem(Create<ApplyChargeCostSystem>())
         .AddSystem(Create<ShowItemOnMapSystem>())
