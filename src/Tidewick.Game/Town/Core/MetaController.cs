@@ -12,6 +12,7 @@ using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Search;
+using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Regions;
 using Tidewick.Game.Town.Systems;
 
@@ -29,6 +30,8 @@ public sealed class MetaController : IStateController
     [Inject] private CharactersManager CharactersManager { get; init; } = null!;
     [Inject] private EntityProcessManager EntityProcessManager { get; init; } = null!;
     [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
+    [Inject] private BuildingProcessManager BuildingProcessManager { get; init; } = null!;
+    [Inject] private BuildingProcessesController BuildingProcessesController { get; init; } = null!;
     [Inject] private NavigationManager NavigationManager { get; init; } = null!;
     [Inject] private EntityProcessesController EntityProcessesController { get; init; } = null!;
     [Inject] private MergeProcessesController MergeProcessesController { get; init; } = null!;
@@ -64,7 +67,9 @@ public sealed class MetaController : IStateController
 
         // From here on the timers register, and so tick, in this order.
         EntityProcessManager.Initialize();
+        BuildingProcessManager.Initialize();
         MergeProcessManager.Initialize();
+        BuildingProcessesController.Initialize();
         EntityProcessesController.Initialize();
         MergeProcessesController.Initialize();
         MetaEcsController.Start();

@@ -7,6 +7,7 @@ using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Merge.Regions;
+using Tidewick.Game.Town.Buildings.Systems;
 using Tidewick.Game.Town.Regions;
 using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 
@@ -118,9 +119,19 @@ public sealed class MetaECSController : IEcsController, ITickable, IDisposable, 
         .AddSystem(Create<MergeRegionBalloonTapSystem>())
         .AddSystem(Create<ChargeCostSystem>())
         .AddSystem(Create<ApplyChargeCostSystem>())
+        .AddSystem(Create<HandleLackOfPickSystem>())
         .AddSystem(Create<ShowItemOnMapSystem>())
         .AddSystem(Create<VerifyInteractionSystem>())
         .AddSystem(Create<InteractionReadySystem>())
+        .AddSystem(Create<ShowConstructionAccelerationPopupSystem>())
+        .AddSystem(Create<BuildingPlaceholderTapSystem>())
+        .AddSystem(Create<RunBuildingConstructionProcessSystem>())
+        .AddSystem(Create<ShowBuildingCooldownErrorSystem>())
+        .AddSystem(Create<ListenItemUseSystem>())
+        .AddSystem(Create<ApplyItemOnBuildingSystem>())
+        .AddSystem(Create<ApplyItemForUpgradingSystem>())
+        .AddSystem(Create<BuildingConstructionSystem>())
+        .AddSystem(Create<GiveBuildingUpgradeRewardSystem>())
         .AddSystem(Create<GiveRewardSystem>())
         .AddSystem(Create<UpgradeMapEntitySystem>())
         .AddSystem(Create<UpgradeEntityStateSystem>())
@@ -129,6 +140,10 @@ public sealed class MetaECSController : IEcsController, ITickable, IDisposable, 
         .AddSystem(Create<RunForgetAnimationSystem>())
         .AddSystem(Create<RunDestroyAnimationSystem>())
         .AddSystem(Create<DestroySfxEntitySystem>())
+        .AddSystem(Create<TurnOnHighlightBuildingItemsSystem>())
+        .AddSystem(Create<TurnOffHighlightBuildingItemsSystem>())
+        .AddSystem(Create<ShowConstructionEffectSystem>())
+        .AddSystem(Create<ShowUpgradeEffectSystem>())
         .AddSystem(Create<InteractionWindowSystem>());
 
     private T Create<T>() where T : class, ISystem => Container.Instantiate<T>();
