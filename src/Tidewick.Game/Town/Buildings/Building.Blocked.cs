@@ -8,6 +8,7 @@ public sealed partial class Building
     /// <summary>Called by the board's obstacles at set-up and whenever an obstacle goes.</summary>
     public void SetBlocked(bool blocked)
     {
+        EnterCloudWhenHidden();
         var wasBlocked = _blocked;
         _blocked = blocked;
         UpdateLook(blocked).Forget();

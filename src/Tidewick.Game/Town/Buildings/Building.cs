@@ -16,6 +16,7 @@ using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Town.Regions;
 
 namespace Tidewick.Game.Town.Buildings;
 
@@ -29,6 +30,8 @@ public sealed partial class Building : EntityBehaviour, ITapHandler, IDirectionM
 
     [Serialized] private EffectKey _highlightEffectKey = EffectKey.BuildingHighlight6X6;
     [Serialized] private Transform? _centerPivotTransform;
+    [Serialized] private BaseAction? _inCloudAction;
+    [Serialized] private BaseAction? _cloudRevealAction;
     [Serialized] private BaseAction? _unblockedAction;
     [Serialized] private BaseAction? _blockedAction;
 
@@ -55,12 +58,13 @@ public sealed partial class Building : EntityBehaviour, ITapHandler, IDirectionM
     [Inject] private IEntityProcessManager EntityProcessManager { get; init; } = null!;
     [Inject] private EffectsManager EffectsManager { get; init; } = null!;
     [Inject] private RequirementChecker Checker { get; init; } = null!;
+    [Inject] private MetaMergeRegionsController RegionsController { get; init; } = null!;
 
     public bool IsBlocked => _blocked;
 
     public bool IsInCloud => _inCloud;
 
-    public bool IsListenerActive => Started && !IsLastGrade();
+    public bool IsListenerActive => Started;
 
     public bool IsListenerKilled => SceneObject.IsDestroyed;
 
