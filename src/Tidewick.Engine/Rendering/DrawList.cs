@@ -157,11 +157,12 @@ public sealed class DrawList
     internal void Target(BatchKind kind) => _batcher.Target(kind, _clip, _maskDepth, _destination);
 
     /// <summary>Sends what follows into a texture that shows an area of the world. Not for use inside a mask.</summary>
-    internal Diversion DivertTo(Texture texture, Rect area)
+    /// <summary>Draws an area of the world into some pixels of a texture, and nowhere else, until the diversion ends.</summary>
+    internal Diversion DivertTo(Texture texture, RectInt pixels, Rect area)
     {
         var diversion = new Diversion(this, _clip, PixelsPerUnit, _origin);
-        var scale = texture.Width / area.Width;
-        Aim(texture, new RectInt(0, 0, texture.Width, texture.Height), scale, -area.Min * scale);
+        var scale = pixels.Width / area.Width;
+        Aim(texture, pixels, scale, (Vector2)pixels.Min - (area.Min * scale));
         return diversion;
     }
 

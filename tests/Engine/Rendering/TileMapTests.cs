@@ -150,7 +150,7 @@ public sealed class TileMapTests : DrawingTest
     }
 
     [Fact]
-    public void AZoomIsBakedOverSeveralFramesWithoutHoles()
+    public void AZoomIsBakedOverSeveralFramesWithoutHolesAndDrawnInFewCalls()
     {
         Host.ScreenSize = new Vector2Int(1000, 600);
         CreateMap(new Tile { Passes = [Pictures.Blocks(1, [Red]), Pictures.Blocks(1, [Blue])], Scale = 6000 }, ["#"]);
@@ -160,17 +160,23 @@ public sealed class TileMapTests : DrawingTest
 
         var device = ((IHost)Host).PictureGraphics!;
         var bakes = new List<int>();
+        var (calls, chunks) = (0, 0);
         foreach (var size in new[] { 6, 4, 6, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3 })
         {
             Camera.OrthographicSize = size;
             var frame = Engine.Rendering.Record();
-            bakes.Add(frame.Batches.ToArray().Select(batch => batch.Destination).OfType<Texture>().Distinct().Count());
+            var batches = frame.Batches.ToArray();
+            bakes.Add(batches.Where(batch => batch.Destination != null).Select(batch => (batch.Destination, batch.Clip)).Distinct().Count());
+            calls = batches.Count(batch => batch.Destination == null);
+            chunks = batches.Where(batch => batch.Destination == null).Sum(batch => batch.IndexCount / 6);
             device.Draw(frame);
             var picture = device.Read();
             Assert.DoesNotContain(new RectInt(0, 0, 100, 60).Cells(), point => picture[point.X * 10, point.Y * 10] != Blue);
         }
 
+        // Chunks share textures, so a call draws several of them.
         Assert.Equal((2, 0), (bakes.Max(), bakes[^1]));
+        Assert.InRange(calls, 1, chunks / 2);
     }
 
     [Fact]

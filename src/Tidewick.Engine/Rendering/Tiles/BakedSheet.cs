@@ -10,14 +10,15 @@ internal sealed class BakedSheet(float pixelsPerUnit, int fingerprint)
     private const int ChunkPixels = 256;
 
     // A chunk also holds one pixel of its neighbours, so that filtering leaves no seams.
-    private const int TextureSide = ChunkPixels + 2;
+    public const int TextureSide = ChunkPixels + 2;
     private const int SpareChunks = 64;
 
     private readonly float _chunkSide = ChunkPixels / pixelsPerUnit;
     private readonly Mesh _quad = new();
 
-    // An empty chunk has no texture.
-    private readonly Dictionary<Vector2Int, Texture?> _chunks = [];
+    // An empty chunk has no slot.
+    private readonly Dictionary<Vector2Int, (ChunkPage Page, int Slot)?> _chunks = [];
+    private readonly List<ChunkPage> _pages = [];
 
     public int Fingerprint => fingerprint;
 
@@ -54,10 +55,26 @@ internal sealed class BakedSheet(float pixelsPerUnit, int fingerprint)
     /// <summary>Returns whether anything lay in the chunk.</summary>
     public bool Bake(DrawList list, in TilePainter painter, Vector2Int chunk)
     {
-        var (texture, area) = (new Texture(TextureSide, TextureSide), TextureAreaOf(chunk));
-        using var diversion = list.DivertTo(texture, area);
-        var hasPaint = painter.Draw(list, area, Matrix4x4.Identity, new Paint(Color.White));
-        _chunks[chunk] = hasPaint ? texture : null;
+        var page = _pages.Find(static page => !page.IsFull) ?? AddPage();
+        var slot = page.Take();
+        var area = TextureAreaOf(chunk);
+        bool hasPaint;
+        using (list.DivertTo(page.Texture, ChunkPage.AreaOf(slot), area))
+        {
+            hasPaint = painter.Draw(list, area, Matrix4x4.Identity, new Paint(Color.White));
+        }
+
+        if (hasPaint)
+        {
+            _chunks[chunk] = (page, slot);
+        }
+        else
+        {
+            page.Give();
+            _chunks[chunk] = null;
+            DropSpent();
+        }
+
         return hasPaint;
     }
 
@@ -79,17 +96,20 @@ internal sealed class BakedSheet(float pixelsPerUnit, int fingerprint)
     /// <summary>Draws a part of a chunk that it <see cref="Has"/>.</summary>
     public void DrawChunk(DrawList list, Vector2Int chunk, Vector2 min, Vector2 max, in Matrix4x4 matrix, in Paint paint)
     {
-        if (_chunks[chunk] is not { } texture)
+        if (_chunks[chunk] is not var (page, slot))
         {
             return;
         }
 
         var area = TextureAreaOf(chunk);
+        var pixels = ChunkPage.AreaOf(slot);
+        var pageSize = new Vector2(page.Texture.Width, page.Texture.Height);
         _quad.Clear();
         _quad.AddQuad(At(min), At(min with { Y = max.Y }), At(max), At(max with { Y = min.Y }));
-        list.AddTexturedMesh(_quad, matrix, texture, paint);
+        list.AddTexturedMesh(_quad, matrix, page.Texture, paint);
 
-        Vertex At(Vector2 point) => new(point.WithZ(0), (point - area.Min) / area.Size, Color.White);
+        Vertex At(Vector2 point) =>
+            new(point.WithZ(0), ((Vector2)pixels.Min + ((point - area.Min) / area.Size * pixels.Size)) / pageSize, Color.White);
     }
 
     /// <summary>Frees the chunks out of view, once there are many.</summary>
@@ -103,6 +123,12 @@ internal sealed class BakedSheet(float pixelsPerUnit, int fingerprint)
 
     public void Clear() => KeepOnly(default);
 
+    private ChunkPage AddPage()
+    {
+        _pages.Add(new ChunkPage());
+        return _pages[^1];
+    }
+
     private Vector2 CornerOf(Vector2Int chunk) => (Vector2)chunk * _chunkSide;
 
     private Rect TextureAreaOf(Vector2Int chunk) =>
@@ -110,13 +136,24 @@ internal sealed class BakedSheet(float pixelsPerUnit, int fingerprint)
 
     private void KeepOnly(RectInt kept)
     {
-        foreach (var (chunk, texture) in _chunks)
+        foreach (var (chunk, baked) in _chunks)
         {
             if (!kept.Contains(chunk))
             {
-                texture?.Dispose();
+                baked?.Page.Give();
                 _chunks.Remove(chunk);
             }
+        }
+
+        DropSpent();
+    }
+
+    private void DropSpent()
+    {
+        foreach (var page in _pages.FindAll(static page => page.IsSpent))
+        {
+            page.Dispose();
+            _pages.Remove(page);
         }
     }
 }

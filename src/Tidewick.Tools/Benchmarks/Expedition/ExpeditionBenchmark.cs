@@ -41,14 +41,19 @@ internal sealed class ExpeditionBenchmark : IBenchmark
     {
         using var borrowing = OffscreenGraphics.Shared.Borrow();
         using var game = new GameDriver();
+
+        // A player's game draws from its first frame, so the atlas warms and fills as it does for them.
+        var device = new TimedDevice(OffscreenGraphics.Shared);
+        game.Host.Graphics = device;
         game.Start();
         game.WaitUntil(() => IsIn(game, GameStarter.DEFAULT_LOCATION), frames: 3000);
         game.Wait(1);
 
-        var island = MeasureIsland(game);
+        var island = MeasureIsland(game, device);
         using var generated = new GeneratedMaps(game.Engine);
-        var small = MeasureGenerated(game, generated.Add("Small", SmallMap));
-        var large = MeasureGenerated(game, generated.Add("Large", LargeMap));
+        var small = MeasureGenerated(game, device, generated.Add("Small", SmallMap));
+        var large = MeasureGenerated(game, device, generated.Add("Large", LargeMap));
+        game.Host.Graphics = null;
         var smallMedian = Percentile(small.Frames.Select(static frame => frame.Cpu), 0.5);
         var largeMedian = Percentile(large.Frames.Select(static frame => frame.Cpu), 0.5);
 
@@ -88,15 +93,15 @@ internal sealed class ExpeditionBenchmark : IBenchmark
     private static IMap Map() =>
         Scene().Resolve<CoreStateContext>().Map ?? throw new InvalidOperationException("The expedition has no map.");
 
-    private static Visit MeasureIsland(GameDriver game)
+    private static Visit MeasureIsland(GameDriver game, TimedDevice device)
     {
         var map = Map();
         var walker = new Walker(map, Scene().Resolve<CharactersManager>(), Scene().Resolve<INavigationManager>(), Scene().Resolve<JobFactory>());
-        var frames = Measure(game, walker.Step);
+        var frames = Measure(game, device, walker.Step);
         return new Visit(frames, map.Entities.Count(), CountOnScreen(map), walker.Walked);
     }
 
-    private static Visit MeasureGenerated(GameDriver game, LocationTokenConfig config)
+    private static Visit MeasureGenerated(GameDriver game, TimedDevice device, LocationTokenConfig config)
     {
         var root = RootContext.Current!.Container;
         var token = root.Resolve<LocationManager>().Register(
@@ -110,16 +115,13 @@ internal sealed class ExpeditionBenchmark : IBenchmark
         var middle = GeneratedMaps.Middle(config.ID);
         camera.Transform.Position = map.GetWorldPosition(new AxialPosition(middle, middle)) with { Z = camera.Transform.Position.Z };
         game.Wait(2);
-        var frames = Measure(game, static () => { });
+        var frames = Measure(game, device, static () => { });
         return new Visit(frames, map.Entities.Count(), CountOnScreen(map), 0);
     }
 
     // The first sweep shows most of the art for the first time, which the measured sweeps then find made.
-    private static Frames Measure(GameDriver game, Action step)
+    private static Frames Measure(GameDriver game, TimedDevice device, Action step)
     {
-        var device = new TimedDevice(OffscreenGraphics.Shared);
-        game.Host.Graphics = device;
-        game.Wait(1);
         var pan = new ScriptedPan(game);
         var frames = new List<Frame>(WarmUpFrames + MeasuredFrames);
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
@@ -129,7 +131,6 @@ internal sealed class ExpeditionBenchmark : IBenchmark
         }
 
         pan.Release();
-        game.Host.Graphics = null;
         return new Frames(frames[..WarmUpFrames], frames[WarmUpFrames..]);
     }
 
