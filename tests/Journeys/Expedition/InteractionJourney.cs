@@ -1,4 +1,5 @@
 using Tidewick.Engine.Animation;
+using Tidewick.Engine.UI;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Entities.Behaviours;
@@ -194,6 +195,13 @@ public sealed class InteractionJourney : Journey
             var tooltip = Assert.IsType<MapStepEnergyTooltipModel>(Tooltips.GetActiveTooltip(tree));
             Assert.True(tooltip.Entity.Blueprint!.TryGetComponent<Step>(out var done));
             Assert.Equal((step, 3), (done.Current, done.Total));
+
+            // The tree's crown rises high, and its tooltip over it: the camera makes room below the HUD.
+            Game.Wait(0.5f);
+            var (low, high) = ScreenBox(Game.Engine.Stage.FindAll<ObstacleStepTooltip>().Single().SceneObject);
+            var counters = ScreenBox(Game.Find("Energies/Energy")).Min.Y;
+            Assert.True(low.X >= 0 && high.X <= Game.Host.ScreenSize.X && low.Y >= 0 && high.Y <= counters, $"The tooltip spans {low} to {high}.");
+            point = _place.Camera.GetScreenPosition(tree.GetPivot(PivotType.Middle).WorldPosition);
             Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"bigtree-step{step}.png"));
             var energy = Energy;
             Game.Tap(point);
@@ -246,8 +254,7 @@ public sealed class InteractionJourney : Journey
         Assert.Contains(Game.Engine.Stage.FindAll<Alert>(false), static alert => alert.Model?.Text.Key == "alert.characters.unavailable");
         Assert.Equal(energy - 10, Energy);
         Assert.False(stone.IsDestroyed);
-        // As near to him as the map's edge lets the camera go.
-        Assert.InRange(Vector2.Distance(_place.Position.XY, tamo.WorldPosition.XY), 0, 5);
+        Assert.InRange(Vector2.Distance(_place.Position.XY, tamo.WorldPosition.XY), 0, 0.5f);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "no-worker.png"));
 
         Game.Restart(TimeSpan.FromSeconds(30));
@@ -280,6 +287,8 @@ public sealed class InteractionJourney : Journey
             .Where(entity => entity.Behaviour is Obstacle && cloud.AxialPosition.GetAxialPositionsOfRect(cloud.AxialSize).Contains(entity.AxialPosition))
             .ToList();
         Assert.Equal(4, under.Count);
+        Bring(under[1]);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "quarry.png"));
         foreach (var stone in under)
         {
             Assert.False(cloud.IsDestroyed);
@@ -338,6 +347,14 @@ public sealed class InteractionJourney : Journey
         Game.WaitUntil(() => scroll.IsCompleted);
         Game.Wait(0.2f);
         return _place.Camera.GetScreenPosition(entity.GetPivot(PivotType.Middle).WorldPosition);
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBox(SceneObject element)
+    {
+        var rect = (RectTransform)element.Transform;
+        var canvas = element.GetComponentInParents<Canvas>()!;
+        var corners = new[] { rect.Rect.Min, rect.Rect.Max }.Select(corner => canvas.WorldToScreen(rect.TransformPoint(corner.WithZ(0)))).ToArray();
+        return (Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
     }
 
     private static bool Beside(IEntity worker, IEntity target) =>

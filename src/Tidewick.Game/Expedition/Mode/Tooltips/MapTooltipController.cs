@@ -1,5 +1,6 @@
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Location.UI;
@@ -23,6 +24,7 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
     [Inject] private UIManager UIManager { get; init; } = null!;
     [Inject] private WorldAttachSystem WorldAttachSystem { get; init; } = null!;
     [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
+    [Inject(Optional = true)] private CameraController? CameraController { get; init; }
 
     public bool IsListenerActive => !_disposed;
 
@@ -54,7 +56,7 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
         var created = false;
         try
         {
-            created = await CreateTooltip(model, pivot, target, entry, ignoreOther: true);
+            created = await CreateTooltip(model, pivot, target, entry, ignoreOther: true, bringIntoView: false);
         }
         finally
         {
@@ -196,7 +198,7 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
         var created = false;
         try
         {
-            created = await CreateTooltip(model, pivot, target, entry, ignoreOther);
+            created = await CreateTooltip(model, pivot, target, entry, ignoreOther, bringIntoView: true);
         }
         finally
         {
@@ -219,7 +221,9 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
     }
 
     /// <summary>Makes, places and shows the view; false when it could not be made or its showing was cut off.</summary>
-    private async GameTask<bool> CreateTooltip(MapTooltipModel model, IPivot pivot, IMapTooltipTarget target, TooltipEntry entry, bool ignoreOther)
+    /// <param name="bringIntoView">Scrolls the camera so that the tooltip shows whole, clear of the HUD.</param>
+    private async GameTask<bool> CreateTooltip(
+        MapTooltipModel model, IPivot pivot, IMapTooltipTarget target, TooltipEntry entry, bool ignoreOther, bool bringIntoView)
     {
         if (!ignoreOther)
         {
@@ -243,6 +247,11 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
             if (view.GetComponent<WorldAttachTarget>() is { } attach)
             {
                 WorldAttachSystem.AddTarget(attach);
+            }
+
+            if (bringIntoView)
+            {
+                BringIntoView(view);
             }
 
             Observe(view, model).Forget();
