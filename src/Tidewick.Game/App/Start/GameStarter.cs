@@ -1,10 +1,10 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
-using Tidewick.Game.App.States.Empty;
 using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Town.Core;
 
 namespace Tidewick.Game.App.Start;
 
@@ -157,9 +157,8 @@ public sealed class GameStarter
         return GameTask.WaitUntil(() => condition() || Clock.Time >= end);
     }
 
-    // The empty state is the only mode there is to enter, for home and for an expedition alike.
     private GameTask EnterMeta<T>()
-        where T : class, IGameStateTransition => StateManager.Enter<EmptyState, T>(null, _starterSpan);
+        where T : class, IGameStateTransition => StateManager.Enter<MetaState, T>(null, _starterSpan);
 
     private GameTask EnterCore<T>(LocationTokenModel token)
         where T : class, IGameStateTransition => StateManager.Enter<CoreState, T>(new CoreStateParams(token), _starterSpan);

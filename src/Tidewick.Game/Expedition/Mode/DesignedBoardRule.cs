@@ -1,6 +1,7 @@
 using Tidewick.Engine.Assets.Checking;
 using Tidewick.Game.App;
 using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.View;
@@ -8,7 +9,7 @@ using Tidewick.Game.Merge.View;
 namespace Tidewick.Game.Expedition.Mode;
 
 /// <summary>
-/// The designed board of an expedition names its items by GUID, which nobody reads at a glance: each must be an item of
+/// The designed board of a location with a board names its items by GUID, which nobody reads at a glance: each must be an item of
 /// the location's chains, stand on a tile of the board, alone, and be filed under its own id. Otherwise the state fails
 /// to load the board, or a new player's first board is short of an item.
 /// </summary>
@@ -18,7 +19,7 @@ internal sealed class DesignedBoardRule : IContentRule
     {
         var commonKeys = content.All<GameSettingsInstaller>().Select(static settings => settings.MergeChainConfig.Guid).ToHashSet();
         var common = content.All<MergeChainConfig>().Where(config => commonKeys.Contains(config.Guid)).ToList();
-        foreach (var location in content.All<CoreLocationConfig>())
+        foreach (var location in content.All<MergeExpeditionLocationConfig>())
         {
             if (location.Content is not { } text || Read(content, location, text.Text) is not { } design)
             {
@@ -57,7 +58,7 @@ internal sealed class DesignedBoardRule : IContentRule
         }
     }
 
-    private static CoreMapData? Read(ContentReport content, CoreLocationConfig location, string text)
+    private static CoreMapData? Read(ContentReport content, MergeExpeditionLocationConfig location, string text)
     {
         try
         {

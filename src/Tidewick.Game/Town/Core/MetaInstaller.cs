@@ -45,6 +45,8 @@ public sealed class MetaInstaller : Installer
         container.Bind<MapRepository>();
         container.Bind<BlueprintRepository>();
         container.Bind<LocationFactory>();
+        container.Bind<MetaLocationItemProvider.Factory>();
+        container.Bind<MetaStateContext>().AsSelfAndInterfaces();
         container.Install(new FlightsInstaller());
         container.Install(new LocationViewInstaller());
 

@@ -80,7 +80,7 @@ public sealed class GameStarterTests : GameTest
         Assert.Equal(logged == "" ? [] : ["[GameStarter] " + logged], lines.Select(static line => line[line.IndexOf('[')..]));
         var enteredItself = expedition is { IsComplete: false };
         Assert.Equal(enteredItself ? typeof(InitialTransition) : null, expedition?.Entered);
-        var state = logged.StartsWith("Enter First", StringComparison.Ordinal) ? "CoreState" : "EmptyState";
+        var state = logged.StartsWith("Enter First", StringComparison.Ordinal) ? "CoreState" : "MetaState";
         Assert.Equal(enteredItself ? [] : [state + " InitialTransition"], _states.Entries);
         if (logged.Contains("fallback", StringComparison.Ordinal))
         {
@@ -107,7 +107,7 @@ public sealed class GameStarterTests : GameTest
         Await(late);
 
         Assert.InRange(Clock.Time - start, 2, 2.1);
-        Assert.Equal(["EmptyState ForwardTransition", "EmptyState ForwardTransition"], _states.Entries);
+        Assert.Equal(["MetaState ForwardTransition", "MetaState ForwardTransition"], _states.Entries);
         Assert.DoesNotContain(Logged.Entries, static entry => entry.Level == LogLevel.Warning);
     }
 
@@ -121,7 +121,7 @@ public sealed class GameStarterTests : GameTest
         Await(start);
         StepUntil(() => _states.Entries.Count == 3);
 
-        Assert.Equal(["EmptyState InitialTransition", "VoidState RestartTransition", "EmptyState ForwardTransition"], _states.Entries);
+        Assert.Equal(["MetaState InitialTransition", "VoidState RestartTransition", "MetaState ForwardTransition"], _states.Entries);
         Logged.ExpectWarning("[GameStarter] Enter Meta: fallback - Unshipped is NOT ready!");
     }
 
