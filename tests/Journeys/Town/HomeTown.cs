@@ -1,0 +1,46 @@
+using Tidewick.Engine.Injection;
+using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Town.Core;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Town;
+
+/// <summary>The home town in a running game, reached as a player reaches it: from the first expedition.</summary>
+public sealed class HomeTown
+{
+    private HomeTown(Container container) => Container = container;
+
+    /// <summary>The container of the town's scene.</summary>
+    public Container Container { get; }
+
+    public MetaStateContext Context => Container.Resolve<MetaStateContext>();
+
+    /// <summary>Starts the game in the first expedition, goes home and waits until the town stands under its HUD.</summary>
+    public static HomeTown Enter(GameDriver game)
+    {
+        FirstExpedition.Enter(game);
+        return Travel(game);
+    }
+
+    /// <summary>Goes home from wherever the player is, and waits until the town stands.</summary>
+    public static HomeTown Travel(GameDriver game)
+    {
+        var entry = game.Resolve<IGameStateManager>().Enter<MetaState, DefaultTransition>();
+        game.WaitUntil(() => entry.IsCompleted, frames: 1200);
+        return Attach(game);
+    }
+
+    /// <summary>Waits for the town that is starting, as after a restart, until its board and services stand.</summary>
+    public static HomeTown Attach(GameDriver game)
+    {
+        game.WaitUntil(
+            () => game.Container.IsStarted && game.Resolve<GameStateHolder>().CurrState == typeof(MetaState)
+                && ContainerContext.Instance.Container?.TryResolve<MetaStateContext>(out var context) == true
+                && context.Initialized,
+            frames: 1200);
+        game.Wait(1);
+        return new HomeTown(ContainerContext.Instance.Container!);
+    }
+}
