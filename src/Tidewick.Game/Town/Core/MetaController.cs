@@ -14,6 +14,7 @@ using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Search;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Regions;
+using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Systems;
 
 namespace Tidewick.Game.Town.Core;
@@ -32,6 +33,8 @@ public sealed class MetaController : IStateController
     [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
     [Inject] private BuildingProcessManager BuildingProcessManager { get; init; } = null!;
     [Inject] private BuildingProcessesController BuildingProcessesController { get; init; } = null!;
+    [Inject] private RecipeProcessManager RecipeProcessManager { get; init; } = null!;
+    [Inject] private FeedingManager FeedingManager { get; init; } = null!;
     [Inject] private NavigationManager NavigationManager { get; init; } = null!;
     [Inject] private EntityProcessesController EntityProcessesController { get; init; } = null!;
     [Inject] private MergeProcessesController MergeProcessesController { get; init; } = null!;
@@ -69,9 +72,11 @@ public sealed class MetaController : IStateController
         EntityProcessManager.Initialize();
         BuildingProcessManager.Initialize();
         MergeProcessManager.Initialize();
+        RecipeProcessManager.Initialize();
         BuildingProcessesController.Initialize();
         EntityProcessesController.Initialize();
         MergeProcessesController.Initialize();
+        FeedingManager.Initialize();
         MetaEcsController.Start();
     }
 

@@ -27,6 +27,7 @@ using Tidewick.Game.Scenarios.Repeatable;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Regions;
+using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Systems;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Markers;
@@ -64,6 +65,7 @@ public sealed class MetaInstaller : Installer
         container.Bind<MergeProcessManager>().AsSelfAndInterfaces();
         container.Bind<BuildingProcessManager>().AsSelfAndInterfaces();
         container.Bind<BuildingRewardManager>().AsSelfAndInterfaces();
+        container.Bind<RecipeProcessManager>().AsSelfAndInterfaces();
         container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
         container.Bind<ExpeditionInputRestrictionController>();
         container.Bind<MergeInputRestrictionsController>();
@@ -84,6 +86,7 @@ public sealed class MetaInstaller : Installer
         container.Bind<MergeProcessesController>().AsSelfAndInterfaces().AtStart();
         container.Bind<BuildingProcessesController>().AsSelfAndInterfaces().AtStart();
         container.Bind<CharactersManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<FeedingManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubbleTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubbleManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubblesInlayController>().AsSelfAndInterfaces().AtStart();
@@ -95,6 +98,7 @@ public sealed class MetaInstaller : Installer
         // Asked in this order on a tap of a board item; the first that takes the tap ends the asking.
         container.Bind<MergeItemRestrictionUseModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubbleUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MetaCharacterUseModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeTimerUseModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<ShowPlantationSpeedupUseModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<CloseActiveTooltipUseModule>().AsSelfAndInterfaces().AtStart();
@@ -121,6 +125,7 @@ public sealed class MetaInstaller : Installer
         container.Bind<MergeBoardAudio>().AsSelfAndInterfaces().AtStart();
         container.Bind<LocationTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
+        container.BindRequirementCheckers(typeof(MetaState));
         if (Constants.Admin)
         {
             InstallAdmin(container);
