@@ -1,5 +1,10 @@
+using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Services.Quit;
+using Tidewick.Game.Town.Feeding;
+using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.UI.Hud;
+using Tidewick.Game.UI.Tutorial;
+using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.Town.Hud;
 
@@ -8,7 +13,36 @@ public sealed class MetaHUD : HUD
 {
     public const string QUIT_SOURCE = "meta";
 
+    private const float WindowTimeout = 1;
+
+    [Serialized] private OrdersButton? _ordersButton;
+
+    [Inject] private WindowManager WindowManager { get; init; } = null!;
+    [Inject] private FeedingManager FeedingManager { get; init; } = null!;
     [Inject] private QuitManager QuitManager { get; init; } = null!;
+    [Inject] private MergeInputModule MergeInputModule { get; init; } = null!;
+    [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
 
     public override void OnBackButton() => QuitManager.Show(QUIT_SOURCE);
+
+    /// <summary>The orders button: opens the cooking screen, unless an item is being dragged or cooking is closed.</summary>
+    public void ShowOrders()
+    {
+        if (!MergeInputModule.Drag && !UITutorialLocker.Check(MetaHUDConstants.FEED_RECIPES) && FeedingManager.IsFeedingAvailable())
+        {
+            ShowFeeding();
+        }
+    }
+
+    public void ShowFeeding()
+    {
+        var model = new FeedingPopupModel("", FeedingManager.ICON_TAP_SOURCE);
+        WindowManager.Show(model, queue: !UITutorialLocker.Locked, WindowTimeout);
+    }
+
+    protected override async GameTask ShowInitiation(CancellationToken token)
+    {
+        await base.ShowInitiation(token);
+        _ordersButton?.UpdateNotifications();
+    }
 }
