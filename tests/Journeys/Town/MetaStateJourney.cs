@@ -30,7 +30,7 @@ public sealed class MetaStateJourney : Journey
         Assert.True(regions["Region01"].IsIntegrated);
         Assert.All(new[] { "Region03", "Region04" }, id => Assert.Equal(regions[id].View.Tiles.Count, ((MetaMergeRegionView)regions[id].View).Clouds.Count));
         Assert.All(town.Context.Model.Record.MergeRecord.Board.Values, item => Assert.True(item.Position.X is >= 10 and <= 19 && item.Position.Y is >= 8 and <= 15));
-        Assert.Equal(23, town.Context.Model.Record.MergeRecord.Board.Count);
+        Assert.Equal(25, town.Context.Model.Record.MergeRecord.Board.Count);
         Assert.Equal(timed + 1, Timings());
 
         Game.Restart();

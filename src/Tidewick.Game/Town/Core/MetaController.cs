@@ -13,8 +13,8 @@ using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Search;
 using Tidewick.Game.Town.Buildings;
-using Tidewick.Game.Town.Regions;
 using Tidewick.Game.Town.Feeding;
+using Tidewick.Game.Town.Regions;
 using Tidewick.Game.Town.Systems;
 
 namespace Tidewick.Game.Town.Core;
