@@ -116,7 +116,7 @@ internal sealed class BuildingBlueprintRule : IContentRule
 
         foreach (var item in chain.Items.Where(static item => item.GetComponent<ItemValue>() is not { Value: > 0 }))
         {
-            content.Add(prefab, $"\"{item.Name}\" of the building's chain has no ItemValue, so the building takes it for nothing.");
+            content.Add(prefab, $"\"{item.Reference.AssetName}\" of the building's chain has no ItemValue, so the building takes it for nothing.");
         }
     }
 
