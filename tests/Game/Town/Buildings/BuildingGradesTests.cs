@@ -1,4 +1,5 @@
 using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Recharging;
 using Tidewick.Game.Town.Buildings;
 
 namespace Tidewick.Tests.Game.Town.Buildings;
@@ -38,6 +39,19 @@ public sealed class BuildingGradesTests
     [MemberData(nameof(Removals))]
     public void RemovedPointsGoDownFullLevelsButNeverBelowNothing(int point, int level, int points, int newLevel, int newPoints) =>
         Assert.Equal((newLevel, newPoints), BuildingUtility.RemovePoints(point, level, points, Grades));
+
+    [Theory]
+    [InlineData(3600, 900, 25)]
+    [InlineData(60, 90, 98)]
+    [InlineData(120, 0, 0)]
+    [InlineData(7, 3, 42)]
+    public void AnIntervalBonusIsTheShareOfTheIntervalItTakesOffButNeverTheLastSecond(int interval, int amount, int percent)
+    {
+        var energy = new ItemReference("e1");
+        var rechargeable = new Rechargeable(new RechargeableConfig(energy, interval, 100), new RechargeableRecord(energy, 0));
+
+        Assert.Equal(percent, BuildingRewardManager.GetTimeBonusPercent(rechargeable, new GradeBonusItem(energy, amount, GradeBonusItemType.Interval)));
+    }
 
     [Fact]
     public void BonusesSumByItemAndKindInTheOrderFirstMetWithoutTouchingTheConfiguration()
