@@ -1,0 +1,184 @@
+using Tidewick.Engine.Assets;
+using Tidewick.Engine.Injection;
+using Tidewick.Engine.Input.Gestures;
+using Tidewick.Engine.Tasks;
+using Tidewick.Game.Core.Analytics;
+using Tidewick.Game.Core.Audio;
+using Tidewick.Game.Core.Events;
+using Tidewick.Game.Core.Web;
+using Tidewick.Game.Effects.Flights;
+using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Map.Input;
+using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Expedition.Processes;
+using Tidewick.Game.Location;
+using Tidewick.Game.Location.Input;
+using Tidewick.Game.Merge;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Merge.Chains;
+using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Pending;
+using Tidewick.Game.Player.Processes;
+using Tidewick.Game.Player.Tags;
+using Tidewick.Game.Quests;
+using Tidewick.Game.Scenarios.Tutorial;
+using Tidewick.Game.Town.Core;
+using Tidewick.Game.UI.Inlays;
+using Tidewick.Tests.Game.Town.Systems;
+
+namespace Tidewick.Tests.Game.Town.Core;
+
+public sealed class MetaControllerTests : TownBed
+{
+    private readonly HeldQuests _quests = new();
+    private readonly NotedTutorial _tutorial = new();
+    private int _ended;
+
+    public MetaControllerTests()
+    {
+        Container.BindInstance<IQuestManager>(_quests);
+        Container.BindInstance<ITutorialManager>(_tutorial);
+        Container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
+        Container.Bind<PendingBankMediator>().AsSelfAndInterfaces();
+        Container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces();
+        Container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
+        Container.Bind<EntityProcessesController>().AsSelfAndInterfaces();
+        Container.Bind<MergeProcessesController>().AsSelfAndInterfaces();
+        var settings = new LocationInputSettings();
+        Container.BindInstance(settings);
+        Container.BindInstance(new GestureRecognizer(settings.ToGestureSettings()));
+        Container.Bind<InputController>().AsSelf();
+        BindTheBoard();
+    }
+
+    private MetaController Controller => Container.Instantiate<MetaController>();
+
+    private EntityProcessManager Timers => Container.Resolve<EntityProcessManager>();
+
+    [Fact]
+    public void TheWorldWaitsForTheQuestsAndTheTimersWhileTheTutorialIsAlreadyKnown()
+    {
+        var well = Put(1);
+        var start = Controller.Initialize();
+
+        Assert.False(start.IsCompleted);
+        Assert.Equal(["register"], _tutorial.Calls);
+        Dispatcher.Dispatch(new TapEvent(TapEvent.ENTITY, well));
+        Rules.Tick();
+        Assert.True(Rules.GetEntity(1).Has<TapTarget>(), "the world is built but does not tick yet");
+        Assert.False(Timers.IsListenerActive, "no timer starts before the quests");
+
+        _quests.Started.TrySetResult();
+
+        Assert.True(start.IsCompleted);
+        Assert.True(Timers.IsListenerActive);
+        Rules.Tick();
+        Assert.False(Rules.GetEntity(1).Has<TapTarget>());
+    }
+
+    [Fact]
+    public void QuestsThatStartAtOnceLetTheWholeStartRunInOneCall()
+    {
+        _quests.Started.TrySetResult();
+
+        var start = Controller.Initialize();
+
+        Assert.True(start.IsCompleted);
+        Assert.True(Timers.IsListenerActive);
+    }
+
+    [Fact]
+    public void AStepThatFailsLeavesTheWorldNeverReady()
+    {
+        var well = Put(1);
+        var start = Controller.Initialize();
+        _quests.Started.TrySetException(new InvalidOperationException("no quests"));
+
+        Assert.Equal(GameTaskStatus.Faulted, start.Status);
+        Assert.Throws<InvalidOperationException>(() => start.GetAwaiter().GetResult());
+        Dispatcher.Dispatch(new TapEvent(TapEvent.ENTITY, well));
+        Rules.Tick();
+        Assert.True(Rules.GetEntity(1).Has<TapTarget>());
+        Assert.False(Timers.IsListenerActive);
+    }
+
+    [Fact]
+    public void AfterUnloadingNoTownTimerEndsAndTheTutorialIsLetGo()
+    {
+        var well = Put(1);
+        _quests.Started.TrySetResult();
+        var controller = Controller;
+        controller.Initialize();
+        Timers.StartProcess(well.InstanceId, null, null, 1);
+
+        controller.Unload();
+        Host.Time.UtcNow += TimeSpan.FromSeconds(5);
+        Container.Resolve<ProcessManagerService>().Tick();
+
+        Assert.Equal(["register", "unregister"], _tutorial.Calls);
+        Assert.False(Timers.IsListenerActive);
+        Assert.Equal(0, _ended);
+    }
+
+    [EventHandler(EntityProcessEvent.REMOVE)]
+    private void OnTimerEnded() => _ended++;
+
+    private void BindTheBoard()
+    {
+        var board = new EmptyBoard();
+        Container.BindInstance<IMergeContext>(board);
+        Container.BindInstance<IMergeChainsControllerProvider>(board);
+        Container.BindInstance(new ServerConfig());
+        Container.Bind<KXQ>().AsSelf();
+        Container.BindInstance(new SoundConfig());
+        Container.BindInstance(new SwarmsConfig());
+        Container.BindInstance(new MergeBubbleItemConfig());
+        Container.Bind<FlySystem>().AsSelfAndInterfaces();
+        Container.Bind<FlyItemsSystem>().AsSelf();
+        Container.Bind<MergeProcessManager>().AsSelf();
+        Container.Bind<MergeBubbleTracker>().AsSelf();
+        Container.Bind<MergeBubblesInlayController>().AsSelf();
+        Container.Bind<MergeBubbleManager>().AsSelf();
+        Container.Bind<MergeController>().AsSelf();
+        Container.Bind<MergeItemsStorage>().AsSelfAndInterfaces();
+    }
+
+    private sealed class HeldQuests : IQuestManager
+    {
+        public CompletionSource Started { get; } = new();
+
+        public void Register(ILocationContext provider)
+        {
+        }
+
+        public GameTask Initialize() => Started.Task;
+
+        public bool IsQuestInitiated(QuestReference quest) => false;
+
+        public bool IsQuestCompleted(QuestReference quest) => false;
+    }
+
+    private sealed class NotedTutorial : ITutorialManager
+    {
+        public List<string> Calls { get; } = [];
+
+        public void Register(Asset? tutorialConfig) => Calls.Add("register");
+
+        public void Unregister(Asset? tutorialConfig) => Calls.Add("unregister");
+    }
+
+    /// <summary>A board with no cells, so that the board's services have nothing to bring back.</summary>
+    private sealed class EmptyBoard : IMergeContext, IMergeChainsControllerProvider
+    {
+        public MergeBoardModel? MergeBoardModel { get; } = new();
+
+        public TagsController MergeTags { get; } = new();
+
+        public TagsController ObstacleTags { get; } = new();
+
+        public int Mutex { get; set; }
+
+        public MergeChainsController Controller { get; } = new();
+    }
+}
