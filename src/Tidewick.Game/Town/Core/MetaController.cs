@@ -30,8 +30,8 @@ public sealed class MetaController : IStateController
 {
     [Inject] private CharactersManager CharactersManager { get; init; } = null!;
     [Inject] private EntityProcessManager EntityProcessManager { get; init; } = null!;
-    [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
     [Inject] private BuildingProcessManager BuildingProcessManager { get; init; } = null!;
+    [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
     [Inject] private BuildingProcessesController BuildingProcessesController { get; init; } = null!;
     [Inject] private RecipeProcessManager RecipeProcessManager { get; init; } = null!;
     [Inject] private FeedingManager FeedingManager { get; init; } = null!;

@@ -62,9 +62,9 @@ public sealed class MetaInstaller : Installer
         // The timers tick in the order in which the controller starts them, not in this one.
         container.Bind<ProcessManagerService>().AsSelfAndInterfaces();
         container.Bind<EntityProcessManager>().AsSelfAndInterfaces();
-        container.Bind<MergeProcessManager>().AsSelfAndInterfaces();
         container.Bind<BuildingProcessManager>().AsSelfAndInterfaces();
         container.Bind<BuildingRewardManager>().AsSelfAndInterfaces();
+        container.Bind<MergeProcessManager>().AsSelfAndInterfaces();
         container.Bind<RecipeProcessManager>().AsSelfAndInterfaces();
         container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
         container.Bind<ExpeditionInputRestrictionController>();

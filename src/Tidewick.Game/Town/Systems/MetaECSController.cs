@@ -7,6 +7,7 @@ using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Merge.Regions;
+using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Systems;
 using Tidewick.Game.Town.Regions;
 using Entity = Tidewick.Game.Expedition.Ecs.Entity;
@@ -21,9 +22,13 @@ namespace Tidewick.Game.Town.Systems;
 /// </summary>
 public sealed class MetaECSController : IEcsController, ITickable, IDisposable, IEventListener
 {
+    /// <summary>The source of the reward of a plot whose construction ends.</summary>
+    public const string BUILDING_RECONSTRUCTION = "building_reconstruction";
+
     [Inject] private IInstantiator Container { get; init; } = null!;
     [Inject] private MapTooltipController TooltipController { get; init; } = null!;
     [Inject] private IExpeditionContext Context { get; init; } = null!;
+    [Inject] private BuildingProcessManager BuildingProcessManager { get; init; } = null!;
 
     private World? _world;
     private Feature? _interactionFeature;
@@ -104,11 +109,30 @@ public sealed class MetaECSController : IEcsController, ITickable, IDisposable, 
 
     public Filter CreateFilter<T>() where T : IComponent => World.CreateFilter<T>();
 
-    private static void AddDerivedMarks(Entity twin)
+    private void AddDerivedMarks(Entity twin)
     {
         if (twin.TryGet<InteractionCost>(out var cost) && cost.Packs.Count > 1)
         {
             twin.Add<ComplexInteraction>();
+        }
+
+        if (twin.TryGet<IsBuilding>(out var building) && twin.Has<IsBuildingPlaceholder>())
+        {
+            MarkPlot(twin, building);
+        }
+    }
+
+    // The timer manager answers from the save before it starts, so a construction under way is not started a second time.
+    private void MarkPlot(Entity twin, IsBuilding building)
+    {
+        if (BuildingProcessManager.TryGetProcessItem(building.Type, out _))
+        {
+            twin.Add<InProcess>();
+        }
+
+        if (twin.TryGet<InteractionReward>(out var reward))
+        {
+            reward.Source = BUILDING_RECONSTRUCTION;
         }
     }
 
@@ -168,6 +192,38 @@ public sealed class MetaECSController : IEcsController, ITickable, IDisposable, 
             twin.Add<TapTarget>();
         }
     }
+
+    [EventHandler(BuildingProcessEvent.REMOVE)]
+    private void OnBuildingCooldownEnd(BuildingProcessEvent processEvent)
+    {
+        if (TwinOf(processEvent.Building) is { } twin)
+        {
+            twin.Remove<CurrentCooldown>();
+            twin.Add<NeedBonusRecalculate>();
+        }
+    }
+
+    /// <summary>A construction that ends carries the plot's interaction out, without its animation if it ended at load.</summary>
+    [EventHandler(BuildingProcessEvent.REMOVE)]
+    private void OnBuildingProcessRemoved(Building? building, bool isStart)
+    {
+        if (TwinOf(building) is not { } twin || !twin.Has<IsBuildingPlaceholder>())
+        {
+            return;
+        }
+
+        if (isStart)
+        {
+            twin.Add<NoAnimation>();
+        }
+
+        twin.Add<InteractionVerified>();
+        twin.Remove<InProcess>();
+        twin.Add<AfterProcess>();
+    }
+
+    private Entity? TwinOf(Building? building) =>
+        building != null && TryGetEntity(building.Entity.InstanceId, out var twin) ? twin : null;
 
     [EventHandler(MergeRegionRecord.UNLOCKED)]
     [EventHandler(MergeRegionEvent.REGION_ACTIVATED)]

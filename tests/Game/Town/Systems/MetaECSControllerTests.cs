@@ -4,8 +4,11 @@ using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Regions;
 using Tidewick.Game.Town.Systems;
+
+using MapEntity = Tidewick.Game.Expedition.Entities.Entity;
 
 namespace Tidewick.Tests.Game.Town.Systems;
 
@@ -38,6 +41,48 @@ public sealed class MetaECSControllerTests : TownBed
         Start();
 
         Assert.Equal(complex, Twin(1).Has<ComplexInteraction>());
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void APlotWhoseConstructionRunsInTheSaveStartsInProcessAndEveryPlotRewardsAsAReconstruction(bool running, bool plot)
+    {
+        var reward = new InteractionReward();
+        Put(1, plot ? [new IsBuilding("bakery"), new IsBuildingPlaceholder(), reward] : [new IsBuilding("bakery"), reward]);
+        if (running)
+        {
+            Container.Resolve<BuildingProcessManager>().StartProcess("bakery", null, null, 600);
+        }
+
+        Start();
+
+        Assert.Equal(running && plot, Twin(1).Has<InProcess>());
+        Assert.Equal(plot ? MetaECSController.BUILDING_RECONSTRUCTION : InteractionReward.EXPLORATION, reward.Source);
+    }
+
+    [Fact]
+    public void AConstructionThatEndsCarriesThePlotsInteractionOutAndOneEndedAtLoadDoesSoWithoutAnimation()
+    {
+        var plot = Building(Put(1, new IsBuilding("bakery"), new IsBuildingPlaceholder()));
+        var loaded = Building(Put(2, new IsBuilding("mill"), new IsBuildingPlaceholder()));
+        var built = Building(Put(3, new IsBuilding("well")));
+        Start();
+        Twin(1).Add<InProcess>();
+        Twin(3).Add(new CurrentCooldown());
+
+        Dispatcher.Dispatch(new BuildingProcessEvent(BuildingProcessEvent.REMOVE, plot, false));
+        Dispatcher.Dispatch(new BuildingProcessEvent(BuildingProcessEvent.REMOVE, loaded, true));
+        Dispatcher.Dispatch(new BuildingProcessEvent(BuildingProcessEvent.REMOVE, built, false));
+        Dispatcher.Dispatch(new BuildingProcessEvent(BuildingProcessEvent.REMOVE, null, false));
+
+        Assert.All([Twin(1), Twin(2)], twin => Assert.True(twin.Has<InteractionVerified>() && twin.Has<AfterProcess>()));
+        Assert.False(Twin(1).Has<InProcess>());
+        Assert.Equal((false, true), (Twin(1).Has<NoAnimation>(), Twin(2).Has<NoAnimation>()));
+        Assert.False(Twin(3).Has<InteractionVerified>());
+        Assert.False(Twin(3).Has<CurrentCooldown>());
+        Assert.True(Twin(3).Has<NeedBonusRecalculate>());
     }
 
     [Fact]
@@ -121,6 +166,8 @@ public sealed class MetaECSControllerTests : TownBed
         Assert.True(later.TryGetEntity(2, out _));
         Assert.Single(later.CreateFilter<MergeRegionChanged>().GetEntities());
     }
+
+    private static Building Building(MapEntity entity) => entity.SceneObject.AddComponent<Building>();
 
     /// <summary>The rules of one visit, in a scene container of their own, built and going.</summary>
     private MetaECSController NewVisit(out Container scene)

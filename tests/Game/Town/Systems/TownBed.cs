@@ -32,6 +32,7 @@ using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Systems;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
@@ -97,6 +98,8 @@ public abstract class TownBed : MapBed
         Container.Bind<JobFactory>();
         Container.Bind<CharactersManager>().AsSelfAndInterfaces();
         Container.Bind<SelectionManager>().AsSelfAndInterfaces();
+        Container.Bind<BuildingManager>().AsSelfAndInterfaces();
+        Container.Bind<BuildingProcessManager>().AsSelfAndInterfaces();
         Container.Bind<MetaECSController>().AsSelfAndInterfaces();
         Container.InjectHierarchy(Engine.Assets.Load<Prefab>("Pool").Root.Instantiate());
         Container.Inject(this);
