@@ -29,6 +29,7 @@ public sealed class MetaECSController : IEcsController, ITickable, IDisposable, 
     [Inject] private MapTooltipController TooltipController { get; init; } = null!;
     [Inject] private IExpeditionContext Context { get; init; } = null!;
     [Inject] private BuildingProcessManager BuildingProcessManager { get; init; } = null!;
+    [Inject] private MetaMergeRegionsController MergeRegionsController { get; init; } = null!;
 
     private World? _world;
     private Feature? _interactionFeature;
@@ -228,6 +229,15 @@ public sealed class MetaECSController : IEcsController, ITickable, IDisposable, 
     [EventHandler(MergeRegionRecord.UNLOCKED)]
     [EventHandler(MergeRegionEvent.REGION_ACTIVATED)]
     private void OnRegionStatusChanged(MergeRegionModel region) => SignalRegionChange(region);
+
+    [EventHandler(MergeRegionRecord.UNLOCK_ALL)]
+    private void OnAllRegionUnlocked()
+    {
+        foreach (var region in MergeRegionsController.Regions.Values)
+        {
+            SignalRegionChange(region);
+        }
+    }
 
     private void SignalRegionChange(MergeRegionModel region) =>
         _world?.CreateDummy().Add(new MergeRegionChanged { Region = region });

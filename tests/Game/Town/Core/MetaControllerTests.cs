@@ -13,14 +13,10 @@ using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Location;
 using Tidewick.Game.Location.Input;
-using Tidewick.Game.Merge;
-using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
-using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
-using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Town.Core;
@@ -126,9 +122,6 @@ public sealed class MetaControllerTests : TownBed
 
     private void BindTheBoard()
     {
-        var board = new EmptyBoard();
-        Container.BindInstance<IMergeContext>(board);
-        Container.BindInstance<IMergeChainsControllerProvider>(board);
         Container.BindInstance(new ServerConfig());
         Container.Bind<KXQ>().AsSelf();
         Container.BindInstance(new SoundConfig());
@@ -166,19 +159,5 @@ public sealed class MetaControllerTests : TownBed
         public void Register(Asset? tutorialConfig) => Calls.Add("register");
 
         public void Unregister(Asset? tutorialConfig) => Calls.Add("unregister");
-    }
-
-    /// <summary>A board with no cells, so that the board's services have nothing to bring back.</summary>
-    private sealed class EmptyBoard : IMergeContext, IMergeChainsControllerProvider
-    {
-        public MergeBoardModel? MergeBoardModel { get; } = new();
-
-        public TagsController MergeTags { get; } = new();
-
-        public TagsController ObstacleTags { get; } = new();
-
-        public int Mutex { get; set; }
-
-        public MergeChainsController Controller { get; } = new();
     }
 }

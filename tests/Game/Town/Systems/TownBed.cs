@@ -7,6 +7,7 @@ using Tidewick.Game.App.Queue;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Events;
+using Tidewick.Game.Effects.Visual;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Ecs;
@@ -25,6 +26,9 @@ using Tidewick.Game.Location;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.UI;
+using Tidewick.Game.Merge;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -32,7 +36,9 @@ using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.Town.Regions;
 using Tidewick.Game.Town.Systems;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
@@ -98,6 +104,13 @@ public abstract class TownBed : MapBed
         Container.Bind<JobFactory>();
         Container.Bind<CharactersManager>().AsSelfAndInterfaces();
         Container.Bind<SelectionManager>().AsSelfAndInterfaces();
+        var board = new EmptyBoard();
+        Container.BindInstance<IMergeContext>(board);
+        Container.BindInstance<IMergeChainsControllerProvider>(board);
+        Container.Bind<EffectsManager>().AsSelf();
+        Container.Bind<PendingOfferManager>().AsSelfAndInterfaces();
+        Container.Bind<MetaMergeRegionsController>().AsSelfAndInterfaces();
+        Container.Bind<MetaOfferMergeRegionsController>().AsSelfAndInterfaces();
         Container.Bind<BuildingManager>().AsSelfAndInterfaces();
         Container.Bind<BuildingProcessManager>().AsSelfAndInterfaces();
         Container.Bind<MetaECSController>().AsSelfAndInterfaces();
@@ -214,6 +227,20 @@ public abstract class TownBed : MapBed
         public void Dispose()
         {
         }
+    }
+
+    /// <summary>A board with no cells, so that the board's services have nothing to bring back.</summary>
+    private sealed class EmptyBoard : IMergeContext, IMergeChainsControllerProvider
+    {
+        public MergeBoardModel? MergeBoardModel { get; } = new();
+
+        public TagsController MergeTags { get; } = new();
+
+        public TagsController ObstacleTags { get; } = new();
+
+        public int Mutex { get; set; }
+
+        public MergeChainsController Controller { get; } = new();
     }
 
     private sealed class Leaving(CancellationToken token) : IGameStateContext
