@@ -2,23 +2,19 @@ using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Input.Gestures;
 using Tidewick.Engine.Tasks;
-using Tidewick.Game.Core.Analytics;
-using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Events;
-using Tidewick.Game.Core.Web;
-using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Location;
 using Tidewick.Game.Location.Input;
-using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios.Tutorial;
+using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Core;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Tests.Game.Town.Systems;
@@ -36,7 +32,6 @@ public sealed class MetaControllerTests : TownBed
         Container.BindInstance<IQuestManager>(_quests);
         Container.BindInstance<ITutorialManager>(_tutorial);
         Container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
-        Container.Bind<PendingBankMediator>().AsSelfAndInterfaces();
         Container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces();
         Container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
         Container.Bind<EntityProcessesController>().AsSelfAndInterfaces();
@@ -45,7 +40,7 @@ public sealed class MetaControllerTests : TownBed
         Container.BindInstance(settings);
         Container.BindInstance(new GestureRecognizer(settings.ToGestureSettings()));
         Container.Bind<InputController>().AsSelf();
-        BindTheBoard();
+        Container.Bind<BuildingProcessesController>().AsSelfAndInterfaces();
     }
 
     private MetaController Controller => Container.Instantiate<MetaController>();
@@ -119,23 +114,6 @@ public sealed class MetaControllerTests : TownBed
 
     [EventHandler(EntityProcessEvent.REMOVE)]
     private void OnTimerEnded() => _ended++;
-
-    private void BindTheBoard()
-    {
-        Container.BindInstance(new ServerConfig());
-        Container.Bind<KXQ>().AsSelf();
-        Container.BindInstance(new SoundConfig());
-        Container.BindInstance(new SwarmsConfig());
-        Container.BindInstance(new MergeBubbleItemConfig());
-        Container.Bind<FlySystem>().AsSelfAndInterfaces();
-        Container.Bind<FlyItemsSystem>().AsSelf();
-        Container.Bind<MergeProcessManager>().AsSelf();
-        Container.Bind<MergeBubbleTracker>().AsSelf();
-        Container.Bind<MergeBubblesInlayController>().AsSelf();
-        Container.Bind<MergeBubbleManager>().AsSelf();
-        Container.Bind<MergeController>().AsSelf();
-        Container.Bind<MergeItemsStorage>().AsSelfAndInterfaces();
-    }
 
     private sealed class HeldQuests : IQuestManager
     {
