@@ -1,11 +1,12 @@
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Tags;
+using Tidewick.Game.Town.Core;
 
 namespace Tidewick.Game.Expedition.Requirements;
 
 /// <summary>Answers the requirements that count the entities of the loaded map.</summary>
-[RequirementChecker(typeof(CoreState))]
+[RequirementChecker(typeof(CoreState), typeof(MetaState))]
 public sealed class EntityChecker : RequirementCheckerBase
 {
     public EntityChecker()

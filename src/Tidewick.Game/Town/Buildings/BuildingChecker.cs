@@ -1,9 +1,10 @@
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Town.Core;
 
 namespace Tidewick.Game.Town.Buildings;
 
 /// <summary>Answers the requirements about the town's buildings. They have no target to show.</summary>
-[RequirementChecker(autoinstall: false)]
+[RequirementChecker(typeof(MetaState))]
 public sealed class BuildingChecker : RequirementCheckerBase
 {
     public BuildingChecker()

@@ -80,7 +80,6 @@ public sealed class MetaInstaller : Installer
         container.Bind<MergeController>().AsSelfAndInterfaces().AtStart();
         container.Bind<MetaMergeRegionsController>().AsSelfAndInterfaces().AtStart();
         container.Bind<MetaOfferMergeRegionsController>().AsSelfAndInterfaces().AtStart();
-        container.Bind<MergeRegionChecker>().AsSelfAndInterfaces().AtStart();
         container.Bind<MetaECSController>().AsSelfAndInterfaces();
         container.Bind<EntityProcessesController>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeProcessesController>().AsSelfAndInterfaces().AtStart();
@@ -115,7 +114,6 @@ public sealed class MetaInstaller : Installer
         container.Bind<ItemMergeProcessPredicate>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeItemsCollectorsController>();
         container.Bind<BuildingManager>().AsSelfAndInterfaces();
-        container.Bind<BuildingChecker>().As<IRequirementChecker>().As<IDisposable>().AtStart();
         container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
         container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
         container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
@@ -125,12 +123,15 @@ public sealed class MetaInstaller : Installer
         container.Bind<MergeBoardAudio>().AsSelfAndInterfaces().AtStart();
         container.Bind<LocationTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
-        container.BindRequirementCheckers(typeof(MetaState));
+        InstallRequirements(container);
         if (Constants.Admin)
         {
             InstallAdmin(container);
         }
     }
+
+    /// <summary>The checkers that serve the town alone, each answering from its injection to its disposal.</summary>
+    internal static void InstallRequirements(Container container) => container.BindRequirementCheckers(typeof(MetaState));
 
     /// <summary>The admin's panel gets the town's tabs for the visit.</summary>
     private static void InstallAdmin(Container container)

@@ -1,9 +1,10 @@
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Town.Core;
 
 namespace Tidewick.Game.Town.Regions;
 
 /// <summary>Answers whether a town region is open or playable. A region that the town does not have fails every check.</summary>
-[RequirementChecker(autoinstall: false)]
+[RequirementChecker(typeof(MetaState))]
 public sealed class MergeRegionChecker : RequirementCheckerBase
 {
     public MergeRegionChecker()

@@ -3,11 +3,13 @@ using Tidewick.Engine.Injection;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.App.Cameras;
+using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.Queue;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Events;
+using Tidewick.Game.Core.RemoteConfiguration;
 using Tidewick.Game.Core.Web;
 using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Effects.Visual;
@@ -33,6 +35,7 @@ using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Chains;
+using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Items;
@@ -42,8 +45,11 @@ using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Tags;
+using Tidewick.Game.Store.Bank;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.Town.Core;
+using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Regions;
 using Tidewick.Game.Town.Systems;
 using Tidewick.Game.UI.Alerts;
@@ -53,6 +59,7 @@ using Tidewick.Game.UI.Tutorial;
 using Tidewick.Game.UI.Widgets;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Game.Expedition.Map;
+using Tidewick.Tests.Game.Merge;
 using Tidewick.Tests.Game.Player.Items;
 using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 using MapEntity = Tidewick.Game.Expedition.Entities.Entity;
@@ -134,6 +141,18 @@ public abstract class TownBed : MapBed
         Container.Bind<MergeController>().AsSelf();
         Container.Bind<MergeItemsStorage>().AsSelfAndInterfaces();
         Container.Bind<PendingBankMediator>().AsSelfAndInterfaces();
+        Container.Bind<RemoteConfigRepository>();
+        Container.Bind<MapRepository>();
+        Container.Bind<BlueprintRepository>();
+        Container.Bind<LocationFactory>();
+        Container.BindInstance(new BankConfig());
+        Container.Bind<MetaStateContext>().AsSelf();
+        Container.Bind<RecipeProcessManager>().AsSelfAndInterfaces();
+        Container.Bind<FeedingManager>().AsSelfAndInterfaces();
+        Container.Bind<MergeMapController>();
+        Container.Bind<MergeItemsCollectorsController>();
+        Container.Bind<MergeInputRestrictionsController>();
+        Container.BindInstance(new MergeInteractionSettings());
         Container.Bind<MetaECSController>().AsSelfAndInterfaces();
         Container.InjectHierarchy(Engine.Assets.Load<Prefab>("Pool").Root.Instantiate());
         Container.Inject(this);
@@ -141,13 +160,16 @@ public abstract class TownBed : MapBed
         Visit.Map = Map;
         Layer(TileFlags.Ground, "xxxx", "xxxx");
         Initialize();
+        var view = new RecordingBoardView();
+        board.MergeBoardModel = Container.Instantiate<MergeBoardModel>();
+        board.MergeBoardModel.Initialize(view, view, Record.MergeRecord);
     }
 
     protected ItemReference Coin { get; }
 
     protected ItemReference Gem { get; }
 
-    protected MergeExpeditionRecord Record { get; } = new("M_001ML");
+    protected MetaRecord Record { get; } = new("M_001ML");
 
     protected MetaECSController Rules => Container.Resolve<MetaECSController>();
 
@@ -253,7 +275,7 @@ public abstract class TownBed : MapBed
     /// <summary>A board with no cells, so that the board's services have nothing to bring back.</summary>
     private sealed class EmptyBoard : IMergeContext, IMergeChainsControllerProvider
     {
-        public MergeBoardModel? MergeBoardModel { get; } = new();
+        public MergeBoardModel? MergeBoardModel { get; set; }
 
         public TagsController MergeTags { get; } = new();
 
