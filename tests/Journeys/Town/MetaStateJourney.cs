@@ -4,6 +4,7 @@ using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Town.Core;
+using Tidewick.Game.Town.FlowBonuses;
 using Tidewick.Game.Town.Hud;
 using Tidewick.Game.Town.Regions;
 using Tidewick.Sandbox.Analytics;
@@ -31,6 +32,8 @@ public sealed class MetaStateJourney : Journey
         Assert.All(new[] { "Region03", "Region04" }, id => Assert.Equal(regions[id].View.Tiles.Count, ((MetaMergeRegionView)regions[id].View).Clouds.Count));
         Assert.All(town.Context.Model.Record.MergeRecord.Board.Values, item => Assert.True(item.Position.X is >= 10 and <= 19 && item.Position.Y is >= 8 and <= 15));
         Assert.Equal(25, town.Context.Model.Record.MergeRecord.Board.Count);
+        var barrels = Assert.Single(Game.Engine.Stage.FindAll<FlowBonusArea>()).Tiles;
+        Assert.Equal((12, new AxialPosition(76, 28), new AxialPosition(79, 43)), (barrels.Count, barrels[0], barrels[^1]));
         Assert.Equal(timed + 1, Timings());
 
         Game.Restart();
