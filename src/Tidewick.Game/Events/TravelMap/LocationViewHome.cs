@@ -1,0 +1,38 @@
+using Tidewick.Game.App.States;
+using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Town.Core;
+using Tidewick.Game.UI.Tutorial;
+
+namespace Tidewick.Game.Events.TravelMap;
+
+/// <summary>The home town on the travel map, always there; its badge tells of chests waiting to be opened.</summary>
+public sealed class LocationViewHome : LocationViewBase
+{
+    [Inject] private IGameStateManager StateManager { get; init; } = null!;
+    [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
+    [Inject] private IGameStateHolder StateHolder { get; init; } = null!;
+    [Inject] private ItemManager ItemManager { get; init; } = null!;
+    [Inject] private ChestItemConfig ChestItemConfig { get; init; } = null!;
+
+    public override void OnClick()
+    {
+        if (UITutorialLocker.Check())
+        {
+            return;
+        }
+
+        HideMap();
+        if (StateHolder.CurrState != typeof(MetaState))
+        {
+            StateManager.Enter<MetaState, DefaultTransition>().Forget();
+        }
+    }
+
+    protected override async GameTask OnInitialize(CancellationToken cancellationToken)
+    {
+        await base.OnInitialize(cancellationToken);
+        Container.State = LocationModel?.State.ToString() ?? Container.State;
+        Notification?.SetActive(ChestItemConfig.Items.Any(item => ItemManager.Get<TransientPack>(item).Amount > 0));
+        Shine?.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,193 @@
+using Tidewick.Engine.Animation;
+using Tidewick.Engine.Text;
+using Tidewick.Game.App.Locations;
+using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Localization;
+using Tidewick.Game.Core.Timing;
+using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Expedition.Mode.Notifications;
+using Tidewick.Game.UI.Tooltips;
+
+using Timer = Tidewick.Game.UI.Texts.Timer;
+
+namespace Tidewick.Game.Events.TravelMap;
+
+/// <summary>
+/// A permanent expedition's island on the travel map. It shows the expedition's state, counts down to its start or its
+/// close, takes the player there, and plays the unlock that turns a newly reached expedition into the active one.
+/// </summary>
+public sealed class LocationViewPermanent : LocationViewBase, IEventListener
+{
+    public const string PROMOTE_STATE = "Promote";
+    public const string PENDING_STATE = "Pending";
+    public const string LOADING_STATE = "Loading";
+    public const string COMING_SOON = "map.expedition.comingsoon";
+    public const string COMPLETE = "map.expedition.complete";
+    public const string LOADING = "alert.location.loading";
+
+    private static readonly HashedName Unlock = new("Unlock");
+    private static readonly HashedName ShineIdle = new("Shine_idle");
+    private static readonly HashedName ShineStart = new("Shine_start");
+
+    [Serialized] private RectTransform? _anchor;
+    [Serialized] private Label? _progress;
+    [Serialized] private Timer? _timer;
+
+    private TooltipModel? _tooltip;
+
+    [Inject] private IGameStateManager StateManager { get; init; } = null!;
+    [Inject(Optional = true)] private NotificationController? NotificationController { get; init; }
+    [Inject] private TooltipController TooltipController { get; init; } = null!;
+    [Inject(Optional = true)] private IExpeditionContext? Context { get; init; }
+
+    public bool IsListenerActive => SceneObject.ActiveInHierarchy;
+
+    public bool IsListenerKilled => IsDestroyed;
+
+    /// <summary>Sets the look from the token's state, with a countdown where one runs.</summary>
+    [EventHandler(LocationEvent.CONCLUDE)]
+    [EventHandler(LocationEvent.COMPLETE)]
+    public void UpdateState()
+    {
+        if (Model == null)
+        {
+            return;
+        }
+
+        _timer?.Reset();
+        if (LocationModel is not { } token)
+        {
+            Container.State = nameof(LocationState.Locked);
+            return;
+        }
+
+        var now = TimeMachine.NowUnixSeconds();
+        switch (token.State)
+        {
+            case LocationState.Unlock:
+                Container.State = nameof(LocationState.Unlock);
+                break;
+            case LocationState.Active when !token.Available:
+            case LocationState.Complete when !token.Available:
+                Container.State = LOADING_STATE;
+                break;
+            case LocationState.Active:
+                Container.State = nameof(LocationState.Active);
+                Shine?.Play(ShineIdle);
+                break;
+            case LocationState.Complete when now < token.CloseTimestamp:
+                Container.State = nameof(LocationState.Complete);
+                CountDown(token.CloseTimestamp - now);
+                break;
+            case LocationState.Complete:
+            case LocationState.Conclude:
+                Container.State = nameof(LocationState.Conclude);
+                break;
+            case LocationState.Locked when Model.Next && token.StartTimestamp > 0 && now < token.StartTimestamp:
+                Container.State = PROMOTE_STATE;
+                CountDown(token.StartTimestamp - now);
+                break;
+            case LocationState.Locked when Model.Next && token.StartTimestamp > 0:
+                Container.State = PENDING_STATE;
+                break;
+            case LocationState.Locked:
+                Container.State = nameof(LocationState.Locked);
+                break;
+        }
+    }
+
+    /// <summary>Turns a newly unlocked expedition into the active one, with its animation; nothing for any other.</summary>
+    public async GameTask PlayUnlock(CancellationToken cancellationToken)
+    {
+        if (LocationModel is not { } token || !token.Activate())
+        {
+            return;
+        }
+
+        Unlocking?.Play(Unlock);
+
+        // As long as the clips playing on the first layer: one second with a single clip.
+        await GameTask.Delay(Math.Max(1, Unlocking?.GetState(0).ClipCount ?? 1), cancellationToken);
+        Shine?.Play(ShineStart);
+        UpdateState();
+    }
+
+    public override void OnClick()
+    {
+        switch (LocationModel?.State)
+        {
+            case null or LocationState.Locked:
+                NotificationController?.Show(new LocalizationText(COMING_SOON)).Forget();
+                break;
+            case LocationState.Active or LocationState.Complete when LocationModel.Available:
+                EnterLocation();
+                break;
+            case LocationState.Active or LocationState.Complete:
+                ShowLoadingTooltip();
+                break;
+            case LocationState.Conclude:
+                NotificationController?.Show(new LocalizationText(COMPLETE)).Forget();
+                break;
+        }
+    }
+
+    protected override async GameTask OnInitialize(CancellationToken cancellationToken)
+    {
+        await base.OnInitialize(cancellationToken);
+        UpdateState();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_progress != null && State == LOADING_STATE)
+        {
+            _progress.Text = "0%";
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_tooltip is { } tooltip)
+        {
+            _tooltip = null;
+            tooltip.CompletionSource.TrySetResult();
+        }
+    }
+
+    [EventHandler(LocationEvent.UNLOCK)]
+    private void OnUnlock(LocationTokenModel location)
+    {
+        if (location == LocationModel && Model != null)
+        {
+            UpdateState();
+            PlayUnlock(Model.Cancellation).Forget();
+        }
+    }
+
+    private void EnterLocation()
+    {
+        HideMap();
+        if (LocationModel is { } token && Context?.Model?.ID != token.ID)
+        {
+            StateManager.Enter<CoreState, DefaultTransition>(new CoreStateParams(token)).Forget();
+        }
+    }
+
+    private void ShowLoadingTooltip()
+    {
+        if (_tooltip != null || _anchor == null)
+        {
+            return;
+        }
+
+        var tooltip = TooltipModel.CreateTextModel(_anchor, new LocalizationText(LOADING), RelativeTooltipPosition.Above);
+        tooltip.SetCloseCallback(() => _tooltip = null);
+        _tooltip = tooltip;
+        TooltipController.Show(tooltip).Forget();
+    }
+
+    private void CountDown(long seconds) =>
+        _timer?.Countdown(seconds, static left => Time.Format(left, TimeFormat.d_h_m_s_short, " ")).OnComplete(UpdateState);
+}

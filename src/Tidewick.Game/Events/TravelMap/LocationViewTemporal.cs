@@ -1,0 +1,50 @@
+using Tidewick.Game.App.States;
+using Tidewick.Game.Backend.Loadable;
+using Tidewick.Game.Core.Timing;
+using Tidewick.Game.Expedition;
+using Tidewick.Game.UI.Tutorial;
+
+using Timer = Tidewick.Game.UI.Texts.Timer;
+
+namespace Tidewick.Game.Events.TravelMap;
+
+/// <summary>A temporary expedition of a live campaign on the travel map; a tap enters it, unless it is the one being played.</summary>
+public sealed class LocationViewTemporal : LocationViewBase
+{
+    [Serialized] private Timer? _timer;
+
+    [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
+    [Inject] private ILCManager LCManager { get; init; } = null!;
+    [Inject(Optional = true)] private IExpeditionContext? Context { get; init; }
+
+    public ILoadableExpedition? LCModel { get; private set; }
+
+    public override void OnClick()
+    {
+        if (UITutorialLocker.Check())
+        {
+            return;
+        }
+
+        HideMap();
+        if (Find() is not { } expedition || Context?.Model?.ID == expedition.ContentID)
+        {
+            return;
+        }
+
+        expedition.Enter<DefaultTransition>();
+    }
+
+    protected override async GameTask OnInitialize(CancellationToken cancellationToken)
+    {
+        await base.OnInitialize(cancellationToken);
+        LCModel = Find();
+        if (LCModel != null && LocationModel is { } token)
+        {
+            _timer?.Countdown(() => Math.Max(0, token.CloseTimestamp - TimeMachine.NowUnixSeconds()), static left => Time.Format(left, TimeFormat.d_h_m, " "));
+        }
+    }
+
+    private ILoadableExpedition? Find() =>
+        LCManager.GetModels<ILoadableExpedition>().FirstOrDefault(expedition => expedition.ContentID == LocationModel?.ID);
+}

@@ -1,0 +1,85 @@
+using Tidewick.Game.App.Locations;
+using Tidewick.Game.App.States;
+using Tidewick.Game.Events.TravelMap;
+using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Expedition.Mode.Notifications;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.TravelMap;
+
+/// <summary>The travel map as a player meets it in the first expedition, before any other is reached.</summary>
+public sealed class TravelMapJourney : Journey
+{
+    [Fact]
+    public void TheFirstOpeningPlaysTheFirstExpeditionsUnlockAndShowsTheSecondNextAndTheRestLocked()
+    {
+        FirstExpedition.Enter(Game);
+        var first = Game.Resolve<LocationManager>().Get("P_001FS")!;
+        Assert.Equal(LocationState.Unlock, first.State);
+        var window = Open();
+
+        var views = window.PermanentViews.OfType<LocationViewBase>().ToList();
+        Assert.Equal(5, views.Count);
+        Assert.Equal(["P_001FS", "P_002MA", "P_003FT", "P_004RA", "P_005ST"], views.Select(static view => view.LocationModel?.ID));
+        // The path is laid as the map opens, before the unlock: it reaches the first island.
+        Assert.Equal(-1, window.CurrentExpedition);
+        Game.Wait(1.5f);
+        Assert.Equal(LocationState.Active, first.State);
+        var firstView = Assert.IsType<LocationViewPermanent>(views[0]);
+        Assert.Equal((true, false, "Active"), (firstView.Model!.Curr, firstView.Model.Next, firstView.State));
+        var second = Assert.IsType<LocationViewPermanent>(views[1]);
+        Assert.Equal((false, true, "Locked"), (second.Model!.Curr, second.Model.Next, second.State));
+        Assert.Equal(20, window.PointRenderer.ShowPercent);
+        Assert.False(window.PointRenderer.Mesh.IsEmpty);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "travel-map.png"));
+
+        // Islands still to come only say so.
+        Game.Tap(ElementSearch.CenterOf(views[1].SceneObject));
+        Game.Wait(0.5f);
+        Assert.Contains(Game.Engine.Stage.FindAll<Notification>(false), static notice => notice.Model?.Text.Key == LocationViewPermanent.COMING_SOON);
+        Assert.True(window.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheExpeditionBeingPlayedClosesTheMapAndEntersNothing()
+    {
+        FirstExpedition.Enter(Game);
+        var window = Open();
+        Game.Wait(1.5f);
+        var first = window.PermanentViews.OfType<LocationViewPermanent>().First();
+        Assert.Equal("Active", first.State);
+
+        Game.Tap(ElementSearch.CenterOf(first.SceneObject));
+        Game.Wait(1);
+
+        Assert.False(window.SceneObject.ActiveInHierarchy);
+        Assert.Equal(typeof(CoreState), Game.Resolve<GameStateHolder>().CurrState);
+        Assert.False(Game.Resolve<IGameStateManager>().IsChanging);
+    }
+
+    [Fact]
+    public void AnUnlockedExpeditionWithoutItsIslandYetStaysWaitingOnTheMap()
+    {
+        FirstExpedition.Enter(Game);
+        var locations = Game.Resolve<LocationManager>();
+        var second = locations.Get("P_002MA")!;
+        Assert.True(locations.Unlock(second, force: true));
+
+        var window = Open();
+        Game.Wait(2);
+
+        Assert.Equal(LocationState.Unlock, second.State);
+        Assert.Equal("Unlock", window.PermanentViews.OfType<LocationViewPermanent>().Single(view => view.LocationModel == second).State);
+    }
+
+    // Nothing in the expedition opens the map yet: the town's HUD does.
+    private TravelMapWindow Open()
+    {
+        Game.Resolve<WindowManager>().Show(new TravelMapWindowModel());
+        Game.WaitUntil(() => Game.Engine.Stage.FindAll<TravelMapWindow>(false).Any(static window => window.SceneObject.ActiveInHierarchy));
+        Game.Wait(1);
+        return Game.Engine.Stage.FindAll<TravelMapWindow>(false).Single();
+    }
+}
