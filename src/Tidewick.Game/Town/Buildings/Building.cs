@@ -205,6 +205,7 @@ public sealed partial class Building : EntityBehaviour, ITapHandler, IDirectionM
         BuildingManager.Unregister(this);
         CollectorsController.UnregisterCollector(this);
         TurnOffHighlight();
+        HideDirectionMarker();
         return GameTask.Completed;
     }
 

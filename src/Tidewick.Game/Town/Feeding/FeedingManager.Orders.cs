@@ -32,6 +32,11 @@ public sealed partial class FeedingManager
         {
             _characterIds.Add(id);
         }
+        else
+        {
+            // The order hangs over the item that holds it now, not over the one it replaces.
+            HideCharacterTooltip(id);
+        }
 
         _characters[id] = item;
         if (TryGiveRecipe(id))
@@ -43,6 +48,8 @@ public sealed partial class FeedingManager
         {
             OnRecipeProcessFinish(id);
         }
+
+        ShowCharacterTooltip(id);
     }
 
     /// <summary>Gives an order unless the character has one; true when it had none, whether or not one could be drawn.</summary>
@@ -65,6 +72,7 @@ public sealed partial class FeedingManager
         }
 
         Profile.AddRecipe(id, recipe.Reference);
+        ShowCharacterTooltip(id);
         Dispatcher.Dispatch(new FeedingEvent(FeedingEvent.GIVEN, id));
         KXQ.LogEvent("cooking_order_initialize", new OrderedDictionary<string, object?> { ["recipes_id"] = recipe.Name });
     }

@@ -1,14 +1,18 @@
 using System.Diagnostics.CodeAnalysis;
 using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Localization;
+using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Merge.View;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Search;
 using Tidewick.Game.Town.Core;
+using Tidewick.Game.Town.Tooltips;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Tutorial;
 
@@ -43,6 +47,7 @@ public sealed partial class FeedingManager : IEventListener, IDisposable
     [Inject] private IMergeChainsControllerProvider ChainsProvider { get; init; } = null!;
     [Inject] private ISearchService SearchService { get; init; } = null!;
     [Inject] private IAlertManager AlertManager { get; init; } = null!;
+    [Inject] private MapTooltipController MapTooltipController { get; init; } = null!;
     [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
     [Inject] private KXQ KXQ { get; init; } = null!;
 
@@ -175,6 +180,7 @@ public sealed partial class FeedingManager : IEventListener, IDisposable
         }
 
         StartCooldown(character);
+        HideCharacterTooltip(characterId);
         Dispatcher.Dispatch(new FeedingEvent(FeedingEvent.CLAIMED, characterId));
         KXQ.LogEvent("cooking_completed_order_receive", new OrderedDictionary<string, object?>
         {
@@ -182,6 +188,32 @@ public sealed partial class FeedingManager : IEventListener, IDisposable
             ["recipes_id"] = recipe?.Name ?? record.Recipe?.AssetName,
             ["payload"] = payload,
         });
+    }
+
+    /// <summary>Hangs the character's order over their view; nothing while they have no view on the board.</summary>
+    public void ShowCharacterTooltip(string characterId)
+    {
+        if (!_characters.TryGetValue(characterId, out var character)
+            || MergeController.View is not { } board
+            || !board.TryGetView(character, out var view)
+            || view is not IMapTooltipTarget target)
+        {
+            return;
+        }
+
+        var pivot = board.GetTooltipPivot(character, PivotType.Hint);
+        MapTooltipController.OpenPermanentTooltip(new MetaCharacterTooltipModel(characterId), pivot, target).Forget();
+    }
+
+    public void HideCharacterTooltip(string characterId)
+    {
+        if (_characters.TryGetValue(characterId, out var character)
+            && MergeController.View is { } board
+            && board.TryGetView(character, out var view)
+            && view is IMapTooltipTarget target)
+        {
+            MapTooltipController.RemovePermanentTooltip(target).Forget();
+        }
     }
 
     public void Dispose()
