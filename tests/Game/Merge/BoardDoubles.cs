@@ -87,7 +87,10 @@ public sealed class RecordingBoardView : IMergeBoardView, IMergeBoardConfig
 
     public bool IsVisible => true;
 
-    public IReadOnlyList<AxialPosition> SafeZones => [];
+    public IReadOnlyList<AxialPosition> SafeZones => Safe;
+
+    /// <summary>The cells kept free of obstacles, none unless a test names some.</summary>
+    public List<AxialPosition> Safe { get; } = [];
 
     public Transform Pivot => null!;
 

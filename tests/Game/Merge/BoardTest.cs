@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Input.Gestures;
@@ -261,6 +262,9 @@ public abstract class BoardTest : GameTest
     /// <summary>What the save keeps of the location; survives <see cref="Reenter"/>.</summary>
     protected MergeRecord Record => _save.MergeRecord;
 
+    /// <summary>The footprint of a saved obstacle, for indexing the save; one cell unless a test knows better.</summary>
+    protected Func<JObject, AxialSize>? ObstacleSize { get; set; }
+
     /// <summary>Binds what a test adds to each visit; it runs before the test's own constructor, so it may use no field of it.</summary>
     protected virtual void Install(Container visit)
     {
@@ -405,10 +409,25 @@ public abstract class BoardTest : GameTest
             board.Initialize(View, View, Record);
         }
 
-        Record.Initialize();
+        Record.Initialize(obstacleSize: ObstacleSize);
+        foreach (var provider in board.MergeBoardProviders)
+        {
+            provider.Initialize();
+        }
+
         board.AddRegionTiles("main", onStart: true);
+        foreach (var provider in board.MergeBoardProviders)
+        {
+            provider.InitiateRegion("main");
+            provider.LateInitialize();
+        }
+
         board.LoadItems("main", spawnView: false);
         Await(board.Spawn());
+        foreach (var provider in board.MergeBoardProviders)
+        {
+            Await(provider.Spawn());
+        }
         Controller.Initialize();
         Timers.Initialize();
     }

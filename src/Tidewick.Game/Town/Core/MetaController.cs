@@ -6,6 +6,8 @@ using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Merge.Capsules;
+using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Quests;
@@ -35,6 +37,8 @@ public sealed class MetaController : IStateController
     [Inject] private BuildingProcessesController BuildingProcessesController { get; init; } = null!;
     [Inject] private RecipeProcessManager RecipeProcessManager { get; init; } = null!;
     [Inject] private FeedingManager FeedingManager { get; init; } = null!;
+    [Inject] private ObstacleProcessManager ObstacleProcessManager { get; init; } = null!;
+    [Inject] private CapsuleManager CapsuleManager { get; init; } = null!;
     [Inject] private NavigationManager NavigationManager { get; init; } = null!;
     [Inject] private EntityProcessesController EntityProcessesController { get; init; } = null!;
     [Inject] private MergeProcessesController MergeProcessesController { get; init; } = null!;
@@ -68,13 +72,18 @@ public sealed class MetaController : IStateController
         TutorialManager.Register(Context.Location?.TutorialConfig);
         await QuestManager.Initialize();
 
+        // What waits in capsules floats over the town again.
+        CapsuleManager.Initialize();
+
         // From here on the timers register, and so tick, in this order.
         EntityProcessManager.Initialize();
         BuildingProcessManager.Initialize();
         MergeProcessManager.Initialize();
+        ObstacleProcessManager.Initialize();
         RecipeProcessManager.Initialize();
         BuildingProcessesController.Initialize();
         EntityProcessesController.Initialize();
+        ObstacleProcessManager.MergeObstacleInitialize();
         MergeProcessesController.Initialize();
         FeedingManager.Initialize();
         MetaEcsController.Start();

@@ -14,8 +14,10 @@ using Tidewick.Game.Expedition.Selection;
 using Tidewick.Game.Location;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Merge.Capsules;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Pending;
@@ -28,6 +30,7 @@ using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Regions;
+using Tidewick.Game.Town.Regions.Obstacles;
 using Tidewick.Game.Town.Systems;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Markers;
@@ -51,7 +54,14 @@ public sealed class MetaInstaller : Installer
         container.Install(new FlightsInstaller());
         container.Install(new LocationViewInstaller());
 
-        // A press goes to the board first, then to the map's entities, then to the tutorial's hands.
+        // The board's obstacles, their views, and their share of the board's taps, before the board's items.
+        container.Bind<MergeObstaclesController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeObstaclesViewController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeObstacleInputModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ObstacleProcessManager>().AsSelfAndInterfaces();
+
+        // A press goes to a capsule first, then the board, then the map's entities, then the tutorial's hands.
+        container.Bind<CapsuleInputModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeInputModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<ExpeditionsInputModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<TutorialInputModule>().AsSelfAndInterfaces().AtStart();
@@ -93,6 +103,8 @@ public sealed class MetaInstaller : Installer
         container.Bind<RepeatableActionManager>().AsSelfAndInterfaces();
         container.Bind<AdvisorController>().AsSelfAndInterfaces();
         container.Bind<LootRewardFilter>().AsSelfAndInterfaces();
+        container.Bind<CapsuleManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<MergeObstaclesInlayController>().AsSelfAndInterfaces().AtStart();
 
         // Asked in this order on a tap of a board item; the first that takes the tap ends the asking.
         container.Bind<MergeItemRestrictionUseModule>().AsSelfAndInterfaces().AtStart();
