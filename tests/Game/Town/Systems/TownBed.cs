@@ -34,8 +34,11 @@ using Tidewick.Game.Location.UI;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Merge.Capsules;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Input;
+using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Items;
@@ -51,6 +54,7 @@ using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Core;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Regions;
+using Tidewick.Game.Town.Regions.Obstacles;
 using Tidewick.Game.Town.Systems;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
@@ -149,6 +153,14 @@ public abstract class TownBed : MapBed
         Container.Bind<MetaStateContext>().AsSelf();
         Container.Bind<RecipeProcessManager>().AsSelfAndInterfaces();
         Container.Bind<FeedingManager>().AsSelfAndInterfaces();
+
+        // The board's obstacles and capsules, for those who start the town; none of them stands on this board.
+        Container.Bind<LootRewardFilter>().AsSelf().IfNotBound();
+        Container.Bind<MergeObstaclesInlayController>().AsSelf();
+        Container.Bind<MergeObstaclesViewController>().AsSelf();
+        Container.Bind<MergeObstaclesController>().AsSelf();
+        Container.Bind<ObstacleProcessManager>().AsSelf();
+        Container.Bind<CapsuleManager>().AsSelf();
         Container.Bind<MergeMapController>();
         Container.Bind<MergeItemsCollectorsController>();
         Container.Bind<MergeInputRestrictionsController>();
