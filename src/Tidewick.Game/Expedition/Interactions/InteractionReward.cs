@@ -12,6 +12,13 @@ public sealed class InteractionReward : ISerializableComponent
 
     [Serialized, JsonProperty("Loot")] private List<Loot> _loot = [];
 
+    public InteractionReward()
+    {
+    }
+
+    /// <summary>A reward that the rules decide as the entity comes to the map, rather than its blueprint.</summary>
+    public InteractionReward(IEnumerable<Loot> loot) => _loot = [.. loot];
+
     [JsonIgnore] public IReadOnlyList<Loot> Loot => _loot;
 
     /// <summary>What the reward's transactions say they come from.</summary>

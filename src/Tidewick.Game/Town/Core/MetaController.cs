@@ -16,6 +16,7 @@ using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Search;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Feeding;
+using Tidewick.Game.Town.FlowBonuses;
 using Tidewick.Game.Town.Regions;
 using Tidewick.Game.Town.Systems;
 
@@ -56,6 +57,8 @@ public sealed class MetaController : IStateController
     [Inject] private MergeBubbleManager MergeBubbleManager { get; init; } = null!;
     [Inject] private MetaMergeRegionsController RegionsController { get; init; } = null!;
     [Inject] private MetaOfferMergeRegionsController OfferRegionsController { get; init; } = null!;
+    [Inject] private FlowBonusesManager FlowBonusesManager { get; init; } = null!;
+    [Inject] private FlowBonusesProcessManager FlowBonusesProcessManager { get; init; } = null!;
     [Inject] private IQuestMergeItemsHighlightController QuestMergeItemsHighlightController { get; init; } = null!;
 
     /// <summary>Called by the town's state once per visit, after its map entities stand.</summary>
@@ -71,6 +74,7 @@ public sealed class MetaController : IStateController
         QuestMergeItemsHighlightController.Initialize();
         TutorialManager.Register(Context.Location?.TutorialConfig);
         await QuestManager.Initialize();
+        FlowBonusesManager.Initialize();
 
         // What waits in capsules floats over the town again.
         CapsuleManager.Initialize();
@@ -81,6 +85,7 @@ public sealed class MetaController : IStateController
         MergeProcessManager.Initialize();
         ObstacleProcessManager.Initialize();
         RecipeProcessManager.Initialize();
+        FlowBonusesProcessManager.Initialize();
         BuildingProcessesController.Initialize();
         EntityProcessesController.Initialize();
         ObstacleProcessManager.MergeObstacleInitialize();

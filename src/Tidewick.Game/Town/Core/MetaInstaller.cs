@@ -29,6 +29,7 @@ using Tidewick.Game.Scenarios.Repeatable;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Feeding;
+using Tidewick.Game.Town.FlowBonuses;
 using Tidewick.Game.Town.Regions;
 using Tidewick.Game.Town.Regions.Obstacles;
 using Tidewick.Game.Town.Systems;
@@ -76,6 +77,7 @@ public sealed class MetaInstaller : Installer
         container.Bind<BuildingRewardManager>().AsSelfAndInterfaces();
         container.Bind<MergeProcessManager>().AsSelfAndInterfaces();
         container.Bind<RecipeProcessManager>().AsSelfAndInterfaces();
+        container.Bind<FlowBonusesProcessManager>().AsSelfAndInterfaces();
         container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
         container.Bind<ExpeditionInputRestrictionController>();
         container.Bind<MergeInputRestrictionsController>();
@@ -90,6 +92,7 @@ public sealed class MetaInstaller : Installer
         container.Bind<MergeController>().AsSelfAndInterfaces().AtStart();
         container.Bind<MetaMergeRegionsController>().AsSelfAndInterfaces().AtStart();
         container.Bind<MetaOfferMergeRegionsController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<FlowBonusesManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<MetaECSController>().AsSelfAndInterfaces();
         container.Bind<EntityProcessesController>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeProcessesController>().AsSelfAndInterfaces().AtStart();
@@ -149,6 +152,7 @@ public sealed class MetaInstaller : Installer
     private static void InstallAdmin(Container container)
     {
         container.Bind<MergeBubbleCheatProvider>().As<ICheatProvider>();
+        container.Bind<FlowBonusesCheatProvider>().As<ICheatProvider>();
         container.Bind<CheatSource>().AsSelfAndInterfaces().AtStart();
     }
 }

@@ -9,6 +9,7 @@ using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Systems;
+using Tidewick.Game.Town.FlowBonuses;
 using Tidewick.Game.Town.Regions;
 using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 
@@ -140,8 +141,10 @@ public sealed class MetaECSController : IEcsController, ITickable, IDisposable, 
     private Feature BuildInteractionFeature(Feature feature) => feature
         .AddSystem(Create<InteractionWindowLockedSystem>())
         .AddSystem(Create<InteractionRequirementSystem>())
+        .AddSystem(Create<FlowBonusSelectLootSystem>())
         .AddSystem(Create<MergeRegionBalloonStatusSystem>())
         .AddSystem(Create<MergeRegionBalloonTapSystem>())
+        .AddSystem(Create<FlowBonusTapSystem>())
         .AddSystem(Create<ChargeCostSystem>())
         .AddSystem(Create<ApplyChargeCostSystem>())
         .AddSystem(Create<HandleLackOfPickSystem>())
