@@ -1,6 +1,11 @@
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Town.FlowBonuses;
 using Tidewick.Tests.Journeys.Location;
@@ -43,4 +48,60 @@ public sealed class BarrelsJourney : Journey
         Game.Wait(1);
         Assert.Equal(2, barrels.ActiveBarrelInstanceCount);
     }
+
+    [Fact]
+    public void A_barrel_opened_on_a_full_board_keeps_its_reward_in_a_tooltip_that_pays_exactly_it_once_a_tile_is_free()
+    {
+        FirstExpedition.Enter(Game);
+        Game.Resolve<PlayerManager>().SetLevel(2);
+        var town = HomeTown.Travel(Game);
+        var barrels = town.Container.Resolve<FlowBonusesManager>();
+        Game.WaitUntil(() => barrels.ActiveBarrelInstanceCount == 3, frames: 300);
+        var board = town.Context.MergeBoardModel!;
+        var cockle = new ItemReference(Game.Engine.Assets.Load<Item>("Merge/Items/Shell/Cockle").Guid);
+        foreach (var tile in board.Tiles.Values.Where(tile => !tile.IsBusy && !board.IsBlocked(tile.Position)).ToList())
+        {
+            Assert.True(Game.Resolve<ItemManager>().Apply(new Transaction(new ConsumablePack(cockle, 1), "journey")));
+            board.CreateItemWithView(tile.Position, cockle);
+        }
+
+        Assert.True(barrels.TryGetBarrel(out var barrel));
+        var camera = town.Container.Resolve<CameraController>();
+        camera.Transform.Position = barrel.WorldPosition with { Z = camera.Transform.Position.Z };
+        Game.Wait(0.5f);
+        TapMiddleOf(barrel);
+        Game.WaitUntil(() => Tooltip() != null, frames: 120);
+        TapMiddleOf(barrel);
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-barrel-full.png"));
+        var profile = Game.Resolve<ProfileManager>().Profile.Get<FlowBonusesProfile>();
+        var stored = Assert.Single(profile.StoredRewards);
+        Assert.Equal(barrel.InstanceId, stored.InstanceId);
+        Assert.Equal(3, barrels.ActiveBarrelInstanceCount);
+
+        Game.Restart();
+        town = HomeTown.Attach(Game);
+        board = town.Context.MergeBoardModel!;
+        Game.WaitUntil(() => Tooltip() != null, frames: 300);
+        var reward = stored.Reward!;
+        var before = board.Record.Board.Values.Count(item => item.Reference == reward.Reference);
+        Assert.Equal(0, board.CountFreeTiles());
+        Assert.True(town.Container.Resolve<MergeController>().RemoveItemInstantly(cockle));
+        Assert.Equal(1, board.CountFreeTiles());
+
+        Game.WaitUntil(() => Tooltip()?.SceneObject.ActiveInHierarchy == true);
+        Game.Wait(0.5f);
+        Game.Tap(ElementSearch.CenterOf(Tooltip()!.SceneObject.Find("Bubble")!));
+        barrels = town.Container.Resolve<FlowBonusesManager>();
+        Game.WaitUntil(() => barrels.ActiveBarrelInstanceCount == 2, frames: 300);
+        Game.Wait(1);
+
+        Assert.Empty(Game.Resolve<ProfileManager>().Profile.Get<FlowBonusesProfile>().StoredRewards);
+        Assert.Equal(before + 1, board.Record.Board.Values.Count(item => item.Reference == reward.Reference));
+    }
+
+    private FlowBonusesTooltip? Tooltip() => Game.Engine.Stage.FindAll<FlowBonusesTooltip>(false).FirstOrDefault(tooltip => tooltip.Model != null);
+
+    private void TapMiddleOf(IEntity barrel) =>
+        Game.Tap(ElementSearch.ToScreen(barrel.GetPivot(PivotType.Middle).WorldPosition, barrel.SceneObject));
 }
