@@ -1,13 +1,10 @@
-using Tidewick.Game.Expedition.Interactions;
-using Tidewick.Game.Town.Systems;
+using Tidewick.Game.Expedition.Entities;
 
 namespace Tidewick.Game.Town.FlowBonuses;
 
 // What the admin's panel may do to the barrels.
 public sealed partial class FlowBonusesManager
 {
-    [Inject] private MetaECSController EcsController { get; init; } = null!;
-
     /// <summary>Ends the recharge, so that the next check places a barrel.</summary>
     public void ResetCooldown()
     {
@@ -19,23 +16,18 @@ public sealed partial class FlowBonusesManager
         _scheduled = true;
     }
 
-    /// <summary>Takes every barrel away, unopened and without animation, and forgets every barrel ever placed.</summary>
-    public void ResetBarrels()
+    /// <summary>Stops every barrel and forgets every barrel ever placed; the caller takes the barrels away.</summary>
+    public List<IEntity> ResetBarrels()
     {
-        foreach (var barrel in Barrels.ToList())
+        var barrels = Barrels.ToList();
+        foreach (var barrel in barrels)
         {
             barrel.Behaviour.StopAsync(Context.DestroyToken).Forget();
-            if (EcsController.TryGetEntity(barrel.InstanceId, out var twin))
-            {
-                twin.Remove<FlowBonusReward>();
-                twin.Remove<InteractionReward>();
-                twin.Add<NoAnimation>();
-                twin.Add<InteractionVerified>();
-            }
         }
 
         ResetCooldown();
         Profile.Clear();
+        return barrels;
     }
 
     /// <summary>Places barrels one after another while the map takes more.</summary>
