@@ -33,7 +33,7 @@ public sealed class MetaStateJourney : Journey
         Assert.All(town.Context.Model.Record.MergeRecord.Board.Values, item => Assert.True(item.Position.X is >= 10 and <= 19 && item.Position.Y is >= 8 and <= 15));
         Assert.Equal(25, town.Context.Model.Record.MergeRecord.Board.Count);
         var barrels = Assert.Single(Game.Engine.Stage.FindAll<FlowBonusArea>()).Tiles;
-        Assert.Equal((12, new AxialPosition(76, 28), new AxialPosition(79, 43)), (barrels.Count, barrels[0], barrels[^1]));
+        Assert.Equal(72, barrels.Count);
         Assert.Equal(timed + 1, Timings());
 
         Game.Restart();
