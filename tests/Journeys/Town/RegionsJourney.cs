@@ -25,9 +25,10 @@ public sealed class RegionsJourney : Journey
         Assert.NotEmpty(region.View.Clouds);
         Assert.Equal("3", region.View.Tooltip!.SceneObject.Find("Bubble/Count")!.GetComponent<Label>()!.Text);
 
-        // The cloud nearest the middle of the screen, clear of the HUD and the tooltips.
+        // A cloud on the left of the screen, clear of the HUD, the region's tooltip and the townsfolk's orders.
         var camera = town.Container.Resolve<CameraController>();
-        var cloud = region.View.Clouds.MinBy(cloud => Vector2.Distance(cloud.Transform.Position.XY, camera.Transform.Position.XY))!;
+        var clear = new Vector2(150, 390);
+        var cloud = region.View.Clouds.MinBy(cloud => Vector2.Distance(ElementSearch.ToScreen(cloud.Transform.Position, cloud.SceneObject), clear))!;
         Game.Tap(ElementSearch.ToScreen(cloud.Transform.Position, cloud.SceneObject));
         Game.WaitUntil(() => BigAlert() != null, frames: 120);
         var alert = BigAlert()!;
