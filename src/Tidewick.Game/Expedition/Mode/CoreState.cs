@@ -1,6 +1,5 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.Core.Diagnostics;
-using Tidewick.Game.Quests;
 using Tidewick.Game.Services.Support;
 
 namespace Tidewick.Game.Expedition.Mode;
@@ -11,13 +10,9 @@ public sealed class CoreState(CoreStateParams parameters)
 {
     [Inject] private LocationManager LocationManager { get; init; } = null!;
 
-    [Inject] private IQuestManager QuestManager { get; init; } = null!;
-
     [Inject] private ISupportClient SupportClient { get; init; } = null!;
 
     protected override IStateController InitializeController() => Container.Instantiate<CoreController>();
-
-    protected override void InitializeQuestManager() => QuestManager.Register(Context);
 
     protected override async GameTask Initialize(ISpan span)
     {

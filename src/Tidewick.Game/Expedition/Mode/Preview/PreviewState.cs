@@ -1,7 +1,6 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Expedition.Mode.Hud;
-using Tidewick.Game.Quests;
 using Tidewick.Game.Store.Bank;
 
 namespace Tidewick.Game.Expedition.Mode.Preview;
@@ -25,8 +24,6 @@ public sealed class PreviewState(PreviewStateParams parameters)
 
     [Inject] private LocationManager LocationManager { get; init; } = null!;
 
-    [Inject] private IQuestManager QuestManager { get; init; } = null!;
-
     protected override string SceneContext => PREVIEW_CONTEXT;
 
     public override async GameTask Exit(ISpan span)
@@ -47,8 +44,6 @@ public sealed class PreviewState(PreviewStateParams parameters)
     }
 
     protected override IStateController InitializeController() => Container.Instantiate<CoreController>();
-
-    protected override void InitializeQuestManager() => QuestManager.Register(Context);
 
     protected override async GameTask Initialize(ISpan span)
     {
