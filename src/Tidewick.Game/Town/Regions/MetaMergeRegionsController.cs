@@ -9,6 +9,7 @@ using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Quests;
+using Tidewick.Game.Town.Buildings;
 
 namespace Tidewick.Game.Town.Regions;
 
@@ -18,9 +19,6 @@ namespace Tidewick.Game.Town.Regions;
 /// </summary>
 public sealed class MetaMergeRegionsController : IMergeRegionsController, IQueueActionProducer, IDisposable, IEventListener
 {
-    /// <summary>A building that was switched off remotely came back; its own event class comes with the buildings.</summary>
-    private const string BUILDING_UNBLOCKED = "BuildingEvent.UNBLOCKED";
-
     private readonly Dictionary<string, MetaMergeRegionModel> _regions = [];
 
     // The table's order is the configuration's; lookups by cell and every walk follow it.
@@ -127,7 +125,7 @@ public sealed class MetaMergeRegionsController : IMergeRegionsController, IQueue
     [EventHandler(QuestEvent.ACTIVATED)]
     [EventHandler(QuestEvent.COMPLETED)]
     [EventHandler(QuestEvent.CONCLUDED)]
-    [EventHandler(BUILDING_UNBLOCKED)]
+    [EventHandler(BuildingEvent.UNBLOCKED)]
     [EventHandler(LevelEvent.CHANGED)]
     [EventHandler(EntityEvent.CREATED)]
     private void OnProfileUpdate()
