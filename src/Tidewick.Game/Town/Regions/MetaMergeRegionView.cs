@@ -33,6 +33,12 @@ public sealed class MetaMergeRegionView : MergeRegionView
     /// <summary>The clouds still on screen, nearest to the hint point first.</summary>
     public IReadOnlyList<MetaRegionCloud> Clouds => _clouds;
 
+    /// <summary>Whether the region is clouded over while it is locked; a region open from the start needs no cloud.</summary>
+    public bool HasCloud => _cloud != null;
+
+    /// <summary>The cells of this tile map get no cloud, though they belong to the region.</summary>
+    public TileMap? IgnoreCloudsTilemap => _ignoreCloudsTilemap;
+
     /// <summary>The tooltip on screen, or none.</summary>
     public UIComponent? Tooltip => _tooltip;
 
