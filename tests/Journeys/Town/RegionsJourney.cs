@@ -18,12 +18,20 @@ public sealed class RegionsJourney : Journey
         var town = HomeTown.Enter(Game);
         var regions = town.Container.Resolve<MetaMergeRegionsController>();
         var region = regions.GetRegion(BEHIND)!;
-        Game.WaitUntil(() => region.View.Tooltip is RegionLockedTooltip { SceneObject.ActiveInHierarchy: true });
+        Game.WaitUntil(() => new[] { BEHIND, "Region04" }.All(id => regions.GetRegion(id)!.View.Tooltip is RegionLockedTooltip { SceneObject.ActiveInHierarchy: true }));
         Game.Wait(0.5f);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-locked.png"));
         Assert.True(regions.GetRegion("Region01")!.IsIntegrated);
         Assert.NotEmpty(region.View.Clouds);
-        Assert.Equal("3", region.View.Tooltip!.SceneObject.Find("Bubble/Count")!.GetComponent<Label>()!.Text);
+        foreach (var (id, level) in new[] { (BEHIND, "3"), ("Region04", "5") })
+        {
+            var tooltip = (RegionLockedTooltip)regions.GetRegion(id)!.View.Tooltip!;
+            var count = tooltip.SceneObject.Find("Bubble/Count")!;
+            Assert.True(count.ActiveInHierarchy, $"{id} hides its level");
+            Assert.Equal(level, count.GetComponent<Label>()!.Text);
+            Assert.True(tooltip.SceneObject.Find("Bubble/Icon")!.ActiveInHierarchy);
+        }
+
 
         // A cloud on the left of the screen, clear of the HUD, the region's tooltip and the townsfolk's orders.
         var camera = town.Container.Resolve<CameraController>();
