@@ -74,10 +74,10 @@ public sealed class MetaController : IStateController
         QuestMergeItemsHighlightController.Initialize();
         TutorialManager.Register(Context.Location?.TutorialConfig);
         await QuestManager.Initialize();
-        FlowBonusesManager.Initialize();
 
         // What waits in capsules floats over the town again.
         CapsuleManager.Initialize();
+        FlowBonusesManager.Initialize();
 
         // From here on the timers register, and so tick, in this order.
         EntityProcessManager.Initialize();
