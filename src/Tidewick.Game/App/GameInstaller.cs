@@ -34,6 +34,7 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<ProfileJsonMigration>().AsSelfAndInterfaces();
         container.BindSetupable<GDPRManager>();
         container.Bind<PendingLCManager>().AsInterfaces();
+        container.Bind<PendingECManager>().AsInterfaces();
         container.Bind<PendingQuestManager>().AsInterfaces();
         container.Bind<PendingOfferManager>().AsInterfaces();
         container.Bind<PendingSupportClient>().AsInterfaces();

@@ -10,9 +10,13 @@ public sealed class PendingQuestManager : IQuestManager
     {
     }
 
+    public IEnumerable<IQuestTaskModel> Tasks => [];
+
     public GameTask Initialize() => GameTask.Completed;
 
     public bool IsQuestInitiated(QuestReference quest) => false;
+
+    public bool IsQuestActivated(QuestReference quest) => false;
 
     public bool IsQuestCompleted(QuestReference quest) => false;
 }

@@ -11,7 +11,13 @@ public interface IQuestManager
     /// <summary>Starts the quests of the registered locations.</summary>
     GameTask Initialize();
 
+    /// <summary>The goals of the quests under way, in the order their quests were created.</summary>
+    IEnumerable<IQuestTaskModel> Tasks { get; }
+
     bool IsQuestInitiated(QuestReference quest);
+
+    /// <summary>Whether the quest's goal has been presented to the player, or the quest has gone further.</summary>
+    bool IsQuestActivated(QuestReference quest);
 
     bool IsQuestCompleted(QuestReference quest);
 }

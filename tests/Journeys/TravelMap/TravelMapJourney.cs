@@ -3,6 +3,10 @@ using Tidewick.Game.App.States;
 using Tidewick.Game.Events.TravelMap;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Notifications;
+using Tidewick.Game.Merge.Capsules;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
@@ -72,6 +76,35 @@ public sealed class TravelMapJourney : Journey
 
         Assert.Equal(LocationState.Unlock, second.State);
         Assert.Equal("Unlock", window.PermanentViews.OfType<LocationViewPermanent>().Single(view => view.LocationModel == second).State);
+    }
+
+    [Fact]
+    public void AnExpeditionUnlockedWhileTheMapIsOpenChangesItsIslandThere()
+    {
+        FirstExpedition.Enter(Game);
+        var window = Open();
+        Game.Wait(1.5f);
+        var locations = Game.Resolve<LocationManager>();
+        var second = locations.Get("P_002MA")!;
+        var view = window.PermanentViews.OfType<LocationViewPermanent>().Single(view => view.LocationModel == second);
+        Assert.Equal("Locked", view.State);
+
+        Assert.True(locations.Unlock(second, force: true));
+        Game.Wait(1.5f);
+
+        // Its island is not shipped yet, so it waits at "Unlock" rather than turning active.
+        Assert.Equal((LocationState.Unlock, "Unlock"), (second.State, view.State));
+    }
+
+    [Fact]
+    public void TheHomeBadgeTellsOfCapsulesWaitingInTheTown()
+    {
+        FirstExpedition.Enter(Game);
+        Game.Resolve<ProfileManager>().Profile.Get<CapsuleProfile>().AddCapsule([new ConsumablePack(new ItemReference("c011"), 2)]);
+
+        Open();
+
+        Assert.True(Game.Find("Home/Badge").ActiveInHierarchy);
     }
 
     // Nothing in the expedition opens the map yet: the town's HUD does.

@@ -3,12 +3,10 @@ using Tidewick.Game.App.States;
 namespace Tidewick.Game.Backend.Loadable;
 
 /// <summary>A temporary expedition that a campaign has brought. Its content id is the id of its location.</summary>
-public interface ILoadableExpedition
+public interface ILoadableExpedition : IContentModel
 {
-    string ContentID { get; }
-
-    /// <summary>Whether the player has finished it, so that it is no longer entered.</summary>
-    bool IsComplete { get; }
+    /// <summary>Whether the expedition has news for the player, shown as a badge where it is offered.</summary>
+    bool ShowNotification { get; }
 
     /// <summary>Starts the entry of the expedition's own game state behind the transition, without waiting for it.</summary>
     void Enter<T>()

@@ -2,6 +2,8 @@ using Tidewick.Engine.Animation;
 using Tidewick.Engine.Text;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Backend.Extended;
+using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition;
@@ -26,9 +28,9 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
     public const string COMPLETE = "map.expedition.complete";
     public const string LOADING = "alert.location.loading";
 
-    private static readonly HashedName Unlock = new("Unlock");
-    private static readonly HashedName ShineIdle = new("Shine_idle");
-    private static readonly HashedName ShineStart = new("Shine_start");
+    public static readonly HashedName UNLOCK = "Unlock";
+    public static readonly HashedName SHINE_IDLE = "Shine_idle";
+    public static readonly HashedName SHINE_START = "Shine_start";
 
     [Serialized] private RectTransform? _anchor;
     [Serialized] private Label? _progress;
@@ -40,6 +42,7 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
     [Inject(Optional = true)] private NotificationController? NotificationController { get; init; }
     [Inject] private TooltipController TooltipController { get; init; } = null!;
     [Inject(Optional = true)] private IExpeditionContext? Context { get; init; }
+    [Inject] private IECManager ECManager { get; init; } = null!;
 
     public bool IsListenerActive => SceneObject.ActiveInHierarchy;
 
@@ -47,6 +50,8 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
 
     /// <summary>Sets the look from the token's state, with a countdown where one runs.</summary>
     [EventHandler(LocationEvent.CONCLUDE)]
+    [EventHandler(ContentEvent.COMPLETED)]
+    [EventHandler(ContentEvent.ACTIVATED)]
     [EventHandler(LocationEvent.COMPLETE)]
     public void UpdateState()
     {
@@ -74,7 +79,7 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
                 break;
             case LocationState.Active:
                 Container.State = nameof(LocationState.Active);
-                Shine?.Play(ShineIdle);
+                Shine?.Play(SHINE_IDLE);
                 break;
             case LocationState.Complete when now < token.CloseTimestamp:
                 Container.State = nameof(LocationState.Complete);
@@ -105,11 +110,11 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
             return;
         }
 
-        Unlocking?.Play(Unlock);
+        Unlocking?.Play(UNLOCK);
 
         // As long as the clips playing on the first layer: one second with a single clip.
         await GameTask.Delay(Math.Max(1, Unlocking?.GetState(0).ClipCount ?? 1), cancellationToken);
-        Shine?.Play(ShineStart);
+        Shine?.Play(SHINE_START);
         UpdateState();
     }
 
@@ -140,9 +145,10 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
 
     protected override void OnUpdate()
     {
-        if (_progress != null && State == LOADING_STATE)
+        if (_progress != null && State == LOADING_STATE && LocationModel is { } token)
         {
-            _progress.Text = "0%";
+            var progress = ECManager.GetLoadingProgress(type => type.StartsWith(token.ID, StringComparison.Ordinal));
+            _progress.Text = FormattableString.Invariant($"{progress}%");
         }
     }
 
@@ -157,9 +163,9 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
     }
 
     [EventHandler(LocationEvent.UNLOCK)]
-    private void OnUnlock(LocationTokenModel location)
+    private void OnUnlock(string location)
     {
-        if (location == LocationModel && Model != null)
+        if (Model != null && location == LocationModel?.ID)
         {
             UpdateState();
             PlayUnlock(Model.Cancellation).Forget();

@@ -9,7 +9,7 @@ using Timer = Tidewick.Game.UI.Texts.Timer;
 namespace Tidewick.Game.Events.TravelMap;
 
 /// <summary>A temporary expedition of a live campaign on the travel map; a tap enters it, unless it is the one being played.</summary>
-public sealed class LocationViewTemporal : LocationViewBase
+public sealed class LocationViewTemporal : LocationViewBase, IEventListener
 {
     [Serialized] private Timer? _timer;
 
@@ -18,6 +18,10 @@ public sealed class LocationViewTemporal : LocationViewBase
     [Inject(Optional = true)] private IExpeditionContext? Context { get; init; }
 
     public ILoadableExpedition? LCModel { get; private set; }
+
+    public bool IsListenerActive => SceneObject.ActiveInHierarchy;
+
+    public bool IsListenerKilled => IsDestroyed;
 
     public override void OnClick()
     {
@@ -39,9 +43,22 @@ public sealed class LocationViewTemporal : LocationViewBase
     {
         await base.OnInitialize(cancellationToken);
         LCModel = Find();
-        if (LCModel != null && LocationModel is { } token)
+        if (LCModel is not { } expedition)
         {
-            _timer?.Countdown(() => Math.Max(0, token.CloseTimestamp - TimeMachine.NowUnixSeconds()), static left => Time.Format(left, TimeFormat.d_h_m, " "));
+            return;
+        }
+
+        Notification?.SetActive(expedition.ShowNotification);
+        _timer?.Countdown(() => expedition.Countdown, static left => Time.Format(left, TimeFormat.d_h_m, " "));
+    }
+
+    /// <summary>The campaign is over: its expedition leaves the map.</summary>
+    [EventHandler(ContentEvent.COMPLETED)]
+    private void OnContentCompleted(IContentModel model)
+    {
+        if (LCModel != null && ReferenceEquals(model, LCModel))
+        {
+            SceneObject.SetActive(false);
         }
     }
 

@@ -31,7 +31,7 @@ public sealed class TravelMapButton : HUDButton, IEventListener
     [Inject]
     [EventHandler(LocationEvent.UNLOCK)]
     public void OnLocationUnlock() => _notify?.SetActive(LocationManager.Models.Any(static model =>
-        model.Type == TravelMapWindow.PERMANENT_EXPEDITION && !model.IsExpired && model.Notification));
+        model.Type == LocationType.PERMANENT_EXPEDITION && !model.IsExpired && model.Notification));
 
     protected override void OnClick()
     {

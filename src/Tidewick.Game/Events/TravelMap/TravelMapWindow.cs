@@ -1,6 +1,7 @@
 using Tidewick.Engine.UI.Scrolling;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.Backend.Loadable;
+using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Services.Quit;
 using Tidewick.Game.UI.Components.Lists;
 using Tidewick.Game.UI.Tutorial;
@@ -17,7 +18,6 @@ public sealed class TravelMapWindow : Window<TravelMapWindowModel>
 {
     public const string HOME_LOCATION = "M_001ML";
     public const string SECOND_LOCATION = "P_002MA";
-    public const string PERMANENT_EXPEDITION = "PERMANENT_EXPEDITION";
 
     private const float UNLOCK_PAUSE_SECONDS = 0.25f;
 
@@ -37,6 +37,7 @@ public sealed class TravelMapWindow : Window<TravelMapWindowModel>
     [Inject] private LocationCatalog LocationCatalog { get; init; } = null!;
     [Inject] private ILCManager LCManager { get; init; } = null!;
     [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
+    [Inject(Optional = true)] private AdvisorController? AdvisorController { get; init; }
     [Inject] private QuitManager QuitManager { get; init; } = null!;
 
     /// <summary>The index of the active permanent expedition among the slots, or -1.</summary>
@@ -55,7 +56,7 @@ public sealed class TravelMapWindow : Window<TravelMapWindowModel>
     {
         CurrentExpedition = 0;
         var tokens = LocationManager.Models
-            .Where(static model => model.Type == PERMANENT_EXPEDITION && !model.Hidden)
+            .Where(static model => model.Type == LocationType.PERMANENT_EXPEDITION && !model.Hidden)
             .OrderBy(model => LocationCatalog.GetIndex(model.ID))
             .Cast<LocationTokenModel?>()
             .ToList();
@@ -85,6 +86,7 @@ public sealed class TravelMapWindow : Window<TravelMapWindowModel>
     protected override async GameTask ShowInitiation(CancellationToken token)
     {
         await base.ShowInitiation(token);
+        AdvisorController?.HideAll<UIArrow>();
         var home = new TravelMapItem(LocationManager.Get(HOME_LOCATION), null, false, false, _model.CancellationToken);
         var permanent = GeneratePermanentModels();
         var temporary = GenerateTemporalModels();

@@ -163,6 +163,10 @@ public sealed class GameStarterTests : GameTest
 
         public bool IsComplete => complete;
 
+        public long Countdown => 0;
+
+        public bool ShowNotification => false;
+
         public void Enter<T>()
             where T : class, IGameStateTransition => Entered = typeof(T);
     }

@@ -125,7 +125,11 @@ public sealed class MetaControllerTests : TownBed
 
         public GameTask Initialize() => Started.Task;
 
+        public IEnumerable<IQuestTaskModel> Tasks => [];
+
         public bool IsQuestInitiated(QuestReference quest) => false;
+
+        public bool IsQuestActivated(QuestReference quest) => false;
 
         public bool IsQuestCompleted(QuestReference quest) => false;
     }

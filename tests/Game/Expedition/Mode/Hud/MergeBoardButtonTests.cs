@@ -155,7 +155,11 @@ public sealed class MergeBoardButtonTests : CameraBed
 
         public GameTask Initialize() => GameTask.Completed;
 
+        public IEnumerable<IQuestTaskModel> Tasks => [];
+
         public bool IsQuestInitiated(QuestReference quest) => false;
+
+        public bool IsQuestActivated(QuestReference quest) => false;
 
         public bool IsQuestCompleted(QuestReference quest) => false;
     }
