@@ -28,6 +28,7 @@ using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Scenarios.Repeatable;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.Town.Buildings.Bonuses;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.FlowBonuses;
 using Tidewick.Game.Town.Regions;
@@ -129,6 +130,9 @@ public sealed class MetaInstaller : Installer
         container.Bind<ItemMergeProcessPredicate>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeItemsCollectorsController>();
         container.Bind<BuildingManager>().AsSelfAndInterfaces();
+        container.Bind<MineChains>();
+        container.Bind<LevelBoosts>();
+        container.Bind<BuildingBonusTooltips>();
         container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
         container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
         container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();

@@ -8,6 +8,8 @@ using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.Town.Buildings.Bonuses;
+using Tidewick.Game.Town.Buildings.Popup;
 using Tidewick.Game.Town.Buildings.Systems;
 using Tidewick.Game.Town.FlowBonuses;
 using Tidewick.Game.Town.Regions;
@@ -140,20 +142,34 @@ public sealed class MetaECSController : IEcsController, ITickable, IDisposable, 
 
     private Feature BuildInteractionFeature(Feature feature) => feature
         .AddSystem(Create<InteractionWindowLockedSystem>())
+        .AddSystem(Create<SetBuildingsPositionsSystem>())
         .AddSystem(Create<InteractionRequirementSystem>())
+        .AddSystem(Create<InitializeMinesSystem>())
         .AddSystem(Create<FlowBonusSelectLootSystem>())
         .AddSystem(Create<MergeRegionBalloonStatusSystem>())
         .AddSystem(Create<MergeRegionBalloonTapSystem>())
+        .AddSystem(Create<HandleConstructionBuildingSystem>())
+        .AddSystem(Create<HandleBuildingBonusCooldownSystem>())
+        .AddSystem(Create<CalculateBuildingBonusItemsSystem>())
+        .AddSystem(Create<ShowBuildingBonusTooltipSystem>())
+        .AddSystem(Create<HideBuildingPlaceholderTooltipSystem>())
         .AddSystem(Create<FlowBonusTapSystem>())
+        .AddSystem(Create<ValidateMineTapSystem>())
+        .AddSystem(Create<ValidateRemoteBuildingTapSystem>())
+        .AddSystem(Create<MineTapSystem>())
         .AddSystem(Create<ChargeCostSystem>())
         .AddSystem(Create<ApplyChargeCostSystem>())
         .AddSystem(Create<HandleLackOfPickSystem>())
         .AddSystem(Create<ShowItemOnMapSystem>())
         .AddSystem(Create<VerifyInteractionSystem>())
         .AddSystem(Create<InteractionReadySystem>())
+        .AddSystem(Create<RunMineWorkSystem>())
+        .AddSystem(Create<GrantBuildingItemsBonusSystem>())
+        .AddSystem(Create<StartCooldownBuildingBonusSystem>())
         .AddSystem(Create<ShowConstructionAccelerationPopupSystem>())
         .AddSystem(Create<BuildingPlaceholderTapSystem>())
         .AddSystem(Create<RunBuildingConstructionProcessSystem>())
+        .AddSystem(Create<ShowBuildingPopupSystem>())
         .AddSystem(Create<ShowBuildingCooldownErrorSystem>())
         .AddSystem(Create<ListenItemUseSystem>())
         .AddSystem(Create<ApplyItemOnBuildingSystem>())
@@ -172,6 +188,9 @@ public sealed class MetaECSController : IEcsController, ITickable, IDisposable, 
         .AddSystem(Create<TurnOffHighlightBuildingItemsSystem>())
         .AddSystem(Create<ShowConstructionEffectSystem>())
         .AddSystem(Create<ShowUpgradeEffectSystem>())
+        .AddSystem(Create<GrantBuildingBonusSystem>())
+        .AddSystem(Create<GrantBuildingInitialBonusSystem>())
+        .AddSystem(Create<CheckMineActiveSystem>())
         .AddSystem(Create<InteractionWindowSystem>());
 
     private T Create<T>() where T : class, ISystem => Container.Instantiate<T>();

@@ -14,6 +14,6 @@ public sealed class ProgressControl : Component
         _text.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, max);
         var share = max > 0 ? Math.Clamp((float)current / max, 0, 1) : 1;
         var width = _fill.Parent is RectTransform parent ? parent.Rect.Width : 0;
-        _fill.SizeDelta = _fill.SizeDelta with { X = width * share };
+        _fill.SetSize(Axis.Horizontal, width * share);
     }
 }

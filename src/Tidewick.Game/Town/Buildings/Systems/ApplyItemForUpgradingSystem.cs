@@ -61,13 +61,13 @@ public sealed class ApplyItemForUpgradingSystem : ReactiveSystem
 
         if (record.Level != oldLevel)
         {
-            OnLevelChanged(entity, mapEntity, type, record.Level, applied.Payload);
+            OnLevelChanged(entity, mapEntity, type, oldLevel, record.Level, applied.Payload);
         }
 
         Dispatcher.Dispatch(new BuildingEvent(BuildingEvent.APPLY_ITEM, building, applied.Reference, default, applied.Payload));
     }
 
-    private void OnLevelChanged(Entity entity, IEntity mapEntity, string type, int level, string payload)
+    private void OnLevelChanged(Entity entity, IEntity mapEntity, string type, int oldLevel, int level, string payload)
     {
         entity.Add<ShowBuildingUpgradeEffect>();
         if (ProcessManager.HasProcess(type))
@@ -79,7 +79,7 @@ public sealed class ApplyItemForUpgradingSystem : ReactiveSystem
             entity.Add<NeedBonusRecalculate>();
         }
 
-        entity.Add<BuildingWasUpgraded>();
+        entity.Add(new BuildingWasUpgraded { PreviousLevel = oldLevel });
         KXQ?.LogEvent(UPGRADE_EVENT, new OrderedDictionary<string, object?>
         {
             ["building_type"] = type,
