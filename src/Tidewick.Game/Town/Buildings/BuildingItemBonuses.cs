@@ -10,5 +10,11 @@ public sealed class BuildingItemBonuses : ISerializableComponent
 {
     [Serialized, JsonProperty("Items")] private GradeItemBonus[] _items = [];
 
+    public BuildingItemBonuses()
+    {
+    }
+
+    public BuildingItemBonuses(params GradeItemBonus[] items) => _items = items;
+
     [JsonIgnore] public IReadOnlyList<GradeItemBonus> Items => _items;
 }

@@ -7,5 +7,11 @@ public sealed class GradeItemBonus : IGradeBonus
 {
     [Serialized, JsonProperty("Loot")] private Loot[] _loot = [];
 
+    public GradeItemBonus()
+    {
+    }
+
+    public GradeItemBonus(params Loot[] loot) => _loot = loot;
+
     [JsonIgnore] public IReadOnlyList<Loot> Loot => _loot;
 }

@@ -42,7 +42,7 @@ public sealed class GrantBuildingItemsBonusSystem : ReactiveSystem
         var type = entity.Get<IsBuilding>().Type;
         var record = ProfileManager.Profile.Get<BuildingsProfile>().GetBuilding(type);
         if (record.GetComponent<BuildingBonusItemsRecordComponent>() is not { Packs: { Count: > 0 } batch }
-            || Context.GetMapEntity(entity) is not { Behaviour: Building building } mapEntity
+            || Context.GetMapEntity(entity) is not { } mapEntity
             || MergeContext.MergeBoardModel is not { } board
             || !board.CheckFreeTiles(out var free, 1, withAlert: true))
         {
@@ -80,7 +80,11 @@ public sealed class GrantBuildingItemsBonusSystem : ReactiveSystem
             Dispatcher.Dispatch(new BuildingItemsBonusEvent(BuildingItemsBonusEvent.GRANTED, mapEntity, type, null));
         }
 
-        Dispatcher.Dispatch(new BuildingEvent(BuildingEvent.USE_BUILDING, building));
+        if (mapEntity.Behaviour is Building building)
+        {
+            Dispatcher.Dispatch(new BuildingEvent(BuildingEvent.USE_BUILDING, building));
+        }
+
         entity.Remove<TapTarget>();
     }
 }

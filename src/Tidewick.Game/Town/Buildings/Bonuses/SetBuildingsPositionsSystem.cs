@@ -16,7 +16,12 @@ public sealed class SetBuildingsPositionsSystem : InitializeSystem
 
     public override void Initialize(World world)
     {
-        var records = Context.MapData?.Entities ?? [];
+        // Without map data there is nothing to follow, and every building keeps the cell it has.
+        if (Context.MapData?.Entities is not { } records)
+        {
+            return;
+        }
+
         foreach (var entity in GetEntities())
         {
             var type = entity.Get<IsBuilding>().Type;
