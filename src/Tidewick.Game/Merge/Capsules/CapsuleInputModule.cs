@@ -11,31 +11,17 @@ namespace Tidewick.Game.Merge.Capsules;
 /// The capsules' share of the town's touches, offered before the board's: a tap lets a capsule's items out, a press and a
 /// drag carry it over the map, scrolling the camera at the screen's edges.
 /// </summary>
-public sealed class CapsuleInputModule : IInputModule, IEventListener, IDisposable
+public sealed class CapsuleInputModule : DragInputModule
 {
-    private State _state;
     private CapsuleView? _draggingView;
     private Vector3 _startOffset;
     private bool _dragStarted;
-    private bool _locked;
-    private CancellationToken _cancellationToken;
-    private bool _disposed;
 
-    private enum State
-    {
-        Idle = 0,
-        Dragging = 1,
-    }
-
-    [Inject] private MetaStateContext Context { get; init; } = null!;
-    [Inject] private CameraController CameraController { get; init; } = null!;
-    [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
-    [Inject] private InputController InputController { get; init; } = null!;
-    [Inject] private MergeInteractionSettings InteractionSettings { get; init; } = null!;
+    [Inject] private MetaStateContext TownContext { get; init; } = null!;
     [Inject] private CapsuleManager CapsuleManager { get; init; } = null!;
     [Inject] private RequirementChecker Checker { get; init; } = null!;
 
-    public int Priority => 0;
+    public override int Priority => 0;
 
     /// <summary>Capsules may be tapped but not carried.</summary>
     public bool LockDrag { get; set; }
@@ -43,40 +29,17 @@ public sealed class CapsuleInputModule : IInputModule, IEventListener, IDisposab
     /// <summary>Lets a tutorial touch capsules whatever their requirements say.</summary>
     public bool Tutorial { get; set; }
 
-    /// <summary>Capsules answer nothing; locking ends a drag where it is.</summary>
-    public bool Locked
+    private CapsuleSettings? Settings => TownContext.CapsuleSettings;
+
+    public override bool TapExecute(Vector2 screenPosition, IEnumerable<SceneObject> hits)
     {
-        get => _locked;
-        set
-        {
-            _locked = value;
-            if (value)
-            {
-                Reset();
-            }
-        }
-    }
-
-    public bool IsListenerActive => !_disposed && !_cancellationToken.IsCancellationRequested;
-
-    public bool IsListenerKilled => _disposed;
-
-    private CapsuleSettings? Settings => Context.CapsuleSettings;
-
-    private bool GivesUp => _cancellationToken.IsCancellationRequested;
-
-    [Inject]
-    public void Initialize() => _cancellationToken = Context.DestroyToken;
-
-    public bool TapExecute(Vector2 screenPosition, IEnumerable<SceneObject> hits)
-    {
-        if (GivesUp || _locked)
+        if (VisitEnded || Locked)
         {
             return false;
         }
 
         var view = FindView(hits);
-        _state = State.Idle;
+        Dragging = false;
         if (view == null || !Check(view))
         {
             return false;
@@ -91,9 +54,9 @@ public sealed class CapsuleInputModule : IInputModule, IEventListener, IDisposab
         return true;
     }
 
-    public bool PointerPressedExecute(Vector2 screenPosition, bool press, IEnumerable<SceneObject> hits)
+    public override bool PointerPressedExecute(Vector2 screenPosition, bool press, IEnumerable<SceneObject> hits)
     {
-        if (GivesUp || LockDrag || _locked)
+        if (VisitEnded || LockDrag || Locked)
         {
             return false;
         }
@@ -110,14 +73,14 @@ public sealed class CapsuleInputModule : IInputModule, IEventListener, IDisposab
         }
 
         _draggingView = view;
-        _state = State.Dragging;
+        Dragging = true;
         _startOffset = view.WorldPosition - CameraController.GetWorldPosition(screenPosition);
         return true;
     }
 
-    public bool DragExecute(Vector2 delta, Vector3 worldPosition, Vector2 screenPosition)
+    public override bool DragExecute(Vector2 delta, Vector3 worldPosition, Vector2 screenPosition)
     {
-        if (GivesUp || _state != State.Dragging || LockDrag || _draggingView == null)
+        if (VisitEnded || !Dragging || LockDrag || _draggingView == null)
         {
             return false;
         }
@@ -129,28 +92,16 @@ public sealed class CapsuleInputModule : IInputModule, IEventListener, IDisposab
         }
 
         _draggingView.OnMove(ClampToMap(worldPosition));
-        var (direction, strength) = CameraController.GetAutoscrollDirection(InteractionSettings.AutoscrollZonePercent, screenPosition);
-        if (direction == default)
-        {
-            CameraController.EndAutoScroll();
-        }
-        else
-        {
-            CameraController.BeginAutoScroll(direction, strength);
-        }
+        ScrollAtEdges(screenPosition);
 
         return true;
     }
 
-    public void Tick()
-    {
-    }
-
     /// <summary>Ends the gesture: a capsule being carried stays where it is, and is saved there.</summary>
-    public void Reset()
+    public override void Reset()
     {
         // A drag that ends any other way than by lifting the finger must still end the edge scroll and save the capsule.
-        if (_state == State.Dragging && !GivesUp)
+        if (Dragging && !VisitEnded)
         {
             CapsuleManager.StopMove(_draggingView);
             CameraController.EndAutoScroll();
@@ -158,19 +109,15 @@ public sealed class CapsuleInputModule : IInputModule, IEventListener, IDisposab
 
         _dragStarted = false;
         _draggingView = null;
-        _state = State.Idle;
+        Dragging = false;
     }
 
-    public void Dispose()
-    {
-        _disposed = true;
-        _draggingView = null;
-    }
+    protected override void OnDispose() => _draggingView = null;
 
     [EventHandler(ScrollEvent.PERFORMED)]
     private void OnScroll(ScrollEvent scrollEvent)
     {
-        if (GivesUp || _draggingView == null || !CameraController.IsAutoScroll)
+        if (VisitEnded || _draggingView == null || !CameraController.IsAutoScroll)
         {
             return;
         }
@@ -191,16 +138,5 @@ public sealed class CapsuleInputModule : IInputModule, IEventListener, IDisposab
         Dispatcher.Dispatch(new UITutorialEvent(UITutorialEvent.BLOCKED));
         view.OnNothing().Forget();
         return false;
-    }
-
-    private Vector3 ClampToMap(Vector3 worldPosition)
-    {
-        if (Context.Map is not { } map)
-        {
-            return worldPosition;
-        }
-
-        var bounds = map.Bounds;
-        return Vector3.Clamp(worldPosition, bounds.Min, bounds.Max) with { Z = worldPosition.Z };
     }
 }

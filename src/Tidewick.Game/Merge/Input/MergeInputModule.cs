@@ -1,4 +1,3 @@
-using Tidewick.Game.Expedition;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.Input;
@@ -12,63 +11,27 @@ namespace Tidewick.Game.Merge.Input;
 /// The board's share of the location's touches: a press picks an item up, a drag carries it and scrolls the camera at the
 /// screen's edges, lifting the finger drops it, and a tap uses what stands under it.
 /// </summary>
-public sealed class MergeInputModule : IInputModule, IDisposable, IEventListener
+public sealed class MergeInputModule : DragInputModule
 {
     private readonly List<IMergeSubInputModule> _modules = [];
-    private State _state;
     private bool _dragStarted;
-    private bool _locked;
-    private CancellationToken _cancellationToken;
-    private bool _disposed;
-
-    private enum State
-    {
-        Idle = 0,
-        Dragging = 1,
-    }
 
     [Inject] private IMergeContext MergeContext { get; init; } = null!;
-    [Inject] private IExpeditionContext Context { get; init; } = null!;
-    [Inject] private MergeInteractionSettings InteractionSettings { get; init; } = null!;
-    [Inject] private CameraController CameraController { get; init; } = null!;
-    [Inject] private InputController InputController { get; init; } = null!;
     [Inject] private MergeInputRestrictionsController RestrictionsController { get; init; } = null!;
-    [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
     [Inject] private MergeController MergeController { get; init; } = null!;
 
-    public int Priority => 2;
+    public override int Priority => 2;
 
     public MergeBoardModel MergeBoardModel => MergeContext.MergeBoardModel!;
 
     /// <summary>Whether the current press has moved.</summary>
     public bool Drag => _dragStarted;
 
-    /// <summary>Scenario steps lock the board; locking drops an item that is being dragged.</summary>
-    public bool Locked
-    {
-        get => _locked;
-        set
-        {
-            _locked = value;
-            if (value)
-            {
-                Reset();
-            }
-        }
-    }
-
-    public bool IsListenerActive => !_disposed && !_cancellationToken.IsCancellationRequested;
-
-    public bool IsListenerKilled => _disposed;
-
-    private bool GivesUp => _locked || _cancellationToken.IsCancellationRequested || MergeContext.MergeBoardModel == null;
-
-    [Inject]
-    public void Initialize() => _cancellationToken = Context.DestroyToken;
+    private bool GivesUp => Locked || VisitEnded || MergeContext.MergeBoardModel == null;
 
     public void RegisterModule(IMergeSubInputModule module) => _modules.Add(module);
 
-    public bool PointerPressedExecute(Vector2 screenPosition, bool press, IEnumerable<SceneObject> hits)
+    public override bool PointerPressedExecute(Vector2 screenPosition, bool press, IEnumerable<SceneObject> hits)
     {
         if (GivesUp)
         {
@@ -98,33 +61,25 @@ public sealed class MergeInputModule : IInputModule, IDisposable, IEventListener
             return false;
         }
 
-        _state = State.Dragging;
+        Dragging = true;
         return true;
     }
 
-    public bool DragExecute(Vector2 delta, Vector3 worldPosition, Vector2 screenPosition)
+    public override bool DragExecute(Vector2 delta, Vector3 worldPosition, Vector2 screenPosition)
     {
-        if (GivesUp || _state != State.Dragging)
+        if (GivesUp || !Dragging)
         {
             return false;
         }
 
         _dragStarted = true;
         MergeBoardModel.DragItem(ClampToMap(worldPosition), new Vector3(delta, 0));
-        var (direction, strength) = CameraController.GetAutoscrollDirection(InteractionSettings.AutoscrollZonePercent, screenPosition);
-        if (direction == default)
-        {
-            CameraController.EndAutoScroll();
-        }
-        else
-        {
-            CameraController.BeginAutoScroll(direction, strength);
-        }
+        ScrollAtEdges(screenPosition);
 
         return true;
     }
 
-    public bool TapExecute(Vector2 screenPosition, IEnumerable<SceneObject> hits)
+    public override bool TapExecute(Vector2 screenPosition, IEnumerable<SceneObject> hits)
     {
         if (GivesUp)
         {
@@ -132,7 +87,7 @@ public sealed class MergeInputModule : IInputModule, IDisposable, IEventListener
         }
 
         var view = hits.Select(static hit => hit.GetComponent<IMergeObjectView>()).FirstOrDefault(static view => view != null);
-        _state = State.Idle;
+        Dragging = false;
         var tapped = MergeBoardModel.MergeBoardView.GetAxialPosition(CameraController.GetWorldPosition(screenPosition));
         Dispatcher.Dispatch(new MergeTapEvent(MergeTapEvent.TILE, tapped));
         if (view == null)
@@ -167,34 +122,26 @@ public sealed class MergeInputModule : IInputModule, IDisposable, IEventListener
         MergeBoardModel.UseItem(cell);
     }
 
-    public void Tick()
-    {
-    }
-
     /// <summary>Ends the gesture; an item in the air is dropped where it is.</summary>
-    public void Reset()
+    public override void Reset()
     {
-        var state = _state;
+        var dragging = Dragging;
         _dragStarted = false;
-        _state = State.Idle;
-        if (state == State.Dragging && !_cancellationToken.IsCancellationRequested && MergeContext.MergeBoardModel != null)
+        Dragging = false;
+        if (dragging && !VisitEnded && MergeContext.MergeBoardModel != null)
         {
             MergeBoardModel.PutItem();
             CameraController.EndAutoScroll();
         }
     }
 
-    public void Dispose()
-    {
-        _disposed = true;
-        _modules.Clear();
-    }
+    protected override void OnDispose() => _modules.Clear();
 
     // A pinch moves the camera under a dragged item; the edge scroll does not send this event.
     [EventHandler(ScrollEvent.PERFORMED)]
     private void OnScroll(ScrollEvent scrollEvent)
     {
-        if (_cancellationToken.IsCancellationRequested || !_dragStarted || !CameraController.IsAutoScroll)
+        if (VisitEnded || !_dragStarted || !CameraController.IsAutoScroll)
         {
             return;
         }
@@ -214,16 +161,5 @@ public sealed class MergeInputModule : IInputModule, IDisposable, IEventListener
 
         result = false;
         return false;
-    }
-
-    private Vector3 ClampToMap(Vector3 worldPosition)
-    {
-        if (Context.Map is not { } map)
-        {
-            return worldPosition;
-        }
-
-        var bounds = map.Bounds;
-        return Vector3.Clamp(worldPosition, bounds.Min, bounds.Max) with { Z = worldPosition.Z };
     }
 }
