@@ -2,19 +2,14 @@ using Tidewick.Game.App.Locations;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Generators;
-using Tidewick.Game.Expedition.Jobs;
-using Tidewick.Game.Expedition.Map;
-using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Inlays;
-using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Expedition.Selection;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Generators.Entities;
-using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Items;
@@ -38,8 +33,7 @@ public sealed class CoreInstaller : Installer
 {
     public override void InstallBindings(Container container)
     {
-        container.Bind<BlueprintRepository>();
-        container.Bind<MapRepository>();
+        container.Install(new MapServicesInstaller());
 
         // The board hears a press first, then the map's entities, then the ground's effects.
         container.Bind<MergeInputModule>().AsSelfAndInterfaces().AtStart();
@@ -57,12 +51,8 @@ public sealed class CoreInstaller : Installer
         container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
 
         container.Bind<NavigationManager>().AsSelfAndInterfaces().AtStart();
-        container.Bind<ExpeditionInputRestrictionController>();
-        container.Bind<MergeInputRestrictionsController>();
         container.Bind<FastMovementModule>();
-        container.Bind<NotificationController>();
         container.Bind<MergeItemsStorage>().AsSelfAndInterfaces();
-        container.Bind<MergeMapController>();
         container.Bind<MergeController>().AsSelfAndInterfaces().AtStart();
         container.Bind<ExpeditionMergeRegionsController>().AsSelfAndInterfaces().AtStart();
 
@@ -76,7 +66,6 @@ public sealed class CoreInstaller : Installer
         container.Bind<ItemMergePredicate>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemRestrictedPredicate>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemMergeBubbleProcessPredicate>().AsSelfAndInterfaces().AtStart();
-        container.Bind<MergeItemsCollectorsController>();
 
         container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
         container.Bind<EntityProcessesController>().AsSelfAndInterfaces().AtStart();
@@ -102,11 +91,7 @@ public sealed class CoreInstaller : Installer
         }
 
         container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
-        container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
-        container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
-        container.Bind<JobFactory>();
         container.Bind<CharactersManager>().AsSelfAndInterfaces().AtStart();
-        container.Bind<PendingSearchService>().AsSelfAndInterfaces();
         container.Bind<EntityGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<EntityGeneratorController>().AsSelfAndInterfaces().AtStart();
         // Only as itself and its own interface: the expedition's controller asks for the plain one by the generator interface.

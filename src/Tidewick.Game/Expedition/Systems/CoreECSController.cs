@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Entities;
@@ -15,104 +14,23 @@ using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 namespace Tidewick.Game.Expedition.Systems;
 
 /// <summary>
-/// Runs the rules of an expedition's map. Every map entity has a twin of the same id, carrying its blueprint's components
-/// and a few marks derived from the entity; taps, new entities, ended timers and completed quests become components on
-/// the twins, and two features of rules run over them every frame, in a fixed order.
+/// Runs the rules of an expedition's map: taps, new entities, ended timers and completed quests become components on the
+/// twins, and two features of rules run over them every frame, the interactions' and then the storage's.
 /// </summary>
-public sealed class CoreECSController : ICoreECSController, ITickable, IDisposable, IEventListener
+public sealed class CoreECSController : EcsController, ICoreECSController
 {
-    [Inject] private IInstantiator Container { get; init; } = null!;
     [Inject] private EntityProcessManager EntityProcessManager { get; init; } = null!;
     [Inject] private MapTooltipController TooltipController { get; init; } = null!;
-    [Inject] private IExpeditionContext Context { get; init; } = null!;
 
-    private World? _world;
-    private Feature? _interactionFeature;
-    private Feature? _storageFeature;
     private Filter? _checkFilter;
-    private bool _disposed;
-    private bool _ready;
 
-    /// <summary>Called in each tick after the rules and before the signals go, so that a test can see them.</summary>
-    internal Action? BeforeCleanup { get; set; }
-
-    public bool IsListenerActive => !_disposed;
-
-    public bool IsListenerKilled => _disposed;
-
-    private World World => _world ?? throw new InvalidOperationException("The map's rules are not built yet");
-
-    public void Initialize()
+    protected override IReadOnlyList<Feature> BuildFeatures(World world)
     {
-        _world = CleanupRegistry.CreateWorld();
-        _checkFilter = _world.CreateFilter<Check>();
-        _interactionFeature = BuildInteractionFeature(new Feature(_world));
-        _storageFeature = BuildStorageFeature(new Feature(_world));
-        foreach (var entity in Context.Map?.Entities ?? [])
-        {
-            AddEntity(entity);
-        }
+        _checkFilter = world.CreateFilter<Check>();
+        return [BuildInteractionFeature(new Feature(world)), BuildStorageFeature(new Feature(world))];
     }
 
-    public void Start() => _ready = true;
-
-    public void Tick()
-    {
-        if (!_ready || _disposed)
-        {
-            return;
-        }
-
-        _interactionFeature!.Execute();
-        _storageFeature!.Execute();
-        BeforeCleanup?.Invoke();
-        _world!.Cleanup();
-    }
-
-    public void Dispose()
-    {
-        _disposed = true;
-        _world?.Dispose();
-        _world = null;
-        _interactionFeature?.Dispose();
-        _interactionFeature = null;
-        _storageFeature?.Dispose();
-        _storageFeature = null;
-    }
-
-    public Entity GetEntity(int id) => World.GetEntity(id);
-
-    public bool TryGetEntity(int id, [MaybeNullWhen(false)] out Entity entity) => World.TryGetEntity(id, out entity);
-
-    /// <exception cref="ArgumentException">The map entity has a twin already.</exception>
-    public Entity AddEntity(IEntity mapEntity)
-    {
-        var twin = World.CreateEntity(mapEntity.InstanceId);
-        twin.Add(new EntityLink { InstanceId = mapEntity.InstanceId });
-        foreach (var (type, component) in mapEntity.Blueprint?.Components ?? new Dictionary<Type, ISerializableComponent>())
-        {
-            twin.Add(type, component);
-        }
-
-        AddDerivedMarks(mapEntity, twin);
-        return twin;
-    }
-
-    public void EnableSystem<T>() where T : ISystem
-    {
-        _interactionFeature?.EnableSystem(typeof(T));
-        _storageFeature?.EnableSystem(typeof(T));
-    }
-
-    public void DisableSystem<T>() where T : ISystem
-    {
-        _interactionFeature?.DisableSystem(typeof(T));
-        _storageFeature?.DisableSystem(typeof(T));
-    }
-
-    public Filter CreateFilter<T>() where T : IComponent => World.CreateFilter<T>();
-
-    private void AddDerivedMarks(IEntity mapEntity, Entity twin)
+    protected override void AddDerivedMarks(IEntity mapEntity, Entity twin)
     {
         if (twin.TryGet<InteractionCost>(out var cost)
             && (cost.Packs.Count > 1 || twin.Has<InteractionEntityRequirement>()))
@@ -218,18 +136,13 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
         .AddSystem(Create<StorageInteractionSystem>())
         .AddSystem(Create<StorageTooltipTapSystem>());
 
-    private T Create<T>() where T : class, ISystem => Container.Instantiate<T>();
-
-    [EventHandler(EntityEvent.CREATED)]
-    private void OnEntityCreate(IEntity entity) => AddEntity(entity);
-
     [EventHandler(TapEvent.ENTITY)]
     private void OnTap(IEntity entity) => GetEntity(entity.InstanceId).Add<TapTarget>();
 
     [EventHandler(TapEvent.SEARCH)]
     private void OnSearch(IEntity entity)
     {
-        if (_world == null || !_world.TryGetEntity(entity.InstanceId, out var twin))
+        if (!TryGetEntity(entity.InstanceId, out var twin))
         {
             return;
         }
@@ -247,7 +160,7 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
     [EventHandler(EntityProcessEvent.REMOVE)]
     private void OnProcessRemoved(IEntity? entity, bool isStart)
     {
-        if (entity == null || _world == null || !_world.TryGetEntity(entity.InstanceId, out var twin))
+        if (entity == null || !TryGetEntity(entity.InstanceId, out var twin))
         {
             return;
         }
@@ -266,9 +179,9 @@ public sealed class CoreECSController : ICoreECSController, ITickable, IDisposab
     private void OnQuestComplete()
     {
         // Quests completed in one frame share one check.
-        if (_world != null && _checkFilter!.GetEntities().Count == 0)
+        if (World is { } world && _checkFilter!.GetEntities().Count == 0)
         {
-            _world.CreateDummy().Add<Check>();
+            world.CreateDummy().Add<Check>();
         }
     }
 }

@@ -1,4 +1,3 @@
-using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Tooltips;
@@ -9,11 +8,6 @@ using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Capsules;
 using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Merge.Sync;
-using Tidewick.Game.Player.Processes;
-using Tidewick.Game.Quests;
-using Tidewick.Game.Scenarios;
-using Tidewick.Game.Scenarios.Tutorial;
-using Tidewick.Game.Search;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.FlowBonuses;
@@ -29,12 +23,11 @@ namespace Tidewick.Game.Town.Core;
 /// disposes the services themselves.
 /// </summary>
 /// <remarks>A step that throws ends the start there, and the rules are never set going: the town draws but ignores taps.</remarks>
-public sealed class MetaController : IStateController
+public sealed class MetaController : StateController
 {
     [Inject] private CharactersManager CharactersManager { get; init; } = null!;
     [Inject] private EntityProcessManager EntityProcessManager { get; init; } = null!;
     [Inject] private BuildingProcessManager BuildingProcessManager { get; init; } = null!;
-    [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
     [Inject] private BuildingProcessesController BuildingProcessesController { get; init; } = null!;
     [Inject] private RecipeProcessManager RecipeProcessManager { get; init; } = null!;
     [Inject] private FeedingManager FeedingManager { get; init; } = null!;
@@ -42,27 +35,16 @@ public sealed class MetaController : IStateController
     [Inject] private CapsuleManager CapsuleManager { get; init; } = null!;
     [Inject] private NavigationManager NavigationManager { get; init; } = null!;
     [Inject] private EntityProcessesController EntityProcessesController { get; init; } = null!;
-    [Inject] private MergeProcessesController MergeProcessesController { get; init; } = null!;
-    [Inject] private IExpeditionContext Context { get; init; } = null!;
     [Inject] private ItemManager ItemManager { get; init; } = null!;
-    [Inject] private ISearchService SearchService { get; init; } = null!;
     [Inject] private IInstantiator Container { get; init; } = null!;
     [Inject] private InputController InputController { get; init; } = null!;
     [Inject] private MetaECSController MetaEcsController { get; init; } = null!;
-    [Inject] private MergeController MergeController { get; init; } = null!;
-    [Inject] private IScenarioManager ScenarioManager { get; init; } = null!;
-    [Inject] private ITutorialManager TutorialManager { get; init; } = null!;
-    [Inject] private IQuestManager QuestManager { get; init; } = null!;
-    [Inject] private ProcessManagerService ProcessManagerService { get; init; } = null!;
-    [Inject] private MergeBubbleManager MergeBubbleManager { get; init; } = null!;
     [Inject] private MetaMergeRegionsController RegionsController { get; init; } = null!;
     [Inject] private MetaOfferMergeRegionsController OfferRegionsController { get; init; } = null!;
     [Inject] private FlowBonusesManager FlowBonusesManager { get; init; } = null!;
     [Inject] private FlowBonusesProcessManager FlowBonusesProcessManager { get; init; } = null!;
-    [Inject] private IQuestMergeItemsHighlightController QuestMergeItemsHighlightController { get; init; } = null!;
 
-    /// <summary>Called by the town's state once per visit, after its map entities stand.</summary>
-    public async GameTask Initialize()
+    public override async GameTask Initialize()
     {
         MetaEcsController.Initialize();
         MergeBubbleManager.Initialize();
@@ -70,10 +52,7 @@ public sealed class MetaController : IStateController
         NavigationManager.Initialize();
         RegionsController.Initialize();
         OfferRegionsController.Initialize();
-        MergeController.Initialize();
-        QuestMergeItemsHighlightController.Initialize();
-        TutorialManager.Register(Context.Location?.TutorialConfig);
-        await QuestManager.Initialize();
+        await StartBoardAndQuests();
 
         // What waits in capsules floats over the town again.
         CapsuleManager.Initialize();
@@ -92,12 +71,5 @@ public sealed class MetaController : IStateController
         MergeProcessesController.Initialize();
         FeedingManager.Initialize();
         MetaEcsController.Start();
-    }
-
-    /// <summary>The saved processes stay in the profile, so they resume on the next visit.</summary>
-    public void Unload()
-    {
-        TutorialManager.Unregister(Context.Location?.TutorialConfig);
-        ProcessManagerService.Clear();
     }
 }

@@ -2,17 +2,13 @@ using Tidewick.Game.App.Locations;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Expedition.Characters;
-using Tidewick.Game.Expedition.Jobs;
-using Tidewick.Game.Expedition.Map;
-using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Map.Input;
-using Tidewick.Game.Expedition.Mode.Notifications;
+using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Expedition.Selection;
 using Tidewick.Game.Location;
-using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Capsules;
 using Tidewick.Game.Merge.Input;
@@ -48,8 +44,7 @@ public sealed class MetaInstaller : Installer
 {
     public override void InstallBindings(Container container)
     {
-        container.Bind<MapRepository>();
-        container.Bind<BlueprintRepository>();
+        container.Install(new MapServicesInstaller());
         container.Bind<LocationFactory>();
         container.Bind<MetaLocationItemProvider.Factory>();
         container.Bind<MetaStateContext>().AsSelfAndInterfaces();
@@ -80,16 +75,11 @@ public sealed class MetaInstaller : Installer
         container.Bind<RecipeProcessManager>().AsSelfAndInterfaces();
         container.Bind<FlowBonusesProcessManager>().AsSelfAndInterfaces();
         container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
-        container.Bind<ExpeditionInputRestrictionController>();
-        container.Bind<MergeInputRestrictionsController>();
         container.Bind<PlantationTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<BuildingMarkerController>().AsSelfAndInterfaces().AtStart();
         container.Bind<SelectionManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<NavigationManager>().AsSelfAndInterfaces().AtStart();
-        container.Bind<NotificationController>();
-        container.Bind<JobFactory>();
         container.Bind<VirtualMergeItemStorage>().AsSelfAndInterfaces();
-        container.Bind<MergeMapController>();
         container.Bind<MergeController>().AsSelfAndInterfaces().AtStart();
         container.Bind<MetaMergeRegionsController>().AsSelfAndInterfaces().AtStart();
         container.Bind<MetaOfferMergeRegionsController>().AsSelfAndInterfaces().AtStart();
@@ -103,7 +93,6 @@ public sealed class MetaInstaller : Installer
         container.Bind<MergeBubbleTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubbleManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubblesInlayController>().AsSelfAndInterfaces().AtStart();
-        container.Bind<PendingSearchService>().AsSelfAndInterfaces();
         container.Bind<RepeatableActionManager>().AsSelfAndInterfaces();
         container.Bind<AdvisorController>().AsSelfAndInterfaces();
         container.Bind<LootRewardFilter>().AsSelfAndInterfaces();
@@ -128,14 +117,11 @@ public sealed class MetaInstaller : Installer
         container.Bind<ChestMergePredicate>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemMergeBubbleProcessPredicate>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemMergeProcessPredicate>().AsSelfAndInterfaces().AtStart();
-        container.Bind<MergeItemsCollectorsController>();
         container.Bind<BuildingManager>().AsSelfAndInterfaces();
         container.Bind<MineChains>();
         container.Bind<LevelBoosts>();
         container.Bind<BuildingBonusTooltips>();
         container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
-        container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
-        container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
 
         // A fresh, unlocked tutorial lock for each visit, disposed with it.
         container.Bind<UITutorialLocker>().AsSelfAndInterfaces();

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
@@ -18,102 +16,21 @@ using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 namespace Tidewick.Game.Town.Systems;
 
 /// <summary>
-/// Runs the rules of the town's map. Every map entity has a twin of the same id, carrying its blueprint's components and
-/// a few marks derived from the entity; taps, new entities, ended building timers and region changes become components
-/// on the twins or on entities of the rules' own, and one feature of rules runs over them every frame once the town has
-/// started.
+/// Runs the rules of the town's map: taps, ended building timers and region changes become components on the twins or on
+/// entities of the rules' own, and one feature of rules runs over them every frame once the town has started.
 /// </summary>
-public sealed class MetaECSController : IEcsController, ITickable, IDisposable, IEventListener
+public sealed class MetaECSController : EcsController
 {
     /// <summary>The source of the reward of a plot whose construction ends.</summary>
     public const string BUILDING_RECONSTRUCTION = "building_reconstruction";
 
-    [Inject] private IInstantiator Container { get; init; } = null!;
     [Inject] private MapTooltipController TooltipController { get; init; } = null!;
-    [Inject] private IExpeditionContext Context { get; init; } = null!;
     [Inject] private BuildingProcessManager BuildingProcessManager { get; init; } = null!;
     [Inject] private MetaMergeRegionsController MergeRegionsController { get; init; } = null!;
 
-    private World? _world;
-    private Feature? _interactionFeature;
-    private bool _disposed;
-    private bool _ready;
+    protected override IReadOnlyList<Feature> BuildFeatures(World world) => [BuildInteractionFeature(new Feature(world))];
 
-    /// <summary>Called in each tick after the rules and before the signals go, so that a test can see them.</summary>
-    internal Action? BeforeCleanup { get; set; }
-
-    public bool IsListenerActive => !_disposed;
-
-    public bool IsListenerKilled => _disposed;
-
-    private World World => _world ?? throw new InvalidOperationException("The town's rules are not built yet");
-
-    /// <summary>Builds the rules, then gives every entity now on the map its twin; nothing runs before <see cref="Start"/>.</summary>
-    public void Initialize()
-    {
-        _world = CleanupRegistry.CreateWorld();
-
-        // Every filter exists before the first twin, so that each twin counts as new for the rules it matches.
-        _interactionFeature = BuildInteractionFeature(new Feature(_world));
-        foreach (var entity in Context.Map?.Entities ?? [])
-        {
-            AddEntity(entity);
-        }
-    }
-
-    /// <summary>Sets the rules going; the town's controller does so as its last step.</summary>
-    public void Start() => _ready = true;
-
-    public void Tick()
-    {
-        if (!_ready || _disposed)
-        {
-            return;
-        }
-
-        _interactionFeature!.Execute();
-        BeforeCleanup?.Invoke();
-        _world!.Cleanup();
-    }
-
-    public void Dispose()
-    {
-        _disposed = true;
-        _world?.Dispose();
-        _world = null;
-        _interactionFeature?.Dispose();
-        _interactionFeature = null;
-    }
-
-    public Entity GetEntity(int id) => World.GetEntity(id);
-
-    public bool TryGetEntity(int id, [MaybeNullWhen(false)] out Entity entity)
-    {
-        entity = null;
-        return _world?.TryGetEntity(id, out entity) == true;
-    }
-
-    /// <exception cref="ArgumentException">The map entity has a twin already.</exception>
-    public Entity AddEntity(IEntity mapEntity)
-    {
-        var twin = World.CreateEntity(mapEntity.InstanceId);
-        twin.Add(new EntityLink { InstanceId = mapEntity.InstanceId });
-        foreach (var (type, component) in mapEntity.Blueprint?.Components ?? new Dictionary<Type, ISerializableComponent>())
-        {
-            twin.Add(type, component);
-        }
-
-        AddDerivedMarks(twin);
-        return twin;
-    }
-
-    public void EnableSystem<T>() where T : ISystem => _interactionFeature?.EnableSystem(typeof(T));
-
-    public void DisableSystem<T>() where T : ISystem => _interactionFeature?.DisableSystem(typeof(T));
-
-    public Filter CreateFilter<T>() where T : IComponent => World.CreateFilter<T>();
-
-    private void AddDerivedMarks(Entity twin)
+    protected override void AddDerivedMarks(IEntity mapEntity, Entity twin)
     {
         if (twin.TryGet<InteractionCost>(out var cost) && cost.Packs.Count > 1)
         {
@@ -193,11 +110,6 @@ public sealed class MetaECSController : IEcsController, ITickable, IDisposable, 
         .AddSystem(Create<CheckMineActiveSystem>())
         .AddSystem(Create<InteractionWindowSystem>());
 
-    private T Create<T>() where T : class, ISystem => Container.Instantiate<T>();
-
-    [EventHandler(EntityEvent.CREATED)]
-    private void OnEntityCreate(IEntity entity) => AddEntity(entity);
-
     [EventHandler(TapEvent.ENTITY)]
     private void OnTap(IEntity entity)
     {
@@ -262,5 +174,5 @@ public sealed class MetaECSController : IEcsController, ITickable, IDisposable, 
     }
 
     private void SignalRegionChange(MergeRegionModel region) =>
-        _world?.CreateDummy().Add(new MergeRegionChanged { Region = region });
+        World?.CreateDummy().Add(new MergeRegionChanged { Region = region });
 }
