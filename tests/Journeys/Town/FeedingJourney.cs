@@ -171,6 +171,26 @@ public sealed class FeedingJourney : Journey
     }
 
     [Fact]
+    public void A_townspersons_rest_goes_on_over_a_restart_as_every_item_keeps_its_id()
+    {
+        _town = HomeTown.Enter(Game);
+        Cook("baker");
+        Serve("baker");
+        var baker = Feeding.Characters["baker"].InstanceId;
+        var items = Ids();
+        Assert.True(_town.Container.Resolve<MergeProcessManager>().HasProcess(baker));
+
+        Game.Restart();
+        _town = HomeTown.Attach(Game);
+
+        // The ingredients that the test handed over without their board items go in the reconciliation; the rest stay as they were.
+        Assert.Subset(items.ToHashSet(), Ids().ToHashSet());
+        Assert.NotEmpty(Ids());
+        Assert.Equal(baker, Feeding.Characters["baker"].InstanceId);
+        Assert.True(_town.Container.Resolve<MergeProcessManager>().HasProcess(baker));
+    }
+
+    [Fact]
     public void The_recipe_book_shows_every_recipe_with_the_level_locked_one_closed_and_the_larder_the_found_ingredients()
     {
         _town = HomeTown.Enter(Game);
@@ -217,6 +237,8 @@ public sealed class FeedingJourney : Journey
         Game.WaitUntil(() => Board.Tiles.Values.Count(tile => tile.Model?.Config.Reference == reward) == before + 1, frames: 600);
         Game.Wait(1);
     }
+
+    private List<string> Ids() => [.. Board.Record.Board.Values.Select(static item => $"{item.Id} {item.Position} {item.Reference}").Order(StringComparer.Ordinal)];
 
     private T? Shown<T>()
         where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
