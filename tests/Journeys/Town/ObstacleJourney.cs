@@ -1,5 +1,8 @@
+using System.Globalization;
 using Tidewick.Engine.Rendering.Tiles;
+using Tidewick.Engine.Text;
 using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Generators.Speedup;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Obstacles;
@@ -8,13 +11,18 @@ using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Town.Regions.Obstacles;
+using Tidewick.Game.Town.Tooltips;
 using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.UI.Core.States;
 using Tidewick.Game.UI.Game;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Town;
 
-/// <summary>The town board's obstacles: paying for a stage, its timer, its loot, and the pocket that brambles wall in.</summary>
+/// <summary>
+/// The town board's obstacles: paying for a stage, its timer, its loot, and the pocket that brambles wall in; and a
+/// plantation growing back, whose tooltip tells the time and the price to hurry it.
+/// </summary>
 public sealed class ObstacleJourney : Journey
 {
     // The first region's brambles: one alone, two that wall in the corner cell with its energy drop, and the rockfall.
@@ -120,6 +128,30 @@ public sealed class ObstacleJourney : Journey
         Game.Restart();
         _town = HomeTown.Attach(Game);
         Assert.Equal(1, Obstacles.GetObstacle(Rockfall)!.Record.UsedTimes);
+    }
+
+    [Fact]
+    public void A_plantation_growing_back_shows_its_countdown_and_the_price_to_hurry_it()
+    {
+        Enter(picks: 0);
+        var tree = new ItemReference(Game.Engine.Assets.Load<Item>("Merge/Items/Plantation/Fruiting").Guid);
+        var cell = Board.Tiles.Values.First(tile => !tile.IsBusy && !Board.IsBlocked(tile.Position)).Position;
+        Game.Resolve<ItemManager>().Apply(new Transaction(new ConsumablePack(tree, 1), "test"));
+        Board.CreateItemWithView(cell, tree);
+        Game.Wait(1);
+
+        // The first tap harvests and sets it growing back; the next asks what hurrying costs.
+        Tap(cell);
+        Game.Wait(1);
+        Tap(cell);
+        var tooltip = Assert.Single(Game.Engine.Stage.FindAll<MergePlantationSpeedUpTooltip>(), static shown => shown.SceneObject.ActiveInHierarchy);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-plantation.png"));
+
+        Assert.Equal(MergePlantationSpeedUpTooltip.PAID, tooltip.GetComponent<StateViewContainer>()!.State);
+        // The price's button alone, not the free one over it.
+        Assert.Equal((true, false), (tooltip.SceneObject.Find("Bubble/Paid")!.ActiveInHierarchy, tooltip.SceneObject.Find("Bubble/Free")!.ActiveInHierarchy));
+        Assert.Matches("^0[01]:[0-9]{2}$", tooltip.SceneObject.Find("Bubble/Time/Timer")!.GetComponent<Label>()!.Text);
+        Assert.Equal(SpeedupCalculator.CalculateCost(1, 120).ToString(CultureInfo.InvariantCulture), tooltip.SceneObject.Find("Bubble/Paid/Cost")!.GetComponent<Label>()!.Text);
     }
 
     private void Enter(int picks)

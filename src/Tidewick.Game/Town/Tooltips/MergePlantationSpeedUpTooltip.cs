@@ -89,7 +89,8 @@ public sealed class MergePlantationSpeedUpTooltip : MapTooltipBase<MergePlantati
             _timer.Countdown(() => process.Remaining, Time.WidgetFormat);
         }
 
-        UpdatePrice();
+        // A copy leaves the state that its file names unapplied, so the first price of a showing applies its state anyway.
+        UpdatePrice(applyState: true);
         if (Harvest(item) is { } harvest)
         {
             _icon.Sprite = await harvest.LoadItemIcon(token);
@@ -106,7 +107,7 @@ public sealed class MergePlantationSpeedUpTooltip : MapTooltipBase<MergePlantati
 
     protected override void OnUpdate() => UpdatePrice();
 
-    private void UpdatePrice()
+    private void UpdatePrice(bool applyState = false)
     {
         if (_cancellationToken.IsCancellationRequested || !TryGetProcess(out _, out var process, out var component))
         {
@@ -115,7 +116,7 @@ public sealed class MergePlantationSpeedUpTooltip : MapTooltipBase<MergePlantati
 
         _cost.Text = SpeedupCalculator.CalculateCost(component.CostMultiplier, process.Remaining).ToString(CultureInfo.InvariantCulture);
         var state = process.IsFreeSpeedup ? FREE : PAID;
-        if (_stateViewContainer.State != state)
+        if (applyState || _stateViewContainer.State != state)
         {
             _stateViewContainer.State = state;
         }
