@@ -5,13 +5,14 @@ using Tidewick.Tools.Benchmarks;
 using Tidewick.Tools.Benchmarks.Board;
 using Tidewick.Tools.Benchmarks.Core;
 using Tidewick.Tools.Benchmarks.Expedition;
+using Tidewick.Tools.Benchmarks.Town;
 using Tidewick.Tools.Checking;
 using Tidewick.Tools.Mapping;
 using Tidewick.Tools.Pictures;
 
 var tools = new RootCommand("Tidewick's developer tools.");
 tools.Add(new AdminCommand());
-tools.Add(new BenchCommand(new SpritesBenchmark(), new CoreBenchmark(), new BoardBenchmark(), new ExpeditionBenchmark()));
+tools.Add(new BenchCommand(new SpritesBenchmark(), new CoreBenchmark(), new BoardBenchmark(), new ExpeditionBenchmark(), new TownBenchmark()));
 tools.Add(new PictureCommand(GameEntry.CreateOptions));
 tools.Add(new SheetCommand(GameEntry.CreateOptions));
 tools.Add(new CheckCommand(GameEntry.CreateOptions));
