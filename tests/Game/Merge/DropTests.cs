@@ -158,6 +158,13 @@ public sealed class DropTests : BoardTest
         Assert.Null(Board.GetItem(new AxialPosition(0, 0)));
         Assert.Equal(0, Owned(Shell[0]));
         Assert.Equal(["transaction building_consume", $"destroyed {shell.InstanceId}", $"drag end {shell.InstanceId}", "result ApplyConsumableItem"], Events.Heard);
+
+        // A building drawn over the board's tiles hides them: let go over it, the item goes in, not onto the tile behind.
+        var hidden = Place(Shell[0], 0, 0);
+        Assert.Equal(ResultType.ApplyConsumableItem, Drop(hidden, 1, 1, wanting));
+        Assert.Equal(["Shell1", "Shell1"], wanting.Collected);
+        Assert.Null(Board.GetItem(new AxialPosition(1, 1)));
+        Assert.Equal(0, Owned(Shell[0]));
     }
 
     [Fact]

@@ -4,64 +4,125 @@ using Tidewick.Game.Expedition.Mode.Inlays;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.Town.Buildings.Inlays;
 using Tidewick.Game.Town.Buildings.Tooltips;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Town;
 
-/// <summary>The town's buildings as a player meets them: a plot whose construction runs on a timer.</summary>
+/// <summary>The town's buildings as a player meets them: a plot whose construction runs on a timer, paid for or free at its end.</summary>
 public sealed class BuildingJourney : Journey
 {
     private const string Sawmill = "Sawmill";
+    private const string Bakery = "Bakery";
+
+    private HomeTown _town = null!;
 
     private BuildingRecord Record => Game.Resolve<ProfileManager>().Profile.Get<BuildingsProfile>().GetBuilding(Sawmill);
 
-    [Fact]
-    public void A_plot_offers_its_construction_and_builds_on_a_timer_that_outlasts_a_restart()
-    {
-        var town = HomeTown.Enter(Game);
-        var plot = Buildings(town).GetEntity(Sawmill)!;
-        Assert.True(Buildings(town).IsBuildingPlaceholder(Sawmill));
+    private BuildingManager Buildings => _town.Container.Resolve<BuildingManager>();
 
-        TapOn(town, plot);
-        Assert.IsType<BuildingConstructTooltipModel>(Tooltips(town).GetActiveTooltip(plot));
-        TapOn(town, plot);
-        var process = town.Container.Resolve<BuildingProcessManager>();
-        Assert.True(process.HasProcess(Sawmill));
-        WaitForTimer();
+    private BuildingProcessManager Processes => _town.Container.Resolve<BuildingProcessManager>();
+
+    private int Gems => Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount;
+
+    [Fact]
+    public void A_plot_builds_on_a_timer_that_outlasts_a_restart_and_gems_finish_it_once_however_often_the_button_is_pressed()
+    {
+        _town = HomeTown.Enter(Game);
+        var plot = Buildings.GetEntity(Sawmill)!;
+        Assert.True(Buildings.IsBuildingPlaceholder(Sawmill));
+
+        TapOn(plot);
+        Assert.IsType<BuildingConstructTooltipModel>(Tooltips().GetActiveTooltip(plot));
+        TapOn(plot);
+        Assert.True(Processes.HasProcess(Sawmill));
+        WaitForInlays();
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-sawmill-site.png"));
-        var left = process.GetProcessRemaining(Sawmill);
+        var left = Processes.GetProcessRemaining(Sawmill);
 
         // While it runs, a tap on the plot offers no second construction.
-        TapOn(town, plot);
-        Assert.IsNotType<BuildingConstructTooltipModel>(Tooltips(town).GetActiveTooltip(plot));
+        TapOn(plot);
+        Assert.IsNotType<BuildingConstructTooltipModel>(Tooltips().GetActiveTooltip(plot));
+        CloseSpeedUp();
 
         Game.Restart(TimeSpan.FromSeconds(10));
-        town = HomeTown.Attach(Game);
-        process = town.Container.Resolve<BuildingProcessManager>();
-        Assert.InRange(process.GetProcessRemaining(Sawmill), left - 20, left - 10);
-        Assert.True(Buildings(town).IsBuildingPlaceholder(Sawmill));
-        WaitForTimer();
+        _town = HomeTown.Attach(Game);
+        Assert.InRange(Processes.GetProcessRemaining(Sawmill), left - 20, left - 10);
+        Assert.True(Buildings.IsBuildingPlaceholder(Sawmill));
+        WaitForInlays();
+
+        // A double press on the paying button pays once and builds once.
+        var gems = Gems;
+        Tap(TimerInlay()!, "SpeedUpButton");
+        Game.WaitUntil(() => Popup()?.Lifecycle?.ShowCompletion.IsCompleted == true);
+        var button = ElementSearch.CenterOf(Named(Popup()!, "SpeedUpButton"));
+        Game.Tap(button);
+        Game.Tap(button);
+        Game.WaitUntil(() => !Buildings.IsBuildingPlaceholder(Sawmill) && Popup() == null, frames: 600);
+        var paid = gems - Gems;
+        Assert.True(paid > 0, $"{paid}");
+        Game.Wait(2);
+        Assert.Equal(gems - paid, Gems);
+        Assert.Null(ConstructionInlay());
+        Assert.Null(TimerInlay());
         Assert.Equal((0, 0), (Record.Level, Record.Points));
+        Assert.Single(Game.Engine.Stage.FindAll<Building>(), static building => building.GetBuildingType() == Sawmill);
     }
 
-    private static BuildingManager Buildings(HomeTown town) => town.Container.Resolve<BuildingManager>();
-
-    private static MapTooltipController Tooltips(HomeTown town) => town.Container.Resolve<MapTooltipController>();
-
-    private static Vector2 ScreenOf(IEntity entity, PivotType pivot) =>
-        ElementSearch.ToScreen(entity.GetPivot(pivot).WorldPosition, entity.SceneObject);
-
-    private void WaitForTimer() =>
-        Game.WaitUntil(() => Game.Engine.Stage.FindAll<EntityProcessInlay>().Any(inlay => inlay.Model is BuildingProcessInlayModel), frames: 300);
-
-    private void TapOn(HomeTown town, IEntity entity)
+    [Fact]
+    public void In_its_last_thirty_seconds_a_construction_ends_for_free_with_a_tap_on_the_plot()
     {
-        town.Container.Resolve<CameraController>().ScrollToAsync(entity.SceneObject.Transform.Position, 0.1f, 0, Ease.Linear).Forget();
+        _town = HomeTown.Enter(Game);
+        var plot = Buildings.GetEntity(Bakery)!;
+        TapOn(plot);
+        TapOn(plot);
+        WaitForInlays();
+        Game.MoveClock(TimeSpan.FromSeconds(Processes.GetProcessRemaining(Bakery) - 25));
+        Game.Wait(1.2f);
+        var gems = Gems;
+
+        TapOn(plot);
+
+        Game.WaitUntil(() => !Buildings.IsBuildingPlaceholder(Bakery) && ConstructionInlay() == null, frames: 600);
+        Assert.Null(Popup());
+        Assert.Equal(gems, Gems);
+    }
+
+    private MapTooltipController Tooltips() => _town.Container.Resolve<MapTooltipController>();
+
+    private EntityProcessInlay? TimerInlay() =>
+        Game.Engine.Stage.FindAll<EntityProcessInlay>().FirstOrDefault(static inlay => inlay.Model is BuildingProcessInlayModel);
+
+    private BuildingConstructionProcessInlay? ConstructionInlay() =>
+        Game.Engine.Stage.FindAll<BuildingConstructionProcessInlay>().FirstOrDefault(static inlay => inlay.Model != null);
+
+    private AccelerationPopup? Popup() => Game.Engine.Stage.FindAll<AccelerationPopup>().FirstOrDefault();
+
+    private void WaitForInlays() => Game.WaitUntil(() => TimerInlay() != null && ConstructionInlay() != null, frames: 300);
+
+    private void CloseSpeedUp()
+    {
+        Game.WaitUntil(() => Popup()?.Lifecycle?.ShowCompletion.IsCompleted == true);
+        Game.Press(Tidewick.Engine.Input.Key.Escape);
+        Game.WaitUntil(() => Popup() == null);
+    }
+
+    private static SceneObject Named(Component on, string name) =>
+        on.GetComponentsInChildren<Transform>().Single(node => node.SceneObject.Name == name).SceneObject;
+
+    private void Tap(Component on, string element) => Game.Tap(ElementSearch.CenterOf(Named(on, element)));
+
+    private void TapOn(IEntity entity)
+    {
+        _town.Container.Resolve<CameraController>().ScrollToAsync(entity.SceneObject.Transform.Position, 0.1f, 0, Ease.Linear).Forget();
         Game.Wait(1);
-        Game.Tap(ScreenOf(entity, PivotType.Middle));
+        Game.Tap(ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject));
         Game.Wait(1);
     }
 }

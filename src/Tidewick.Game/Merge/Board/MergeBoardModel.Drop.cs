@@ -7,7 +7,7 @@ using static Tidewick.Game.Merge.Board.MergeResultEvent;
 
 namespace Tidewick.Game.Merge.Board;
 
-// What a drop does: merge with the equals it touches, feed a building, take the tile, or go back.
+// What a drop does: feed a building, merge with the equals it touches, take the tile, or go back.
 public sealed partial class MergeBoardModel
 {
     private const int DISPLACE_SEARCH_SIZE = 50;
@@ -41,10 +41,15 @@ public sealed partial class MergeBoardModel
             return;
         }
 
+        // A building drawn over the board hides the tiles behind it, so an item let go over one that wants it goes in.
         ResultType result;
-        if (MapController.IsOutOfBoard(cell) || IsLocked(cell) || RestrictionsController.IsRestricted(cell, RestrictionType.Put))
+        if (collector != null)
         {
-            result = collector == null ? ReturnItem(model, ResultType.OutsideOfBoard) : Consume(model, collector);
+            result = Consume(model, collector);
+        }
+        else if (MapController.IsOutOfBoard(cell) || IsLocked(cell) || RestrictionsController.IsRestricted(cell, RestrictionType.Put))
+        {
+            result = ReturnItem(model, ResultType.OutsideOfBoard);
         }
         else if (MapController.IsMergePossible(cell, model, ignoreLocked: false, out var pretenders))
         {

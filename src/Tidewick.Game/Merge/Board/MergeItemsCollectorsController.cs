@@ -4,7 +4,7 @@ using Tidewick.Game.Merge.View;
 
 namespace Tidewick.Game.Merge.Board;
 
-/// <summary>The buildings that take items dropped beside the board, in the order they came.</summary>
+/// <summary>The buildings that take items dropped onto them, in the order they came.</summary>
 public sealed class MergeItemsCollectorsController
 {
     private readonly List<IMergeItemsCollector> _collectors = [];
@@ -29,11 +29,11 @@ public sealed class MergeItemsCollectorsController
         return collector != null;
     }
 
-    /// <summary>Lights up the collector that an acceptable item hovers over off the board, and puts out all others.</summary>
-    public void HandleCollectorsCollision(IMergeItemView view, Vector2 middle, bool outOfBoard)
+    /// <summary>Lights up the collector that an acceptable item hovers over, and puts out all others.</summary>
+    /// <returns>Whether the item is over one, which takes it if let go there.</returns>
+    public bool HandleCollectorsCollision(IMergeItemView view, Vector2 middle)
     {
-        IMergeItemsCollector? hit = null;
-        if (outOfBoard && CheckCollectorIntersection(view, middle, out hit))
+        if (CheckCollectorIntersection(view, middle, out var hit))
         {
             hit.OnItemEntered(view.Model!.Config);
         }
@@ -45,6 +45,7 @@ public sealed class MergeItemsCollectorsController
                 collector.OnItemExit();
             }
         }
-    }
 
+        return hit != null;
+    }
 }

@@ -98,12 +98,9 @@ public sealed partial class MergeBoardView
     private void ShowLanding(AxialPosition candidate, bool outOfBoard)
     {
         var drag = _dragItemInfo;
-        if (!MergeProcessManager.HasProcess(drag.Model.InstanceId))
-        {
-            MergeItemsCollectorsController.HandleCollectorsCollision(drag.View, Middle(drag.View), outOfBoard);
-        }
-
-        if (outOfBoard || RestrictionsController.IsRestricted(candidate, RestrictionType.Put))
+        var collected = !MergeProcessManager.HasProcess(drag.Model.InstanceId)
+            && MergeItemsCollectorsController.HandleCollectorsCollision(drag.View, Middle(drag.View));
+        if (collected || outOfBoard || RestrictionsController.IsRestricted(candidate, RestrictionType.Put))
         {
             drag.View.OnBlockedMoving();
             return;

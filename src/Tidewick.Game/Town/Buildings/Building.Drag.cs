@@ -5,8 +5,8 @@ using Tidewick.Game.UI.Markers;
 
 namespace Tidewick.Game.Town.Buildings;
 
-// Every building that takes the dragged item lights up for itself, and points at itself from the screen's edge while out
-// of view, so they all answer together.
+// Every building that takes the dragged item pulses and lights up for itself, and points at itself from the screen's edge
+// while out of view, so they all answer together.
 public sealed partial class Building
 {
     private BuildingDirectionMarkerModel? _directionMarker;
@@ -25,6 +25,7 @@ public sealed partial class Building
             return;
         }
 
+        SetPulsation(BuildingPulsationType.On);
         TurnOnHighlight();
         if (Blueprint?.TryGetComponent<EntityIcon>(out var icon) == true)
         {
@@ -39,8 +40,17 @@ public sealed partial class Building
     {
         if (!IsLastGrade())
         {
+            SetPulsation(BuildingPulsationType.Off);
             TurnOffHighlight();
             HideDirectionMarker();
+        }
+    }
+
+    private void SetPulsation(BuildingPulsationType type)
+    {
+        if (Entity.TryGetProperty<BuildingPulsation>(out var pulsation))
+        {
+            pulsation.ExecuteForget(type);
         }
     }
 

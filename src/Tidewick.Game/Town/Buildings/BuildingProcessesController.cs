@@ -1,11 +1,15 @@
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Entities.Components;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Town.Buildings.Inlays;
 using Tidewick.Game.UI.Inlays;
 
 namespace Tidewick.Game.Town.Buildings;
 
-/// <summary>Puts a timer over a building whenever one of its timers starts, and over every running one when the town opens.</summary>
+/// <summary>
+/// Puts a timer over a building whenever one of its timers starts, and over every running one when the town opens; over a
+/// plot, also the sign of its construction.
+/// </summary>
 public sealed class BuildingProcessesController : IDisposable, IEventListener
 {
     /// <summary>Shorter timers show no inlay: they end before it could be read.</summary>
@@ -14,6 +18,7 @@ public sealed class BuildingProcessesController : IDisposable, IEventListener
     private bool _disposed;
 
     [Inject] private ProcessInlayController ProcessInlayController { get; init; } = null!;
+    [Inject] private BuildingConstructionInlayController ConstructionInlayController { get; init; } = null!;
     [Inject] private BuildingProcessManager BuildingProcessManager { get; init; } = null!;
     [Inject] private BuildingManager BuildingManager { get; init; } = null!;
 
@@ -44,12 +49,17 @@ public sealed class BuildingProcessesController : IDisposable, IEventListener
         }
 
         var type = building.GetBuildingType();
+        var entity = building.Entity;
         if (BuildingProcessManager.TryGetProcessItem(type, out var process)
             && BuildingProcessManager.GetProcessRemaining(type) >= MIN_REMAINING_SECONDS)
         {
-            var entity = building.Entity;
             ProcessInlayController.Show(new BuildingProcessInlayModel(
                 entity.InstanceId, process, entity.GetPivot(PivotType.Timer), entity, property.ShowFreeButton, BuildingProcessInlayModel.PREFAB));
+        }
+
+        if (building.IsPlaceHolder())
+        {
+            ConstructionInlayController.Show(new BuildingConstructionProcessInlayModel(entity.GetPivot(PivotType.Middle), process));
         }
     }
 }

@@ -25,6 +25,7 @@ using Tidewick.Game.Scenarios.Repeatable;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Bonuses;
+using Tidewick.Game.Town.Buildings.Inlays;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.FlowBonuses;
 using Tidewick.Game.Town.Regions;
@@ -77,6 +78,7 @@ public sealed class MetaInstaller : Installer
         container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PlantationTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<BuildingMarkerController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<BuildingConstructionInlayController>().AsSelfAndInterfaces().AtStart();
         container.Bind<SelectionManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<NavigationManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<VirtualMergeItemStorage>().AsSelfAndInterfaces();

@@ -15,6 +15,7 @@ using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.Town.Buildings.Inlays;
 using Tidewick.Game.Town.Core;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Tests.Game.Town.Systems;
@@ -40,6 +41,7 @@ public sealed class MetaControllerTests : TownBed
         Container.BindInstance(settings);
         Container.BindInstance(new GestureRecognizer(settings.ToGestureSettings()));
         Container.Bind<InputController>().AsSelf();
+        Container.Bind<BuildingConstructionInlayController>().AsSelfAndInterfaces();
         Container.Bind<BuildingProcessesController>().AsSelfAndInterfaces();
     }
 
