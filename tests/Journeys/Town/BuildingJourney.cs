@@ -73,6 +73,13 @@ public sealed class BuildingJourney : Journey
         Assert.Null(TimerInlay());
         Assert.Equal((0, 0), (Record.Level, Record.Points));
         Assert.Single(Game.Engine.Stage.FindAll<Building>(), static building => building.GetBuildingType() == Sawmill);
+
+        // The building that replaces the plot shows a star a grade, all empty.
+        var built = Buildings.GetEntity(Sawmill);
+        Game.WaitUntil(() => Game.Engine.Stage.FindAll<BuildingInlay>().Any(inlay => inlay.Model?.Entity == built), frames: 300);
+        var stars = Game.Engine.Stage.FindAll<BuildingInlay>().Single(inlay => inlay.Model?.Entity == built).Stars.Models;
+        Assert.Equal([0f, 0f, 0f], stars.Select(static star => star.Percent));
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-sawmill-built.png"));
     }
 
     [Fact]

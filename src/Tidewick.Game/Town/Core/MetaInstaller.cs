@@ -120,6 +120,7 @@ public sealed class MetaInstaller : Installer
         container.Bind<ItemMergeBubbleProcessPredicate>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemMergeProcessPredicate>().AsSelfAndInterfaces().AtStart();
         container.Bind<BuildingManager>().AsSelfAndInterfaces();
+        container.Bind<BuildingsInlayController>().AsSelfAndInterfaces();
         container.Bind<MineChains>();
         container.Bind<LevelBoosts>();
         container.Bind<BuildingBonusTooltips>();

@@ -62,6 +62,7 @@ public sealed class MetaECSController : EcsController
         .AddSystem(Create<SetBuildingsPositionsSystem>())
         .AddSystem(Create<InteractionRequirementSystem>())
         .AddSystem(Create<InitializeMinesSystem>())
+        .AddSystem(Create<ShowBuildingInlaySystem>())
         .AddSystem(Create<FlowBonusSelectLootSystem>())
         .AddSystem(Create<MergeRegionBalloonStatusSystem>())
         .AddSystem(Create<MergeRegionBalloonTapSystem>())

@@ -53,6 +53,7 @@ using Tidewick.Game.Store.Bank;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Bonuses;
+using Tidewick.Game.Town.Buildings.Inlays;
 using Tidewick.Game.Town.Core;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.FlowBonuses;
@@ -137,6 +138,7 @@ public abstract class TownBed : MapBed
         Container.Bind<FlowBonusesProcessManager>().AsSelfAndInterfaces();
         Container.Bind<BuildingManager>().AsSelfAndInterfaces();
         Container.Bind<BuildingProcessManager>().AsSelfAndInterfaces();
+        Container.Bind<BuildingsInlayController>().AsSelfAndInterfaces();
         Container.Bind<ItemBonusManager>().AsSelfAndInterfaces();
         Container.Bind<MineChains>();
         Container.Bind<LevelBoosts>();
