@@ -1,3 +1,5 @@
+using Tidewick.Game.Location.Grid;
+
 namespace Tidewick.Game.Expedition.Entities;
 
 /// <summary>
@@ -21,6 +23,13 @@ public abstract class EntityBehaviour : Component, IEntityBehaviour
     public virtual bool Active => SceneObject.ActiveInHierarchy;
 
     public virtual bool IsPossibleToSelect => false;
+
+    /// <summary>The point that effects play at and items fly to: the entity's middle pivot, else where the entity stands.</summary>
+    public Vector3 GetMiddle() =>
+        Entity.Pivots.FirstOrDefault(static pivot => pivot.PivotType == PivotType.Middle) is { } middle
+        && middle.TryGetWorldPosition(out var position)
+            ? position
+            : Entity.WorldPosition;
 
     public virtual void Initialize()
     {

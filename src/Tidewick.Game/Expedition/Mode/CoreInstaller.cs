@@ -34,6 +34,9 @@ public sealed class CoreInstaller : Installer
     public override void InstallBindings(Container container)
     {
         container.Install(new MapServicesInstaller());
+        container.Bind<PendingSearchService>().AsSelfAndInterfaces();
+        container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
+        container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
 
         // The board hears a press first, then the map's entities, then the ground's effects.
         container.Bind<MergeInputModule>().AsSelfAndInterfaces().AtStart();

@@ -9,7 +9,6 @@ using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Location.Actions;
 using Tidewick.Game.Location.Camera;
-using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Chains;
@@ -145,13 +144,6 @@ public sealed partial class Building : EntityBehaviour, ITapHandler, IDirectionM
         _collider ?? throw new InvalidOperationException($"{Entity} has no collider to drop items on.");
 
     public bool IsInCamera() => CameraController.IsInCamera(GetMiddle());
-
-    /// <summary>The point that effects play at and items fly to.</summary>
-    public Vector3 GetMiddle() =>
-        Entity.Pivots.FirstOrDefault(static pivot => pivot.PivotType == PivotType.Middle) is { } middle
-        && middle.TryGetWorldPosition(out var position)
-            ? position
-            : Entity.WorldPosition;
 
     public void TurnOnHighlight()
     {

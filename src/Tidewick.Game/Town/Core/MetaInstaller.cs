@@ -46,6 +46,9 @@ public sealed class MetaInstaller : Installer
     public override void InstallBindings(Container container)
     {
         container.Install(new MapServicesInstaller());
+        container.Bind<PendingSearchService>().AsSelfAndInterfaces();
+        container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
+        container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
         container.Bind<LocationFactory>();
         container.Bind<MetaLocationItemProvider.Factory>();
         container.Bind<MetaStateContext>().AsSelfAndInterfaces();

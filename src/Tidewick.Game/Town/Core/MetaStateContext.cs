@@ -1,8 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Merge.Capsules;
 using Tidewick.Game.Merge.Obstacles;
-using Tidewick.Game.Store.Bank;
 using Tidewick.Game.Town.Decor;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.FlowBonuses;
@@ -14,13 +12,8 @@ namespace Tidewick.Game.Town.Core;
 /// obstacles, decor, capsules, cooking and flow bonuses, loaded as the town enters and cleared as it goes. Its bank offers
 /// energy before the default one.
 /// </summary>
-public sealed class MetaStateContext : ExpeditionStateContext<MetaLocationModel>, IBankContext
+public sealed class MetaStateContext : EnergyBankStateContext<MetaLocationModel>
 {
-    public const string DEFAULT_BANK = "default";
-    public const string ENERGY_BANK = "energy";
-
-    [Inject] private BankConfig _bankConfig = null!;
-
     public MergeObstaclesConfig? MergeObstaclesConfig { get; set; }
 
     public DecorConfig? DecorConfig { get; set; }
@@ -30,18 +23,6 @@ public sealed class MetaStateContext : ExpeditionStateContext<MetaLocationModel>
     public FeedingSettings? FeedingSettings { get; set; }
 
     public FlowBonusConfig? FlowBonusConfig { get; set; }
-
-    public string DefaultBank => DEFAULT_BANK;
-
-    public IReadOnlyCollection<string> AvailableBanks => [ENERGY_BANK, DEFAULT_BANK];
-
-    public BankConfig BankConfig => _bankConfig;
-
-    public bool TryGetBank(ItemReference item, [NotNullWhen(true)] out string? bankType)
-    {
-        bankType = null;
-        return false;
-    }
 
     protected override void OnDispose()
     {

@@ -1,7 +1,6 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Camera;
-using Tidewick.Game.Location.Grid;
 
 namespace Tidewick.Game.Town.FlowBonuses;
 
@@ -18,19 +17,7 @@ public sealed class FlowBonus : EntityBehaviour, ITapHandler, IDirectionMarkerTa
     {
     }
 
-    public bool IsInCamera()
-    {
-        if (Entity.IsDestroyed)
-        {
-            return false;
-        }
-
-        var point = Entity.Pivots.FirstOrDefault(static pivot => pivot.PivotType == PivotType.Middle) is { } middle
-            && middle.TryGetWorldPosition(out var position)
-                ? position
-                : Entity.WorldPosition;
-        return CameraController.IsInCamera(point);
-    }
+    public bool IsInCamera() => !Entity.IsDestroyed && CameraController.IsInCamera(GetMiddle());
 
     [EventHandler(FlowBonusesEvents.SELECTED)]
     private void OnBarrelSpawned()

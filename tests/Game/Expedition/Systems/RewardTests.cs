@@ -121,7 +121,7 @@ public sealed class RewardTests : IslandBed
 
         Request(1);
         var flight = Twin(1).Get<Animation>().CompletionSource.Task;
-        LeaveTheIsland();
+        Leave();
         Step(2);
 
         Assert.True(flight.IsCompleted);

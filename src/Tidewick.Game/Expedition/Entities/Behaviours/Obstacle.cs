@@ -1,6 +1,5 @@
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Location.Camera;
-using Tidewick.Game.Location.Grid;
 
 namespace Tidewick.Game.Expedition.Entities.Behaviours;
 
@@ -26,17 +25,5 @@ public class Obstacle : EntityBehaviour, ITapHandler, IDirectionMarkerTarget
     {
     }
 
-    public bool IsInCamera()
-    {
-        if (Entity.IsDestroyed)
-        {
-            return false;
-        }
-
-        var point = Entity.Pivots.FirstOrDefault(static pivot => pivot.PivotType == PivotType.Middle) is { } middle
-            && middle.TryGetWorldPosition(out var position)
-                ? position
-                : Entity.WorldPosition;
-        return CameraController.IsInCamera(point);
-    }
+    public bool IsInCamera() => !Entity.IsDestroyed && CameraController.IsInCamera(GetMiddle());
 }
