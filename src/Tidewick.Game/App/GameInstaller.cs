@@ -13,6 +13,7 @@ using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Services.Quit;
 using Tidewick.Game.Store.Bank;
 using Tidewick.Game.Town.Acceleration;
+using Tidewick.Game.Town.Decor;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Tooltips;
 using Tidewick.Game.UI.Widgets;
@@ -71,6 +72,7 @@ public sealed class GameInstaller : ComponentInstaller
     {
         container.Bind<ItemProvider>().AsSelfAndInterfaces().AtStart();
         container.Bind<ChestItemProvider>().AsSelfAndInterfaces().AtStart();
+        container.Bind<DecorItemProvider>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemTracker>().AtStart();
     }
 

@@ -11,6 +11,7 @@ using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Tracking;
 using Tidewick.Game.Store.Bank;
+using Tidewick.Game.Town.Decor;
 using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.App;
@@ -33,6 +34,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
     [Serialized] private AssetReference<MergeChainConfig> _mergeChainConfig = null!;
     [Serialized] private AssetReference<ChestItemConfig> _chestItemConfig = null!;
     [Serialized] private AssetReference<BankConfig> _bankConfig = null!;
+    [Serialized] private AssetReference<DecorItemConfig> _decorItemConfig = null!;
 
     [Inject] private AssetPreloader Preloader { get; init; } = null!;
 
@@ -62,6 +64,9 @@ public sealed class GameSettingsInstaller : AssetInstaller
 
         // The chest items keep their balances apart from every other item.
         Preloader.Add(_chestItemConfig, config => container.BindInstance(config).IfNotBound());
+
+        // The decor items keep their balances, and their marks of new decor, apart from every other item.
+        Preloader.Add(_decorItemConfig, config => container.BindInstance(config).IfNotBound());
 
         // The banks that the game states offer.
         Preloader.Add(_bankConfig, config => container.BindInstance(config).IfNotBound());

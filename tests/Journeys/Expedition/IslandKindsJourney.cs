@@ -107,6 +107,8 @@ public sealed class IslandKindsJourney : Journey
         Game.Wait(2);
 
         Assert.Equal(bricks + 1, Owned(Game.Resolve<ItemManager>(), "Merge/Items/Stone/Bricks"));
+        var flowers = Game.Engine.Assets.Load<Item>("Meta/Decor/Items/FlowerBed").Reference;
+        Assert.Equal(1, Game.Resolve<ItemManager>().Get<ConsumablePack>(flowers).Amount);
     }
 
     private static List<IEntity> All(FirstExpedition place, string tag) =>

@@ -129,6 +129,13 @@ public sealed class MergeRecord : ProfileRecord
         SetDirty();
     }
 
+    /// <summary>Keeps the placeholder's record in the place of the one saved under its id.</summary>
+    public void SetDecor(int id, JObject placeholder)
+    {
+        _decor[id] = placeholder;
+        SetDirty();
+    }
+
     public void AddStorageItem(ItemReference item)
     {
         _storage.Add(item);

@@ -61,6 +61,12 @@ public sealed class MetaInstaller : Installer
         container.Bind<MergeObstacleInputModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<ObstacleProcessManager>().AsSelfAndInterfaces();
 
+        // The decor placeholders, their views, and their share of the board's taps, after the obstacles'.
+        container.Bind<Decor.DecorController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<Decor.DecorViewController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<Decor.DecorInputModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<Decor.DecorTracker>();
+
         // A press goes to a capsule first, then the board, then the map's entities, then the tutorial's hands.
         container.Bind<CapsuleInputModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeInputModule>().AsSelfAndInterfaces().AtStart();

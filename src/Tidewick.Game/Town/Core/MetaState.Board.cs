@@ -36,8 +36,9 @@ public sealed partial class MetaState
         LoadRegionsItems(view, board);
     }
 
-    // The obstacles' footprints come from their kinds; decor takes one cell until its kinds say otherwise.
-    private void IndexBoard(MergeRecord board) => board.Initialize(null, Context.MergeObstaclesConfig is { } obstacles ? obstacles.SizeOf : null);
+    // The footprints of decor and obstacles come from their kinds.
+    private void IndexBoard(MergeRecord board) =>
+        board.Initialize(Context.DecorConfig is { } decor ? decor.SizeOf : null, Context.MergeObstaclesConfig is { } obstacles ? obstacles.SizeOf : null);
 
     /// <summary>Lays the tiles of every region that is open at start.</summary>
     private void AddRegionsTiles(MergeBoardView view, MergeBoardModel model, MetaRecord locationRecord)

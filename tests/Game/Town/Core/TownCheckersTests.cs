@@ -1,8 +1,10 @@
 using Tidewick.Game.Expedition.Requirements;
+using Tidewick.Game.Location;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Core;
+using Tidewick.Game.Town.Decor;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Regions;
 using Tidewick.Tests.Game.Town.Systems;
@@ -20,11 +22,15 @@ public sealed class TownCheckersTests : TownBed
         using (var scene = Container.CreateChild())
         {
             MetaInstaller.InstallRequirements(scene);
+            scene.BindInstance<ILocationContext>(Container.Resolve<MetaStateContext>());
+            scene.Bind<DecorController>().AsSelf();
+            scene.Bind<DecorViewController>().AsSelf();
+            scene.Bind<DecorTracker>();
             scene.Start();
 
             var checkers = scene.Resolve<List<IRequirementChecker>>().Select(installed => installed.GetType());
             Assert.Equal(
-                [typeof(BuildingChecker), typeof(EntityChecker), typeof(FeedingChecker), typeof(MergeRegionChecker)],
+                [typeof(BuildingChecker), typeof(DecorChecker), typeof(EntityChecker), typeof(FeedingChecker), typeof(MergeRegionChecker)],
                 checkers.OrderBy(type => type.Name, StringComparer.Ordinal));
             Assert.Equal(0, checker.EvalCurrent(wells));
         }
