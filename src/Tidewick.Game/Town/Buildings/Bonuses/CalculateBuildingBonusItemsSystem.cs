@@ -30,7 +30,13 @@ public sealed class CalculateBuildingBonusItemsSystem : ReactiveSystem
         // Content may hold fewer entries than levels; the highest one serves the levels beyond it.
         var packs = levels.Count > 0 ? levels[Math.Clamp(record.Level, 0, levels.Count - 1)].Loot.Resolve().Split() : [];
         record.RemovedComponent<BuildingBonusItemsRecordComponent>();
-        record.AddComponent(new BuildingBonusItemsRecordComponent(packs));
+
+        // A batch that dropped nothing leaves nothing waiting, so the building's window answers its taps.
+        if (packs.Count > 0)
+        {
+            record.AddComponent(new BuildingBonusItemsRecordComponent(packs));
+        }
+
         entity.Remove<NeedBonusRecalculate>();
         if (Context.GetMapEntity(entity) is { } mapEntity)
         {
