@@ -117,6 +117,13 @@ public sealed partial class DecorController : IMergeBoardProvider, IMergeBoardBl
     public void Dispose()
     {
         _disposed = true;
+
+        // Each decor holds a cancellation source of its own, which nothing else releases once the town is left.
+        foreach (var placeholder in _placeholders.Values)
+        {
+            placeholder.Decor?.Dispose();
+        }
+
         _placeholders.Clear();
         _cells.Clear();
         _decorUsage.Clear();
