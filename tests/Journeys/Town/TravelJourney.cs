@@ -1,15 +1,18 @@
 using Tidewick.Game.App.States;
 using Tidewick.Game.Events.TravelMap;
+using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Town.Core;
 using Tidewick.Game.Town.Hud;
-using Tidewick.Game.UI.Windows;
 using Tidewick.Sandbox.Analytics;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Town;
 
-/// <summary>From the town to the first expedition by the HUD's travel button and the map, and home again by the map.</summary>
+/// <summary>
+/// From the town to the first expedition by the HUD's travel button and the map, and home again by the expedition HUD's
+/// home button.
+/// </summary>
 public sealed class TravelJourney : Journey
 {
     private AnalyticsCollector Analytics => Game.Sandbox.Service<AnalyticsCollector>();
@@ -27,18 +30,18 @@ public sealed class TravelJourney : Journey
         FirstExpedition.Attach(Game);
         Assert.Empty(Game.Engine.Stage.FindAll<MetaHUD>(false));
 
-        // Nothing in the expedition opens the map yet, so it is opened as its button will open it.
-        Game.Resolve<WindowManager>().Show(new TravelMapWindowModel());
-        map = Shown();
-        Game.Tap(ElementSearch.CenterOf(Home(map)));
+        var home = Game.Engine.Stage.FindAll<MetaHomeButton>(false).Single();
+        var sails = Analytics.Events(MetaHomeButton.TAP_EVENT).Count;
+        Game.Tap(ElementSearch.CenterOf(home.SceneObject));
         town = HomeTown.Attach(Game);
+        AssertOneMore(MetaHomeButton.TAP_EVENT, sails);
 
         Assert.Equal(board, Cells(town));
         Assert.Single(Game.Engine.Stage.FindAll<MetaHUD>(false));
         Assert.Single(Game.Engine.Stage.FindAll<TravelMapButton>(false));
         var taps = Analytics.Events("tap_open_map").Count;
         map = OpenFromHud();
-        Assert.Equal(taps + 1, Analytics.Events("tap_open_map").Count);
+        AssertOneMore("tap_open_map", taps);
         Assert.Single(Game.Engine.Stage.FindAll<TravelMapWindow>(false), static window => window.SceneObject.ActiveInHierarchy);
 
         // Home, from home, closes the map and stays.
@@ -46,6 +49,14 @@ public sealed class TravelJourney : Journey
         Game.Wait(1);
         Assert.Equal(typeof(MetaState), Game.Resolve<GameStateHolder>().CurrState);
         Assert.False(Game.Resolve<IGameStateManager>().IsChanging);
+    }
+
+    // Lines reach the collector in uploads a couple of seconds apart: wait for the first, then for one more upload.
+    private void AssertOneMore(string name, int before)
+    {
+        Game.WaitUntil(() => Analytics.Events(name).Count > before);
+        Game.Wait(2.5f);
+        Assert.Equal(before + 1, Analytics.Events(name).Count);
     }
 
     private static SceneObject Home(TravelMapWindow map) => map.GetComponentsInChildren<LocationViewHome>().Single().SceneObject;
