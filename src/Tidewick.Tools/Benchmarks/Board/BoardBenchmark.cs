@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tidewick.Engine;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Rendering;
@@ -45,7 +44,7 @@ internal sealed class BoardBenchmark : IBenchmark
         game.Host.Graphics = device;
         game.Wait(1);
         var drag = new ScriptedDrag(game, board, WarmUpFrames + MeasuredFrames);
-        var frames = Enumerable.Range(0, WarmUpFrames + MeasuredFrames).Select(_ => Measure(game, device, drag)).ToList();
+        var frames = Enumerable.Range(0, WarmUpFrames + MeasuredFrames).Select(_ => FrameSample.Take(game, device, drag.Step)).ToList();
         var shown = CountShown(board);
         drag.Release();
         game.Host.Graphics = null;
@@ -55,9 +54,9 @@ internal sealed class BoardBenchmark : IBenchmark
         [
             new Figure("items", placed, AtLeast: Items),
             new Figure("items_on_screen", shown, AtLeast: Items),
-            new Figure("frame_cpu_median_ms", Percentile(measured.Select(static frame => frame.Cpu), 0.5)),
-            new Figure("frame_cpu_p99_ms", Percentile(measured.Select(static frame => frame.Cpu), 0.99), AtMost: 4),
-            new Figure("frame_wall_p99_ms", Percentile(measured.Select(static frame => frame.Wall), 0.99)),
+            new Figure("frame_cpu_median_ms", FrameSample.Percentile(measured.Select(static frame => frame.Cpu), 0.5)),
+            new Figure("frame_cpu_p99_ms", FrameSample.Percentile(measured.Select(static frame => frame.Cpu), 0.99), AtMost: 4),
+            new Figure("frame_wall_p99_ms", FrameSample.Percentile(measured.Select(static frame => frame.Wall), 0.99)),
             new Figure("draw_calls", measured.Max(frame => frame.DrawCalls), AtMost: 40),
             new Figure("bytes_per_frame", measured.Average(frame => frame.Bytes)),
         ];
@@ -116,28 +115,6 @@ internal sealed class BoardBenchmark : IBenchmark
             && board.MergeBoardView.TryGetView(tile.Model, out var view)
             && screen.Contains(camera.WorldToScreen(view.WorldPosition).XY));
     }
-
-    private static Frame Measure(GameDriver game, TimedDevice device, ScriptedDrag drag)
-    {
-        game.Engine.Tasks.WaitForBackgroundWork(TimeSpan.FromSeconds(10));
-        drag.Step();
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        var thread = ThreadClock.Now;
-        game.Host.Step(game.Engine);
-        var cpu = ThreadClock.Now - thread - device.LastDrawThreadTime;
-        var wall = Stopwatch.GetElapsedTime(start) - device.LastDrawTime;
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return new Frame(cpu.TotalMilliseconds, wall.TotalMilliseconds, device.LastDrawCalls, bytes);
-    }
-
-    private static double Percentile(IEnumerable<double> values, double fraction)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[(int)((sorted.Count - 1) * fraction)];
-    }
-
-    private readonly record struct Frame(double Cpu, double Wall, int DrawCalls, long Bytes);
 
     /// <summary>Presses on an item near one corner of the board and carries it to the far corner and back, a little each frame.</summary>
     private sealed class ScriptedDrag

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tidewick.Engine;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Sdl.Graphics;
@@ -16,7 +15,6 @@ using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
-using Tidewick.Game.Location.Input;
 using Tidewick.Tools.Benchmarks.Board;
 using Tidewick.Tools.Driving;
 
@@ -54,8 +52,8 @@ internal sealed class ExpeditionBenchmark : IBenchmark
         var small = MeasureGenerated(game, device, generated.Add("Small", SmallMap));
         var large = MeasureGenerated(game, device, generated.Add("Large", LargeMap));
         game.Host.Graphics = null;
-        var smallMedian = Percentile(small.Frames.Select(static frame => frame.Cpu), 0.5);
-        var largeMedian = Percentile(large.Frames.Select(static frame => frame.Cpu), 0.5);
+        var smallMedian = FrameSample.Percentile(small.Frames.Select(static frame => frame.Cpu), 0.5);
+        var largeMedian = FrameSample.Percentile(large.Frames.Select(static frame => frame.Cpu), 0.5);
 
         return
         [
@@ -63,9 +61,9 @@ internal sealed class ExpeditionBenchmark : IBenchmark
             new Figure("entities_on_screen", island.OnScreen),
             new Figure("walked_units", island.Walked, AtLeast: 5),
             new Figure("first_sweep_cpu_max_ms", island.Sweeps.FirstSweep.Max(static frame => frame.Cpu)),
-            new Figure("frame_cpu_median_ms", Percentile(island.Frames.Select(static frame => frame.Cpu), 0.5)),
-            new Figure("frame_cpu_p99_ms", Percentile(island.Frames.Select(static frame => frame.Cpu), 0.99), AtMost: 4),
-            new Figure("frame_wall_p99_ms", Percentile(island.Frames.Select(static frame => frame.Wall), 0.99)),
+            new Figure("frame_cpu_median_ms", FrameSample.Percentile(island.Frames.Select(static frame => frame.Cpu), 0.5)),
+            new Figure("frame_cpu_p99_ms", FrameSample.Percentile(island.Frames.Select(static frame => frame.Cpu), 0.99), AtMost: 4),
+            new Figure("frame_wall_p99_ms", FrameSample.Percentile(island.Frames.Select(static frame => frame.Wall), 0.99)),
             new Figure("draw_calls", island.Frames.Max(static frame => frame.DrawCalls), AtMost: 60),
             new Figure("bytes_per_frame", island.Frames.Average(static frame => frame.Bytes)),
             new Figure("small_entities", small.Entities, AtLeast: SmallMap),
@@ -122,30 +120,16 @@ internal sealed class ExpeditionBenchmark : IBenchmark
     // The first sweep shows most of the art for the first time, which the measured sweeps then find made.
     private static Frames Measure(GameDriver game, TimedDevice device, Action step)
     {
-        var pan = new ScriptedPan(game);
-        var frames = new List<Frame>(WarmUpFrames + MeasuredFrames);
+        var pan = new ScreenPan(game, SweepFrames);
+        var frames = new List<FrameSample>(WarmUpFrames + MeasuredFrames);
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
         {
             step();
-            frames.Add(Measure(game, device, pan));
+            frames.Add(FrameSample.Take(game, device, pan.Step));
         }
 
         pan.Release();
         return new Frames(frames[..WarmUpFrames], frames[WarmUpFrames..]);
-    }
-
-    private static Frame Measure(GameDriver game, TimedDevice device, ScriptedPan pan)
-    {
-        game.Engine.Tasks.WaitForBackgroundWork(TimeSpan.FromSeconds(10));
-        pan.Step();
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        var thread = ThreadClock.Now;
-        game.Host.Step(game.Engine);
-        var cpu = ThreadClock.Now - thread - device.LastDrawThreadTime;
-        var wall = Stopwatch.GetElapsedTime(start) - device.LastDrawTime;
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return new Frame(cpu.TotalMilliseconds, wall.TotalMilliseconds, device.LastDrawCalls, bytes);
     }
 
     private static int CountOnScreen(IMap map)
@@ -155,86 +139,11 @@ internal sealed class ExpeditionBenchmark : IBenchmark
         return map.Entities.Count(entity => screen.Contains(camera.WorldToScreen(entity.WorldPosition).XY));
     }
 
-    private static double Percentile(IEnumerable<double> values, double fraction)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[(int)((sorted.Count - 1) * fraction)];
-    }
-
-    private readonly record struct Frame(double Cpu, double Wall, int DrawCalls, long Bytes);
-
-    private sealed record Frames(List<Frame> FirstSweep, List<Frame> Measured);
+    private sealed record Frames(List<FrameSample> FirstSweep, List<FrameSample> Measured);
 
     private sealed record Visit(Frames Sweeps, int Entities, int OnScreen, float Walked)
     {
-        public List<Frame> Frames => Sweeps.Measured;
-    }
-
-    /// <summary>
-    /// Presses on bare ground and sweeps the mouse across the screen and back, again and again, so that every frame moves the
-    /// camera and brings new ground into view.
-    /// </summary>
-    private sealed class ScriptedPan
-    {
-        private const float Reach = 900;
-
-        private readonly GameDriver _game;
-        private readonly Vector2 _from;
-        private readonly Vector2 _to;
-        private int _frame = -1;
-
-        public ScriptedPan(GameDriver game)
-        {
-            _game = game;
-            var size = game.Host.ScreenSize;
-            _from = BareGround(new Vector2((size.X - Reach) / 2, size.Y * 0.55f));
-            _to = _from + new Vector2(Reach, -size.Y * 0.15f);
-        }
-
-        public void Step()
-        {
-            _frame++;
-            if (_frame == 0)
-            {
-                _game.Host.Press(_from);
-                return;
-            }
-
-            var phase = _frame * 2f / SweepFrames % 2;
-            var along = phase <= 1 ? phase : 2 - phase;
-            _game.Host.Move(Vector2.Lerp(_from, _to, along));
-        }
-
-        public void Release()
-        {
-            _game.Host.Release(_game.Engine.Input.PointerPosition);
-            _game.Wait(2);
-        }
-
-        // A press on an entity or the interface would not take hold of the ground.
-        private static Vector2 BareGround(Vector2 wanted)
-        {
-            const int Step = 24;
-            var camera = Scene().Resolve<CameraController>();
-            for (var ring = 0; ring < 20; ring++)
-            {
-                for (var dx = -ring; dx <= ring; dx++)
-                {
-                    for (var dy = -ring; dy <= ring; dy++)
-                    {
-                        var point = wanted + new Vector2(dx * Step, dy * Step);
-                        if ((Math.Abs(dx) == ring || Math.Abs(dy) == ring)
-                            && !InputController.CheckPositionOverUI(point)
-                            && !RaycastUtility.GetWorldGameObjects(camera.GetWorldPosition(point)).Any())
-                        {
-                            return point;
-                        }
-                    }
-                }
-            }
-
-            throw new InvalidOperationException($"No bare ground near {wanted}.");
-        }
+        public List<FrameSample> Frames => Sweeps.Measured;
     }
 
     /// <summary>Keeps a character walking between two spots of open ground a good way apart, there and back again.</summary>

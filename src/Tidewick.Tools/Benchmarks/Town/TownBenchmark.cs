@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Sdl.Graphics;
 using Tidewick.Game.App.Locations;
@@ -6,8 +5,6 @@ using Tidewick.Game.App.Start;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition.Mode;
-using Tidewick.Game.Location.Camera;
-using Tidewick.Game.Location.Input;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -54,9 +51,9 @@ internal sealed class TownBenchmark : IBenchmark
         return
         [
             new Figure("board_items", items),
-            new Figure("frame_cpu_median_ms", Percentile(frames.Select(static frame => frame.Cpu), 0.5)),
-            new Figure("frame_cpu_p99_ms", Percentile(frames.Select(static frame => frame.Cpu), 0.99), AtMost: 4),
-            new Figure("frame_wall_p99_ms", Percentile(frames.Select(static frame => frame.Wall), 0.99)),
+            new Figure("frame_cpu_median_ms", FrameSample.Percentile(frames.Select(static frame => frame.Cpu), 0.5)),
+            new Figure("frame_cpu_p99_ms", FrameSample.Percentile(frames.Select(static frame => frame.Cpu), 0.99), AtMost: 4),
+            new Figure("frame_wall_p99_ms", FrameSample.Percentile(frames.Select(static frame => frame.Wall), 0.99)),
             new Figure("draw_calls", frames.Max(static frame => frame.DrawCalls), AtMost: 60),
             new Figure("bytes_per_frame", frames.Average(static frame => frame.Bytes)),
             new Figure("travel_growth_mb", growth, AtMost: 10),
@@ -141,32 +138,19 @@ internal sealed class TownBenchmark : IBenchmark
         return board.Record.Board.Count;
     }
 
-    // The first sweep shows most of the art for the first time, which the measured sweeps then find made.
-    private static List<Frame> Measure(GameDriver game, TimedDevice device)
+    // The first sweep shows most of the art for the first time, which the measured sweeps then find made. With every tile
+    // taken, a press on the board would lift an item: the pan takes hold beside it, where the ground itself does.
+    private static List<FrameSample> Measure(GameDriver game, TimedDevice device)
     {
-        var pan = new TownPan(game);
-        var frames = new List<Frame>(WarmUpFrames + MeasuredFrames);
+        var pan = new ScreenPan(game, SweepFrames);
+        var frames = new List<FrameSample>(WarmUpFrames + MeasuredFrames);
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
         {
-            frames.Add(Measure(game, device, pan));
+            frames.Add(FrameSample.Take(game, device, pan.Step));
         }
 
         pan.Release();
         return frames[WarmUpFrames..];
-    }
-
-    private static Frame Measure(GameDriver game, TimedDevice device, TownPan pan)
-    {
-        game.Engine.Tasks.WaitForBackgroundWork(TimeSpan.FromSeconds(10));
-        pan.Step();
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        var thread = ThreadClock.Now;
-        game.Host.Step(game.Engine);
-        var cpu = ThreadClock.Now - thread - device.LastDrawThreadTime;
-        var wall = Stopwatch.GetElapsedTime(start) - device.LastDrawTime;
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return new Frame(cpu.TotalMilliseconds, wall.TotalMilliseconds, device.LastDrawCalls, bytes);
     }
 
     // The first trips fill caches and pools that a player's game keeps for good; growth counts from there.
@@ -192,80 +176,5 @@ internal sealed class TownBenchmark : IBenchmark
         GC.WaitForPendingFinalizers();
         GC.Collect();
         return GC.GetTotalMemory(forceFullCollection: true);
-    }
-
-    private static double Percentile(IEnumerable<double> values, double fraction)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[(int)((sorted.Count - 1) * fraction)];
-    }
-
-    private readonly record struct Frame(double Cpu, double Wall, int DrawCalls, long Bytes);
-
-    /// <summary>
-    /// Presses beside the full board, where the ground itself takes hold, and sweeps the mouse across the screen and back,
-    /// so that every frame moves the camera over the board, the buildings and the shore.
-    /// </summary>
-    private sealed class TownPan
-    {
-        private const float Reach = 900;
-        private const int Spacing = 24;
-
-        private readonly GameDriver _game;
-        private readonly Vector2 _from;
-        private readonly Vector2 _to;
-        private int _frame = -1;
-
-        public TownPan(GameDriver game)
-        {
-            _game = game;
-            var size = game.Host.ScreenSize;
-            _from = BareGround(new Vector2((size.X - Reach) / 2, size.Y * 0.55f));
-            _to = _from + new Vector2(Reach, -size.Y * 0.15f);
-        }
-
-        public void Step()
-        {
-            _frame++;
-            if (_frame == 0)
-            {
-                _game.Host.Press(_from);
-                return;
-            }
-
-            var phase = _frame * 2f / SweepFrames % 2;
-            var along = phase <= 1 ? phase : 2 - phase;
-            _game.Host.Move(Vector2.Lerp(_from, _to, along));
-        }
-
-        public void Release()
-        {
-            _game.Host.Release(_game.Engine.Input.PointerPosition);
-            _game.Wait(2);
-        }
-
-        // With every tile taken, a press on the board would lift an item: the nearest point off it and off the interface.
-        private static Vector2 BareGround(Vector2 wanted)
-        {
-            var camera = Scene().Resolve<CameraController>();
-            for (var ring = 0; ring < 40; ring++)
-            {
-                for (var dx = -ring; dx <= ring; dx++)
-                {
-                    for (var dy = -ring; dy <= ring; dy++)
-                    {
-                        var point = wanted + new Vector2(dx * Spacing, dy * Spacing);
-                        if ((Math.Abs(dx) == ring || Math.Abs(dy) == ring)
-                            && !InputController.CheckPositionOverUI(point)
-                            && !RaycastUtility.GetWorldGameObjects(camera.GetWorldPosition(point)).Any())
-                        {
-                            return point;
-                        }
-                    }
-                }
-            }
-
-            throw new InvalidOperationException($"No bare ground near {wanted}.");
-        }
     }
 }
