@@ -12,8 +12,6 @@ using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 
 namespace Tidewick.Game.Town.Buildings.Bonuses;
 
-using Tidewick.Game.Core.Collections;
-
 /// <summary>
 /// A tap on a building whose items wait hands out as many of them as the board has free tiles, flying from the building.
 /// The rest wait for the next tap; the last one ends the batch, and the building may then cool down.
@@ -60,14 +58,9 @@ public sealed class GrantBuildingItemsBonusSystem : ReactiveSystem
         var position = mapEntity.GetPivot(PivotType.Hint).WorldPosition;
         var transaction = new Transaction(taken, SOURCE, new MetaLocationTransactionContext(position));
         ItemManager.Apply(transaction);
-        KXQ?.LogEvent(DONE_EVENT, new OrderedDictionary<string, object?>
-        {
-            ["building_type"] = type,
-            ["building_guid"] = mapEntity.Blueprint?.GUID,
-            ["building_name"] = mapEntity.Blueprint?.Name,
-            ["building_tier"] = record.Level,
-            ["payload"] = transaction.Payload,
-        });
+        var fields = BuildingAnalytics.Fields(type, mapEntity.Blueprint, record.Level);
+        fields["payload"] = transaction.Payload;
+        KXQ?.LogEvent(DONE_EVENT, fields);
 
         if (rest.Count > 0)
         {

@@ -11,8 +11,6 @@ using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 
 namespace Tidewick.Game.Town.Buildings.Systems;
 
-using Tidewick.Game.Core.Collections;
-
 /// <summary>
 /// Adds the points of an item that reached a building and raises its level through every grade they fill. Filling the last
 /// grade finishes the building, which then takes its final form, and takes the item's whole chain off the board.
@@ -80,13 +78,8 @@ public sealed class ApplyItemForUpgradingSystem : ReactiveSystem
         }
 
         entity.Add(new BuildingWasUpgraded { PreviousLevel = oldLevel });
-        KXQ?.LogEvent(UPGRADE_EVENT, new OrderedDictionary<string, object?>
-        {
-            ["building_type"] = type,
-            ["building_guid"] = mapEntity.Blueprint?.GUID,
-            ["building_name"] = mapEntity.Blueprint?.Name,
-            ["building_tier"] = level,
-            ["payload"] = payload,
-        });
+        var fields = BuildingAnalytics.Fields(type, mapEntity.Blueprint, level);
+        fields["payload"] = payload;
+        KXQ?.LogEvent(UPGRADE_EVENT, fields);
     }
 }

@@ -6,8 +6,6 @@ using Tidewick.Game.Expedition.Systems;
 
 namespace Tidewick.Game.Town.Buildings.Systems;
 
-using Tidewick.Game.Core.Collections;
-
 /// <summary>Reports a construction whose timer has ended, as its plot gives way to the building.</summary>
 public sealed class BuildingConstructionSystem : ReactiveSystem
 {
@@ -21,13 +19,6 @@ public sealed class BuildingConstructionSystem : ReactiveSystem
 
     protected override void Execute(Entity entity)
     {
-        var blueprint = Context.GetMapEntity(entity)?.Blueprint;
-        KXQ?.LogEvent(CONSTRUCT_EVENT, new OrderedDictionary<string, object?>
-        {
-            ["building_type"] = entity.Get<IsBuilding>().Type,
-            ["building_guid"] = blueprint?.GUID,
-            ["building_name"] = blueprint?.Name,
-            ["building_tier"] = 0,
-        });
+        KXQ?.LogEvent(CONSTRUCT_EVENT, BuildingAnalytics.Fields(entity.Get<IsBuilding>().Type, Context.GetMapEntity(entity)?.Blueprint, 0));
     }
 }
