@@ -84,17 +84,12 @@ public sealed class DecorCollectionItemView : ListViewComponent<DecorCollectionI
         _newNotification.SetActive(model.IsNew);
         _typeStateViewContainer.State = model.Locked ? LOCKED : AVAILABLE;
         _icon.Sprite = decor.Sprite;
-        if (model.Locked)
-        {
-            _canBuy.SetActive(false);
-            _canObtainForExpedition.SetActive(false);
-            return;
-        }
 
+        // Set for locked entries too: an element is reused for another decor at the next fill.
         var (_, owned) = DecorController.GetDecorCount(decor.Reference);
-        _canBuy.SetActive(CanBuyNow(decor, owned));
-        _canObtainForExpedition.SetActive(DecorShopRules.NeedsOpenExpedition(decor, owned, LocationManager));
         _owningStateViewContainer.State = owned != 0 ? OWN : NONE;
+        _canBuy.SetActive(!model.Locked && CanBuyNow(decor, owned));
+        _canObtainForExpedition.SetActive(!model.Locked && DecorShopRules.NeedsOpenExpedition(decor, owned, LocationManager));
     }
 
     private bool CanBuyNow(DecorItem decor, int owned) =>

@@ -30,6 +30,7 @@ public sealed class DecorCollectionWindow : Window<DecorCollectionWindowModel>, 
     [Serialized] private Label? _balance;
 
     private bool _isLarge;
+    private bool _open;
     private HashSet<ItemReference> _newDecor = [];
 
     [Inject] private DecorController DecorController { get; init; } = null!;
@@ -39,7 +40,7 @@ public sealed class DecorCollectionWindow : Window<DecorCollectionWindowModel>, 
     [Inject] private DecorTracker Tracker { get; init; } = null!;
     [Inject] private ItemManager ItemManager { get; init; } = null!;
 
-    public bool IsListenerActive => IsActiveAndEnabled && Model != null;
+    public bool IsListenerActive => _open;
 
     public bool IsListenerKilled => false;
 
@@ -60,6 +61,7 @@ public sealed class DecorCollectionWindow : Window<DecorCollectionWindowModel>, 
 
     protected override async GameTask ShowInitiation(CancellationToken token)
     {
+        _open = true;
         await base.ShowInitiation(token);
         _tabsView.SetState(TabsDecorView.SMALL);
         _isLarge = false;
@@ -69,6 +71,12 @@ public sealed class DecorCollectionWindow : Window<DecorCollectionWindowModel>, 
         UpdateTabsNewNotifications();
         Tracker.TrackWindowLifecycle(SHOW_EVENT, SHOW_SOURCE);
         DecorController.ClearNewMarks();
+    }
+
+    protected override async GameTask HideInitiation(CancellationToken token)
+    {
+        _open = false;
+        await base.HideInitiation(token);
     }
 
     protected override void OnCloseClick()

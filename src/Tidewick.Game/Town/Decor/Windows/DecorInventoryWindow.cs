@@ -29,6 +29,7 @@ public sealed class DecorInventoryWindow : Window<DecorInventoryWindowModel>, IE
     [Serialized] private SceneObject _applyButton = null!;
 
     private bool _animationFinished;
+    private bool _open;
 
     [Inject] private DecorController DecorController { get; init; } = null!;
     [Inject] private MergeController MergeController { get; init; } = null!;
@@ -40,7 +41,7 @@ public sealed class DecorInventoryWindow : Window<DecorInventoryWindowModel>, IE
     [Inject] private QuitManager QuitManager { get; init; } = null!;
     [Inject] private CameraManager CameraManager { get; init; } = null!;
 
-    public bool IsListenerActive => IsActiveAndEnabled && Model != null;
+    public bool IsListenerActive => _open;
 
     public bool IsListenerKilled => false;
 
@@ -106,6 +107,7 @@ public sealed class DecorInventoryWindow : Window<DecorInventoryWindowModel>, IE
 
     protected override async GameTask ShowInitiation(CancellationToken token)
     {
+        _open = true;
         _animationFinished = false;
         _veil.Alpha = 0;
         _applyButton.SetActive(false);
@@ -138,6 +140,7 @@ public sealed class DecorInventoryWindow : Window<DecorInventoryWindowModel>, IE
             DecorController.ApplyDecor(Placeholder);
         }
 
+        _open = false;
         await base.HideInitiation(token);
     }
 
@@ -223,7 +226,7 @@ public sealed class DecorInventoryWindow : Window<DecorInventoryWindowModel>, IE
             Log.Error("[DecorInventoryWindow] The camera could not reach the decor slot.", exception);
         }
 
-        if (!IsActiveAndEnabled || Model == null)
+        if (!_open)
         {
             return;
         }

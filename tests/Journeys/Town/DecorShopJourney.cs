@@ -1,0 +1,267 @@
+using Tidewick.Engine.Animation;
+using Tidewick.Engine.Input;
+using Tidewick.Engine.Text;
+using Tidewick.Game.Location.Camera;
+using Tidewick.Game.Merge;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Player.Progress;
+using Tidewick.Game.Services.Quit;
+using Tidewick.Game.Town.Decor;
+using Tidewick.Game.Town.Decor.Windows;
+using Tidewick.Game.Town.Hud;
+using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Texts;
+using Tidewick.Game.UI.Tutorial;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Town;
+
+/// <summary>The decor shop and the choice of decor for a slot, as the player meets them from the town's HUD.</summary>
+public sealed class DecorShopJourney : Journey
+{
+    private HomeTown _town = null!;
+
+    private DecorController Decor => _town.Container.Resolve<DecorController>();
+
+    private ItemManager Items => Game.Resolve<ItemManager>();
+
+    private ItemReference Currency => Game.Resolve<ItemConfig>().Decor;
+
+    private int Balance => Items.Get<ConsumablePack>(Currency).Amount;
+
+    private DecorCollectionWindow? Collection => Shown<DecorCollectionWindow>();
+
+    private DecorInventoryWindow? Inventory => Shown<DecorInventoryWindow>();
+
+    private SelectedDecorView Selected => Collection!.GetComponentsInChildren<SelectedDecorView>().Single();
+
+    private DecorButton HudButton => Game.Engine.Stage.FindAll<DecorButton>().Single(button => button.SceneObject.ActiveInHierarchy);
+
+    [Fact]
+    public void The_shop_lists_rare_decor_first_and_locked_decor_last_and_never_sells_a_locked_decor_that_it_selects_by_itself()
+    {
+        EnterAtLevel(2);
+        Assert.Equal(DecorButton.ACTIVE, HudButton.State);
+
+        Game.Tap("Safe/Decor/Button");
+        WaitShown(() => Collection);
+        Assert.Equal(["FlowerBed", "Bench", "Lamp"], Entries().Select(static entry => entry.DecorItem.Reference.AssetName));
+        Assert.Equal([false, false, true], Entries().Select(static entry => entry.Locked));
+        Assert.Equal("FlowerBed", Selected.DecorItem!.Reference.AssetName);
+        Assert.Equal(SelectedDecorView.NEED_EXPEDITION_KEY, Text("Selected/Description").Key);
+        Assert.False(Shows("Buy"));
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "decor-shop.png"));
+
+        Game.Tap("LargeTab");
+        Game.Wait(0.5f);
+        Assert.True(Collection!.IsLarge);
+        Assert.Equal(["Gazebo", "Fountain"], Entries().Select(static entry => entry.DecorItem.Reference.AssetName));
+        Assert.Equal(SelectedDecorView.NEED_REWARD_KEY, Text("Selected/Description").Key);
+        Close();
+
+        // The lamp waits for level 4: preselected, it shows without a buy button, and a buy asked for anyway takes nothing.
+        Give(Currency, 20);
+        Open(Item("Lamp"));
+        Assert.Equal("Lamp", Selected.DecorItem!.Reference.AssetName);
+        Assert.False(Shows("Buy"));
+        Selected.OnBuyClick();
+        Game.Wait(0.5f);
+        Assert.Equal((0, 0, 20), (Decor.GetDecorCount(Item("Lamp").Reference).Owned, Decor.GetNewDecor().Count(), Balance));
+        Close();
+
+        // A large decor cannot be preselected on the small tab, where the window always opens.
+        Open(Item("Fountain"));
+        Assert.False(Collection!.IsLarge);
+        Assert.Equal("FlowerBed", Selected.DecorItem!.Reference.AssetName);
+    }
+
+    [Fact]
+    public void Buying_short_names_the_price_and_a_bought_decor_is_placed_previewed_applied_and_still_there_after_a_restart()
+    {
+        EnterAtLevel(2);
+        var bench = Item("Bench");
+        Give(Currency, 3);
+        Game.Tap("Safe/Decor/Button");
+        WaitShown(() => Collection);
+        TapEntry(bench);
+        Game.Tap("Buy");
+        var notEnough = WaitShown(() => Shown<NotEnoughDecorWindow>());
+        Assert.Equal("5", notEnough.GetComponentsInChildren<Label>().Single(label => label.SceneObject.Name == "Amount").Text);
+        Assert.Equal((0, 3), (Decor.GetDecorCount(bench.Reference).Owned, Balance));
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "decor-not-enough.png"));
+        Game.Tap("Search");
+        Game.WaitUntil(() => Shown<NotEnoughDecorWindow>() == null && Collection == null, frames: 300);
+
+        // A double tap on the buy button pays once.
+        Give(Currency, 7);
+        Game.Tap("Safe/Decor/Button");
+        WaitShown(() => Collection);
+        TapEntry(bench);
+        var buy = Game.CenterOf("Buy");
+        Game.Tap(buy);
+        Game.Tap(buy);
+        Game.Wait(1);
+        Assert.Equal((1, 5), (Decor.GetDecorCount(bench.Reference).Owned, Balance));
+        Assert.Equal(DecorButton.NONE, HudButton.NotifyState);
+        Assert.DoesNotContain(Entries(), static entry => entry.IsNew);
+        Assert.Equal("Bench", Selected.DecorItem!.Reference.AssetName);
+
+        Game.Tap("Place");
+        var inventory = WaitShown(() => Inventory);
+        var slot = inventory.Model!.Placeholder;
+        Assert.Equal(bench, slot.Decor?.Config);
+        Assert.Null(slot.Record.Decor);
+        Game.WaitUntil(() => inventory.AnimationFinished && Shows("Apply"), frames: 120);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "decor-inventory.png"));
+        Game.Tap("Apply");
+        Game.WaitUntil(() => Inventory == null, frames: 300);
+        Assert.Equal(bench.Reference, slot.Record.Decor);
+
+        Game.Restart();
+        _town = HomeTown.Attach(Game);
+        var restored = Decor.Placeholders.Single(placeholder => placeholder.Id == slot.Id);
+        Assert.Equal((bench.Reference, "Bench"), (restored.Record.Decor, restored.Decor?.Config.Reference.AssetName));
+        Assert.Equal((1, 1), Decor.GetDecorCount(bench.Reference));
+    }
+
+    [Fact]
+    public void A_preview_closed_unapplied_or_cut_short_by_a_quit_gives_the_old_decor_back_and_an_emptied_slot_stays_empty()
+    {
+        EnterAtLevel(2);
+        var (bench, flowers) = (Item("Bench"), Item("FlowerBed"));
+        Give(bench.Reference, 1);
+        Give(flowers.Reference, 1);
+        var slot = Decor.GetAllDecorPlaceholders(bench.Size).First();
+        Decor.PlaceDecor(slot, bench.Reference);
+        Decor.ApplyDecor(slot);
+
+        OpenSlot(slot);
+        Assert.Equal([null, bench, flowers], SlotEntries().Select(static entry => entry.DecorItem));
+        TapSlotEntry(flowers);
+        Assert.Equal((flowers, bench.Reference), (slot.Decor?.Config, slot.Record.Decor));
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Inventory == null, frames: 300);
+        Assert.Equal((bench, bench.Reference), (slot.Decor?.Config, slot.Record.Decor));
+        Assert.Equal((0, 1), Decor.GetDecorCount(flowers.Reference));
+
+        OpenSlot(slot);
+        TapSlotEntry(flowers);
+        Game.Restart();
+        _town = HomeTown.Attach(Game);
+        slot = Decor.Placeholders.Single(placeholder => placeholder.Id == slot.Id);
+        (bench, flowers) = (Item("Bench"), Item("FlowerBed"));
+        Assert.Equal((bench, 1, 1), (slot.Decor?.Config, Decor.GetDecorCount(flowers.Reference).Owned, Decor.GetDecorCount(bench.Reference).Owned));
+
+        OpenSlot(slot);
+        TapSlotEntry(null);
+        Assert.Null(slot.Decor);
+        Assert.False(Shows("Apply"));
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Inventory == null, frames: 300);
+        Assert.Null(slot.Record.Decor);
+        Game.Restart();
+        _town = HomeTown.Attach(Game);
+        Assert.Null(Decor.Placeholders.Single(placeholder => placeholder.Id == slot.Id).Decor);
+    }
+
+    [Fact]
+    public void Under_a_decor_tutorial_the_shop_opens_on_its_decor_and_the_slot_window_keeps_the_player_until_the_tutorial_lets_go()
+    {
+        EnterAtLevel(2);
+        var locker = _town.Container.Resolve<UITutorialLocker>();
+        locker.TargetUI = MetaHUDConstants.DECOR;
+        locker.Locked = true;
+
+        Game.Tap("Safe/Decor/Button");
+        WaitShown(() => Collection);
+        Assert.Equal(_town.Context.DecorConfig!.TutorialItem, Selected.DecorItem!.Reference);
+        Collection!.Close();
+        Game.WaitUntil(() => Collection == null, frames: 300);
+
+        var slot = Decor.GetAllDecorPlaceholders(Item("Bench").Size).First();
+        Game.Resolve<WindowManager>().Show(new DecorInventoryWindowModel(slot, null));
+        WaitShown(() => Inventory);
+        Game.Tap("Veil");
+        Game.Wait(1);
+        Assert.NotNull(Inventory);
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Shown<QuitPopup>() != null, frames: 300);
+        Assert.NotNull(Inventory);
+    }
+
+    private T? Shown<T>()
+        where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
+
+    private void EnterAtLevel(int level)
+    {
+        FirstExpedition.Enter(Game);
+        Game.Resolve<PlayerManager>().SetLevel(level);
+        _town = HomeTown.Travel(Game);
+    }
+
+    private DecorItem Item(string name) => Decor.GetAllDecor().Single(decor => decor.Reference.AssetName == name);
+
+    private void Give(ItemReference item, int amount) =>
+        Assert.True(Items.Apply(new Transaction(new ConsumablePack(item, amount), "test")));
+
+    private T WaitShown<T>(Func<T?> window)
+        where T : UIComponent
+    {
+        Game.WaitUntil(() => window() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 300);
+        Game.Wait(0.5f);
+        return window()!;
+    }
+
+    private void Open(DecorItem selected)
+    {
+        Game.Resolve<WindowManager>().Show(new DecorCollectionWindowModel(selected.Reference));
+        WaitShown(() => Collection);
+    }
+
+    private void Close()
+    {
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Collection == null, frames: 300);
+    }
+
+    private List<DecorCollectionItemViewModel> Entries() =>
+        [.. Collection!.GetComponentsInChildren<DecorCollectionItemView>().Where(static view => view.SceneObject.ActiveSelf).Select(static view => view.Model!)];
+
+    private void TapEntry(DecorItem decor)
+    {
+        var entry = Collection!.GetComponentsInChildren<DecorCollectionItemView>().Single(view => view.SceneObject.ActiveSelf && view.Model!.DecorItem == decor);
+        Game.Tap(ElementSearch.CenterOf(entry.SceneObject));
+        Game.WaitUntil(() => Selected.DecorItem == decor, frames: 60);
+    }
+
+    private List<DecorInventoryItemViewModel> SlotEntries() =>
+        [.. Inventory!.GetComponentsInChildren<DecorInventoryItemView>().Where(static view => view.SceneObject.ActiveSelf).Select(static view => view.Model!)];
+
+    private void TapSlotEntry(DecorItem? decor)
+    {
+        var entry = Inventory!.GetComponentsInChildren<DecorInventoryItemView>().Single(view => view.SceneObject.ActiveSelf && view.Model!.DecorItem == decor);
+        Game.Tap(ElementSearch.CenterOf(entry.SceneObject));
+        Game.Wait(0.5f);
+    }
+
+    /// <summary>Brings the slot into view and taps it on the board.</summary>
+    private void OpenSlot(DecorPlaceholderModel slot)
+    {
+        var board = _town.Container.Resolve<IMergeContext>().MergeBoardModel!.MergeBoardView!;
+        var middle = board.GetWorldPosition(slot.Position, true);
+        _town.Container.Resolve<CameraController>().ScrollToAsync(middle, 0.1f, 0, Ease.Linear).Forget();
+        Game.Wait(1);
+        Game.Tap(ElementSearch.ToScreen(middle, board.GetRoot()));
+        var inventory = WaitShown(() => Inventory);
+        Assert.Equal(slot, inventory.Model!.Placeholder);
+        Game.WaitUntil(() => inventory.AnimationFinished, frames: 120);
+    }
+
+    private bool Shows(string element) => Game.Shows(element);
+
+    private LocalizationModule Text(string element) => Game.Find<LocalizationModule>(element);
+}
