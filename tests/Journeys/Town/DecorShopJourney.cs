@@ -77,6 +77,12 @@ public sealed class DecorShopJourney : Journey
         Open(Item("Fountain"));
         Assert.False(Collection!.IsLarge);
         Assert.Equal("FlowerBed", Selected.DecorItem!.Reference.AssetName);
+
+        // The tulips come from the first expedition, which is open: the entry says so, and place leads there.
+        Assert.True(EntryMark(Item("FlowerBed"), "Expedition"));
+        Assert.False(EntryMark(Item("Bench"), "Expedition"));
+        Game.Tap("Place");
+        Game.WaitUntil(() => Collection == null, frames: 300);
     }
 
     [Fact]
@@ -139,8 +145,11 @@ public sealed class DecorShopJourney : Journey
         Decor.PlaceDecor(slot, bench.Reference);
         Decor.ApplyDecor(slot);
 
+        Assert.Equal(DecorButton.NEW, HudButton.NotifyState);
         OpenSlot(slot);
         Assert.Equal([null, bench, flowers], SlotEntries().Select(static entry => entry.DecorItem));
+        Assert.Equal(["", "", "1"], Inventory!.GetComponentsInChildren<DecorInventoryItemView>().Where(static view => view.SceneObject.ActiveSelf)
+            .Select(static view => view.GetComponentsInChildren<Label>().Single(label => label.SceneObject.Name == "Amount").Text));
         TapSlotEntry(flowers);
         Assert.Equal((flowers, bench.Reference), (slot.Decor?.Config, slot.Record.Decor));
         Game.Press(Key.Escape);
@@ -233,10 +242,15 @@ public sealed class DecorShopJourney : Journey
 
     private void TapEntry(DecorItem decor)
     {
-        var entry = Collection!.GetComponentsInChildren<DecorCollectionItemView>().Single(view => view.SceneObject.ActiveSelf && view.Model!.DecorItem == decor);
-        Game.Tap(ElementSearch.CenterOf(entry.SceneObject));
+        Game.Tap(ElementSearch.CenterOf(EntryView(decor).SceneObject));
         Game.WaitUntil(() => Selected.DecorItem == decor, frames: 60);
     }
+
+    private DecorCollectionItemView EntryView(DecorItem decor) =>
+        Collection!.GetComponentsInChildren<DecorCollectionItemView>().Single(view => view.SceneObject.ActiveSelf && view.Model!.DecorItem == decor);
+
+    private bool EntryMark(DecorItem decor, string mark) =>
+        EntryView(decor).SceneObject.Transform.Children.ToArray().Any(child => child.SceneObject.Name == mark && child.SceneObject.ActiveSelf);
 
     private List<DecorInventoryItemViewModel> SlotEntries() =>
         [.. Inventory!.GetComponentsInChildren<DecorInventoryItemView>().Where(static view => view.SceneObject.ActiveSelf).Select(static view => view.Model!)];
