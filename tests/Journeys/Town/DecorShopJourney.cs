@@ -13,6 +13,7 @@ using Tidewick.Game.Town.Decor.Windows;
 using Tidewick.Game.Town.Hud;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Texts;
+using Tidewick.Game.UI.Tooltips;
 using Tidewick.Game.UI.Tutorial;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Journeys.Location;
@@ -61,6 +62,13 @@ public sealed class DecorShopJourney : Journey
         Assert.True(Collection!.IsLarge);
         Assert.Equal(["Gazebo", "Fountain"], Entries().Select(static entry => entry.DecorItem.Reference.AssetName));
         Assert.Equal(SelectedDecorView.NEED_REWARD_KEY, Text("Selected/Description").Key);
+
+        // The fountain waits for the second expedition, which the tooltip of its locked entry names.
+        Game.Tap(ElementSearch.CenterOf(EntryView(Item("Fountain")).SceneObject));
+        Game.WaitUntil(() => Shown<Tooltip>() != null, frames: 120);
+        Game.Wait(0.5f);
+        Assert.Contains(Shown<Tooltip>()!.GetComponentsInChildren<Label>(), static label => label.Text.Contains("Mangrove Arches", StringComparison.Ordinal));
+        Assert.Equal("Gazebo", Selected.DecorItem!.Reference.AssetName);
         Close();
 
         // The lamp waits for level 4: preselected, it shows without a buy button, and a buy asked for anyway takes nothing.
