@@ -85,6 +85,7 @@ public sealed class MetaECSController : EcsController
         .AddSystem(Create<GrantBuildingItemsBonusSystem>())
         .AddSystem(Create<StartCooldownBuildingBonusSystem>())
         .AddSystem(Create<ShowConstructionAccelerationPopupSystem>())
+        .AddSystem(Create<ShowCooldownAccelerationPopupSystem>())
         .AddSystem(Create<BuildingPlaceholderTapSystem>())
         .AddSystem(Create<RunBuildingConstructionProcessSystem>())
         .AddSystem(Create<ShowBuildingPopupSystem>())
