@@ -101,6 +101,27 @@ public sealed class BuildingJourney : Journey
         Assert.Equal(gems, Gems);
     }
 
+    [Fact]
+    public void A_construction_that_ends_while_the_game_is_closed_leaves_the_building_and_no_sign_of_the_work_once()
+    {
+        _town = HomeTown.Enter(Game);
+        var plot = Buildings.GetEntity(Bakery)!;
+        TapOn(plot);
+        TapOn(plot);
+        WaitForInlays();
+        var experience = Experience;
+
+        Game.Restart(TimeSpan.FromSeconds(Processes.GetProcessRemaining(Bakery) + 60));
+        _town = HomeTown.Attach(Game);
+        Game.WaitUntil(() => !Buildings.IsBuildingPlaceholder(Bakery), frames: 600);
+        Game.Wait(2);
+        Assert.Null(ConstructionInlay());
+        Assert.Null(TimerInlay());
+        Assert.Equal(experience + 5, Experience);
+    }
+
+    private int Experience => Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Experience).Amount;
+
     private MapTooltipController Tooltips() => _town.Container.Resolve<MapTooltipController>();
 
     private EntityProcessInlay? TimerInlay() =>

@@ -50,8 +50,15 @@ public sealed class BuildingProcessesController : IDisposable, IEventListener
 
         var type = building.GetBuildingType();
         var entity = building.Entity;
-        if (BuildingProcessManager.TryGetProcessItem(type, out var process)
-            && BuildingProcessManager.GetProcessRemaining(type) >= MIN_REMAINING_SECONDS)
+
+        // A construction whose timer has ended, as one that ran out while the game was closed, would leave its sign
+        // hanging over the plot for good: no end of its timer is left to take it away.
+        if (!BuildingProcessManager.TryGetProcessItem(type, out var process))
+        {
+            return;
+        }
+
+        if (BuildingProcessManager.GetProcessRemaining(type) >= MIN_REMAINING_SECONDS)
         {
             ProcessInlayController.Show(new BuildingProcessInlayModel(
                 entity.InstanceId, process, entity.GetPivot(PivotType.Timer), entity, property.ShowFreeButton, BuildingProcessInlayModel.PREFAB));
