@@ -1,4 +1,5 @@
 using Tidewick.Engine.Animation;
+using Tidewick.Engine.Input;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Expedition.Entities;
@@ -112,6 +113,16 @@ public sealed class BuildingBonusJourney : Journey
         Game.Wait(1);
         Assert.Same(mine, Buildings.GetEntity(Mine));
         Assert.False(mine.SceneObject.IsDestroyed);
+
+        // A tap while it digs offers to finish the dig now, and opens nothing else.
+        TapOn(mine);
+        Game.WaitUntil(() => Shown<AccelerationPopup>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 300);
+        Game.Wait(0.5f);
+        Assert.Null(Shown<BuildingPopup>());
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-mine-speedup.png"));
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Shown<AccelerationPopup>() == null, frames: 300);
+        Assert.True(Processes.HasProcess(Mine));
 
         Assert.True(Processes.TryGetProcessItem(Mine, out var work));
         work.Finish();
