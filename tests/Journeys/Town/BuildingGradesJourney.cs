@@ -1,6 +1,7 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Rendering.Tiles;
+using Tidewick.Engine.Text;
 using Tidewick.Game.Effects.Visual;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Camera;
@@ -12,6 +13,7 @@ using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Inlays;
 using Tidewick.Game.Town.Buildings.Popup;
@@ -125,6 +127,38 @@ public sealed class BuildingGradesJourney : Journey
         Assert.Equal([1f, 1f, 1f], Stars().Select(static star => star.Percent));
         Assert.Single(Game.Engine.Stage.FindAll<BuildingInlay>(), static inlay => inlay.Model?.Entity.Blueprint?.HasComponent<LastGrade>() == true);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-sawmill-final.png"));
+
+        // A tap on the finished building opens its window: every star full, the last grade's points on both sides, and
+        // no help, since it takes nothing.
+        var final = Buildings.GetEntity(Sawmill)!;
+
+        // Tapped high on its roof: the chest of its second grade lies on a board tile behind its middle.
+        Camera.ScrollToAsync(final.SceneObject.Transform.Position, 0.1f, 0, Ease.Linear).Forget();
+        Game.Wait(1);
+        Game.Tap(ElementSearch.ToScreen(final.GetPivot(PivotType.Hint).WorldPosition, final.SceneObject));
+        Game.Wait(1);
+
+        // The grades' experience raised the player's level, and its window comes first.
+        if (Shown<LevelUPWindow>() is { } levelUp)
+        {
+            levelUp.Close();
+            Game.WaitUntil(() => Shown<LevelUPWindow>() == null, frames: 300);
+            Game.Wait(0.5f);
+            Game.Tap(ElementSearch.ToScreen(final.GetPivot(PivotType.Hint).WorldPosition, final.SceneObject));
+            Game.Wait(1);
+        }
+
+        Game.WaitUntil(() => Shown<BuildingPopup>()?.Lifecycle?.ShowCompletion.IsCompleted == true, frames: 300);
+        Game.Wait(0.5f);
+        var popup = Shown<BuildingPopup>()!;
+        Assert.All(popup.GetComponentsInChildren<BuildingStar>(), static star => Assert.Equal(1, star.Model!.Percent));
+        Assert.Equal(3, popup.GetComponentsInChildren<BuildingStar>().Count(static star => star.SceneObject.ActiveInHierarchy));
+        Assert.Equal("48/48", popup.SceneObject.Find("Panel/Content/Progress/Text")!.GetComponent<Label>()!.Text);
+        Assert.Contains(popup.GetComponentsInChildren<Label>(), static label => label.Text.EndsWith(" 3", StringComparison.Ordinal));
+        Assert.False(popup.SceneObject.Find("Panel/Content/HelpButton")!.ActiveInHierarchy);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-sawmill-final-popup.png"));
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Shown<BuildingPopup>() == null, frames: 300);
 
         // A pile of the chain goes where it is let go, not into the finished building, whose stars stay full.
         var pile = Gain("Pile");

@@ -97,7 +97,8 @@ public sealed partial class BuildingPopup : Window<BuildingPopupModel>, IEventLi
 
         await _rewards.Spawn<object, ItemControl>(BuildingRewardManager.GetCurrentLevelRewards(Entity!), cancellationToken: token);
         ShowTimer();
-        _helpButton.SetActive(!UITutorialLocker.Locked);
+        // The help explains what the building is fed with; a final form takes nothing, so it has nothing to explain.
+        _helpButton.SetActive(!UITutorialLocker.Locked && blueprint.HasComponent<WaitMergeItem>());
     }
 
     protected override async GameTask ShowCompletion(CancellationToken token)
