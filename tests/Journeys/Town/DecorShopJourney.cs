@@ -43,6 +43,20 @@ public sealed class DecorShopJourney : Journey
     private DecorButton HudButton => Game.Engine.Stage.FindAll<DecorButton>().Single(button => button.SceneObject.ActiveInHierarchy);
 
     [Fact]
+    public void The_decor_button_turns_on_as_the_player_reaches_the_decor_level_in_the_town()
+    {
+        EnterAtLevel(1);
+        Assert.Equal(DecorButton.INACTIVE, HudButton.State);
+        Assert.False(Shows("Safe/Decor/Button"));
+
+        Game.Resolve<PlayerManager>().SetLevel(2);
+        Game.Wait(0.1f);
+        Assert.Equal(DecorButton.ACTIVE, HudButton.State);
+        Game.Tap("Safe/Decor/Button");
+        WaitShown(() => Collection);
+    }
+
+    [Fact]
     public void The_shop_lists_rare_decor_first_and_locked_decor_last_and_never_sells_a_locked_decor_that_it_selects_by_itself()
     {
         EnterAtLevel(2);

@@ -1,4 +1,5 @@
 using Tidewick.Game.Merge.Input;
+using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Town.Core;
@@ -41,7 +42,9 @@ public sealed class DecorButton : Component
         UpdateNotify();
     }
 
+    // The decor opens with a level, which the player can reach without leaving the town.
     [EventHandler(QuestEvent.INITIATED)]
+    [EventHandler(LevelEvent.CHANGED)]
     public void CheckView() => _stateViewContainer.State = Checker.Check(Context.DecorConfig?.Requirements) ? ACTIVE : INACTIVE;
 
     [EventHandler(DecorItemEvent.ADDED_NEW)]
