@@ -1,7 +1,6 @@
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Interactions;
-using Tidewick.Game.Expedition.Systems;
 
 namespace Tidewick.Game.Town.Buildings.Bonuses;
 
@@ -19,14 +18,9 @@ public sealed class RunMineWorkSystem : ReactiveSystem
 
     protected override void Execute(Entity entity)
     {
-        var type = entity.Get<IsBuilding>().Type;
-        if (ProcessManager.HasProcess(type) || !entity.TryGet<Cooldown>(out var cooldown))
+        if (entity.TryGet<Cooldown>(out var cooldown))
         {
-            return;
+            ProcessManager.Start(Context, entity, cooldown.Duration);
         }
-
-        var blueprint = Context.GetMapEntity(entity)?.Blueprint;
-        ProcessManager.StartProcess(type, blueprint?.GUID, blueprint?.Name, cooldown.Duration);
-        entity.Add(new CurrentCooldown());
     }
 }

@@ -1,7 +1,6 @@
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Interactions;
-using Tidewick.Game.Expedition.Systems;
 
 namespace Tidewick.Game.Town.Buildings.Bonuses;
 
@@ -19,14 +18,6 @@ public sealed class StartCooldownBuildingBonusSystem : ReactiveSystem
 
     protected override void Execute(Entity entity)
     {
-        var type = entity.Get<IsBuilding>().Type;
-        if (ProcessManager.HasProcess(type))
-        {
-            return;
-        }
-
-        var blueprint = Context.GetMapEntity(entity)?.Blueprint;
-        ProcessManager.StartProcess(type, blueprint?.GUID, blueprint?.Name, entity.Get<Cooldown>().Duration);
-        entity.Add(new CurrentCooldown());
+        ProcessManager.Start(Context, entity, entity.Get<Cooldown>().Duration);
     }
 }
