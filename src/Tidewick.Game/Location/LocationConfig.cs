@@ -3,6 +3,7 @@ using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Core.RemoteConfiguration;
 using Tidewick.Game.Effects.Visual;
 using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Scenarios.Tutorial;
 
 namespace Tidewick.Game.Location;
 
@@ -18,7 +19,7 @@ public abstract class LocationConfig : Asset
     [Serialized] private EffectSettings? _effectSettings;
     [Serialized] private MergeBubbleConfig? _mergeBubbleConfig;
     [Serialized] private MergeBubbleConfigData _mergeBubbleConfigData = new();
-    [Serialized] private Asset? _tutorialConfig;
+    [Serialized] private TutorialConfig? _tutorialConfig;
 
     /// <summary>The class of the run-time model to make for the location; it takes this config and the save.</summary>
     public abstract Type ModelType { get; }
@@ -42,7 +43,7 @@ public abstract class LocationConfig : Asset
     public EffectSettings? EffectSettings => _effectSettings;
 
     /// <summary>The location's tutorial steps; none for a location that teaches nothing.</summary>
-    public Asset? TutorialConfig => _tutorialConfig;
+    public TutorialConfig? TutorialConfig => _tutorialConfig;
 
     /// <summary>The bubble data in force: the shared asset's or the embedded one, as the remote configuration last replaced it.</summary>
     public MergeBubbleConfigData MergeBubbleConfig => MergeBubbleHolder.Get();

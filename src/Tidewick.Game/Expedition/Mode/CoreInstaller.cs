@@ -19,6 +19,7 @@ using Tidewick.Game.Merge.View;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Scenarios.Repeatable;
 using Tidewick.Game.Scenarios.Tutorial;
@@ -35,7 +36,7 @@ public sealed class CoreInstaller : Installer
     {
         container.Install(new MapServicesInstaller());
         container.Bind<PendingSearchService>().AsSelfAndInterfaces();
-        container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
+        container.Bind<ScenarioManager>().AsSelfAndInterfaces();
         container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
 
         // The board hears a press first, then the map's entities, then the ground's effects.

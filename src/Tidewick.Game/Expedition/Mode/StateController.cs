@@ -17,7 +17,7 @@ public abstract class StateController : IStateController
 {
     [Inject] protected IExpeditionContext Context { get; init; } = null!;
     [Inject] protected ISearchService SearchService { get; init; } = null!;
-    [Inject] protected IScenarioManager ScenarioManager { get; init; } = null!;
+    [Inject] protected ScenarioManager ScenarioManager { get; init; } = null!;
     [Inject] protected ITutorialManager TutorialManager { get; init; } = null!;
     [Inject] protected IQuestManager QuestManager { get; init; } = null!;
     [Inject] protected IQuestMergeItemsHighlightController QuestMergeItemsHighlightController { get; init; } = null!;

@@ -20,6 +20,7 @@ using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Scenarios.Repeatable;
 using Tidewick.Game.Scenarios.Tutorial;
@@ -47,7 +48,7 @@ public sealed class MetaInstaller : Installer
     {
         container.Install(new MapServicesInstaller());
         container.Bind<PendingSearchService>().AsSelfAndInterfaces();
-        container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
+        container.Bind<ScenarioManager>().AsSelfAndInterfaces();
         container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
         container.Bind<LocationFactory>();
         container.Bind<MetaLocationItemProvider.Factory>();

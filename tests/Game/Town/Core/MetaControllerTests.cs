@@ -1,4 +1,3 @@
-using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Input.Gestures;
 using Tidewick.Engine.Tasks;
@@ -13,6 +12,7 @@ using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Quests;
+using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Inlays;
@@ -32,7 +32,7 @@ public sealed class MetaControllerTests : TownBed
     {
         Container.BindInstance<IQuestManager>(_quests);
         Container.BindInstance<ITutorialManager>(_tutorial);
-        Container.Bind<PendingScenarioManager>().AsSelfAndInterfaces();
+        Container.Bind<ScenarioManager>().AsSelfAndInterfaces();
         Container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces();
         Container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
         Container.Bind<EntityProcessesController>().AsSelfAndInterfaces();
@@ -140,8 +140,14 @@ public sealed class MetaControllerTests : TownBed
     {
         public List<string> Calls { get; } = [];
 
-        public void Register(Asset? tutorialConfig) => Calls.Add("register");
+        public bool IsTutorialActive => true;
 
-        public void Unregister(Asset? tutorialConfig) => Calls.Add("unregister");
+        public void Register(TutorialConfig? config) => Calls.Add("register");
+
+        public void Unregister(TutorialConfig? config) => Calls.Add("unregister");
+
+        public bool IsCompleted(TutorialStepReference reference) => false;
+
+        public bool IsActive(TutorialStepReference reference) => false;
     }
 }

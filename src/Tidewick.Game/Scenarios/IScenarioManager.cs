@@ -1,4 +1,0 @@
-namespace Tidewick.Game.Scenarios;
-
-/// <summary>Plays the scripted scenes of the locations: walks, talks, camera moves.</summary>
-public interface IScenarioManager;
