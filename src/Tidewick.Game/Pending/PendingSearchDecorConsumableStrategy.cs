@@ -3,4 +3,7 @@ using Tidewick.Game.Search;
 namespace Tidewick.Game.Pending;
 
 /// <summary>Stands in for the search that leads to where the decor currency can be had; no location registers it yet.</summary>
-public sealed class PendingSearchDecorConsumableStrategy : ISearchStrategy;
+public sealed class PendingSearchDecorConsumableStrategy : SearchStrategy<ISearchModel>
+{
+    public override bool Search(ISearchModel model) => false;
+}

@@ -23,6 +23,7 @@ using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Scenarios.Repeatable;
 using Tidewick.Game.Scenarios.Tutorial;
+using Tidewick.Game.Search;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Markers;
 using Tidewick.Game.UI.Tutorial;
@@ -35,7 +36,7 @@ public sealed class CoreInstaller : Installer
     public override void InstallBindings(Container container)
     {
         container.Install(new MapServicesInstaller());
-        container.Bind<PendingSearchService>().AsSelfAndInterfaces();
+        container.Bind<SearchService>().AsSelfAndInterfaces();
         container.Bind<ScenarioManager>().AsSelfAndInterfaces();
         container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
 

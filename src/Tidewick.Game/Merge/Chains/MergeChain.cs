@@ -1,10 +1,11 @@
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Search;
 
 namespace Tidewick.Game.Merge.Chains;
 
 /// <summary>The items that merge into each other, lowest level first: merging items of one level gives the next.</summary>
-public sealed class MergeChain : Asset
+public sealed class MergeChain : Asset, ISearchStrategyProvider
 {
     [Serialized] private bool _hidden;
     [Serialized] private bool _showJournalReward;
@@ -12,6 +13,7 @@ public sealed class MergeChain : Asset
     [Serialized] private string _locale = "";
     [Serialized] private MergeItem[] _items = [];
     [Serialized] private List<IRequirement> _requirements = [];
+    [Serialized] private ISearchStrategy? _searchStrategy;
 
     /// <summary>This chain itself; its GUID identifies the chain.</summary>
     public MergeChainReference Reference => field ??= new MergeChainReference(Guid);
@@ -31,6 +33,9 @@ public sealed class MergeChain : Asset
 
     /// <summary>What must hold before the location's design may place items of this chain.</summary>
     public IReadOnlyList<IRequirement> Requirements => _requirements;
+
+    /// <summary>The kind of search that leads to where this chain's items come from; none falls back to the map.</summary>
+    public ISearchStrategy? SearchStrategy => _searchStrategy;
 
     public MergeItem? GetFirst() => _items.Length > 0 ? _items[0] : null;
 

@@ -24,6 +24,7 @@ using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Scenarios.Repeatable;
 using Tidewick.Game.Scenarios.Tutorial;
+using Tidewick.Game.Search;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Bonuses;
 using Tidewick.Game.Town.Buildings.Inlays;
@@ -47,7 +48,7 @@ public sealed class MetaInstaller : Installer
     public override void InstallBindings(Container container)
     {
         container.Install(new MapServicesInstaller());
-        container.Bind<PendingSearchService>().AsSelfAndInterfaces();
+        container.Bind<SearchService>().AsSelfAndInterfaces();
         container.Bind<ScenarioManager>().AsSelfAndInterfaces();
         container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
         container.Bind<LocationFactory>();

@@ -38,6 +38,7 @@ using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Tags;
+using Tidewick.Game.Search;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
@@ -104,7 +105,7 @@ public abstract class RulesControllerBed<TRules> : MapBed
         Container.Bind<PendingBankMediator>().AsSelfAndInterfaces();
         Container.BindInstance(new RecordingAudio()).As<IAudioManager>();
         Container.Install(new MapServicesInstaller());
-        Container.Bind<PendingSearchService>().AsSelfAndInterfaces();
+        Container.Bind<SearchService>().AsSelfAndInterfaces();
         Container.Bind<ProcessManagerService>().AsSelfAndInterfaces();
         Container.Bind<EntityProcessManager>().AsSelfAndInterfaces();
         Container.Bind<NavigationManager>().AsSelfAndInterfaces();
