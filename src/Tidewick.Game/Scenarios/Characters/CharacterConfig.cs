@@ -7,6 +7,9 @@ public sealed class CharacterConfig : Asset
 {
     public const string BASE_STATE = "base";
 
+    /// <summary>Followed by the id, the localization key of the character's name.</summary>
+    public const string NAME_PREFIX = "character.";
+
     [Serialized] public string ID { get; init; } = "";
 
     [Serialized] public IReadOnlyList<CharacterState> States { get; init; } = [];

@@ -1,0 +1,89 @@
+using Tidewick.Engine.Text;
+using Tidewick.Game.App.States;
+using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Expedition.Mode.Hud;
+using Tidewick.Game.Scenarios.Dialogs;
+using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Sandbox.Analytics;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Dialogs;
+
+/// <summary>Dialogs over the first expedition: a scene of the story over the whole screen, and an aside over the game.</summary>
+public sealed class DialogJourney : Journey
+{
+    private DialogManager Dialogs => Game.Resolve<DialogManager>();
+
+    private WindowManager Windows => Game.Resolve<WindowManager>();
+
+    private AnalyticsCollector Analytics => Game.Sandbox.Service<AnalyticsCollector>();
+
+    private int HudVisibility => Game.Engine.Stage.FindAll<CoreHUD>().Single(hud => hud.SceneObject.ActiveInHierarchy).HUDVisibility;
+
+    private DialogWindow Window => Game.Engine.Stage.FindAll<DialogWindow>().Single(window => window.SceneObject.ActiveInHierarchy);
+
+    private string Line => Game.Find<Label>("Bubble/Text").Text;
+
+    [Fact]
+    public void A_cinematic_dialog_hides_the_HUD_types_its_lines_and_skipping_brings_the_HUD_back()
+    {
+        EnterFirstExpedition();
+        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/Arrival"));
+
+        Game.WaitUntil(() => dialog.ShowCompletion.IsCompleted && HudVisibility == 1 && Line.Length > 0);
+        var first = "Ahoy there! You must be the new keeper of the island.";
+        Assert.Equal("A", Line[..1]);
+        Game.Step();
+        Assert.StartsWith("Ah<color=#00000000>", Line, StringComparison.Ordinal);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "dialog-typing.png"));
+
+        // One click shows the whole line, the next one moves on to the following speaker.
+        Game.Tap("Next");
+        Game.WaitUntil(() => Line == first);
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "dialog-line.png"));
+        Assert.Equal(first, Line);
+        var avatar = Window.Speakers[0].GetComponentsInChildren<Tidewick.Engine.UI.Image>().First(image => image.SceneObject.Name == "Avatar");
+        Game.Tap("Next");
+        Game.WaitUntil(() => Window.Key == "dialog.arrival.2");
+        Game.Wait(2);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "dialog-second.png"));
+
+        Game.Tap("Skip");
+        Game.WaitUntil(() => dialog.HideCompletion.IsCompleted && HudVisibility == 0);
+        Assert.False(EventSystemContainer.IsBlocked);
+        Assert.False(Windows.Any());
+        Game.WaitUntil(() => Analytics.Events("dialog_skip").Count == 1);
+        Assert.Equal(("Arrival", "True", "True"), Properties(Analytics.Events("dialog_skip")[0]));
+        Assert.Empty(Analytics.Events("dialog_hide"));
+    }
+
+    [Fact]
+    public void A_plain_dialog_keeps_the_HUD_offers_no_skip_and_ends_after_its_last_line()
+    {
+        EnterFirstExpedition();
+        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/FirstMerge"));
+        Game.WaitUntil(() => dialog.ShowCompletion.IsCompleted && Game.Shows("Bubble/More"));
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "dialog-plain.png"));
+
+        Assert.Equal((0, false), (HudVisibility, Game.Shows("Skip")));
+        Assert.Equal("Three of a kind make something better. Drag one onto the other two!", Line);
+        Game.Tap("Next");
+        Game.WaitUntil(() => dialog.HideCompletion.IsCompleted);
+
+        Assert.False(EventSystemContainer.IsBlocked);
+        Game.WaitUntil(() => Analytics.Events("dialog_hide").Count == 1);
+        Assert.Equal(("FirstMerge", "False", "False"), Properties(Analytics.Events("dialog_hide")[0]));
+    }
+
+    private static (string?, string?, string?) Properties(CollectedLine line) => (line["dialog_id"], line["cinematic"], line["skippable"]);
+
+    private void EnterFirstExpedition()
+    {
+        Game.Start();
+        Game.WaitUntil(() => Game.Container.IsStarted && Game.Resolve<GameStateHolder>().CurrState == typeof(CoreState), frames: 1200);
+        Game.WaitUntil(() => Game.Shows("Safe/Gems"), frames: 600);
+        Game.Wait(1);
+    }
+}
