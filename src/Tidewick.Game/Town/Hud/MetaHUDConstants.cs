@@ -1,6 +1,9 @@
+using Tidewick.Game.Scenarios.Steps.Locks;
+
 namespace Tidewick.Game.Town.Hud;
 
 /// <summary>The town's controls that a tutorial may leave open while it locks the rest of the UI.</summary>
+[MasterLock]
 public static class MetaHUDConstants
 {
     /// <summary>The travel map's button, which checks the target set on it.</summary>
