@@ -8,6 +8,7 @@ using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.Journal;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -31,6 +32,7 @@ public sealed class BuildingGradesJourney : Journey
 {
     private const string Sawmill = "Sawmill";
     private const string Wood = "Merge/Items/Wood/";
+    private const string Chest = "Merge/Items/Chest/Wooden";
 
     private HomeTown _town = null!;
 
@@ -132,20 +134,14 @@ public sealed class BuildingGradesJourney : Journey
         // no help, since it takes nothing.
         var final = Buildings.GetEntity(Sawmill)!;
 
-        // Tapped high on its roof: the chest of its second grade lies on a board tile behind its middle.
-        Camera.ScrollToAsync(final.SceneObject.Transform.Position, 0.1f, 0, Ease.Linear).Forget();
-        Game.Wait(1);
-        Game.Tap(ElementSearch.ToScreen(final.GetPivot(PivotType.Hint).WorldPosition, final.SceneObject));
-        Game.Wait(1);
-
         // The grades' experience raised the player's level, and its window comes first.
+        TapOn(final);
         if (Shown<LevelUPWindow>() is { } levelUp)
         {
             levelUp.Close();
             Game.WaitUntil(() => Shown<LevelUPWindow>() == null, frames: 300);
             Game.Wait(0.5f);
-            Game.Tap(ElementSearch.ToScreen(final.GetPivot(PivotType.Hint).WorldPosition, final.SceneObject));
-            Game.Wait(1);
+            TapOn(final);
         }
 
         Game.WaitUntil(() => Shown<BuildingPopup>()?.Lifecycle?.ShowCompletion.IsCompleted == true, frames: 300);
@@ -169,6 +165,38 @@ public sealed class BuildingGradesJourney : Journey
         Game.Wait(1);
         Assert.Equal(1, Items.Get<ConsumablePack>(Item("Pile")).Amount);
         Assert.Equal(3, Record.Level);
+    }
+
+    [Fact]
+    public void A_tap_goes_to_what_is_drawn_under_it_the_building_over_an_item_behind_it_and_the_item_drawn_over_the_building()
+    {
+        Build();
+        var chest = Gain(Chest);
+        var middle = Building.GetMiddle();
+        Assert.True(Building.GetCollider().Contains(chest.XY));
+        Assert.True(chest.Y > middle.Y && chest.Y - middle.Y < 1.92f);
+
+        // The chest's tile lies behind the building's middle, where the roof is drawn over it.
+        TapOn(Building.Entity);
+        Game.WaitUntil(() => Shown<BuildingPopup>()?.Lifecycle?.ShowCompletion.IsCompleted == true, frames: 300);
+        Assert.Null(Shown<ChestWindow>());
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-sawmill-over-chest.png"));
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Shown<BuildingPopup>() == null, frames: 300);
+
+        // The chest itself is drawn over the roof, and there it is the chest that the tap opens.
+        Game.Tap(Screen(chest + new Vector3(0, 0.96f, 0)));
+        Game.WaitUntil(() => Shown<ChestWindow>()?.Lifecycle?.ShowCompletion.IsCompleted == true, frames: 300);
+        Assert.Null(Shown<BuildingPopup>());
+
+        // A press on the middle carries nothing off: the chest stays where it lay.
+        Game.Tap(ElementSearch.CenterOf(Named(Shown<ChestWindow>()!, "CloseButton")));
+        Game.WaitUntil(() => Shown<ChestWindow>() == null, frames: 300);
+        var before = Board.Tiles.Values.Count(static tile => tile.Model != null);
+        Game.Drag(Screen(middle), Screen(middle + new Vector3(4, -4, 0)));
+        Game.Wait(1);
+        Assert.Equal(Item(Chest), Board.GetTile(Board.MergeBoardView.GetAxialPosition(chest))?.Model?.Config.Reference);
+        Assert.Equal(before, Board.Tiles.Values.Count(static tile => tile.Model != null));
     }
 
     [Fact]
@@ -224,9 +252,10 @@ public sealed class BuildingGradesJourney : Journey
     private BuildingDirectionMarker? Marker() =>
         Game.Engine.Stage.FindAll<BuildingDirectionMarker>().FirstOrDefault(static view => view.SceneObject.ActiveInHierarchy);
 
-    private ItemReference Item(string name) => Game.Engine.Assets.Load<MergeItem>(Wood + name).Reference;
+    /// <summary>An item of the wood chain by its name, or any item by its key.</summary>
+    private ItemReference Item(string name) => Game.Engine.Assets.Load<MergeItem>(name.Contains('/') ? name : Wood + name).Reference;
 
-    /// <summary>One item of the wood chain, flown from the sawmill onto the board as a gain; the middle of its cell.</summary>
+    /// <summary>One item, flown from the sawmill onto the board as a gain; the middle of its cell.</summary>
     private Vector3 Gain(string name)
     {
         var reference = Item(name);

@@ -19,6 +19,13 @@ public abstract class Collider : Component
     [Serialized]
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// Whether the shape lies on the ground under its object, as the tile a board piece stands on: whatever is drawn over
+    /// that place stands in front of it, whatever the object's own drawing order.
+    /// </summary>
+    [Serialized]
+    public bool OnGround { get; set; }
+
     /// <summary>A box around the shape in world units.</summary>
     public Rect Bounds => new Rect(ShapeBounds.Min + Offset, ShapeBounds.Size).Transformed(Transform.LocalToWorld);
 

@@ -17,9 +17,11 @@ public static class RaycastUtility
     static RaycastUtility() => Statics.OnReset(static () => _globalIndex = 0);
 
     /// <summary>
-    /// The objects whose colliders on the default layer hold the point, triggers aside: by ascending sorting layer, then
-    /// descending order within it, then the later hit first. An object is ranked by its renderer, else its sorting group, else
-    /// the first renderer below it; one with none sorts last. Each walk queries anew.
+    /// The objects whose colliders on the default layer hold the point, triggers aside, front first as they are drawn: by
+    /// descending sorting layer, then descending order within it, then the later hit first. An object is ranked by
+    /// its renderer, else its sorting group, else the first renderer below it. Behind everything drawn come the shapes that
+    /// lie on the ground, and last the objects that draw nothing. An object held by several of its shapes comes once, at its
+    /// first place. Each walk queries anew.
     /// </summary>
     public static IEnumerable<SceneObject> GetWorldGameObjects(Vector3 worldPosition, LayerMask? layers = null)
     {
@@ -33,13 +35,16 @@ public static class RaycastUtility
         using var intersections = ScratchList<Intersection>.Borrow(out var sorted);
         foreach (var collider in found)
         {
-            sorted.Add(new Intersection(collider.SceneObject));
+            sorted.Add(new Intersection(collider));
         }
 
         sorted.Sort();
-        foreach (var intersection in sorted)
+        for (var index = 0; index < sorted.Count; index++)
         {
-            yield return intersection.SceneObject;
+            if (!IsListedBefore(sorted, index))
+            {
+                yield return sorted[index].SceneObject;
+            }
         }
     }
 
@@ -82,32 +87,55 @@ public static class RaycastUtility
         return (true, component != null);
     }
 
+    private static bool IsListedBefore(List<Intersection> sorted, int index)
+    {
+        for (var earlier = 0; earlier < index; earlier++)
+        {
+            if (sorted[earlier].SceneObject == sorted[index].SceneObject)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>One world hit, with what it is sorted by.</summary>
     private readonly struct Intersection : IComparable<Intersection>
     {
+        private const int Drawn = 0;
+        private const int Ground = 1;
+        private const int Undrawn = 2;
+
         private readonly int _index;
+        private readonly int _depth;
         private readonly int _sortingLayer;
         private readonly int _sortingOrder;
 
-        public Intersection(SceneObject sceneObject)
+        public Intersection(Collider collider)
         {
-            SceneObject = sceneObject;
+            SceneObject = collider.SceneObject;
             _index = _globalIndex++;
             // A map object's collider sits on its root and its picture below it, where its place in the draw order is kept.
-            var drawn = sceneObject.GetComponent<Renderer>() ?? (Sortable?)sceneObject.GetComponent<SortingGroup>()
-                ?? sceneObject.GetComponentInChildren<Renderer>();
-            _sortingLayer = drawn == null ? int.MaxValue : (int)drawn.SortingLayer;
-            _sortingOrder = drawn == null ? int.MaxValue : drawn.SortingOrder;
+            var drawn = SceneObject.GetComponent<Renderer>() ?? (Sortable?)SceneObject.GetComponent<SortingGroup>()
+                ?? SceneObject.GetComponentInChildren<Renderer>();
+            _depth = collider.OnGround ? Ground : drawn == null ? Undrawn : Drawn;
+            _sortingLayer = drawn == null ? 0 : (int)drawn.SortingLayer;
+            _sortingOrder = drawn == null ? 0 : drawn.SortingOrder;
         }
 
         public SceneObject SceneObject { get; }
 
         public int CompareTo(Intersection other)
         {
-            var byLayer = _sortingLayer.CompareTo(other._sortingLayer);
-            if (byLayer != 0)
+            if (_depth != other._depth)
             {
-                return byLayer;
+                return _depth.CompareTo(other._depth);
+            }
+
+            if (_sortingLayer != other._sortingLayer)
+            {
+                return other._sortingLayer.CompareTo(_sortingLayer);
             }
 
             var byOrder = other._sortingOrder.CompareTo(_sortingOrder);

@@ -1,3 +1,4 @@
+using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.Input;
@@ -44,8 +45,7 @@ public sealed class MergeInputModule : DragInputModule
             return false;
         }
 
-        var view = hits.Select(static hit => hit.GetComponent<IMergeItemView>()).FirstOrDefault(static view => view != null);
-        if (view == null)
+        if (InFront<IMergeItemView>(hits) is not { } view)
         {
             return false;
         }
@@ -86,7 +86,7 @@ public sealed class MergeInputModule : DragInputModule
             return false;
         }
 
-        var view = hits.Select(static hit => hit.GetComponent<IMergeObjectView>()).FirstOrDefault(static view => view != null);
+        var view = InFront<IMergeObjectView>(hits);
         Dragging = false;
         var tapped = MergeBoardModel.MergeBoardView.GetAxialPosition(CameraController.GetWorldPosition(screenPosition));
         Dispatcher.Dispatch(new MergeTapEvent(MergeTapEvent.TILE, tapped));
@@ -147,6 +147,26 @@ public sealed class MergeInputModule : DragInputModule
         }
 
         MergeBoardModel.DragItem(InputController.GetWorldPosition(), scrollEvent.Delta);
+    }
+
+    // What is drawn in front takes the touch: the tile of an item that a building's drawing covers is the building's.
+    private static T? InFront<T>(IEnumerable<SceneObject> hits)
+        where T : class
+    {
+        foreach (var hit in hits)
+        {
+            if (hit.GetComponent<T>() is { } view)
+            {
+                return view;
+            }
+
+            if (ExpeditionsInputModule.TakesTaps(hit))
+            {
+                return null;
+            }
+        }
+
+        return null;
     }
 
     private bool TrySubModules(AxialPosition cell, out bool result)

@@ -22,7 +22,8 @@ public sealed class MergeObstacleView : MergeObjectView, IMergeObstacleView, IEv
     [Serialized] private List<Sprite> _stageSprites = [];
 
     private MergeObstacleModel? _model;
-    private Collider? _collider;
+    // The obstacle's body and the tiles it lies on.
+    private Collider[]? _colliders;
 
     [Inject] private MapTooltipController MapTooltipController { get; init; } = null!;
 
@@ -68,10 +69,10 @@ public sealed class MergeObstacleView : MergeObjectView, IMergeObstacleView, IEv
 
     public void SetCollider(bool state)
     {
-        _collider ??= SceneObject.GetComponentInChildren<Collider>(includeInactive: true);
-        if (_collider != null)
+        _colliders ??= [.. SceneObject.GetComponentsInChildren<Collider>(includeInactive: true)];
+        foreach (var collider in _colliders)
         {
-            _collider.Enabled = state;
+            collider.Enabled = state;
         }
     }
 

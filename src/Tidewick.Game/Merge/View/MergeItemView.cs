@@ -33,8 +33,7 @@ public partial class MergeItemView : Component, IMergeItemView, IWorldEntity, IF
 
     private MergeBoardView? _boardView;
     private MergeItemModel? _model;
-    private Collider? _collider;
-    private bool _colliderSought;
+    private Collider[]? _colliders;
     private IEffect? _currentHighlightEffect;
     private Tween? _currentMoveTween;
     private Tween? _currentMergeReadyMoveTween;
@@ -71,19 +70,8 @@ public partial class MergeItemView : Component, IMergeItemView, IWorldEntity, IF
     /// <summary>The animation case the view is in.</summary>
     public MergeViewAction CurrentAction => _action.CurrentValue;
 
-    private Collider? Collider
-    {
-        get
-        {
-            if (!_colliderSought)
-            {
-                _collider = SceneObject.GetComponentInChildren<Collider>(includeInactive: true);
-                _colliderSought = true;
-            }
-
-            return _collider;
-        }
-    }
+    // The item's body and the tile it stands on.
+    private Collider[] Colliders => _colliders ??= [.. SceneObject.GetComponentsInChildren<Collider>(includeInactive: true)];
 
     /// <summary>Gives the view its item; the pool may hand over a view that showed another.</summary>
     public void Initialize(MergeItemModel model, MergeBoardView boardView)
@@ -180,9 +168,9 @@ public partial class MergeItemView : Component, IMergeItemView, IWorldEntity, IF
 
     public void SetCollider(bool state)
     {
-        if (Collider != null)
+        foreach (var collider in Colliders)
         {
-            Collider.Enabled = state;
+            collider.Enabled = state;
         }
     }
 

@@ -40,6 +40,13 @@ public sealed class ExpeditionsInputModule : IInputModule
     /// <summary>While set, no tap reaches an entity; scenario steps hold it.</summary>
     public bool Locked { get; set; }
 
+    /// <summary>
+    /// Whether a tap on the hit is an entity's: one that answers taps and lets none pass. Characters give way to whatever
+    /// they stand before.
+    /// </summary>
+    public static bool TakesTaps(SceneObject hit) =>
+        hit.GetComponent<IEntity>() is { BlocksRaycasts: true, Behaviour: ITapHandler and not Character };
+
     public bool TapExecute(Vector2 screenPosition, IEnumerable<SceneObject> hits)
     {
         if (Locked || _cancellationToken.IsCancellationRequested)
