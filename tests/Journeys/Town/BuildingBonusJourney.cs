@@ -2,6 +2,7 @@ using Tidewick.Engine.Animation;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI.Controls;
+using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Camera;
@@ -59,7 +60,11 @@ public sealed class BuildingBonusJourney : Journey
         Assert.False(Processes.HasProcess(Bakery));
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-bakery-bonus.png"));
 
+        // Room on the board again brings back the tooltip's usual look.
         FreeTiles(3);
+        Game.Wait(0.5f);
+        Assert.False(BonusTooltip()!.SceneObject.Find("Bubble/Full")!.ActiveSelf);
+        Assert.True(BonusTooltip()!.SceneObject.Find("Bubble/Common")!.ActiveSelf);
         TapTooltip();
         Game.WaitUntil(() => Batch(Bakery) == null && Processes.HasProcess(Bakery), frames: 300);
         Game.WaitUntil(() => BonusTooltip() == null, frames: 300);
@@ -94,6 +99,29 @@ public sealed class BuildingBonusJourney : Journey
         Game.Tap(ElementSearch.CenterOf(Shown<AccelerationPopup>()!.GetComponentsInChildren<Button>().First(static button => button.SceneObject.Name == "SpeedUpButton").SceneObject));
         Game.WaitUntil(() => Shown<BuildingPopup>() == null && Shown<AccelerationPopup>() == null, frames: 300);
         Assert.True(Processes.HasProcess(Bakery));
+    }
+
+    [Fact]
+    public void A_collection_that_the_inventory_refuses_keeps_the_batch_whole_and_starts_no_rest()
+    {
+        _town = HomeTown.Enter(Game);
+        Build(Bakery);
+        Game.WaitUntil(() => BonusTooltip() != null, frames: 300);
+
+        // An item that nothing in the town holds: the inventory turns the whole transaction down.
+        var batch = Batch(Bakery)!;
+        var stranger = new ConsumablePack(new ItemReference("no-such-item"), 1);
+        batch.Insert(0, stranger);
+        var kept = batch.ToList();
+        var before = Board.CountFreeTiles();
+
+        TapTooltip();
+        Game.Wait(1);
+        Assert.Equal(kept, Batch(Bakery));
+        Assert.Equal(before, Board.CountFreeTiles());
+        Assert.False(Processes.HasProcess(Bakery));
+        Assert.NotNull(BonusTooltip());
+        Assert.DoesNotContain(Game.Resolve<KXQ>().Service?.Unconfirmed ?? [], static line => line.Contains("building_rewarding_done", StringComparison.Ordinal));
     }
 
     [Fact]

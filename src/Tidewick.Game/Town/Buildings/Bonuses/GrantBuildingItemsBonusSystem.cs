@@ -48,6 +48,15 @@ public sealed class GrantBuildingItemsBonusSystem : ReactiveSystem
         }
 
         var taken = batch.Take(free).ToList();
+        var position = mapEntity.GetPivot(PivotType.Hint).WorldPosition;
+        var transaction = new Transaction(taken, SOURCE, new MetaLocationTransactionContext(position));
+
+        // A refused collection takes nothing: the batch stays whole and the tap goes on, as on a full board.
+        if (!ItemManager.Apply(transaction))
+        {
+            return;
+        }
+
         var rest = batch.Skip(taken.Count).ToList();
         record.RemovedComponent<BuildingBonusItemsRecordComponent>();
         if (rest.Count > 0)
@@ -55,9 +64,6 @@ public sealed class GrantBuildingItemsBonusSystem : ReactiveSystem
             record.AddComponent(new BuildingBonusItemsRecordComponent(rest));
         }
 
-        var position = mapEntity.GetPivot(PivotType.Hint).WorldPosition;
-        var transaction = new Transaction(taken, SOURCE, new MetaLocationTransactionContext(position));
-        ItemManager.Apply(transaction);
         var fields = BuildingAnalytics.Fields(type, mapEntity.Blueprint, record.Level);
         fields["payload"] = transaction.Payload;
         KXQ?.LogEvent(DONE_EVENT, fields);
