@@ -36,7 +36,6 @@ public sealed class GameInstaller : ComponentInstaller
         container.BindSetupable<GDPRManager>();
         container.Bind<PendingLCManager>().AsInterfaces();
         container.Bind<PendingECManager>().AsInterfaces();
-        container.Bind<PendingQuestManager>().AsInterfaces();
         container.Bind<PendingOfferManager>().AsInterfaces();
         container.Bind<PendingSupportClient>().AsInterfaces();
         container.Bind<PendingAdvertManager>().AsInterfaces().IfNotBound();

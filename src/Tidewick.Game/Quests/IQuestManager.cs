@@ -1,18 +1,23 @@
-using Tidewick.Game.Location;
-
 namespace Tidewick.Game.Quests;
 
-/// <summary>The quests of the locations that are loaded.</summary>
+/// <summary>The quest engine as the rest of the game sees it: the registered sources of quests and the quests under way.</summary>
 public interface IQuestManager
 {
-    /// <summary>Lets the location's quests be known; its context provides them.</summary>
-    void Register(ILocationContext provider);
+    /// <summary>Adds the source with the factory of its scene, unless either is missing or the source is known.</summary>
+    /// <param name="update">Whether to look for quests to start at the next late tick.</param>
+    void Register(IQuestProvider? provider, QuestFactory? factory, bool update);
 
-    /// <summary>Starts the quests of the registered locations.</summary>
+    /// <summary>Forgets the source and cancels its quests under way.</summary>
+    void Unregister(IQuestProvider? provider);
+
+    /// <summary>Resumes the quests whose goal was shown before; awaited as a location starts.</summary>
     GameTask Initialize();
 
-    /// <summary>The goals of the quests under way, in the order their quests were created.</summary>
-    IEnumerable<IQuestTaskModel> Tasks { get; }
+    /// <summary>Looks for quests to start at the next late tick.</summary>
+    void SetDirty();
+
+    /// <summary>The quests under way, in the order they were created.</summary>
+    IEnumerable<QuestModel> Quests { get; }
 
     bool IsQuestInitiated(QuestReference quest);
 
@@ -20,4 +25,6 @@ public interface IQuestManager
     bool IsQuestActivated(QuestReference quest);
 
     bool IsQuestCompleted(QuestReference quest);
+
+    bool IsQuestConcluded(QuestReference quest);
 }

@@ -11,6 +11,10 @@ public sealed class QuestRecord : ProfileRecord
 {
     [JsonProperty("Reference")] private QuestReference _reference;
 
+    [JsonProperty("Task", NullValueHandling = NullValueHandling.Ignore)] private QuestTaskRecord? _task;
+
+    [JsonProperty("Step", NullValueHandling = NullValueHandling.Ignore)] private QuestStepRecord? _step;
+
     [JsonProperty("Status"), JsonConverter(typeof(JsonConverterEnumString))]
     private QuestStatus _status;
 
@@ -20,6 +24,20 @@ public sealed class QuestRecord : ProfileRecord
     private QuestRecord() => _reference = new QuestReference(null);
 
     public QuestReference Reference => _reference;
+
+    /// <summary>The task's progress: none until the quest's model is first built, and none again once it concludes.</summary>
+    public QuestTaskRecord? Task
+    {
+        get => _task;
+        set => Set(ref _task, value);
+    }
+
+    /// <summary>The step being run: none between phases, so a restart repeats only this step.</summary>
+    public QuestStepRecord? Step
+    {
+        get => _step;
+        set => Set(ref _step, value);
+    }
 
     public QuestStatus Status
     {

@@ -4,7 +4,7 @@ using Tidewick.Game.Player.Profiles;
 namespace Tidewick.Game.Quests;
 
 /// <summary>The saved progress of a quest's task.</summary>
-public sealed class QuestTaskRecord : ProfileRecord
+public class QuestTaskRecord : ProfileRecord
 {
     [JsonProperty("Progress")] private int _progress;
     [JsonProperty("Complete")] private bool _complete;

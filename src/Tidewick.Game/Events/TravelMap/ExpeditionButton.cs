@@ -133,7 +133,7 @@ public sealed class ExpeditionButton : HUDButton, IEventListener
 
     private void PointAtQuest()
     {
-        if (QuestManager.Tasks.FirstOrDefault(static task => !task.Config.Hidden) is not { } task)
+        if (QuestManager.Quests.Select(static quest => quest.Task).FirstOrDefault(static task => !task.Config.Hidden) is not { } task)
         {
             return;
         }

@@ -1,11 +1,16 @@
 using Tidewick.Game.Location;
+using Tidewick.Game.Quests;
 
 namespace Tidewick.Game.Expedition.Map;
 
 /// <summary>The configuration of a location with a map: besides the location's own, its quests and its items.</summary>
 public abstract class ExpeditionLocationConfig : LocationConfig
 {
+    [Serialized] private QuestDatabase? _questDatabase;
     [Serialized] private BaseItemConfig? _itemConfig;
+
+    /// <summary>The location's quests; none for a location without.</summary>
+    public QuestDatabase? QuestDatabase => _questDatabase;
 
     /// <summary>The items kept in the location's own save, such as those of its board.</summary>
     public BaseItemConfig? ItemConfig => _itemConfig;

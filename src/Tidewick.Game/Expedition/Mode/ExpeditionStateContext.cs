@@ -11,6 +11,7 @@ using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Tags;
+using Tidewick.Game.Quests;
 
 namespace Tidewick.Game.Expedition.Mode;
 
@@ -19,7 +20,7 @@ namespace Tidewick.Game.Expedition.Mode;
 /// registries, the token that the visit cancels and the signal that it is ready. One serves one visit; the state fills it
 /// step by step.
 /// </summary>
-public abstract class ExpeditionStateContext<TModel> : IExpeditionContext, IMergeContext, IMergeChainsControllerProvider
+public abstract class ExpeditionStateContext<TModel> : IExpeditionContext, IMergeContext, IMergeChainsControllerProvider, IQuestProvider
     where TModel : class, IExpeditionModel
 {
     private CancellationTokenSource? _cancellationTokenSource = new();
@@ -35,6 +36,14 @@ public abstract class ExpeditionStateContext<TModel> : IExpeditionContext, IMerg
     [Inject] public MapRepository MapRepository { get; init; } = null!;
 
     [Inject] public BlueprintRepository BlueprintRepository { get; init; } = null!;
+
+    /// <summary>Builds the location's quests with the services of its scene.</summary>
+    [Inject] public QuestFactory QuestFactory { get; init; } = null!;
+
+    /// <summary>The location's quest progress, kept in its save.</summary>
+    public QuestProfile? Profile => Model?.Record.QuestProfile;
+
+    public QuestDatabase? Database => Model?.Config.QuestDatabase;
 
     /// <summary>True once the entities stand and draw in order.</summary>
     public bool Initialized { get; set; }

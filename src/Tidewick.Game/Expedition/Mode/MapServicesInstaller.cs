@@ -5,6 +5,7 @@ using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Input;
+using Tidewick.Game.Quests;
 
 namespace Tidewick.Game.Expedition.Mode;
 
@@ -26,5 +27,6 @@ public sealed class MapServicesInstaller : Installer
         container.Bind<ExpeditionInputRestrictionController>();
         container.Bind<MergeInputRestrictionsController>();
         container.Bind<NotificationController>();
+        container.Bind<QuestFactory>();
     }
 }

@@ -172,7 +172,7 @@ public abstract class MapState<TContext, TModel, THUD> : GameState<TContext, THU
 
         Context.Controller = new MergeChainsController();
         Context.Controller.Initialize(CommonMergeChainConfig ?? new MergeChainConfig(), MergeConfig?.MergeChainConfig);
-        QuestManager.Register(Context);
+        QuestManager.Register(Context, Context.QuestFactory, update: false);
         Dispatcher.Dispatch(new ExpeditionStateEvent(ExpeditionStateEvent.MAP_LOADED, LocationModel.ID));
         SetStage("InitializeMap-end");
 

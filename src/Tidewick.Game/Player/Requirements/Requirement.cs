@@ -15,11 +15,29 @@ public abstract class Requirement : IRequirement
 /// <summary>Base of the kinds that compare their parameter with a value, by <see cref="RequirementExtensions"/>.</summary>
 public abstract class Requirement<T> : Requirement, IRequirementT
 {
-    public Operator Operator { get; init; }
+    private Operator _operator;
+    private T? _value;
 
-    public T? Value { get; init; }
+    public Operator Operator
+    {
+        get => _operator;
+        init => _operator = value;
+    }
+
+    public T? Value
+    {
+        get => _value;
+        init => _value = value;
+    }
 
     string IRequirementT.Value => Value is float number
         ? number.ToString("0.########", CultureInfo.InvariantCulture)
         : Convert.ToString(Value, CultureInfo.InvariantCulture) ?? "";
+
+    /// <summary>For a kind whose authoring tools point it at something new after it is made.</summary>
+    protected void Ask(Operator comparison, T? value)
+    {
+        _operator = comparison;
+        _value = value;
+    }
 }

@@ -12,6 +12,7 @@ using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Quests;
 using Tidewick.Tests.Game.Expedition.Map;
 
 namespace Tidewick.Tests.Game.Expedition.Entities;
@@ -111,6 +112,7 @@ public sealed class EntityTests : MapBed
         Container.Bind<RemoteConfigRepository>();
         Container.Bind<MapRepository>();
         Container.Bind<BlueprintRepository>();
+        Container.Bind<QuestFactory>();
         var visit = Container.Instantiate<Island>();
         visit.MapData = Json.Deserialize<CoreMapData>("""
             { "_entityRequirements": [

@@ -6,7 +6,6 @@ using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Processes;
-using Tidewick.Game.Location;
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Pending;
@@ -121,19 +120,29 @@ public sealed class MetaControllerTests : TownBed
     {
         public CompletionSource Started { get; } = new();
 
-        public void Register(ILocationContext provider)
+        public void Register(IQuestProvider? provider, QuestFactory? factory, bool update)
+        {
+        }
+
+        public void Unregister(IQuestProvider? provider)
+        {
+        }
+
+        public void SetDirty()
         {
         }
 
         public GameTask Initialize() => Started.Task;
 
-        public IEnumerable<IQuestTaskModel> Tasks => [];
+        public IEnumerable<QuestModel> Quests => [];
 
         public bool IsQuestInitiated(QuestReference quest) => false;
 
         public bool IsQuestActivated(QuestReference quest) => false;
 
         public bool IsQuestCompleted(QuestReference quest) => false;
+
+        public bool IsQuestConcluded(QuestReference quest) => false;
     }
 
     private sealed class NotedTutorial : ITutorialManager

@@ -6,7 +6,6 @@ using Tidewick.Game.Core.Events;
 using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode.Hud;
-using Tidewick.Game.Location;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Player.Tags;
@@ -149,18 +148,28 @@ public sealed class MergeBoardButtonTests : CameraBed
 
     private sealed class NoQuests : IQuestManager
     {
-        public void Register(ILocationContext provider)
+        public void Register(IQuestProvider? provider, QuestFactory? factory, bool update)
+        {
+        }
+
+        public void Unregister(IQuestProvider? provider)
+        {
+        }
+
+        public void SetDirty()
         {
         }
 
         public GameTask Initialize() => GameTask.Completed;
 
-        public IEnumerable<IQuestTaskModel> Tasks => [];
+        public IEnumerable<QuestModel> Quests => [];
 
         public bool IsQuestInitiated(QuestReference quest) => false;
 
         public bool IsQuestActivated(QuestReference quest) => false;
 
         public bool IsQuestCompleted(QuestReference quest) => false;
+
+        public bool IsQuestConcluded(QuestReference quest) => false;
     }
 }
