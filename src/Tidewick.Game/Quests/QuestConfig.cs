@@ -1,10 +1,12 @@
+using Tidewick.Game.Scenarios;
+
 namespace Tidewick.Game.Quests;
 
 /// <summary>
 /// One quest as authored: its goal and the four lists of steps that run, in order, as it starts, as its goal is shown, as
 /// the goal is reached and as it ends.
 /// </summary>
-public sealed class QuestConfig : Asset
+public sealed class QuestConfig : Asset, IScenarioContainer
 {
     [Serialized] private QuestType _type;
     [Serialized] private QuestReference _reference = new(null);
