@@ -33,7 +33,7 @@ public sealed class MetaControllerTests : TownBed
         Container.BindInstance<IQuestManager>(_quests);
         Container.BindInstance<ITutorialManager>(_tutorial);
         Container.Bind<ScenarioManager>().AsSelfAndInterfaces();
-        Container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces();
+        Container.BindInstance<IQuestMergeItemsHighlightController>(new NoHighlights());
         Container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
         Container.Bind<EntityProcessesController>().AsSelfAndInterfaces();
         Container.Bind<MergeProcessesController>().AsSelfAndInterfaces();
@@ -149,5 +149,12 @@ public sealed class MetaControllerTests : TownBed
         public bool IsCompleted(TutorialStepReference reference) => false;
 
         public bool IsActive(TutorialStepReference reference) => false;
+    }
+
+    private sealed class NoHighlights : IQuestMergeItemsHighlightController
+    {
+        public void Initialize()
+        {
+        }
     }
 }

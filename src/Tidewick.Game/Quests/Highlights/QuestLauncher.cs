@@ -1,0 +1,27 @@
+using Tidewick.Game.Merge.Regions;
+
+namespace Tidewick.Game.Quests.Highlights;
+
+/// <summary>Asks the quest manager to look for startable quests again after anything that may have made one startable.</summary>
+public sealed class QuestLauncher : IQuestLauncher, IEventListener, IDisposable
+{
+    private const string TUTORIAL_COMPLETED = "TutorialEvent.COMPLETED";
+
+    private bool _disposed;
+
+    [Inject] private QuestManager QuestManager { get; init; } = null!;
+
+    public bool IsListenerActive => !_disposed;
+
+    public bool IsListenerKilled => _disposed;
+
+    [EventHandler(QuestEvent.INITIATED)]
+    [EventHandler(QuestEvent.ACTIVATED)]
+    [EventHandler(QuestEvent.COMPLETED)]
+    [EventHandler(QuestEvent.CONCLUDED)]
+    [EventHandler(TUTORIAL_COMPLETED)]
+    [EventHandler(MergeRegionRecord.UNLOCKED)]
+    public void OnEvent() => QuestManager.SetDirty();
+
+    public void Dispose() => _disposed = true;
+}
