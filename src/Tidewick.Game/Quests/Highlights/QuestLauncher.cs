@@ -1,12 +1,11 @@
 using Tidewick.Game.Merge.Regions;
+using Tidewick.Game.Scenarios.Tutorial;
 
 namespace Tidewick.Game.Quests.Highlights;
 
 /// <summary>Asks the quest manager to look for startable quests again after anything that may have made one startable.</summary>
 public sealed class QuestLauncher : IQuestLauncher, IEventListener, IDisposable
 {
-    private const string TUTORIAL_COMPLETED = "TutorialEvent.COMPLETED";
-
     private bool _disposed;
 
     [Inject] private QuestManager QuestManager { get; init; } = null!;
@@ -19,7 +18,7 @@ public sealed class QuestLauncher : IQuestLauncher, IEventListener, IDisposable
     [EventHandler(QuestEvent.ACTIVATED)]
     [EventHandler(QuestEvent.COMPLETED)]
     [EventHandler(QuestEvent.CONCLUDED)]
-    [EventHandler(TUTORIAL_COMPLETED)]
+    [EventHandler(TutorialEvent.COMPLETED)]
     [EventHandler(MergeRegionRecord.UNLOCKED)]
     public void OnEvent() => QuestManager.SetDirty();
 

@@ -9,7 +9,6 @@ using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Location;
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge.Sync;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios;
