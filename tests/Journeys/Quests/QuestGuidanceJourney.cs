@@ -1,5 +1,6 @@
 using Tidewick.Game.Effects.Visual;
 using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
@@ -7,7 +8,6 @@ using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Quests.Ui;
-using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.UI.Tooltips;
 using Tidewick.Tests.Journeys.Merge;
 using Tidewick.Tests.Journeys.Quests.Fixtures;

@@ -1,6 +1,6 @@
 using Tidewick.Game.Core.Events;
-using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Quests.Ui;
 
