@@ -1,12 +1,15 @@
 using Tidewick.Game.Effects.Visual;
 using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Quests.Highlights;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.UI.Tooltips;
 using Tidewick.Tests.Journeys.Merge;
@@ -73,6 +76,27 @@ public sealed class QuestGuidanceJourney : Journey
         Game.WaitUntil(() => Game.Engine.Stage.FindAll<QuestEntityMarker>().Any(static marker => marker.SceneObject.ActiveInHierarchy), frames: 60);
         Game.Wait(1.5f);
         Assert.Equal(Vector3.One, widget.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void BoundInAnExpeditionTheEntityTooltipKeeperAsksTheMapForALastingTooltipOverTheEntityOfAnOpenQuest()
+    {
+        _board.Enter();
+
+        // No installer binds it; a location that wants it binds it as a late-ticked service of its scene.
+        var keeper = _board.Scene.Instantiate<QuestEntityMapTooltipController>();
+        _line.Register(TestQuestLine.BRIDGE);
+        Game.WaitUntil(() => _line.Quests.Quests.Any(static quest => quest.IsActivated), frames: 900);
+        var bridge = _board.Scene.Resolve<IExpeditionContext>().Map!.Entities.Single(static entity => entity.Tags?.Contains("brokenbridge") == true);
+        var twin = _board.Scene.Resolve<CoreECSController>().GetEntity(bridge.InstanceId);
+
+        keeper.LateTick();
+
+        Assert.Same(bridge, keeper.GetQuestEntity(_line.Task(TestQuestLine.BRIDGE)));
+        Assert.True(twin.TryGet<ShowTooltip>(out var request) && request.IsPermanent);
+        twin.Remove<ShowTooltip>();
+        keeper.LateTick();
+        Assert.False(twin.Has<ShowTooltip>(), "nothing changed, so nothing is asked again");
     }
 
     private int Glowing(params (int X, int Y)[] cells) =>

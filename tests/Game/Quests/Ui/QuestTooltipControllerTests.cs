@@ -1,6 +1,7 @@
 using Tidewick.Engine.Text;
 using Tidewick.Game.Quests.Ui.Tooltips;
 using Tidewick.Game.UI.Tutorial;
+using Tidewick.Tests.Game.UI.Windows;
 
 namespace Tidewick.Tests.Game.Quests.Ui;
 
@@ -38,6 +39,26 @@ public sealed class QuestTooltipControllerTests : QuestTooltipTest
         StepUntil(() => lifecycle.HideCompletion.IsCompleted);
         Assert.False(Controller.IsOpen(source));
         Assert.Null(Shown);
+    }
+
+    [Fact]
+    public void AWindowThatOpensClosesTheTooltipUnlessTheWidgetIsLocked()
+    {
+        var source = Source(new CountedTask(0, 3));
+        var held = OpenGrown(source);
+        Controller.LockedWidget = true;
+        OpenShown<PlainWindow>();
+        Assert.False(held.HideInitiation.IsCompleted);
+
+        Controller.LockedWidget = false;
+        StepUntil(() => held.HideCompletion.IsCompleted);
+        var lifecycle = OpenGrown(source);
+        Open();
+        Step();
+
+        Assert.True(lifecycle.HideInitiation.IsCompleted);
+        StepUntil(() => lifecycle.HideCompletion.IsCompleted);
+        Assert.False(Controller.IsOpen(source));
     }
 
     [Fact]

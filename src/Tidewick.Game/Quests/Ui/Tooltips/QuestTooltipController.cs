@@ -4,6 +4,7 @@ using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Tooltips;
 using Tidewick.Game.UI.Tutorial;
+using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.Quests.Ui.Tooltips;
 
@@ -11,7 +12,7 @@ namespace Tidewick.Game.Quests.Ui.Tooltips;
 /// Opens the bubble beside a quest widget: the task's title, icon and counter, and the chain of the wanted item or what a
 /// map entity still needs. A tap inside leads the player to the goal; a press outside, or the time-out, closes it.
 /// </summary>
-public sealed class QuestTooltipController : IDisposable
+public sealed class QuestTooltipController : IDisposable, IEventListener
 {
     /// <summary>Seconds after opening in which a second request for the same widget is taken for the same tap.</summary>
     public const float PENDING_THRESHOLD = 0.25f;
@@ -27,6 +28,7 @@ public sealed class QuestTooltipController : IDisposable
 
     private readonly Dictionary<IQuestTooltipSource, TooltipInfo> _tooltips = [];
     private CompletionSource? _pending;
+    private bool _disposed;
 
     [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
     [Inject] private UIManager UIManager { get; init; } = null!;
@@ -35,6 +37,10 @@ public sealed class QuestTooltipController : IDisposable
 
     /// <summary>While set, quest tooltips stay open: neither the time-out nor a press outside closes them.</summary>
     public bool LockedWidget { get; set; }
+
+    public bool IsListenerActive => !_disposed;
+
+    public bool IsListenerKilled => _disposed;
 
     /// <summary>Whether a tooltip of the source is open.</summary>
     public bool IsOpen(IQuestTooltipSource source) => _tooltips.ContainsKey(source);
@@ -129,9 +135,28 @@ public sealed class QuestTooltipController : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
         _pending?.TrySetCanceled();
         _pending = null;
         _tooltips.Clear();
+    }
+
+    // A window that opens covers the widgets; the bubbles that point at them give way, unless the tutorial holds them.
+    [EventHandler(WindowEvent.SHOW_INITIATION)]
+    private void OnWindowShow()
+    {
+        if (LockedWidget)
+        {
+            return;
+        }
+
+        foreach (var info in _tooltips.Values.ToList())
+        {
+            if (info.Tooltip.IsAlive() && info.Tooltip.Model is TooltipModel { TooltipParams.HideOnPopupShowing: true })
+            {
+                info.Tooltip.Hide().Forget();
+            }
+        }
     }
 
     private IEntity? FindComplexEntity(IQuestObjectiveEntity objective)
@@ -176,7 +201,12 @@ public sealed class QuestTooltipController : IDisposable
             var token = model.CancellationToken;
             var timeout = model.TooltipParams.Timeout ?? TooltipParams.DEFAULT_TIMEOUT;
             await GameTask.WhenAny(WaitTimeout(timeout, token), WaitInput(view, token));
-            await view.Hide();
+
+            // A tap on its widget or a window may have closed it meanwhile.
+            if (!model.HideInitiation.IsCompleted)
+            {
+                await view.Hide();
+            }
         }
         catch (OperationCanceledException)
         {
