@@ -1,3 +1,4 @@
+using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Location.Grid;
 
@@ -60,6 +61,19 @@ public static class EntityExtensions
     public static TileFlags GetTileFlags(this IEntity entity, bool passable)
     {
         return passable ? TileFlags.None : TileFlags.MovementRestricted;
+    }
+
+    /// <summary>Whether the entity asks for more than one thing in all: items of its cost and entities that must stand on the map.</summary>
+    public static bool IsComplexInteraction(this IEntity entity)
+    {
+        if (entity.Blueprint is not { } blueprint)
+        {
+            return false;
+        }
+
+        var packs = blueprint.TryGetComponent<InteractionCost>(out var cost) ? cost.Packs.Count : 0;
+        var required = blueprint.TryGetComponent<InteractionEntityRequirement>(out var requirement) ? requirement.Items.Count : 0;
+        return packs + required > 1;
     }
 
     /// <summary>With sort, the entities nearest to the point first, after any order they were in already.</summary>

@@ -19,6 +19,8 @@ using Tidewick.Game.Merge.View;
 using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Quests.Highlights;
+using Tidewick.Game.Quests.Ui.Tooltips;
 using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Scenarios.Repeatable;
@@ -95,7 +97,9 @@ public sealed class CoreInstaller : Installer
             container.Bind<CheatSource>().AsSelfAndInterfaces().AtStart();
         }
 
-        container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<QuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<QuestComplexInteractionController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<QuestTooltipController>().AsSelfAndInterfaces().AtStart();
         container.Bind<CharactersManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<EntityGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<EntityGeneratorController>().AsSelfAndInterfaces().AtStart();

@@ -20,6 +20,8 @@ using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Quests.Highlights;
+using Tidewick.Game.Quests.Ui.Tooltips;
 using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Scenarios.Repeatable;
@@ -86,7 +88,8 @@ public sealed class MetaInstaller : Installer
         container.Bind<MergeProcessManager>().AsSelfAndInterfaces();
         container.Bind<RecipeProcessManager>().AsSelfAndInterfaces();
         container.Bind<FlowBonusesProcessManager>().AsSelfAndInterfaces();
-        container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<QuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<QuestTooltipController>().AsSelfAndInterfaces().AtStart();
         container.Bind<PlantationTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<BuildingMarkerController>().AsSelfAndInterfaces().AtStart();
         container.Bind<BuildingConstructionInlayController>().AsSelfAndInterfaces().AtStart();

@@ -1,4 +1,6 @@
+using Tidewick.Game.Location;
 using Tidewick.Game.Merge.Input;
+using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Services.Quit;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Feeding.Popup;
@@ -8,7 +10,7 @@ using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.Town.Hud;
 
-/// <summary>The HUD of the town: the counters, the orders of its townsfolk, and the ways out.</summary>
+/// <summary>The HUD of the town: the counters, the quests, the orders of its townsfolk, and the ways out.</summary>
 public sealed class MetaHUD : HUD
 {
     public const string QUIT_SOURCE = "meta";
@@ -16,12 +18,14 @@ public sealed class MetaHUD : HUD
     private const float WindowTimeout = 1;
 
     [Serialized] private OrdersButton? _ordersButton;
+    [Serialized] private QuestList? _questList;
 
     [Inject] private WindowManager WindowManager { get; init; } = null!;
     [Inject] private FeedingManager FeedingManager { get; init; } = null!;
     [Inject] private QuitManager QuitManager { get; init; } = null!;
     [Inject] private MergeInputModule MergeInputModule { get; init; } = null!;
     [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
+    [Inject] private ILocationContext Context { get; init; } = null!;
 
     public override void OnBackButton() => QuitManager.Show(QUIT_SOURCE);
 
@@ -44,5 +48,9 @@ public sealed class MetaHUD : HUD
     {
         await base.ShowInitiation(token);
         _ordersButton?.UpdateNotifications();
+        if (_questList != null)
+        {
+            await _questList.Initialize(Context.CancellationTokenSource);
+        }
     }
 }

@@ -8,7 +8,6 @@ using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge.Sync;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios;
@@ -32,7 +31,7 @@ public sealed class MetaControllerTests : TownBed
         Container.BindInstance<IQuestManager>(_quests);
         Container.BindInstance<ITutorialManager>(_tutorial);
         Container.Bind<ScenarioManager>().AsSelfAndInterfaces();
-        Container.Bind<PendingQuestMergeItemsHighlightController>().AsSelfAndInterfaces();
+        Container.BindInstance<IQuestMergeItemsHighlightController>(new NoHighlights());
         Container.Bind<ProcessInlayController>().AsSelfAndInterfaces();
         Container.Bind<EntityProcessesController>().AsSelfAndInterfaces();
         Container.Bind<MergeProcessesController>().AsSelfAndInterfaces();
@@ -158,5 +157,12 @@ public sealed class MetaControllerTests : TownBed
         public bool IsCompleted(TutorialStepReference reference) => false;
 
         public bool IsActive(TutorialStepReference reference) => false;
+    }
+
+    private sealed class NoHighlights : IQuestMergeItemsHighlightController
+    {
+        public void Initialize()
+        {
+        }
     }
 }

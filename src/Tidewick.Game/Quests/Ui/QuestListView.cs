@@ -1,0 +1,16 @@
+using Tidewick.Game.UI.Components.Lists;
+
+namespace Tidewick.Game.Quests.Ui;
+
+/// <summary>The widgets of the quest list, one a task, each made from the template that its kind of task wants.</summary>
+public sealed class QuestListView : ListView
+{
+    [Serialized] private AssetReference _questWidget = null!;
+
+    public override bool UseElement => false;
+
+    public GameTask Spawn(IReadOnlyList<IQuestTaskModel> models, CancellationToken cancellationToken) =>
+        Spawn<IQuestTaskModel, ListViewComponent>(models, TemplateOf, cancellationToken: cancellationToken);
+
+    private AssetReference TemplateOf(IQuestTaskModel model) => _questWidget;
+}
