@@ -34,7 +34,11 @@ public sealed class JournalJourney : Journey
         var shells = rows.Single(row => row.Chain!.Locale == "chain.shell");
         var cells = shells.SceneObject.GetComponentsInChildren<MergeChainItemView>().Select(static cell => cell.GetComponent<StateViewContainer>()!.State).ToList();
         Assert.Equal(["Unlocked", "Unlocked", "Unknown", "Unknown", "Unknown", "Unknown"], cells);
-        Assert.True(Game.Find<ScrollView>("Content/List").Vertical);
+        var list = Game.Find<ScrollView>("Content/List");
+        Assert.True(list.Vertical);
+        list.VerticalPosition = 0;
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "journal-rewards.png"));
 
         Game.Press(Tidewick.Engine.Input.Key.Escape);
         Game.WaitUntil(() => !JournalOpen, frames: 120);
