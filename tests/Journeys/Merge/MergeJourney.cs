@@ -3,6 +3,7 @@ using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Merge.Journal;
 using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
@@ -40,7 +41,8 @@ public sealed class MergeJourney : Journey
              typeof(MergeItemsCollectorsController), typeof(MergeProcessManager), typeof(MergeViewSettings), typeof(MergeInteractionSettings)],
             type => Assert.NotNull(scene.Resolve(type)));
         Assert.Equal(
-            [typeof(MergeBubbleUseModule), typeof(CloseActiveTooltipUseModule), typeof(ActiveRewardUseModule), typeof(MergeBubbleEnergyRewardUseModule)],
+            [typeof(MergeBubbleUseModule), typeof(CloseActiveTooltipUseModule), typeof(ActiveRewardUseModule), typeof(MergeBubbleEnergyRewardUseModule),
+             typeof(JournalTapUseModule)],
             scene.ResolveAll<IMergeInteractionModule>().Select(static module => module.GetType()));
         Assert.Equal(
             [typeof(ItemMergePredicate), typeof(ItemRestrictedPredicate), typeof(ItemMergeBubbleProcessPredicate)],

@@ -13,6 +13,7 @@ using Tidewick.Game.Generators.Entities;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Merge.Journal;
 using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
@@ -70,6 +71,7 @@ public sealed class CoreInstaller : Installer
         container.Bind<CloseActiveTooltipUseModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<ActiveRewardUseModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubbleEnergyRewardUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<JournalTapUseModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemMergePredicate>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemRestrictedPredicate>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemMergeBubbleProcessPredicate>().AsSelfAndInterfaces().AtStart();

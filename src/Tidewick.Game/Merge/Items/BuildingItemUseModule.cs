@@ -1,15 +1,17 @@
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Chains;
+using Tidewick.Game.Merge.Journal;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Search;
 using Tidewick.Game.Town.Buildings;
 
 namespace Tidewick.Game.Merge.Items;
 
 /// <summary>
 /// A tap on a board item that a town building takes sends it there, when it is the highest item of its chain that the
-/// building waits for; a lower one only answers with its tap.
+/// building waits for; a lower one only answers with its tap and offers the journal's search of its chain.
 /// </summary>
 public sealed class BuildingItemUseModule : IMergeItemUseModule
 {
@@ -34,6 +36,7 @@ public sealed class BuildingItemUseModule : IMergeItemUseModule
             && MergeChainsControllerProvider.Controller.Get(item) is { } chain
             && HighestWaited(chain, wait) != item)
         {
+            Dispatcher.Dispatch(new JournalSearchEvent(new MergeChainSearchModel(chain)));
             MergeController.View?.TapItem(model);
             return true;
         }

@@ -6,7 +6,7 @@ using Tidewick.Game.UI.Core.States;
 
 namespace Tidewick.Game.Merge.Journal;
 
-/// <summary>A cell of a chain's items: the picture of a known item, or its unknown form, with its arrows and frame.</summary>
+/// <summary>A cell of a chain's items: the picture of a known item, or its unknown form, with its arrows, its frame and what it yields.</summary>
 public sealed class MergeChainItemView : ListViewComponent<MergeChainItem>
 {
     public const string UNLOCKED = "Unlocked";
@@ -18,6 +18,7 @@ public sealed class MergeChainItemView : ListViewComponent<MergeChainItem>
     [Serialized] private SceneObject? _next;
     [Serialized] private SceneObject? _selection;
     [Serialized] private Label? _scores;
+    [Serialized] private MergeChainItemRewardView? _reward;
 
     protected override GameTask OnInitialize(CancellationToken cancellationToken)
     {
@@ -36,6 +37,15 @@ public sealed class MergeChainItemView : ListViewComponent<MergeChainItem>
         if (_scores != null)
         {
             _scores.Text = entry.Scores.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (_reward != null)
+        {
+            _reward.SceneObject.SetActive(entry.Reward != null);
+            if (entry.Reward != null)
+            {
+                _reward.Initialize(new MergeChainItemReward(entry.Reward));
+            }
         }
 
         return GameTask.Completed;

@@ -13,6 +13,7 @@ using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Capsules;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Merge.Journal;
 using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
@@ -129,6 +130,7 @@ public sealed class MetaInstaller : Installer
         container.Bind<ChargeUseModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<UpgradableUseModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<BuildingItemUseModule>().AsSelfAndInterfaces().AtStart();
+        container.Bind<JournalTapUseModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemMergePredicate>().AsSelfAndInterfaces().AtStart();
         container.Bind<ChestMergePredicate>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemMergeBubbleProcessPredicate>().AsSelfAndInterfaces().AtStart();
