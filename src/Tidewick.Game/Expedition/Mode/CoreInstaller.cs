@@ -38,7 +38,7 @@ public sealed class CoreInstaller : Installer
         container.Install(new MapServicesInstaller());
         container.Bind<SearchService>().AsSelfAndInterfaces();
         container.Bind<ScenarioManager>().AsSelfAndInterfaces();
-        container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
+        container.Install(new TutorialInstaller());
 
         // The board hears a press first, then the map's entities, then the ground's effects.
         container.Bind<MergeInputModule>().AsSelfAndInterfaces().AtStart();

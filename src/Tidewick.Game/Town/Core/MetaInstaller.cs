@@ -50,7 +50,7 @@ public sealed class MetaInstaller : Installer
         container.Install(new MapServicesInstaller());
         container.Bind<SearchService>().AsSelfAndInterfaces();
         container.Bind<ScenarioManager>().AsSelfAndInterfaces();
-        container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
+        container.Install(new TutorialInstaller());
         container.Bind<LocationFactory>();
         container.Bind<MetaLocationItemProvider.Factory>();
         container.Bind<MetaStateContext>().AsSelfAndInterfaces();
