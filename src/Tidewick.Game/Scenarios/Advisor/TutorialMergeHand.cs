@@ -87,7 +87,8 @@ public sealed class TutorialMergeHand : TutorialHandMotion<TutorialMergeHandMode
             return;
         }
 
-        if (_view != null)
+        // A location without the glow still shows the hand and its ghost.
+        if (_view != null && EffectsManager.Has(EffectKey.TileTutorial))
         {
             _effect?.Kill();
             _effect = EffectsManager.Play(EffectKey.TileTutorial, _view.Transform, CancellationToken);
