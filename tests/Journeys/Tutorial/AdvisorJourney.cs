@@ -81,7 +81,11 @@ public sealed class AdvisorJourney : Journey
         Assert.True(Vector2.Distance(OnScreen(Shown<TutorialUiHand>()!), Game.CenterOf("CameraButton")) < 8);
         Assert.True(Vector2.Distance(OnScreen(Shown<MapArrow>()!), _player.ScreenOf(bush, PivotType.Top)) < 8);
 
-        Game.Wait(1.5f);
+        // A narrower window moves the button, and the hand with it.
+        Game.Resize(1024, 640);
+        Game.Step(2);
+        Assert.True(Vector2.Distance(OnScreen(Shown<TutorialUiHand>()!), Game.CenterOf("CameraButton")) < 8);
+        Game.Wait(1.4f);
         Assert.NotNull(Shown<MapArrow>());
         Game.Wait(1.5f);
         Assert.Null(Shown<TutorialUiHand>());

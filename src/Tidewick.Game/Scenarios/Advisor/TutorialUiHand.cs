@@ -52,6 +52,15 @@ public sealed class TutorialUiHand : Advisor<TutorialUiHandModel>
         }
     }
 
+    // The anchor moves when the window is resized or its panel slides; the hand stays on it.
+    protected override void OnLateUpdate()
+    {
+        if (Model is { } model && CanvasGroup.Alpha > 0 && AnchorManager.TryGetAnchor(model.Anchor, out var anchor))
+        {
+            Transform.Position = anchor.Position;
+        }
+    }
+
     protected override GameTask HideInitiation(CancellationToken token)
     {
         _hidden = true;
