@@ -16,8 +16,9 @@ public sealed class TutorialChecker : RequirementCheckerBase
             _ => 1,
             IsCompleted);
 
-    [Inject] private ITutorialManager TutorialManager { get; init; } = null!;
+    // Asked for only when a tutorial requirement is checked, so the checker stands in contexts that run no tutorial.
+    [Inject] private Lazy<ITutorialManager> TutorialManager { get; init; } = null!;
 
     private bool IsCompleted(RequirementTutorialCompleted requirement) =>
-        TutorialManager.IsCompleted(requirement.TutorialReference ?? Nothing);
+        TutorialManager.Value.IsCompleted(requirement.TutorialReference ?? Nothing);
 }
