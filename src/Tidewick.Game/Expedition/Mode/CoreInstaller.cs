@@ -40,8 +40,9 @@ public sealed class CoreInstaller : Installer
     {
         container.Install(new MapServicesInstaller());
         container.Bind<SearchService>().AsSelfAndInterfaces();
-        container.Bind<ScenarioManager>().AsSelfAndInterfaces();
-        container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
+        // Disposed first, so that the scenario it ends cleans up while the services it used still stand.
+        container.Bind<ScenarioManager>().AsSelfAndInterfaces().WithOrder(int.MaxValue);
+        container.Install(new TutorialInstaller());
 
         // The board hears a press first, then the map's entities, then the ground's effects.
         container.Bind<MergeInputModule>().AsSelfAndInterfaces().AtStart();

@@ -1,11 +1,22 @@
+using Tidewick.Engine.UI;
 using Tidewick.Game.Expedition.Map.Input;
+using Tidewick.Game.Town.Hud;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.Scenarios.Advisor;
 
-/// <summary>The view of a pointing aid.</summary>
-public abstract class Advisor : UIComponent;
+/// <summary>The view of a pointing aid. One that points into the world keeps one size on screen however the camera zooms.</summary>
+public abstract class Advisor : UIComponent
+{
+    protected override void OnEnable()
+    {
+        if (GetComponent<ScaleKeeper>() is { } keeper && SceneObject.GetComponentInParents<Canvas>()?.Root is { } canvas)
+        {
+            keeper.Initialize(canvas.Transform);
+        }
+    }
+}
 
 /// <summary>
 /// A pointing aid with a model of its own kind. One that is not hard goes as soon as the player does something else: a
@@ -16,9 +27,9 @@ public abstract class Advisor<T> : Advisor, IEventListener
 {
     public new T? Model => base.Model as T;
 
-    public bool IsListenerActive => !IsDestroyed && SceneObject.ActiveInHierarchy;
+    public virtual bool IsListenerActive => !IsDestroyed && SceneObject.ActiveInHierarchy;
 
-    public bool IsListenerKilled => IsDestroyed;
+    public virtual bool IsListenerKilled => IsDestroyed;
 
     [EventHandler(WindowEvent.SHOW_INITIATION)]
     [EventHandler(TapEvent.WORLD)]

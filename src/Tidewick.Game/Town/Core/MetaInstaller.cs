@@ -52,8 +52,9 @@ public sealed class MetaInstaller : Installer
     {
         container.Install(new MapServicesInstaller());
         container.Bind<SearchService>().AsSelfAndInterfaces();
-        container.Bind<ScenarioManager>().AsSelfAndInterfaces();
-        container.Bind<PendingTutorialManager>().AsSelfAndInterfaces();
+        // Disposed first, so that the scenario it ends cleans up while the services it used still stand.
+        container.Bind<ScenarioManager>().AsSelfAndInterfaces().WithOrder(int.MaxValue);
+        container.Install(new TutorialInstaller());
         container.Bind<LocationFactory>();
         container.Bind<MetaLocationItemProvider.Factory>();
         container.Bind<MetaStateContext>().AsSelfAndInterfaces();

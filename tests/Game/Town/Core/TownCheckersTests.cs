@@ -2,6 +2,7 @@ using Tidewick.Game.Expedition.Requirements;
 using Tidewick.Game.Location;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Tags;
+using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Core;
 using Tidewick.Game.Town.Decor;
@@ -30,7 +31,8 @@ public sealed class TownCheckersTests : TownBed
 
             var checkers = scene.Resolve<List<IRequirementChecker>>().Select(installed => installed.GetType());
             Assert.Equal(
-                [typeof(BuildingChecker), typeof(DecorChecker), typeof(EntityChecker), typeof(FeedingChecker), typeof(MergeRegionChecker)],
+                [typeof(BuildingChecker), typeof(DecorChecker), typeof(EntityChecker), typeof(FeedingChecker), typeof(MergeRegionChecker),
+                    typeof(TutorialChecker)],
                 checkers.OrderBy(type => type.Name, StringComparer.Ordinal));
             Assert.Equal(0, checker.EvalCurrent(wells));
         }
