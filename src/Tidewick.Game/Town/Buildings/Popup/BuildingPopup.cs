@@ -95,7 +95,10 @@ public sealed partial class BuildingPopup : Window<BuildingPopupModel>, IEventLi
             _title.UpdateParameters(LocalizationManager?.Localize(name.Key) ?? name.Key, currentLevel);
         }
 
-        await _rewards.Spawn<object, ItemControl>(BuildingRewardManager.GetCurrentLevelRewards(Entity!), cancellationToken: token);
+        var rewards = BuildingRewardManager.GetCurrentLevelRewards(Entity!);
+        // A level that gives nothing yet shows no heading over an empty list.
+        _rewardTitle.SceneObject.SetActive(rewards.Count > 0);
+        await _rewards.Spawn<object, ItemControl>(rewards, cancellationToken: token);
         ShowTimer();
         // The help explains what the building is fed with; a final form takes nothing, so it has nothing to explain.
         _helpButton.SetActive(!UITutorialLocker.Locked && blueprint.HasComponent<WaitMergeItem>());
