@@ -1,3 +1,4 @@
+using Tidewick.Game.Quests.Tasks;
 using Tidewick.Game.UI.Components.Lists;
 
 namespace Tidewick.Game.Quests.Ui;
@@ -6,11 +7,13 @@ namespace Tidewick.Game.Quests.Ui;
 public sealed class QuestListView : ListView
 {
     [Serialized] private AssetReference _questWidget = null!;
+    [Serialized] private AssetReference _expeditionTargets = null!;
 
     public override bool UseElement => false;
 
     public GameTask Spawn(IReadOnlyList<IQuestTaskModel> models, CancellationToken cancellationToken) =>
         Spawn<IQuestTaskModel, ListViewComponent>(models, TemplateOf, cancellationToken: cancellationToken);
 
-    private AssetReference TemplateOf(IQuestTaskModel model) => _questWidget;
+    // The expedition's targets, and kinds made from them, take the wide card with the list of what is still to find.
+    private AssetReference TemplateOf(IQuestTaskModel model) => model is ExpeditionTargetsTaskModel ? _expeditionTargets : _questWidget;
 }
