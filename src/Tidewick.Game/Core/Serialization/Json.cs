@@ -40,14 +40,31 @@ public static class Json
     {
         try
         {
-            using var reader = new JsonTextReader(new StringReader(json));
-            return Serializer.Deserialize<T>(reader);
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+            return typeof(JToken).IsAssignableFrom(typeof(T)) ? (T?)(object?)ReadTree(reader) : Serializer.Deserialize<T>(reader);
         }
         catch (Exception error)
         {
             Report(error);
             throw;
         }
+    }
+
+    // The serializer hands back a tree from a text cut short after a value; loading the tree itself refuses one.
+    private static JToken? ReadTree(JsonTextReader reader)
+    {
+        if (!reader.Read())
+        {
+            return null;
+        }
+
+        var tree = JToken.ReadFrom(reader);
+        if (reader.Read())
+        {
+            throw new JsonReaderException($"Additional text found after the end of the value, at {reader.Path}.");
+        }
+
+        return tree.Type == JTokenType.Null ? null : tree;
     }
 
     /// <summary>Reads into an anonymous type. Only the shape of <paramref name="type"/> counts, not its values.</summary>

@@ -88,6 +88,20 @@ public sealed class JsonFuzzTests : EngineTest
         Logged.ExpectError("[Json] ");
     }
 
+    [Fact]
+    public void ATreeCutShortAnywhereIsRefused()
+    {
+        const string text = """{"Records":{"A":{"Id":"x","LastVisit":0,"Flag":false},"B":[1,2.5]}}""";
+        for (var length = 1; length < text.Length; length++)
+        {
+            Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => Json.Deserialize<JToken>(text[..length]));
+        }
+
+        Assert.Equal(text, Json.Deserialize<JObject>(text)!.ToString(Formatting.None));
+        Assert.Null(Json.Deserialize<JToken>("null"));
+        Logged.ExpectError("[Json] ");
+    }
+
     private static void RoundTrips<T>(T value)
     {
         var text = Json.Serialize(value);
