@@ -23,7 +23,7 @@ public sealed class DialogJourney : Journey
 
     private DialogWindow Window => Game.Engine.Stage.FindAll<DialogWindow>().Single(window => window.SceneObject.ActiveInHierarchy);
 
-    private string Line => Game.Find<Label>("Bubble/Text").Text;
+    private string Line => Game.Find<Label>("Frame/Text").Text;
 
     [Fact]
     public void A_cinematic_dialog_hides_the_HUD_types_its_lines_and_skipping_brings_the_HUD_back()
@@ -50,6 +50,14 @@ public sealed class DialogJourney : Journey
         Game.Wait(2);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "dialog-second.png"));
 
+        // The speakers keep to the edges and the bubble to the middle on any screen from 4:3 to 7:3.
+        Game.Resize(960, 720);
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "dialog-narrow.png"));
+        Game.Resize(1680, 720);
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "dialog-wide.png"));
+
         Game.Tap("Skip");
         Game.WaitUntil(() => dialog.HideCompletion.IsCompleted && HudVisibility == 0);
         Assert.False(EventSystemContainer.IsBlocked);
@@ -64,7 +72,7 @@ public sealed class DialogJourney : Journey
     {
         EnterFirstExpedition();
         var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/FirstMerge"));
-        Game.WaitUntil(() => dialog.ShowCompletion.IsCompleted && Game.Shows("Bubble/More"));
+        Game.WaitUntil(() => dialog.ShowCompletion.IsCompleted && Game.Shows("Frame/More"));
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "dialog-plain.png"));
 
         Assert.Equal((0, false), (HudVisibility, Game.Shows("Skip")));

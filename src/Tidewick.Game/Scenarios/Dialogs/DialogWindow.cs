@@ -99,9 +99,14 @@ public sealed partial class DialogWindow : Window<DialogModel>, ILocalizable
     /// <summary>Shows the line that is typing whole at once.</summary>
     public void StopText() => _cancellation?.Cancel();
 
-    /// <summary>Closes the dialog wherever it stands.</summary>
+    /// <summary>Closes the dialog wherever it stands; once it is closing, a second skip does nothing.</summary>
     public void Skip()
     {
+        if (Model is not { HideInitiation.IsCompleted: false })
+        {
+            return;
+        }
+
         Track("dialog_skip");
         _cancellation?.Cancel();
         Hide().Forget();

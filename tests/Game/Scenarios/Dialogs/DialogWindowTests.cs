@@ -1,4 +1,6 @@
 using Tidewick.Engine.Animation;
+using Tidewick.Engine.Text;
+using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Scenarios.Dialogs;
 
 namespace Tidewick.Tests.Game.Scenarios.Dialogs;
@@ -132,6 +134,7 @@ public sealed class DialogWindowTests : DialogTest
         Assert.False(Find(window, "Skip").ActiveSelf);
 
         Escape();
+        window.Skip();
         StepUntil(() => lifecycle.HideCompletion.IsCompleted);
 
         Assert.Equal(0, Blockers);
@@ -169,6 +172,22 @@ public sealed class DialogWindowTests : DialogTest
 
         Assert.Equal(["hide", "show"], Hud.Requests);
         Assert.Equal((0, false), (Blockers, Windows.Any()));
+    }
+
+    [Fact]
+    public void AnAdminSeesWhichDialogPlaysAndAChangeOfLanguageShowsTheLineWhole()
+    {
+        Constants.Admin = true;
+        var lifecycle = Dialogs.Show(Written("Admin", $"{Pair}, {Speech(0, "line.one")}"));
+        StepUntil(() => lifecycle.ShowCompletion.IsCompleted);
+        var window = (DialogWindow)Windows.GetLast()!;
+        StepUntil(() => Shown(window).Length > 0);
+
+        window.Localize();
+        Step();
+
+        Assert.Equal("line.one", Shown(window));
+        Assert.Equal(("Admin", true), (Find(window, "DialogId").GetComponent<Label>()!.Text, Find(window, "DialogId").ActiveSelf));
     }
 
     private static List<Transform> Emotions(SpeakerView slot) =>
