@@ -10,6 +10,8 @@ public abstract class SearchStrategy<TModel> : ISearchStrategy
     /// <summary>The service that asked; chains ask it for the next idea.</summary>
     protected SearchService SearchService { get; private set; } = null!;
 
+    public Type ModelType => typeof(TModel);
+
     bool ISearchStrategy.Initialize(SearchService searchService, ISearchModel model)
     {
         SearchService = searchService;

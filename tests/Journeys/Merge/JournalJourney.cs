@@ -51,7 +51,7 @@ public sealed class JournalJourney : Journey
 
         _board.Tap(FirstBoard.Conch);
         Assert.Equal(JournalButton.States.OpenIdle, Journal.State);
-        Assert.Equal("chain.shell", Journal.SearchModel!.Chain.Locale);
+        Assert.Equal("chain.shell", Journal.SearchModel!.Chain!.Locale);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "journal-open.png"));
 
         // A second tap keeps it open three seconds from then, without opening it again.

@@ -7,12 +7,13 @@ using Tidewick.Game.Generators;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Search;
 
 namespace Tidewick.Game.Expedition.Mode;
 
 /// <summary>
 /// Starts the services of a permanent expedition in their fixed order, once its map and board stand: the map's rules, the
-/// board's bubbles and regions, the characters and their ways, the generators, the board's reconciling with the inventory,
+/// board's bubbles and regions, the characters and their ways, the generators, the ways of searching, the board's reconciling with the inventory,
 /// the quests, then every timer, and the map's rules last.
 /// </summary>
 public sealed class CoreController : StateController
@@ -29,6 +30,7 @@ public sealed class CoreController : StateController
     [Inject] private IItemGeneratorManager ItemGeneratorManager { get; init; } = null!;
     [Inject] private IAdGeneratorController AdsGeneratorController { get; init; } = null!;
     [Inject] private ExpeditionMergeRegionsController RegionsController { get; init; } = null!;
+    [Inject] private IInstantiator Container { get; init; } = null!;
 
     public override async GameTask Initialize()
     {
@@ -40,6 +42,7 @@ public sealed class CoreController : StateController
         EntityGeneratorController.Initialize();
         ItemGeneratorManager.Initialize();
         AdsGeneratorController.Initialize();
+        SearchService.RegisterAll(Container, SearchStrategies.Expedition);
         await StartBoardAndQuests();
         EntityProcessManager.Initialize();
         MergeProcessManager.Initialize();

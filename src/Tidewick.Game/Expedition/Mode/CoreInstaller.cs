@@ -10,6 +10,7 @@ using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Expedition.Selection;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Generators.Entities;
+using Tidewick.Game.Generators.Items;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Items;
@@ -97,6 +98,7 @@ public sealed class CoreInstaller : Installer
         {
             container.Bind<MergeBubbleCheatProvider>().As<ICheatProvider>();
             container.Bind<AdGeneratorCheatProvider>().As<ICheatProvider>();
+            container.Bind<ItemGeneratorCheatProvider>().As<ICheatProvider>();
             container.Bind<CheatSource>().AsSelfAndInterfaces().AtStart();
         }
 
@@ -108,7 +110,7 @@ public sealed class CoreInstaller : Installer
         container.Bind<EntityGeneratorController>().AsSelfAndInterfaces().AtStart();
         // Only as itself and its own interface: the expedition's controller asks for the plain one by the generator interface.
         container.Bind<AdGeneratorController>().AsSelf().As<IAdGeneratorController>().As<IDisposable>().AtStart();
-        container.Bind<PendingItemGeneratorManager>().AsSelfAndInterfaces().AtStart();
-        container.Bind<PendingItemGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ItemGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ItemGeneratorManager>().AsSelfAndInterfaces().AtStart();
     }
 }

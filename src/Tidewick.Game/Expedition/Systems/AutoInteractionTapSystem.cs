@@ -1,7 +1,7 @@
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Interactions;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 
 namespace Tidewick.Game.Expedition.Systems;
 
@@ -13,5 +13,5 @@ public sealed class AutoInteractionTapSystem : ReactiveSystem
     protected override Filter GetFilter(World world) => world.CreateFilter<TapTarget>().Include<AutoInteraction>();
 
     protected override void Execute(Entity entity) =>
-        SearchService.Search<PendingSearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(entity.Get<AutoInteraction>().Source));
+        SearchService.Search<SearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(entity.Get<AutoInteraction>().Source));
 }

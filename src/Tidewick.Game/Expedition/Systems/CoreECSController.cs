@@ -8,6 +8,7 @@ using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Storage;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Processes;
+using Tidewick.Game.Generators.Items;
 using Tidewick.Game.Quests;
 using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 
@@ -76,6 +77,7 @@ public sealed class CoreECSController : EcsController, ICoreECSController
         .AddSystem(Create<InteractionWindowLockedSystem>())
         .AddSystem(Create<InteractionLockedSystem>())
         .AddSystem(Create<InteractionRequirementSystem>())
+        .AddSystem(Create<ItemGeneratorTapSystem>())
         .AddSystem(Create<ShowTooltipRequirementSystem>())
         .AddSystem(Create<DoubleTapEntitySystem>())
         .AddSystem(Create<HandleEntityTapSystem>())
@@ -127,6 +129,7 @@ public sealed class CoreECSController : EcsController, ICoreECSController
         .AddSystem(Create<WaitShowingRewardSystem>())
         .AddSystem(Create<RunUseMultipleEntityAnimationSystem>())
         .AddSystem(Create<MoveTooltipOnNextEntitySystem>())
+        .AddSystem(Create<ItemGeneratorProcessedSystem>())
         .AddSystem(Create<InteractionWindowSystem>())
         .AddSystem(Create<AdGeneratorUnlockSystem>());
 

@@ -1,7 +1,7 @@
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Interactions;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 
 namespace Tidewick.Game.Expedition.Systems;
 
@@ -24,6 +24,6 @@ public sealed class ShowItemOnMapSystem : ReactiveSystem
     private async GameTask Search(ItemReference item)
     {
         await GameTask.NextFrame(CancellationToken);
-        SearchService.Search<PendingSearchLackOfItemStrategy>(new ItemSearchModel(item, false, true));
+        SearchService.Search<SearchLackOfItemStrategy>(new ItemSearchModel(item, false, true));
     }
 }

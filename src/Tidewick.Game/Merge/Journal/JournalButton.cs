@@ -2,10 +2,10 @@ using Tidewick.Engine.Animation.Skeletons;
 using Tidewick.Engine.Animation.Tweening;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Merge.Chains;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 using Tidewick.Game.UI.Tutorial;
 using Tidewick.Game.UI.Windows;
 
@@ -115,7 +115,7 @@ public sealed class JournalButton : Component, IEventListener
         if (_isActive && _searchModel != null)
         {
             _timeout = 0;
-            SearchService.Search<PendingSearchJournalItemStrategy>(_searchModel);
+            SearchService.Search<SearchJournalItemStrategy>(_searchModel);
             return;
         }
 

@@ -3,8 +3,8 @@ using Tidewick.Engine.Animation.Tweening;
 using Tidewick.Engine.UI.Scrolling;
 using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Merge.Chains;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 using Tidewick.Game.UI.Game;
 using Tidewick.Game.UI.Windows;
 
@@ -35,7 +35,7 @@ public sealed class JournalWindow : Window<JournalModel>
         var target = chain.GetFirst()?.Name ?? "";
         KXQ.LogEvent(SEARCH_EVENT, new OrderedDictionary<string, object?> { ["target"] = target });
         await Hide();
-        SearchService.Search<PendingSearchJournalItemStrategy>(new MergeChainSearchModel(chain));
+        SearchService.Search<SearchJournalItemStrategy>(new MergeChainSearchModel(chain));
     }
 
     protected override void OnInitialize(JournalModel model) => KXQ.LogEvent(SHOW_EVENT);

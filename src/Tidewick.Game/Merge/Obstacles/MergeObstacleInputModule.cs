@@ -6,9 +6,9 @@ using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Sync;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Tutorial;
@@ -120,7 +120,7 @@ public sealed class MergeObstacleInputModule : IMergeSubInputModule
         var transaction = new Transaction(new ConsumablePack(cost.Reference, -cost.Amount), MergeObstaclesController.SOURCE, context);
         if (!ItemManager.Apply(transaction))
         {
-            SearchService.Search<PendingSearchPickConsumablesStrategy>(new ItemSearchModel(cost.Reference, Self: false, ShowArrow: true));
+            SearchService.Search<SearchPickConsumablesStrategy>(new ItemSearchModel(cost.Reference, Self: false, ShowArrow: true));
             return GameTask.Completed;
         }
 

@@ -1,8 +1,8 @@
 using Tidewick.Game.Expedition.Entities;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 using Tidewick.Game.Town.Buildings;
 
 namespace Tidewick.Game.Quests.Tasks;
@@ -15,7 +15,7 @@ public sealed class BuildingCheckGradeTaskModel(QuestReference reference, Buildi
     [Inject] private ProfileManager ProfileManager { get; init; } = null!;
     [Inject] private ISearchService SearchService { get; init; } = null!;
 
-    public void Search() => SearchService.Search<PendingSearchBuildingStrategy>(new BuildingSearchModel(Config.Type));
+    public void Search() => SearchService.Search<SearchBuildingStrategy>(new BuildingSearchModel(Config.Type));
 
     [EventHandler(BuildingEvent.APPLY_ITEM)]
     [EventHandler(EntityEvent.CREATED)]

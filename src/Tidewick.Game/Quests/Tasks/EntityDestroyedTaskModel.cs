@@ -1,9 +1,9 @@
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 
 namespace Tidewick.Game.Quests.Tasks;
 
@@ -34,7 +34,7 @@ public sealed class EntityDestroyedTaskModel(QuestReference reference, EntityDes
         Record.Progress = acquired ? _entitiesLeftCount : Math.Max(Record.Progress, _entitiesLeftCount);
     }
 
-    public void Search() => SearchService.Search<PendingSearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(Config.Selector));
+    public void Search() => SearchService.Search<SearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(Config.Selector));
 
     [EventHandler(EntityEvent.CREATED)]
     private void OnCreated(IEntity entity)

@@ -1,9 +1,9 @@
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 
 namespace Tidewick.Game.Quests.Tasks;
 
@@ -25,7 +25,7 @@ public sealed class EntityExistsTaskModel(QuestReference reference, EntityExists
 
     public ITagSelector QuestObjectiveTagSelector => Config.SearchSelector;
 
-    public void Search() => SearchService.Search<PendingSearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(Config.SearchSelector));
+    public void Search() => SearchService.Search<SearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(Config.SearchSelector));
 
     [EventHandler(EntityEvent.CREATED)]
     [EventHandler(EntityEvent.STATE_CHANGED)]

@@ -1,8 +1,8 @@
 using Tidewick.Game.Expedition.Entities;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 
 namespace Tidewick.Game.Quests.Tasks;
 
@@ -21,7 +21,7 @@ public sealed class EntityInteractionTaskModel(QuestReference reference, EntityI
 
     public ITagSelector QuestObjectiveTagSelector => Config.Selector;
 
-    public void Search() => SearchService.Search<PendingSearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(Config.Selector));
+    public void Search() => SearchService.Search<SearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(Config.Selector));
 
     [EventHandler(EntityEvent.INTERACTION)]
     private void OnInteraction(IEntity entity)

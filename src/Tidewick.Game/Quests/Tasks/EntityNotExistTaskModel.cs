@@ -2,10 +2,10 @@ using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 
 namespace Tidewick.Game.Quests.Tasks;
 
@@ -28,7 +28,7 @@ public sealed class EntityNotExistTaskModel(QuestReference reference, EntityNotE
 
     public ITagSelector QuestObjectiveTagSelector => Config.Selector;
 
-    public void Search() => SearchService.Search<PendingSearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(Config.Selector));
+    public void Search() => SearchService.Search<SearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(Config.Selector));
 
     [EventHandler(EntityEvent.REMOVED)]
     private void OnRemoved()

@@ -1,8 +1,8 @@
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Mode.Exchanger;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 
 namespace Tidewick.Game.Quests.Tasks;
 
@@ -16,7 +16,7 @@ public sealed class ExchangeOperationTaskModel(QuestReference reference, Exchang
     [Inject] private IExpeditionContext Context { get; init; } = null!;
     [Inject] private ISearchService SearchService { get; init; } = null!;
 
-    public void Search() => SearchService.Search<PendingSearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(Config.Selector));
+    public void Search() => SearchService.Search<SearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(Config.Selector));
 
     [EventHandler(ExchangeEvent.COMPLETE)]
     private void OnExchanged()

@@ -1,6 +1,6 @@
-using Tidewick.Game.Pending;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 
 namespace Tidewick.Game.Quests.Tasks;
 
@@ -19,7 +19,7 @@ public sealed class ItemCountTaskModel(QuestReference reference, ItemCountTaskCo
 
     public string ItemReference => Config.Reference.Guid;
 
-    public void Search() => SearchService.Search<PendingSearchQuestItemStrategy>(new ItemSearchModel(Config.Reference, Self: false, ShowArrow: true));
+    public void Search() => SearchService.Search<SearchQuestItemStrategy>(new ItemSearchModel(Config.Reference, Self: false, ShowArrow: true));
 
     [EventHandler(ItemEvent.CHANGE)]
     private void OnChange(IPack origin)

@@ -1,5 +1,5 @@
-using Tidewick.Game.Pending;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 
 namespace Tidewick.Game.Quests.Tasks;
 
@@ -27,6 +27,6 @@ public static class ItemTaskSearch
             return;
         }
 
-        service.Search<PendingSearchQuestItemStrategy>(model);
+        service.Search<SearchQuestItemStrategy>(model);
     }
 }

@@ -1,8 +1,8 @@
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 
 namespace Tidewick.Game.Quests.Tasks;
 
@@ -25,7 +25,7 @@ public sealed class MultiMergeTaskModel(QuestReference reference, MultiMergeTask
     {
         if (Config.Reference is { IsEmpty: false } item)
         {
-            SearchService.Search<PendingSearchQuestItemStrategy>(new ItemSearchModel(item, Self: false, ShowArrow: true));
+            SearchService.Search<SearchQuestItemStrategy>(new ItemSearchModel(item, Self: false, ShowArrow: true));
         }
     }
 

@@ -1,8 +1,8 @@
 using Tidewick.Game.Merge.Regions;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Board;
 using Tidewick.Game.Town.Regions;
 
 namespace Tidewick.Game.Quests.Tasks;
@@ -16,7 +16,7 @@ public sealed class RegionUnlockTaskModel(QuestReference reference, RegionUnlock
     [Inject] private MetaMergeRegionsController RegionsController { get; init; } = null!;
     [Inject] private ISearchService SearchService { get; init; } = null!;
 
-    public void Search() => SearchService.Search<PendingSearchRegionStrategy>(new SearchRegionModel(RegionsController.GetRegion(Config.Region)));
+    public void Search() => SearchService.Search<SearchRegionStrategy>(new SearchRegionModel(RegionsController.GetRegion(Config.Region)));
 
     [EventHandler(MergeRegionRecord.UNLOCKED)]
     private void OnUnlocked() => Check();

@@ -1,7 +1,7 @@
 using Tidewick.Game.Expedition.Processes;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 
 namespace Tidewick.Game.Quests.Tasks;
 
@@ -38,7 +38,7 @@ public sealed class TransactionTaskModel(QuestReference reference, TransactionTa
         var running = EntityProcessManager.Processes.Values.FirstOrDefault(static process => process.Remaining > TIME_REMAINING);
         if (running != null)
         {
-            SearchService.Search<PendingSearchEntityByIdsStrategy>(new InstanceIdsSearchModel([running.Key]));
+            SearchService.Search<SearchEntityByIdsStrategy>(new InstanceIdsSearchModel([running.Key]));
         }
         else if (Config.SearchStrategy != null)
         {

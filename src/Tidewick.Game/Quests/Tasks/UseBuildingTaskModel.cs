@@ -1,6 +1,6 @@
-using Tidewick.Game.Pending;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 using Tidewick.Game.Town.Buildings;
 
 namespace Tidewick.Game.Quests.Tasks;
@@ -14,7 +14,7 @@ public sealed class UseBuildingTaskModel(QuestReference reference, UseBuildingTa
 
     [Inject] private ISearchService SearchService { get; init; } = null!;
 
-    public void Search() => SearchService.Search<PendingSearchBuildingStrategy>(new BuildingSearchModel(Config.Type));
+    public void Search() => SearchService.Search<SearchBuildingStrategy>(new BuildingSearchModel(Config.Type));
 
     [EventHandler(BuildingEvent.USE_BUILDING)]
     private void OnUsed(Building building)

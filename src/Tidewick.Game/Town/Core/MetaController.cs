@@ -8,6 +8,7 @@ using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Capsules;
 using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Search;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.FlowBonuses;
@@ -18,7 +19,7 @@ namespace Tidewick.Game.Town.Core;
 
 /// <summary>
 /// Starts the town's services in their fixed order once its map, board and chains stand: the town's rules, the board's
-/// bubbles, the characters and their ways, the regions, the board, the tutorial and the quests, then every timer in the
+/// bubbles, the characters and their ways, the regions, the ways of searching, the board, the tutorial and the quests, then every timer in the
 /// order in which it ticks, and the rules last. On leaving, it stops the tutorial and every timer; the scene's container
 /// disposes the services themselves.
 /// </summary>
@@ -52,6 +53,7 @@ public sealed class MetaController : StateController
         NavigationManager.Initialize();
         RegionsController.Initialize();
         OfferRegionsController.Initialize();
+        SearchService.RegisterAll(Container, SearchStrategies.Town);
         await StartBoardAndQuests();
 
         // What waits in capsules floats over the town again.

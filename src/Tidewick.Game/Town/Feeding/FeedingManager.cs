@@ -7,10 +7,10 @@ using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 using Tidewick.Game.Town.Core;
 using Tidewick.Game.Town.Tooltips;
 using Tidewick.Game.UI.Alerts;
@@ -229,7 +229,7 @@ public sealed partial class FeedingManager : IEventListener, IDisposable
         {
             if (!ItemManager.Test(pack, negate: true))
             {
-                SearchService.Search<PendingSearchFoodStrategy>(new ItemSearchModel(pack.Reference, Self: true, ShowArrow: true));
+                SearchService.Search<SearchFoodStrategy>(new ItemSearchModel(pack.Reference, Self: true, ShowArrow: true));
                 return;
             }
         }

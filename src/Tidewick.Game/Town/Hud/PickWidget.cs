@@ -1,7 +1,7 @@
 using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Merge.Chains;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 
 namespace Tidewick.Game.Town.Hud;
 
@@ -15,7 +15,7 @@ public sealed class PickWidget : Widget
     {
         if (ChainsProvider.Controller.GetAny(Item) is { } chain)
         {
-            SearchService.Search<PendingSearchPickJournalItemStrategy>(new MergeChainSearchModel(chain));
+            SearchService.Search<SearchPickJournalItemStrategy>(new MergeChainSearchModel(chain));
         }
     }
 }

@@ -1,10 +1,10 @@
 using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Generators.Speedup;
 using Tidewick.Game.Merge.Chains;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Checkpoints;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 using Tidewick.Game.UI.Core.States;
 
 namespace Tidewick.Game.Town.Hud;
@@ -25,7 +25,7 @@ public sealed class SpeedUpTicketWidget : Widget
     {
         if (ChainsProvider.Controller.GetAny(Item) is { } chain)
         {
-            SearchService.Search<PendingSearchBuildingBonusItemStrategy>(new MergeChainSearchModel(chain));
+            SearchService.Search<SearchBuildingBonusItemStrategy>(new MergeChainSearchModel(chain));
         }
     }
 

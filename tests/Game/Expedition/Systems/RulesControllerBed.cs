@@ -21,6 +21,7 @@ using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Expedition.Selection;
 using Tidewick.Game.Expedition.Systems;
+using Tidewick.Game.Generators.Items;
 using Tidewick.Game.Location;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
@@ -106,6 +107,8 @@ public abstract class RulesControllerBed<TRules> : MapBed
         Container.BindInstance(new RecordingAudio()).As<IAudioManager>();
         Container.Install(new MapServicesInstaller());
         Container.Bind<SearchService>().AsSelfAndInterfaces();
+        Container.Bind<ItemGeneratorProcessManager>().AsSelfAndInterfaces();
+        Container.Bind<ItemGeneratorManager>().AsSelfAndInterfaces();
         Container.Bind<ProcessManagerService>().AsSelfAndInterfaces();
         Container.Bind<EntityProcessManager>().AsSelfAndInterfaces();
         Container.Bind<NavigationManager>().AsSelfAndInterfaces();

@@ -1,8 +1,8 @@
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Quests.Tasks;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 
 namespace Tidewick.Tests.Game.Quests.Tasks;
 
@@ -69,7 +69,7 @@ public sealed class EntityTaskTests : TaskBed
 
         Assert.Equal((2, true), (task.CurrentCount, task.Record.Complete));
         var (strategy, model) = Assert.Single(Searches.Asked);
-        Assert.Equal(typeof(PendingSearchEntityByTagSelectorStrategy), strategy);
+        Assert.Equal(typeof(SearchEntityByTagSelectorStrategy), strategy);
         Assert.Equal(["camp"], Assert.IsType<TagSelectorSearchModel>(model).TagSelector.Include);
     }
 

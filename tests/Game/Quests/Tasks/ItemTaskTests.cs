@@ -1,10 +1,10 @@
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Quests.Tasks;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 
 namespace Tidewick.Tests.Game.Quests.Tasks;
 
@@ -56,7 +56,7 @@ public sealed class ItemTaskTests : TaskBed
 
         Assert.True(task.Record.Complete);
         var (strategy, model) = Assert.Single(Searches.Asked);
-        Assert.Equal(typeof(PendingSearchQuestItemStrategy), strategy);
+        Assert.Equal(typeof(SearchQuestItemStrategy), strategy);
         Assert.Equal(new ItemSearchModel(Gem, Self: false, ShowArrow: true), model);
     }
 

@@ -2,9 +2,9 @@ using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.Obstacles;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Quests.Tasks.Town;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 using Tidewick.Game.Town.Feeding;
 
 namespace Tidewick.Tests.Game.Quests.Tasks;
@@ -27,7 +27,7 @@ public sealed class TownTaskTests : TaskBed
 
         task.Search();
         var (strategy, model) = Assert.Single(Searches.Asked);
-        Assert.Equal(typeof(PendingSearchQuestMergeObstacleStrategy), strategy);
+        Assert.Equal(typeof(SearchQuestMergeObstacleStrategy), strategy);
         Assert.Equal(["bush"], Assert.IsType<TagSelectorSearchModel>(model).TagSelector.Include);
     }
 

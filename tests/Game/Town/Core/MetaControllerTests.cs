@@ -2,19 +2,25 @@ using Tidewick.Engine.Injection;
 using Tidewick.Engine.Input.Gestures;
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.Core.Events;
+using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Processes;
+using Tidewick.Game.Location;
 using Tidewick.Game.Location.Input;
+using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios;
+using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Inlays;
 using Tidewick.Game.Town.Core;
+using Tidewick.Game.Town.Decor;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Tests.Game.Town.Systems;
 
@@ -41,6 +47,13 @@ public sealed class MetaControllerTests : TownBed
         Container.Bind<InputController>().AsSelf();
         Container.Bind<BuildingConstructionInlayController>().AsSelfAndInterfaces();
         Container.Bind<BuildingProcessesController>().AsSelfAndInterfaces();
+
+        // What the town's ways of searching are made with.
+        Container.Bind<AdvisorController>().AsSelfAndInterfaces();
+        Container.BindInstance<ILocationContext>(Container.Resolve<IExpeditionContext>());
+        Container.Bind<DecorViewController>().AsSelfAndInterfaces();
+        Container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
+        Container.BindInstance(new ChestItemConfig());
     }
 
     private MetaController Controller => Container.Instantiate<MetaController>();

@@ -2,8 +2,8 @@ using Newtonsoft.Json;
 using Tidewick.Engine.Rendering;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Map.Blueprints;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 
 namespace Tidewick.Game.Expedition.Map.Targets;
 
@@ -25,7 +25,7 @@ public sealed class ExpeditionTargetEntity : BaseExpeditionTarget
     public override int GetCount(IEntity entity) => IsTargetEntity(entity) ? 1 : 0;
 
     public override bool Search(ISearchService searchService) =>
-        searchService.Search<PendingSearchEntityByIdsStrategy>(new InstanceIdsSearchModel(_entities));
+        searchService.Search<SearchEntityByIdsStrategy>(new InstanceIdsSearchModel(_entities));
 
     public override void Clear(bool editor)
     {

@@ -1,8 +1,8 @@
 using Newtonsoft.Json;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 
 namespace Tidewick.Game.Expedition.Map.Targets;
 
@@ -16,7 +16,7 @@ public sealed class ExpeditionTargetItemReference : BaseExpeditionTarget
     public override bool IsTargetEntity(IEntity entity) => GetCount(entity) > 0;
 
     public override bool Search(ISearchService searchService) =>
-        _itemReference != null && searchService.Search<PendingSearchItemOnMapStrategy>(new ItemSearchModel(_itemReference, true, true));
+        _itemReference != null && searchService.Search<SearchItemOnMapStrategy>(new ItemSearchModel(_itemReference, true, true));
 
     /// <summary>
     /// What the reward of the entity's blueprint holds of the item: a plain count adds its amount, any other pack one. An

@@ -1,7 +1,7 @@
 using Tidewick.Engine.Rendering;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 using Tidewick.Game.UI.Core;
 
 namespace Tidewick.Game.Expedition.Mode.Tooltips;
@@ -42,7 +42,7 @@ public sealed class MapInteractionTooltipEntityItemModel(
         MapTooltipController.ResetTooltip(Tooltip.Entity);
         if (!IsCollected)
         {
-            SearchService.Search<PendingSearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(Source));
+            SearchService.Search<SearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(Source));
         }
     }
 }

@@ -1,6 +1,7 @@
-using Tidewick.Game.Pending;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Board;
+using Tidewick.Game.Search.Hud;
 using Tidewick.Game.Town.Feeding;
 
 namespace Tidewick.Game.Quests.Tasks.Town;
@@ -26,12 +27,12 @@ public sealed class ClaimFeedingTaskModel(QuestReference reference, ClaimFeeding
             if (FeedingManager.IsOrderCompleted(id))
             {
                 var model = new MergeItemSearchModel(character.Config.Reference, Self: true, ShowBlocked: true, ShowArrow: true);
-                SearchService.Search<PendingSearchItemOnBoardStrategy>(model);
+                SearchService.Search<SearchItemOnBoardStrategy>(model);
                 return;
             }
         }
 
-        SearchService.Search<PendingSearchFeedingStrategy>(new EmptySearchModel());
+        SearchService.Search<SearchFeedingStrategy>(new EmptySearchModel());
     }
 
     [EventHandler(FeedingEvent.CLAIMED)]

@@ -1,8 +1,8 @@
 using Tidewick.Game.Merge.Sync;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Board;
 using Tidewick.Game.Town.Decor;
 
 namespace Tidewick.Game.Quests.Tasks.Town;
@@ -18,7 +18,7 @@ public sealed class DecorPlacedTaskModelTaskModel(QuestReference reference, Deco
 
     public ITagSelector QuestObjectiveTagSelector => Config.PlaceholderSelector;
 
-    public void Search() => SearchService.Search<PendingSearchDecorPlaceholderStrategy>(new TagSelectorSearchModel(Config.PlaceholderSelector));
+    public void Search() => SearchService.Search<SearchDecorPlaceholderStrategy>(new TagSelectorSearchModel(Config.PlaceholderSelector));
 
     [EventHandler(DecorEvent.PLACED)]
     private void OnPlaced() => Check();

@@ -1,8 +1,8 @@
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Items;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 
 namespace Tidewick.Game.Quests.Tasks.Town;
 
@@ -18,7 +18,7 @@ public sealed class LootMergeItemUsedTaskModel(QuestReference reference, LootMer
 
     public int TargetCount => Config.Count;
 
-    public void Search() => SearchService.Search<PendingSearchQuestItemStrategy>(new ItemSearchModel(Config.MergeItem, Self: true, ShowArrow: true));
+    public void Search() => SearchService.Search<SearchQuestItemStrategy>(new ItemSearchModel(Config.MergeItem, Self: true, ShowArrow: true));
 
     [EventHandler(LootRewardEvent.USE)]
     private void OnUsed(MergeItemModel item)

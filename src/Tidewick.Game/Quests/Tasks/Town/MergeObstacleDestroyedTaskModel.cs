@@ -1,8 +1,8 @@
 using Tidewick.Game.Merge.Obstacles;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 
 namespace Tidewick.Game.Quests.Tasks.Town;
 
@@ -21,7 +21,7 @@ public sealed class MergeObstacleDestroyedTaskModel(QuestReference reference, Me
 
     public ITagSelector QuestObjectiveTagSelector => Config.Selector;
 
-    public void Search() => SearchService.Search<PendingSearchQuestMergeObstacleStrategy>(new TagSelectorSearchModel(Config.Selector));
+    public void Search() => SearchService.Search<SearchQuestMergeObstacleStrategy>(new TagSelectorSearchModel(Config.Selector));
 
     [EventHandler(MergeObstacleEvent.DESTROYED)]
     private void OnDestroyed(MergeObstacleModel obstacle)

@@ -1,8 +1,8 @@
 using Tidewick.Game.Merge.Obstacles;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 using Tidewick.Game.Town.Core;
 
 namespace Tidewick.Game.Quests.Tasks.Town;
@@ -25,7 +25,7 @@ public sealed class MergeObstacleNotExistTaskModel(QuestReference reference, Mer
 
     public ITagSelector QuestObjectiveTagSelector => Config.Selector;
 
-    public void Search() => SearchService.Search<PendingSearchQuestMergeObstacleStrategy>(new TagSelectorSearchModel(Config.Selector));
+    public void Search() => SearchService.Search<SearchQuestMergeObstacleStrategy>(new TagSelectorSearchModel(Config.Selector));
 
     [EventHandler(MergeObstacleEvent.DESTROYED)]
     private void OnDestroyed() => Check();

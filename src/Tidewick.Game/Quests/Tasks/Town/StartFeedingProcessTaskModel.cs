@@ -1,6 +1,6 @@
-using Tidewick.Game.Pending;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Hud;
 using Tidewick.Game.Town.Feeding;
 
 namespace Tidewick.Game.Quests.Tasks.Town;
@@ -17,7 +17,7 @@ public sealed class StartFeedingProcessTaskModel(QuestReference reference, Start
 
     public int TargetCount => Config.Count;
 
-    public void Search() => SearchService.Search<PendingSearchFeedingStrategy>(new EmptySearchModel());
+    public void Search() => SearchService.Search<SearchFeedingStrategy>(new EmptySearchModel());
 
     [EventHandler(FeedingEvent.STARTED_COOK)]
     private void OnFeeding()

@@ -1,7 +1,7 @@
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Interactions;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 
 namespace Tidewick.Game.Town.Buildings.Systems;
 
@@ -17,7 +17,7 @@ public sealed class HandleLackOfPickSystem : ReactiveSystem
     {
         if (entity.Get<LackOfResources>().Lack is ConsumablePack lack && lack.Reference == ItemConfig.Pick)
         {
-            SearchService.Search<PendingSearchPickConsumablesStrategy>(new ItemSearchModel(lack.Reference, false, true));
+            SearchService.Search<SearchPickConsumablesStrategy>(new ItemSearchModel(lack.Reference, false, true));
             entity.Remove<LackOfResources>();
         }
     }

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Tidewick.Engine.Text;
 using Tidewick.Game.Location.Grid;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 using Tidewick.Game.UI.Components.Lists;
 using Tidewick.Game.UI.Windows;
 
@@ -56,7 +56,7 @@ public sealed class DecorCollectionWindow : Window<DecorCollectionWindowModel>, 
     {
         Hide().Forget();
         Tracker.TrackWindowLifecycle(CLOSE_EVENT, SEARCH_SOURCE);
-        SearchService.Search<PendingSearchDecorConsumableStrategy>(new ItemSearchModel(ItemConfig.Decor, Self: false, ShowArrow: true));
+        SearchService.Search<SearchDecorConsumableStrategy>(new ItemSearchModel(ItemConfig.Decor, Self: false, ShowArrow: true));
     }
 
     protected override async GameTask ShowInitiation(CancellationToken token)

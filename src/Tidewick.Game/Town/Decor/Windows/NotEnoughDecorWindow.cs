@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tidewick.Engine.Text;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.Town.Decor.Windows;
@@ -20,7 +20,7 @@ public sealed class NotEnoughDecorWindow : Window<NotEnoughDecorWindowModel>
     {
         WindowManager.Hide<DecorCollectionWindow>();
         Hide().Forget();
-        SearchService.Search<PendingSearchDecorConsumableStrategy>(new ItemSearchModel(ItemConfig.Decor, Self: false, ShowArrow: true));
+        SearchService.Search<SearchDecorConsumableStrategy>(new ItemSearchModel(ItemConfig.Decor, Self: false, ShowArrow: true));
     }
 
     protected override async GameTask ShowInitiation(CancellationToken token)

@@ -5,9 +5,9 @@ using Tidewick.Game.App.Locations;
 using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Merge.Sync;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Hud;
 using Tidewick.Game.UI.Core.States;
 using Tidewick.Game.UI.Texts;
 using Tidewick.Game.UI.Windows;
@@ -128,7 +128,7 @@ public sealed class SelectedDecorView : Component
         else if (owned == 0 && decor.ReceivingType == DecorReceivingType.FromExpedition && DecorShopRules.IsExpeditionOpen(decor, LocationManager))
         {
             WindowManager.Hide<DecorCollectionWindow>();
-            SearchService.Search<PendingSearchDecorInExpeditionStrategy>(new EmptySearchModel());
+            SearchService.Search<SearchDecorInExpeditionStrategy>(new EmptySearchModel());
         }
     }
 

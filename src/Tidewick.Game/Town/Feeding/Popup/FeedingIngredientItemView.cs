@@ -3,9 +3,9 @@ using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Merge.Chains;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
 using Tidewick.Game.Town.Core;
 using Tidewick.Game.UI.Components.Lists;
 using Tidewick.Game.UI.Core.States;
@@ -43,7 +43,7 @@ public sealed class FeedingIngredientItemView : ListViewComponent<FeedingIngredi
         if (FeedingManager.IsIngredientUnlocked(item, out var chain))
         {
             GetComponentInParents<FeedingPopup>()?.Hide().Forget();
-            SearchService.Search<PendingSearchFoodStrategy>(new ItemSearchModel(item, Self: true, ShowArrow: true));
+            SearchService.Search<SearchFoodStrategy>(new ItemSearchModel(item, Self: true, ShowArrow: true));
             return;
         }
 

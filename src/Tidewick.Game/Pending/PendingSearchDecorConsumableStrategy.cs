@@ -1,9 +1,0 @@
-using Tidewick.Game.Search;
-
-namespace Tidewick.Game.Pending;
-
-/// <summary>Stands in for the search that leads to where the decor currency can be had; no location registers it yet.</summary>
-public sealed class PendingSearchDecorConsumableStrategy : SearchStrategy<ISearchModel>
-{
-    public override bool Search(ISearchModel model) => false;
-}

@@ -1,9 +1,0 @@
-using Tidewick.Game.Search;
-
-namespace Tidewick.Game.Pending;
-
-/// <summary>Stands in for the search that leads to where an ingredient comes from; no location registers it yet.</summary>
-public sealed class PendingSearchFoodStrategy : SearchStrategy<ISearchModel>
-{
-    public override bool Search(ISearchModel model) => false;
-}

@@ -1,0 +1,19 @@
+using Tidewick.Game.Merge.Chains;
+
+namespace Tidewick.Game.Search.Chains;
+
+/// <summary>Where a rare consumable comes from: the top of its chain on the board, else where the chain comes from.</summary>
+public sealed class SearchHardConsumablesStrategy : ChainSearch<ItemSearchModel>
+{
+    [Inject] private IMergeChainsControllerProvider MergeChainsControllerProvider { get; init; } = null!;
+
+    public override bool Search(ISearchModel model)
+    {
+        if (MergeChainsControllerProvider.Controller.GetAny(Model.Item) is not { } chain || chain.GetLast() is not { } last)
+        {
+            return false;
+        }
+
+        return SearchBoard(last.Reference, true, true, true) || Search<SearchJournalItemStrategy>(ChainModel(chain));
+    }
+}

@@ -1,0 +1,59 @@
+using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Merge.View;
+using Tidewick.Game.Scenarios.Advisor;
+using Tidewick.Game.Search;
+using Tidewick.Game.Search.Chains;
+
+namespace Tidewick.Tests.Journeys.Expedition;
+
+// Asking where a quest's item comes from points at the board when three of what it is merged from lie there, and else
+// at the nearest place on the map that gives its chain.
+public sealed class SearchJourney : Journey
+{
+    [Fact]
+    public void Three_lower_items_light_up_the_camera_glides_to_the_nearest_and_an_arrow_stays_for_two_and_a_half_seconds()
+    {
+        var player = IslandPlayer.Enter(Game);
+        var cockle = player.Item("Shell/Cockle");
+        player.Give(cockle, 3);
+        var camera = player.Place.Camera;
+        var before = camera.TargetWorldPosition;
+
+        Assert.True(Search(player).Search<SearchQuestItemStrategy>(new ItemSearchModel(player.Item("Shell/Conch"), Self: false, ShowArrow: true)));
+
+        Game.WaitUntil(() => Arrows().Any(), frames: 30);
+        var arrow = Arrows().Single();
+        Assert.IsType<MergeItemView>(((MapArrowModel)arrow.Model!).Key);
+        Assert.NotEqual(before, camera.TargetWorldPosition);
+        Game.Wait(0.5f);
+        player.Save("search-board");
+        Game.Wait(1.5f);
+        Assert.Single(Arrows());
+        Game.WaitUntil(() => !Arrows().Any(), frames: 90);
+    }
+
+    [Fact]
+    public void Two_items_are_no_hint_so_the_search_goes_on_to_the_map_and_opens_the_tooltip_of_the_nearest_source_of_wood()
+    {
+        var player = IslandPlayer.Enter(Game);
+        var twig = player.Item("Wood/Twig");
+        player.Place.Container.Resolve<MergeController>().DestroyAllItemsInChain(twig);
+        player.Give(twig, 2);
+        var tooltips = player.Place.Container.Resolve<MapTooltipController>();
+
+        Assert.True(Search(player).Search<SearchQuestItemStrategy>(new ItemSearchModel(player.Item("Wood/Log"), Self: true, ShowArrow: true)));
+
+        Game.WaitUntil(() => player.Map.Entities.Any(tooltips.IsTooltipOpened), frames: 120);
+        var source = player.Map.Entities.Single(tooltips.IsTooltipOpened);
+        Assert.Contains(source.Blueprint!.GetComponent<InteractionReward>().Loot, loot => loot.Reference == twig);
+        Assert.DoesNotContain(Arrows(), arrow => arrow.Model is MapArrowModel { Key: MergeItemView });
+        player.Save("search-map");
+    }
+
+    private static ISearchService Search(IslandPlayer player) => player.Place.Container.Resolve<ISearchService>();
+
+    private IEnumerable<Advisor> Arrows() =>
+        Game.Engine.Stage.FindAll<Advisor>(false).Where(advisor => advisor.Model is MapArrowModel && advisor.SceneObject.ActiveInHierarchy);
+}
