@@ -8,8 +8,10 @@ using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Scenarios;
+using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Scenarios.Steps.Wait;
 using Tidewick.Game.Town.Core;
+using Tidewick.Game.Town.Regions;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Journeys.Merge;
@@ -120,5 +122,22 @@ public sealed class WaitStepsTests : Journey
         HomeTown.Enter(Game);
         var none = new TagSelector { Include = ["NoSuchBuilding"] };
         Assert.True(StepRun.Start(new WaitBuildingInteractionScenarioStepData { Selector = none }).Completed);
+    }
+
+    [Fact]
+    public void AWaitForALockedRegionPointsAHandThatGoesWithTheStepAndAnOpenRegionGoesOnAtOnce()
+    {
+        var town = HomeTown.Enter(Game);
+        var regions = town.Container.Resolve<MetaMergeRegionsController>().Regions.Values.ToList();
+        var open = regions.First(region => region.IsUnlocked);
+        var locked = regions.First(region => !region.IsUnlocked);
+        Assert.True(StepRun.Start(new WaitRegionUnlockStepData { RegionID = open.Id }).Completed);
+
+        var run = StepRun.Start(new WaitRegionUnlockStepData { RegionID = locked.Id, Anchor = "Energy" });
+        Assert.True(Game.TryWaitUntil(() => Game.Engine.Stage.FindAll<TutorialUiHand>(false).Count > 0));
+        Game.Wait(1);
+        Assert.False(run.Ended);
+        run.Step.Terminate();
+        Assert.True(Game.TryWaitUntil(() => Game.Engine.Stage.FindAll<TutorialUiHand>(false).Count == 0));
     }
 }
