@@ -104,6 +104,13 @@ public static class AnchorManager
         return target.IsAlive();
     }
 
+    /// <summary>True when an anchor of the id itself or beginning with it stands; the "default" fallback does not count.</summary>
+    public static bool TryGetOwnAnchor(string? id, [NotNullWhen(true)] out Transform? target)
+    {
+        target = TryGetAnchor(id, out var found) && (id == DEFAULT || found != Find(DEFAULT)) ? found : null;
+        return target != null;
+    }
+
     public static void Clear() => ANCHORS.Clear();
 
     public static void SkipAnchorUnregister(bool skip) => _skipAnchorUnregister = skip;

@@ -1,0 +1,10 @@
+using Tidewick.Game.Merge.Sync;
+
+namespace Tidewick.Game.Scenarios.Steps.Wait;
+
+/// <summary>Completes at the next item put into the off-board storage.</summary>
+public sealed class WaitStoragePutScenarioStep(ScenarioStepData data, IEnumerable<object>? parameters) : ScenarioStep<WaitStoragePutScenarioStepData>(data, parameters)
+{
+    [EventHandler(StorageEvent.PUT)]
+    private void OnEvent() => Complete();
+}
