@@ -8,6 +8,7 @@ using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Player.Tags;
+using Tidewick.Game.Quests.Ui.Tooltips;
 using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Groups;
 using Tidewick.Game.Scenarios.Steps.Locks;
@@ -204,6 +205,12 @@ public sealed class LockStepsTests : Journey
 
         Assert.True(StepRun.Start(new LocalTargetUIScenarioStepData { TargetUI = "DECOR" }).Completed);
         Assert.Equal("DECOR", Locker.TargetUI);
+
+        var tooltips = Scene.Resolve<QuestTooltipController>();
+        Assert.True(StepRun.Start(new LockQuestWidgetScenarioStepData { Locked = true }).Completed);
+        Assert.True(tooltips.LockedWidget);
+        Assert.True(StepRun.Start(new LockQuestWidgetScenarioStepData()).Completed);
+        Assert.False(tooltips.LockedWidget);
 
         Assert.True(StepRun.Start(new LockScrollScenarioStepData { Anchor = "NoSuchList", Horizontal = true }).Completed);
         var missing = StepRun.Start(new LockUIElementScenarioStepData { Anchor = "NoSuchElement" });
