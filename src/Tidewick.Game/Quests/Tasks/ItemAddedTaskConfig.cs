@@ -3,7 +3,7 @@ using Tidewick.Game.Search;
 namespace Tidewick.Game.Quests.Tasks;
 
 /// <summary>A goal to gain a number of an item, counted from the moment the task is made.</summary>
-public sealed class ItemAddedTaskConfig : QuestTaskConfig, IExpeditionItemTaskModel
+public sealed class ItemAddedTaskConfig : QuestTaskConfig, IExpeditionItemTaskModel, IItemChangeTaskConfig
 {
     [Serialized] private ItemReference _reference = null!;
     [Serialized] private int _count;

@@ -3,7 +3,7 @@ using Tidewick.Game.Search;
 namespace Tidewick.Game.Quests.Tasks;
 
 /// <summary>A goal to spend a number of an item.</summary>
-public sealed class ItemRemovedTaskConfig : QuestTaskConfig
+public sealed class ItemRemovedTaskConfig : QuestTaskConfig, IItemChangeTaskConfig
 {
     [Serialized] private ItemReference _reference = null!;
     [Serialized] private int _count;
