@@ -1,7 +1,7 @@
 namespace Tidewick.Game.Scenarios.Steps.Map;
 
 /// <summary>Starts the construction on a building's plot, as the player's confirmed tap would.</summary>
-public sealed class ConstructBuildingScenarioStepData : ScenarioStepData
+public sealed class ConstructBuildingScenarioStepData : ScenarioStepData, ITownScenarioStepData
 {
     [Serialized] private string _buildingId = "";
 
