@@ -307,7 +307,7 @@ public sealed partial class MergeBoardModel : IEventListener, IDisposable
 
             if (_record.BoardByPosition.TryGetValue(cell, out var saved))
             {
-                _record.RemoveItem(saved.Id);
+                ReplaceSavedItem(saved);
             }
 
             var model = CreateItemInitial(cell, designed.Reference);
@@ -315,6 +315,18 @@ public sealed partial class MergeBoardModel : IEventListener, IDisposable
             {
                 _view.CreateView(model, spawn: false).Forget();
             }
+        }
+    }
+
+    // A save written after the design was laid but before its region joined the board holds the design's items, and the
+    // inventory their units; a restart lays the design again, so the item it replaces gives its unit back.
+    private void ReplaceSavedItem(MergeItemRecord saved)
+    {
+        _record.RemoveItem(saved.Id);
+        var reference = saved.Reference;
+        if (!IsBlocked(saved.Position) && ItemManager.Available(reference) && ItemManager.Get<ConsumablePack>(reference).Amount > 0)
+        {
+            ItemManager.Apply(new Transaction(new ConsumablePack(reference, -1), MergeTransactionSource.MERGE_VALIDATE));
         }
     }
 
