@@ -47,6 +47,7 @@ public sealed class QuestListJourney : Journey
         var opened = Now;
         Game.Wait(0.6f);
         Game.Screenshot().Save(Path.Combine(_folder.Path, "..", "quest-activation.png"));
+        AssertTheBubbleCoversNoCounterAndNotItsWidget(Widgets.Single());
         Game.WaitUntil(() => Tooltip == null);
         Assert.InRange(opened - appeared, 0.5, 1);
         Assert.InRange(Now - opened, 1, 1.8);
@@ -103,6 +104,28 @@ public sealed class QuestListJourney : Journey
         Game.Tap(ElementSearchCenter(widget));
         Assert.Equal(1, ((BoardItemTask)_line.Task(TestQuestLine.CONCHES)).Searches);
         Assert.NotNull(Tooltip);
+    }
+
+    private void AssertTheBubbleCoversNoCounterAndNotItsWidget(QuestWidget widget)
+    {
+        var bubble = ScreenRect((RectTransform)Tooltip!.Bubble.SceneObject.Find("Back")!.Transform);
+        string[] counters = ["Safe/Level", "Safe/Level/Icon", "Safe/Energies/Energy", "Safe/Coins", "Safe/Gems"];
+        foreach (var counter in counters)
+        {
+            var rect = ScreenRect((RectTransform)Game.Find(counter).Transform);
+            Assert.False(bubble.Overlaps(rect), $"The quest tooltip {bubble} covers {counter} {rect}.");
+        }
+
+        Assert.False(bubble.Overlaps(ScreenRect((RectTransform)widget.Transform)), "The quest tooltip covers its widget.");
+    }
+
+    private static Rect ScreenRect(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var canvas = rect.SceneObject.GetComponentInParents<Canvas>()!;
+        var (min, max) = (canvas.WorldToScreen(corners[0]), canvas.WorldToScreen(corners[2]));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private double Now => Game.Engine.Time.Time;
