@@ -288,7 +288,9 @@ public sealed partial class MergeBoardModel : IEventListener, IDisposable
             MergeTransactionSource.MERGE_UPGRADE));
     }
 
-    // The designed item of a cell takes the place of whatever the save holds there.
+    // The designed item of a cell takes the place of whatever the save holds there, but for the very item itself: a save
+    // written after the design was laid and before its region joined the board holds the design's items, and the inventory
+    // their units, so a restart keeps those rather than lay and count them again.
     private void LoadDesignedItems(MergeRegionModel region, bool spawnView)
     {
         var design = (Context.MapData as CoreMapData)?.MergeRecord;
@@ -305,28 +307,24 @@ public sealed partial class MergeBoardModel : IEventListener, IDisposable
                 continue;
             }
 
-            if (_record.BoardByPosition.TryGetValue(cell, out var saved))
+            MergeItemModel? model = null;
+            if (_record.BoardByPosition.TryGetValue(cell, out var saved) && _record.Board.ContainsKey(saved.Id))
             {
-                ReplaceSavedItem(saved);
+                if (saved.Reference == designed.Reference)
+                {
+                    model = LoadItem(saved);
+                }
+                else
+                {
+                    _record.RemoveItem(saved.Id);
+                }
             }
 
-            var model = CreateItemInitial(cell, designed.Reference);
+            model ??= CreateItemInitial(cell, designed.Reference);
             if (spawnView)
             {
                 _view.CreateView(model, spawn: false).Forget();
             }
-        }
-    }
-
-    // A save written after the design was laid but before its region joined the board holds the design's items, and the
-    // inventory their units; a restart lays the design again, so the item it replaces gives its unit back.
-    private void ReplaceSavedItem(MergeItemRecord saved)
-    {
-        _record.RemoveItem(saved.Id);
-        var reference = saved.Reference;
-        if (!IsBlocked(saved.Position) && ItemManager.Available(reference) && ItemManager.Get<ConsumablePack>(reference).Amount > 0)
-        {
-            ItemManager.Apply(new Transaction(new ConsumablePack(reference, -1), MergeTransactionSource.MERGE_VALIDATE));
         }
     }
 
