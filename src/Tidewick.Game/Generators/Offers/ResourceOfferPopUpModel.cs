@@ -19,14 +19,17 @@ public sealed class ResourceOfferPopUpModel(Entity entity, Transaction costTrans
 
     private readonly Entity _entity = entity;
     private readonly Transaction _costTransaction = costTransaction;
+    private IPack? _loot;
     private bool _purchased;
 
     [Inject] private KXQ KXQ { get; init; } = null!;
     [Inject] private ItemConfig ItemConfig { get; init; } = null!;
     [Inject] private ItemManager ItemManager { get; init; } = null!;
 
-    /// <summary>The goods: the first pack of the offer's reward that is not empty.</summary>
-    public IPack Loot => _entity.Get<InteractionReward>().Loot.Resolve().First();
+    /// <summary>
+    /// The goods: the first pack of the offer's reward that is not empty, taken once, so that every report names the same.
+    /// </summary>
+    public IPack Loot => _loot ??= _entity.Get<InteractionReward>().Loot.Resolve().First();
 
     /// <summary>The price as shown; a price of several packs shows its first and charges them all.</summary>
     public IPack Cost => _entity.Get<InteractionCost>().Packs[0];
