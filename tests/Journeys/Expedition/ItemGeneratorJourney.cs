@@ -2,9 +2,13 @@ using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Generators.Items;
+using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Player.Tags;
+using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 
 namespace Tidewick.Tests.Journeys.Expedition;
@@ -68,6 +72,24 @@ public sealed class ItemGeneratorJourney : Journey
         Assert.True(Tooltips(player).HasPermanentTooltip(pot));
         Assert.Equal(ItemGeneratorState.READY, Behaviour(pot).CurrentState);
         player.Save("generator-back");
+    }
+
+    [Fact]
+    public void A_search_that_leads_to_the_locked_pot_opens_no_tooltip_that_would_fill_it_without_bait()
+    {
+        var player = IslandPlayer.Enter(Game);
+        var pot = player.Find("crabpot")!;
+        var drops = player.Owned(player.Item("Energy/Drop"));
+
+        var search = player.Place.Container.Resolve<ISearchService>();
+        Assert.True(search.Search<SearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(new TagSelector { Include = ["crabpot"] })));
+        Game.Wait(1);
+
+        Assert.Equal(pot.GetPivot(PivotType.Top).WorldPosition.XY, player.Place.Camera.TargetWorldPosition.XY);
+        Assert.False(Tooltips(player).IsTooltipOpened(pot));
+        Assert.DoesNotContain(Game.Engine.Stage.FindAll<MapTooltip>(false), static view => view.SceneObject.ActiveInHierarchy);
+        Assert.Equal(drops, player.Owned(player.Item("Energy/Drop")));
+        Assert.Equal(ItemGeneratorState.BLOCKED, Behaviour(pot).CurrentState);
     }
 
     private ItemReference Bait() => Game.Engine.Assets.Load<Item>("Items/Bait").Reference;
