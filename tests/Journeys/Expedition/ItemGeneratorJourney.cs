@@ -1,5 +1,7 @@
+using Tidewick.Game.App.States;
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Generators.Items;
 using Tidewick.Game.Location.Grid;
@@ -9,6 +11,8 @@ using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Search;
 using Tidewick.Game.Search.Map;
+using Tidewick.Tests.Journeys.Town;
+using Tidewick.Tools.Driving;
 using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 
 namespace Tidewick.Tests.Journeys.Expedition;
@@ -54,8 +58,10 @@ public sealed class ItemGeneratorJourney : Journey
         Assert.False(Twin(player, pot).Has<WorkingItemGenerator>());
     }
 
-    [Fact]
-    public void A_recharge_that_runs_out_while_the_player_is_away_leaves_the_pot_ready_with_its_bubble()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_recharge_that_runs_out_while_the_player_is_away_leaves_the_pot_ready_with_its_bubble(bool sailsHome)
     {
         var player = IslandPlayer.Enter(Game);
         var pot = player.Find("crabpot")!;
@@ -64,7 +70,15 @@ public sealed class ItemGeneratorJourney : Journey
         player.Tap(pot);
         WaitForTooltip(player, pot, model => model.TimeLeft > 0);
 
-        Game.Restart(TimeSpan.FromMinutes(30));
+        if (sailsHome)
+        {
+            SailHomeAndBack(TimeSpan.FromMinutes(30));
+        }
+        else
+        {
+            Game.Restart(TimeSpan.FromMinutes(30));
+        }
+
         player = IslandPlayer.Attach(Game);
         pot = player.Find("crabpot")!;
         WaitForTooltip(player, pot, model => model.Reward != null);
@@ -90,6 +104,20 @@ public sealed class ItemGeneratorJourney : Journey
         Assert.DoesNotContain(Game.Engine.Stage.FindAll<MapTooltip>(false), static view => view.SceneObject.ActiveInHierarchy);
         Assert.Equal(drops, player.Owned(player.Item("Energy/Drop")));
         Assert.Equal(ItemGeneratorState.BLOCKED, Behaviour(pot).CurrentState);
+    }
+
+    // The town's expedition button opens the travel map the first time, and sails once the expedition is under way.
+    private void SailHomeAndBack(TimeSpan away)
+    {
+        Game.Tap("Safe/ArrowMetaButton");
+        HomeTown.Attach(Game);
+        Game.MoveClock(away);
+        Game.Tap("Safe/ExpeditionButton");
+        Game.Wait(2);
+        Game.Tap("CloseButton");
+        Game.Wait(1);
+        Game.Tap("Safe/ExpeditionButton");
+        Game.WaitUntil(() => Game.Resolve<GameStateHolder>().CurrState == typeof(CoreState) && !Game.Resolve<IGameStateManager>().IsChanging, frames: 1200);
     }
 
     private ItemReference Bait() => Game.Engine.Assets.Load<Item>("Items/Bait").Reference;
