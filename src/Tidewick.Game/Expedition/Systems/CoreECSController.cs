@@ -79,6 +79,7 @@ public sealed class CoreECSController : EcsController, ICoreECSController
         .AddSystem(Create<InteractionLockedSystem>())
         .AddSystem(Create<InteractionRequirementSystem>())
         .AddSystem(Create<ItemGeneratorTapSystem>())
+        .AddSystem(Create<ItemGeneratorTooltipSystem>())
         .AddSystem(Create<ShowTooltipRequirementSystem>())
         .AddSystem(Create<DoubleTapEntitySystem>())
         .AddSystem(Create<HandleEntityTapSystem>())
