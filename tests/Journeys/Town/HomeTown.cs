@@ -1,7 +1,7 @@
 using Tidewick.Engine.Injection;
-using Tidewick.Game.Location;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Location;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Town.Core;

@@ -18,6 +18,9 @@ public sealed class TownStory(GameDriver game)
     public const string QUESTS = "Meta/Locations/M_001ML/Quests/Quest";
     public const string LESSONS = "Meta/Locations/M_001ML/Tutorial/";
 
+    // The quests that bring a lesson of their own, in the lessons' order after the homecoming.
+    private static readonly int[] Taught = [];
+
     public QuestManager Quests => game.Resolve<QuestManager>();
 
     /// <summary>The dialog on screen, if any.</summary>
@@ -74,13 +77,22 @@ public sealed class TownStory(GameDriver game)
             && Widgets.Count == numbers.Length && Tooltip == null && Dialog == null,
         frames: 2400);
 
-    /// <summary>Tells the town's save that the player has been through its story up to the quests of those numbers.</summary>
+    /// <summary>
+    /// Tells the save, before the town is entered, that the player has been through its story up to the quests of those
+    /// numbers, with the lessons that they bring.
+    /// </summary>
     public void Conclude(params int[] numbers)
     {
-        var record = game.Resolve<ProfileManager>().Profile.Get<LocationProfile>().Get<MetaRecord>(HomeTown.ID)!;
+        var profile = game.Resolve<ProfileManager>().Profile;
+        var record = profile.Get<LocationProfile>().Get<MetaRecord>(HomeTown.ID)!;
         foreach (var number in numbers)
         {
             record.QuestProfile.Get(Quest(number)).Status = QuestStatus.Concluded;
+        }
+
+        foreach (var lesson in game.Engine.Assets.Load<TutorialConfig>(LESSONS + "Tutorial").Tutorials.Take(1 + numbers.Count(static number => Taught.Contains(number))))
+        {
+            profile.Get<TutorialProfile>().CompleteTutorial(lesson.Reference);
         }
     }
 }

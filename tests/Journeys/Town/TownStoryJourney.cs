@@ -1,10 +1,18 @@
+using Tidewick.Engine.Input;
+using Tidewick.Engine.Text;
+using Tidewick.Game.Generators.Speedup;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Obstacles;
+using Tidewick.Game.Player.Checkpoints;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Progress;
+using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.Town.Hud;
 using Tidewick.Game.UI.Windows;
+using Tidewick.Tests.Game.UI.Inlays;
+using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Town;
@@ -64,7 +72,7 @@ public sealed class TownStoryJourney : Journey
         Assert.Equal(coins + 5 + 10, Amount(Coin));
         _story.Hear("dialog.town.bakery.1");
         _story.Listen();
-        _story.Hear("dialog.town.tart.1");
+        _story.Hear("dialog.town.cook.1");
         _story.Listen();
         _story.Settle(52, 54);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-second-quests.png"));
@@ -95,7 +103,49 @@ public sealed class TownStoryJourney : Journey
         Assert.Equal(3, Picks());
     }
 
+    [Fact]
+    public void An_hour_of_timer_costs_seven_gems_and_once_the_rockfall_quest_has_ended_tickets_may_pay_for_timers()
+    {
+        FirstExpedition.Enter(Game);
+        _story.Conclude(51, 52, 53, 54, 55, 56, 57);
+        _town = HomeTown.Travel(Game, newcomer: true);
+        _story.Settle(58, 60);
+        Give(Config.SkipTimer, 60);
+
+        var hour = Hurry(3600);
+        Assert.Equal("7", Game.Find<Label>("SpeedUpButton/Cost").Text);
+        Assert.False(Game.Shows("TicketButton"));
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !hour.SceneObject.ActiveInHierarchy);
+
+        // The rockfall's end, however reached, teaches the tickets and gives the first ten.
+        _story.Running(58)!.Task.Complete();
+        _story.Hear("dialog.town.tickets.1");
+        _story.Listen();
+        Game.WaitUntil(() => Game.Resolve<CheckpointManager>().IsPassed(SpeedupManager.CHECK_POINT) && _story.Running(59) != null, frames: 600);
+        Assert.Equal(70, Amount(Config.SkipTimer));
+        Give(Config.SkipTimer, 60);
+
+        Hurry(3600);
+        Assert.True(Game.Shows("TicketButton"));
+        Assert.Equal("60", Game.Find<Label>("TicketButton/TicketCost").Text);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-ticket-hour.png"));
+    }
+
     private int Picks() => Amount(Config.Pick);
+
+    private void Give(ItemReference item, int amount) =>
+        Items.Apply(new Transaction(new ConsumablePack(item, amount - Amount(item)), "journey"));
+
+    // The popup that offers to finish a timer of that many seconds left, as the town's timers open it.
+    private AccelerationPopup Hurry(long seconds)
+    {
+        var process = new FakeProcess(Game.Resolve<EventDispatcher>()) { Remaining = seconds };
+        Game.Resolve<WindowManager>().Show(new AccelerationPopupModel(process, 1, seconds, allowSkipTicket: true));
+        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(AccelerationPopup)));
+        Game.Wait(0.5f);
+        return Game.Engine.Stage.FindAll<AccelerationPopup>().Single(static popup => popup.SceneObject.ActiveInHierarchy);
+    }
 
     private int Amount(ItemReference item) => Items.Get<ConsumablePack>(item).Amount;
 
