@@ -1,9 +1,12 @@
 using Tidewick.Engine.Text;
+using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Location;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Quests.Ui.Tooltips;
+using Tidewick.Game.Scenarios;
+using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Scenarios.Dialogs;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.Town.Core;
@@ -18,13 +21,23 @@ public sealed class TownStory(GameDriver game)
     public const string QUESTS = "Meta/Locations/M_001ML/Quests/Quest";
     public const string LESSONS = "Meta/Locations/M_001ML/Tutorial/";
 
-    // The quests that bring a lesson of their own, in the lessons' order after the homecoming.
-    private static readonly int[] Taught = [];
+    // The quests that bring a lesson of their own, as each quest shows its goal.
+    private static readonly Dictionary<int, string> Taught = new()
+    {
+        [51] = "Brambles",
+        [52] = "Bakery",
+        [54] = "Kitchen",
+        [60] = "Star",
+        [61] = "Decor",
+    };
 
     public QuestManager Quests => game.Resolve<QuestManager>();
 
     /// <summary>The dialog on screen, if any.</summary>
     public DialogWindow? Dialog => game.Engine.Stage.FindAll<DialogWindow>().FirstOrDefault(static window => window.SceneObject.ActiveInHierarchy);
+
+    /// <summary>The advisor's markers on screen: hands and arrows.</summary>
+    public List<Advisor> Markers => [.. game.Engine.Stage.FindAll<Advisor>().Where(static marker => marker.SceneObject.ActiveInHierarchy)];
 
     public List<QuestWidget> Widgets => [.. game.Engine.Stage.FindAll<QuestWidget>().Where(static widget => widget.SceneObject.ActiveInHierarchy)];
 
@@ -71,11 +84,17 @@ public sealed class TownStory(GameDriver game)
         }
     }
 
-    /// <summary>Waits until the quests of those numbers, and no others, are under way with their presentations played.</summary>
+    /// <summary>
+    /// Waits until the quests of those numbers, and no others, are under way with their presentations played; a lesson may
+    /// still be running.
+    /// </summary>
     public void Settle(params int[] numbers) => game.WaitUntil(
         () => Quests.Quests.Count() == numbers.Length && numbers.All(number => Running(number)?.IsActivated == true)
-            && Widgets.Count == numbers.Length && Tooltip == null && Dialog == null,
+            && Widgets.Count == numbers.Length,
         frames: 2400);
+
+    /// <summary>Whether a lesson's scenario runs in the town.</summary>
+    public bool Teaching => ContainerContext.Instance.Container?.Resolve<ScenarioManager>().AnyActive == true;
 
     /// <summary>
     /// Tells the save, before the town is entered, that the player has been through its story up to the quests of those
@@ -90,9 +109,9 @@ public sealed class TownStory(GameDriver game)
             record.QuestProfile.Get(Quest(number)).Status = QuestStatus.Concluded;
         }
 
-        foreach (var lesson in game.Engine.Assets.Load<TutorialConfig>(LESSONS + "Tutorial").Tutorials.Take(1 + numbers.Count(static number => Taught.Contains(number))))
+        foreach (var lesson in numbers.Where(Taught.ContainsKey).Select(number => Taught[number]).Prepend("Homecoming"))
         {
-            profile.Get<TutorialProfile>().CompleteTutorial(lesson.Reference);
+            profile.Get<TutorialProfile>().CompleteTutorial(Lesson(lesson));
         }
     }
 }

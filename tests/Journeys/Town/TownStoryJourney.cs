@@ -1,5 +1,7 @@
 using Tidewick.Engine.Input;
+using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Engine.Text;
+using Tidewick.Game.Core.Events;
 using Tidewick.Game.Generators.Speedup;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Obstacles;
@@ -10,6 +12,7 @@ using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.Town.Hud;
+using Tidewick.Game.UI.Tutorial;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Game.UI.Inlays;
 using Tidewick.Tests.Journeys.Location;
@@ -18,8 +21,8 @@ using Tidewick.Tools.Driving;
 namespace Tidewick.Tests.Journeys.Town;
 
 /// <summary>
-/// The town as a newcomer from the first expedition finds it: the homecoming, the first quest with Bram's picks, and
-/// the quests that follow once its bramble is gone.
+/// The town as a newcomer from the first expedition finds it: the homecoming, the first quest with Bram's picks and its
+/// lesson, the quests that follow once its bramble is gone, and the skip tickets that the rockfall's quest teaches.
 /// </summary>
 public sealed class TownStoryJourney : Journey
 {
@@ -37,32 +40,44 @@ public sealed class TownStoryJourney : Journey
 
     private ItemReference Coin => new(Game.Engine.Assets.Catalogs.Locate<Item>("Items/Coin")[0].Guid);
 
+    private UITutorialLocker Locker => _town.Container.Resolve<UITutorialLocker>();
+
     private int HudVisibility => Game.Engine.Stage.FindAll<MetaHUD>().Single(static hud => hud.SceneObject.ActiveInHierarchy).HUDVisibility;
 
     [Fact]
-    public void The_homecoming_plays_over_the_whole_screen_then_the_first_quest_hands_over_picks_and_a_bramble_cleared_brings_the_next_two()
+    public void The_homecoming_plays_then_the_first_quest_hands_over_picks_its_lesson_points_at_a_bramble_and_clearing_it_brings_the_next_quest()
     {
         _town = HomeTown.Arrive(Game);
 
-        var homecoming = _story.Hear("dialog.town.homecoming.1");
+        _story.Hear("dialog.town.homecoming.1");
         Game.WaitUntil(() => HudVisibility == 1 && Game.Shows("Skip"));
         Game.Wait(1);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-homecoming.png"));
         _story.Listen();
         Assert.True(_story.Learned("Homecoming"));
 
-        // Bram's picks, then the quest's widget and its tooltip.
+        // Bram's word, then the quest's widget and its tooltip, and the picks flying to it.
         _story.Hear("dialog.town.brambles.1");
         Assert.Empty(_story.Widgets);
         _story.Listen();
         Game.WaitUntil(() => _story.Counter == "0/1");
-        Game.Wait(0.3f);
-        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-first-quest.png"));
         _story.Settle(51);
         Assert.Equal(3, Picks());
-        var coins = Amount(Coin);
 
+        // The lesson: Odalie's aside, the goal again, and a hand at the bramble while the HUD is held.
+        _story.Hear("dialog.town.lesson.brambles");
+        _story.Listen();
+        Game.WaitUntil(() => _story.Markers.Count == 1 && Locker.Locked);
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-lesson-brambles.png"));
+        Game.Tap("OrdersButton");
+        Game.Wait(0.5f);
+        Assert.False(Game.Shows("FeedingScreen"));
+
+        var coins = Amount(Coin);
         ClearBramble();
+        Assert.False(Locker.Locked);
+        Assert.Empty(_story.Markers);
 
         // The bramble's experience and the quest's own bring the second level, whose window comes first.
         Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(LevelUPWindow)), frames: 600);
@@ -71,11 +86,39 @@ public sealed class TownStoryJourney : Journey
         Game.WaitUntil(() => _story.Record(51).IsConcluded, frames: 1200);
         Assert.Equal(coins + 5 + 10, Amount(Coin));
         _story.Hear("dialog.town.bakery.1");
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-second-quest.png"));
+        Assert.Equal(2, Picks());
+    }
+
+    [Fact]
+    public void A_quit_in_the_middle_of_a_lesson_starts_it_again_with_nothing_left_locked_and_no_reward_given_twice()
+    {
+        _town = HomeTown.Arrive(Game);
+        _story.Hear("dialog.town.homecoming.1");
         _story.Listen();
-        _story.Hear("dialog.town.cook.1");
+        _story.Hear("dialog.town.brambles.1");
         _story.Listen();
-        _story.Settle(52, 54);
-        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-second-quests.png"));
+        _story.Hear("dialog.town.lesson.brambles");
+        _story.Listen();
+        Game.WaitUntil(() => _story.Markers.Count == 1 && Locker.Locked);
+
+        Game.Restart();
+        _town = HomeTown.Attach(Game);
+
+        // Neither the homecoming nor the quest's own dialog plays again; the lesson does, from its first line.
+        _story.Hear("dialog.town.lesson.brambles");
+        _story.Listen();
+        Game.WaitUntil(() => _story.Markers.Count == 1 && Locker.Locked);
+        Assert.Equal(3, Picks());
+        ClearBramble();
+
+        Assert.False(Locker.Locked);
+        Assert.Empty(_story.Markers);
+        Assert.False(_story.Teaching);
+        Assert.Empty(Game.Engine.Stage.FindAll<FullVeilWindow>(includeInactive: false));
+        Assert.Equal(1, Count("[TutorialStepModel] Queue Homecoming"));
+        Assert.Equal(1, Count("[Quest] Quest51 run initiation steps"));
+        Assert.Equal(1, Count("[Quest] Quest51 run activation steps"));
         Assert.Equal(2, Picks());
     }
 
@@ -94,22 +137,23 @@ public sealed class TownStoryJourney : Journey
         _story.Listen();
         _story.Settle(51);
         Assert.Equal(3, Picks());
+        _story.Hear("dialog.town.lesson.brambles");
 
         Game.Restart();
         _town = HomeTown.Attach(Game);
         _story.Settle(51);
-        Game.Wait(2);
-        Assert.Null(_story.Dialog);
+        _story.Hear("dialog.town.lesson.brambles");
         Assert.Equal(3, Picks());
+        Assert.Equal(1, Count("[TutorialStepModel] Queue Homecoming"));
     }
 
     [Fact]
     public void An_hour_of_timer_costs_seven_gems_and_once_the_rockfall_quest_has_ended_tickets_may_pay_for_timers()
     {
         FirstExpedition.Enter(Game);
-        _story.Conclude(51, 52, 53, 54, 55, 56, 57);
+        _story.Conclude(51, 52, 53, 54, 55, 56, 57, 60);
         _town = HomeTown.Travel(Game, newcomer: true);
-        _story.Settle(58, 60);
+        _story.Settle(58);
         Give(Config.SkipTimer, 60);
 
         var hour = Hurry(3600);
@@ -120,6 +164,8 @@ public sealed class TownStoryJourney : Journey
 
         // The rockfall's end, however reached, teaches the tickets and gives the first ten.
         _story.Running(58)!.Task.Complete();
+        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(LevelUPWindow)), frames: 600);
+        Game.Tap("ContinueButton");
         _story.Hear("dialog.town.tickets.1");
         _story.Listen();
         Game.WaitUntil(() => Game.Resolve<CheckpointManager>().IsPassed(SpeedupManager.CHECK_POINT) && _story.Running(59) != null, frames: 600);
@@ -132,7 +178,11 @@ public sealed class TownStoryJourney : Journey
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-ticket-hour.png"));
     }
 
+    private int Count(string line) => Logged.Entries.Count(entry => entry.ToString().EndsWith(line, StringComparison.Ordinal));
+
     private int Picks() => Amount(Config.Pick);
+
+    private int Amount(ItemReference item) => Items.Get<ConsumablePack>(item).Amount;
 
     private void Give(ItemReference item, int amount) =>
         Items.Apply(new Transaction(new ConsumablePack(item, amount - Amount(item)), "journey"));
@@ -146,8 +196,6 @@ public sealed class TownStoryJourney : Journey
         Game.Wait(0.5f);
         return Game.Engine.Stage.FindAll<AccelerationPopup>().Single(static popup => popup.SceneObject.ActiveInHierarchy);
     }
-
-    private int Amount(ItemReference item) => Items.Get<ConsumablePack>(item).Amount;
 
     // Paid with a pick, finished for free in its last half minute, then its loot collected.
     private void ClearBramble()
@@ -163,7 +211,7 @@ public sealed class TownStoryJourney : Journey
 
     private void Tap(AxialPosition cell)
     {
-        Game.Tap(Game.Find("MergeBoard").GetComponent<Tidewick.Engine.Rendering.Tiles.Grid>()!, new Vector2Int(cell.X, cell.Y));
+        Game.Tap(Game.Find("MergeBoard").GetComponent<Grid>()!, new Vector2Int(cell.X, cell.Y));
         Game.Wait(1);
     }
 }
