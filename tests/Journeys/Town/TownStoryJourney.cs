@@ -1,16 +1,23 @@
+using Tidewick.Engine.Animation;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Engine.Text;
 using Tidewick.Game.Core.Events;
+using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Generators.Speedup;
+using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Player.Checkpoints;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Town.Acceleration;
+using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.Town.Feeding;
+using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.Town.Hud;
 using Tidewick.Game.UI.Tutorial;
 using Tidewick.Game.UI.Windows;
@@ -80,14 +87,52 @@ public sealed class TownStoryJourney : Journey
         Assert.Empty(_story.Markers);
 
         // The bramble's experience and the quest's own bring the second level, whose window comes first.
-        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(LevelUPWindow)), frames: 600);
-        Game.Wait(1);
-        Game.Tap("ContinueButton");
+        LevelUp();
         Game.WaitUntil(() => _story.Record(51).IsConcluded, frames: 1200);
         Assert.Equal(coins + 5 + 10, Amount(Coin));
         _story.Hear("dialog.town.bakery.1");
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-second-quest.png"));
         Assert.Equal(2, Picks());
+    }
+
+    [Fact]
+    public void The_building_site_and_then_the_kitchen_each_get_a_hand_until_the_work_or_the_cooking_starts()
+    {
+        FirstExpedition.Enter(Game);
+        _story.Conclude(51);
+        _town = HomeTown.Travel(Game, newcomer: true);
+
+        _story.Hear("dialog.town.bakery.1");
+        _story.Listen();
+        _story.Hear("dialog.town.lesson.bakery");
+        _story.Listen();
+        Game.WaitUntil(() => _story.Markers.Count == 1);
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-lesson-site.png"));
+        var buildings = _town.Container.Resolve<BuildingManager>();
+        TapOn(buildings.GetEntity("Bakery")!);
+        TapOn(buildings.GetEntity("Bakery")!);
+        Assert.True(_town.Container.Resolve<BuildingProcessManager>().HasProcess("Bakery"));
+
+        // The cooking quest was waiting behind the lesson.
+        _story.Hear("dialog.town.cook.1");
+        _story.Listen();
+        _story.Hear("dialog.town.lesson.kitchen");
+        _story.Listen();
+        Game.WaitUntil(() => _story.Markers.Count == 1);
+        Assert.True(_town.Container.Resolve<UITutorialLocker>().Locked);
+        Game.Tap("OrdersButton");
+        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(FeedingPopup)) && _story.Markers.Count == 1, frames: 300);
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-lesson-kitchen.png"));
+        Game.Tap(ElementSearch.CenterOf(Game.FindAll("Cook").Single()));
+        Game.WaitUntil(() => !_story.Teaching && _story.Markers.Count == 0, frames: 300);
+        Assert.Contains(Game.Resolve<ProfileManager>().Profile.Get<RecipesProfile>().Recipes, static order => order.RecipeStatus == RecipeStatus.InProgress);
+
+        // The quest's experience brings the second level, then the meal's own quest.
+        Game.Press(Key.Escape);
+        LevelUp();
+        _story.Settle(52, 55);
     }
 
     [Fact]
@@ -164,8 +209,7 @@ public sealed class TownStoryJourney : Journey
 
         // The rockfall's end, however reached, teaches the tickets and gives the first ten.
         _story.Running(58)!.Task.Complete();
-        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(LevelUPWindow)), frames: 600);
-        Game.Tap("ContinueButton");
+        LevelUp();
         _story.Hear("dialog.town.tickets.1");
         _story.Listen();
         Game.WaitUntil(() => Game.Resolve<CheckpointManager>().IsPassed(SpeedupManager.CHECK_POINT) && _story.Running(59) != null, frames: 600);
@@ -176,6 +220,13 @@ public sealed class TownStoryJourney : Journey
         Assert.True(Game.Shows("TicketButton"));
         Assert.Equal("60", Game.Find<Label>("TicketButton/TicketCost").Text);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-ticket-hour.png"));
+    }
+
+    private void LevelUp()
+    {
+        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(LevelUPWindow)), frames: 600);
+        Game.Wait(0.5f);
+        Game.Tap("ContinueButton");
     }
 
     private int Count(string line) => Logged.Entries.Count(entry => entry.ToString().EndsWith(line, StringComparison.Ordinal));
@@ -207,6 +258,14 @@ public sealed class TownStoryJourney : Journey
         Tap(Bramble);
         Tap(Bramble);
         Game.WaitUntil(() => obstacles.GetObstacle(Bramble) == null);
+    }
+
+    private void TapOn(IEntity entity)
+    {
+        _town.Container.Resolve<CameraController>().ScrollToAsync(entity.SceneObject.Transform.Position, 0.1f, 0, Ease.Linear).Forget();
+        Game.Wait(1);
+        Game.Tap(ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject));
+        Game.Wait(1);
     }
 
     private void Tap(AxialPosition cell)
