@@ -1,7 +1,7 @@
 namespace Tidewick.Game.Scenarios.Steps.Flow;
 
 /// <summary>Shows the upgrade window of the first building of a type and waits until the player has closed it.</summary>
-public sealed class ShowBuildingUpgradeWindowScenarioStepData : ScenarioStepData
+public sealed class ShowBuildingUpgradeWindowScenarioStepData : ScenarioStepData, ITownScenarioStepData
 {
     [Serialized] private string _building = "";
 
