@@ -39,7 +39,8 @@ public sealed class TownStoryJourney : Journey
     private readonly TownStory _story;
     private HomeTown _town = null!;
 
-    public TownStoryJourney() => _story = new TownStory(Game);
+    public TownStoryJourney()
+        : base(opening: true) => _story = new TownStory(Game);
 
     private ItemManager Items => Game.Resolve<ItemManager>();
 
