@@ -1,3 +1,4 @@
+using Tidewick.Engine.Animation.Clips;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge;
@@ -26,6 +27,7 @@ public sealed class AdvisorJourney : Journey
         Game.WaitUntil(() => Shown<TutorialHand>() is { CanvasGroup.Alpha: 1 }, frames: 60);
         var hand = Shown<TutorialHand>()!;
         Assert.True(Vector2.Distance(OnScreen(hand), _player.ScreenOf(bush, PivotType.Middle)) < 8);
+        Assert.True(hand.GetComponent<ClipPlayer>()!.IsPlaying, "The hand taps from the moment it shows.");
 
         var ground = _player.Place.BareGround(new Vector2(200, 200));
         Game.Host.Press(ground);
@@ -50,7 +52,8 @@ public sealed class AdvisorJourney : Journey
         Game.Wait(2);
         var item = board.Tiles[from].Model!.Config;
 
-        Advisors.ShowMarker(new TutorialMergeHandModel("drag", item, from, to, hard: true));
+        var model = new TutorialMergeHandModel("drag", item, from, to, hard: true);
+        Advisors.ShowMarker(model);
         Game.WaitUntil(() => Shown<TutorialMergeHand>() is { CanvasGroup.Alpha: 1 }, frames: 60);
         var hand = Shown<TutorialMergeHand>()!;
         var ghost = Ghost();
@@ -64,6 +67,12 @@ public sealed class AdvisorJourney : Journey
         var ghostShare = Share(ghost.Transform.Position.XY, view.GetWorldPosition(from, false).XY, view.GetWorldPosition(to, false).XY);
         Assert.InRange(handShare, 0.2f, 0.8f);
         Assert.Equal(handShare, ghostShare, 0.05f);
+
+        // A step that ends destroys the model, with no hide; the ghost must not stay behind on the board.
+        model.Destroy();
+        Game.Step(2);
+        Assert.Null(Shown<TutorialMergeHand>());
+        Assert.False(ghost.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

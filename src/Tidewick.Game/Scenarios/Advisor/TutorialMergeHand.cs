@@ -69,9 +69,15 @@ public sealed class TutorialMergeHand : TutorialHandMotion<TutorialMergeHandMode
     protected override async GameTask HideCompletion(CancellationToken token)
     {
         await base.HideCompletion(token);
-        MergeViewPool.Despawn(_view?.SceneObject);
-        _view = null;
-        StopMoving();
+        ReleaseCopy();
+    }
+
+    // The copy lies on the board, not under the hand, so it goes whenever the hand does: also when its owner destroys the
+    // model, which takes the hand back to the pool without a hide.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        ReleaseCopy();
     }
 
     protected override void StartMoving(bool force = false)
@@ -138,6 +144,17 @@ public sealed class TutorialMergeHand : TutorialHandMotion<TutorialMergeHandMode
         {
             Place(Math.Clamp(Director.Time / clip.Length, 0, 1));
         }
+    }
+
+    private void ReleaseCopy()
+    {
+        StopMoving();
+        if (_view.IsAlive())
+        {
+            MergeViewPool.Despawn(_view!.SceneObject);
+        }
+
+        _view = null;
     }
 
     private void Place(float progress)
