@@ -1,5 +1,7 @@
+using Tidewick.Engine.Animation;
 using Tidewick.Engine.Animation.Clips;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
@@ -67,6 +69,17 @@ public sealed class AdvisorJourney : Journey
         var ghostShare = Share(ghost.Transform.Position.XY, view.GetWorldPosition(from, false).XY, view.GetWorldPosition(to, false).XY);
         Assert.InRange(handShare, 0.2f, 0.8f);
         Assert.Equal(handShare, ghostShare, 0.05f);
+
+        // A window of another shape and a scroll of the camera move the board on screen; the hand keeps to the way
+        // between the two tiles.
+        Game.Resize(1024, 640);
+        var camera = _player.Place.Container.Resolve<CameraController>();
+        camera.ScrollToAsync(camera.Transform.Position + new Vector3(-4, -2, 0), 0.1f, 0, Ease.Linear).Forget();
+        Game.Wait(0.3f);
+        var (newStart, newStop) = (ScreenOfTile(view, from), ScreenOfTile(view, to));
+        var share = Math.Clamp(Share(OnScreen(hand), newStart, newStop), 0, 1);
+        var onTheWay = Vector2.Lerp(newStart, newStop, share);
+        Assert.True(Vector2.Distance(OnScreen(hand), onTheWay) < 12, $"The hand stands at {OnScreen(hand)}, off the way from {newStart} to {newStop}.");
 
         // A step that ends destroys the model, with no hide; the ghost must not stay behind on the board.
         model.Destroy();
