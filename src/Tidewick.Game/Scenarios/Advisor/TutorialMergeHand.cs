@@ -138,7 +138,6 @@ public sealed class TutorialMergeHand : TutorialHandMotion<TutorialMergeHandMode
         {
             StartMoving();
         }
-
     }
 
     // After the camera has moved for the frame: the board slides on screen as the camera scrolls or the window changes
