@@ -1,4 +1,5 @@
 using Tidewick.Engine.Injection;
+using Tidewick.Engine.Input;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Core.Setup;
@@ -10,6 +11,7 @@ using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Game.UI.Tutorial;
 using Tidewick.Tests.Journeys.Merge;
+using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Tutorial;
 
@@ -61,6 +63,23 @@ public sealed class MergeLessonJourney : Journey
         Assert.Equal(0, hand.Alpha);
         Game.Host.Release(Game.Engine.Input.PointerPosition);
         Game.WaitUntil(() => hand.Alpha == 1);
+
+        // Neither the back button, asked and answered, nor a new window size breaks the lesson.
+        Game.Press(Key.Escape);
+        Game.Wait(1);
+        Game.Press(Key.Escape);
+        Game.Resize(1600, 900);
+        Game.Wait(1);
+        Assert.True(Veiled);
+        Assert.Single(Hands);
+
+        // Quitting in the lesson and coming back shows it again, one veil and one hand, and the board is as it was left.
+        var board = _board.Items();
+        _board.Enter(restart: true);
+        Game.WaitUntil(() => Veiled && Hands.Count == 1, frames: 600);
+        Game.Wait(1);
+        Assert.Single(Game.Engine.Stage.FindAll<FullVeilWindow>(includeInactive: false));
+        Assert.Equal(board, _board.Items());
 
         _board.Drag(FirstBoard.CockleThird, FirstBoard.CocklePairB);
         Game.Wait(1);
