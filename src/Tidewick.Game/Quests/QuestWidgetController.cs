@@ -10,6 +10,9 @@ public sealed class QuestWidgetController
 {
     private readonly List<IQuestWidgetProcessor> _processors = [];
 
+    /// <summary>Whether any view presents quests now.</summary>
+    public bool Any => _processors.Count > 0;
+
     public void AddProcessor(IQuestWidgetProcessor processor) => _processors.Add(processor);
 
     public void RemoveProcessor(IQuestWidgetProcessor processor) => _processors.Remove(processor);

@@ -11,6 +11,9 @@ public sealed class CoreSettingsInstaller : AssetInstaller
     [Serialized] private CameraSettings _cameraSettings = null!;
     [Serialized] private TutorialConfig? _tutorialConfig;
 
+    /// <summary>The tutorial that every permanent expedition runs beside its location's.</summary>
+    public TutorialConfig? TutorialConfig => _tutorialConfig;
+
     public override void InstallBindings(Container container)
     {
         container.BindInstance(_locationInputSettings);

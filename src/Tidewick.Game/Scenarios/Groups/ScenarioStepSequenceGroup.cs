@@ -1,7 +1,7 @@
 namespace Tidewick.Game.Scenarios.Groups;
 
 /// <summary>Runs its children one after another; the first that terminates terminates the group.</summary>
-public sealed class ScenarioStepSequenceGroup : ScenarioStep<ScenarioStepSequenceGroupData>
+public class ScenarioStepSequenceGroup : ScenarioStep<ScenarioStepSequenceGroupData>
 {
     private readonly Queue<ScenarioStepData> _steps;
     private Action<ScenarioStep>? _progress;

@@ -1,7 +1,7 @@
 namespace Tidewick.Game.Scenarios.Groups;
 
 /// <summary>A nested list of steps run one after another.</summary>
-public sealed class ScenarioStepSequenceGroupData : ScenarioStepData
+public class ScenarioStepSequenceGroupData : ScenarioStepData
 {
     [Serialized] private List<ScenarioStepData> _scenarioSteps = [];
 

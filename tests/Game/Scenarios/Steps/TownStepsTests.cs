@@ -4,9 +4,12 @@ using Tidewick.Game.Merge.Capsules;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Player.Tags;
+using Tidewick.Game.Scenarios.Steps.Flow;
 using Tidewick.Game.Scenarios.Steps.Locks;
 using Tidewick.Game.Scenarios.Steps.Veils;
 using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.Town.Buildings.Upgrade;
 using Tidewick.Game.Town.Regions;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Journeys.Town;
@@ -77,6 +80,31 @@ public sealed class TownStepsTests : Journey
         Assert.DoesNotContain(SortingLayer.UIOverlay, Layers());
 
         SortingLayer[] Layers() => [.. building.SceneObject.GetComponentsInChildren<Renderer>().Select(renderer => renderer.SortingLayer)];
+    }
+
+    [Fact]
+    public void TheUpgradeStepsOpenTheBuildingsWindowOneWaitingForItToCloseAndWithNoSuchBuildingOpenNothing()
+    {
+        var town = HomeTown.Enter(Game);
+        var windows = town.Container.Resolve<WindowManager>();
+        var sawmill = town.Container.Resolve<BuildingManager>().GetEntity("Sawmill")!;
+
+        Assert.True(StepRun.Start(new ShowBuildingUpgradeWindowScenarioStepData { Building = "NoSuchBuilding" }).Completed);
+        Assert.True(StepRun.Start(new OpenBuildingUpgradeWindowScenarioStepData { TagSelector = new TagSelector { Include = ["NoSuchTag"] } }).Completed);
+        Game.Step(2);
+        Assert.False(windows.Any());
+
+        var run = StepRun.Start(new ShowBuildingUpgradeWindowScenarioStepData { Building = "Sawmill" });
+        Game.WaitUntil(() => windows.IsOpened(nameof(BuildingUpgradeScreen)));
+        Assert.Same(sawmill, Game.Engine.Stage.FindAll<BuildingUpgradeScreen>(includeInactive: false).Single().Model!.Entity);
+        Game.Wait(1);
+        Assert.False(run.Ended);
+        windows.HideLast();
+        Game.WaitUntil(() => run.Ended);
+        Assert.True(run.Completed);
+
+        Assert.True(StepRun.Start(new OpenBuildingUpgradeWindowScenarioStepData { TagSelector = new TagSelector { Include = sawmill.Tags! } }).Completed);
+        Game.WaitUntil(() => windows.IsOpened(nameof(BuildingUpgradeScreen)));
     }
 
     private sealed class TransactionSources

@@ -1,11 +1,13 @@
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Platform.Storage;
+using Tidewick.Engine.Tasks;
 using Tidewick.Game.App.Queue;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Groups;
 using Tidewick.Game.Scenarios.Tutorial;
@@ -21,11 +23,13 @@ public sealed class TutorialManagerTests : AnalyticsTest
     private readonly StepJournal _journal = new();
     private readonly QueueRecorder _queue = new();
     private readonly CompletionNotes _notes = new();
+    private readonly QuestStates _quests = new();
 
     public TutorialManagerTests()
     {
         Container.BindInstance(_journal);
         Container.BindInstance<IActionQueue>(_queue);
+        Container.BindInstance<IQuestManager>(_quests);
         Container.Bind<ScenarioManager>().AsSelfAndInterfaces();
         Container.Bind<RequirementChecker>().AsSelf();
         Container.Bind<TutorialChecker>().AsSelfAndInterfaces().AtStart();
@@ -182,6 +186,46 @@ public sealed class TutorialManagerTests : AnalyticsTest
     }
 
     [Fact]
+    public void Quest_triggers_fire_at_once_for_a_quest_that_is_there_already_and_otherwise_at_that_quests_own_event()
+    {
+        var (ended, open, shown) = (Quest("Ended"), Quest("Open"), Quest("Shown"));
+        _quests.Concluded.Add(ended.Reference);
+        var afterEnded = Step("afterEnded", Waits("e")) with { Trigger = new TutorialQuestTrigger { QuestReference = ended.Reference } };
+        var afterOpen = Step("afterOpen", Waits("o")) with { Trigger = new TutorialQuestTrigger { QuestReference = open.Reference } };
+        var onShown = Step("onShown", Waits("s")) with { Trigger = new TutorialQuestStartTrigger { QuestReference = shown.Reference } };
+        Manager.Register(Config(afterEnded.Build(), afterOpen.Build(), onShown.Build()));
+
+        _queue.Enter(typeof(CoreState));
+        Assert.Single(_queue.Actions);
+
+        // Another quest's news starts nothing; the quest's own does, once.
+        Dispatcher.Dispatch(new QuestEvent(QuestEvent.ACTIVATED, open));
+        Dispatcher.Dispatch(new QuestEvent(QuestEvent.CONCLUDED, shown));
+        Assert.Single(_queue.Actions);
+        Dispatcher.Dispatch(new QuestEvent(QuestEvent.ACTIVATED, shown));
+        _quests.Concluded.Add(open.Reference);
+        Dispatcher.Dispatch(new QuestEvent(QuestEvent.CONCLUDED, open));
+        Dispatcher.Dispatch(new QuestEvent(QuestEvent.ACTIVATED, shown));
+        Dispatcher.Dispatch(new QuestEvent(QuestEvent.CONCLUDED, open));
+
+        Assert.Equal(3, _queue.Actions.Count);
+        Enumerable.Range(0, 3).ToList().ForEach(index => Run(index));
+        Assert.Equal(["execute e", "execute s", "execute o"], _journal.Lines.Where(static line => line.StartsWith("execute ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_start_trigger_fires_as_it_looks_for_a_quest_activated_before()
+    {
+        var shown = Quest("Shown");
+        _quests.Activated.Add(shown.Reference);
+        Manager.Register(Config(Step("onShown", Waits("s")) with { Trigger = new TutorialQuestStartTrigger { QuestReference = shown.Reference } }));
+
+        _queue.Enter(typeof(CoreState));
+
+        Assert.Equal("execute s", Run(Assert.Single(_queue.Actions.Select((_, index) => index))));
+    }
+
+    [Fact]
     public void Each_started_step_with_an_id_is_reported_once_groups_included()
     {
         SetUpAnalytics();
@@ -207,6 +251,46 @@ public sealed class TutorialManagerTests : AnalyticsTest
 
     private static StepRecipe Step(string name, params ScenarioStepData[] steps) =>
         new(name, new ScenarioData { ScenarioSteps = steps }, new TutorialStepReference(name.PadLeft(32, '0')));
+
+    // A quest under way, as the quest engine announces it.
+    private QuestModel Quest(string name)
+    {
+        WriteContent($"Quests/{name}.asset.json", $$"""{ "__type": "QuestConfig", "type": "MainQuest", "reference": "Quests/{{name}}" }""");
+        var config = Engine.Assets.Load<QuestConfig>($"Quests/{name}");
+        return new QuestModel(config, new QuestRecord(config.Reference));
+    }
+
+    /// <summary>How far the quests have come, as the test sets it.</summary>
+    private sealed class QuestStates : IQuestManager
+    {
+        public HashSet<QuestReference> Activated { get; } = [];
+
+        public HashSet<QuestReference> Concluded { get; } = [];
+
+        public IEnumerable<QuestModel> Quests => [];
+
+        public void Register(IQuestProvider? provider, QuestFactory? factory, bool update)
+        {
+        }
+
+        public void Unregister(IQuestProvider? provider)
+        {
+        }
+
+        public GameTask Initialize() => GameTask.Completed;
+
+        public void SetDirty()
+        {
+        }
+
+        public bool IsQuestInitiated(QuestReference quest) => IsQuestActivated(quest);
+
+        public bool IsQuestActivated(QuestReference quest) => Activated.Contains(quest) || IsQuestConcluded(quest);
+
+        public bool IsQuestCompleted(QuestReference quest) => IsQuestConcluded(quest);
+
+        public bool IsQuestConcluded(QuestReference quest) => Concluded.Contains(quest);
+    }
 
     /// <summary>The steps that the bus said were completed.</summary>
     private sealed class CompletionNotes

@@ -4,7 +4,7 @@ namespace Tidewick.Game.Scenarios.Steps.Locks;
 /// Pauses the town's overflow capsules, or lets them go on and brings out the stored ones, first granting the pack when the
 /// player has neither it nor a capsule holding it.
 /// </summary>
-public sealed class BlockCapsuleManagerProducingScenarioStepData : ScenarioStepData
+public sealed class BlockCapsuleManagerProducingScenarioStepData : ScenarioStepData, ITownScenarioStepData
 {
     [Serialized] private bool _status;
     [Serialized] private TransientPack? _pack;

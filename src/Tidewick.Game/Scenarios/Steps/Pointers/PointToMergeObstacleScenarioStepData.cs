@@ -3,7 +3,7 @@ using Tidewick.Game.Player.Tags;
 namespace Tidewick.Game.Scenarios.Steps.Pointers;
 
 /// <summary>Points at the first board obstacle of the town that the selector names: a plain hand to claim it, else one with a bubble.</summary>
-public sealed class PointToMergeObstacleScenarioStepData : ScenarioStepData
+public sealed class PointToMergeObstacleScenarioStepData : ScenarioStepData, ITownScenarioStepData
 {
     [Serialized] private ITagSelector? _tagSelector;
     [Serialized] private bool _claimReward;

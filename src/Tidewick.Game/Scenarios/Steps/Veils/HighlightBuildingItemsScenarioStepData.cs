@@ -1,7 +1,7 @@
 namespace Tidewick.Game.Scenarios.Steps.Veils;
 
 /// <summary>Lifts the town's building of one type above the veil, glowing, while the step runs.</summary>
-public sealed class HighlightBuildingItemsScenarioStepData : ScenarioStepData
+public sealed class HighlightBuildingItemsScenarioStepData : ScenarioStepData, ITownScenarioStepData
 {
     [Serialized] private string _type = "";
 

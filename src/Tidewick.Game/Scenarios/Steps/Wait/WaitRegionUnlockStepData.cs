@@ -1,7 +1,7 @@
 namespace Tidewick.Game.Scenarios.Steps.Wait;
 
 /// <summary>Waits until a town region unlocks, pointing a hand at an interface element meanwhile.</summary>
-public sealed class WaitRegionUnlockStepData : ScenarioStepData
+public sealed class WaitRegionUnlockStepData : ScenarioStepData, ITownScenarioStepData
 {
     [Serialized] private string _regionID = "";
     [Serialized] private string _anchor = "";

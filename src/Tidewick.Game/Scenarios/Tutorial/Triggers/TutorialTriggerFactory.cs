@@ -7,6 +7,8 @@ public sealed class TutorialTriggerFactory(IInstantiator container) : ITutorialT
     private static readonly (Type Record, Type Model)[] Kinds =
     [
         (typeof(TutorialStorageTrigger), typeof(TutorialStorageTriggerModel)),
+        (typeof(TutorialQuestTrigger), typeof(TutorialQuestTriggerModel)),
+        (typeof(TutorialQuestStartTrigger), typeof(TutorialQuestStartTriggerModel)),
         (typeof(TutorialWaitEntityProcessStart), typeof(TutorialWaitEntityProcessStartModel)),
         (typeof(TutorialFeedingTrigger), typeof(TutorialFeedingTriggerModel)),
         (typeof(TutorialBuildingTrigger), typeof(TutorialBuildingTriggerModel)),
