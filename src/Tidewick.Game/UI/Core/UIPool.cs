@@ -22,6 +22,7 @@ public sealed class UIPool : Component
     private readonly Pool _pool = new();
     private readonly Dictionary<string, int> _cachedPrefabLayers = [];
     private CancellationToken _destroyToken;
+    private bool _ended;
 
     [Inject(Optional = true)] private CameraManager? CameraManager { get; set; }
 
@@ -43,6 +44,13 @@ public sealed class UIPool : Component
         if (instance == null)
         {
             cancellation.ThrowIfCancellationRequested();
+
+            // The scene is going, and its destroy token cancels only after this hook has ended the pool.
+            if (_ended)
+            {
+                throw new OperationCanceledException($"Pool spawn after the scene's end: {key}");
+            }
+
             throw new InvalidOperationException($"Pool spawn: {key}");
         }
 
@@ -106,6 +114,7 @@ public sealed class UIPool : Component
 
     protected override void OnDestroy()
     {
+        _ended = true;
         _pool.Destroy();
         Container = null;
     }
