@@ -55,9 +55,14 @@ public sealed class ScenarioRuleTests : EngineTest
                 "requirements": [{ "__type": "RequirementQuestConcluded", "value": true, "reference": "Quests/Other" }],
                 "scenarioSteps": [{ "__type": "WaitQuestCompletedScenarioStepData", "questReference": "Quests/Other" }] } ] }
             """);
+        WriteContent("Quests/Later.asset.json", """
+            { "__type": "QuestConfig", "reference": "Quests/Later", "initiationSteps": [
+              { "__type": "RunScenarioDataStepConfig", "id": 1, "scenarioSteps": [{ "__type": "WaitQuestCompletedScenarioStepData", "questReference": "Quests/Open" }] } ] }
+            """);
         WriteContent("Quests/Database.asset.json", """
             { "__type": "QuestDatabase", "quests": [{ "reference": "Quests/Open" }, { "reference": "Quests/Ended" }, { "reference": "Quests/Other" },
-              { "reference": "Quests/Next", "requirements": [{ "__type": "RequirementQuestConcluded", "value": true, "reference": "Quests/Open" }] }] }
+              { "reference": "Quests/Next", "requirements": [{ "__type": "RequirementQuestConcluded", "value": true, "reference": "Quests/Open" }] },
+              { "reference": "Quests/Later", "requirements": [{ "__type": "RequirementQuestConcluded", "value": true, "reference": "Quests/Next" }] }] }
             """);
         WriteContent("Tutorial/Waits.asset.json", """
             { "__type": "TutorialStepConfig", "reference": "Tutorial/Waits",
@@ -74,6 +79,11 @@ public sealed class ScenarioRuleTests : EngineTest
                 { "__type": "ScenarioStepParallelGroupData", "finishType": "AtLeastOne", "scenarioSteps": [
                   { "__type": "WaitQuestCompletedScenarioStepData", "id": "paired", "questReference": "Quests/Open" },
                   { "__type": "LockUiScenarioStepData", "status": true } ] } ] } }
+            """);
+        WriteContent("Tutorial/After.asset.json", """
+            { "__type": "TutorialStepConfig", "reference": "Tutorial/After",
+              "requirement": { "__type": "RequirementTutorialCompleted", "tutorialReference": "Tutorial/Waits" },
+              "scenarioData": { "__type": "ScenarioData", "scenarioSteps": [{ "__type": "WaitQuestCompletedScenarioStepData", "questReference": "Quests/Ended" }] } }
             """);
         WriteContent("Tutorial/Alone.asset.json", """
             { "__type": "ScenarioData", "scenarioSteps": [{ "__type": "WaitQuestCompletedScenarioStepData", "id": "alone", "questReference": "Quests/Other" }] }

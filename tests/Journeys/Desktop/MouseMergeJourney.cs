@@ -1,15 +1,17 @@
 using Newtonsoft.Json.Linq;
 using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Scenarios.Dialogs;
 using Tidewick.Tests.Journeys.Merge;
+using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Desktop;
 
 /// <summary>
 /// A merge made with a real mouse in the real window: the three cockles of the first board become a conch. The headless game
-/// plays the same start to tell where the cells are. The frames of the merge are kept in "strips/mouse-merge" beside the
-/// tests, to be looked at.
+/// plays the same start to tell where the cells are; both skip the new player's first dialog. The frames of the merge are
+/// kept in "strips/mouse-merge" beside the tests, to be looked at.
 /// </summary>
-public sealed class MouseMergeJourney : Journey
+public sealed class MouseMergeJourney() : Journey(opening: true)
 {
     private static readonly Vector2Int Size = new(960, 540);
 
@@ -24,12 +26,22 @@ public sealed class MouseMergeJourney : Journey
         Game.Host.ScreenSize = Size;
         var board = new FirstBoard(Game);
         board.Enter();
+        Game.WaitUntil(() => Game.Shows("Skip"), frames: 1200);
+        Game.Wait(1);
+        var skip = Pixel(Game.CenterOf("Skip"));
+        var button = Game.Screenshot()[skip.X, skip.Y];
+        Game.Tap("Skip");
+        Game.WaitUntil(() => Game.Engine.Stage.FindAll<DialogWindow>().Count == 0, frames: 600);
+        Game.Wait(3);
         var (from, to) = (board.PointOf(FirstBoard.CockleThird), board.PointOf(FirstBoard.CocklePairB));
         var item = Pixel(from + new Vector2(0, 30));
         var expected = Game.Screenshot()[item.X, item.Y];
 
         using var game = new GameProcess(["--data-dir", _data.Path, "--size", $"{Size.X}x{Size.Y}"], [$"DISPLAY={_display.Name}"]);
         _window = _display.WaitForWindow(game);
+        game.WaitUntil("the dialog shows", () => Difference(_display.PixelAt(_window, FromTop(skip)), button) < 0.1f);
+        Mouse("mousemove", "--window", _window, X(skip), Y(skip));
+        game.WaitUntil("the dialog has been skipped", () => Press(skip) && Difference(_display.PixelAt(_window, FromTop(skip)), button) > 0.1f);
         game.WaitUntil("the board shows", () => Difference(_display.PixelAt(_window, FromTop(item)), expected) < 0.1f);
         Thread.Sleep(500);
         Directory.CreateDirectory(_strip);
@@ -77,6 +89,17 @@ public sealed class MouseMergeJourney : Journey
     private static float Difference(Color a, Color b) => Vector3.Distance(new Vector3(a.R, a.G, a.B), new Vector3(b.R, b.G, b.B));
 
     private void Mouse(params string[] arguments) => _display.Xdotool(arguments);
+
+    // A click as a hand makes it, slow enough for a button that has only just shown to take it.
+    private bool Press(Vector2 point)
+    {
+        Mouse("mousemove", "--window", _window, X(point), Y(point));
+        Mouse("mousedown", "1");
+        Thread.Sleep(80);
+        Mouse("mouseup", "1");
+        Thread.Sleep(400);
+        return true;
+    }
 
     // A hand's pace: a step every 16 ms.
     private void Glide(Vector2 start, Vector2 end, int steps)

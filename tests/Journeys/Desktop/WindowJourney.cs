@@ -1,11 +1,13 @@
+using Tidewick.Game.Scenarios.Dialogs;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Desktop;
 
 /// <summary>
-/// The real window, under a virtual display. The headless game plays along, to tell how things look.
+/// The real window, under a virtual display. The headless game plays along, to tell how things look: both begin the story
+/// of a new player, whose first dialog waits for a tap.
 /// </summary>
-public sealed class WindowJourney : Journey
+public sealed class WindowJourney() : Journey(opening: true)
 {
     private readonly TempFolder _data = new();
     private readonly VirtualDisplay _display = new();
@@ -18,14 +20,15 @@ public sealed class WindowJourney : Journey
         Game.Start();
         Game.WaitUntil(() => Game.Shows("InitialLoadingScreen/Bar"));
         Game.WaitUntil(() => !Game.Shows("InitialLoadingScreen"), frames: 1200);
-        Game.Wait(1);
-        // Open water, counted from the top left as the window is read.
-        var water = new Vector2Int(250, 500);
-        var started = Game.Screenshot()[water.X, 540 - 1 - water.Y];
+        Game.WaitUntil(() => Game.Engine.Stage.FindAll<DialogWindow>().Count > 0, frames: 1200);
+        Game.Wait(2);
+        // The dialog's bubble, below its line, counted from the top left as the window is read.
+        var bubble = new Vector2Int(600, 505);
+        var started = Game.Screenshot()[bubble.X, 540 - 1 - bubble.Y];
 
         using var game = new GameProcess(["--data-dir", _data.Path, "--size", "960x540"], [$"DISPLAY={_display.Name}"]);
         _window = _display.WaitForWindow(game);
-        game.WaitUntil("the game has started", () => Difference(_display.PixelAt(_window, water), started) < 0.1f);
+        game.WaitUntil("the game has started", () => Difference(_display.PixelAt(_window, bubble), started) < 0.1f);
 
         _display.Close(_window);
         var (exitCode, _, errors) = game.WaitForExit();

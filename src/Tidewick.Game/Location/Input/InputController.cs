@@ -65,14 +65,14 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
 
     /// <summary>
     /// Whether the UI under a screen point counts: a hit before the first <see cref="UIRaycastBlock"/> does, what lies
-    /// behind one does not.
+    /// behind one does not, and none does when the world is drawn over the topmost.
     /// </summary>
     public static bool CheckPositionOverUI(Vector2 position)
     {
         var overUI = false;
         foreach (var hit in RaycastUtility.GetUIGameObjects(position))
         {
-            if (hit.GetComponent<UIRaycastBlock>() != null)
+            if (hit.GetComponent<UIRaycastBlock>() != null || (!overUI && RaycastUtility.IsCoveredByWorld(hit, position)))
             {
                 return overUI;
             }

@@ -59,6 +59,33 @@ public static class RaycastUtility
         }
     }
 
+    /// <summary>
+    /// Whether something of the world under the point is drawn over that UI object, as a board item lifted above a
+    /// tutorial's veil is: the press is then the world's.
+    /// </summary>
+    public static bool IsCoveredByWorld(SceneObject uiObject, Vector2 screenPosition)
+    {
+        if (uiObject.GetComponentInParents<Canvas>()?.SortedBy is not { } canvas || Engine.Rendering.Camera.Of(Layer.Default) is not { } camera)
+        {
+            return false;
+        }
+
+        foreach (var hit in GetWorldGameObjects(camera.ScreenToWorld(screenPosition)))
+        {
+            using var scope = ScratchList<Renderer>.Borrow(out var renderers);
+            hit.GetComponentsInChildren(renderers);
+            foreach (var renderer in renderers)
+            {
+                if (renderer.IsActiveAndEnabled && Drawable.CompareDrawOrder(renderer, canvas) > 0)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The component of each hit that has one, in hit order.</summary>
     public static IEnumerable<T> GetComponents<T>(IEnumerable<SceneObject> hits)
         where T : class

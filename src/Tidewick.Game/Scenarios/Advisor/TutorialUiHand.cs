@@ -22,7 +22,7 @@ public sealed class TutorialUiHand : Advisor<TutorialUiHandModel>
             return;
         }
 
-        if (AnchorManager.TryGetAnchor(model.Anchor, out var anchor))
+        if (AnchorManager.TryGetOwnAnchor(model.Anchor, out var anchor))
         {
             Transform.Position = anchor.Position;
             Transform.LocalEulerAngles = new Vector3(0, 0, model.Rotation);
@@ -55,7 +55,7 @@ public sealed class TutorialUiHand : Advisor<TutorialUiHandModel>
     // The anchor moves when the window is resized or its panel slides; the hand stays on it.
     protected override void OnLateUpdate()
     {
-        if (Model is { } model && CanvasGroup.Alpha > 0 && AnchorManager.TryGetAnchor(model.Anchor, out var anchor))
+        if (Model is { } model && CanvasGroup.Alpha > 0 && AnchorManager.TryGetOwnAnchor(model.Anchor, out var anchor))
         {
             Transform.Position = anchor.Position;
         }

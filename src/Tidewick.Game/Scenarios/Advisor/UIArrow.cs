@@ -19,7 +19,7 @@ public sealed class UIArrow : AdvisorPointerBase
     {
         var model = Arrow!;
         Transform? placed = null;
-        if (AnchorManager.TryGetAnchor(model.Anchor, out var anchor))
+        if (AnchorManager.TryGetOwnAnchor(model.Anchor, out var anchor))
         {
             placed = anchor;
             if (anchor.SceneObject.GetComponent<PivotAnchor>() is { } pivots)
@@ -60,7 +60,7 @@ public sealed class UIArrow : AdvisorPointerBase
         {
             Transform.Position = pivot.WorldPosition;
         }
-        else if (AnchorManager.TryGetAnchor(model.Anchor, out var anchor))
+        else if (AnchorManager.TryGetOwnAnchor(model.Anchor, out var anchor))
         {
             Transform.Position = anchor.Position;
         }

@@ -22,7 +22,7 @@ public sealed class HoleWindow : Window<HoleWindowModel>
         _hole.LocalPosition = Vector3.Zero;
         _hole.LocalEulerAngles = Vector3.Zero;
         _hole.LocalScale = Vector3.One;
-        if (Model is { } model && AnchorManager.TryGetAnchor(model.AnchorID, out var anchor) && anchor is RectTransform rect)
+        if (Model is { } model && AnchorManager.TryGetOwnAnchor(model.AnchorID, out var anchor) && anchor is RectTransform rect)
         {
             Fit(rect);
         }

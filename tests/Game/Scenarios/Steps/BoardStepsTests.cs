@@ -90,9 +90,12 @@ public sealed class BoardStepsTests : Journey
         Assert.All(returned.Packs, static pack => Assert.IsType<TransientPack>(pack));
         Assert.Equal(2, returned.Packs.Cast<TransientPack>().Sum(static pack => pack.Amount));
 
+        Game.Wait(0.3f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "board-top-up-flight.png"));
         Game.WaitUntil(() => _board.OnBoard(name) == onBoard + 3, frames: 600);
         Game.Wait(1);
         Assert.Equal((owned + 3, onBoard + 3), (Owned(wanted), _board.OnBoard(name)));
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "board-top-up.png"));
     }
 
     [Fact]

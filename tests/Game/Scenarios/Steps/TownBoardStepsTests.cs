@@ -40,6 +40,7 @@ public sealed class TownBoardStepsTests : Journey
         Game.Wait(0.5f);
         Assert.False(run.Ended);
         Assert.IsType<TutorialMergeClickHandModel>(Markers.Single());
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-claim-food.png"));
 
         Game.Tap(Game.Find("MergeBoard").GetComponent<Grid>()!, new Vector2Int(baker.X, baker.Y));
         Game.WaitUntil(() => run.Ended, frames: 300);

@@ -15,8 +15,8 @@ public sealed class ScrollUIToScenarioStep(ScenarioStepData data, IEnumerable<ob
 
     private async GameTask ExecuteAsync()
     {
-        if (AnchorManager.TryGetAnchor(Data.ScrollAnchor, out var scrollAnchor)
-            && AnchorManager.TryGetAnchor(Data.TargetAnchor, out var targetAnchor)
+        if (AnchorManager.TryGetOwnAnchor(Data.ScrollAnchor, out var scrollAnchor)
+            && AnchorManager.TryGetOwnAnchor(Data.TargetAnchor, out var targetAnchor)
             && scrollAnchor.GetComponent<ScrollView>() is { } scrollView
             && targetAnchor is RectTransform target)
         {

@@ -9,7 +9,7 @@ public sealed class LockScrollScenarioStep(ScenarioStepData data, IEnumerable<ob
     public override void Execute(Action<ScenarioStep>? progress, Action? complete, Action? terminate)
     {
         base.Execute(progress, complete, terminate);
-        if (AnchorManager.TryGetAnchor(Data.Anchor, out var anchor) && anchor.GetComponent<ScrollView>() is { } scrollView)
+        if (AnchorManager.TryGetOwnAnchor(Data.Anchor, out var anchor) && anchor.GetComponent<ScrollView>() is { } scrollView)
         {
             scrollView.Horizontal = Data.Horizontal;
             scrollView.Vertical = Data.Vertical;

@@ -12,7 +12,7 @@ public sealed class LockUIElementScenarioStep(ScenarioStepData data, IEnumerable
     public override void Execute(Action<ScenarioStep>? progress, Action? complete, Action? terminate)
     {
         base.Execute(progress, complete, terminate);
-        if (AnchorManager.TryGetAnchor(Data.Anchor, out var anchor) && anchor.GetComponent<Graphic>() is { } graphic)
+        if (AnchorManager.TryGetOwnAnchor(Data.Anchor, out var anchor) && anchor.GetComponent<Graphic>() is { } graphic)
         {
             _element = graphic;
             _prevState = graphic.RaycastTarget;

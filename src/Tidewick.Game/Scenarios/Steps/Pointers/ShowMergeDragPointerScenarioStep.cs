@@ -1,6 +1,4 @@
-using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Location.Camera;
-using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Scenarios.Advisor;
 
@@ -13,8 +11,6 @@ namespace Tidewick.Game.Scenarios.Steps.Pointers;
 public sealed class ShowMergeDragPointerScenarioStep(ScenarioStepData data, IEnumerable<object>? parameters)
     : PointerScenarioStep<ShowMergeDragPointerScenarioStepData>(data, parameters)
 {
-    public const int TELEPORT_SEARCH_SIZE = 50;
-
     [Inject] private MergeController MergeController { get; init; } = null!;
     [Inject] private CameraController CameraController { get; init; } = null!;
 
@@ -33,37 +29,9 @@ public sealed class ShowMergeDragPointerScenarioStep(ScenarioStepData data, IEnu
         var distance = Vector3.Distance(board.GetWorldPosition(from, false), board.GetWorldPosition(to, false));
         if (distance > CameraController.GetCameraDiagonalLength() / 2)
         {
-            from = TeleportToNearestPossiblePoint(from, to);
+            from = BoardTeleport.TeleportToNearestPossiblePoint(MergeController.Board, from, to);
         }
 
         Show(new TutorialMergeHandModel(this, item, from, to, true));
-    }
-
-    /// <summary>
-    /// Moves the source to the first reachable cell of the spiral around the target that is neither the target's own cell
-    /// nor holds an item of the target's kind, and gives the cell it now stands on; where it was when there is none.
-    /// </summary>
-    private AxialPosition TeleportToNearestPossiblePoint(AxialPosition from, AxialPosition target)
-    {
-        var board = MergeController.Board;
-        var targetKind = board.GetItem(target)?.Config;
-        foreach (var (x, y) in MarchingUtility.SnailMarching(target.X, target.Y, TELEPORT_SEARCH_SIZE))
-        {
-            var cell = new AxialPosition(x, y);
-            if (cell == target || cell == from || !board.IsReachablePosition(cell))
-            {
-                continue;
-            }
-
-            if (targetKind != null && board.GetItem(cell)?.Config == targetKind)
-            {
-                continue;
-            }
-
-            board.ExchangeItems(from, cell);
-            return cell;
-        }
-
-        return from;
     }
 }

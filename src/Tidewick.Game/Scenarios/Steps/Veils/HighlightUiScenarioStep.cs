@@ -19,7 +19,7 @@ public sealed class HighlightUiScenarioStep(ScenarioStepData data, IEnumerable<o
     public override void Execute(Action<ScenarioStep>? progress, Action? complete, Action? terminate)
     {
         base.Execute(progress, complete, terminate);
-        if (AnchorManager.GetAnchor(Data.Anchor) is not { } anchor)
+        if (!AnchorManager.TryGetOwnAnchor(Data.Anchor, out var anchor))
         {
             return;
         }

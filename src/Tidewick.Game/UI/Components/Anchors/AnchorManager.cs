@@ -83,19 +83,7 @@ public static class AnchorManager
     /// The latest anchor whose id begins with the given one; with an index, the one registered as that number (1 for the
     /// id itself). Without a match, the "default" anchor.
     /// </summary>
-    public static Transform? GetAnchor(string? id, int? index = null)
-    {
-        if (!string.IsNullOrEmpty(id))
-        {
-            var matches = ANCHORS.Where(pair => pair.Key.StartsWith(id, StringComparison.Ordinal)).ToList();
-            if (matches.Count > 0)
-            {
-                return Pick(id, index, matches);
-            }
-        }
-
-        return Find(DEFAULT);
-    }
+    public static Transform? GetAnchor(string? id, int? index = null) => FindOwn(id, index) ?? Find(DEFAULT);
 
     /// <summary>True when an anchor was found and its object still exists.</summary>
     public static bool TryGetAnchor(string? id, [NotNullWhen(true)] out Transform? target)
@@ -104,11 +92,14 @@ public static class AnchorManager
         return target.IsAlive();
     }
 
-    /// <summary>True when an anchor of the id itself or beginning with it stands; the "default" fallback does not count.</summary>
+    /// <summary>
+    /// True when an anchor of the id itself or beginning with it stands. The "default" anchor is no stand-in here, so that
+    /// what a step or a pointer does for a missing anchor happens.
+    /// </summary>
     public static bool TryGetOwnAnchor(string? id, [NotNullWhen(true)] out Transform? target)
     {
-        target = TryGetAnchor(id, out var found) && (id == DEFAULT || found != Find(DEFAULT)) ? found : null;
-        return target != null;
+        target = FindOwn(id, index: null);
+        return target.IsAlive();
     }
 
     public static void Clear() => ANCHORS.Clear();
@@ -116,6 +107,17 @@ public static class AnchorManager
     public static void SkipAnchorUnregister(bool skip) => _skipAnchorUnregister = skip;
 
     private static Transform? Find(string id) => ANCHORS.TryGetValue(id, out var transform) ? transform : null;
+
+    private static Transform? FindOwn(string? id, int? index)
+    {
+        if (string.IsNullOrEmpty(id))
+        {
+            return null;
+        }
+
+        var matches = ANCHORS.Where(pair => pair.Key.StartsWith(id, StringComparison.Ordinal)).ToList();
+        return matches.Count > 0 ? Pick(id, index, matches) : null;
+    }
 
     private static string Numbered(string id, int number) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", id, number);
 
