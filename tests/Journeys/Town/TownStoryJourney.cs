@@ -43,7 +43,13 @@ public sealed class TownStoryJourney : Journey
     private readonly TownStory _story;
     private HomeTown _town = null!;
 
-    public TownStoryJourney() => _story = new TownStory(Game);
+    // The first expedition is behind the player; the town's story is ahead.
+    public TownStoryJourney()
+        : base(opening: true)
+    {
+        Game.Options = Game.Options with { ContentPath = StorylessContent.Except(HomeTown.ID) };
+        _story = new TownStory(Game);
+    }
 
     private ItemManager Items => Game.Resolve<ItemManager>();
 
@@ -58,7 +64,7 @@ public sealed class TownStoryJourney : Journey
     [Fact]
     public void The_homecoming_plays_then_the_first_quest_hands_over_picks_its_lesson_points_at_a_bramble_and_clearing_it_brings_the_next_quest()
     {
-        _town = HomeTown.Arrive(Game);
+        _town = HomeTown.Enter(Game);
 
         _story.Hear("dialog.town.homecoming.1");
         Game.WaitUntil(() => HudVisibility == 1 && Game.Shows("Skip"));
@@ -116,7 +122,7 @@ public sealed class TownStoryJourney : Journey
     {
         FirstExpedition.Enter(Game);
         _story.Conclude(51);
-        _town = HomeTown.Travel(Game, newcomer: true);
+        _town = HomeTown.Travel(Game);
 
         _story.Hear("dialog.town.bakery.1");
         _story.Listen();
@@ -164,7 +170,7 @@ public sealed class TownStoryJourney : Journey
     {
         FirstExpedition.Enter(Game);
         _story.Conclude(51, 54, 55, 56, 57);
-        _town = HomeTown.Travel(Game, newcomer: true);
+        _town = HomeTown.Travel(Game);
         _story.Hear("dialog.town.bakery.1");
         _story.Listen();
         _story.Hear("dialog.town.lesson.bakery");
@@ -201,7 +207,7 @@ public sealed class TownStoryJourney : Journey
         _story.Conclude(51, 52, 53, 54, 55, 56, 57, 58, 59, 60);
         Game.Resolve<PlayerManager>().SetLevel(2);
         Give(Config.Decor, 5);
-        _town = HomeTown.Travel(Game, newcomer: true);
+        _town = HomeTown.Travel(Game);
 
         _story.Hear("dialog.town.lesson.decor");
         _story.Listen();
@@ -228,7 +234,7 @@ public sealed class TownStoryJourney : Journey
     [Fact]
     public void A_quit_in_the_middle_of_a_lesson_starts_it_again_with_nothing_left_locked_and_no_reward_given_twice()
     {
-        _town = HomeTown.Arrive(Game);
+        _town = HomeTown.Enter(Game);
         _story.Hear("dialog.town.homecoming.1");
         _story.Listen();
         _story.Hear("dialog.town.brambles.1");
@@ -260,7 +266,7 @@ public sealed class TownStoryJourney : Journey
     [Fact]
     public void A_quit_in_a_quest_dialog_replays_that_dialog_alone_and_repeats_no_reward()
     {
-        _town = HomeTown.Arrive(Game);
+        _town = HomeTown.Enter(Game);
         _story.Hear("dialog.town.homecoming.1");
         _story.Listen();
         _story.Hear("dialog.town.brambles.1");
@@ -287,7 +293,7 @@ public sealed class TownStoryJourney : Journey
     {
         FirstExpedition.Enter(Game);
         _story.Conclude(51, 52, 53, 54, 55, 56, 57, 60);
-        _town = HomeTown.Travel(Game, newcomer: true);
+        _town = HomeTown.Travel(Game);
         _story.Settle(58);
         Give(Config.SkipTimer, 60);
 
