@@ -22,6 +22,7 @@ public sealed class UIPool : Component
     private readonly Pool _pool = new();
     private readonly Dictionary<string, int> _cachedPrefabLayers = [];
     private CancellationToken _destroyToken;
+    private bool _destroyed;
 
     [Inject(Optional = true)] private CameraManager? CameraManager { get; set; }
 
@@ -43,6 +44,14 @@ public sealed class UIPool : Component
         if (instance == null)
         {
             cancellation.ThrowIfCancellationRequested();
+
+            // The scene's end destroys the pool before it cancels the scene's token: an element still on its way, as when
+            // the game quits, is given up like a cancelled one.
+            if (_destroyed)
+            {
+                throw new OperationCanceledException();
+            }
+
             throw new InvalidOperationException($"Pool spawn: {key}");
         }
 
@@ -106,6 +115,7 @@ public sealed class UIPool : Component
 
     protected override void OnDestroy()
     {
+        _destroyed = true;
         _pool.Destroy();
         Container = null;
     }
