@@ -1,3 +1,4 @@
+using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Effects.Flights;
@@ -30,6 +31,8 @@ public sealed class ResourceOfferJourney : Journey
         var stall = _player.Find("energystall")!;
         _player.LookAt(stall);
         _player.Save("offer-stall");
+        Assert.Equal("40", Text(stall.SceneObject.Transform, "Amount"));
+        Assert.All(["Sign", "Bundle", "Icon"], part => Assert.NotNull(Named(stall.SceneObject.Transform, part).GetComponent<SpriteRenderer>()!.Sprite));
         var (gems, energy) = (_player.Owned(Gem), _player.Owned(Energy));
 
         var popup = Confirm(stall);
@@ -60,6 +63,28 @@ public sealed class ResourceOfferJourney : Journey
         Game.Wait(2);
         Assert.Null(Shown<ResourceOfferPopUp>());
         Assert.Equal((5, energy + 40), (_player.Owned(Gem), _player.Owned(Energy)));
+    }
+
+    [Fact]
+    public void Quitting_with_the_pop_up_open_charges_nothing_and_the_stall_asks_again_after_the_restart()
+    {
+        _player = IslandPlayer.Enter(Game);
+        var stall = _player.Find("energystall")!;
+        _player.LookAt(stall);
+        var (gems, energy) = (_player.Owned(Gem), _player.Owned(Energy));
+        Confirm(stall);
+
+        Game.Kill();
+        Game.Restart();
+        _player = IslandPlayer.Attach(Game);
+        stall = _player.Find("energystall")!;
+        _player.LookAt(stall);
+        Assert.Equal((gems, energy), (_player.Owned(Gem), _player.Owned(Energy)));
+
+        var popup = Confirm(stall);
+        Game.Tap(ElementSearch.CenterOf(Named(popup, "BuyButton")));
+        Game.Wait(2);
+        Assert.Equal((gems - 12, energy + 40), (_player.Owned(Gem), _player.Owned(Energy)));
     }
 
     [Fact]

@@ -53,6 +53,9 @@ public sealed class SearchJourney : Journey
         var source = player.Map.Entities.Single(tooltips.IsTooltipOpened);
         Assert.Contains(source.Blueprint!.GetComponent<InteractionReward>().Loot, loot => loot.Reference == twig);
         Assert.DoesNotContain(Arrows(), arrow => arrow.Model is MapArrowModel { Key: MergeItemView });
+
+        // The bubble grows in over a few frames; the picture shows it open over the bush.
+        Game.Wait(1);
         player.Save("search-map");
     }
 
