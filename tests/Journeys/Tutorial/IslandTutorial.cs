@@ -20,14 +20,7 @@ public sealed class IslandTutorial(string folder) : IDisposable
     /// </summary>
     public void Lay(GameDriver game, params string[] steps)
     {
-        var source = game.Options.ContentPath;
-        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(_content.Path, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-
+        Folders.Copy(game.Options.ContentPath, _content.Path);
         var island = Path.Combine(_content.Path, "Core", "Locations", "P_001FS", "Location.asset.json");
         File.WriteAllText(island, File.ReadAllText(island).Replace(
             "\"__type\": \"CoreLocationConfig\",", $"\"__type\": \"CoreLocationConfig\", \"tutorialConfig\": \"{folder}/Tutorial\",",
