@@ -1,4 +1,4 @@
 namespace Tidewick.Game.Search;
 
 /// <summary>The map entities of these instance ids.</summary>
-public sealed record InstanceIdsSearchModel(IReadOnlyList<int> InstanceIds) : ISearchModel;
+public sealed record InstanceIdsSearchModel(IReadOnlyList<int> Ids) : ISearchModel;

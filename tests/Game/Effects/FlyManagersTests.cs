@@ -3,6 +3,7 @@ using Tidewick.Engine.Injection;
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.App.Cameras;
 using Tidewick.Game.Effects.Flights;
+using Tidewick.Game.Generators.Offers;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.View;
@@ -57,7 +58,7 @@ public sealed class FlyManagersTests : FlightTest
         Container.BindInstance(new BoardContext(_board, Dispatcher)).As<IMergeContext>();
         Container.BindInstance(_recorder).As<IAnimatorController>();
         Container.BindInstance(Load<SwarmsConfig>("Test/Swarms"));
-        Container.BindInstance(new ItemConfig { GoldenKey = GoldenKey });
+        Container.BindInstance(new ItemConfig { GoldenKey = GoldenKey, Gem = Gem });
         Container.BindInstance(new UIManager());
         Container.BindInstance(new CameraManager());
         Container.Bind<FlyItemsSystem>();
@@ -67,8 +68,10 @@ public sealed class FlyManagersTests : FlightTest
         var scene = Container.CreateChild();
         scene.Bind<UIExpeditionFlyManager>().AsSelfAndInterfaces();
         scene.Bind<GoldenKeyFlyManager>().AsSelfAndInterfaces();
+        scene.Bind<ResourceOfferFlyManager>().AsSelfAndInterfaces();
         scene.Resolve<UIExpeditionFlyManager>();
         scene.Resolve<GoldenKeyFlyManager>();
+        scene.Resolve<ResourceOfferFlyManager>();
     }
 
     private ItemReference Energy => Reference("Energy");
@@ -125,6 +128,45 @@ public sealed class FlyManagersTests : FlightTest
         Assert.Equal(_keyCounter.Transform.Position, flight.Data.Source.Position);
         Assert.Equal(new Vector3(-3, -2, 0), flight.Data.Target.Position);
         Assert.Equal("Location", flight.Data.SwarmConfig.Name);
+    }
+
+    [Fact]
+    public void GemsPaidForAnOfferFlyFromTheirCounterToTheOfferAtMostTenWithOrdersOfAHundredApart()
+    {
+        var counter = Anchored(Gem.Guid, new Vector3(8, 9, 0));
+        var context = new AnchorLocationTransitionContext(Gem.Guid, new Vector3(-2, 4, 0)) { AnimationSource = new CompletionSource() };
+
+        Dispatch.OnTransaction(new Transaction("payload", [new ConsumablePack(Gem, -30)], "buy_resources_offer", context));
+
+        Assert.Equal(Enumerable.Range(1, 10).Select(k => k * 100), _recorder.Flights.Select(flight => flight.Order));
+        var first = _recorder.Flights[0];
+        Assert.Same(context.AnimationSource, first.Awaiter);
+        Assert.Equal("Anchor", first.Data.SwarmConfig.Name);
+        Assert.Same(_board.Transform, first.Data.Container);
+        Assert.Equal(counter.Transform.Position, first.Data.Source.Position);
+        Assert.Equal(new Vector3(-2, 4, 0), first.Data.Target.Position);
+        Assert.Equal(10, context.GetAnimationSources(Gem)!.Count);
+    }
+
+    [Fact]
+    public void GemsSpentOtherwiseOrWithNoCounterInSightAreLeftAlone()
+    {
+        var place = new Vector3(1, 1, 0);
+        Transaction[] transactions =
+        [
+            new("payload", [new ConsumablePack(Gem, -5)], "test", new LocationTransactionContext(place)),
+            new("payload", [new ConsumablePack(Gem, -5)], "test", new AnchorLocationTransitionContext("nowhere", place)),
+            new("payload", [new TransientPack(Gem, -5)], "test", new AnchorLocationTransitionContext(Gem.Guid, place)),
+            new("payload", [new ConsumablePack(Energy, -5)], "test", new AnchorLocationTransitionContext(Energy.Guid, place)),
+        ];
+        Anchored(Gem.Guid, Vector3.Zero);
+
+        foreach (var transaction in transactions)
+        {
+            Dispatch.OnTransaction(transaction);
+        }
+
+        Assert.Empty(_recorder.Flights);
     }
 
     [Fact]

@@ -26,6 +26,24 @@ public sealed class DesignedBoardTests() : BoardTest("....")
         Assert.Equal(3, Record.Board.Count);
     }
 
+    /// <summary>A crash can leave the save of the laid design without the region's joining, which comes later.</summary>
+    [Fact]
+    public void AVisitBeforeTheRegionJoinedKeepsTheDesignLaidByTheLastAndCountsItOnce()
+    {
+        Design = new CoreMapData();
+        Design.MergeRecord.AddItem(new MergeItemRecord(1, Shell[0].Reference, new AxialPosition(0, 0)), blocked: false);
+        Design.MergeRecord.AddItem(new MergeItemRecord(2, Shell[0].Reference, new AxialPosition(2, 0)), blocked: false);
+        Design.MergeRecord.Initialize();
+        Reenter();
+        var laid = Record.Board.Keys.Order().ToList();
+
+        Reenter();
+
+        Assert.Equal("S1 .. S1 ..", Draw());
+        Assert.Equal(2, Owned(Shell[0]));
+        Assert.Equal(laid, Record.Board.Keys.Order());
+    }
+
     [Fact]
     public void AVisitAfterTheRegionJoinedTheBoardLoadsTheSaveAndNotTheDesign()
     {

@@ -74,6 +74,7 @@ public sealed class QuestManagerTests : QuestBed
         // The game stops with the second dialog open; the next run reads the save back.
         var saved = Json.Serialize(shore.Profile);
         Leave();
+        var resumed = Logged.Entries.Count;
         Journal.Runs.Clear();
         Events.Clear();
         Widgets.Shown.Clear();
@@ -87,6 +88,12 @@ public sealed class QuestManagerTests : QuestBed
 
         Assert.Equal(["second", "thanks"], Journal.Runs);
         Assert.Equal(["INITIATED Harbour", "ACTIVATED Harbour", "COMPLETED Harbour", "CONCLUDED Harbour"], Events);
+        Assert.Equal(
+            [
+                "[Quest] Harbour already completed initiation steps", "[Quest] Harbour run activation steps", "[Quest] Harbour done activation steps",
+                "[Quest] Harbour run completion steps", "[Quest] Harbour done completion steps", "[Quest] Harbour skip conclusion steps",
+            ],
+            Logged.Entries.Skip(resumed).Select(static entry => entry.Message).Where(static message => message.EndsWith(" steps", StringComparison.Ordinal)));
         Assert.Equal(["completion Harbour"], Widgets.Shown);
         Assert.Equal(5, Gems);
     }

@@ -1,10 +1,18 @@
+using Tidewick.Game.App.States;
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Generators.Items;
+using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Player.Tags;
+using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
+using Tidewick.Tests.Journeys.Town;
+using Tidewick.Tools.Driving;
 using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 
 namespace Tidewick.Tests.Journeys.Expedition;
@@ -50,8 +58,10 @@ public sealed class ItemGeneratorJourney : Journey
         Assert.False(Twin(player, pot).Has<WorkingItemGenerator>());
     }
 
-    [Fact]
-    public void A_recharge_that_runs_out_while_the_player_is_away_leaves_the_pot_ready_with_its_bubble()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_recharge_that_runs_out_while_the_player_is_away_leaves_the_pot_ready_with_its_bubble(bool sailsHome)
     {
         var player = IslandPlayer.Enter(Game);
         var pot = player.Find("crabpot")!;
@@ -60,7 +70,15 @@ public sealed class ItemGeneratorJourney : Journey
         player.Tap(pot);
         WaitForTooltip(player, pot, model => model.TimeLeft > 0);
 
-        Game.Restart(TimeSpan.FromMinutes(30));
+        if (sailsHome)
+        {
+            SailHomeAndBack(TimeSpan.FromMinutes(30));
+        }
+        else
+        {
+            Game.Restart(TimeSpan.FromMinutes(30));
+        }
+
         player = IslandPlayer.Attach(Game);
         pot = player.Find("crabpot")!;
         WaitForTooltip(player, pot, model => model.Reward != null);
@@ -68,6 +86,38 @@ public sealed class ItemGeneratorJourney : Journey
         Assert.True(Tooltips(player).HasPermanentTooltip(pot));
         Assert.Equal(ItemGeneratorState.READY, Behaviour(pot).CurrentState);
         player.Save("generator-back");
+    }
+
+    [Fact]
+    public void A_search_that_leads_to_the_locked_pot_opens_no_tooltip_that_would_fill_it_without_bait()
+    {
+        var player = IslandPlayer.Enter(Game);
+        var pot = player.Find("crabpot")!;
+        var drops = player.Owned(player.Item("Energy/Drop"));
+
+        var search = player.Place.Container.Resolve<ISearchService>();
+        Assert.True(search.Search<SearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(new TagSelector { Include = ["crabpot"] })));
+        Game.Wait(1);
+
+        Assert.Equal(pot.GetPivot(PivotType.Top).WorldPosition.XY, player.Place.Camera.TargetWorldPosition.XY);
+        Assert.False(Tooltips(player).IsTooltipOpened(pot));
+        Assert.DoesNotContain(Game.Engine.Stage.FindAll<MapTooltip>(false), static view => view.SceneObject.ActiveInHierarchy);
+        Assert.Equal(drops, player.Owned(player.Item("Energy/Drop")));
+        Assert.Equal(ItemGeneratorState.BLOCKED, Behaviour(pot).CurrentState);
+    }
+
+    // The town's expedition button opens the travel map the first time, and sails once the expedition is under way.
+    private void SailHomeAndBack(TimeSpan away)
+    {
+        Game.Tap("Safe/ArrowMetaButton");
+        HomeTown.Attach(Game);
+        Game.MoveClock(away);
+        Game.Tap("Safe/ExpeditionButton");
+        Game.Wait(2);
+        Game.Tap("CloseButton");
+        Game.Wait(1);
+        Game.Tap("Safe/ExpeditionButton");
+        Game.WaitUntil(() => Game.Resolve<GameStateHolder>().CurrState == typeof(CoreState) && !Game.Resolve<IGameStateManager>().IsChanging, frames: 1200);
     }
 
     private ItemReference Bait() => Game.Engine.Assets.Load<Item>("Items/Bait").Reference;

@@ -1,10 +1,14 @@
+using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Search;
+using Tidewick.Game.Search.Board;
 using Tidewick.Game.Search.Chains;
+using Tidewick.Game.Search.Map;
 
 namespace Tidewick.Tests.Journeys.Expedition;
 
@@ -49,7 +53,46 @@ public sealed class SearchJourney : Journey
         var source = player.Map.Entities.Single(tooltips.IsTooltipOpened);
         Assert.Contains(source.Blueprint!.GetComponent<InteractionReward>().Loot, loot => loot.Reference == twig);
         Assert.DoesNotContain(Arrows(), arrow => arrow.Model is MapArrowModel { Key: MergeItemView });
+
+        // The bubble grows in over a few frames; the picture shows it open over the bush.
+        Game.Wait(1);
         player.Save("search-map");
+    }
+
+    [Fact]
+    public void Not_allowed_to_show_the_item_itself_the_board_search_skips_its_three_pearls_and_shows_the_cockles_below()
+    {
+        var player = IslandPlayer.Enter(Game);
+        var cockle = player.Item("Shell/Cockle");
+        player.Place.Container.Resolve<MergeController>().DestroyAllItemsInChain(cockle);
+        player.Give(player.Item("Shell/Pearl"), 3);
+        player.Give(cockle, 3);
+
+        Assert.True(Search(player).Search<SearchItemOnBoardStrategy>(new MergeItemSearchModel(player.Item("Shell/Pearl"), false, true, true)));
+
+        Game.WaitUntil(() => Arrows().Any(), frames: 30);
+        var pointed = Assert.IsType<MergeItemView>(((MapArrowModel)Arrows().Single().Model!).Key);
+        Assert.Equal(cockle, pointed.Model!.Config.Reference);
+    }
+
+    [Fact]
+    public void Generators_are_only_the_last_resort_and_the_one_without_a_priority_comes_before_the_one_with_a_hundred()
+    {
+        var player = IslandPlayer.Enter(Game);
+        var drop = player.Item("Energy/Drop");
+        var tooltips = player.Place.Container.Resolve<MapTooltipController>();
+
+        Assert.True(Search(player).Search<SearchItemOnMapStrategy>(new ItemSearchModel(drop, Self: true, ShowArrow: true)));
+        Game.WaitUntil(() => player.Map.Entities.Any(tooltips.IsTooltipOpened), frames: 120);
+        Assert.Equal("well", player.Map.Entities.Single(tooltips.IsTooltipOpened).Tags!.Last());
+
+        Game.Wait(1);
+
+        // The well dries up and goes: the crab pot, which has no priority, is shown before the lobster pot's hundred.
+        player.Map.RemoveEntity(player.Find("well")!);
+        Assert.True(Search(player).Search<SearchItemOnMapStrategy>(new ItemSearchModel(drop, Self: true, ShowArrow: true)));
+        Game.Wait(1);
+        Assert.Equal(player.Find("crabpot")!.GetPivot(PivotType.Top).WorldPosition.XY, player.Place.Camera.TargetWorldPosition.XY);
     }
 
     private static ISearchService Search(IslandPlayer player) => player.Place.Container.Resolve<ISearchService>();

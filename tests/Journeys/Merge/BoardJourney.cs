@@ -1,3 +1,8 @@
+using Tidewick.Engine.Tasks;
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Map.Blueprints;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -29,6 +34,30 @@ public sealed class BoardJourney : Journey
         Assert.Equal(after, _board.Items());
         Assert.Equal((0, 3), (_board.Owned("Twig"), _board.Owned("Log")));
         Assert.True(_board.Shows(FirstBoard.TwigSquare));
+    }
+
+    /// <summary>
+    /// A map entity slow to start lets the save of the laid board out before the board's region is marked as joined; a
+    /// crash then leaves that save, and the next start lays the design over it.
+    /// </summary>
+    [Fact]
+    public void AGameKilledAfterASlowStartComesBackWithTheSameItemsOnBoardAndInTheInventory()
+    {
+        Game.Start();
+        IExpeditionContext? context = null;
+        Game.WaitUntil(() => ContainerContext.Instance.Container?.TryResolve(out context) == true && context!.Map?.Entities.Any() == true, 1200);
+        var slow = context!.Map!.Entities.First().SceneObject.AddComponent<SlowView>();
+        _board.Enter(started: true);
+        Assert.True(slow.Started);
+        var items = _board.Items();
+        var owned = Owned(items);
+
+        Game.Kill();
+        _board.Enter();
+
+        Assert.Equal(FirstBoard.DesignedItems, items.Count);
+        Assert.Equal(items, _board.Items());
+        Assert.Equal(owned, Owned(items));
     }
 
     [Fact]
@@ -77,5 +106,19 @@ public sealed class BoardJourney : Journey
 
         Assert.Equal((free - 2, 5), (_board.Model.CountFreeTiles(), _board.OnBoard("Pebble")));
         Assert.Equal(5, _board.Owned("Pebble"));
+    }
+
+    private Dictionary<string, int> Owned(SortedDictionary<string, string> items) =>
+        items.Values.Distinct().ToDictionary(static name => name, _board.Owned);
+
+    private sealed class SlowView : Component, IEntityBehaviourView
+    {
+        public bool Started { get; private set; }
+
+        public async GameTask OnStartAsync(Blueprint? blueprint, CancellationToken cancellationToken)
+        {
+            Started = true;
+            await GameTask.Delay(2, cancellationToken);
+        }
     }
 }

@@ -50,7 +50,7 @@ public sealed class JournalJourney : Journey
         _board.Enter();
 
         _board.Tap(FirstBoard.Conch);
-        Assert.Equal(JournalButton.States.OpenIdle, Journal.State);
+        Assert.Equal(JournalButton.States.journal_open_idle, Journal.State);
         Assert.Equal("chain.shell", Journal.SearchModel!.Chain!.Locale);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "journal-open.png"));
 
@@ -58,12 +58,12 @@ public sealed class JournalJourney : Journey
         Game.Wait(1);
         _board.Tap(FirstBoard.Conch);
         Game.Wait(1.5f);
-        Assert.Equal(JournalButton.States.OpenIdle, Journal.State);
+        Assert.Equal(JournalButton.States.journal_open_idle, Journal.State);
 
         Game.Tap(Button);
         Game.Wait(1);
         Assert.False(JournalOpen);
-        Assert.Equal(JournalButton.States.Idle, Journal.State);
+        Assert.Equal(JournalButton.States.journal_idle, Journal.State);
 
         Game.Tap(Button);
         Game.WaitUntil(() => JournalOpen, frames: 300);
@@ -78,7 +78,7 @@ public sealed class JournalJourney : Journey
         _board.Tap(FirstBoard.TwigSquare);
         Game.Wait(1.5f);
         Assert.True(Journal.IsActive);
-        Game.WaitUntil(() => Journal.State == JournalButton.States.Idle, frames: 90);
+        Game.WaitUntil(() => Journal.State == JournalButton.States.journal_idle, frames: 90);
         Assert.False(Journal.IsActive);
     }
 }

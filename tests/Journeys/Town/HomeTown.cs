@@ -10,6 +10,9 @@ namespace Tidewick.Tests.Journeys.Town;
 /// <summary>The home town in a running game, reached as a player reaches it: from the first expedition.</summary>
 public sealed class HomeTown
 {
+    /// <summary>The town's location id, which its content folder bears too.</summary>
+    public const string ID = "M_001ML";
+
     private HomeTown(Container container) => Container = container;
 
     /// <summary>The container of the town's scene.</summary>

@@ -11,6 +11,7 @@ using Tidewick.Game.Expedition.Selection;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Generators.Entities;
 using Tidewick.Game.Generators.Items;
+using Tidewick.Game.Generators.Offers;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Items;
@@ -112,5 +113,6 @@ public sealed class CoreInstaller : Installer
         container.Bind<AdGeneratorController>().AsSelf().As<IAdGeneratorController>().As<IDisposable>().AtStart();
         container.Bind<ItemGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<ItemGeneratorManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ResourceOfferFlyManager>().AsSelfAndInterfaces().AtStart();
     }
 }

@@ -9,6 +9,7 @@ using Tidewick.Game.Expedition.Mode.Storage;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Generators.Items;
+using Tidewick.Game.Generators.Offers;
 using Tidewick.Game.Quests;
 using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 
@@ -78,6 +79,7 @@ public sealed class CoreECSController : EcsController, ICoreECSController
         .AddSystem(Create<InteractionLockedSystem>())
         .AddSystem(Create<InteractionRequirementSystem>())
         .AddSystem(Create<ItemGeneratorTapSystem>())
+        .AddSystem(Create<ItemGeneratorTooltipSystem>())
         .AddSystem(Create<ShowTooltipRequirementSystem>())
         .AddSystem(Create<DoubleTapEntitySystem>())
         .AddSystem(Create<HandleEntityTapSystem>())
@@ -85,6 +87,7 @@ public sealed class CoreECSController : EcsController, ICoreECSController
         .AddSystem(Create<CheckSafeZoneSystem>())
         .AddSystem(Create<CheckInteractionSystem>())
         .AddSystem(Create<CheckDestroySystem>())
+        .AddSystem(Create<ResourceOfferInteractionSystem>())
         .AddSystem(Create<RenewEntityTooltipSystem>())
         .AddSystem(Create<ShowAdTooltipSystem>())
         .AddSystem(Create<ClearShowTooltipSystem>())
@@ -94,6 +97,7 @@ public sealed class CoreECSController : EcsController, ICoreECSController
         .AddSystem(Create<CheckCharacterRequirementSystem>())
         .AddSystem(Create<InteractionFreeSystem>())
         .AddSystem(Create<ChargeCostSystem>())
+        .AddSystem(Create<ResourceOfferProcessSystem>())
         .AddSystem(Create<ApplyChargeCostSystem>())
         .AddSystem(Create<ChargeComplexInteractionSystem>())
         .AddSystem(Create<FinishComplexInteractionSystem>())

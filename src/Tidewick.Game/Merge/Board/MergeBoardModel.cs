@@ -288,7 +288,9 @@ public sealed partial class MergeBoardModel : IEventListener, IDisposable
             MergeTransactionSource.MERGE_UPGRADE));
     }
 
-    // The designed item of a cell takes the place of whatever the save holds there.
+    // The designed item of a cell takes the place of whatever the save holds there, but for the very item itself: a save
+    // written after the design was laid and before its region joined the board holds the design's items, and the inventory
+    // their units, so a restart keeps those rather than lay and count them again.
     private void LoadDesignedItems(MergeRegionModel region, bool spawnView)
     {
         var design = (Context.MapData as CoreMapData)?.MergeRecord;
@@ -305,12 +307,20 @@ public sealed partial class MergeBoardModel : IEventListener, IDisposable
                 continue;
             }
 
-            if (_record.BoardByPosition.TryGetValue(cell, out var saved))
+            MergeItemModel? model = null;
+            if (_record.BoardByPosition.TryGetValue(cell, out var saved) && _record.Board.ContainsKey(saved.Id))
             {
-                _record.RemoveItem(saved.Id);
+                if (saved.Reference == designed.Reference)
+                {
+                    model = LoadItem(saved);
+                }
+                else
+                {
+                    _record.RemoveItem(saved.Id);
+                }
             }
 
-            var model = CreateItemInitial(cell, designed.Reference);
+            model ??= CreateItemInitial(cell, designed.Reference);
             if (spawnView)
             {
                 _view.CreateView(model, spawn: false).Forget();

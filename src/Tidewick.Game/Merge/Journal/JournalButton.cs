@@ -21,13 +21,13 @@ public sealed class JournalButton : Component, IEventListener
     private const float FadeSeconds = 0.2f;
     private const float QueueTimeout = 1;
 
-    /// <summary>The phases of the button; each plays the skeleton's clip of <see cref="ClipOf"/>.</summary>
+    /// <summary>The phases of the button, each named as the skeleton's clip that it plays.</summary>
     public enum States
     {
-        Open,
-        OpenIdle,
-        Close,
-        Idle,
+        journal_open,
+        journal_open_idle,
+        journal_close,
+        journal_idle,
     }
 
     [Serialized] private UISkeleton _skeletonGraphic = null!;
@@ -39,7 +39,7 @@ public sealed class JournalButton : Component, IEventListener
     private bool _isActive;
     private MergeChainSearchModel? _searchModel;
     private CancellationTokenSource? _routine;
-    private States _state = States.Close;
+    private States _state = States.journal_close;
     private float _timeout;
 
     [Inject] private IMergeChainsControllerProvider MergeChainsControllerProvider { get; init; } = null!;
@@ -55,13 +55,7 @@ public sealed class JournalButton : Component, IEventListener
 
     public States State => _state;
 
-    public static string ClipOf(States state) => state switch
-    {
-        States.Open => "journal_open",
-        States.OpenIdle => "journal_open_idle",
-        States.Close => "journal_close",
-        _ => "journal_idle",
-    };
+    public static string ClipOf(States state) => state.ToString();
 
     /// <summary>Whether the book is open, offering its search.</summary>
     public bool IsActive => _isActive;
@@ -73,7 +67,7 @@ public sealed class JournalButton : Component, IEventListener
     {
         _searchModel = searchModel;
         _timeout = OPEN_SECONDS;
-        if (_state == States.OpenIdle)
+        if (_state == States.journal_open_idle)
         {
             return;
         }
@@ -135,13 +129,13 @@ public sealed class JournalButton : Component, IEventListener
     {
         _isActive = true;
         Fade(1, FadeSeconds);
-        if (_state != States.Open && TrySet(States.Open) is { } opening)
+        if (_state != States.journal_open && TrySet(States.journal_open) is { } opening)
         {
             await GameTask.Delay(opening.Duration, token);
         }
 
         _touchZoneBig?.SetActive(true);
-        if (TrySet(States.OpenIdle) != null)
+        if (TrySet(States.journal_open_idle) != null)
         {
             while (_timeout > 0)
             {
@@ -152,14 +146,14 @@ public sealed class JournalButton : Component, IEventListener
 
         _touchZoneBig?.SetActive(false);
         _isActive = false;
-        if (HasClip(States.Close))
+        if (HasClip(States.journal_close))
         {
-            Fade(0, Math.Min(ClipLength(States.Close) / 2, FadeSeconds));
-            var closing = TrySet(States.Close)!;
+            Fade(0, Math.Min(ClipLength(States.journal_close) / 2, FadeSeconds));
+            var closing = TrySet(States.journal_close)!;
             await GameTask.Delay(closing.Duration, token);
         }
 
-        TrySet(States.Idle);
+        TrySet(States.journal_idle);
     }
 
     // A clip that the skeleton lacks skips its phase.

@@ -94,26 +94,26 @@ public sealed class QuestMergeItemsHighlightController : IQuestMergeItemsHighlig
     private void OnNeedSync() => _isDirty = true;
 
     [EventHandler(MergeItemEvent.VIEW_CREATED)]
-    [EventHandler(MergeItemEvent.DRAG_END)]
-    private void OnMergeItemShown(int instanceId, ItemReference item)
-    {
-        if (_counters.ContainsKey(item))
-        {
-            PlayEffect(instanceId, item);
-        }
-    }
+    private void OnMergeItemCreated(int instanceId, ItemReference item) => PlayWantedEffect(instanceId, item);
 
-    [EventHandler(MergeItemEvent.DRAG_START)]
     [EventHandler(MergeItemEvent.DESTROYED)]
-    private void OnMergeItemGone(int instanceId, ItemReference item)
-    {
-        if (_effects.TryGetValue(item, out var effects) && effects.Remove(instanceId, out var effect))
-        {
-            effect.Kill();
-        }
-    }
+    private void OnMergeItemDestroyed(int instanceId, ItemReference item) => KillEffect(instanceId, item);
+
+    // A held item gives up its glow and finds it again where it lands.
+    [EventHandler(MergeItemEvent.DRAG_START)]
+    private void OnMergeItemDragStart(int instanceId, ItemReference item) => KillEffect(instanceId, item);
+
+    [EventHandler(MergeItemEvent.DRAG_END)]
+    private void OnMergeItemDragEnd(int instanceId, ItemReference item) => PlayWantedEffect(instanceId, item);
 
     private void Sync()
+    {
+        SyncCounters();
+        SyncPlayEffects();
+        SyncKillEffects();
+    }
+
+    private void SyncCounters()
     {
         _counters.Clear();
         foreach (var task in QuestManager.OpenTasks())
@@ -123,19 +123,28 @@ public sealed class QuestMergeItemsHighlightController : IQuestMergeItemsHighlig
                 _counters[item] = _counters.GetValueOrDefault(item) + 1;
             }
         }
+    }
 
-        if (MergeController.View != null)
+    // Items that glow already keep their effects; their later copies get theirs from the item events.
+    private void SyncPlayEffects()
+    {
+        if (MergeController.View == null)
         {
-            var board = MergeController.Board;
-            foreach (var item in _counters.Keys.Where(item => !_effects.ContainsKey(item)).ToList())
-            {
-                foreach (var model in board.GetItems(item).ToList())
-                {
-                    PlayEffect(model.InstanceId, item);
-                }
-            }
+            return;
         }
 
+        var board = MergeController.Board;
+        foreach (var item in _counters.Keys.Where(item => !_effects.ContainsKey(item)).ToList())
+        {
+            foreach (var model in board.GetItems(item).ToList())
+            {
+                PlayEffect(model.InstanceId, item);
+            }
+        }
+    }
+
+    private void SyncKillEffects()
+    {
         foreach (var item in _effects.Keys.Where(item => !_counters.ContainsKey(item)).ToList())
         {
             _effects.Remove(item, out var effects);
@@ -143,6 +152,22 @@ public sealed class QuestMergeItemsHighlightController : IQuestMergeItemsHighlig
             {
                 effect.Kill();
             }
+        }
+    }
+
+    private void PlayWantedEffect(int instanceId, ItemReference item)
+    {
+        if (_counters.ContainsKey(item))
+        {
+            PlayEffect(instanceId, item);
+        }
+    }
+
+    private void KillEffect(int instanceId, ItemReference item)
+    {
+        if (_effects.TryGetValue(item, out var effects) && effects.Remove(instanceId, out var effect))
+        {
+            effect.Kill();
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class UIPool : Component
     private readonly Pool _pool = new();
     private readonly Dictionary<string, int> _cachedPrefabLayers = [];
     private CancellationToken _destroyToken;
-    private bool _ended;
+    private bool _destroyed;
 
     [Inject(Optional = true)] private CameraManager? CameraManager { get; set; }
 
@@ -45,10 +45,11 @@ public sealed class UIPool : Component
         {
             cancellation.ThrowIfCancellationRequested();
 
-            // The scene is going, and its destroy token cancels only after this hook has ended the pool.
-            if (_ended)
+            // The scene's end destroys the pool before it cancels the scene's token: an element still on its way, as when
+            // the game quits, is given up like a cancelled one.
+            if (_destroyed)
             {
-                throw new OperationCanceledException($"Pool spawn after the scene's end: {key}");
+                throw new OperationCanceledException();
             }
 
             throw new InvalidOperationException($"Pool spawn: {key}");
@@ -114,7 +115,7 @@ public sealed class UIPool : Component
 
     protected override void OnDestroy()
     {
-        _ended = true;
+        _destroyed = true;
         _pool.Destroy();
         Container = null;
     }

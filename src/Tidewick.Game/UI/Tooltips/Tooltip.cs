@@ -26,6 +26,9 @@ public sealed class Tooltip : UIComponent<TooltipModel>
     [Serialized] private RectTransform _leftArrow = null!;
     [Serialized] private AudioReference? _sound;
 
+    // The part of the screen that the bubble must stay in; without one, the whole tooltip.
+    [Serialized] private RectTransform? _area;
+
     private readonly Vector3[] _worldCornersBuffer = new Vector3[4];
     private RectTransform? _currentArrow;
     private RectTransform _selfTransform = null!;
@@ -198,7 +201,7 @@ public sealed class Tooltip : UIComponent<TooltipModel>
             return;
         }
 
-        _selfTransform.GetWorldCorners(_worldCornersBuffer);
+        (_area ?? _selfTransform).GetWorldCorners(_worldCornersBuffer);
         var (areaMin, areaMax) = (_worldCornersBuffer[0], _worldCornersBuffer[2]);
         _root.GetWorldCorners(_worldCornersBuffer);
         var (bubbleMin, bubbleMax) = (_worldCornersBuffer[0], _worldCornersBuffer[2]);

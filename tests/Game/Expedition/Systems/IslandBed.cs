@@ -33,7 +33,7 @@ public abstract class IslandBed : RulesControllerBed<CoreECSController>
         Shell = Item("Shell");
         Energy = Item("Energy");
         Gem = Item("Gem");
-        Container.BindInstance(new ItemConfig { Energy = Energy });
+        Container.BindInstance(new ItemConfig { Energy = Energy, Gem = Gem });
         Container.Bind<AdvertJournal>();
         Container.Bind<FakeAdverts>().AsSelfAndInterfaces();
         Container.Bind<EntityGeneratorProcessManager>().AsSelfAndInterfaces();

@@ -96,5 +96,13 @@ public sealed class TownPointerStepsTests : Journey
         Assert.True(run.Completed);
         Assert.Equal(camera, other.Transform.Position);
         Assert.Equal((false, false), (input.Tutorial, input.LockDrag));
+
+        // Ended before any capsule is used, the step sends none of them out of sight for good.
+        var ended = StepRun.Start(new PointToCapsuleScenarioStepData());
+        Assert.Equal(PointToCapsuleScenarioStep.OUT_OF_SIGHT, other.Transform.Position);
+        ended.Step.Terminate();
+        Assert.True(ended.Terminated);
+        Assert.Equal((camera, camera), (fullest.Transform.Position, other.Transform.Position));
+        Assert.Equal((false, false), (input.Tutorial, input.LockDrag));
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.UI.Components.Counts;
 using Tidewick.Game.UI.Components.Lists;
 using Tidewick.Game.UI.Core.States;
 
@@ -47,7 +48,7 @@ public sealed class ExchangerPopupItemView : ListViewComponent<ExchangerPopupIte
             return;
         }
 
-        _amount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", model.Amount, model.MinAmount);
+        _amount.ShowCount(model.Amount, model.MinAmount);
         _state.State = model.CanExchange ? EXIST : NOT_EXIST;
         var amount = model.Reward is ConsumablePack consumable ? consumable.Amount : 1;
         _reward.Text = amount.ToString(CultureInfo.InvariantCulture);

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Core.Extensions;
+using Tidewick.Game.UI.Components.Counts;
 using Tidewick.Game.UI.Components.Lists;
 using Tidewick.Game.UI.Core.States;
 
@@ -28,7 +28,7 @@ public sealed class QuestTooltipContentComplexInteractionItemView : ListViewComp
             return;
         }
 
-        _count.Text = string.Create(CultureInfo.InvariantCulture, $"{cell.Current}/{cell.Total}");
+        _count.ShowCount(cell.Current, cell.Total);
         _stateView.State = StateOf(cell);
         if (cell.SpriteAssetReference is { } reference && reference.IsReferenceValid())
         {

@@ -10,12 +10,15 @@ namespace Tidewick.Game.Scenarios.Steps.Pointers;
 /// <summary>
 /// Puts the capsule that holds the most tutorial chests in front of the camera, sends the others out of sight, and points at
 /// it; capsules cannot be dragged meanwhile and a tap skips their own requirements. Once a capsule is used, every capsule
-/// stands in front of the camera again and the step completes. Town only.
+/// stands in front of the camera again and the step completes; a step ended otherwise brings them back as well, so that no
+/// capsule stays out of sight. Town only.
 /// </summary>
 public sealed class PointToCapsuleScenarioStep(ScenarioStepData data, IEnumerable<object>? parameters)
     : PointerScenarioStep<PointToCapsuleScenarioStepData>(data, parameters)
 {
     public static readonly Vector3 OUT_OF_SIGHT = new(0, -10000, 0);
+
+    private bool _hidden;
 
     [Inject] private CameraController CameraController { get; init; } = null!;
     [Inject] private CapsuleManager CapsuleManager { get; init; } = null!;
@@ -44,16 +47,22 @@ public sealed class PointToCapsuleScenarioStep(ScenarioStepData data, IEnumerabl
     protected override void OnDispose()
     {
         base.OnDispose();
+        if (_hidden)
+        {
+            CapsuleForcePosition(false);
+        }
+
         CapsuleInputModule.LockDrag = false;
         CapsuleInputModule.Tutorial = false;
     }
 
     private void CapsuleForcePosition(bool negate, CapsuleView? target = null)
     {
+        _hidden = negate;
         var front = CameraController.Transform.Position;
         foreach (var capsule in CapsuleManager.Capsules)
         {
-            capsule.Transform.Position = !negate || capsule == target ? front : OUT_OF_SIGHT;
+            capsule.WorldPosition = !negate || capsule == target ? front : OUT_OF_SIGHT;
         }
     }
 

@@ -1,0 +1,66 @@
+using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Map;
+using Tidewick.Game.Expedition.Systems;
+using Tidewick.Game.Generators.Entities;
+using Tidewick.Game.Player.Tags;
+using Tidewick.Tests.Journeys.Location;
+
+namespace Tidewick.Tests.Journeys.Expedition;
+
+// The drift line casts up driftwood on its strip of beach: a piece picked up comes back when its timer ends, and a player
+// who stays away for hours finds the strip full again, three pieces and no more.
+public sealed class EntityGeneratorJourney : Journey
+{
+    [Fact]
+    public void A_cleared_piece_comes_back_when_the_timer_ends_and_hours_away_fill_the_line_to_three_and_no_more()
+    {
+        var place = FirstExpedition.Enter(Game);
+        var line = Line(place);
+        var cells = line.SceneObject.GetComponent<EntityGeneratorBehaviour>()!.Tiles;
+        Assert.Equal(3, Driftwood(place).Count);
+
+        Clear(place, Driftwood(place)[0]);
+        Assert.Equal(2, Driftwood(place).Count);
+        var timers = place.Container.Resolve<EntityGeneratorProcessManager>();
+        var left = timers.GetProcessRemaining(line.InstanceId);
+        Assert.InRange(left, 1, 1800);
+
+        Game.Wait(1);
+        Assert.Equal(2, Driftwood(place).Count);
+        Game.MoveClock(TimeSpan.FromSeconds(left + 1));
+        Game.WaitUntil(() => Driftwood(place).Count == 3, frames: 120);
+        Assert.All(Driftwood(place), piece => Assert.Contains(piece.AxialPosition, cells));
+        Assert.InRange(timers.GetProcessRemaining(line.InstanceId), 1798, 1800);
+
+        Clear(place, Driftwood(place)[0]);
+        Clear(place, Driftwood(place)[0]);
+        Assert.Single(Driftwood(place));
+
+        Game.Restart(TimeSpan.FromHours(5));
+        place = FirstExpedition.Attach(Game);
+        Game.Wait(1);
+        var pieces = Driftwood(place);
+        Assert.Equal(3, pieces.Count);
+        Assert.Equal(3, pieces.Select(static piece => piece.AxialPosition).Distinct().Count());
+        Assert.Equal(3, place.Container.Resolve<IExpeditionContext>().Model!.Record is ExpeditionRecord record
+            ? record.Get<EntityGeneratorProfile>().GetRecord(Line(place).InstanceId).SpawnedEntities.Count
+            : 0);
+    }
+
+    private static IEntity Line(FirstExpedition place) => Assert.Single(Tagged(place, "driftline"));
+
+    private static List<IEntity> Driftwood(FirstExpedition place) => Tagged(place, "driftwood");
+
+    private static List<IEntity> Tagged(FirstExpedition place, string tag) =>
+        [.. place.Container.Resolve<IExpeditionContext>().Map!.GetEntities(new TagSelector { Include = [tag] }, true)];
+
+    // Asks for the piece's interaction, as its tooltip's button does, and waits for a character to pick it up.
+    private void Clear(FirstExpedition place, IEntity piece)
+    {
+        place.Container.Resolve<CoreECSController>().GetEntity(piece.InstanceId).Add(new InteractionRequest());
+        Game.WaitUntil(() => !Driftwood(place).Contains(piece), frames: 1800);
+        Game.Step(2);
+    }
+}
