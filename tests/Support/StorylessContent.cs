@@ -10,11 +10,26 @@ namespace Tidewick.Tests.Support;
 /// </summary>
 public static partial class StorylessContent
 {
-    private static readonly Lazy<string> Copy = new(Make);
+    private static readonly Lazy<string> Copy = new(() => Make(null));
+    private static readonly Dictionary<string, string> Keeping = [];
 
     public static string Path => Copy.Value;
 
-    private static string Make()
+    /// <summary>The same, but for one location that keeps its story: its folder's name, such as "M_001ML".</summary>
+    public static string Except(string location)
+    {
+        lock (Keeping)
+        {
+            if (!Keeping.TryGetValue(location, out var folder))
+            {
+                Keeping.Add(location, folder = Make(location));
+            }
+
+            return folder;
+        }
+    }
+
+    private static string Make(string? kept)
     {
         var source = ContentFolder.Locate();
         var folder = Directory.CreateTempSubdirectory("tidewick-storyless-").FullName;
@@ -26,7 +41,8 @@ public static partial class StorylessContent
             File.Copy(file, copy);
         }
 
-        foreach (var location in Directory.GetFiles(folder, "Location.asset.json", SearchOption.AllDirectories))
+        foreach (var location in Directory.GetFiles(folder, "Location.asset.json", SearchOption.AllDirectories)
+            .Where(location => System.IO.Path.GetFileName(System.IO.Path.GetDirectoryName(location)) != kept))
         {
             File.WriteAllText(location, Story().Replace(File.ReadAllText(location), ""));
         }

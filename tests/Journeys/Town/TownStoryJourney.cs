@@ -7,6 +7,7 @@ using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Generators.Speedup;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Player.Checkpoints;
 using Tidewick.Game.Player.Items;
@@ -16,6 +17,9 @@ using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.Town.Buildings.Tooltips;
+using Tidewick.Game.Town.Buildings.Upgrade;
+using Tidewick.Game.Town.Decor.Windows;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.Town.Hud;
@@ -39,8 +43,13 @@ public sealed class TownStoryJourney : Journey
     private readonly TownStory _story;
     private HomeTown _town = null!;
 
+    // The first expedition is behind the player; the town's story is ahead.
     public TownStoryJourney()
-        : base(opening: true) => _story = new TownStory(Game);
+        : base(opening: true)
+    {
+        Game.Options = Game.Options with { ContentPath = StorylessContent.Except(HomeTown.ID) };
+        _story = new TownStory(Game);
+    }
 
     private ItemManager Items => Game.Resolve<ItemManager>();
 
@@ -55,7 +64,7 @@ public sealed class TownStoryJourney : Journey
     [Fact]
     public void The_homecoming_plays_then_the_first_quest_hands_over_picks_its_lesson_points_at_a_bramble_and_clearing_it_brings_the_next_quest()
     {
-        _town = HomeTown.Arrive(Game);
+        _town = HomeTown.Enter(Game);
 
         _story.Hear("dialog.town.homecoming.1");
         Game.WaitUntil(() => HudVisibility == 1 && Game.Shows("Skip"));
@@ -72,20 +81,32 @@ public sealed class TownStoryJourney : Journey
         _story.Settle(51);
         Assert.Equal(3, Picks());
 
-        // The lesson: Odalie's aside, the goal again, and a hand at the bramble while the HUD is held.
+        // The lesson: Odalie's aside, the goal again, and a hand at the bramble until its stage is cleared.
         _story.Hear("dialog.town.lesson.brambles");
         _story.Listen();
-        Game.WaitUntil(() => _story.Markers.Count == 1 && Locker.Locked);
+        Game.WaitUntil(() => _story.Markers.Count == 1 && _story.Counter == "0/1");
         Game.Wait(0.5f);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-lesson-brambles.png"));
-        Game.Tap("OrdersButton");
-        Game.Wait(0.5f);
-        Assert.False(Game.Shows("FeedingScreen"));
+        Assert.False(Locker.Locked);
 
         var coins = Amount(Coin);
-        ClearBramble();
-        Assert.False(Locker.Locked);
-        Assert.Empty(_story.Markers);
+        PayBramble();
+        Game.MoveClock(TimeSpan.FromSeconds(61));
+        Game.WaitUntil(() => !_story.Teaching && _story.Markers.Count == 0, frames: 300);
+
+        // With the lesson over, the quest's widget answers: a tap shows the goal, a press outside closes it, a double tap
+        // points at a bramble.
+        var widget = ElementSearch.CenterOf(_story.Widgets.Single().SceneObject);
+        Game.Tap(widget);
+        Game.WaitUntil(() => _story.Counter == "0/1", frames: 120);
+        Game.Tap(new Vector2(Game.Host.ScreenSize.X * 0.7f, Game.Host.ScreenSize.Y * 0.9f));
+        Game.WaitUntil(() => _story.Tooltip == null, frames: 120);
+        Game.Tap(widget);
+        Game.Tap(widget);
+        Game.WaitUntil(() => _story.Markers.Count == 1, frames: 120);
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-quest-search.png"));
+        CollectBramble();
 
         // The bramble's experience and the quest's own bring the second level, whose window comes first.
         LevelUp();
@@ -101,7 +122,7 @@ public sealed class TownStoryJourney : Journey
     {
         FirstExpedition.Enter(Game);
         _story.Conclude(51);
-        _town = HomeTown.Travel(Game, newcomer: true);
+        _town = HomeTown.Travel(Game);
 
         _story.Hear("dialog.town.bakery.1");
         _story.Listen();
@@ -120,12 +141,20 @@ public sealed class TownStoryJourney : Journey
         _story.Listen();
         _story.Hear("dialog.town.lesson.kitchen");
         _story.Listen();
-        Game.WaitUntil(() => _story.Markers.Count == 1);
-        Assert.True(_town.Container.Resolve<UITutorialLocker>().Locked);
+        Game.WaitUntil(() => _story.Markers.Count == 1 && Locker.Locked && _town.Container.Resolve<MergeInputModule>().Locked);
+
+        // Quit under the lesson's locks: it starts again from its aside, and its locks go once the kitchen is open.
+        Game.Restart();
+        _town = HomeTown.Attach(Game);
+        _story.Hear("dialog.town.lesson.kitchen");
+        _story.Listen();
+        Game.WaitUntil(() => _story.Markers.Count == 1 && Locker.Locked);
         Game.Tap("OrdersButton");
         Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(FeedingPopup)) && _story.Markers.Count == 1, frames: 300);
         Game.Wait(0.5f);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-lesson-kitchen.png"));
+        Assert.False(Locker.Locked);
+        Assert.False(_town.Container.Resolve<MergeInputModule>().Locked);
         Game.Tap(ElementSearch.CenterOf(Game.FindAll("Cook").Single()));
         Game.WaitUntil(() => !_story.Teaching && _story.Markers.Count == 0, frames: 300);
         Assert.Contains(Game.Resolve<ProfileManager>().Profile.Get<RecipesProfile>().Recipes, static order => order.RecipeStatus == RecipeStatus.InProgress);
@@ -137,16 +166,82 @@ public sealed class TownStoryJourney : Journey
     }
 
     [Fact]
+    public void The_rebuilt_bakery_hands_out_its_first_batch_and_then_its_grades_window_shows_what_raises_it()
+    {
+        FirstExpedition.Enter(Game);
+        _story.Conclude(51, 54, 55, 56, 57);
+        _town = HomeTown.Travel(Game);
+        _story.Hear("dialog.town.bakery.1");
+        _story.Listen();
+        _story.Hear("dialog.town.lesson.bakery");
+        _story.Listen();
+        var buildings = _town.Container.Resolve<BuildingManager>();
+        var plot = buildings.GetEntity("Bakery")!;
+        TapOn(plot);
+        TapOn(plot);
+        Game.MoveClock(TimeSpan.FromSeconds(121));
+        Game.WaitUntil(() => !buildings.IsBuildingPlaceholder("Bakery"), frames: 600);
+        LevelUp();
+
+        // The next quest asks for the batch that the new bakery holds.
+        _story.Settle(53);
+        BuildingItemBonusTooltip? Batch() => Game.Engine.Stage.FindAll<BuildingItemBonusTooltip>(false)
+            .FirstOrDefault(static tooltip => tooltip.Model != null && tooltip.SceneObject.ActiveInHierarchy);
+        Game.WaitUntil(() => Batch() != null, frames: 300);
+        Game.Tap(ElementSearch.CenterOf(Batch()!.SceneObject.Find("Bubble")!));
+        Game.WaitUntil(() => _story.Record(53).IsConcluded, frames: 900);
+
+        // The rockfall's quest and the bakery's star follow; the star's lesson opens the bakery's window.
+        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(BuildingUpgradeScreen)), frames: 900);
+        Game.Wait(1);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-lesson-star.png"));
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => _story.Learned("Star") && !_story.Teaching, frames: 300);
+        _story.Settle(58, 60);
+    }
+
+    [Fact]
+    public void The_bench_quest_has_the_decor_button_alone_answer_which_opens_the_shop_on_the_bench_to_buy_and_place()
+    {
+        FirstExpedition.Enter(Game);
+        _story.Conclude(51, 52, 53, 54, 55, 56, 57, 58, 59, 60);
+        Game.Resolve<PlayerManager>().SetLevel(2);
+        Give(Config.Decor, 5);
+        _town = HomeTown.Travel(Game);
+
+        _story.Hear("dialog.town.lesson.decor");
+        _story.Listen();
+        Game.WaitUntil(() => _story.Markers.Count == 1 && Locker.Locked);
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-lesson-decor.png"));
+        Game.Tap("OrdersButton");
+        Game.Wait(0.5f);
+        Assert.False(Game.Resolve<WindowManager>().IsOpened(nameof(FeedingPopup)));
+
+        Game.Tap("Safe/Decor/Button");
+        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(DecorCollectionWindow)) && !Locker.Locked, frames: 300);
+        Game.Wait(0.5f);
+        Game.Tap("Buy");
+        Game.Wait(1);
+        Game.Tap("Place");
+        Game.WaitUntil(() => Game.Shows("Apply"), frames: 300);
+        Game.Wait(1);
+        Game.Tap("Apply");
+        Game.WaitUntil(() => _story.Record(61).IsCompleted, frames: 600);
+        Assert.True(_story.Learned("Decor"));
+    }
+
+    [Fact]
     public void A_quit_in_the_middle_of_a_lesson_starts_it_again_with_nothing_left_locked_and_no_reward_given_twice()
     {
-        _town = HomeTown.Arrive(Game);
+        _town = HomeTown.Enter(Game);
         _story.Hear("dialog.town.homecoming.1");
         _story.Listen();
         _story.Hear("dialog.town.brambles.1");
         _story.Listen();
         _story.Hear("dialog.town.lesson.brambles");
         _story.Listen();
-        Game.WaitUntil(() => _story.Markers.Count == 1 && Locker.Locked);
+        Game.WaitUntil(() => _story.Markers.Count == 1);
 
         Game.Restart();
         _town = HomeTown.Attach(Game);
@@ -154,13 +249,13 @@ public sealed class TownStoryJourney : Journey
         // Neither the homecoming nor the quest's own dialog plays again; the lesson does, from its first line.
         _story.Hear("dialog.town.lesson.brambles");
         _story.Listen();
-        Game.WaitUntil(() => _story.Markers.Count == 1 && Locker.Locked);
+        Game.WaitUntil(() => _story.Markers.Count == 1);
         Assert.Equal(3, Picks());
         ClearBramble();
 
+        Game.WaitUntil(() => !_story.Teaching && _story.Markers.Count == 0, frames: 300);
         Assert.False(Locker.Locked);
-        Assert.Empty(_story.Markers);
-        Assert.False(_story.Teaching);
+        Assert.False(_town.Container.Resolve<MergeInputModule>().Locked);
         Assert.Empty(Game.Engine.Stage.FindAll<FullVeilWindow>(includeInactive: false));
         Assert.Equal(1, Count("[TutorialStepModel] Queue Homecoming"));
         Assert.Equal(1, Count("[Quest] Quest51 run initiation steps"));
@@ -171,7 +266,7 @@ public sealed class TownStoryJourney : Journey
     [Fact]
     public void A_quit_in_a_quest_dialog_replays_that_dialog_alone_and_repeats_no_reward()
     {
-        _town = HomeTown.Arrive(Game);
+        _town = HomeTown.Enter(Game);
         _story.Hear("dialog.town.homecoming.1");
         _story.Listen();
         _story.Hear("dialog.town.brambles.1");
@@ -198,7 +293,7 @@ public sealed class TownStoryJourney : Journey
     {
         FirstExpedition.Enter(Game);
         _story.Conclude(51, 52, 53, 54, 55, 56, 57, 60);
-        _town = HomeTown.Travel(Game, newcomer: true);
+        _town = HomeTown.Travel(Game);
         _story.Settle(58);
         Give(Config.SkipTimer, 60);
 
@@ -252,13 +347,34 @@ public sealed class TownStoryJourney : Journey
     // Paid with a pick, finished for free in its last half minute, then its loot collected.
     private void ClearBramble()
     {
-        var obstacles = _town.Container.Resolve<MergeObstaclesController>();
-        Tap(Bramble);
-        Tap(Bramble);
+        PayBramble();
+        FinishBramble();
+    }
+
+    // A first tap may only close the quest's tooltip that the lesson opened; then one opens the bramble's own, one pays.
+    private void PayBramble()
+    {
+        var bramble = _town.Container.Resolve<MergeObstaclesController>().GetObstacle(Bramble)!;
+        var timers = _town.Container.Resolve<ObstacleProcessManager>();
+        for (var taps = 0; taps < 3 && !timers.HasProcess(bramble.InstanceId); taps++)
+        {
+            Tap(Bramble);
+        }
+
+        Assert.True(timers.HasProcess(bramble.InstanceId));
+    }
+
+    private void FinishBramble()
+    {
         Game.MoveClock(TimeSpan.FromSeconds(31));
         Tap(Bramble);
+        CollectBramble();
+    }
+
+    private void CollectBramble()
+    {
         Tap(Bramble);
-        Game.WaitUntil(() => obstacles.GetObstacle(Bramble) == null);
+        Game.WaitUntil(() => _town.Container.Resolve<MergeObstaclesController>().GetObstacle(Bramble) == null);
     }
 
     private void TapOn(IEntity entity)
