@@ -18,6 +18,9 @@ namespace Tidewick.Game.Scenarios.Authoring;
 /// </summary>
 internal sealed class HudAnchorRule : IContentRule
 {
+    /// <summary>Where the location quests point: the way to the other locations.</summary>
+    private const string TRAVEL_MAP = LocationTaskModel<LocationCompleteTaskConfig>.ANCHOR;
+
     /// <summary>What the searches that the town registers point at, whatever its content asks for.</summary>
     private static readonly string[] TOWN_SEARCHES =
     [
@@ -27,9 +30,6 @@ internal sealed class HudAnchorRule : IContentRule
         SearchChestsInExpeditionStrategy.ANCHOR,
         SearchDecorInExpeditionStrategy.ANCHOR,
     ];
-
-    /// <summary>Where the location quests point: the way to the other locations.</summary>
-    private const string TRAVEL_MAP = LocationTaskModel<LocationCompleteTaskConfig>.ANCHOR;
 
     private static readonly string[] EXPEDITION_SEARCHES = [SearchItemOnUIStrategy.ENERGY_ANCHOR];
 
