@@ -7,6 +7,8 @@ using Tidewick.Game.Expedition.Mode.Targets;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.Input;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Tests.Journeys.Expedition;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Merge;
@@ -23,6 +25,9 @@ public sealed class QuestLineJourney : Journey
         : base(opening: true) => _story = new Opening(Game);
 
     private double Now => Game.Engine.Time.Time;
+
+    private int Owned(string item) =>
+        Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Engine.Assets.Load<Item>(item).Reference).Amount;
 
     private static float Height(Component element) => ElementSearch.CenterOf(element.SceneObject).Y;
 
@@ -108,7 +113,7 @@ public sealed class QuestLineJourney : Journey
     }
 
     [Fact]
-    public void LeavingWithTwoOfTheFourStonesBrokenAndComingBackShowsTwoOfFourWithoutPresentingTheQuestAgain()
+    public void LeavingWithTwoOfTheFourStonesBrokenAndComingBackShowsTwoOfFourWithoutPresentingTheQuestAgainAndTheLastTwoBringItsReward()
     {
         Game.Start();
         _story.PlayLessons();
@@ -137,6 +142,13 @@ public sealed class QuestLineJourney : Journey
         Game.Wait(0.5f);
         _story.Save("quest-line-stones-after-return");
         Assert.Equal("2/4", _story.Counter);
+
+        // The last two end the quest, and its skip of a timer is the player's.
+        var skips = Owned("Items/SkipTimer");
+        ClearNearest("stoneflat");
+        ClearNearest("stoneflat");
+        Game.WaitUntil(() => _story.IsConcluded(Opening.STONES), frames: 1200);
+        Assert.Equal(skips + 1, Owned("Items/SkipTimer"));
     }
 
     // Brings the nearest obstacle with the tag that a tap can reach into view and taps it, for its tooltip and then to send
