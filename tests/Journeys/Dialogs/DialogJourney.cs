@@ -65,6 +65,7 @@ public sealed class DialogJourney : Journey
         Game.WaitUntil(() => Analytics.Events("dialog_skip").Count == 1);
         Assert.Equal(("Arrival", "True", "True"), Properties(Analytics.Events("dialog_skip")[0]));
         Assert.Empty(Analytics.Events("dialog_hide"));
+        AssertAnimatedWithoutWarnings();
     }
 
     [Fact]
@@ -83,7 +84,12 @@ public sealed class DialogJourney : Journey
         Assert.False(EventSystemContainer.IsBlocked);
         Game.WaitUntil(() => Analytics.Events("dialog_hide").Count == 1);
         Assert.Equal(("FirstMerge", "False", "False"), Properties(Analytics.Events("dialog_hide")[0]));
+        AssertAnimatedWithoutWarnings();
     }
+
+    // The window and its speakers find every state they play.
+    private void AssertAnimatedWithoutWarnings() =>
+        Assert.DoesNotContain(Logged.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("has no state", StringComparison.Ordinal));
 
     private static (string?, string?, string?) Properties(CollectedLine line) => (line["dialog_id"], line["cinematic"], line["skippable"]);
 

@@ -79,6 +79,27 @@ public sealed class LessonsJourney : Journey
     }
 
     [Fact]
+    public void TheQuestLessonTalksOverTheGameWithoutDimmingTheTooltipItIsAbout()
+    {
+        Game.Start();
+        _story.Skip();
+        _story.TapThrough();
+        _story.FollowMergeHand();
+        _story.TapThrough();
+        var bush = _story.TapPointedEntity();
+        Game.WaitUntil(() => bush.IsDestroyed, frames: 1200);
+        _story.TapThrough();
+        _story.TapPointedItem();
+
+        Game.WaitUntil(() => _story.Line == "dialog.lesson.quests.1" && _story.Tooltip != null, frames: 600);
+        Game.Wait(1.5f);
+        _story.Save("lesson-quests");
+        Assert.Equal("1/3", _story.Counter);
+        var veil = _story.Window!.SceneObject.Find("Veil")!.GetComponent<Image>()!;
+        Assert.Equal(0, veil.Color.A);
+    }
+
+    [Fact]
     public void QuittingInEachLessonStartsThatLessonAgainWithNoVeilOrLockLeftOverAndNothingDoneTwice()
     {
         Game.Start();
