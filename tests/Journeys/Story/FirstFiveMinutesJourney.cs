@@ -41,7 +41,7 @@ public sealed class FirstFiveMinutesJourney : Journey
 
         Game.WaitUntil(() => _story.Line == "dialog.lesson.clear.1", frames: 600);
         _story.TapThrough();
-        Game.WaitUntil(() => _story.Shown<TutorialHandWithBubble>() != null, frames: 600);
+        Game.WaitUntil(() => _story.Shown<TutorialHand>() != null, frames: 600);
         Game.Wait(1);
         Picture("clear-hand");
         var energy = _story.Energy;
@@ -86,6 +86,7 @@ public sealed class FirstFiveMinutesJourney : Journey
         Picture("conch-call");
         _story.TapThrough();
         Game.WaitUntil(() => _story.Counter == "3/3", frames: 600);
+        Game.Wait(0.5f);
         Picture("conches-done");
         Game.WaitUntil(() => _story.Line == "dialog.fogvoice.1", frames: 600);
         Game.Wait(1.5f);

@@ -90,7 +90,7 @@ public sealed class LessonsJourney : Journey
         _story.FollowMergeHand();
 
         _story.TapThrough();
-        Game.WaitUntil(() => _story.Shown<TutorialHandWithBubble>() != null, frames: 600);
+        Game.WaitUntil(() => _story.Shown<TutorialHand>() != null, frames: 600);
         Resume("dialog.lesson.clear.1");
         _story.TapThrough();
         var bush = _story.TapPointedEntity();
@@ -135,7 +135,7 @@ public sealed class LessonsJourney : Journey
 
         Assert.False(_story.Veiled, line);
         Assert.Null(_story.Shown<TutorialMergeHand>());
-        Assert.Null(_story.Shown<TutorialHandWithBubble>());
+        Assert.Null(_story.Shown<TutorialHand>());
         Assert.False(Opening.Scene.Resolve<MergeInputModule>().Locked);
         Assert.False(Opening.Scene.Resolve<UITutorialLocker>().Locked);
         Assert.Equal((cockles, gems), (Board.OnBoard("Cockle"), _story.Gems));

@@ -120,9 +120,9 @@ public sealed class Opening(GameDriver game)
     /// <summary>Taps the map entity that the hand points at, once for its tooltip and again to send someone.</summary>
     public IEntity TapPointedEntity()
     {
-        game.WaitUntil(() => Shown<TutorialHandWithBubble>()?.Model != null, frames: 600);
+        game.WaitUntil(() => Shown<TutorialHand>()?.Model != null, frames: 600);
         game.Wait(1);
-        var entity = (IEntity)Shown<TutorialHandWithBubble>()!.Model!.Key;
+        var entity = (IEntity)Shown<TutorialHand>()!.Model!.Key;
         var island = Island;
         game.Tap(island.ScreenOf(entity, PivotType.Middle));
         game.Wait(0.7f);

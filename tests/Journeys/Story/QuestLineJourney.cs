@@ -1,8 +1,13 @@
 using Tidewick.Engine.UI;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Audio;
+using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Targets;
+using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Location.Input;
+using Tidewick.Tests.Journeys.Expedition;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Merge;
 using Tidewick.Tools.Driving;
@@ -100,5 +105,81 @@ public sealed class QuestLineJourney : Journey
         Assert.Equal((gems, experience), (_story.Gems, _story.Experience));
         Assert.InRange(_story.Energy, energy, energy + 1);
         Assert.Equal(1, Logged.Entries.Count(static entry => entry.ToString().EndsWith("[Quest] Conches run completion steps", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void LeavingWithTwoOfTheFourStonesBrokenAndComingBackShowsTwoOfFourWithoutPresentingTheQuestAgain()
+    {
+        Game.Start();
+        _story.PlayLessons();
+        _story.LevelUp();
+        _story.TapThrough();
+        _story.TapThrough();
+        Game.WaitUntil(() => _story.Widget(Opening.LANDING) != null && _story.Tooltip == null, frames: 1500);
+        for (var bush = 0; bush < 3; bush++)
+        {
+            ClearNearest("bush");
+        }
+
+        Game.WaitUntil(() => _story.Widget(Opening.STONES) != null, frames: 1500);
+        Game.WaitUntil(() => _story.Tooltip == null, frames: 600);
+        ClearNearest("stoneflat");
+        ClearNearest("stoneflat");
+        Game.Tap(ElementSearch.CenterOf(_story.Widget(Opening.STONES)!.SceneObject));
+        Game.WaitUntil(() => _story.Counter == "2/4", frames: 120);
+
+        Game.Restart();
+        FirstExpedition.Attach(Game);
+        Game.WaitUntil(() => _story.Widget(Opening.STONES) != null, frames: 600);
+        Assert.False(Game.TryWaitUntil(() => _story.Tooltip != null, frames: 180), "The quest's activation is not presented again.");
+        Game.Tap(ElementSearch.CenterOf(_story.Widget(Opening.STONES)!.SceneObject));
+        Game.WaitUntil(() => _story.Tooltip != null, frames: 120);
+        Game.Wait(0.5f);
+        _story.Save("quest-line-stones-after-return");
+        Assert.Equal("2/4", _story.Counter);
+    }
+
+    // Brings the nearest obstacle with the tag that a tap can reach into view and taps it, for its tooltip and then to send
+    // someone, until it has gone; one that nobody can walk to yet takes no energy and is passed over.
+    private void ClearNearest(string tag)
+    {
+        var island = _story.Island;
+        var candidates = island.Map.Entities.Where(entity => entity.Tags?.Contains(tag) == true && !entity.Locked && !entity.IsDestroyed)
+            .OrderBy(entity => Vector2.Distance(entity.SceneObject.Transform.Position.XY, island.Place.Position.XY)).ToList();
+        foreach (var entity in candidates)
+        {
+            island.LookAt(entity);
+            if (!TakesTheTap(island, entity))
+            {
+                continue;
+            }
+
+            var energy = _story.Energy;
+            if (!Opening.Scene.Resolve<MapTooltipController>().IsTooltipOpened(entity))
+            {
+                island.Tap(entity);
+                Game.Wait(0.7f);
+            }
+
+            island.Tap(entity);
+            Game.Wait(0.5f);
+            if (_story.Energy < energy)
+            {
+                Game.WaitUntil(() => entity.IsDestroyed, frames: 1800);
+                Game.Wait(1);
+                return;
+            }
+        }
+
+        Assert.Fail($"No {tag} can be cleared.");
+    }
+
+    // Whether the entity is the first thing under its middle, as the board's items before it may not be.
+    private static bool TakesTheTap(IslandPlayer island, IEntity entity)
+    {
+        var point = island.ScreenOf(entity, PivotType.Middle);
+        return !InputController.CheckPositionOverUI(point)
+            && RaycastUtility.GetWorldGameObjects(island.Place.Camera.GetWorldPosition(point)).FirstOrDefault() is { } first
+            && first.Transform.IsInside(entity.SceneObject.Transform);
     }
 }

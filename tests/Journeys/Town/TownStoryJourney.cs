@@ -37,8 +37,9 @@ namespace Tidewick.Tests.Journeys.Town;
 /// </summary>
 public sealed class TownStoryJourney : Journey
 {
-    // The bramble that stands alone in the first region.
+    // The bramble that stands alone in the first region, and its rockfall.
     private static readonly AxialPosition Bramble = new(13, 12);
+    private static readonly AxialPosition Rockfall = new(17, 12);
 
     private readonly TownStory _story;
     private HomeTown _town = null!;
@@ -318,6 +319,51 @@ public sealed class TownStoryJourney : Journey
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-ticket-hour.png"));
     }
 
+    [Fact]
+    public void The_rockfall_cleared_stage_by_stage_gives_the_first_tickets_and_then_asks_for_the_mine()
+    {
+        FirstExpedition.Enter(Game);
+        _story.Conclude(51, 52, 53, 54, 55, 56, 57, 60, 61);
+        Game.Resolve<PlayerManager>().SetLevel(3);
+        _town = HomeTown.Travel(Game);
+        _story.Settle(58);
+        Assert.Equal(4, Picks());
+        Give(Config.Pick, 6);
+
+        // Three stages, each paid, waited for and its stones collected.
+        var obstacles = _town.Container.Resolve<MergeObstaclesController>();
+        var timers = _town.Container.Resolve<ObstacleProcessManager>();
+        var rockfall = obstacles.GetObstacle(Rockfall)!;
+        for (var stage = 0; stage < 3; stage++)
+        {
+            for (var taps = 0; taps < 3 && !timers.HasProcess(rockfall.InstanceId); taps++)
+            {
+                Tap(Rockfall);
+            }
+
+            Game.MoveClock(TimeSpan.FromSeconds(601));
+            Game.WaitUntil(() => rockfall.Record.UsedTimes == stage + 1, frames: 300);
+            Tap(Rockfall);
+        }
+
+        Game.WaitUntil(() => obstacles.GetObstacle(Rockfall) == null, frames: 300);
+        Assert.Equal(0, Picks());
+        _story.Hear("dialog.town.tickets.1");
+        _story.Listen();
+        Game.WaitUntil(() => _story.Running(59) != null && Game.Resolve<CheckpointManager>().IsPassed(SpeedupManager.CHECK_POINT), frames: 600);
+        Assert.Equal(10, Amount(Config.SkipTimer));
+
+        // The HUD's tickets turn on; with the picks spent, the mine is next.
+        Assert.True(Game.Resolve<SpeedupManager>().IsActiveSkipTimer());
+        Game.Wait(1);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-tickets.png"));
+        var buildings = _town.Container.Resolve<BuildingManager>();
+        TapOn(buildings.GetEntity("Mine")!);
+        TapOn(buildings.GetEntity("Mine")!);
+        Game.MoveClock(TimeSpan.FromSeconds(121));
+        Game.WaitUntil(() => _story.Running(59)?.Task.Record.Complete == true, frames: 600);
+    }
+
     private void LevelUp()
     {
         Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(LevelUPWindow)), frames: 600);
@@ -334,7 +380,8 @@ public sealed class TownStoryJourney : Journey
     private void Give(ItemReference item, int amount) =>
         Items.Apply(new Transaction(new ConsumablePack(item, amount - Amount(item)), "journey"));
 
-    // The popup that offers to finish a timer of that many seconds left, as the town's timers open it.
+    // The popup that offers to finish a timer of that many seconds left, as the islands' timers open it: the town's own
+    // never take tickets.
     private AccelerationPopup Hurry(long seconds)
     {
         var process = new FakeProcess(Game.Resolve<EventDispatcher>()) { Remaining = seconds };
