@@ -69,6 +69,27 @@ public sealed class DialogJourney : Journey
     }
 
     [Fact]
+    public void A_third_speaker_standing_behind_the_others_shows_its_face_above_the_bubble_on_any_screen()
+    {
+        EnterFirstExpedition();
+        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/FogVoice"));
+        Game.WaitUntil(() => dialog.ShowCompletion.IsCompleted && Window.Key == "dialog.fogvoice.1");
+        var bubble = (RectTransform)Game.Find("Stage/Bubble").Transform;
+        var avatar = (RectTransform)Window.Speakers[2].SceneObject.Find("Figure/Avatar")!.Transform;
+        var canvas = Window.SceneObject.GetComponentInParents<Tidewick.Engine.UI.Canvas>()!;
+        float Height(RectTransform element, float fraction) =>
+            canvas.WorldToScreen(element.TransformPoint(element.Rect.PointAt(new Vector2(0.5f, fraction)).WithZ(0))).Y;
+
+        foreach (var (width, height) in new[] { (1280, 720), (960, 720), (1680, 720) })
+        {
+            Game.Resize(width, height);
+            Game.Wait(1);
+            Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"dialog-inner-speaker-{width}.png"));
+            Assert.True(Height(avatar, 0.55f) > Height(bubble, 1) + 20, $"At {width}x{height} the stranger's face is behind the bubble.");
+        }
+    }
+
+    [Fact]
     public void A_plain_dialog_keeps_the_HUD_offers_no_skip_and_ends_after_its_last_line()
     {
         EnterFirstExpedition();
