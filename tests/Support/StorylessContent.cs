@@ -31,16 +31,9 @@ public static partial class StorylessContent
 
     private static string Make(string? kept)
     {
-        var source = ContentFolder.Locate();
         var folder = Directory.CreateTempSubdirectory("tidewick-storyless-").FullName;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
-        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = System.IO.Path.Combine(folder, System.IO.Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-
+        Folders.Copy(ContentFolder.Locate(), folder);
         foreach (var location in Directory.GetFiles(folder, "Location.asset.json", SearchOption.AllDirectories)
             .Where(location => System.IO.Path.GetFileName(System.IO.Path.GetDirectoryName(location)) != kept))
         {

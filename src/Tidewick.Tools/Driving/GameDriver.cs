@@ -184,8 +184,19 @@ public sealed class GameDriver : IDisposable
         WaitUntil(() => Engine.LifeCycle is { IsPaused: false, HasFocus: true });
     }
 
-    /// <summary>The screen as it stands. Only this needs OpenGL.</summary>
-    public Picture Screenshot() => Engine.Rendering.Capture();
+    /// <summary>
+    /// The screen as it stands, refused while a text on it does not fit its place: every picture a journey takes is also
+    /// a look at its texts. Only this needs OpenGL.
+    /// </summary>
+    public Picture Screenshot()
+    {
+        if (SpilledText.Find(Engine) is [_, ..] spilled)
+        {
+            throw new DriverException($"Texts do not fit on screen:\n{string.Join('\n', spilled)}");
+        }
+
+        return Engine.Rendering.Capture();
+    }
 
     public void Dispose()
     {

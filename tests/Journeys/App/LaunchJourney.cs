@@ -84,7 +84,7 @@ public sealed class LaunchJourney : Journey
     public void AConfigurationThatCannotBeLoadedIsNamedOnTheLoadingScreen()
     {
         using var content = new TempFolder();
-        CopyFolder(Game.Options.ContentPath, content.Path);
+        Folders.Copy(Game.Options.ContentPath, content.Path);
         File.WriteAllText(Path.Combine(content.Path, "Config", "LevelConfig.asset.json"), "{ \"__type\": \"LevelConfig\", ");
         Game.Options = Game.Options with { ContentPath = content.Path };
         Game.Start();
@@ -93,16 +93,6 @@ public sealed class LaunchJourney : Journey
         Assert.Contains("LevelConfig", Game.Find<Label>("InitialLoadingScreen/Failure").Text, StringComparison.Ordinal);
         Logged.ExpectError("[AssetLoader] Failed to load asset");
         Logged.ExpectError("[Bootstrapper] Start-up cannot go on: LevelConfig");
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 
     [EventHandler(ApplicationEventSignal.STARTUP)]

@@ -1,15 +1,17 @@
 using Newtonsoft.Json.Linq;
 using Tidewick.Game.Merge.Board;
-using Tidewick.Game.Scenarios.Dialogs;
+using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Tests.Journeys.Merge;
+using Tidewick.Tests.Journeys.Story;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Desktop;
 
 /// <summary>
-/// A merge made with a real mouse in the real window: the three cockles of the first board become a conch. The headless game
-/// plays the same start to tell where the cells are; both skip the new player's first dialog. The frames of the merge are
-/// kept in "strips/mouse-merge" beside the tests, to be looked at.
+/// A merge made with a real mouse in the real window: the three cockles of the first board become a conch, as the first
+/// lesson's hand shows. The headless game plays the same start to tell where the cells are; both skip the new player's
+/// first dialog and tap away the aside before the lesson. The frames of the merge are kept in "strips/mouse-merge" beside
+/// the tests, to be looked at.
 /// </summary>
 public sealed class MouseMergeJourney() : Journey(opening: true)
 {
@@ -26,23 +28,28 @@ public sealed class MouseMergeJourney() : Journey(opening: true)
         Game.Host.ScreenSize = Size;
         var board = new FirstBoard(Game);
         board.Enter();
+        var story = new Opening(Game);
         Game.WaitUntil(() => Game.Shows("Skip"), frames: 1200);
         Game.Wait(1);
         var skip = Pixel(Game.CenterOf("Skip"));
         var button = Game.Screenshot()[skip.X, skip.Y];
-        Game.Tap("Skip");
-        Game.WaitUntil(() => Game.Engine.Stage.FindAll<DialogWindow>().Count == 0, frames: 600);
-        Game.Wait(3);
-        var (from, to) = (board.PointOf(FirstBoard.CockleThird), board.PointOf(FirstBoard.CocklePairB));
-        var item = Pixel(from + new Vector2(0, 30));
-        var expected = Game.Screenshot()[item.X, item.Y];
+        story.Skip();
+        story.TapThrough();
+        Game.WaitUntil(() => story.Veiled && story.Shown<TutorialMergeHand>() != null, frames: 600);
+        Game.Wait(1);
+        var hand = story.Shown<TutorialMergeHand>()!.Model!;
+        var (from, to) = (board.PointOf((hand.From.X, hand.From.Y)), board.PointOf((hand.To.X, hand.To.Y)));
+        var veiled = Pixel(board.PointOf(FirstBoard.Gems));
+        var expected = Game.Screenshot()[veiled.X, veiled.Y];
 
         using var game = new GameProcess(["--data-dir", _data.Path, "--size", $"{Size.X}x{Size.Y}"], [$"DISPLAY={_display.Name}"]);
         _window = _display.WaitForWindow(game);
         game.WaitUntil("the dialog shows", () => Difference(_display.PixelAt(_window, FromTop(skip)), button) < 0.1f);
-        Mouse("mousemove", "--window", _window, X(skip), Y(skip));
         game.WaitUntil("the dialog has been skipped", () => Press(skip) && Difference(_display.PixelAt(_window, FromTop(skip)), button) > 0.1f);
-        game.WaitUntil("the board shows", () => Difference(_display.PixelAt(_window, FromTop(item)), expected) < 0.1f);
+
+        // Odalie's aside goes with a tap that shows her line whole and one that closes it; then the lesson's veil comes.
+        var middle = Pixel(new Vector2(Size.X / 2, Size.Y / 2));
+        game.WaitUntil("the lesson shows", () => Difference(_display.PixelAt(_window, FromTop(veiled)), expected) < 0.1f || !Press(middle));
         Thread.Sleep(500);
         Directory.CreateDirectory(_strip);
         Array.ForEach(Directory.GetFiles(_strip), File.Delete);

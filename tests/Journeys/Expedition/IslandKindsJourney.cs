@@ -56,7 +56,7 @@ public sealed class IslandKindsJourney : Journey
         Request(place, bush);
         Game.WaitUntil(() => All(place, "shorebush").Count == 0 && All(place, "shellbed").Count == 0, frames: 1200);
         Game.Wait(2);
-        Assert.Equal(cockles + 1, Owned(items, "Merge/Items/Shell/Cockle"));
+        Assert.Equal(cockles + 5, Owned(items, "Merge/Items/Shell/Cockle"));
 
         var berries = Single(place, "berrypatch");
         Request(place, berries);

@@ -1,9 +1,20 @@
+using Tidewick.Engine.UI;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Audio;
+using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Expedition.Mode.Targets;
+using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Location.Input;
+using Tidewick.Tests.Journeys.Expedition;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tests.Journeys.Merge;
+using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Story;
 
-/// <summary>The first expedition's quests as a new player meets them.</summary>
+/// <summary>The first expedition's quests as a new player meets them, on the real quest line.</summary>
 public sealed class QuestLineJourney : Journey
 {
     private readonly Opening _story;
@@ -13,12 +24,14 @@ public sealed class QuestLineJourney : Journey
 
     private double Now => Game.Engine.Time.Time;
 
+    private static float Height(Component element) => ElementSearch.CenterOf(element.SceneObject).Y;
+
     [Fact]
     public void TheFirstQuestsDialogPlaysThenItsWidgetPopsInAndItsTooltipShowsNoConchesYetForASecond()
     {
         Game.Start();
         Game.WaitUntil(() => Game.Resolve<GameStateHolder>().CurrState == typeof(CoreState), frames: 1200);
-        Game.WaitUntil(() => _story.Talks, frames: 1200);
+        Game.WaitUntil(() => _story.Line == "dialog.arrival.1", frames: 1200);
         Assert.Empty(_story.Widgets);
 
         _story.Skip();
@@ -27,11 +40,146 @@ public sealed class QuestLineJourney : Journey
         Game.WaitUntil(() => _story.Counter == "0/3");
         var opened = Now;
         Game.Wait(0.3f);
-        _story.Save("opening-first-quest");
+        _story.Save("quest-line-first");
         Game.WaitUntil(() => _story.Tooltip == null);
 
         Assert.InRange(opened - appeared, 0.5, 1);
         Assert.InRange(Now - opened, 1, 1.8);
-        Assert.Equal(_story.Reference(Opening.CONCHES), _story.Widgets[0].Model!.Reference);
+        Assert.NotNull(_story.Widget(Opening.CONCHES));
+    }
+
+    [Fact]
+    public void TheThirdConchIsRewardedOnceWithTheFanfareThenTheNextQuestsComeAndTheOnesBelowAnEndedQuestMoveUp()
+    {
+        Game.Start();
+        _story.PlayFourLessons();
+        var (gems, experience) = (_story.Gems, _story.Experience);
+        _story.TapThrough();
+        _story.FollowMergeHand();
+        Assert.Equal((gems + 5, experience + 10), (_story.Gems, _story.Experience));
+
+        _story.LevelUp();
+        var conches = _story.Widget(Opening.CONCHES)!;
+        _story.TapThrough();
+        Game.WaitUntil(() => _story.Tooltip != null && _story.Counter == "3/3", frames: 600);
+        var fanfare = Game.Engine.Assets.Load<AudioAsset>("Audio/Sounds/QuestComplete").Clip;
+        Game.WaitUntil(() => AudioController.Instance!.SoundChannel.Any(source => source.IsPlaying && source.Clip == fanfare), frames: 30);
+        Game.WaitUntil(() => conches.GetComponent<CanvasGroup>()!.Alpha < 0.1f, frames: 600);
+        _story.TapThrough();
+        Game.WaitUntil(() => _story.Widget(Opening.LANDING) != null && _story.Widget(Opening.TIMBER) != null, frames: 1200);
+        Game.WaitUntil(() => _story.Tooltip == null && _story.QuestManager.Quests.Count(static quest => quest.IsActivated) == 3, frames: 1500);
+        _story.Save("quest-line-next");
+
+        // Five twigs at once end the timber's quest, and the island's goals below it take its place.
+        var landing = _story.Widget(Opening.LANDING)!.MoveContainer.Position.Y;
+        var goals = Height(_story.Shown<ExpeditionTargetsWidget>()!);
+        _story.Board.Drag(FirstBoard.TwigFifth, FirstBoard.TwigSquare);
+        Game.WaitUntil(() => _story.IsConcluded(Opening.TIMBER), frames: 1200);
+        Game.WaitUntil(() => _story.Widget(Opening.TIMBER) == null && _story.Tooltip == null, frames: 600);
+        Game.Wait(1);
+        _story.Save("quest-line-moved-up");
+        Assert.Equal(landing, _story.Widget(Opening.LANDING)!.MoveContainer.Position.Y);
+        Assert.True(Height(_story.Shown<ExpeditionTargetsWidget>()!) > goals + 50, "The island's goals move up into the timber's place.");
+        Assert.Equal(gems + 10, _story.Gems);
+    }
+
+    [Fact]
+    public void QuittingInTheSecondDialogOfTheConchesEndPlaysThatDialogAgainButNotTheFirstNorTheReward()
+    {
+        Game.Start();
+        _story.PlayLessons();
+        _story.LevelUp();
+        _story.TapThrough();
+        Game.WaitUntil(() => _story.Line == "dialog.fogvoice.1", frames: 1200);
+        var (gems, experience, energy) = (_story.Gems, _story.Experience, _story.Energy);
+
+        Game.Restart();
+        FirstExpedition.Attach(Game);
+        Game.WaitUntil(() => _story.Talks, frames: 600);
+        Assert.Equal("dialog.fogvoice.1", _story.Line);
+        _story.TapThrough();
+        Game.WaitUntil(() => _story.Widget(Opening.LANDING) != null, frames: 1200);
+        Game.Wait(2);
+
+        Assert.False(_story.Talks);
+        Assert.Equal((gems, experience), (_story.Gems, _story.Experience));
+        Assert.InRange(_story.Energy, energy, energy + 1);
+        Assert.Equal(1, Logged.Entries.Count(static entry => entry.ToString().EndsWith("[Quest] Conches run completion steps", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void LeavingWithTwoOfTheFourStonesBrokenAndComingBackShowsTwoOfFourWithoutPresentingTheQuestAgain()
+    {
+        Game.Start();
+        _story.PlayLessons();
+        _story.LevelUp();
+        _story.TapThrough();
+        _story.TapThrough();
+        Game.WaitUntil(() => _story.Widget(Opening.LANDING) != null && _story.Tooltip == null, frames: 1500);
+        for (var bush = 0; bush < 3; bush++)
+        {
+            ClearNearest("bush");
+        }
+
+        Game.WaitUntil(() => _story.Widget(Opening.STONES) != null, frames: 1500);
+        Game.WaitUntil(() => _story.Tooltip == null, frames: 600);
+        ClearNearest("stoneflat");
+        ClearNearest("stoneflat");
+        Game.Tap(ElementSearch.CenterOf(_story.Widget(Opening.STONES)!.SceneObject));
+        Game.WaitUntil(() => _story.Counter == "2/4", frames: 120);
+
+        Game.Restart();
+        FirstExpedition.Attach(Game);
+        Game.WaitUntil(() => _story.Widget(Opening.STONES) != null, frames: 600);
+        Assert.False(Game.TryWaitUntil(() => _story.Tooltip != null, frames: 180), "The quest's activation is not presented again.");
+        Game.Tap(ElementSearch.CenterOf(_story.Widget(Opening.STONES)!.SceneObject));
+        Game.WaitUntil(() => _story.Tooltip != null, frames: 120);
+        Game.Wait(0.5f);
+        _story.Save("quest-line-stones-after-return");
+        Assert.Equal("2/4", _story.Counter);
+    }
+
+    // Brings the nearest obstacle with the tag that a tap can reach into view and taps it, for its tooltip and then to send
+    // someone, until it has gone; one that nobody can walk to yet takes no energy and is passed over.
+    private void ClearNearest(string tag)
+    {
+        var island = _story.Island;
+        var candidates = island.Map.Entities.Where(entity => entity.Tags?.Contains(tag) == true && !entity.Locked && !entity.IsDestroyed)
+            .OrderBy(entity => Vector2.Distance(entity.SceneObject.Transform.Position.XY, island.Place.Position.XY)).ToList();
+        foreach (var entity in candidates)
+        {
+            island.LookAt(entity);
+            if (!TakesTheTap(island, entity))
+            {
+                continue;
+            }
+
+            var energy = _story.Energy;
+            if (!Opening.Scene.Resolve<MapTooltipController>().IsTooltipOpened(entity))
+            {
+                island.Tap(entity);
+                Game.Wait(0.7f);
+            }
+
+            island.Tap(entity);
+            Game.Wait(0.5f);
+            if (_story.Energy < energy)
+            {
+                Game.WaitUntil(() => entity.IsDestroyed, frames: 1800);
+                Game.Wait(1);
+                return;
+            }
+        }
+
+        Assert.Fail($"No {tag} can be cleared.");
+    }
+
+    // Whether the entity is the first thing under its middle, as the board's items before it may not be.
+    private static bool TakesTheTap(IslandPlayer island, IEntity entity)
+    {
+        var point = island.ScreenOf(entity, PivotType.Middle);
+        return !InputController.CheckPositionOverUI(point)
+            && RaycastUtility.GetWorldGameObjects(island.Place.Camera.GetWorldPosition(point)).FirstOrDefault() is { } first
+            && first.Transform.IsInside(entity.SceneObject.Transform);
     }
 }

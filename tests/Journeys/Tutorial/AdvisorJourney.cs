@@ -1,4 +1,7 @@
+using Tidewick.Engine.Animation;
+using Tidewick.Engine.Animation.Clips;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
@@ -26,6 +29,7 @@ public sealed class AdvisorJourney : Journey
         Game.WaitUntil(() => Shown<TutorialHand>() is { CanvasGroup.Alpha: 1 }, frames: 60);
         var hand = Shown<TutorialHand>()!;
         Assert.True(Vector2.Distance(OnScreen(hand), _player.ScreenOf(bush, PivotType.Middle)) < 8);
+        Assert.True(hand.GetComponent<ClipPlayer>()!.IsPlaying, "The hand taps from the moment it shows.");
 
         var ground = _player.Place.BareGround(new Vector2(200, 200));
         Game.Host.Press(ground);
@@ -50,7 +54,8 @@ public sealed class AdvisorJourney : Journey
         Game.Wait(2);
         var item = board.Tiles[from].Model!.Config;
 
-        Advisors.ShowMarker(new TutorialMergeHandModel("drag", item, from, to, hard: true));
+        var model = new TutorialMergeHandModel("drag", item, from, to, hard: true);
+        Advisors.ShowMarker(model);
         Game.WaitUntil(() => Shown<TutorialMergeHand>() is { CanvasGroup.Alpha: 1 }, frames: 60);
         var hand = Shown<TutorialMergeHand>()!;
         var ghost = Ghost();
@@ -64,6 +69,23 @@ public sealed class AdvisorJourney : Journey
         var ghostShare = Share(ghost.Transform.Position.XY, view.GetWorldPosition(from, false).XY, view.GetWorldPosition(to, false).XY);
         Assert.InRange(handShare, 0.2f, 0.8f);
         Assert.Equal(handShare, ghostShare, 0.05f);
+
+        // A window of another shape and a scroll of the camera move the board on screen; the hand keeps to the way
+        // between the two tiles.
+        Game.Resize(1024, 640);
+        var camera = _player.Place.Container.Resolve<CameraController>();
+        camera.ScrollToAsync(camera.Transform.Position + new Vector3(-4, -2, 0), 0.1f, 0, Ease.Linear).Forget();
+        Game.Wait(0.3f);
+        var (newStart, newStop) = (ScreenOfTile(view, from), ScreenOfTile(view, to));
+        var share = Math.Clamp(Share(OnScreen(hand), newStart, newStop), 0, 1);
+        var onTheWay = Vector2.Lerp(newStart, newStop, share);
+        Assert.True(Vector2.Distance(OnScreen(hand), onTheWay) < 12, $"The hand stands at {OnScreen(hand)}, off the way from {newStart} to {newStop}.");
+
+        // A step that ends destroys the model, with no hide; the ghost must not stay behind on the board.
+        model.Destroy();
+        Game.Step(2);
+        Assert.Null(Shown<TutorialMergeHand>());
+        Assert.False(ghost.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

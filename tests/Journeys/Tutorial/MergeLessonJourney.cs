@@ -21,7 +21,7 @@ public sealed class MergeLessonJourney : Journey
 {
     private const string Folder = "Tests/MergeLesson";
 
-    private readonly TempFolder _content = new();
+    private readonly IslandTutorial _tutorial = new(Folder);
     private FirstBoard _board = null!;
 
     private Container Scene => ContainerContext.Instance.Container!;
@@ -97,7 +97,7 @@ public sealed class MergeLessonJourney : Journey
     public override void Dispose()
     {
         base.Dispose();
-        _content.Dispose();
+        _tutorial.Dispose();
     }
 
     private SortingLayer LayerOf((int X, int Y) cell) =>
@@ -107,25 +107,12 @@ public sealed class MergeLessonJourney : Journey
 
     private static SpriteRenderer BodyOf(MergeItemView view) => view.SceneObject.Find("Body/Pose/Sprite")!.GetComponent<SpriteRenderer>()!;
 
-    private TutorialStepReference Reference(string step) => Game.Engine.Assets.Load<TutorialStepConfig>($"{Folder}/{step}").Reference;
+    private TutorialStepReference Reference(string step) => _tutorial.Reference(Game, step);
 
     // The game's content, with a tutorial of two steps named by the first island: the merge lesson, then a wait.
     private void WriteTutorial()
     {
-        var source = Game.Options.ContentPath;
-        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(_content.Path, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-
-        var island = Path.Combine(_content.Path, "Core", "Locations", "P_001FS", "Location.asset.json");
-        File.WriteAllText(island, File.ReadAllText(island).Replace(
-            "\"__type\": \"CoreLocationConfig\",", $"\"__type\": \"CoreLocationConfig\", \"tutorialConfig\": \"{Folder}/Tutorial\",",
-            StringComparison.Ordinal));
-        _content.Write($"{Folder}/Tutorial.asset.json", $$"""{ "__type": "TutorialConfig", "tutorials": ["{{Folder}}/Lesson", "{{Folder}}/Next"] }""");
-        _content.Write($"{Folder}/Lesson.asset.json", $$"""
+        _tutorial.Write("Lesson", $$"""
             { "__type": "TutorialStepConfig", "reference": "{{Folder}}/Lesson",
               "scenarioData": { "__type": "ScenarioData", "id": "lesson", "scenarioSteps": [
                 { "__type": "ScenarioStepParallelGroupData", "finishType": "AtLeastOne", "scenarioSteps": [
@@ -133,12 +120,12 @@ public sealed class MergeLessonJourney : Journey
                   { "__type": "HighlightMergeItemsScenarioStepData", "id": "lesson_bright", "highlightedItems": "Merge/Items/Shell/Cockle" },
                   { "__type": "MergeTutorialScenarioStepData", "id": "lesson_merge", "itemReference": "Merge/Items/Shell/Cockle", "tutorialType": "Merge3" } ] } ] } }
             """);
-        _content.Write($"{Folder}/Next.asset.json", $$"""
+        _tutorial.Write("Next", $$"""
             { "__type": "TutorialStepConfig", "reference": "{{Folder}}/Next",
               "requirement": { "__type": "RequirementTutorialCompleted", "tutorialReference": "{{Folder}}/Lesson" },
               "scenarioData": { "__type": "ScenarioData", "id": "next", "scenarioSteps": [
                 { "__type": "WaitMergePerformedScenarioStepData", "id": "next_wait" } ] } }
             """);
-        Game.Options = Game.Options with { ContentPath = _content.Path };
+        _tutorial.Lay(Game, "Lesson", "Next");
     }
 }

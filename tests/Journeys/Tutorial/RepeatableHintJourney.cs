@@ -1,3 +1,4 @@
+using Tidewick.Engine.Input;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Scenarios.Advisor;
@@ -37,6 +38,19 @@ public sealed class RepeatableHintJourney : Journey
         Game.Wait(Delay - 1);
         Assert.False(HandShown());
         Game.WaitUntil(() => HandShown(), frames: 120);
+
+        // The back button's popup takes the hand away, and it comes back only once the popup has gone; a new window size
+        // keeps it on the bush.
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !HandShown(), frames: 60);
+        Game.Wait(Delay + 1);
+        Assert.False(HandShown());
+        Game.Press(Key.Escape);
+        Game.Resize(1024, 640);
+        Game.WaitUntil(() => HandShown(), frames: (int)((Delay + 2) * 60));
+        Game.Wait(0.5f);
+        var moved = ElementSearch.ToScreen(Hand()!.Transform.Position, Hand()!.SceneObject);
+        Assert.True(Vector2.Distance(moved, player.ScreenOf(bush, PivotType.Middle)) < 8, $"The hand stands at {moved}.");
     }
 
     private TutorialHand? Hand() => Game.Engine.Stage.FindAll<TutorialHand>(includeInactive: false).SingleOrDefault();

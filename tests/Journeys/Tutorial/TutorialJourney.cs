@@ -12,7 +12,7 @@ public sealed class TutorialJourney : Journey
 {
     private const string Folder = "Tests/Tutorial";
 
-    private readonly TempFolder _content = new();
+    private readonly IslandTutorial _tutorial = new(Folder);
 
     [Fact]
     public void AStepInterruptedByAQuitStartsAgainFromItsBeginningAndACompletedOneNeverReplays()
@@ -42,39 +42,25 @@ public sealed class TutorialJourney : Journey
     public override void Dispose()
     {
         base.Dispose();
-        _content.Dispose();
+        _tutorial.Dispose();
     }
 
     private bool Veiled() => Game.Engine.Stage.FindAll<FullVeilWindow>(includeInactive: false).Count > 0;
 
     private int Count(string line) => Logged.Entries.Count(entry => entry.ToString().EndsWith(line, StringComparison.Ordinal));
 
-    private TutorialStepReference Reference(string step) =>
-        Game.Engine.Assets.Load<TutorialStepConfig>($"{Folder}/{step}").Reference;
+    private TutorialStepReference Reference(string step) => _tutorial.Reference(Game, step);
 
     // The game's content, with the tutorial named by the first island.
     private void WriteTutorial()
     {
-        var source = Game.Options.ContentPath;
-        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(_content.Path, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-
-        var island = Path.Combine(_content.Path, "Core", "Locations", "P_001FS", "Location.asset.json");
-        File.WriteAllText(island, File.ReadAllText(island).Replace(
-            "\"__type\": \"CoreLocationConfig\",", $"\"__type\": \"CoreLocationConfig\", \"tutorialConfig\": \"{Folder}/Tutorial\",",
-            StringComparison.Ordinal));
-        _content.Write($"{Folder}/Tutorial.asset.json", $$"""{ "__type": "TutorialConfig", "tutorials": ["{{Folder}}/Greet", "{{Folder}}/Teach"] }""");
-        _content.Write($"{Folder}/Greet.asset.json", $$"""
+        _tutorial.Write("Greet", $$"""
             { "__type": "TutorialStepConfig", "reference": "{{Folder}}/Greet",
               "scenarioData": { "__type": "ScenarioData", "id": "greet", "scenarioSteps": [
                 { "__type": "LockMergeInputModuleScenarioStepData", "id": "greet_lock", "status": true, "isInstant": true },
                 { "__type": "LockMergeInputModuleScenarioStepData", "id": "greet_free", "status": false, "isInstant": true } ] } }
             """);
-        _content.Write($"{Folder}/Teach.asset.json", $$"""
+        _tutorial.Write("Teach", $$"""
             { "__type": "TutorialStepConfig", "reference": "{{Folder}}/Teach",
               "requirement": { "__type": "RequirementTutorialCompleted", "tutorialReference": "{{Folder}}/Greet" },
               "scenarioData": { "__type": "ScenarioData", "id": "teach", "scenarioSteps": [
@@ -82,6 +68,6 @@ public sealed class TutorialJourney : Journey
                   { "__type": "LockUiScenarioStepData", "id": "teach_lock", "status": true },
                   { "__type": "ShowVeilScenarioStepData", "id": "teach_veil" } ] } ] } }
             """);
-        Game.Options = Game.Options with { ContentPath = _content.Path };
+        _tutorial.Lay(Game, "Greet", "Teach");
     }
 }

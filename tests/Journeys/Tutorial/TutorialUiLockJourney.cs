@@ -1,3 +1,4 @@
+using Tidewick.Engine.Input;
 using Tidewick.Game.Events.TravelMap;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Scenarios.Groups;
@@ -24,7 +25,7 @@ public sealed class TutorialUiLockJourney : Journey
         var journal = new StepJournal();
         town.Container.BindInstance(journal);
         StepRun.Start(new LocalTargetUIScenarioStepData { TargetUI = MetaHUDConstants.TRAVEL_MAP });
-        StepRun.Start(new ScenarioStepParallelGroupData
+        var run = StepRun.Start(new ScenarioStepParallelGroupData
         {
             FinishType = ScenarioParallelStepFinishType.AtLeastOne,
             ScenarioSteps =
@@ -42,8 +43,20 @@ public sealed class TutorialUiLockJourney : Journey
         Assert.Contains(Game.Engine.Stage.FindAll<Alert>(false), static alert => alert.Model?.Text.Key == UITutorialLocker.ALERT_KEY);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "tutorial-ui-lock.png"));
 
-        Game.Tap("TravelMapButton");
+        // Neither a tap on a locked region, nor the back button and the popup it opens, nor a new window size breaks the
+        // step, and the hand stays on its button.
         var windows = town.Container.Resolve<WindowManager>();
+        Game.Tap(new Vector2(300, 400));
+        Game.Press(Key.Escape);
+        Game.Wait(1);
+        Game.Press(Key.Escape);
+        Game.Resize(1024, 640);
+        Game.Wait(1);
+        Assert.False(run.Ended || windows.Any());
+        var hand = Assert.Single(Game.Engine.Stage.FindAll<TutorialUiHand>());
+        Assert.True(Vector2.Distance(ElementSearch.ToScreen(hand.Transform.Position, hand.SceneObject), Game.CenterOf("TravelMapButton")) < 8);
+
+        Game.Tap("TravelMapButton");
         Game.WaitUntil(() => windows.IsOpened(nameof(TravelMapWindow)));
         journal.Find("travel").Complete();
         Assert.False(town.Container.Resolve<UITutorialLocker>().Locked);

@@ -3,6 +3,7 @@ using Tidewick.Engine.Platform.Storage;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Engine.Tasks;
+using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Tools.Driving;
@@ -112,6 +113,25 @@ public sealed class GameDriverTests : Journey
         Game.Restart();
 
         Assert.Equal(("saved", false), (File.ReadAllText(profile), Preferences.Has("Unsaved")));
+    }
+
+    [Fact]
+    public void AScreenshotIsRefusedWhileATextRunsPastItsPlaceAndNamesIt()
+    {
+        var note = SceneObject.CreateRect("Note", SceneObject.CreateRect("Shop", _canvas.Transform).Transform);
+        var label = note.AddComponent<Label>();
+        label.Text = "Fresh oranges";
+        label.Wrap = false;
+        var place = (RectTransform)note.Transform;
+        place.SizeDelta = new Vector2(60, 40);
+        Game.Step();
+
+        var refusal = Assert.Throws<DriverException>(() => Game.Screenshot());
+        Assert.Contains("Shop/Note \"Fresh oranges\"", refusal.Message, StringComparison.Ordinal);
+
+        place.SizeDelta = new Vector2(400, 40);
+        Game.Step();
+        Assert.NotNull(Game.Screenshot());
     }
 
     private SceneObject AddButton(string window, string name, float x)

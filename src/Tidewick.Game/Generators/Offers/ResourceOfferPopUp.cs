@@ -1,6 +1,5 @@
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
-using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Extensions;
 using Tidewick.Game.UI.Texts;
 using Tidewick.Game.UI.Windows;
@@ -8,7 +7,7 @@ using Tidewick.Game.UI.Windows;
 namespace Tidewick.Game.Generators.Offers;
 
 /// <summary>An offer's pop-up: the seller's sign over the bundle of goods, how much it holds, and the button that pays.</summary>
-public sealed class ResourceOfferPopUp : Window<ResourceOfferPopUpModel>
+public sealed class ResourceOfferPopUp : ReportedWindow<ResourceOfferPopUpModel>
 {
     public const string SHOW_EVENT = "resources_offer_show";
     public const string HIDE_EVENT = "resources_offer_hide";
@@ -20,8 +19,6 @@ public sealed class ResourceOfferPopUp : Window<ResourceOfferPopUpModel>
     [Serialized] private Image _resourceIcon = null!;
     [Serialized] private Image _bundleIcon = null!;
     [Serialized] private Image _signIcon = null!;
-
-    [Inject] private KXQ KXQ { get; init; } = null!;
 
     /// <summary>The buy button: pays and closes.</summary>
     public void Purchase()
@@ -40,25 +37,9 @@ public sealed class ResourceOfferPopUp : Window<ResourceOfferPopUpModel>
         await base.ShowInitiation(token);
     }
 
-    protected override async GameTask ShowCompletion(CancellationToken token)
-    {
-        if (Model is { } model)
-        {
-            KXQ.LogEvent(SHOW_EVENT, model.Properties());
-        }
+    protected override string ShowEvent => SHOW_EVENT;
 
-        await base.ShowCompletion(token);
-    }
-
-    protected override async GameTask HideCompletion(CancellationToken token)
-    {
-        if (Model is { } model)
-        {
-            KXQ.LogEvent(HIDE_EVENT, model.Properties());
-        }
-
-        await base.HideCompletion(token);
-    }
+    protected override string HideEvent => HIDE_EVENT;
 
     private async GameTask Fill(ResourceOfferPopUpModel model, CancellationToken token)
     {

@@ -11,7 +11,7 @@ using Tidewick.Game.Core.Collections;
 /// An offer's bundle and its price, held back until the player confirms. A purchase hands the very payment that was
 /// tested back to the map's rules, which take it and grant the goods; closing the pop-up leaves both untouched.
 /// </summary>
-public sealed class ResourceOfferPopUpModel(Entity entity, Transaction costTransaction) : WindowModel(PREFAB)
+public sealed class ResourceOfferPopUpModel(Entity entity, Transaction costTransaction) : WindowModel(PREFAB), IReportedWindowModel
 {
     public const string PREFAB = "Assets/GameAssets/Core/Prefabs/UI/ResourceOfferPopup.prefab";
     public const string PURCHASE_EVENT = "resources_offer_purchase";

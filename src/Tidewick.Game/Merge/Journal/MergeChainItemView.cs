@@ -20,6 +20,9 @@ public sealed class MergeChainItemView : ListViewComponent<MergeChainItem>
     [Serialized] private Label? _scores;
     [Serialized] private MergeChainItemRewardView? _reward;
 
+    /// <summary>The arrow towards the next cell, if the cell has one.</summary>
+    internal SceneObject? NextArrow => _next;
+
     protected override GameTask OnInitialize(CancellationToken cancellationToken)
     {
         if (Model is not { } entry)

@@ -10,6 +10,9 @@ public sealed class MergeItemList : ListView
 
     public override bool UseElement => false;
 
+    /// <summary>Both looks a cell can take.</summary>
+    internal IEnumerable<AssetReference> Templates => [_default, _chainReward];
+
     public AssetReference GetAsset(MergeChainItem item) => item.IsChainReward ? _chainReward : _default;
 
     public GameTask Spawn(IReadOnlyList<MergeChainItem> items, CancellationToken cancellationToken) =>

@@ -69,9 +69,15 @@ public sealed class TutorialMergeHand : TutorialHandMotion<TutorialMergeHandMode
     protected override async GameTask HideCompletion(CancellationToken token)
     {
         await base.HideCompletion(token);
-        MergeViewPool.Despawn(_view?.SceneObject);
-        _view = null;
-        StopMoving();
+        ReleaseCopy();
+    }
+
+    // The copy lies on the board, not under the hand, so it goes whenever the hand does: also when its owner destroys the
+    // model, which takes the hand back to the pool without a hide.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        ReleaseCopy();
     }
 
     protected override void StartMoving(bool force = false)
@@ -94,10 +100,9 @@ public sealed class TutorialMergeHand : TutorialHandMotion<TutorialMergeHandMode
             _effect = EffectsManager.Play(EffectKey.TileTutorial, _view.Transform, CancellationToken);
         }
 
-        _startPos = OnCanvas(board.GetWorldPosition(model.From, center: true));
-        _stopPos = OnCanvas(board.GetWorldPosition(model.To, center: true));
         _startWorldPos = board.GetWorldPosition(model.From, center: false);
         _stopWorldPos = board.GetWorldPosition(model.To, center: false);
+        Measure(board, model);
         Place(0);
         _view?.SceneObject.SetActive(true);
     }
@@ -133,11 +138,34 @@ public sealed class TutorialMergeHand : TutorialHandMotion<TutorialMergeHandMode
         {
             StartMoving();
         }
+    }
 
-        if (Active && Director?.Clip is { Length: > 0 } clip)
+    // After the camera has moved for the frame: the board slides on screen as the camera scrolls or the window changes
+    // shape, and the hand's way on the canvas follows it.
+    protected override void OnLateUpdate()
+    {
+        if (Alive && Active && Director?.Clip is { Length: > 0 } clip && Board is { } board)
         {
+            Measure(board, Model!);
             Place(Math.Clamp(Director.Time / clip.Length, 0, 1));
         }
+    }
+
+    private void Measure(MergeBoardView board, TutorialMergeHandModel model)
+    {
+        _startPos = OnCanvas(board.GetWorldPosition(model.From, center: true));
+        _stopPos = OnCanvas(board.GetWorldPosition(model.To, center: true));
+    }
+
+    private void ReleaseCopy()
+    {
+        StopMoving();
+        if (_view.IsAlive())
+        {
+            MergeViewPool.Despawn(_view!.SceneObject);
+        }
+
+        _view = null;
     }
 
     private void Place(float progress)

@@ -12,9 +12,17 @@ public sealed class DialogScenarioStep(ScenarioStepData data, IEnumerable<object
         Show().Forget();
     }
 
-    /// <summary>Closes the dialog on screen; its later hide finds the step ended and does nothing.</summary>
+    /// <summary>
+    /// Closes the dialog on screen; its later hide finds the step ended and does nothing. A step that has ended already
+    /// leaves alone whatever dialog shows now.
+    /// </summary>
     public override void Terminate()
     {
+        if (IsDisposed)
+        {
+            return;
+        }
+
         DialogManager.Hide();
         base.Terminate();
     }

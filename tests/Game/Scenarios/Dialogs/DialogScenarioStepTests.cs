@@ -38,6 +38,27 @@ public sealed class DialogScenarioStepTests : DialogTest
     }
 
     [Fact]
+    public void AnEndedStepLeavesTheDialogOpenedAfterItAlone()
+    {
+        var dialog = Written("Once", """{ "__type": "Speaker", "states": [{ "index": 0, "name": "odalie" }] }, { "__type": "Speech", "index": 0, "key": "a" }""");
+        ScenarioStep? step = null;
+        new Scenario([new DialogScenarioStepData { Dialog = dialog }]).Execute(running => step = running, () => _ends.Add("complete"), null);
+        StepUntil(() => Windows.Any() && Blockers == 0);
+        var window = (DialogWindow)Windows.GetLast()!;
+        Settle(window);
+        TapNext(window);
+        StepUntil(() => !Windows.Any());
+
+        var later = Dialogs.Show(dialog);
+        StepUntil(() => later.ShowCompletion.IsCompleted);
+        step!.Terminate();
+        Step(30);
+
+        Assert.False(later.HideInitiation.IsCompleted);
+        Assert.Equal(["complete"], _ends);
+    }
+
+    [Fact]
     public void AStepWithoutADialogSaysSoAndLetsTheScenarioGoOn()
     {
         Run(new DialogScenarioStepData { ID = "intro" });

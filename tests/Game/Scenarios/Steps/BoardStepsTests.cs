@@ -2,6 +2,7 @@ using Tidewick.Game.Core.Events;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Input;
+using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -18,6 +19,8 @@ public sealed class BoardStepsTests : Journey
     private Transactions _heard = null!;
 
     private ItemManager Items => Game.Resolve<ItemManager>();
+
+    private IMergeItemStorage Storage => _board.Scene.Resolve<IMergeItemStorage>();
 
     private static ConstPositionResolver At((int X, int Y) cell) => new(new AxialPosition(cell.X, cell.Y));
 
@@ -65,7 +68,7 @@ public sealed class BoardStepsTests : Journey
     }
 
     [Fact]
-    public void ABoardTooFullForTheTopUpClearsPlainItemsButNeverTheKindItTopsUpAndHandsThemBackOffTheBoard()
+    public void ABoardTooFullForTheTopUpClearsPlainItemsButNeverTheKindItTopsUpAndKeepsThemInTheStorage()
     {
         Enter();
         FillBoardLeaving(1, _board.Item(Twig));
@@ -75,6 +78,9 @@ public sealed class BoardStepsTests : Journey
         var (wanted, name) = (first.Reference, FirstBoard.NameOf(first));
         var owned = Owned(wanted);
         var onBoard = _board.OnBoard(name);
+        var others = Clearable().Select(static model => model.Config.Reference).Where(kind => kind != wanted).Take(2).ToList();
+        var othersOwned = others.Distinct().ToDictionary(kind => kind, Owned);
+        var stored = Stored(others);
 
         var run = StepRun.Start(new CheckMergeBoardScenarioStepData { Items = [new ConsumablePack(wanted, owned + 3)] });
 
@@ -87,8 +93,8 @@ public sealed class BoardStepsTests : Journey
         Assert.Equal(-2, cleared.Packs.Cast<ConsumablePack>().Sum(static pack => pack.Amount));
         Assert.DoesNotContain(cleared.Packs, pack => pack.Reference == wanted);
         Assert.Equal(cleared.Packs.Select(static pack => pack.Reference), returned.Packs.Select(static pack => pack.Reference));
-        Assert.All(returned.Packs, static pack => Assert.IsType<TransientPack>(pack));
-        Assert.Equal(2, returned.Packs.Cast<TransientPack>().Sum(static pack => pack.Amount));
+        Assert.Equal(others.Distinct(), returned.Packs.Select(static pack => pack.Reference));
+        Assert.Equal(2, returned.Packs.Cast<ConsumablePack>().Sum(static pack => pack.Amount));
 
         Game.Wait(0.3f);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "board-top-up-flight.png"));
@@ -96,6 +102,11 @@ public sealed class BoardStepsTests : Journey
         Game.Wait(1);
         Assert.Equal((owned + 3, onBoard + 3), (Owned(wanted), _board.OnBoard(name)));
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "board-top-up.png"));
+
+        // The cleared items are the player's still, waiting in the storage, and stay there after a restart.
+        _board.Enter(restart: true);
+        Assert.All(othersOwned, pair => Assert.Equal(pair.Value, Owned(pair.Key)));
+        Assert.Equal(stored + others.Count, Stored(others));
     }
 
     [Fact]
@@ -122,6 +133,8 @@ public sealed class BoardStepsTests : Journey
     }
 
     private int Owned(ItemReference item) => Items.Get<ConsumablePack>(item).Amount;
+
+    private int Stored(IEnumerable<ItemReference> kinds) => kinds.Distinct().Sum(kind => Storage.GetCount(kind));
 
     private (int X, int Y) FreeCell()
     {

@@ -43,6 +43,10 @@ public sealed class FlowStepsTests : Journey
     public void ATaggedActionRunsOnlyTheListenerOfItsTagAndAnUnknownTagRunsNone()
     {
         new FirstBoard(Game).Enter();
+
+        // The game itself may bind no listener at all.
+        Assert.True(StepRun.Start(new ActionScenarioStepData { Tag = "ours" }).Completed);
+
         var ours = new Listener("ours");
         var other = new Listener("other");
         Scene.BindInstance(other).As<IActionScenarioListener>();

@@ -6,6 +6,7 @@ using Tidewick.Game.Expedition.Mode.Exchanger;
 using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Advisor;
@@ -39,6 +40,9 @@ public sealed class WaitStepsTests : Journey
             (new WaitExchangeStepData(), null, new ExchangeEvent(ExchangeEvent.COMPLETE)),
             (new WaitGoToExpeditionStepData(), new GameStateEvent(GameStateEvent.CHANGE, null, typeof(MetaState)), new GameStateEvent(GameStateEvent.CHANGE, null, typeof(CoreState))),
             (new WaitGoToMetaStepData(), new GameStateEvent(GameStateEvent.CHANGED, null, typeof(MetaState)), new GameStateEvent(GameStateEvent.CHANGE, null, typeof(MetaState))),
+#pragma warning disable CS0618 // Stored scenarios may still hold it.
+            (new WaitStoragePutScenarioStepData(), new StorageEvent(StorageEvent.POP), new StorageEvent(StorageEvent.PUT)),
+#pragma warning restore CS0618
         };
         foreach (var (data, other, own) in cases)
         {

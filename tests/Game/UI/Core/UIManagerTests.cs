@@ -1,6 +1,7 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Tasks;
 using Tidewick.Engine.UI;
 using Tidewick.Game.App.Cameras;
 using Tidewick.Game.UI.Core;
@@ -90,6 +91,21 @@ public sealed class UIManagerTests : EngineTest
 
         Assert.True(creation.IsCompleted);
         Assert.Null(creation.Result);
+    }
+
+    [Fact]
+    public void ACreationAskedForAsTheSceneEndsGivesNothingAndLogsNothing()
+    {
+        // As a window below it goes, its owner moves on and asks for the next element, before the scene's tokens cancel.
+        var closer = SceneObject.Create("Closer").AddComponent<CreatesOnDestroy>();
+        closer.Transform.SetParent(_pool.Transform, keepWorldPose: false);
+        closer.Manager = _manager;
+
+        _pool.SceneObject.DestroyNow();
+        Step(3);
+
+        Assert.True(closer.Creation.IsCompleted);
+        Assert.Null(closer.Creation.Result);
     }
 
     [Fact]
@@ -183,6 +199,15 @@ public sealed class UIManagerTests : EngineTest
 public sealed class PooledElement : UIComponent;
 
 public sealed class SingleElement : UIComponent, ISingleInstance;
+
+public sealed class CreatesOnDestroy : Component
+{
+    public UIManager? Manager { get; set; }
+
+    public GameTask<PooledElement?> Creation { get; private set; }
+
+    protected override void OnDestroy() => Creation = Manager!.CreateUI<PooledElement>("Badge", default);
+}
 
 public sealed class Injected : Component
 {

@@ -13,7 +13,7 @@ using Tidewick.Game.Core.Collections;
 /// again, which now goes through; too little of the price item opens the bank instead. Price and transaction are made
 /// once, so that every report of one window names the same purchase.
 /// </summary>
-public sealed class BuyGoldenKeyWindowModel(string source, int requiredAmount, Entity entity) : WindowModel(PREFAB)
+public sealed class BuyGoldenKeyWindowModel(string source, int requiredAmount, Entity entity) : WindowModel(PREFAB), IReportedWindowModel
 {
     public const string PREFAB = "Assets/GameAssets/Common/Prefabs/UI/Processes/BuyGoldenKeyWindow";
     public const string TRANSACTION_SOURCE = "buy_goldkey_popup";

@@ -1,3 +1,5 @@
+using Tidewick.Game.App.Locations;
+using Tidewick.Game.Expedition;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
@@ -8,8 +10,10 @@ namespace Tidewick.Game.Scenarios.Steps.Board;
 
 /// <summary>
 /// Grants what the player lacks of each pack as items that fly onto the board from the middle of the screen. When too few
-/// tiles are free, it first takes plain items off the board and hands them back as transient items, which the location
-/// keeps off the board; characters, blocked tiles and the very items that the script asks for stay. It completes at once.
+/// tiles are free, it first takes plain items off the board and hands them back off the board: in the town as transient
+/// items, which its capsules take up, elsewhere as items that fly into the board's storage, since only the town turns
+/// transient items back into items. Characters, blocked tiles and the very items that the script asks for stay. It
+/// completes at once.
 /// </summary>
 public sealed class CheckMergeBoardScenarioStep(ScenarioStepData data, IEnumerable<object>? parameters)
     : ScenarioStep<CheckMergeBoardScenarioStepData>(data, parameters)
@@ -19,6 +23,7 @@ public sealed class CheckMergeBoardScenarioStep(ScenarioStepData data, IEnumerab
     [Inject] private ItemManager ItemManager { get; init; } = null!;
     [Inject] private MergeController MergeController { get; init; } = null!;
     [Inject(Id = CameraController.MAIN_CAMERA)] private EngineCamera Camera { get; init; } = null!;
+    [Inject] private IExpeditionContext Location { get; init; } = null!;
 
     private string Source => string.IsNullOrEmpty(ID) ? nameof(CheckMergeBoardScenarioStep) : ID;
 
@@ -42,7 +47,20 @@ public sealed class CheckMergeBoardScenarioStep(ScenarioStepData data, IEnumerab
         var position = Camera.Transform.Position;
         Apply(cleared.Select(static kind => new ConsumablePack(kind, -1)), CLEAR_SOURCE, new LocationTransactionContext(position));
         Apply([new ConsumablePack(item, missing)], Source, new LocationTransactionContext(position));
-        Apply(cleared.Select(static kind => new TransientPack(kind, 1)), CLEAR_SOURCE, null);
+        GiveBack(cleared, position);
+    }
+
+    // The top-up has just taken the free tiles, so what comes back here finds none and goes into the storage.
+    private void GiveBack(List<ItemReference> cleared, Vector3 position)
+    {
+        if (Location.Model?.Type == LocationType.HOME)
+        {
+            Apply(cleared.Select(static kind => new TransientPack(kind, 1)), CLEAR_SOURCE, null);
+        }
+        else
+        {
+            Apply(cleared.Select(static kind => new ConsumablePack(kind, 1)), CLEAR_SOURCE, new LocationTransactionContext(position));
+        }
     }
 
     /// <summary>The kinds of the first plain items that must leave the board to make that much room.</summary>

@@ -5,6 +5,7 @@ using Tidewick.Game.Expedition.Processes;
 namespace Tidewick.Game.Scenarios.Steps.Wait;
 
 /// <summary>Completes when a matching entity starts a process; at once when the first match already runs one.</summary>
+[Obsolete(WaitEntityProcessStartScenarioStepData.OBSOLETE)]
 public sealed class WaitEntityProcessStartScenarioStep(ScenarioStepData data, IEnumerable<object>? parameters)
     : ScenarioStep<WaitEntityProcessStartScenarioStepData>(data, parameters)
 {

@@ -3,16 +3,7 @@ using Tidewick.Game.Quests;
 namespace Tidewick.Game.Scenarios.Tutorial.Triggers;
 
 /// <summary>Starts its step once its quest has shown its goal, at once when it did so before.</summary>
-public sealed class TutorialQuestStartTrigger : TutorialTrigger
-{
-    [Serialized] private QuestReference _questReference = new(null);
-
-    public QuestReference QuestReference
-    {
-        get => _questReference;
-        init => _questReference = value;
-    }
-}
+public sealed class TutorialQuestStartTrigger : TutorialQuestTriggerBase;
 
 /// <summary>Looks whether the quest is activated as it starts, then waits for that quest's activation.</summary>
 public sealed class TutorialQuestStartTriggerModel(TutorialQuestStartTrigger data, Action done)

@@ -3,16 +3,7 @@ using Tidewick.Game.Quests;
 namespace Tidewick.Game.Scenarios.Tutorial.Triggers;
 
 /// <summary>Starts its step once its quest has ended, at once when it ended before.</summary>
-public sealed class TutorialQuestTrigger : TutorialTrigger
-{
-    [Serialized] private QuestReference _questReference = new(null);
-
-    public QuestReference QuestReference
-    {
-        get => _questReference;
-        init => _questReference = value;
-    }
-}
+public sealed class TutorialQuestTrigger : TutorialQuestTriggerBase;
 
 /// <summary>Looks whether the quest has ended as it starts and again whenever any quest ends.</summary>
 public sealed class TutorialQuestTriggerModel(TutorialQuestTrigger data, Action done)
