@@ -31,6 +31,10 @@ public sealed class QuestLineJourney : Journey
 
     private static float Height(Component element) => ElementSearch.CenterOf(element.SceneObject).Y;
 
+    // The left edge of a card on the screen.
+    private static float LeftOf(SceneObject card) => card.GetComponentInParents<Canvas>()!
+        .WorldToScreen(((RectTransform)card.Transform).TransformPoint(((RectTransform)card.Transform).Rect.PointAt(new Vector2(0, 0.5f)).WithZ(0))).X;
+
     [Fact]
     public void TheFirstQuestsDialogPlaysThenItsWidgetPopsInAndItsTooltipShowsNoConchesYetForASecond()
     {
@@ -74,6 +78,8 @@ public sealed class QuestLineJourney : Journey
         Game.WaitUntil(() => _story.Widget(Opening.LANDING) != null && _story.Widget(Opening.TIMBER) != null, frames: 1200);
         Game.WaitUntil(() => _story.Tooltip == null && _story.QuestManager.Quests.Count(static quest => quest.IsActivated) == 3, frames: 1500);
         _story.Save("quest-line-next");
+        var card = _story.Shown<ExpeditionTargetsWidget>()!.SceneObject.Find("Root")!;
+        Assert.InRange(LeftOf(card), LeftOf(_story.Widget(Opening.LANDING)!.MoveContainer.SceneObject) - 2, Game.Host.ScreenSize.X / 2);
 
         // Five twigs at once end the timber's quest, and the island's goals below it take its place.
         var landing = _story.Widget(Opening.LANDING)!.MoveContainer.Position.Y;
