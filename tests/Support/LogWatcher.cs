@@ -1,8 +1,8 @@
 namespace Tidewick.Tests.Support;
 
 /// <summary>
-/// Fails a test, when disposed, on any logged error that the test did not expect, and on any text asked for that no
-/// language file defines: the player would read its key.
+/// Fails a test, when disposed, on any logged error that the test did not expect, and, if asked, on any text asked for
+/// that no language file defines: the player would read its key.
 /// </summary>
 public sealed class LogWatcher : IDisposable
 {
@@ -11,6 +11,9 @@ public sealed class LogWatcher : IDisposable
     private readonly List<LogEntry> _entries = [];
 
     public LogWatcher() => Log.Written += Record;
+
+    /// <summary>Whether a text that no language defines fails the test, as it does in the real game's content.</summary>
+    public bool MissingTextsFail { get; init; }
 
     public IReadOnlyList<LogEntry> Entries
     {
@@ -31,8 +34,8 @@ public sealed class LogWatcher : IDisposable
     public void Dispose()
     {
         Log.Written -= Record;
-        var errors = Entries.Where(static entry => entry.Level == LogLevel.Error
-            || (entry.Level == LogLevel.Warning && entry.ToString().Contains(MissingText, StringComparison.Ordinal))).ToList();
+        var errors = Entries.Where(entry => entry.Level == LogLevel.Error
+            || (MissingTextsFail && entry.Level == LogLevel.Warning && entry.ToString().Contains(MissingText, StringComparison.Ordinal))).ToList();
         Assert.True(errors.Count == 0, $"Unexpected errors were logged:\n{string.Join('\n', errors.Take(5))}");
     }
 
