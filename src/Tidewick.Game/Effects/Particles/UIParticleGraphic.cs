@@ -105,6 +105,13 @@ public sealed partial class UIParticleGraphic : Graphic
     protected override void OnDestroy()
     {
         base.OnDestroy();
+
+        // An emitter that outlives its graphic goes back to stepping itself.
+        if (_emitter.IsAlive())
+        {
+            _emitter.SteppedByOwner = false;
+        }
+
         _currentMaterial = null;
         _currentTexture = null;
     }
@@ -129,7 +136,7 @@ public sealed partial class UIParticleGraphic : Graphic
             renderer.Enabled = false;
         }
 
-        _currentMaterial = (_particlesMaterial ?? Additive()).Copy();
+        _currentMaterial = _particlesMaterial?.Copy() ?? Additive();
         _currentMaterial.Properties.Set(ColorProperty, Color);
         _currentTexture = _particlesTexture;
         Material = _currentMaterial;
