@@ -41,11 +41,11 @@ internal sealed class WindowTour : IDisposable
         Opened = 0;
         foreach (var button in HudButtons)
         {
-            Open(game, () => _twin.TryWaitUntil(() => _twin.FindObstacle(button) == null, frames: 60) ? _twin.CenterOf(button) : null);
+            Open(game, button, () => _twin.TryWaitUntil(() => _twin.FindObstacle(button) == null, frames: 60) ? _twin.CenterOf(button) : null);
         }
 
-        Open(game, () => Center(_twin.Engine.Stage.FindAll<QuestWidget>().FirstOrDefault(static widget => widget.SceneObject.ActiveInHierarchy)?.SceneObject));
-        Open(game, () => Center(_twin.Engine.Stage.FindAll<Building>().FirstOrDefault()?.SceneObject));
+        Open(game, "quest", () => Center(_twin.Engine.Stage.FindAll<QuestWidget>().FirstOrDefault(static widget => widget.SceneObject.ActiveInHierarchy)?.SceneObject));
+        Open(game, "building", () => Center(_twin.Engine.Stage.FindAll<Building>().FirstOrDefault()?.SceneObject));
     }
 
     public void Dispose() => _twin.Dispose();
@@ -68,7 +68,7 @@ internal sealed class WindowTour : IDisposable
         }
     }
 
-    private void Open(LaunchedGame game, Func<Vector2?> where)
+    private void Open(LaunchedGame game, string what, Func<Vector2?> where)
     {
         if (where() is not { } point)
         {
@@ -77,11 +77,13 @@ internal sealed class WindowTour : IDisposable
 
         _twin.Tap(point);
         _twin.Wait((float)Answer.TotalSeconds);
+        game.Mark($"open {what}");
         game.Click(point, Answer);
         game.Screenshot(Path.Combine(Directory.CreateDirectory(Path.Combine(PublishedGame.Artifacts, "tour")).FullName, $"{Opened}.png"));
         Opened++;
         _twin.Press(Key.Escape);
         _twin.Wait((float)Answer.TotalSeconds);
+        game.Mark($"close {what}");
         game.Press("Escape", Answer);
     }
 }
