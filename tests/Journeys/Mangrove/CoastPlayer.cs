@@ -29,6 +29,9 @@ public sealed class CoastPlayer(GameDriver game)
 
     public FirstBoard Board { get; } = new(game);
 
+    /// <summary>What the player has done so far: obstacles cleared, drags on the board, rests on the clock.</summary>
+    public (int Clears, int Drags, int Rests) Moves { get; private set; }
+
     public Opening Story { get; } = new(game);
 
     public static Container Scene => ContainerContext.Instance.Container!;
@@ -100,6 +103,7 @@ public sealed class CoastPlayer(GameDriver game)
         game.Tap(point);
         game.Wait(1.6f);
         WaitOut(entity);
+        Moves = Moves with { Clears = Moves.Clears + 1 };
     }
 
     /// <summary>Hands an entity the items it asks for, each by a tap on its row of the tooltip, and waits until it is done.</summary>
@@ -146,10 +150,12 @@ public sealed class CoastPlayer(GameDriver game)
             if (Board.At(beside) != name)
             {
                 Board.Drag(cells[1], beside);
+                Moves = Moves with { Drags = Moves.Drags + 1 };
             }
 
             var third = Cells(name).First(cell => cell != target && cell != beside);
             Board.Drag(third, target);
+            Moves = Moves with { Drags = Moves.Drags + 1 };
             Settle();
         }
     }
@@ -174,6 +180,7 @@ public sealed class CoastPlayer(GameDriver game)
     {
         game.MoveClock(TimeSpan.FromHours(3));
         game.Wait(1.5f);
+        Moves = Moves with { Rests = Moves.Rests + 1 };
     }
 
     private void Afford(IEntity entity)

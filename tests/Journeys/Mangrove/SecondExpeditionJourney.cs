@@ -83,6 +83,11 @@ public sealed class SecondExpeditionJourney : Journey
         Game.WaitUntil(() => token.State == LocationState.Complete, frames: 1200);
         _player.Settle();
         _coast.Save("mangrove-8-complete");
+        _player.LookAtBoard();
+        Game.Wheel(new Vector2(Game.Host.ScreenSize.X / 2f, Game.Host.ScreenSize.Y / 2f), -12);
+        Game.Wait(1.5f);
+        _coast.Save("mangrove-8-whole");
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "mangrove-moves.txt"), $"{_player.Moves}\n");
 
         var home = Game.Engine.Stage.FindAll<MetaHomeButton>(false).Single();
         Game.Tap(ElementSearch.CenterOf(home.SceneObject));
