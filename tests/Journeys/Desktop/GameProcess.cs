@@ -50,6 +50,24 @@ public sealed class GameProcess : IDisposable
         kill.WaitForExit();
     }
 
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>Ends the game as a crash or a power cut would, with no chance to save.</summary>
+    public void Kill()
+    {
+        KillNow();
+        Assert.True(_process.WaitForExit(Patience), "The game outlived SIGKILL.");
+    }
+
+    /// <summary>Sends SIGKILL and returns at once; any thread may call it.</summary>
+    public void KillNow()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+        }
+    }
+
     /// <summary>Polls in real time, and fails at once if the game ends first.</summary>
     public void WaitUntil(string what, Func<bool> condition)
     {
