@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Game.Core.Setup;
-using Tidewick.Game.Events.TravelMap;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge;
 using Tidewick.Tests.Journeys.Location;
@@ -21,7 +20,7 @@ namespace Tidewick.Tests.Journeys.Desktop;
 /// </summary>
 public sealed class KillJourney(ITestOutputHelper output) : Journey
 {
-    private const int DefaultKills = 4;
+    private const int DefaultKills = 5;
     private const int DefaultSeed = 9;
     private const string Gem = "b9a06f7c9a27f280e98c5b1ee3fd5a77";
     private const string Town = "M_001ML";
@@ -143,12 +142,9 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
         var expeditionBoard = LearnBoard();
         HomeTown.Travel(Game);
         var townBoard = LearnBoard();
-        var travel = ElementSearch.CenterOf(Game.Engine.Stage.FindAll<TravelMapButton>(false).Single().SceneObject);
-        Game.Tap(travel);
-        Game.WaitUntil(() => Game.Engine.Stage.FindAll<LocationViewPermanent>(false).Any(static view => view.LocationModel?.ID == "P_001FS"), frames: 1200);
-        Game.Wait(1.5f);
-        var expedition = Game.Engine.Stage.FindAll<LocationViewPermanent>(false).First(static view => view.LocationModel?.ID == "P_001FS");
-        var places = new Places(FromTop(home), FromTop(travel), FromTop(ElementSearch.CenterOf(expedition.SceneObject)), expeditionBoard, townBoard);
+        var sail = Game.CenterOf("ExpeditionButton");
+        var places = new Places(FromTop(home), FromTop(sail), expeditionBoard, townBoard);
+        output.WriteLine($"home {places.Home}, sail {places.Sail}, {expeditionBoard.Tiles.Count} and {townBoard.Tiles.Count} cells in view");
         Game.Quit();
         return places;
     }
@@ -267,16 +263,7 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
     private void Travel(GameProcess game, long offset)
     {
         PlayFor(game, TimeSpan.FromMilliseconds(_random.Next(0, 3000)));
-        if (_inTown)
-        {
-            Click(_places.TravelMap);
-            Thread.Sleep(1200);
-            Click(_places.FirstExpedition);
-        }
-        else
-        {
-            Click(_places.Home);
-        }
+        Click(_inTown ? _places.Sail : _places.Home);
 
         // Killed in the passage, or soon after the arrival.
         Thread.Sleep(_random.Next(0, 6000));
@@ -391,7 +378,7 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
     // The window counts from its top left, the game from the bottom left.
     private static Vector2Int FromTop(Vector2 point) => new((int)MathF.Round(point.X), Size.Y - 1 - (int)MathF.Round(point.Y));
 
-    private sealed record Places(Vector2Int Home, Vector2Int TravelMap, Vector2Int FirstExpedition, Board ExpeditionBoard, Board TownBoard);
+    private sealed record Places(Vector2Int Home, Vector2Int Sail, Board ExpeditionBoard, Board TownBoard);
 
     private sealed record Board(IReadOnlyList<Vector2Int> Tiles, IReadOnlyList<Vector2Int> Items);
 }
