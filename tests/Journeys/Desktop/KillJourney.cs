@@ -6,6 +6,7 @@ using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Town;
+using Tidewick.Tools.Display;
 using Tidewick.Tools.Driving;
 using Xunit.Abstractions;
 
