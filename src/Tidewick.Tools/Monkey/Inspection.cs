@@ -17,10 +17,10 @@ internal sealed class Inspection(GameDriver game, LogListener log)
     private readonly Dictionary<string, double> _disagreements = [];
     private int _lastFrame;
 
-    /// <summary>A new start: the board is built again and the screen counts as an answer.</summary>
-    public void Reset()
+    /// <summary>A new start of the game, whose board is built again.</summary>
+    public void Restarted()
     {
-        _stillness.Reset();
+        _stillness.Restarted();
         _disagreements.Clear();
         _lastFrame = Clock.Frame;
     }

@@ -15,6 +15,7 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
 
     private readonly Random _random = new(seed);
     private readonly Queue<string> _recent = new();
+    private readonly Dictionary<string, int> _modes = [];
     private int _played;
 
     /// <summary>The shortest and longest stretch of inputs from one starting point.</summary>
@@ -44,6 +45,7 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
         }
 
         PrintWarnings(log);
+        output.WriteLine($"Monkey: inputs by mode: {string.Join(", ", _modes.OrderByDescending(static mode => mode.Value).Select(static mode => $"{mode.Key} {mode.Value}"))}.");
         output.WriteLine($"Monkey: seed {seed}, {_played} inputs passed.");
         return true;
     }
@@ -68,7 +70,7 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
         game.Start();
         var inspection = new Inspection(game, log);
         WaitForPlay(game);
-        inspection.Reset();
+        inspection.Restarted();
         var hands = new Hands(game, _random);
         for (var input = 0; input < length; input++)
         {
@@ -84,10 +86,11 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
             if (Clock.Frame < frame)
             {
                 WaitForPlay(game);
-                inspection.Reset();
+                inspection.Restarted();
             }
 
             inspection.Look();
+            CountMode(game);
         }
 
         game.Quit();
@@ -114,6 +117,13 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
         }
 
         return false;
+    }
+
+    // Where the inputs went, so that a run that never left the splash or the first island shows as such.
+    private void CountMode(GameDriver game)
+    {
+        var mode = game.Container.TryResolve<GameStateHolder>(out var holder) ? holder.CurrState?.Name ?? "none" : "none";
+        _modes[mode] = _modes.GetValueOrDefault(mode) + 1;
     }
 
     private void Remember(string input)

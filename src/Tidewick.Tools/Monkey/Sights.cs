@@ -4,6 +4,7 @@ using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.UI.Components.Anchors;
@@ -14,9 +15,10 @@ namespace Tidewick.Tools.Monkey;
 /// <summary>What a player could aim at on the screen now: buttons, board items and cells, map entities, and what a hand shows.</summary>
 internal sealed class Sights(GameDriver game)
 {
-    /// <summary>The board of the location that is entered, once it stands.</summary>
+    /// <summary>The board of the location that is entered, once it stands and is in step with the inventory.</summary>
     public static MergeBoardModel? Board =>
-        ContainerContext.Instance.Container is { IsDisposed: false } scene && scene.TryResolve<IMergeContext>(out var context)
+        ContainerContext.Instance.Container is { IsDisposed: false } scene && scene.TryResolve<MergeController>(out var controller)
+            && controller.IsActive && scene.TryResolve<IMergeContext>(out var context)
             ? context.MergeBoardModel
             : null;
 

@@ -19,7 +19,8 @@ namespace Tidewick.Tools.Monkey;
 /// change has changed while a veil, a lock or a blocker stays up. What counts as a change: the mode, the controls that take
 /// taps, the dialog's line, the camera, the board, the balances, the tooltips. A dialog that is tapped through, a loading
 /// screen, a character walking to its task or a timer that the clock ends all change one of them, or end, well within the
-/// stretch; a mode being entered never counts towards it.
+/// stretch; a mode being entered never counts towards it. A restart is no answer of itself: a game that starts again on the
+/// same blocked screen stays blocked.
 /// </summary>
 internal sealed class Stillness(GameDriver game)
 {
@@ -33,16 +34,10 @@ internal sealed class Stillness(GameDriver game)
     private long _fingerprint;
     private int _stillInputs;
     private double _stillSeconds;
-    private int _lastFrame;
+    private int _lastFrame = Clock.Frame;
 
-    /// <summary>A new game, or a new start of one, counts as an answer.</summary>
-    public void Reset()
-    {
-        _fingerprint = 0;
-        _stillInputs = 0;
-        _stillSeconds = 0;
-        _lastFrame = Clock.Frame;
-    }
+    /// <summary>The game has started again: its clock counts anew.</summary>
+    public void Restarted() => _lastFrame = Clock.Frame;
 
     /// <summary>Notes the screen after an input; a reason when the monkey has been ignored for too long.</summary>
     public string? Note()
@@ -50,9 +45,13 @@ internal sealed class Stillness(GameDriver game)
         var frame = Clock.Frame;
         var played = Math.Max(0, frame - _lastFrame) / 60.0;
         _lastFrame = frame;
-        var changing = game.Container.TryResolve<IGameStateManager>(out var states) && states.IsChanging;
+        if (game.Container.TryResolve<IGameStateManager>(out var states) && states.IsChanging)
+        {
+            return null;
+        }
+
         var fingerprint = Fingerprint();
-        if (changing || fingerprint != _fingerprint)
+        if (fingerprint != _fingerprint)
         {
             _fingerprint = fingerprint;
             _stillInputs = 0;
