@@ -16,6 +16,7 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
     private readonly Random _random = new(seed);
     private readonly Queue<string> _recent = new();
     private readonly Dictionary<string, int> _modes = [];
+    private readonly Dictionary<string, int> _starts = [];
     private int _played;
 
     /// <summary>The shortest and longest stretch of inputs from one starting point.</summary>
@@ -45,6 +46,7 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
         }
 
         PrintWarnings(log);
+        output.WriteLine($"Monkey: stretches from {string.Join(", ", _starts.Select(static start => $"{start.Key} {start.Value}"))}.");
         output.WriteLine($"Monkey: inputs by mode: {string.Join(", ", _modes.OrderByDescending(static mode => mode.Value).Select(static mode => $"{mode.Key} {mode.Value}"))}.");
         output.WriteLine($"Monkey: seed {seed}, {_played} inputs passed.");
         return true;
@@ -67,6 +69,7 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
     {
         start.PlaceInto(game);
         Remember($"start from {start}");
+        _starts[start.Name] = _starts.GetValueOrDefault(start.Name) + 1;
         game.Start();
         var inspection = new Inspection(game, log);
         WaitForPlay(game);

@@ -13,10 +13,10 @@ internal sealed record StartingPoint(string Name, string? Save)
     public static string SavesFolder => Path.Combine(AppContext.BaseDirectory, "Monkey", "Saves");
 
     /// <summary>The new profile, then the saves in the order of the story, which their names follow.</summary>
-    public static List<StartingPoint> All() =>
+    public static List<StartingPoint> All(string? saves = null) =>
     [
         NewProfile,
-        .. (Directory.Exists(SavesFolder) ? Directory.GetDirectories(SavesFolder) : []).Order(StringComparer.Ordinal)
+        .. (Directory.Exists(saves ??= SavesFolder) ? Directory.GetDirectories(saves) : []).Order(StringComparer.Ordinal)
             .Select(static folder => new StartingPoint($"the save \"{Path.GetFileName(folder)}\"", folder)),
     ];
 
