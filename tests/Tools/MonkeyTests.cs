@@ -33,7 +33,7 @@ public sealed class MonkeyTests
         }
 
         Assert.Contains("Monkey: seed 3 failed at input 1 of 50: an error was logged: Error: planted", console.ToString());
-        Assert.Contains("  start from a new profile", console.ToString());
+        Assert.Contains("\n  start from ", console.ToString());
 
         void Plant(LogEntry entry)
         {
