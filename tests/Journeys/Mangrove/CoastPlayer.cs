@@ -45,8 +45,8 @@ public sealed class CoastPlayer(GameDriver game)
     public int Owned(ItemReference item) => game.Resolve<ItemManager>().Available(item) ? game.Resolve<ItemManager>().Get<ConsumablePack>(item).Amount : 0;
 
     /// <summary>
-    /// Taps through whatever the game puts up between moves, dialogs and the level-up window, until nothing more has
-    /// come for a couple of seconds: a quest's end and the next one's start come one after another.
+    /// Taps through whatever the game puts up between moves, dialogs, reward screens and the level-up window, until
+    /// nothing more has come for a couple of seconds: a quest's end and the next one's start come one after another.
     /// </summary>
     public void Settle()
     {
@@ -58,6 +58,12 @@ public sealed class CoastPlayer(GameDriver game)
             if (Story.Talks)
             {
                 Story.TapThrough();
+                quiet = 0;
+            }
+            else if (game.Shows("TakeButton"))
+            {
+                game.Tap("TakeButton");
+                game.Wait(1.5f);
                 quiet = 0;
             }
             else if (game.Shows("ContinueButton"))
