@@ -1,5 +1,6 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Effects.Dolls;
 using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Town.Core;
@@ -41,6 +42,14 @@ public sealed class SecondExpeditionJourney : Journey
         _coast.Save("mangrove-2-arrival");
         _player.Settle();
         _coast.Save("mangrove-3-landing");
+
+        // The coast is alive: a crab comes up on the mud below the board, and a gull crosses the sky.
+        SkeletalCrabSpawnDoll? crab = null;
+        Game.WaitUntil(() => (crab = Game.Engine.Stage.FindAll<SkeletalCrabSpawnDoll>().FirstOrDefault(static doll => doll.SceneObject.ActiveInHierarchy)) != null, frames: 60 * 30);
+        Game.WaitUntil(() => Game.Engine.Stage.FindAll<SkeletalBirdSpawnDoll>().Any(static doll => doll.SceneObject.ActiveInHierarchy), frames: 60 * 30);
+        _player.LookAt(crab!.Transform.Position);
+        Game.Wait(0.6f);
+        _coast.Save("mangrove-3-crab");
 
         for (var bed = 0; bed < 4; bed++)
         {
