@@ -17,6 +17,10 @@ public sealed class CustomSpriteRenderer : Component
     private const float SameRotation = 0.999999f;
     private const float SameScale = 0.0000000001f;
 
+    private static readonly OffsetGenerator RandomGen = new();
+
+    static CustomSpriteRenderer() => Statics.OnReset(RandomGen.Reset);
+
     [Serialized] private CustomSpriteInfo? _spriteInfo;
     [Serialized] private Material? _material;
     [Serialized] private bool _useRandomOffset;
@@ -176,7 +180,7 @@ public sealed class CustomSpriteRenderer : Component
     protected override void OnCreate()
     {
         _created = true;
-        _random = new Vector4(Chance.Range(0f, 1f), Chance.Range(0f, 1f), Chance.Range(0f, 1f), Chance.Range(0f, 1f)) * RandomRange;
+        _random = new Vector4(RandomGen.Next(), RandomGen.Next(), RandomGen.Next(), RandomGen.Next()) * RandomRange;
         ValidateComponentReferences();
         SetMesh();
     }
