@@ -9,6 +9,7 @@ using Tidewick.Tools.Benchmarks.Expedition;
 using Tidewick.Tools.Benchmarks.Town;
 using Tidewick.Tools.Checking;
 using Tidewick.Tools.Mapping;
+using Tidewick.Tools.Meshing;
 using Tidewick.Tools.Monkey;
 using Tidewick.Tools.Pictures;
 
@@ -20,5 +21,6 @@ tools.Add(new SheetCommand(GameEntry.CreateOptions));
 tools.Add(new CheckCommand(GameEntry.CreateOptions));
 tools.Add(new MapCommand(GameEntry.CreateOptions));
 tools.Add(new MonkeyCommand());
+tools.Add(new MeshCommand(GameEntry.CreateOptions));
 
 return tools.Parse(args).Invoke();
