@@ -8,6 +8,7 @@ using Tidewick.Tools.Benchmarks.Executable;
 using Tidewick.Tools.Benchmarks.Expedition;
 using Tidewick.Tools.Benchmarks.Town;
 using Tidewick.Tools.Checking;
+using Tidewick.Tools.Listening;
 using Tidewick.Tools.Mapping;
 using Tidewick.Tools.Pictures;
 
@@ -18,5 +19,6 @@ tools.Add(new PictureCommand(GameEntry.CreateOptions));
 tools.Add(new SheetCommand(GameEntry.CreateOptions));
 tools.Add(new CheckCommand(GameEntry.CreateOptions));
 tools.Add(new MapCommand(GameEntry.CreateOptions));
+tools.Add(new SoundCommand(GameEntry.CreateOptions));
 
 return tools.Parse(args).Invoke();
