@@ -43,6 +43,13 @@ public sealed class ActionSoundTests : EngineTest
         { "see a character dig", "Core/Entities/Characters/Odalie", "SoundBehaviour._cases[2]._soundReference" },
         { "see a character build", "Core/Entities/Characters/Odalie", "SoundBehaviour._cases[3]._soundReference" },
         { "see a character put out a fire", "Core/Entities/Characters/Odalie", "SoundBehaviour._cases[4]._soundReference" },
+        { "flip a switch", "Kit/Switch", "ButtonAnimator._soundDown" },
+        { "tick a box", "Kit/CheckBox", "ButtonAnimator._soundDown" },
+        { "open a chest", "Merge/Items/ChestWindow", "ButtonAnimator._soundDown" },
+        { "tap a bubble to buy it", "Merge/Bubbles/MergeBubbleTooltip", "ButtonAnimator._soundDown" },
+        { "receive rewards", "Rewards/RewardScreen.prefab", "RewardScreen._sound.WindowShow" },
+        { "read on in a conversation", "Scenarios/Dialogs/DialogWindow.prefab", "ButtonAnimator._soundDown" },
+        { "clear grass", "Core/Entities/Grass/GrassTuftBlueprint", "Blueprint._components[^1].Sfx" },
     };
 
     [Theory]
@@ -67,14 +74,17 @@ public sealed class ActionSoundTests : EngineTest
     private static Component? Component(SceneObject root, string type) =>
         root.GetComponentsInChildren<Component>(includeInactive: true).FirstOrDefault(component => component.GetType().Name == type);
 
-    // A step is a field or property of any visibility, with an index for a list: "_cases[2]".
+    // A step is a field or property of any visibility, with an index for a list: "_cases[2]", or from its end: "[^1]".
     private static object? Member(object? owner, string step)
     {
         var bracket = step.IndexOf('[', StringComparison.Ordinal);
         var name = bracket < 0 ? step : step[..bracket];
         var value = owner == null ? null : Read(owner, owner.GetType(), name);
-        return bracket < 0 ? value : (value as IList)?[int.Parse(step[(bracket + 1)..^1], CultureInfo.InvariantCulture)];
+        return bracket < 0 ? value : value is IList list ? list[Index(step[(bracket + 1)..^1], list.Count)] : null;
     }
+
+    private static int Index(string text, int count) =>
+        text.StartsWith('^') ? count - int.Parse(text[1..], CultureInfo.InvariantCulture) : int.Parse(text, CultureInfo.InvariantCulture);
 
     private static object? Read(object owner, Type? type, string name) =>
         type == null ? throw new MissingMemberException(owner.GetType().Name, name)
