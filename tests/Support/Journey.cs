@@ -3,7 +3,8 @@ using Tidewick.Tools.Driving;
 namespace Tidewick.Tests.Support;
 
 /// <summary>
-/// A test that plays the real game, and fails on any logged error that it did not expect. Begin with <c>Game.Start()</c>.
+/// A test that plays the real game, and fails on any logged error that it did not expect and on any text that shows its
+/// key. Begin with <c>Game.Start()</c>.
 /// </summary>
 /// <param name="opening">
 /// Whether the locations play their stories, their quests and lessons, as for a new player; without, the journey starts as a
@@ -11,7 +12,7 @@ namespace Tidewick.Tests.Support;
 /// </param>
 public abstract class Journey(bool opening = false) : IDisposable
 {
-    protected LogWatcher Logged { get; } = new();
+    protected LogWatcher Logged { get; } = new() { MissingTextsFail = true };
 
     protected GameDriver Game { get; } = Driver(opening);
 

@@ -1,11 +1,19 @@
 namespace Tidewick.Tests.Support;
 
-/// <summary>Fails a test, when disposed, on any logged error that the test did not expect.</summary>
+/// <summary>
+/// Fails a test, when disposed, on any logged error that the test did not expect, and, if asked, on any text asked for
+/// that no language file defines: the player would read its key.
+/// </summary>
 public sealed class LogWatcher : IDisposable
 {
+    private const string MissingText = "no localization for key: ";
+
     private readonly List<LogEntry> _entries = [];
 
     public LogWatcher() => Log.Written += Record;
+
+    /// <summary>Whether a text that no language defines fails the test, as it does in the real game's content.</summary>
+    public bool MissingTextsFail { get; init; }
 
     public IReadOnlyList<LogEntry> Entries
     {
@@ -26,7 +34,8 @@ public sealed class LogWatcher : IDisposable
     public void Dispose()
     {
         Log.Written -= Record;
-        var errors = Entries.Where(entry => entry.Level == LogLevel.Error).ToList();
+        var errors = Entries.Where(entry => entry.Level == LogLevel.Error
+            || (MissingTextsFail && entry.Level == LogLevel.Warning && entry.ToString().Contains(MissingText, StringComparison.Ordinal))).ToList();
         Assert.True(errors.Count == 0, $"Unexpected errors were logged:\n{string.Join('\n', errors.Take(5))}");
     }
 

@@ -185,11 +185,16 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>
-    /// The screen as it stands, refused while a text on it does not fit its place: every picture a journey takes is also
-    /// a look at its texts. Only this needs OpenGL.
+    /// The screen as it stands, refused while a text on it does not fit its place or reads as a localization key: every
+    /// picture a journey takes is also a look at its texts. Only this needs OpenGL.
     /// </summary>
     public Picture Screenshot()
     {
+        if (RawText.Find(Engine) is [_, ..] raw)
+        {
+            throw new DriverException($"Texts show their keys:\n{string.Join('\n', raw)}");
+        }
+
         if (SpilledText.Find(Engine) is [_, ..] spilled)
         {
             throw new DriverException($"Texts do not fit on screen:\n{string.Join('\n', spilled)}");

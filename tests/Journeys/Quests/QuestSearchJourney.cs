@@ -71,7 +71,7 @@ public sealed class QuestSearchJourney : Journey, IQuestProvider
     {
         _folder.Write("quests/Test/Quests/Gather.asset.json", """
             { "__type": "QuestConfig", "type": "MainQuest", "reference": "Test/Quests/Gather",
-              "task": { "__type": "ItemAddedTaskConfig", "name": "quest.test.Gather", "icon": "Art/Items/Shell/Conch", "priority": 1,
+              "task": { "__type": "ItemAddedTaskConfig", "name": "quest.shoals.conches", "icon": "Art/Items/Shell/Conch", "priority": 1,
                         "reference": "Merge/Items/Shell/Conch", "count": 3 } }
             """);
         _folder.Write("quests/Test/Quests/Database.asset.json", """{ "__type": "QuestDatabase", "quests": [{ "reference": "Test/Quests/Gather" }] }""");

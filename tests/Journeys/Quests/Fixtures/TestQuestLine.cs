@@ -38,10 +38,10 @@ public sealed class TestQuestLine(GameDriver game, TempFolder folder) : IQuestPr
     {
         foreach (var quest in quests)
         {
-            var (icon, priority) = Looks(quest);
+            var (title, icon, priority) = Looks(quest);
             folder.Write($"quests/Test/Quests/{quest}.asset.json", $$"""
                 { "__type": "QuestConfig", "type": "MainQuest", "reference": "Test/Quests/{{quest}}",
-                  "task": { "__type": "EmptyQuestTaskConfig", "name": "quest.test.{{quest}}", "icon": "{{icon}}", "priority": {{priority}} } }
+                  "task": { "__type": "EmptyQuestTaskConfig", "name": "{{title}}", "icon": "{{icon}}", "priority": {{priority}} } }
                 """);
         }
 
@@ -71,12 +71,13 @@ public sealed class TestQuestLine(GameDriver game, TempFolder folder) : IQuestPr
 
     public bool IsUnderWay(string quest) => Quests.Quests.Any(model => model.Reference == Reference(quest));
 
-    private static (string Icon, int Priority) Looks(string quest) => quest switch
+    // Titles of the island's own quests, so that every text on screen is one that a player could read.
+    private static (string Title, string Icon, int Priority) Looks(string quest) => quest switch
     {
-        CONCHES => ("Art/Items/Shell/Conch", 1),
-        COCKLES => ("Art/Items/Shell/Cockle", 2),
-        MORE_CONCHES => ("Art/Items/Shell/Conch", 3),
-        _ => ("Art/Props/BridgeBroken", 4),
+        CONCHES => ("quest.shoals.conches", "Art/Items/Shell/Conch", 1),
+        COCKLES => ("quest.shoals.landing", "Art/Items/Shell/Cockle", 2),
+        MORE_CONCHES => ("quest.shoals.conches", "Art/Items/Shell/Conch", 3),
+        _ => ("quest.shoals.bridge", "Art/Props/BridgeBroken", 4),
     };
 
     private QuestTaskConfig Goal(string quest) => quest switch
