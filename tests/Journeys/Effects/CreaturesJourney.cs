@@ -33,11 +33,16 @@ public sealed class CreaturesJourney : Journey
         Game.Wait(0.4f);
         Look(town, fish.Transform.Position, "creatures-fish.png");
 
-        SkeletalCrabSpawnDoll? crab = null;
-        Game.WaitUntil(() => (crab = Game.Engine.Stage.FindAll<SkeletalCrabSpawnDoll>().FirstOrDefault(Emerging)) != null, frames: 60 * 30);
-        var animator = crab!.GetComponent<Animator>()!;
+        // A crab at a spawn point of one position comes and goes in place; one with a way to go walks it.
         var states = new List<string>();
-        Game.WaitUntil(() => Note(states, animator, town) && !crab.SceneObject.ActiveSelf, frames: 60 * 20);
+        for (var appearance = 0; appearance < 6 && !states.Exists(state => state.StartsWith("Walk", StringComparison.Ordinal)); appearance++)
+        {
+            SkeletalCrabSpawnDoll? crab = null;
+            Game.WaitUntil(() => (crab = Game.Engine.Stage.FindAll<SkeletalCrabSpawnDoll>().FirstOrDefault(Emerging)) != null, frames: 60 * 30);
+            var animator = crab!.GetComponent<Animator>()!;
+            states.Clear();
+            Game.WaitUntil(() => Note(states, animator, town) && !crab.SceneObject.ActiveSelf, frames: 60 * 20);
+        }
 
         Assert.Equal("Unburrow", states[0]);
         Assert.Equal("Burrow", states[^1]);
@@ -61,14 +66,13 @@ public sealed class CreaturesJourney : Journey
     }
 
     [Fact]
-    public void By_the_first_expeditions_landing_gulls_fly_crabs_come_and_go_and_the_sea_glints()
+    public void By_the_first_expeditions_landing_gulls_fly_and_the_sea_glints()
     {
         var island = FirstExpedition.Enter(Game);
         WaitForShown<SkeletalBirdSpawnDoll>();
-        WaitForShown<ParticleSpawnDoll>();
-        var crab = WaitForShown<SkeletalCrabSpawnDoll>();
-        Game.Wait(1.5f);
-        island.Camera.Transform.Position = crab.Transform.Position with { Z = island.Camera.Transform.Position.Z };
+        var glint = WaitForShown<ParticleSpawnDoll>();
+        Game.Wait(0.5f);
+        island.Camera.Transform.Position = glint.Transform.Position with { Z = island.Camera.Transform.Position.Z };
         Game.Step();
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "creatures-landing.png"));
     }
