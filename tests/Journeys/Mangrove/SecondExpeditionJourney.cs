@@ -64,7 +64,7 @@ public sealed class SecondExpeditionJourney : Journey
 
         Game.WaitUntil(() => IsConcluded("Reeds"), frames: 1200);
         _player.Settle();
-        _player.Make(1, "Mat", "reedbed", "Stalk", "Sheaf");
+        _player.Make(1, "Mat", "reedbed", ["Stalk", "Sheaf"], () => IsConcluded("Mat"));
         for (var tangle = 0; tangle < 4; tangle++)
         {
             _player.Clear("mangroveroots");
@@ -73,7 +73,7 @@ public sealed class SecondExpeditionJourney : Journey
         Game.WaitUntil(() => IsConcluded("Roots") && IsConcluded("Mat"), frames: 1200);
         _player.Settle();
         _coast.Save("mangrove-4-flats");
-        _player.Make(1, "Rope", "mudpatch", "Mussel", "Cluster");
+        _player.Make(1, "Rope", "mudpatch", ["Mussel", "Cluster"], () => IsConcluded("Mussels"));
         Game.WaitUntil(() => IsConcluded("Mussels"), frames: 1200);
         _player.Settle();
 
@@ -94,8 +94,8 @@ public sealed class SecondExpeditionJourney : Journey
         _player.Clear("greatlog");
         Game.WaitUntil(() => IsConcluded("Log"), frames: 1200);
         _player.Settle();
-        _player.Make(2, "Basket", "reedbed", "Stalk", "Sheaf", "Mat");
-        _player.Make(1, "Bucket", "mudpatch", "Mussel", "Cluster", "Rope");
+        _player.Make(2, "Basket", "reedbed", ["Stalk", "Sheaf", "Mat"], () => IsConcluded("Basket"));
+        _player.Make(1, "Bucket", "mudpatch", ["Mussel", "Cluster", "Rope"], () => IsConcluded("Pail"));
         Game.WaitUntil(() => IsConcluded("Basket") && IsConcluded("Pail"), frames: 1200);
         _player.Settle();
         _coast.Save("mangrove-6-boat");
