@@ -238,12 +238,12 @@ public sealed class CoastPlayer(GameDriver game)
             .Where(near => Board.Model.IsReachablePosition(new AxialPosition(near.Item1, near.Item2)))];
 
     /// <summary>
-    /// Makes the goal item until the board holds as many: clears obstacles of the tag and merges the chain's lower
-    /// levels up, lowest first.
+    /// Makes the goal item until the board holds as many and the condition, such as its quest's end, holds: clears
+    /// obstacles of the tag and merges the chain's lower levels up, lowest first.
     /// </summary>
-    public void Make(int count, string goal, string obstacle, params string[] lower)
+    public void Make(int count, string goal, string obstacle, string[] lower, Func<bool>? until = null)
     {
-        for (var rounds = 0; Board.OnBoard(goal) < count; rounds++)
+        for (var rounds = 0; Board.OnBoard(goal) < count || until?.Invoke() == false; rounds++)
         {
             Assert.True(rounds < 40, $"Too few {goal} come of the {obstacle}.");
             foreach (var name in lower)
@@ -251,7 +251,8 @@ public sealed class CoastPlayer(GameDriver game)
                 MergeAll(name);
             }
 
-            if (Board.OnBoard(goal) < count)
+            Settle();
+            if (Board.OnBoard(goal) < count || until?.Invoke() == false)
             {
                 Clear(obstacle);
                 Tidy();

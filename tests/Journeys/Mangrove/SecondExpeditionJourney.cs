@@ -1,9 +1,11 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Effects.Dolls;
 using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Town.Core;
+using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Town;
 using Tidewick.Tools.Driving;
 
@@ -29,15 +31,19 @@ public sealed class SecondExpeditionJourney : Journey
     public void FromTheTownTheCoastIsSailedToOnceTheFirstIsCompleteItsQuestLinePlayedToTheBoatAndTheStoryTakenHome()
     {
         HomeTown.Enter(Game);
-        var token = _coast.Locations.Get(MangroveCoast.ID)!;
-        Assert.Equal(LocationState.Locked, token.State);
+        Assert.Equal(LocationState.Locked, State);
         Assert.True(_coast.Locations.Complete(_coast.Locations.Get("P_001FS")!));
 
         _coast.OpenMap();
         _coast.Save("mangrove-1-map");
-        Assert.Equal(LocationState.Active, token.State);
+        Assert.Equal(LocationState.Active, State);
         _coast.Sail();
         var landed = Game.Engine.Time.Time;
+        // The coast plays its own tune, not the one that the other expeditions share.
+        var tune = Game.Engine.Assets.Load<AudioAsset>("Audio/Music/Mangrove").Clip;
+        var voyage = Game.Engine.Assets.Load<AudioAsset>("Audio/Music/Voyage").Clip;
+        Game.WaitUntil(() => AudioController.Instance!.MusicChannel.Any(source => source.IsPlaying && source.Clip == tune), frames: 300);
+        Assert.DoesNotContain(AudioController.Instance!.MusicChannel, source => source.IsPlaying && source.Clip == voyage);
         Game.WaitUntil(() => _player.Story.Talks, frames: 1200);
         _coast.Save("mangrove-2-arrival");
         _player.Settle();
@@ -58,7 +64,7 @@ public sealed class SecondExpeditionJourney : Journey
 
         Game.WaitUntil(() => IsConcluded("Reeds"), frames: 1200);
         _player.Settle();
-        _player.Make(1, "Mat", "reedbed", "Stalk", "Sheaf");
+        _player.Make(1, "Mat", "reedbed", ["Stalk", "Sheaf"], () => IsConcluded("Mat"));
         for (var tangle = 0; tangle < 4; tangle++)
         {
             _player.Clear("mangroveroots");
@@ -67,7 +73,7 @@ public sealed class SecondExpeditionJourney : Journey
         Game.WaitUntil(() => IsConcluded("Roots") && IsConcluded("Mat"), frames: 1200);
         _player.Settle();
         _coast.Save("mangrove-4-flats");
-        _player.Make(1, "Rope", "mudpatch", "Mussel", "Cluster");
+        _player.Make(1, "Rope", "mudpatch", ["Mussel", "Cluster"], () => IsConcluded("Mussels"));
         Game.WaitUntil(() => IsConcluded("Mussels"), frames: 1200);
         _player.Settle();
 
@@ -77,11 +83,19 @@ public sealed class SecondExpeditionJourney : Journey
         _player.Settle();
         _coast.Save("mangrove-5-far-bank");
 
+        // Quitting here and coming back finds the coast as it was left: the boardwalk mended, the fog gone, the line on.
+        Game.Restart();
+        FirstExpedition.Attach(Game);
+        Assert.Equal(MangroveCoast.ID, _coast.Locations.Location);
+        Assert.Contains(_player.Map.Entities, static entity => entity.Tags?.Contains("boardwalk") == true && entity.Tags.Contains("built"));
+        Assert.DoesNotContain(_player.Map.Entities, static entity => entity.Tags?.Contains("brokenboardwalk") == true);
+        _player.Settle();
+
         _player.Clear("greatlog");
         Game.WaitUntil(() => IsConcluded("Log"), frames: 1200);
         _player.Settle();
-        _player.Make(2, "Basket", "reedbed", "Stalk", "Sheaf", "Mat");
-        _player.Make(1, "Bucket", "mudpatch", "Mussel", "Cluster", "Rope");
+        _player.Make(2, "Basket", "reedbed", ["Stalk", "Sheaf", "Mat"], () => IsConcluded("Basket"));
+        _player.Make(1, "Bucket", "mudpatch", ["Mussel", "Cluster", "Rope"], () => IsConcluded("Pail"));
         Game.WaitUntil(() => IsConcluded("Basket") && IsConcluded("Pail"), frames: 1200);
         _player.Settle();
         _coast.Save("mangrove-6-boat");
@@ -90,7 +104,7 @@ public sealed class SecondExpeditionJourney : Journey
         Game.WaitUntil(() => _player.Story.Talks, frames: 1200);
         _coast.Save("mangrove-7-afloat");
         _player.Settle();
-        Game.WaitUntil(() => token.State == LocationState.Complete, frames: 1200);
+        Game.WaitUntil(() => State == LocationState.Complete, frames: 1200);
         _player.Settle();
         _coast.Save("mangrove-8-complete");
         // The landmarks: the stilt hut in the west wood and the giant mangrove at the end of the east path.
@@ -104,9 +118,12 @@ public sealed class SecondExpeditionJourney : Journey
         Game.Tap(ElementSearch.CenterOf(home.SceneObject));
         HomeTown.Attach(Game);
         Assert.Equal(typeof(MetaState), Game.Resolve<GameStateHolder>().CurrState);
-        Assert.Equal(LocationState.Complete, token.State);
+        Assert.Equal(LocationState.Complete, State);
         _coast.Save("mangrove-9-home");
     }
+
+    // Asked anew each time: a restart makes the game's services again.
+    private LocationState State => _coast.Locations.Get(MangroveCoast.ID)!.State;
 
     private bool IsConcluded(string quest) =>
         _player.Story.QuestManager.IsQuestConcluded(new(Game.Engine.Assets.Catalogs.Locate<QuestConfig>(Quests + quest)[0].Guid));
