@@ -9,6 +9,7 @@ using Tidewick.Tools.Benchmarks.Expedition;
 using Tidewick.Tools.Benchmarks.Town;
 using Tidewick.Tools.Checking;
 using Tidewick.Tools.Mapping;
+using Tidewick.Tools.Monkey;
 using Tidewick.Tools.Pictures;
 
 var tools = new RootCommand("Tidewick's developer tools.");
@@ -18,5 +19,6 @@ tools.Add(new PictureCommand(GameEntry.CreateOptions));
 tools.Add(new SheetCommand(GameEntry.CreateOptions));
 tools.Add(new CheckCommand(GameEntry.CreateOptions));
 tools.Add(new MapCommand(GameEntry.CreateOptions));
+tools.Add(new MonkeyCommand());
 
 return tools.Parse(args).Invoke();
