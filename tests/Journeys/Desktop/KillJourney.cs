@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Events.TravelMap;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge;
 using Tidewick.Tests.Journeys.Location;
@@ -144,11 +145,20 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
         HomeTown.Travel(Game);
         var townBoard = LearnBoard();
         var sail = Game.CenterOf("ExpeditionButton");
-        var places = new Places(FromTop(home), FromTop(sail), expeditionBoard, townBoard);
-        output.WriteLine($"home {places.Home}, sail {places.Sail}, {expeditionBoard.Tiles.Count} and {townBoard.Tiles.Count} cells in view");
+
+        // While no expedition is under way, the button opens the travel map instead, on which the first one waits.
+        Game.Tap(sail);
+        Game.WaitUntil(() => MapsExpedition() != null, frames: 1200);
+        Game.Wait(1.5f);
+        var onMap = ElementSearch.CenterOf(MapsExpedition()!.SceneObject);
+        var places = new Places(FromTop(home), FromTop(sail), FromTop(onMap), expeditionBoard, townBoard);
+        output.WriteLine($"home {places.Home}, sail {places.Sail}, on the map {places.OnMap}, {expeditionBoard.Tiles.Count} and {townBoard.Tiles.Count} cells in view");
         Game.Quit();
         return places;
     }
+
+    private LocationViewPermanent? MapsExpedition() =>
+        Game.Engine.Stage.FindAll<LocationViewPermanent>(includeInactive: true).LastOrDefault(static view => view.LocationModel?.ID == "P_001FS");
 
     // The board's cells in view, and those that its design fills, where a drag moves or merges an item rather than the view.
     private Board LearnBoard()
@@ -264,7 +274,16 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
     private void Travel(GameProcess game, long offset)
     {
         PlayFor(game, TimeSpan.FromMilliseconds(_random.Next(0, 3000)));
-        Click(_inTown ? _places.Sail : _places.Home);
+        if (_inTown)
+        {
+            Click(_places.Sail);
+            Thread.Sleep(2000);
+            Click(_places.OnMap);
+        }
+        else
+        {
+            Click(_places.Home);
+        }
 
         // Killed in the passage, or soon after the arrival.
         Thread.Sleep(_random.Next(0, 6000));
@@ -379,7 +398,7 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
     // The window counts from its top left, the game from the bottom left.
     private static Vector2Int FromTop(Vector2 point) => new((int)MathF.Round(point.X), Size.Y - 1 - (int)MathF.Round(point.Y));
 
-    private sealed record Places(Vector2Int Home, Vector2Int Sail, Board ExpeditionBoard, Board TownBoard);
+    private sealed record Places(Vector2Int Home, Vector2Int Sail, Vector2Int OnMap, Board ExpeditionBoard, Board TownBoard);
 
     private sealed record Board(IReadOnlyList<Vector2Int> Tiles, IReadOnlyList<Vector2Int> Items);
 }
