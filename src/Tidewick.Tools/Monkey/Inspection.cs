@@ -17,6 +17,9 @@ internal sealed class Inspection(GameDriver game, LogListener log)
     private readonly Dictionary<string, double> _disagreements = [];
     private int _lastFrame;
 
+    /// <summary>How many looks found a board at rest and compared it.</summary>
+    public int BoardsCompared { get; private set; }
+
     /// <summary>A new start of the game, whose board is built again.</summary>
     public void Restarted()
     {
@@ -29,7 +32,7 @@ internal sealed class Inspection(GameDriver game, LogListener log)
     {
         if (log.TakeError() is { } error)
         {
-            throw new MonkeyFailure($"an error was logged: {error}");
+            throw new MonkeyFailure(error.Level == LogLevel.Error ? $"an error was logged: {error}" : $"a text shows its key: {error.Message}");
         }
 
         if (!game.Container.TryResolve<ItemManager>(out var items))
@@ -55,6 +58,12 @@ internal sealed class Inspection(GameDriver game, LogListener log)
         var played = Math.Max(0, frame - _lastFrame) / 60.0;
         _lastFrame = frame;
         var found = BoardAgreement.Find(game.Engine, items);
+        if (found == null)
+        {
+            return;
+        }
+
+        BoardsCompared++;
         foreach (var gone in _disagreements.Keys.Except(found).ToList())
         {
             _disagreements.Remove(gone);
