@@ -17,14 +17,15 @@ namespace Tidewick.Tools.Monkey;
 /// </summary>
 internal static class BoardAgreement
 {
-    public static List<string> Find(GameEngine engine, ItemManager items)
+    /// <returns>None when there is no board at rest to compare.</returns>
+    public static List<string>? Find(GameEngine engine, ItemManager items)
     {
         if (ContainerContext.Instance.Container is not { IsDisposed: false } scene
             || !scene.TryResolve<IMergeContext>(out var context) || context is not { MergeBoardModel: { } board, Mutex: 0 }
             || !scene.TryResolve<MergeController>(out var controller) || !controller.IsActive
             || !scene.TryResolve<IMergeChainsControllerProvider>(out var chains))
         {
-            return [];
+            return null;
         }
 
         var found = new List<string>();

@@ -22,6 +22,8 @@ internal sealed class Hands(GameDriver game, Random random)
 
     private static readonly string[] Typed = ["4", "2", " ", "a", "Z", "é", "ب", "_", "9", "🐚", "Anna"];
 
+    private const int SecondFinger = 2;
+
     private readonly Sights _sights = new(game);
 
     /// <summary>Plays one input, and says what it was.</summary>
@@ -69,6 +71,14 @@ internal sealed class Hands(GameDriver game, Random random)
     private string TapAt(Vector2 point, string what)
     {
         game.Host.Click(point);
+        if (random.NextDouble() < 0.1)
+        {
+            var between = random.Next(0, 4);
+            game.Step(between);
+            game.Host.Click(point);
+            what = $"twice, {between} frames apart, {what}";
+        }
+
         var frames = random.Next(2, 40);
         game.Step(frames);
         return $"tap {what} at ({point.X:0}, {point.Y:0}), {frames} frames";
@@ -102,6 +112,14 @@ internal sealed class Hands(GameDriver game, Random random)
         }
 
         game.Step(rest);
+        var second = random.NextDouble() < 0.05 ? AnyPoint() : (Vector2?)null;
+        if (second is { } finger)
+        {
+            game.Host.Click(finger, SecondFinger);
+            game.Step();
+            what += $", with a second finger's tap at ({finger.X:0}, {finger.Y:0})";
+        }
+
         game.Host.Release(to);
         var after = random.Next(1, 40);
         game.Step(after);
@@ -156,9 +174,15 @@ internal sealed class Hands(GameDriver game, Random random)
             1 => TimeSpan.FromHours(random.Next(1, 24)),
             _ => TimeSpan.FromDays(random.Next(1, 8)),
         };
+        // Now and then the device's clock is set back, as by a change of time zone or a correction.
+        if (random.NextDouble() < 0.1)
+        {
+            by = -TimeSpan.FromMinutes(random.Next(1, 180));
+        }
+
         game.MoveClock(by);
         game.Step(random.Next(1, 60));
-        return $"clock +{by}";
+        return $"clock {(by < TimeSpan.Zero ? "-" : "+")}{by.Duration()}";
     }
 
     private string Wait()

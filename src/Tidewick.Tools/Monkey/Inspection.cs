@@ -10,26 +10,32 @@ namespace Tidewick.Tools.Monkey;
 /// </summary>
 internal sealed class Inspection(GameDriver game, LogListener log)
 {
-    /// <summary>Seconds of play for which board and inventory may disagree, as while items fly or a merge plays.</summary>
+    /// <summary>
+    /// Seconds of game time for which board and inventory may disagree, as while items fly or a merge plays; none pass while
+    /// the quit popup holds the game still, and its animations with it.
+    /// </summary>
     public const double DisagreementSeconds = 5;
 
     private readonly Stillness _stillness = new(game);
     private readonly Dictionary<string, double> _disagreements = [];
-    private int _lastFrame;
+    private double _lastTime;
+
+    /// <summary>How many looks found a board at rest and compared it.</summary>
+    public int BoardsCompared { get; private set; }
 
     /// <summary>A new start of the game, whose board is built again.</summary>
     public void Restarted()
     {
         _stillness.Restarted();
         _disagreements.Clear();
-        _lastFrame = Clock.Frame;
+        _lastTime = Clock.Time;
     }
 
     public void Look()
     {
         if (log.TakeError() is { } error)
         {
-            throw new MonkeyFailure($"an error was logged: {error}");
+            throw new MonkeyFailure(error.Level == LogLevel.Error ? $"an error was logged: {error}" : $"a text shows its key: {error.Message}");
         }
 
         if (!game.Container.TryResolve<ItemManager>(out var items))
@@ -51,10 +57,16 @@ internal sealed class Inspection(GameDriver game, LogListener log)
 
     private void CompareBoard(ItemManager items)
     {
-        var frame = Clock.Frame;
-        var played = Math.Max(0, frame - _lastFrame) / 60.0;
-        _lastFrame = frame;
+        var time = Clock.Time;
+        var played = Math.Max(0, time - _lastTime);
+        _lastTime = time;
         var found = BoardAgreement.Find(game.Engine, items);
+        if (found == null)
+        {
+            return;
+        }
+
+        BoardsCompared++;
         foreach (var gone in _disagreements.Keys.Except(found).ToList())
         {
             _disagreements.Remove(gone);

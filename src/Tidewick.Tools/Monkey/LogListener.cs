@@ -4,11 +4,13 @@ using Tidewick.Engine;
 namespace Tidewick.Tools.Monkey;
 
 /// <summary>
-/// Hears the log from every thread: an error fails the run, and warnings are counted by their kind, with numbers and names in
-/// brackets taken out, to be looked at afterwards.
+/// Hears the log from every thread: an error fails the run, as does a text that no language defines, whose key the player
+/// would read; other warnings are counted by their kind, with numbers and quoted names taken out, to be looked at afterwards.
 /// </summary>
 internal sealed partial class LogListener : IDisposable
 {
+    private const string MissingText = "no localization for key: ";
+
     private readonly List<LogEntry> _errors = [];
     private readonly Dictionary<string, int> _warnings = [];
 
@@ -43,7 +45,7 @@ internal sealed partial class LogListener : IDisposable
 
     private void Hear(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Error)
+        if (entry.Level == LogLevel.Error || (entry.Level == LogLevel.Warning && entry.Message.Contains(MissingText, StringComparison.Ordinal)))
         {
             lock (_errors)
             {

@@ -17,6 +17,7 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
     private readonly Queue<string> _recent = new();
     private readonly Dictionary<string, int> _modes = [];
     private readonly Dictionary<string, int> _starts = [];
+    private int _boardsCompared;
     private int _played;
 
     /// <summary>The shortest and longest stretch of inputs from one starting point.</summary>
@@ -47,6 +48,7 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
 
         PrintWarnings(log);
         output.WriteLine($"Monkey: stretches from {string.Join(", ", _starts.Select(static start => $"{start.Key} {start.Value}"))}.");
+        output.WriteLine($"Monkey: the board was compared with the save and the inventory after {_boardsCompared} inputs.");
         output.WriteLine($"Monkey: inputs by mode: {string.Join(", ", _modes.OrderByDescending(static mode => mode.Value).Select(static mode => $"{mode.Key} {mode.Value}"))}.");
         output.WriteLine($"Monkey: seed {seed}, {_played} inputs passed.");
         return true;
@@ -96,6 +98,7 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
             CountMode(game);
         }
 
+        _boardsCompared += inspection.BoardsCompared;
         game.Quit();
         if (log.TakeError() is { } error)
         {

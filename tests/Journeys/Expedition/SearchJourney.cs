@@ -29,8 +29,11 @@ public sealed class SearchJourney : Journey
 
         Game.WaitUntil(() => Arrows().Any(), frames: 30);
         var arrow = Arrows().Single();
-        Assert.IsType<MergeItemView>(((MapArrowModel)arrow.Model!).Key);
+        var pointed = Assert.IsType<MergeItemView>(((MapArrowModel)arrow.Model!).Key);
         Assert.NotEqual(before, camera.TargetWorldPosition);
+        Assert.DoesNotContain(Logged.Entries, static entry => entry.Message.StartsWith("Pivot", StringComparison.Ordinal));
+        var corner = ((MapArrowModel)arrow.Model!).Pivot!.WorldPosition - pointed.WorldPosition;
+        Assert.True(corner is { X: < 0, Y: > 1 }, $"The arrow points at {corner} from the item's foot, not at its top-left corner.");
         Game.Wait(0.5f);
         player.Save("search-board");
         Game.Wait(1.5f);

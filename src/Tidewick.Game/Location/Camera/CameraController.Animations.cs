@@ -21,6 +21,7 @@ public sealed partial class CameraController
     /// <summary>Plays the scroll and the zoom of the animation together, by default over one second, quadratic in and out.</summary>
     public async GameTask PlayAnimationAsync(CameraAnimation animation)
     {
+        ThrowIfGone();
         var duration = animation.UseCustomDuration ? animation.CustomDuration : DefaultAnimationSeconds;
         var ease = animation.UseCustomEase ? animation.CustomEase : Ease.InOutQuad;
         var zoom = animation.UseZoom ? ZoomAsync(animation.Zoom, duration, ease) : GameTask.Completed;
@@ -41,6 +42,7 @@ public sealed partial class CameraController
     /// </summary>
     public async GameTask ScrollToAsync(Vector3 worldPosition, float duration, float minDistance, Ease ease, float targetZoom)
     {
+        ThrowIfGone();
         CancelScrollAnimations();
         var size = Size;
         Size = targetZoom;
@@ -63,6 +65,7 @@ public sealed partial class CameraController
     /// <summary>Eases the size to a zoom inside the soft range; the position stays.</summary>
     public async GameTask ZoomAsync(float zoom, float duration, Ease ease)
     {
+        ThrowIfGone();
         CancelZoomAnimations();
         var start = Size;
         zoom = ClampSize(zoom, soft: false);
@@ -149,6 +152,16 @@ public sealed partial class CameraController
         catch (Exception exception)
         {
             Log.Error("[CameraController] A scripted camera move failed.", exception);
+        }
+    }
+
+    // A move may still be asked for while the location is torn down, as by an action that the queue starts then; like
+    // anything that meets a torn-down state, it ends by cancellation.
+    private void ThrowIfGone()
+    {
+        if (_disposed)
+        {
+            throw new OperationCanceledException("The location's camera has gone");
         }
     }
 }

@@ -36,6 +36,7 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
     private bool _dragLocked;
     private bool _zoomLocked;
     private bool _initialized;
+    private bool _disposed;
     private double _lastSave;
 
     [Inject]
@@ -180,6 +181,7 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
     public void Dispose()
     {
         _initialized = false;
+        _disposed = true;
         CancelScrollAnimations();
         CancelZoomAnimations();
         DeactivateSplines();

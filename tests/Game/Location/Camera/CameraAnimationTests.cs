@@ -1,4 +1,5 @@
 using Tidewick.Engine.Animation;
+using Tidewick.Engine.Tasks;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Location.Camera;
 
@@ -23,6 +24,21 @@ public sealed class CameraAnimationTests : CameraBed
         Assert.True(scroll.IsCompleted);
         Assert.Empty(Completed);
         Assert.Equal(new Vector2(1, 1), Record.Camera.Position);
+    }
+
+    [Fact]
+    public void A_move_asked_of_a_camera_whose_location_has_gone_ends_by_cancellation()
+    {
+        Initialize(new Vector2(50, 30));
+        Controller.Dispose();
+        var animation = CameraController.CreateAnimation();
+        animation.UsePosition = true;
+        animation.WorldPosition = new Vector3(60, 30, 0);
+
+        var move = Controller.PlayAnimationAsync(animation);
+
+        Assert.Equal(GameTaskStatus.Canceled, move.Status);
+        Assert.Empty(Completed);
     }
 
     [Fact]
