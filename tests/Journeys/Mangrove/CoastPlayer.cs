@@ -18,9 +18,9 @@ using MapModel = Tidewick.Game.Expedition.Map.Map;
 namespace Tidewick.Tests.Journeys.Mangrove;
 
 /// <summary>
-/// A player on the mangrove coast who plays by pointer alone: taps obstacles twice to send someone, drags equal items onto
-/// each other, hands what an entity asks for through its tooltip, and taps through every dialog and level-up on the way.
-/// Waiting for energy or for work moves the clock; nothing is granted.
+/// A player on the mangrove coast who plays by pointer alone: taps obstacles twice to send someone, drags equal items
+/// onto each other, hands what an entity asks for through its tooltip, and taps through every dialog and level-up on
+/// the way. Waiting for energy or for work moves the clock; nothing is granted.
 /// </summary>
 public sealed class CoastPlayer(GameDriver game)
 {
@@ -45,8 +45,8 @@ public sealed class CoastPlayer(GameDriver game)
     public int Owned(ItemReference item) => game.Resolve<ItemManager>().Available(item) ? game.Resolve<ItemManager>().Get<ConsumablePack>(item).Amount : 0;
 
     /// <summary>
-    /// Taps through whatever the game puts up between moves, dialogs and the level-up window, until nothing more has come
-    /// for a couple of seconds: a quest's end and the next one's start come one after another.
+    /// Taps through whatever the game puts up between moves, dialogs, reward screens and the level-up window, until
+    /// nothing more has come for a couple of seconds: a quest's end and the next one's start come one after another.
     /// </summary>
     public void Settle()
     {
@@ -58,6 +58,12 @@ public sealed class CoastPlayer(GameDriver game)
             if (Story.Talks)
             {
                 Story.TapThrough();
+                quiet = 0;
+            }
+            else if (game.Shows("TakeButton"))
+            {
+                game.Tap("TakeButton");
+                game.Wait(1.5f);
                 quiet = 0;
             }
             else if (game.Shows("ContinueButton"))
@@ -126,9 +132,12 @@ public sealed class CoastPlayer(GameDriver game)
     }
 
     /// <summary>Brings the camera back over the board.</summary>
-    public void LookAtBoard()
+    public void LookAtBoard() => LookAt(Board.View.Pivot.Position);
+
+    /// <summary>Scrolls the camera over a point of the world.</summary>
+    public void LookAt(Vector3 point)
     {
-        var scroll = Camera.ScrollToAsync(Board.View.Pivot.Position, 0.3f, 0, Ease.Linear);
+        var scroll = Camera.ScrollToAsync(point, 0.3f, 0, Ease.Linear);
         game.WaitUntil(() => scroll.IsCompleted);
         game.Wait(0.2f);
     }
@@ -138,23 +147,31 @@ public sealed class CoastPlayer(GameDriver game)
     {
         Settle();
         LookAtBoard();
-        for (var merges = 0; Board.OnBoard(name) >= 3; merges++)
+        // A tall item standing on the cell in front may take the press meant for a cell behind it; the next try starts
+        // from other cells.
+        for (var tries = 0; Board.OnBoard(name) >= 3; tries++)
         {
-            Assert.True(merges < 30, $"The {name} never merge.");
+            Assert.True(tries < 30, $"The {name} never merge.");
             var cells = Cells(name);
-            var target = cells[0];
+            var target = cells[tries % cells.Count];
+            var others = cells.Where(cell => cell != target).ToList();
             var near = Neighbours(target);
             var beside = near.Where(cell => Board.At(cell) == name).Cast<(int X, int Y)?>().FirstOrDefault()
                 ?? near.Where(cell => Board.At(cell) == null).Cast<(int X, int Y)?>().FirstOrDefault()
                 ?? throw new InvalidOperationException($"No room beside the {name} at {target}.");
             if (Board.At(beside) != name)
             {
-                Board.Drag(cells[1], beside);
+                Board.Drag(others[tries % others.Count], beside);
                 Moves = Moves with { Drags = Moves.Drags + 1 };
             }
 
-            var third = Cells(name).First(cell => cell != target && cell != beside);
-            Board.Drag(third, target);
+            var rest = Cells(name).Where(cell => cell != target && cell != beside).ToList();
+            if (rest.Count == 0)
+            {
+                continue;
+            }
+
+            Board.Drag(rest[tries % rest.Count], target);
             Moves = Moves with { Drags = Moves.Drags + 1 };
             Settle();
         }
@@ -220,18 +237,21 @@ public sealed class CoastPlayer(GameDriver game)
         [.. new[] { (cell.X + 1, cell.Y), (cell.X - 1, cell.Y), (cell.X, cell.Y + 1), (cell.X, cell.Y - 1) }
             .Where(near => Board.Model.IsReachablePosition(new AxialPosition(near.Item1, near.Item2)))];
 
-    /// <summary>Makes one of the goal item: clears obstacles of the tag and merges the chain's lower levels up, lowest first.</summary>
-    public void MakeOne(string goal, string obstacle, params string[] lower)
+    /// <summary>
+    /// Makes the goal item until the board holds as many: clears obstacles of the tag and merges the chain's lower
+    /// levels up, lowest first.
+    /// </summary>
+    public void Make(int count, string goal, string obstacle, params string[] lower)
     {
-        for (var rounds = 0; Board.OnBoard(goal) == 0; rounds++)
+        for (var rounds = 0; Board.OnBoard(goal) < count; rounds++)
         {
-            Assert.True(rounds < 20, $"No {goal} comes of the {obstacle}.");
+            Assert.True(rounds < 40, $"Too few {goal} come of the {obstacle}.");
             foreach (var name in lower)
             {
                 MergeAll(name);
             }
 
-            if (Board.OnBoard(goal) == 0)
+            if (Board.OnBoard(goal) < count)
             {
                 Clear(obstacle);
                 Tidy();

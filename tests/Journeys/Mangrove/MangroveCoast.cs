@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+using Tidewick.Engine.Text;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Events.TravelMap;
@@ -8,7 +10,7 @@ using Tidewick.Tools.Driving;
 namespace Tidewick.Tests.Journeys.Mangrove;
 
 /// <summary>The second expedition as a player reaches it: from the town, by the travel map, once the first is complete.</summary>
-public sealed class MangroveCoast(GameDriver game)
+public sealed partial class MangroveCoast(GameDriver game)
 {
     public const string ID = "P_002MA";
 
@@ -38,5 +40,14 @@ public sealed class MangroveCoast(GameDriver game)
         return IslandPlayer.Attach(game);
     }
 
-    public void Save(string name) => game.Screenshot().Save(Path.Combine(Path.GetTempPath(), name + ".png"));
+    /// <summary>Keeps a screenshot, and fails if any text on the screen is a raw localization key.</summary>
+    public void Save(string name)
+    {
+        game.Screenshot().Save(Path.Combine(Path.GetTempPath(), name + ".png"));
+        Assert.Empty(game.Engine.Stage.FindAll<Label>(false)
+            .Where(static label => label.SceneObject.ActiveInHierarchy && RawKey().IsMatch(label.Text)).Select(static label => label.Text));
+    }
+
+    [GeneratedRegex(@"^[a-z]+(\.[a-z0-9_]+)+$")]
+    private static partial Regex RawKey();
 }

@@ -1,5 +1,6 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Effects.Dolls;
 using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Town.Core;
@@ -36,20 +37,29 @@ public sealed class SecondExpeditionJourney : Journey
         _coast.Save("mangrove-1-map");
         Assert.Equal(LocationState.Active, token.State);
         _coast.Sail();
+        var landed = Game.Engine.Time.Time;
         Game.WaitUntil(() => _player.Story.Talks, frames: 1200);
         _coast.Save("mangrove-2-arrival");
         _player.Settle();
         _coast.Save("mangrove-3-landing");
 
-        for (var bed = 0; bed < 3; bed++)
+        // The coast is alive: a crab comes up on the mud below the board, and a gull crosses the sky.
+        SkeletalCrabSpawnDoll? crab = null;
+        Game.WaitUntil(() => (crab = Game.Engine.Stage.FindAll<SkeletalCrabSpawnDoll>().FirstOrDefault(static doll => doll.SceneObject.ActiveInHierarchy)) != null, frames: 60 * 30);
+        Game.WaitUntil(() => Game.Engine.Stage.FindAll<SkeletalBirdSpawnDoll>().Any(static doll => doll.SceneObject.ActiveInHierarchy), frames: 60 * 30);
+        _player.LookAt(crab!.Transform.Position);
+        Game.Wait(0.6f);
+        _coast.Save("mangrove-3-crab");
+
+        for (var bed = 0; bed < 4; bed++)
         {
             _player.Clear("reedbed");
         }
 
         Game.WaitUntil(() => IsConcluded("Reeds"), frames: 1200);
         _player.Settle();
-        _player.MakeOne("Mat", "reedbed", "Stalk", "Sheaf");
-        for (var tangle = 0; tangle < 3; tangle++)
+        _player.Make(1, "Mat", "reedbed", "Stalk", "Sheaf");
+        for (var tangle = 0; tangle < 4; tangle++)
         {
             _player.Clear("mangroveroots");
         }
@@ -57,7 +67,7 @@ public sealed class SecondExpeditionJourney : Journey
         Game.WaitUntil(() => IsConcluded("Roots") && IsConcluded("Mat"), frames: 1200);
         _player.Settle();
         _coast.Save("mangrove-4-flats");
-        _player.MakeOne("Rope", "mudpatch", "Mussel", "Cluster");
+        _player.Make(1, "Rope", "mudpatch", "Mussel", "Cluster");
         Game.WaitUntil(() => IsConcluded("Mussels"), frames: 1200);
         _player.Settle();
 
@@ -70,8 +80,8 @@ public sealed class SecondExpeditionJourney : Journey
         _player.Clear("greatlog");
         Game.WaitUntil(() => IsConcluded("Log"), frames: 1200);
         _player.Settle();
-        _player.MakeOne("Basket", "reedbed", "Stalk", "Sheaf", "Mat");
-        _player.MakeOne("Bucket", "mudpatch", "Mussel", "Cluster", "Rope");
+        _player.Make(2, "Basket", "reedbed", "Stalk", "Sheaf", "Mat");
+        _player.Make(1, "Bucket", "mudpatch", "Mussel", "Cluster", "Rope");
         Game.WaitUntil(() => IsConcluded("Basket") && IsConcluded("Pail"), frames: 1200);
         _player.Settle();
         _coast.Save("mangrove-6-boat");
@@ -83,11 +93,12 @@ public sealed class SecondExpeditionJourney : Journey
         Game.WaitUntil(() => token.State == LocationState.Complete, frames: 1200);
         _player.Settle();
         _coast.Save("mangrove-8-complete");
-        _player.LookAtBoard();
-        Game.Wheel(new Vector2(Game.Host.ScreenSize.X / 2f, Game.Host.ScreenSize.Y / 2f), -12);
-        Game.Wait(1.5f);
-        _coast.Save("mangrove-8-whole");
-        File.WriteAllText(Path.Combine(Path.GetTempPath(), "mangrove-moves.txt"), $"{_player.Moves}\n");
+        // The landmarks: the stilt hut in the west wood and the giant mangrove at the end of the east path.
+        _player.LookAt(new Vector3(-40.32f, 31, 0));
+        _coast.Save("mangrove-8-hut");
+        _player.LookAt(new Vector3(3.84f, 52, 0));
+        _coast.Save("mangrove-8-giant");
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "mangrove-moves.txt"), $"{_player.Moves}, {Game.Engine.Time.Time - landed:F0} s\n");
 
         var home = Game.Engine.Stage.FindAll<MetaHomeButton>(false).Single();
         Game.Tap(ElementSearch.CenterOf(home.SceneObject));
