@@ -27,7 +27,7 @@ vec4 fragment()
     float edge = reach + 0.035 * sin(world.x * 2.1 + _Time * 1.3) + 0.025 * sin(world.y * 3.3 - _Time * 0.9);
 
     float water = 1.0 - smoothstep(edge - 0.015, edge + 0.015, across);
-    float lip = smoothstep(edge - 0.11, edge - 0.02, across) * water;
+    float lip = smoothstep(edge - 0.16, edge - 0.03, across) * water;
     // Bubbles left behind by the last wave, a little further out.
     float trail = edge - 0.2;
     float bubbles = smoothstep(trail - 0.04, trail, across) * (1.0 - smoothstep(trail, trail + 0.03, across));

@@ -14,17 +14,17 @@ public sealed class ShoreJourney : Journey
     public void The_sea_laps_at_the_shores_of_the_expedition_and_the_town_and_their_plants_sway_out_of_step()
     {
         FirstExpedition.Enter(Game);
-        AssertTheShoreMoves("expedition");
+        AssertTheShoreMoves("expedition", "SeaWave");
 
         HomeTown.Travel(Game);
-        AssertTheShoreMoves("town");
+        AssertTheShoreMoves("town", "SeaWave", "Seaweed", "DuneGrass", "Palm");
     }
 
     private static Camera WorldCamera => Camera.All.First(static camera => camera.SceneObject.Name == "WorldCamera");
 
     private static List<CustomSpriteRenderer> Swaying() => GameEngine.Current.Stage.FindAll<CustomSpriteRenderer>();
 
-    private void AssertTheShoreMoves(string place)
+    private void AssertTheShoreMoves(string place, params string[] plants)
     {
         // A player who idles looks out wider than the first view, towards the sea beside the board.
         Game.Wheel(new Vector2(640, 360), -14);
@@ -44,8 +44,7 @@ public sealed class ShoreJourney : Journey
         Assert.True(moved > edge.Count / 4, $"Only {moved} of {edge.Count} points of the {place}'s shore changed.");
 
         var swaying = Swaying();
-        Assert.Contains(swaying, static renderer => renderer.SpriteInfo!.Name == "Seaweed");
-        Assert.Contains(swaying, static renderer => renderer.SpriteInfo!.Name == "DuneGrass");
+        Assert.Equal(plants.Order(), swaying.Select(static renderer => renderer.SpriteInfo!.Name).Distinct().Order());
         Assert.Equal(swaying.Count, swaying.Select(static renderer => renderer.RandomOffset).Distinct().Count());
         Assert.All(swaying, static renderer => Assert.NotNull(renderer.ShownMesh));
     }
