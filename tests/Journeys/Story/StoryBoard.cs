@@ -8,6 +8,9 @@ using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.UI.Windows;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Story;
@@ -16,7 +19,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// The merge board of whatever location the player is in, played as a thrifty player plays it: every group of three or
 /// more is merged, by fives where it can, and whatever gives its reward at a tap is tapped.
 /// </summary>
-public sealed class StoryBoard(GameDriver game, StoryTrace trace)
+public sealed class StoryBoard(GameDriver game, StoryTrace trace, StoryCamera camera)
 {
     private static readonly AxialPosition[] Sides = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
@@ -38,32 +41,40 @@ public sealed class StoryBoard(GameDriver game, StoryTrace trace)
     /// <summary>How many of the item stand on the board where a finger can take them.</summary>
     public int Count(string name) => Cells(name).Count;
 
-    /// <summary>Taps each item that gives its reward at a tap; reports whether there was one.</summary>
+    /// <summary>Taps one item that gives its reward at a tap, a chest opening its window; reports whether there was one.</summary>
     public bool Collect()
     {
-        var tapped = false;
         foreach (var cell in Reachable().Where(cell => !_stuck.Contains(cell) && Gives(Model.GetItem(cell)!.Config)).ToList())
         {
-            if (Model.GetItem(cell) is { } item && Gives(item.Config))
+            if (Model.GetItem(cell) is not { } item || !Gives(item.Config))
             {
-                trace.Write($"collect {NameOf(item.Config)} at {cell}");
-                Tap(cell);
-                if (Model.GetItem(cell) == item)
-                {
-                    Tap(cell);
-                }
-
-                if (Model.GetItem(cell) == item && _stuck.Add(cell))
-                {
-                    trace.Write($"{NameOf(item.Config)} at {cell} does not answer, locked {Model.IsLocked(cell)}");
-                    game.Screenshot().Save(Path.Combine(trace.Folder, $"stuck-{cell.X}-{cell.Y}.png"));
-                }
-
-                tapped |= Model.GetItem(cell) != item;
+                continue;
             }
+
+            trace.Write($"collect {NameOf(item.Config)} at {cell}");
+            Tap(cell);
+            if (item.Config.Components.Any(static component => component is LootRewardItemComponent))
+            {
+                // A chest asks first, in a window of its own, which comes in its turn.
+                if (game.TryWaitUntil(() => game.Resolve<WindowManager>().Any(), frames: 120))
+                {
+                    return true;
+                }
+            }
+            else if (Model.GetItem(cell) == item)
+            {
+                Tap(cell);
+            }
+
+            if (Model.GetItem(cell) == item && _stuck.Add(cell))
+            {
+                trace.Write($"{NameOf(item.Config)} at {cell} does not answer");
+            }
+
+            return true;
         }
 
-        return tapped;
+        return false;
     }
 
     /// <summary>Merges one group, if any kind stands three times or more; reports whether it did.</summary>
@@ -155,6 +166,15 @@ public sealed class StoryBoard(GameDriver game, StoryTrace trace)
         return Count(name) < before;
     }
 
+    /// <summary>Each kind whose count on the board differs from what the inventory holds, as "Orange 3/2".</summary>
+    public string Disagreements() => string.Join(", ", Model.Tiles.Values.Where(static tile => tile.Model != null)
+        .GroupBy(static tile => tile.Model!.Config)
+        .Select(group => (Name: NameOf(group.Key), Board: group.Count(), Held: Held(group.Key.Reference)))
+        .Where(static count => count.Board != count.Held).Select(static count => $"{count.Name} {count.Board}/{count.Held}"));
+
+    private int Held(ItemReference item) =>
+        game.Resolve<ItemManager>().Available(item) ? game.Resolve<ItemManager>().Get<ConsumablePack>(item).Amount : -1;
+
     /// <summary>Tries again, after a while, the items that did not answer a tap.</summary>
     public void Forget() => _stuck.Clear();
 
@@ -162,10 +182,20 @@ public sealed class StoryBoard(GameDriver game, StoryTrace trace)
     public void Show()
     {
         var items = Model.Tiles.Values.Where(tile => tile.Model != null && Model.IsReachablePosition(tile.Position)).ToList();
-        if (items.Count(tile => Seen(tile.Position)) * 2 < items.Count && game.Shows("CameraButton"))
+        if (items.Count(tile => Seen(tile.Position)) * 2 >= items.Count)
+        {
+            return;
+        }
+
+        if (game.Shows("CameraButton"))
         {
             game.Tap("CameraButton");
             game.Wait(1.5f);
+        }
+        else if (items.Count > 0)
+        {
+            var middle = items[items.Count / 2].Position;
+            camera.Bring(Grid.CellCenterToWorld(new Vector2Int(middle.X, middle.Y)), Grid.SceneObject);
         }
     }
 

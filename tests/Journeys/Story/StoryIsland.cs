@@ -1,4 +1,3 @@
-using Tidewick.Engine.Animation;
 using Tidewick.Engine.Injection;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition;
@@ -24,7 +23,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// An expedition's map as a player works through it: the quests' own targets first, then whatever yields what a quest
 /// asks for, then the cheapest thing in reach, each paid by a tap on it and a tap on its tooltip.
 /// </summary>
-public sealed class StoryIsland(GameDriver game, StoryTrace trace)
+public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera camera)
 {
     private readonly HashSet<int> _refused = [];
 
@@ -169,8 +168,8 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace)
 
     private void LookAt(IEntity entity)
     {
-        Scene.Resolve<CameraController>().ScrollToAsync(entity.SceneObject.Transform.Position, 0.1f, 0, Ease.Linear, 8).Forget();
-        game.Wait(1);
+        camera.Bring(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject);
+        game.Wait(0.5f);
     }
 
     // A point round the entity's middle where it is the first thing under a finger, as the board's items, a cloud or

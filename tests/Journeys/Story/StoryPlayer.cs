@@ -1,8 +1,13 @@
 using Tidewick.Engine.Input;
+using Tidewick.Engine.UI;
+using Tidewick.Game.App.Queue;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Town.Core;
+using Tidewick.Game.Town.Decor.Windows;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Merge;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Dialogs;
@@ -18,7 +23,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// merges what merges and works through the quests, and lets the clock run when nothing is left to do. It only touches
 /// the screen and the keys; it reads the game to decide where.
 /// </summary>
-public sealed class StoryPlayer
+public sealed class StoryPlayer : IDisposable
 {
     private readonly GameDriver _game;
     private int _pictures;
@@ -35,18 +40,41 @@ public sealed class StoryPlayer
         }
 
         Trace = new StoryTrace(folder);
+        Log.Written += Note;
         Opening = new Opening(game);
-        Board = new StoryBoard(game, Trace);
-        Island = new StoryIsland(game, Trace);
+        Camera = new StoryCamera(game);
+        Board = new StoryBoard(game, Trace, Camera);
+        Island = new StoryIsland(game, Trace, Camera);
+        Town = new StoryTown(game, Trace, Camera);
     }
 
     public StoryTrace Trace { get; }
+
+    /// <summary>Stops noting the log's warnings and errors in the trace.</summary>
+    public void Dispose() => Log.Written -= Note;
+
+    private void Note(LogEntry entry)
+    {
+        if (entry.Level >= LogLevel.Warning)
+        {
+            Trace.Write($"  log: {entry}");
+            if (entry.Level == LogLevel.Error && ContainerContext.Instance.Container?.TryResolve<IMergeContext>(out var merge) == true
+                && merge.MergeBoardModel != null)
+            {
+                Trace.Write($"  board against inventory: {Board.Disagreements()}");
+            }
+        }
+    }
 
     public Opening Opening { get; }
 
     public StoryBoard Board { get; }
 
     public StoryIsland Island { get; }
+
+    public StoryCamera Camera { get; }
+
+    public StoryTown Town { get; }
 
     public QuestManager Quests => _game.Resolve<QuestManager>();
 
@@ -73,7 +101,7 @@ public sealed class StoryPlayer
 
             if (!Act())
             {
-                Trace.Write("nothing to do: the clock moves on half an hour");
+                Trace.Write($"nothing to do: the clock moves on half an hour; teaching {Teaching}, queue {_game.Resolve<ActionQueue>()}, running {_game.Resolve<ActionQueue>().Running}");
                 if (InExpedition)
                 {
                     Island.Explain(Quests.Quests);
@@ -81,6 +109,7 @@ public sealed class StoryPlayer
 
                 _game.MoveClock(TimeSpan.FromMinutes(30));
                 Board.Forget();
+                Town.Forget();
                 _game.Wait(1);
             }
         }
@@ -106,7 +135,7 @@ public sealed class StoryPlayer
         }
 
         Board.Show();
-        return Board.Collect() || Board.MergeOne() || (InExpedition && Island.Pursue(Quests.Quests));
+        return Board.Collect() || Board.MergeOne() || (InExpedition && Island.Pursue(Quests.Quests)) || (InTown && Town.Pursue(Quests.Quests));
     }
 
     /// <summary>Answers whatever stands in front of the game: a dialog, a window, a pointing hand.</summary>
@@ -120,7 +149,7 @@ public sealed class StoryPlayer
             return true;
         }
 
-        foreach (var button in (string[])["ContinueButton", "TakeButton"])
+        foreach (var button in (string[])["ContinueButton", "TakeButton", "OpenButton"])
         {
             if (_game.Shows(button))
             {
@@ -144,12 +173,23 @@ public sealed class StoryPlayer
 
     private bool InExpedition => State == typeof(CoreState);
 
+    private bool InTown => State == typeof(MetaState);
+
     private bool FollowHand()
     {
         if (Opening.Shown<TutorialMergeHand>()?.Model != null)
         {
             Trace.Write("follow the merge hand");
             Opening.FollowMergeHand();
+            return true;
+        }
+
+        if (Opening.Shown<TutorialUiHand>() is { Model: not null } finger && finger.GetComponentInParents<Canvas>() is { } canvas)
+        {
+            Trace.Write($"tap {finger.Model.Anchor} under the hand");
+            _game.Wait(0.5f);
+            _game.Tap(canvas.WorldToScreen(finger.Transform.Position));
+            _game.Wait(1.5f);
             return true;
         }
 
@@ -163,8 +203,19 @@ public sealed class StoryPlayer
         if (Opening.Shown<TutorialHand>()?.Model?.Key is IEntity entity && !entity.IsDestroyed)
         {
             Trace.Write("tap the entity under the hand");
-            Opening.TapPointedEntity();
-            _game.WaitUntil(() => entity.IsDestroyed, frames: 1800);
+            if (InTown)
+            {
+                _game.Wait(1);
+                Town.TapEntity(entity);
+                Town.TapEntity(entity);
+                _game.Wait(1);
+            }
+            else
+            {
+                Opening.TapPointedEntity();
+                _game.WaitUntil(() => entity.IsDestroyed, frames: 1800);
+            }
+
             return true;
         }
 
@@ -183,12 +234,15 @@ public sealed class StoryPlayer
             return true;
         }
 
-        if (_game.Resolve<WindowManager>().GetLast() is not { } window || window is DialogWindow or FullVeilWindow || Teaching)
+        // The decor shop is the decor quest's to use.
+        // A lesson that shows a window without a hand waits for the player to close it.
+        if (_game.Resolve<WindowManager>().GetLast() is not { } window || window is DialogWindow or FullVeilWindow or DecorCollectionWindow
+            || (Teaching && _idle < 10))
         {
             return false;
         }
 
-        Trace.Write($"close {window.SceneObject.Name}");
+        Trace.Write($"close {window.SceneObject.Name}, with the interface locked: {ContainerContext.Instance.Container?.Resolve<UITutorialLocker>().Locked}");
         _game.Press(Key.Escape);
         _game.Wait(1);
         return true;
