@@ -21,7 +21,11 @@ public static class DesktopGame
             Device = DeviceProfile.OfThisMachine(),
             LaunchLink = launch.Link,
         };
-        var window = new WindowSettings(GameEntry.Title, launch.Size, Path.Combine(options.ContentPath, GameEntry.IconFile));
+        using var report = FrameReport.FromEnvironment();
+        var window = new WindowSettings(GameEntry.Title, launch.Size, Path.Combine(options.ContentPath, GameEntry.IconFile))
+        {
+            Uncapped = report != null,
+        };
 
         using var dataLock = DataFolderLock.Take(options.Data);
         using var log = new LogSinks(options.Data, TimeProvider.System);
@@ -33,7 +37,14 @@ public static class DesktopGame
         host.ShowWindow();
         while (!engine.LifeCycle.IsQuitRequested)
         {
-            host.Step(engine);
+            if (report == null)
+            {
+                host.Step(engine);
+            }
+            else
+            {
+                report.Step(host, engine);
+            }
         }
     }
 

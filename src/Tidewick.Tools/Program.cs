@@ -4,6 +4,7 @@ using Tidewick.Tools.Admin;
 using Tidewick.Tools.Benchmarks;
 using Tidewick.Tools.Benchmarks.Board;
 using Tidewick.Tools.Benchmarks.Core;
+using Tidewick.Tools.Benchmarks.Executable;
 using Tidewick.Tools.Benchmarks.Expedition;
 using Tidewick.Tools.Benchmarks.Town;
 using Tidewick.Tools.Checking;
@@ -12,7 +13,7 @@ using Tidewick.Tools.Pictures;
 
 var tools = new RootCommand("Tidewick's developer tools.");
 tools.Add(new AdminCommand());
-tools.Add(new BenchCommand(new SpritesBenchmark(), new CoreBenchmark(), new BoardBenchmark(), new ExpeditionBenchmark(), new TownBenchmark()));
+tools.Add(new BenchCommand(new SpritesBenchmark(), new CoreBenchmark(), new BoardBenchmark(), new ExpeditionBenchmark(), new TownBenchmark(), new GameBenchmark()));
 tools.Add(new PictureCommand(GameEntry.CreateOptions));
 tools.Add(new SheetCommand(GameEntry.CreateOptions));
 tools.Add(new CheckCommand(GameEntry.CreateOptions));

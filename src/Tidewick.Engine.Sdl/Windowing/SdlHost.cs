@@ -20,11 +20,13 @@ public sealed unsafe class SdlHost : IHost, IDisposable
     private readonly QuitSignals _signals;
     private readonly FramePacer _pacer;
     private readonly Queue<MessageBox> _messageBoxes = new();
+    private readonly bool _uncapped;
 
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
     public SdlHost(WindowSettings settings)
     {
         _window = new SdlWindow(settings);
+        _uncapped = settings.Uncapped;
         _graphics = new GlDevice(name => SDL_GL_GetProcAddress(name));
         _events = new SdlEvents(_window.ToPixels);
         _signals = new QuitSignals();
@@ -62,6 +64,11 @@ public sealed unsafe class SdlHost : IHost, IDisposable
         if (lifeCycle.IsSuspended)
         {
             SDL_WaitEventTimeout(null, SuspendedWaitMilliseconds);
+            return;
+        }
+
+        if (_uncapped)
+        {
             return;
         }
 

@@ -33,7 +33,7 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
 
         SDL_SetWindowMinimumSize(Handle, WindowSettings.MinimumSize.X, WindowSettings.MinimumSize.Y);
-        SDL_GL_SetSwapInterval(1);
+        SDL_GL_SetSwapInterval(settings.Uncapped ? 0 : 1);
         Measure();
     }
 

@@ -3,6 +3,7 @@ using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Tests.Journeys.Merge;
 using Tidewick.Tests.Journeys.Story;
+using Tidewick.Tools.Display;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Desktop;

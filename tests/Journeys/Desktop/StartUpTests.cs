@@ -1,4 +1,5 @@
 using Tidewick.Engine.Platform;
+using Tidewick.Tools.Display;
 
 namespace Tidewick.Tests.Journeys.Desktop;
 

@@ -1,4 +1,5 @@
 using Tidewick.Game.Scenarios.Dialogs;
+using Tidewick.Tools.Display;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Desktop;

@@ -84,10 +84,12 @@ public sealed class BarrelsJourney : Journey
         board = town.Context.MergeBoardModel!;
         Game.WaitUntil(() => Tooltip() != null, frames: 300);
         var reward = stored.Reward!;
-        var before = board.Record.Board.Values.Count(item => item.Reference == reward.Reference);
         Assert.Equal(0, board.CountFreeTiles());
         Assert.True(town.Container.Resolve<MergeController>().RemoveItemInstantly(cockle));
         Assert.Equal(1, board.CountFreeTiles());
+
+        // Counted once the tile is free: the barrel may well hold a cockle too.
+        var before = board.Record.Board.Values.Count(item => item.Reference == reward.Reference);
 
         Game.WaitUntil(() => Tooltip()?.SceneObject.ActiveInHierarchy == true);
         Game.Wait(0.5f);

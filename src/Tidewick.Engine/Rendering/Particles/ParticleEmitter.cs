@@ -25,6 +25,9 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>The live particles, oldest first. Valid until the emitter next advances.</summary>
     public ReadOnlySpan<Particle> Particles => _swarm.Particles;
 
+    /// <summary>Leaves every step to whoever draws it elsewhere, by <see cref="Simulate"/>: frames no longer advance it.</summary>
+    public bool SteppedByOwner { get; set; }
+
     /// <summary>True from <see cref="Play"/> until it is stopped or its only cycle ends.</summary>
     public bool IsEmitting { get; private set; }
 
@@ -82,7 +85,7 @@ public sealed partial class ParticleEmitter : Component
 
     protected override void OnLateUpdate()
     {
-        if (!_simulatedByHand)
+        if (!_simulatedByHand && !SteppedByOwner)
         {
             Advance(Clock.DeltaTime);
         }

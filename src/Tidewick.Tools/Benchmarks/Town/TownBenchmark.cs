@@ -1,16 +1,4 @@
-using Tidewick.Engine.Injection;
 using Tidewick.Engine.Sdl.Graphics;
-using Tidewick.Game.App.Locations;
-using Tidewick.Game.App.Start;
-using Tidewick.Game.App.States;
-using Tidewick.Game.Core.Setup;
-using Tidewick.Game.Expedition.Mode;
-using Tidewick.Game.Player.Items;
-using Tidewick.Game.Player.Items.Packs;
-using Tidewick.Game.Player.Items.Transactions;
-using Tidewick.Game.Town.Core;
-using Tidewick.Game.Town.Feeding;
-using Tidewick.Game.Town.Regions;
 using Tidewick.Tools.Benchmarks.Board;
 using Tidewick.Tools.Driving;
 
@@ -27,7 +15,6 @@ internal sealed class TownBenchmark : IBenchmark
     private const int MeasuredFrames = 2 * SweepFrames;
     private const int Trips = 20;
     private const int TripsBeforeBaseline = 2;
-    private const string ISLAND_PASS = "Meta/Items/IslandPass";
 
     public string Name => "town";
 
@@ -40,10 +27,7 @@ internal sealed class TownBenchmark : IBenchmark
         var device = new TimedDevice(OffscreenGraphics.Shared);
         game.Host.Graphics = device;
         game.Start();
-        game.WaitUntil(() => IsInExpedition(game), frames: 3000);
-        GoHome(game);
-        OpenEveryRegion(game);
-        var items = FillBoard(game);
+        var items = BusyTown.Reach(game);
         var frames = Measure(game, device);
         var growth = MeasureTrips(game);
         game.Host.Graphics = null;
@@ -58,84 +42,6 @@ internal sealed class TownBenchmark : IBenchmark
             new Figure("bytes_per_frame", frames.Average(static frame => frame.Bytes)),
             new Figure("travel_growth_mb", growth, AtMost: 10),
         ];
-    }
-
-    private static Container Root => RootContext.Current!.Container;
-
-    private static Container Scene() =>
-        ContainerContext.Instance.Container ?? throw new InvalidOperationException("No location runs.");
-
-    private static bool IsSettled<TState>(GameDriver game)
-        => RootContext.Current is { Container.IsStarted: true } root
-        && root.Container.Resolve<GameStateHolder>().CurrState == typeof(TState)
-        && !root.Container.Resolve<IGameStateManager>().IsChanging
-        && game.Engine.Stage != null;
-
-    private static bool IsInExpedition(GameDriver game) =>
-        IsSettled<CoreState>(game)
-        && ContainerContext.Instance.Container?.TryResolve<CoreStateContext>(out var context) == true && context.Initialized;
-
-    private static bool IsHome(GameDriver game) =>
-        IsSettled<MetaState>(game)
-        && ContainerContext.Instance.Container?.TryResolve<MetaStateContext>(out var context) == true && context.Initialized;
-
-    private static void GoHome(GameDriver game)
-    {
-        Root.Resolve<IGameStateManager>().Enter<MetaState, DefaultTransition>().Forget();
-        game.WaitUntil(() => IsHome(game), frames: 3000);
-        game.Wait(1);
-    }
-
-    private static void GoAway(GameDriver game)
-    {
-        var token = Root.Resolve<LocationManager>().Get(GameStarter.DEFAULT_LOCATION)
-            ?? throw new InvalidOperationException("The first expedition is not registered.");
-        Root.Resolve<IGameStateManager>().Enter<CoreState, DefaultTransition>(new CoreStateParams(token)).Forget();
-        game.WaitUntil(() => IsInExpedition(game), frames: 3000);
-        game.Wait(1);
-    }
-
-    // Opened as a tap on each region's tooltip opens it; the island's pass makes its cells playable too.
-    private static void OpenEveryRegion(GameDriver game)
-    {
-        var pass = new ItemReference(game.Engine.Assets.Load<Item>(ISLAND_PASS).Guid);
-        Root.Resolve<ItemManager>().Apply(new Transaction(new PermanentPack(pass, PermanentStatus.Acquired), "bench"));
-        var regions = Scene().Resolve<MetaMergeRegionsController>();
-        foreach (var region in regions.Regions.Values.Where(static region => !region.IsIntegrated).ToList())
-        {
-            ((MetaMergeRegionModel)region).View.IntegrateRegion().Forget();
-        }
-
-        game.WaitUntil(
-            () => regions.Regions.Values.All(static region => region.IsIntegrated && ((MetaMergeRegionModel)region).View.Clouds.Count == 0),
-            frames: 1200);
-        game.Wait(2);
-    }
-
-    // The board's own kinds of item in turn, so that the full board shows as many different drawings as a player's does;
-    // townsfolk stay one of each, since each one more would order meals of its own.
-    private static int FillBoard(GameDriver game)
-    {
-        var board = Scene().Resolve<MetaStateContext>().MergeBoardModel!;
-        var kinds = board.Tiles.Values.Select(static tile => tile.Model?.Config)
-            .Where(static config => config != null && !config.TryGetComponent<CharacterComponent>(out _))
-            .Select(static config => config!.Reference).Distinct().ToList();
-        var free = board.Tiles.Values.Where(tile => !tile.IsBusy && !board.IsBlocked(tile.Position)).ToList();
-        var items = Root.Resolve<ItemManager>();
-        for (var index = 0; index < free.Count; index++)
-        {
-            var kind = kinds[index % kinds.Count];
-            items.Apply(new Transaction(new ConsumablePack(kind, 1), "bench"));
-            board.CreateItemWithView(free[index].Position, kind);
-        }
-
-        game.Wait(2);
-        if (board.CountFreeTiles() != 0)
-        {
-            throw new InvalidOperationException($"The town's board still has {board.CountFreeTiles()} free tiles.");
-        }
-
-        return board.Record.Board.Count;
     }
 
     // The first sweep shows most of the art for the first time, which the measured sweeps then find made. With every tile
@@ -159,8 +65,8 @@ internal sealed class TownBenchmark : IBenchmark
         var baseline = 0L;
         for (var trip = 1; trip <= Trips; trip++)
         {
-            GoAway(game);
-            GoHome(game);
+            BusyTown.GoAway(game);
+            BusyTown.GoHome(game);
             if (trip == TripsBeforeBaseline)
             {
                 baseline = SettledMemory();

@@ -11,17 +11,33 @@ public sealed class TextCurve : TextShaper
 {
     private const float TangentStep = 0.0001f;
 
-
-    private float _shapedScale;
-    private Curve? _shapedCurve;
+    private float _lastScale;
 
     [Serialized] public Curve Curve { get; set; } = new(new CurveKey(0, 0), new CurveKey(0.5f, 0.5f), new CurveKey(1, 0));
 
     [Serialized] public float Scale { get; set; } = 10;
 
+    /// <summary>The curve of the last bending, for whoever animates it to compare against.</summary>
+    public Curve? CurveCache { get; private set; }
+
+    /// <summary>The scale of the last bending.</summary>
+    public float ScaleCache { get; private set; }
+
+    protected override void OnStart()
+    {
+        // Outside its keys the curve holds their values, so a glyph past an edge keeps the edge's height.
+        Curve = Curve.WithWrap(Wrap.Clamp, Wrap.Clamp);
+        TakeCaches();
+    }
+
     protected override void OnUpdate()
     {
-        if (!Scalar.Approximately(Scale, _shapedScale) || Curve != _shapedCurve)
+        if (!Scalar.Approximately(Scale, _lastScale))
+        {
+            _lastScale = Scale;
+            MarkDirty();
+        }
+        else if (CurveCache is { } cache && !Curve.Keys.SequenceEqual(cache.Keys))
         {
             MarkDirty();
         }
@@ -29,7 +45,7 @@ public sealed class TextCurve : TextShaper
 
     protected override void Shape(Label label, Span<GlyphQuad> glyphs)
     {
-        (_shapedScale, _shapedCurve) = (Scale, Curve);
+        TakeCaches();
         var rect = label.RectTransform.Rect;
         var width = rect.Width;
         if (width <= 0)
@@ -49,4 +65,6 @@ public sealed class TextCurve : TextShaper
                 * Matrix3x2.CreateTranslation(origin + new Vector2(0, lift)));
         }
     }
+
+    private void TakeCaches() => (CurveCache, ScaleCache) = (new Curve(Curve.Keys.ToArray()), Scale);
 }

@@ -10,19 +10,16 @@ public abstract class TextShaper : Component
 {
     [Serialized] private Label? _text;
 
-    private bool _dirty = true;
-    private bool _fresh;
     private bool _rebuilding;
 
     /// <summary>The label beside it, unless the template names another.</summary>
     public Label? Label => _text ??= GetComponent<Label>();
 
+    /// <summary>What is left to do before the next drawing.</summary>
+    public DirtyMode Dirty { get; set; } = DirtyMode.FullRebuild;
+
     /// <summary>Shapes anew before the next drawing, from the plain glyphs.</summary>
-    public void MarkDirty()
-    {
-        _dirty = true;
-        _fresh = false;
-    }
+    public void MarkDirty() => Dirty = DirtyMode.FullRebuild;
 
     /// <summary>Shapes the next drawing now, for a caller that needs the glyphs at once.</summary>
     public void ShapeNow()
@@ -32,15 +29,15 @@ public abstract class TextShaper : Component
             return;
         }
 
-        _dirty = false;
-        if (!_fresh)
+        // Unless the label has just laid them out, the glyphs carry the last shape.
+        if (Dirty != DirtyMode.MeshModifyOnly)
         {
             _rebuilding = true;
             Label.RebuildGlyphs();
             _rebuilding = false;
         }
 
-        _fresh = false;
+        Dirty = DirtyMode.None;
         if (!Label.Glyphs.IsEmpty)
         {
             Shape(Label, Label.EditGlyphs());
@@ -71,7 +68,7 @@ public abstract class TextShaper : Component
 
     private void OnBeforeRender()
     {
-        if (_dirty)
+        if (Dirty != DirtyMode.None)
         {
             ShapeNow();
         }
@@ -81,8 +78,7 @@ public abstract class TextShaper : Component
     {
         if (!_rebuilding)
         {
-            _dirty = true;
-            _fresh = true;
+            Dirty = DirtyMode.MeshModifyOnly;
         }
     }
 }

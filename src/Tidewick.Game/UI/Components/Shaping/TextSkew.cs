@@ -5,7 +5,6 @@ namespace Tidewick.Game.UI.Components.Shaping;
 /// <summary>Slants every glyph about the middle of its baseline; a positive angle leans the tops to the right.</summary>
 public sealed class TextSkew : TextShaper
 {
-
     private float _shapedAngle;
 
     [Serialized] public float Angle { get; set; }

@@ -47,6 +47,24 @@ public sealed class TextShaperTests : LabelTest
     }
 
     [Fact]
+    public void ANewScaleBendsThePlainGlyphsAgainNotTheBentOnes()
+    {
+        var label = Show("i i i", width: 400, height: 100);
+        label.Alignment = TextAlignment.Start;
+        label.RebuildGlyphs();
+        var plain = Glyphs(label);
+        var curve = label.SceneObject.AddComponent(new TextCurve());
+        Step();
+        curve.Scale = 30;
+        Step(2);
+
+        Assert.Equal((30f, DirtyMode.None), (curve.ScaleCache, curve.Dirty));
+        Assert.Equal(curve.Curve.Keys.ToArray(), curve.CurveCache!.Keys.ToArray());
+        var middle = plain[2].Center.X - label.RectTransform.Rect.X;
+        Assert.Equal(curve.Curve.Evaluate(middle / 400) * 30, Glyphs(label)[2].Center.Y - plain[2].Center.Y, 0.5f);
+    }
+
+    [Fact]
     public void ACircleKeepsThePivotAndTakesAQuarterTurnOverAQuarterOfItsPerimeter()
     {
         var label = Show("I", width: 600, height: 100);

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Tidewick.Engine.Rendering;
 
-namespace Tidewick.Tests.Journeys.Desktop;
+namespace Tidewick.Tools.Display;
 
 /// <summary>An X server of its own for one test, and the player who sits at it. There is no window manager.</summary>
 public sealed class VirtualDisplay : IDisposable

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Tidewick.Tests.Journeys.Desktop;
+namespace Tidewick.Tools.Display;
 
 /// <summary>The player's executable, seen from outside.</summary>
 public sealed class GameProcess : IDisposable
@@ -44,13 +44,18 @@ public sealed class GameProcess : IDisposable
         _errors = _process.StandardError.ReadToEndAsync();
     }
 
+    /// <summary>The operating system's number for the process.</summary>
+    public int Id => _process.Id;
+
+    public bool HasExited => _process.HasExited;
+
     public void Signal(string name)
     {
         using var kill = Process.Start("sh", ["-c", $"kill -s {name} {_process.Id}"]);
         kill.WaitForExit();
     }
 
-    /// <summary>Polls in real time, and fails at once if the game ends first.</summary>
+    /// <summary>Polls in real time, and throws at once if the game ends first.</summary>
     public void WaitUntil(string what, Func<bool> condition)
     {
         var waited = Stopwatch.StartNew();
@@ -58,17 +63,25 @@ public sealed class GameProcess : IDisposable
         {
             if (_process.HasExited)
             {
-                Assert.Fail($"The game ended before {what}: {WaitForExit()}");
+                throw new InvalidOperationException($"The game ended before {what}: {WaitForExit()}");
             }
 
-            Assert.True(waited.Elapsed < Patience, $"Waited in vain until {what}.");
+            if (waited.Elapsed > Patience)
+            {
+                throw new TimeoutException($"Waited in vain until {what}.");
+            }
+
             Thread.Sleep(20);
         }
     }
 
     public (int ExitCode, string Output, string Errors) WaitForExit()
     {
-        Assert.True(_process.WaitForExit(Patience), "The game did not end.");
+        if (!_process.WaitForExit(Patience))
+        {
+            throw new TimeoutException("The game did not end.");
+        }
+
         return (_process.ExitCode, _output.Result, _errors.Result);
     }
 

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Tidewick.Engine.Rendering;
 
-namespace Tidewick.Tests.Journeys.Desktop;
+namespace Tidewick.Tools.Display;
 
 /// <summary>The two things that xdotool cannot do.</summary>
 internal sealed class XConnection : IDisposable
@@ -17,7 +17,10 @@ internal sealed class XConnection : IDisposable
     {
         XSetErrorHandler(IgnoreError);
         _display = XOpenDisplay(Text(name));
-        Assert.True(_display != 0, $"The display {name} does not answer.");
+        if (_display == 0)
+        {
+            throw new InvalidOperationException($"The display {name} does not answer.");
+        }
     }
 
     private delegate int ErrorHandler(nint display, nint error);
@@ -30,7 +33,11 @@ internal sealed class XConnection : IDisposable
 
         // An XEvent is 24 words: type, serial, sent, display, window, message type, format, data.
         long[] message = [ClientMessage, 0, 1, _display, (long)window, protocols, 32, delete, .. new long[16]];
-        Assert.NotEqual(0, XSendEvent(_display, window, 0, 0, message));
+        if (XSendEvent(_display, window, 0, 0, message) == 0)
+        {
+            throw new InvalidOperationException($"The window {window} could not be asked to close.");
+        }
+
         _ = XFlush(_display);
     }
 

@@ -1,0 +1,47 @@
+using Tidewick.Engine.Animation;
+using Tidewick.Engine.Animation.Tweening;
+using Tidewick.Engine.Rendering.Particles;
+
+namespace Tidewick.Game.Effects.Dolls;
+
+/// <summary>Particles carried along the spawn point's positions, one way or the other: a butterfly, a drifting mote.</summary>
+public sealed class ParticleMoveSpawnDoll : SpawnDollBase
+{
+    [Serialized] private float _speedMotion = 1;
+    [Serialized] private bool _allowReversePoints;
+    [Serialized] private ParticleEmitter _particle = null!;
+    [Serialized] private Ease _ease = Ease.Linear;
+
+    private readonly List<Vector3> _points = new(10);
+    private Tween? _tween;
+
+    public override async GameTask Spawn(ISpawnPoint? spawnPoint, CancellationToken cancellation)
+    {
+        _tween?.Kill();
+        cancellation.ThrowIfCancellationRequested();
+        if (spawnPoint == null)
+        {
+            return;
+        }
+
+        CopyPoints(spawnPoint, _points);
+        if (_points.Count == 0)
+        {
+            return;
+        }
+
+        if (_allowReversePoints && Chance.Value > 0.5f)
+        {
+            _points.Reverse();
+        }
+
+        Show(true);
+        _particle.Stop();
+        _particle.Clear();
+        Transform.Position = _points[0];
+        _particle.Play();
+        _tween = DollMoves.CreateMoveAnimation(Transform, _points, DollMoves.CalculateDurationMove(_points, _speedMotion), _ease);
+        await _tween.Wait(cancellation, TweenCancel.KillAndThrow);
+        Show(false);
+    }
+}

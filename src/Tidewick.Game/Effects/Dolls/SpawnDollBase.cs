@@ -1,0 +1,29 @@
+namespace Tidewick.Game.Effects.Dolls;
+
+/// <summary>
+/// The creature that a <see cref="DollSpawnSystem"/> shows again and again: one object, switched on while it appears and
+/// off between appearances. Each kind decides how it uses the positions of a spawn point.
+/// </summary>
+public abstract class SpawnDollBase : Component, ISpawnDoll
+{
+    public abstract GameTask Spawn(ISpawnPoint? spawnPoint, CancellationToken cancellation);
+
+    /// <summary>Scaled time, so that creatures freeze with the game's clock.</summary>
+    protected static GameTask Delay(float seconds, CancellationToken cancellation) => GameTask.Delay(seconds, cancellation);
+
+    protected void Show(bool shown) => SceneObject.SetActive(shown);
+
+    /// <summary>A uniform random position of the list, which must not be empty.</summary>
+    protected static Vector3 AnyOf(IReadOnlyList<Vector3> points) => points[Chance.Range(0, points.Count)];
+
+    /// <summary>Copies the positions into a list of the doll's own, since spawn points may reuse theirs.</summary>
+    protected static void CopyPoints(ISpawnPoint spawnPoint, List<Vector3> into)
+    {
+        into.Clear();
+        var points = spawnPoint.GetPoints();
+        for (var index = 0; index < points.Count; index++)
+        {
+            into.Add(points[index]);
+        }
+    }
+}

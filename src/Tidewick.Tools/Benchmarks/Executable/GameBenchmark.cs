@@ -1,0 +1,94 @@
+using Tidewick.Engine;
+using Tidewick.Tools.Display;
+
+namespace Tidewick.Tools.Benchmarks.Executable;
+
+/// <summary>
+/// The player's executable, published as a release is, in a window at 1280x720 on a virtual display drawn by software
+/// OpenGL. It starts on an empty data folder and again on the same one; then in the town at its busiest, where it idles and
+/// a player opens the windows that players open, each for the first time. The game reports every frame itself.
+/// </summary>
+internal sealed class GameBenchmark : IBenchmark
+{
+    private static readonly Vector2Int Size = new(1280, 720);
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan Idling = TimeSpan.FromSeconds(6);
+
+    public string Name => "game";
+
+    public IReadOnlyList<Figure> Run()
+    {
+        var installation = PublishedGame.Publish();
+        var bench = Directory.CreateTempSubdirectory("tidewick-game-");
+        try
+        {
+            using var display = new VirtualDisplay();
+            return Measure(new Runs(installation, display, bench.FullName));
+        }
+        finally
+        {
+            bench.Delete(recursive: true);
+        }
+    }
+
+    private static List<Figure> Measure(Runs runs)
+    {
+        var newPlayer = runs.Folder("new-player");
+        var firstStart = runs.Start(newPlayer, static game => game.Play(Settling));
+        var secondStart = runs.Start(newPlayer, static game => game.Play(Settling));
+        using var tour = new WindowTour(Size);
+        var town = runs.Folder("town");
+        tour.PrepareTown(town);
+        var idle = new List<ReportedFrame>();
+        runs.Start(town, game =>
+        {
+            game.Play(Settling);
+            var from = game.Log.Frames.Count;
+            game.Play(Idling);
+            idle.AddRange(game.Log.Frames.Skip(from).Where(static frame => frame.Playable));
+            tour.Play(game);
+        });
+
+        var played = runs.Played.SelectMany(static run => run.Frames).Where(static frame => frame.Playable).ToList();
+        var seconds = (idle[^1].Ended - idle[0].Ended) / 1000.0;
+        return
+        [
+            new Figure("start_seconds", secondStart, AtMost: 3),
+            new Figure("first_start_seconds", firstStart, AtMost: 6),
+            new Figure("fps", (idle.Count - 1) / seconds, AtLeast: 60),
+            new Figure("longest_frame_ms", played.Max(static frame => frame.Milliseconds), AtMost: 50),
+            new Figure("idle_bytes_per_frame", idle.Average(static frame => frame.Bytes), AtMost: 256),
+            new Figure("peak_memory_mb", runs.Played.Max(static run => run.PeakMegabytes), AtMost: 600),
+            new Figure("windows_opened", tour.Opened),
+        ];
+    }
+
+    /// <summary>What one run left behind.</summary>
+    private sealed record PlayedRun(IReadOnlyList<ReportedFrame> Frames, double PeakMegabytes);
+
+    /// <summary>Launches the runs, one at a time, and keeps what each reported.</summary>
+    private sealed class Runs(string installation, VirtualDisplay display, string bench)
+    {
+        public List<PlayedRun> Played { get; } = [];
+
+        public string Folder(string name) => Directory.CreateDirectory(Path.Combine(bench, name)).FullName;
+
+        /// <summary>Starts the game, plays it and quits; returns the seconds from launch until it could be played.</summary>
+        public double Start(string data, Action<LaunchedGame> play)
+        {
+            var report = Path.Combine(bench, $"frames-{Played.Count}.txt");
+            using var game = new LaunchedGame(installation, display, data, report, Size);
+            var seconds = game.WaitUntilPlayable();
+            play(game);
+            var peak = game.PeakMegabytes;
+            var errors = game.Quit();
+            if (errors.Contains(" ERR ", StringComparison.Ordinal) || errors.Contains("ended with", StringComparison.Ordinal))
+            {
+                Log.Error($"The game reported errors:\n{errors}");
+            }
+
+            Played.Add(new PlayedRun([.. game.Log.Frames], peak));
+            return seconds;
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tidewick.Tools.Display;
+
+namespace Tidewick.Tools.Benchmarks.Executable;
+
+/// <summary>
+/// One run of the published executable in a window on the virtual display, reporting its frames, and the player at its
+/// mouse. Points count in the game's pixels, from the bottom left.
+/// </summary>
+internal sealed class LaunchedGame : IDisposable
+{
+    private const string FrameReportSetting = "TIDEWICK_FRAME_REPORT";
+
+    private readonly VirtualDisplay _display;
+    private readonly Vector2Int _size;
+    private readonly GameProcess _process;
+    private readonly long _launched;
+    private string _window = "";
+
+    public LaunchedGame(string installation, VirtualDisplay display, string data, string report, Vector2Int size)
+    {
+        _display = display;
+        _size = size;
+        Log = new FrameLog(report);
+        File.Delete(report);
+        _launched = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        _process = new GameProcess(
+            ["--data-dir", data, "--size", $"{size.X}x{size.Y}"],
+            [$"DISPLAY={display.Name}", $"{FrameReportSetting}={report}"],
+            installation,
+            PublishedGame.Program);
+    }
+
+    public FrameLog Log { get; }
+
+    /// <summary>The most memory that the process has held at once, so far.</summary>
+    public double PeakMegabytes => File.ReadLines($"/proc/{_process.Id}/status")
+        .Where(static line => line.StartsWith("VmHWM:", StringComparison.Ordinal))
+        .Select(static line => double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024)
+        .Single();
+
+    /// <summary>Waits for the first frame in which a location can be played, and returns the seconds since the launch.</summary>
+    public double WaitUntilPlayable()
+    {
+        _process.WaitUntil("a location can be played", () => Log.Frames.Any(static frame => frame.Playable));
+        _window = _display.WaitForWindow(_process);
+        return (Log.Frames.First(static frame => frame.Playable).Ended - _launched) / 1000.0;
+    }
+
+    /// <summary>Lets the game run on by itself.</summary>
+    public void Play(TimeSpan time)
+    {
+        var played = Stopwatch.StartNew();
+        while (played.Elapsed < time)
+        {
+            if (_process.HasExited)
+            {
+                throw new InvalidOperationException($"The game ended while it was played: {_process.WaitForExit()}");
+            }
+
+            Thread.Sleep(10);
+        }
+    }
+
+    /// <summary>A press and a release, as a hand makes them; then the game has a moment to answer.</summary>
+    public void Click(Vector2 point, TimeSpan answer)
+    {
+        var (x, y) = ((int)MathF.Round(point.X), _size.Y - 1 - (int)MathF.Round(point.Y));
+        _display.Xdotool("mousemove", "--window", _window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        _display.Xdotool("mousedown", "1");
+        Thread.Sleep(80);
+        _display.Xdotool("mouseup", "1");
+        Play(answer);
+    }
+
+    /// <summary>A key pressed and let go, named as X names it; then the game has a moment to answer.</summary>
+    public void Press(string key, TimeSpan answer)
+    {
+        _display.Xdotool("key", key);
+        Play(answer);
+    }
+
+    public void Screenshot(string path) => _display.Capture(_window, _size)?.Save(path);
+
+    /// <summary>Closes the window as a player does, and returns what the game wrote to its error stream.</summary>
+    public string Quit()
+    {
+        _display.Close(_window);
+        var (exitCode, _, errors) = _process.WaitForExit();
+        return exitCode == 0 ? errors : $"The game ended with {exitCode}.\n{errors}";
+    }
+
+    public void Dispose() => _process.Dispose();
+}
