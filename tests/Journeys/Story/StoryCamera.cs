@@ -1,5 +1,7 @@
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Camera;
+using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.Input;
 using Tidewick.Tools.Driving;
 
@@ -35,6 +37,32 @@ public sealed class StoryCamera(GameDriver game)
             game.Drag(from, from + offset);
             game.Wait(0.3f);
         }
+    }
+
+    // A point round the entity's middle where it is the first thing under a finger, as the board's items, a cloud or
+    // the interface in front of it may not let it be; none if there is no such point.
+    public Vector2? TapPoint(IEntity entity)
+    {
+        var middle = ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject);
+        for (var ring = 0; ring <= 4; ring++)
+        {
+            for (var dx = -ring; dx <= ring; dx++)
+            {
+                for (var dy = -ring; dy <= ring; dy++)
+                {
+                    var point = middle + new Vector2(dx * 16, dy * 16);
+                    if ((Math.Abs(dx) == ring || Math.Abs(dy) == ring) && new Rect(Vector2.Zero, game.Host.ScreenSize).Contains(point)
+                        && !InputController.CheckPositionOverUI(point)
+                        && RaycastUtility.GetWorldGameObjects(Camera.GetWorldPosition(point)).FirstOrDefault() is { } first
+                        && first.Transform.IsInside(entity.SceneObject.Transform))
+                    {
+                        return point;
+                    }
+                }
+            }
+        }
+
+        return null;
     }
 
     // A pixel near the wanted one where a press takes hold of the ground itself.

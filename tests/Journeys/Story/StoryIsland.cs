@@ -8,7 +8,6 @@ using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
-using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -102,7 +101,7 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
     private bool Interact(IEntity entity)
     {
         LookAt(entity);
-        if (TapPoint(entity) is not { } point)
+        if (camera.TapPoint(entity) is not { } point)
         {
             trace.Write($"  {string.Join(",", entity.Tags ?? [])} at {entity.AxialPosition} is out of a finger's reach");
             return false;
@@ -170,33 +169,6 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
     {
         camera.Bring(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject);
         game.Wait(0.5f);
-    }
-
-    // A point round the entity's middle where it is the first thing under a finger, as the board's items, a cloud or
-    // the interface in front of it may not let it be; none if there is no such point.
-    private Vector2? TapPoint(IEntity entity)
-    {
-        var middle = ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject);
-        var camera = Scene.Resolve<CameraController>();
-        for (var ring = 0; ring <= 4; ring++)
-        {
-            for (var dx = -ring; dx <= ring; dx++)
-            {
-                for (var dy = -ring; dy <= ring; dy++)
-                {
-                    var point = middle + new Vector2(dx * 16, dy * 16);
-                    if ((Math.Abs(dx) == ring || Math.Abs(dy) == ring) && new Rect(Vector2.Zero, game.Host.ScreenSize).Contains(point)
-                        && !InputController.CheckPositionOverUI(point)
-                        && RaycastUtility.GetWorldGameObjects(camera.GetWorldPosition(point)).FirstOrDefault() is { } first
-                        && first.Transform.IsInside(entity.SceneObject.Transform))
-                    {
-                        return point;
-                    }
-                }
-            }
-        }
-
-        return null;
     }
 
     private float Distance(IEntity entity) => Vector2.Distance(entity.SceneObject.Transform.Position.XY,

@@ -1,7 +1,7 @@
 using Tidewick.Game.App.Locations;
+using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.UI.Windows;
-using Tidewick.Game.Quests;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Town;
 

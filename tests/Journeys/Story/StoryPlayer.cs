@@ -2,17 +2,17 @@ using Tidewick.Engine.Input;
 using Tidewick.Engine.UI;
 using Tidewick.Game.App.Queue;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode;
-using Tidewick.Game.Town.Core;
-using Tidewick.Game.Town.Decor.Windows;
-using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios;
-using Tidewick.Game.Scenarios.Dialogs;
-using Tidewick.Game.UI.Tutorial;
 using Tidewick.Game.Scenarios.Advisor;
+using Tidewick.Game.Scenarios.Dialogs;
+using Tidewick.Game.Town.Core;
+using Tidewick.Game.Town.Decor.Windows;
+using Tidewick.Game.UI.Tutorial;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tools.Driving;
 
@@ -236,8 +236,8 @@ public sealed class StoryPlayer : IDisposable
 
         // The decor shop is the decor quest's to use.
         // A lesson that shows a window without a hand waits for the player to close it.
-        if (_game.Resolve<WindowManager>().GetLast() is not { } window || window is DialogWindow or FullVeilWindow or DecorCollectionWindow
-            || (Teaching && _idle < 10))
+        if (_game.Resolve<WindowManager>().GetLast() is not { } window || window is DialogWindow or FullVeilWindow
+            || window.GetType().Namespace == typeof(DecorCollectionWindow).Namespace || (Teaching && _idle < 10))
         {
             return false;
         }

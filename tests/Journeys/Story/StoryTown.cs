@@ -1,4 +1,5 @@
 using Tidewick.Engine.Injection;
+using Tidewick.Engine.Input;
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Core.Setup;
@@ -10,7 +11,6 @@ using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
-using Tidewick.Engine.Input;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Quests;
@@ -18,6 +18,7 @@ using Tidewick.Game.Quests.Tasks;
 using Tidewick.Game.Quests.Tasks.Town;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Tooltips;
+using Tidewick.Game.Town.Decor.Windows;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.Town.Regions;
@@ -33,6 +34,7 @@ namespace Tidewick.Tests.Journeys.Story;
 public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera camera)
 {
     private readonly HashSet<object> _refused = [];
+    private bool _bought;
 
     /// <summary>Tries again, after a while, what did not answer a tap.</summary>
     public void Forget() => _refused.Clear();
@@ -62,6 +64,12 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
     {
         var tasks = quests.Where(static quest => quest.IsActivated && !quest.Task.Record.Complete).Select(static quest => quest.Task.Config)
             .OrderBy(static task => task.Priority).ToList();
+        // A window in front, such as the decor shop, takes the taps meant for the town behind it.
+        if (game.Resolve<WindowManager>().Any())
+        {
+            return Decorate();
+        }
+
         foreach (var task in tasks)
         {
             var done = task switch
@@ -137,7 +145,12 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
 
         if (!BuildingTimers.HasProcess(type))
         {
-            trace.Write($"  the {type} site does not start");
+            trace.Write($"  the {type} site does not start; windows: {game.Resolve<WindowManager>().GetLast()?.SceneObject.Name}");
+            if (_refused.Add(type))
+            {
+                game.Screenshot().Save(Path.Combine(trace.Folder, $"site-{type}.png"));
+            }
+
             return false;
         }
 
@@ -189,14 +202,21 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
     // Buys a piece of decor in the shop that the HUD's button opens, and places it where the shop finds room.
     private bool Decorate()
     {
-        foreach (var button in (string[])["Buy", "Place", "Apply"])
+        // Apply stands on the board, under the piece being placed; the others in the shop's window.
+        var shop = game.Engine.Stage.FindAll<DecorCollectionWindow>().FirstOrDefault();
+        var controls = game.Engine.Stage.FindAll<Button>().Where(control => control.SceneObject.Name == "Apply"
+            || (control.IsInteractable && shop != null && control.Transform.IsInside(shop.Transform))).ToList();
+        // A piece is bought before it is placed; the shop's place button answers only for one that is owned.
+        foreach (var name in _bought ? (string[])["Apply", "Place"] : ["Apply", "Buy"])
         {
-            if (game.Shows(button))
+            if (controls.FirstOrDefault(control => control.SceneObject.Name == name) is { } button)
             {
-                trace.Write($"decor: {button}");
+                trace.Write($"decor: {name}");
+                var decor = Owned(game.Resolve<ItemConfig>().Decor);
                 game.Wait(0.5f);
-                game.Tap(button);
+                game.Tap(ElementSearch.CenterOf(button.SceneObject));
                 game.Wait(1.5f);
+                _bought |= Owned(game.Resolve<ItemConfig>().Decor) < decor;
                 return true;
             }
         }
@@ -309,6 +329,9 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
                 _refused.Remove(bubble);
                 return true;
             }
+
+            trace.Write($"  the batch stays: free tiles {Board.CountFreeTiles()}, full {target.Find("Full")?.ActiveSelf}, "
+                + $"hit {string.Join(",", RaycastUtility.GetUIGameObjects(point).Take(3).Select(static hit => hit.Name))}");
         }
 
         return false;
@@ -326,7 +349,7 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
     {
         var world = entity.GetPivot(PivotType.Middle).WorldPosition;
         camera.Bring(world, entity.SceneObject);
-        game.Tap(ElementSearch.ToScreen(world, entity.SceneObject));
+        game.Tap(camera.TapPoint(entity) ?? ElementSearch.ToScreen(world, entity.SceneObject));
         game.Wait(0.8f);
     }
 

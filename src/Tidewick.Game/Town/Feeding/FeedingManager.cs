@@ -139,7 +139,10 @@ public sealed partial class FeedingManager : IEventListener, IDisposable
             return false;
         }
 
-        var transaction = new Transaction(recipe.Ingredients.Negate(), TRANSACTION_SOURCE);
+        // Spent from the board as from the inventory: the ingredients fly off their tiles to the cook.
+        var transaction = TryGetCharacter(characterId, out var cook)
+            ? new Transaction(recipe.Ingredients.Negate(), TRANSACTION_SOURCE, new FeedingTransactionContext(cook.Position))
+            : new Transaction(recipe.Ingredients.Negate(), TRANSACTION_SOURCE);
         if (!ItemManager.Test(transaction) || !ItemManager.Apply(transaction))
         {
             SearchMissingIngredient(recipe);
