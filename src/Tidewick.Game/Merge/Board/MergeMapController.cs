@@ -61,7 +61,10 @@ public sealed class MergeMapController
             }
 
             visited.Add(cell);
+
+            // The items of a region that has not joined the board are its design's, which the inventory does not hold.
             if (tile.Model is not { } model
+                || MergeBoard.RegionsController.GetRegion(cell) is { IsActive: false }
                 || (!ignoreLocked && MergeBoard.IsLocked(cell))
                 || !Predicates.All(predicate => predicate.Check(model, movedItem)))
             {

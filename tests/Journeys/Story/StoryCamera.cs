@@ -1,0 +1,91 @@
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Location.Camera;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Location.Input;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Story;
+
+/// <summary>Looks round a location as a player does: by dragging the ground until what is wanted stands near the middle.</summary>
+public sealed class StoryCamera(GameDriver game)
+{
+    private const float Reach = 360;
+
+    private static CameraController Camera => ContainerContext.Instance.Container!.Resolve<CameraController>();
+
+    private Vector2 Screen => game.Host.ScreenSize;
+
+    /// <summary>Drags the view, a few strokes at most, until the world point is well inside the screen.</summary>
+    public void Bring(Vector3 world, SceneObject seenWith)
+    {
+        for (var stroke = 0; stroke < 8; stroke++)
+        {
+            var point = ElementSearch.ToScreen(world, seenWith);
+            var offset = Screen / 2 - point;
+            if (Math.Abs(offset.X) < Screen.X * 0.25f && Math.Abs(offset.Y) < Screen.Y * 0.22f)
+            {
+                return;
+            }
+
+            if (offset.Length() > Reach)
+            {
+                offset = Vector2.Normalize(offset) * Reach;
+            }
+
+            var from = BareGround(Screen / 2 - (offset / 2));
+            game.Drag(from, from + offset);
+            game.Wait(0.3f);
+        }
+    }
+
+    // A point round the entity's middle where it is the first thing under a finger, as the board's items, a cloud or
+    // the interface in front of it may not let it be; none if there is no such point.
+    public Vector2? TapPoint(IEntity entity)
+    {
+        var middle = ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject);
+        for (var ring = 0; ring <= 4; ring++)
+        {
+            for (var dx = -ring; dx <= ring; dx++)
+            {
+                for (var dy = -ring; dy <= ring; dy++)
+                {
+                    var point = middle + new Vector2(dx * 16, dy * 16);
+                    if ((Math.Abs(dx) == ring || Math.Abs(dy) == ring) && new Rect(Vector2.Zero, game.Host.ScreenSize).Contains(point)
+                        && !InputController.CheckPositionOverUI(point)
+                        && RaycastUtility.GetWorldGameObjects(Camera.GetWorldPosition(point)).FirstOrDefault() is { } first
+                        && first.Transform.IsInside(entity.SceneObject.Transform))
+                    {
+                        return point;
+                    }
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // A pixel near the wanted one where a press takes hold of the ground itself.
+    private Vector2 BareGround(Vector2 wanted)
+    {
+        for (var ring = 0; ring < 12; ring++)
+        {
+            for (var dx = -ring; dx <= ring; dx++)
+            {
+                for (var dy = -ring; dy <= ring; dy++)
+                {
+                    var point = wanted + new Vector2(dx * 24, dy * 24);
+                    if ((Math.Abs(dx) == ring || Math.Abs(dy) == ring) && IsBare(point))
+                    {
+                        return point;
+                    }
+                }
+            }
+        }
+
+        return wanted;
+    }
+
+    private static bool IsBare(Vector2 point) =>
+        !InputController.CheckPositionOverUI(point) && !RaycastUtility.GetWorldGameObjects(Camera.GetWorldPosition(point)).Any();
+}

@@ -1,0 +1,81 @@
+using Tidewick.Game.App.Locations;
+using Tidewick.Game.Quests;
+using Tidewick.Game.Scenarios.Advisor;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tests.Journeys.Town;
+
+namespace Tidewick.Tests.Journeys.Story;
+
+/// <summary>
+/// The whole story from a new profile, played by pointer and keys alone, a chapter a test: the first expedition, the
+/// town, the second expedition and the town's end. The clock may move; nothing is granted. A chapter starts from the save
+/// that the one before left in this run, or plays the ones before first.
+/// </summary>
+public sealed class StoryJourney : Journey
+{
+    public const string EXPEDITION = "1-expedition";
+    public const string TOWN = "2-town";
+
+    public StoryJourney()
+        : base(opening: true)
+    {
+    }
+
+    private LocationManager Locations => Game.Resolve<LocationManager>();
+
+    [Fact]
+    public void The_first_expedition_is_played_from_a_new_profile_to_its_end_and_the_arrow_points_home() => PlayFirstExpedition();
+
+    [Fact]
+    public void The_town_is_played_from_the_homecoming_through_the_checkpoint_to_the_sail_for_the_mangroves()
+    {
+        Resume(EXPEDITION, PlayFirstExpedition);
+        using var player = new StoryPlayer(Game, TOWN);
+        HomeTown.Attach(Game);
+        player.Picture("homecoming");
+        player.PlayUntil(() => Concluded(58), "the checkpoint", rounds: 600);
+        player.Picture("checkpoint");
+        player.PlayUntil(() => Concluded(63), "the town's call to the mangroves", rounds: 800);
+        player.Picture("mangroves-call");
+        End(TOWN);
+    }
+
+    private bool Concluded(int quest) =>
+        Game.Resolve<QuestManager>().IsQuestConcluded(new QuestReference(Game.Engine.Assets.Catalogs.Locate<QuestConfig>(TownStory.QUESTS + quest)[0].Guid));
+
+    // Starts the game from the save of the chapter before, or plays that chapter first when this run has none.
+    private void Resume(string chapter, Action play)
+    {
+        if (StorySaves.TryRead(Game, chapter))
+        {
+            Game.Start();
+        }
+        else
+        {
+            play();
+            Game.Start();
+        }
+    }
+
+    // From the arrival on the sandbar to the island's final reward, taken, with the arrow at the home button.
+    private void PlayFirstExpedition()
+    {
+        Game.Start();
+        FirstExpedition.Attach(Game);
+        using var player = new StoryPlayer(Game, EXPEDITION);
+        player.Picture("arrival");
+        player.PlayUntil(() => player.Opening.IsConcluded("Trees") && !Game.Resolve<WindowManager>().Any(), "the first expedition's end");
+        Assert.Equal(LocationState.Complete, Locations.Get("P_001FS")!.State);
+        Game.WaitUntil(() => Game.Engine.Stage.FindAll<UIArrow>().Count > 0, frames: 900);
+        player.Picture("expedition-complete");
+        End(EXPEDITION);
+    }
+
+    // Quits, as a player may at any chapter's end, and keeps the save.
+    private void End(string chapter)
+    {
+        Game.Quit();
+        StorySaves.Write(Game, chapter);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Tidewick.Tests.Journeys.Story;
+
+/// <summary>What the story's player did, line by line, in a file beside its pictures, to read when a chapter stalls.</summary>
+public sealed class StoryTrace(string folder)
+{
+    private readonly string _file = Path.Combine(folder, "story.txt");
+
+    public string Folder { get; } = folder;
+
+    public void Write(string line) => File.AppendAllText(_file, line + Environment.NewLine);
+}
