@@ -10,6 +10,7 @@ using Tidewick.Tools.Benchmarks.Town;
 using Tidewick.Tools.Checking;
 using Tidewick.Tools.Listening;
 using Tidewick.Tools.Mapping;
+using Tidewick.Tools.Monkey;
 using Tidewick.Tools.Pictures;
 
 var tools = new RootCommand("Tidewick's developer tools.");
@@ -20,5 +21,6 @@ tools.Add(new SheetCommand(GameEntry.CreateOptions));
 tools.Add(new CheckCommand(GameEntry.CreateOptions));
 tools.Add(new MapCommand(GameEntry.CreateOptions));
 tools.Add(new SoundCommand(GameEntry.CreateOptions));
+tools.Add(new MonkeyCommand());
 
 return tools.Parse(args).Invoke();
