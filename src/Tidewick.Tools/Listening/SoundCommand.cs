@@ -16,7 +16,7 @@ internal sealed class SoundCommand : Command
         Arity = ArgumentArity.ZeroOrMore,
     };
 
-    private readonly Option<string> _output = new("--output") { Description = "The folder for the WAV files.", DefaultValueFactory = _ => "sounds" };
+    private readonly Option<string> _output = new("--output") { Description = "The folder for the WAV files.", DefaultValueFactory = _ => "artifacts/sounds" };
 
     public SoundCommand(Func<DataFolder, EngineOptions> createOptions)
         : base("sound", "Renders sounds to WAV files and prints their length, peak and loudness.")

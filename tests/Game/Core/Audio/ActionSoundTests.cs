@@ -49,6 +49,16 @@ public sealed class ActionSoundTests : EngineTest
         { "tap a bubble to buy it", "Merge/Bubbles/MergeBubbleTooltip", "ButtonAnimator._soundDown" },
         { "receive rewards", "Rewards/RewardScreen.prefab", "RewardScreen._sound.WindowShow" },
         { "read on in a conversation", "Scenarios/Dialogs/DialogWindow.prefab", "ButtonAnimator._soundDown" },
+        { "tap a quest in the HUD", "Core/UI/Quests/QuestWidget.prefab", "ButtonAnimator._soundDown" },
+        { "tap an edge arrow", "Core/Prefabs/UI/EntityDirectionMarker", "ButtonAnimator._soundDown" },
+        { "confirm a map entity's tooltip", "Core/Prefabs/UI/MapTooltips/TooltipBubble", "ButtonAnimator._soundDown" },
+        { "tap what a map entity asks for", "Core/Prefabs/UI/MapTooltips/InteractionTooltip/RequiredItem", "ButtonAnimator._soundDown" },
+        { "tap an expedition target", "Core/UI/Targets/ExpeditionTargetsWidgetItem", "ButtonAnimator._soundDown" },
+        { "tap a character's tooltip in town", "Meta/UI/Tooltips/MetaCharacterTooltip", "ButtonAnimator._soundDown" },
+        { "choose a decoration", "Meta/UI/Decor/DecorInventoryItem", "ButtonAnimator._soundDown" },
+        { "choose a recipe", "Meta/UI/Feeding/FeedingRecipeItem", "ButtonAnimator._soundDown" },
+        { "choose a place on the travel map", "Module/TravelMap/LocationPermanent", "ButtonAnimator._soundDown" },
+        { "see items land on the board from afar", "Core/UI/HUD/CoreHUD", "ExpeditionItemsFlyReaction._reactSfx" },
         { "clear grass", "Core/Entities/Grass/GrassTuftBlueprint", "Blueprint._components[^1].Sfx" },
     };
 
