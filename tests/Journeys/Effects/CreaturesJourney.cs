@@ -3,6 +3,7 @@ using Tidewick.Engine.Animation.Skeletons;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Effects.Dolls;
+using Tidewick.Game.Effects.Skeletons;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Tests.Journeys.Location;
@@ -27,6 +28,10 @@ public sealed class CreaturesJourney : Journey
         Assert.True(way.Length() > 1, $"The gull moved {way}.");
         Assert.EndsWith(way.X < 0 ? "Left" : "Right", clip);
         Look(town, gull.Transform.Position, "creatures-gull.png");
+        Look(town, WaitForShown<SkeletalMoveSpawnDoll>().Transform.Position, "creatures-butterfly.png");
+        var fish = WaitForShown<SkeletalSpawnDoll>();
+        Game.Wait(0.4f);
+        Look(town, fish.Transform.Position, "creatures-fish.png");
 
         SkeletalCrabSpawnDoll? crab = null;
         Game.WaitUntil(() => (crab = Game.Engine.Stage.FindAll<SkeletalCrabSpawnDoll>().FirstOrDefault(Emerging)) != null, frames: 60 * 30);
@@ -40,18 +45,48 @@ public sealed class CreaturesJourney : Journey
     }
 
     [Fact]
+    public void On_the_quay_the_pennants_and_the_resting_gulls_never_move_in_step()
+    {
+        var town = HomeTown.Enter(Game);
+        var pennants = Figures<SkeletalAnimationRandomizer>();
+        var gulls = Figures<SkeletalAnimSequenceRandomizer>();
+        Game.Wait(3);
+        Look(town, pennants[1].Transform.Position, "creatures-quay.png");
+
+        Assert.Equal(4, pennants.Count);
+        Assert.Equal(4, pennants.Select(Pose).Distinct().Count());
+        Assert.Equal(3, gulls.Count);
+        Assert.Equal(3, gulls.Select(Pose).Distinct().Count());
+        Assert.All(gulls, gull => Assert.True(gull.GetTrack()!.Time > 0));
+    }
+
+    [Fact]
+    public void By_the_first_expeditions_landing_gulls_fly_crabs_come_and_go_and_the_sea_glints()
+    {
+        var island = FirstExpedition.Enter(Game);
+        WaitForShown<SkeletalBirdSpawnDoll>();
+        WaitForShown<ParticleSpawnDoll>();
+        var crab = WaitForShown<SkeletalCrabSpawnDoll>();
+        Game.Wait(1.5f);
+        island.Camera.Transform.Position = crab.Transform.Position with { Z = island.Camera.Transform.Position.Z };
+        Game.Step();
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "creatures-landing.png"));
+    }
+
+    [Fact]
     public void Leaving_town_while_creatures_move_leaves_none_behind_and_a_restart_shows_them_again()
     {
         HomeTown.Enter(Game);
         WaitForShown<SkeletalBirdSpawnDoll>();
         WaitForShown<SkeletalCrabSpawnDoll>();
+        var townCreatures = Game.Engine.Stage.FindAll<SpawnDollBase>().Concat<Component>(Game.Engine.Stage.FindAll<DollSpawnSystem>()).ToList();
 
         var token = Game.Resolve<LocationManager>().Get("P_001FS")!;
         var trip = Game.Resolve<IGameStateManager>().Enter<CoreState, DefaultTransition>(new CoreStateParams(token));
         Game.WaitUntil(() => trip.IsCompleted, frames: 1200);
         FirstExpedition.Attach(Game);
-        Assert.Empty(Game.Engine.Stage.FindAll<SpawnDollBase>());
-        Assert.Empty(Game.Engine.Stage.FindAll<DollSpawnSystem>());
+        Assert.NotEmpty(townCreatures);
+        Assert.All(townCreatures, creature => Assert.True(creature.IsDestroyed));
 
         HomeTown.Travel(Game);
         Game.Restart();
@@ -59,6 +94,12 @@ public sealed class CreaturesJourney : Journey
         WaitForShown<SkeletalBirdSpawnDoll>();
         WaitForShown<SkeletalCrabSpawnDoll>();
     }
+
+    private static (string Clip, float Time) Pose(SkeletonPlayer figure) =>
+        (figure.GetTrack()!.Clip, MathF.Round(figure.GetTrack()!.Time, 2));
+
+    private List<SkeletonPlayer> Figures<T>()
+        where T : Component => [.. Game.Engine.Stage.FindAll<T>().Select(driver => driver.GetComponent<SkeletonPlayer>()!)];
 
     private static bool Emerging(SkeletalCrabSpawnDoll crab) =>
         crab.SceneObject.ActiveInHierarchy && crab.GetComponent<Animator>()!.GetState().Name.ToString() == "Unburrow";
@@ -92,7 +133,7 @@ public sealed class CreaturesJourney : Journey
     {
         T? shown = null;
         Game.WaitUntil(
-            () => (shown = Game.Engine.Stage.FindAll<T>().FirstOrDefault(doll => doll.SceneObject.ActiveInHierarchy)) != null,
+            () => (shown = Game.Engine.Stage.FindAll<T>().FirstOrDefault(doll => doll.GetType() == typeof(T) && doll.SceneObject.ActiveInHierarchy)) != null,
             frames: 60 * 30);
         return shown!;
     }

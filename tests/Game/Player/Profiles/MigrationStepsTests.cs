@@ -13,6 +13,7 @@ using Tidewick.Game.Player.Profiles.Migrations;
 using Tidewick.Game.Player.Profiles.Migrations.JsonSteps;
 using Tidewick.Game.Player.Profiles.Saving;
 using Tidewick.Game.Quests;
+using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Town.Core;
 using Tidewick.Game.Town.Decor;
 
@@ -87,6 +88,22 @@ public sealed class MigrationStepsTests : GameTest
 
         // Placed as blocked: the player has not found them by this.
         Assert.DoesNotContain(board.Unlocks, static unlock => unlock.Guid == Pearl);
+    }
+
+    [Fact]
+    public void ASaveOf100WithTokensAlreadyRunsOnlyTheStepOf110()
+    {
+        var profile = Load("Profile-1.0.0.json");
+
+        var board = ((MetaRecord)profile.Get<LocationProfile>().Locations["M_001ML"]).MergeRecord;
+        Assert.Equal([1], board.Decor.Keys);
+        Assert.Empty(board.Board);
+        var offer = Assert.Single(profile.Get<OfferProfile>().Offers);
+        Assert.Equal((3, OfferRetention.KeepD14, OfferStatus.Success), (offer.Number, offer.Retention, offer.Status));
+        Assert.DoesNotContain(Logged.Entries, static entry => entry.Message.Contains("Json Migration: Migrate", StringComparison.Ordinal));
+        Assert.Equal(
+            ["[Migration] Data Migration: try migrate 1.0.0 -> 1.1.0"],
+            Logged.Entries.Select(static entry => entry.Message).Where(static line => line.Contains("try migrate", StringComparison.Ordinal)));
     }
 
     // Each row: the town's location record as saved before tokens, and what becomes of it.
