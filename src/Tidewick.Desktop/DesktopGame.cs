@@ -61,6 +61,7 @@ public static class DesktopGame
                 engine.Mixer.Connect(sound);
             }
 
+            engine.Assets.PrepareReading();
             GameEntry.Start(engine);
             return engine;
         }

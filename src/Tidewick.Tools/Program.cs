@@ -8,7 +8,10 @@ using Tidewick.Tools.Benchmarks.Executable;
 using Tidewick.Tools.Benchmarks.Expedition;
 using Tidewick.Tools.Benchmarks.Town;
 using Tidewick.Tools.Checking;
+using Tidewick.Tools.Listening;
 using Tidewick.Tools.Mapping;
+using Tidewick.Tools.Meshing;
+using Tidewick.Tools.Monkey;
 using Tidewick.Tools.Pictures;
 
 var tools = new RootCommand("Tidewick's developer tools.");
@@ -18,5 +21,8 @@ tools.Add(new PictureCommand(GameEntry.CreateOptions));
 tools.Add(new SheetCommand(GameEntry.CreateOptions));
 tools.Add(new CheckCommand(GameEntry.CreateOptions));
 tools.Add(new MapCommand(GameEntry.CreateOptions));
+tools.Add(new MonkeyCommand());
+tools.Add(new MeshCommand(GameEntry.CreateOptions));
+tools.Add(new SoundCommand(GameEntry.CreateOptions));
 
 return tools.Parse(args).Invoke();

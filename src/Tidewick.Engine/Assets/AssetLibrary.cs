@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Tidewick.Engine.Assets.Catalogs;
 using Tidewick.Engine.Assets.Loading;
+using Tidewick.Engine.Assets.Reading;
 using Tidewick.Engine.Tasks;
 
 namespace Tidewick.Engine.Assets;
@@ -36,6 +37,12 @@ public sealed class AssetLibrary
     internal AssetFormats Formats { get; }
 
     internal AssetStore Store { get; }
+
+    /// <summary>
+    /// Works out on a background thread how each class that content may name is read. The first load of a window would
+    /// otherwise do it in the frame that opens it, long after the start.
+    /// </summary>
+    public void PrepareReading() => ThreadPool.QueueUserWorkItem(static types => TypeShape.Prepare(types), Types.All, preferLocal: false);
 
     public void AddFormat(AssetFormat format)
     {

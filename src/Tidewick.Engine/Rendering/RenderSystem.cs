@@ -28,6 +28,9 @@ public sealed class RenderSystem : IDisposable
     /// <summary>True while a picture is taken: whoever makes pixels in the background must finish them now.</summary>
     public bool IsFinalQuality { get; private set; }
 
+    /// <summary>True while a loading screen has the art made: whatever it takes, nothing need follow later.</summary>
+    public bool IsPreparing { get; private set; }
+
     internal CameraSet Cameras { get; } = new();
 
     internal DrawOrder Order { get; }
@@ -62,9 +65,17 @@ public sealed class RenderSystem : IDisposable
             return;
         }
 
-        _list.Begin(_host.ScreenSize);
-        DrawGuarded(Order.LineUp(everywhere: true));
-        _list.Finish();
+        IsPreparing = true;
+        try
+        {
+            _list.Begin(_host.ScreenSize);
+            DrawGuarded(Order.LineUp(everywhere: true));
+            _list.Finish();
+        }
+        finally
+        {
+            IsPreparing = false;
+        }
     }
 
     internal DrawFrame Record()

@@ -55,6 +55,25 @@ public sealed class GameProcess : IDisposable
         kill.WaitForExit();
     }
 
+    /// <summary>Ends the game as a crash or a power cut would, with no chance to save.</summary>
+    public void Kill()
+    {
+        KillNow();
+        if (!_process.WaitForExit(Patience))
+        {
+            throw new TimeoutException("The game outlived SIGKILL.");
+        }
+    }
+
+    /// <summary>Sends SIGKILL and returns at once; any thread may call it.</summary>
+    public void KillNow()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+        }
+    }
+
     /// <summary>Polls in real time, and throws at once if the game ends first.</summary>
     public void WaitUntil(string what, Func<bool> condition)
     {

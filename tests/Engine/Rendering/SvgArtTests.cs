@@ -53,6 +53,19 @@ public sealed class SvgArtTests : EngineTest
     }
 
     [Fact]
+    public void ADrawingTooLargeToMakeInTheFrameShowsNothingUntilItArrivesButAPictureWaitsForIt()
+    {
+        WriteContent("Sky.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="1500"><rect width="3000" height="1500" fill="#F00"/></svg>""");
+        var sky = Engine.Assets.Load<Sprite>("Sky");
+        Assert.Equal(default, sky.RegionAt(1).Ink);
+        StepUntil(() => sky.RegionAt(1).Ink != default);
+
+        WriteContent("Wide.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="1500"><rect width="3000" height="1500" fill="#00F"/></svg>""");
+        Show("Wide", magnification: 1);
+        Pictures.Take().AssertPixel(640, 360, Blue);
+    }
+
+    [Fact]
     public void APageLeftBehindIsDroppedOnceItIsNoLongerRecent()
     {
         WriteContent("Sky.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="2100" height="8"/>""");

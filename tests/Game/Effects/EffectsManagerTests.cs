@@ -44,6 +44,20 @@ public sealed class EffectsManagerTests : FlightTest
     }
 
     [Fact]
+    public void AnEffectKilledAfterItsInstanceWentWithTheSceneEndsQuietly()
+    {
+        var effect = Effects.Play(EffectKey.MergeHighlight, Vector3.Zero);
+        Step(2);
+        Effects.Root!.Transform.Children.ToArray().Single().SceneObject.Destroy();
+        Step();
+
+        effect.Kill();
+
+        Assert.True(effect.IsCompleted);
+        Assert.DoesNotContain(Logged.Entries, static entry => entry.Level == LogLevel.Warning);
+    }
+
+    [Fact]
     public void APointTargetIsFoundByItsExactPositionOnly()
     {
         var spot = new Vector3(1.5f, 2.25f, 0);

@@ -62,9 +62,25 @@ public sealed class WindowParticlesJourney : Journey
 
         Assert.All(counts, count => Assert.Equal(counts[0], count));
         Game.Step(60);
+        Assert.InRange(BytesPerFrame(), 0, 256);
+    }
+
+    [Fact]
+    public void Twinkling_in_an_open_window_allocates_nothing_from_frame_to_frame()
+    {
+        Enter();
+        Open();
+        Game.Wait(3);
+
+        Assert.InRange(BytesPerFrame(), 0, 256);
+        Assert.Contains(Graphics(), graphic => !graphic.Mesh.IsEmpty);
+    }
+
+    private long BytesPerFrame()
+    {
         var before = GC.GetAllocatedBytesForCurrentThread();
         Game.Step(60);
-        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 60, 0, 256);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
     }
 
     private static (Vector2 Center, float Radius) Round(SceneObject halo)

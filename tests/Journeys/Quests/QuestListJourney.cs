@@ -57,6 +57,9 @@ public sealed class QuestListJourney : QuestJourney
         Game.WaitUntil(() => Tooltip != null && Counter() == "2/2");
         var fanfare = Game.Engine.Assets.Load<AudioAsset>("Audio/Sounds/QuestComplete").Clip;
         Game.WaitUntil(() => AudioController.Instance!.SoundChannel.Any(source => source.IsPlaying && source.Clip == fanfare), frames: 30);
+        Game.WaitUntil(() => conches.SceneObject.Find("Burst")!.ActiveSelf, frames: 600);
+        Game.Wait(0.1f);
+        Game.Screenshot().Save(PicturePath("quest-complete.png"));
         Game.WaitUntil(() => conches.GetComponent<CanvasGroup>()!.Alpha < 0.1f && Math.Abs(cockles.MoveContainer.Position.Y - slot) < 1);
 
         string[] next = [TestQuestLine.COCKLES, TestQuestLine.MORE_CONCHES, TestQuestLine.BRIDGE];

@@ -213,6 +213,33 @@ public sealed class FeedingJourney : Journey
         Assert.NotEmpty(larder);
     }
 
+    [Fact]
+    public void Cooking_takes_the_ingredients_off_the_board_as_well_as_out_of_the_inventory()
+    {
+        _town = HomeTown.Enter(Game);
+        var recipe = Feeding.GetCurrentOrder("baker")!;
+        var baker = Feeding.Characters["baker"].Position;
+        foreach (var pack in recipe.Ingredients.Cast<CountablePack>())
+        {
+            Assert.True(Items.Apply(new Transaction(new ConsumablePack(pack.Reference, pack.Amount), "test", new FeedingTransactionContext(baker))));
+        }
+
+        Game.Wait(3);
+        var onBoard = recipe.Ingredients.Select(pack => OnBoard(pack.Reference)).ToList();
+
+        TapCharacter("baker");
+        OpenPopup();
+        TapButton("Cook");
+        Game.Wait(2);
+
+        Assert.Equal(RecipeStatus.InProgress, Orders.GetRecipe("baker")!.RecipeStatus);
+        Assert.All(recipe.Ingredients.Cast<CountablePack>().Zip(onBoard), ingredient =>
+        {
+            Assert.Equal(ingredient.First.Amount, ingredient.Second - OnBoard(ingredient.First.Reference));
+            Assert.Equal(Items.Get<ConsumablePack>(ingredient.First.Reference).Amount, OnBoard(ingredient.First.Reference));
+        });
+    }
+
     /// <summary>Cooks the character's order and finishes its timer at once, as a paid speed-up does.</summary>
     private void Cook(string id)
     {
@@ -237,6 +264,8 @@ public sealed class FeedingJourney : Journey
         Game.WaitUntil(() => Board.Tiles.Values.Count(tile => tile.Model?.Config.Reference == reward) == before + 1, frames: 600);
         Game.Wait(1);
     }
+
+    private int OnBoard(ItemReference item) => Board.Tiles.Values.Count(tile => tile.Model?.Config.Reference == item);
 
     private List<string> Ids() => [.. Board.Record.Board.Values.Select(static item => $"{item.Id} {item.Position} {item.Reference}").Order(StringComparer.Ordinal)];
 

@@ -40,14 +40,14 @@ public sealed class ExpeditionButtonJourney : Journey
     {
         HomeTown.Enter(Game);
         var locations = Game.Resolve<LocationManager>();
-        var first = locations.Get("P_001FS")!;
         var second = locations.Get("P_002MA")!;
+        var third = locations.Get("P_003FT")!;
         var button = Game.Engine.Stage.FindAll<ExpeditionButton>(false).Single();
         Assert.Equal(ExpeditionButton.DEFAULT_STATE, button.State);
 
-        second.Record.StartTimestamp = TimeMachine.NowUnixSeconds() + (long)TimeSpan.FromHours(3).TotalSeconds;
-        Assert.True(first.Activate(force: true));
-        Assert.True(locations.Complete(first));
+        third.Record.StartTimestamp = TimeMachine.NowUnixSeconds() + (long)TimeSpan.FromHours(3).TotalSeconds;
+        Assert.True(second.Activate(force: true));
+        Assert.True(locations.Complete(second));
         Game.Wait(0.5f);
         Assert.Equal(ExpeditionButton.ANNOUNCE_STATE, button.State);
         Assert.Equal(Time.Format(3 * 3600 - 1, TimeFormat.d_h_m_s_short, " "), Game.Find<Label>(BUTTON + "/Tab/TabText").Text);

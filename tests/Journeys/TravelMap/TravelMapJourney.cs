@@ -34,7 +34,8 @@ public sealed class TravelMapJourney : Journey
         var firstView = Assert.IsType<LocationViewPermanent>(views[0]);
         Assert.Equal((true, false, "Active"), (firstView.Model!.Curr, firstView.Model.Next, firstView.State));
         var second = Assert.IsType<LocationViewPermanent>(views[1]);
-        Assert.Equal((false, true, "Locked"), (second.Model!.Curr, second.Model.Next, second.State));
+        // The second's island is shipped: it waits, next on the path, for the first to be complete.
+        Assert.Equal((false, true, "Pending"), (second.Model!.Curr, second.Model.Next, second.State));
         Assert.Equal(20, window.PointRenderer.ShowPercent);
         Assert.False(window.PointRenderer.Mesh.IsEmpty);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "travel-map.png"));
@@ -68,14 +69,14 @@ public sealed class TravelMapJourney : Journey
     {
         FirstExpedition.Enter(Game);
         var locations = Game.Resolve<LocationManager>();
-        var second = locations.Get("P_002MA")!;
-        Assert.True(locations.Unlock(second, force: true));
+        var third = locations.Get("P_003FT")!;
+        Assert.True(locations.Unlock(third, force: true));
 
         var window = Open();
         Game.Wait(2);
 
-        Assert.Equal(LocationState.Unlock, second.State);
-        Assert.Equal("Unlock", window.PermanentViews.OfType<LocationViewPermanent>().Single(view => view.LocationModel == second).State);
+        Assert.Equal(LocationState.Unlock, third.State);
+        Assert.Equal("Unlock", window.PermanentViews.OfType<LocationViewPermanent>().Single(view => view.LocationModel == third).State);
     }
 
     [Fact]
@@ -85,15 +86,15 @@ public sealed class TravelMapJourney : Journey
         var window = Open();
         Game.Wait(1.5f);
         var locations = Game.Resolve<LocationManager>();
-        var second = locations.Get("P_002MA")!;
-        var view = window.PermanentViews.OfType<LocationViewPermanent>().Single(view => view.LocationModel == second);
+        var third = locations.Get("P_003FT")!;
+        var view = window.PermanentViews.OfType<LocationViewPermanent>().Single(view => view.LocationModel == third);
         Assert.Equal("Locked", view.State);
 
-        Assert.True(locations.Unlock(second, force: true));
+        Assert.True(locations.Unlock(third, force: true));
         Game.Wait(1.5f);
 
         // Its island is not shipped yet, so it waits at "Unlock" rather than turning active.
-        Assert.Equal((LocationState.Unlock, "Unlock"), (second.State, view.State));
+        Assert.Equal((LocationState.Unlock, "Unlock"), (third.State, view.State));
     }
 
     [Fact]

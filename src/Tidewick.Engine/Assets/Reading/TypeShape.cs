@@ -43,6 +43,22 @@ internal sealed class TypeShape
 
     public static TypeShape Of(Type type) => Known.GetOrAdd(type, static type => new TypeShape(type));
 
+    /// <summary>Works out the shapes of the classes and structs among the types ahead of their first use. Safe on any thread.</summary>
+    public static void Prepare(IEnumerable<Type> types)
+    {
+        foreach (var type in types.Where(static type => !type.IsAbstract && !type.IsEnum && (type.IsClass || type.IsValueType)))
+        {
+            try
+            {
+                Of(type);
+            }
+            catch (Exception exception) when (exception is not OutOfMemoryException)
+            {
+                // A class that cannot be read fails again, and is reported, when content names it.
+            }
+        }
+    }
+
     public object Create(params object?[] arguments) =>
         _constructor?.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null) ?? Activator.CreateInstance(Type)!;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Tidewick.Engine.Platform;
 
 namespace Tidewick.Engine.Rendering.Art;
@@ -10,6 +11,11 @@ internal sealed class ArtAtlas : IDisposable
     private const float DesignHeight = 1080;
     private const int RecentFrames = 120;
     private const float WellUsed = 0.3f;
+    private const int LargestMadeOnTheSpot = 512 * 512;
+
+    // What a frame may spend making art that it draws for the first time. Past it, the rest follows in later frames, so that
+    // a window that opens with many new drawings shows in time and fills in, where it would otherwise hold up its frame.
+    private static readonly TimeSpan MakingBudget = TimeSpan.FromMilliseconds(8);
 
     private readonly IHost _host;
     private readonly RenderSystem _rendering;
@@ -18,6 +24,8 @@ internal sealed class ArtAtlas : IDisposable
     private readonly ConcurrentQueue<(SvgSprite Sprite, int Step, ArtImage Image)> _finished = new();
     private readonly List<AtlasPage> _pages = [];
     private int _nextBudgetCheck = int.MaxValue;
+    private long _makingTicks;
+    private AtlasCell? _blank;
 
     public ArtAtlas(FrameLoop loop, IHost host, RenderSystem rendering, DataFolder data)
     {
@@ -33,6 +41,16 @@ internal sealed class ArtAtlas : IDisposable
     public int Frame { get; private set; }
 
     public bool MustBeSharp => _rendering.IsFinalQuality;
+
+    /// <summary>
+    /// Whether this frame may wait for a drawing of that size to be made: always for a picture or a loading screen, else
+    /// while the frame's budget lasts, and never for a large one, which would hold up its frame by itself.
+    /// </summary>
+    public bool MayMakeNow(Vector2Int size) => MustBeSharp || _rendering.IsPreparing
+        || (size.X * size.Y <= LargestMadeOnTheSpot && Stopwatch.GetElapsedTime(0, _makingTicks) < MakingBudget);
+
+    /// <summary>A transparent cell, which stands in for a drawing that is still being made.</summary>
+    public AtlasCell Blank => _blank is { IsLost: false } ? _blank : _blank = Place(new ArtImage(new Vector2Int(1, 1)));
 
     /// <summary>The size at which the UI, and a world at rest, show most art.</summary>
     public int UsualStep => Resolution.StepFor(_host.ScreenSize.Y / DesignHeight);
@@ -62,6 +80,15 @@ internal sealed class ArtAtlas : IDisposable
             Log.Error($"{sprite.Key} could not be rasterised: {exception.Message}", exception);
             return new ArtImage(size);
         }
+    }
+
+    /// <summary>Makes a copy on this thread, and counts the time against the frame's budget.</summary>
+    public ArtImage MakeNow(SvgSprite sprite, int step)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var image = Make(sprite, step);
+        _makingTicks += Stopwatch.GetTimestamp() - start;
+        return image;
     }
 
     /// <summary>Makes a copy in the background and hands it to the sprite in a later frame.</summary>
@@ -107,6 +134,7 @@ internal sealed class ArtAtlas : IDisposable
     private void BeginFrame()
     {
         Frame++;
+        _makingTicks = 0;
         if (Frame >= _nextBudgetCheck)
         {
             KeepBudget();

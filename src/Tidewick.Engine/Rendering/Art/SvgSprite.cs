@@ -44,26 +44,46 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
         _above = Resolution.LimitOf(asked - 1);
         _upTo = Resolution.LimitOf(asked);
 
-        var cell = _cells[step ?? Obtain(wanted)]!;
+        var cell = step is { } found ? _cells[found]! : Obtain(wanted);
         cell.LastDrawn = atlas.Frame;
         return _region = cell.Region;
     }
 
-    private int Obtain(int wanted)
+    private AtlasCell Obtain(int wanted)
     {
         if (atlas.MustBeSharp)
         {
-            return MakeNow(wanted);
+            return _cells[MakeNow(wanted)]!;
         }
 
-        var standIn = Find(wanted, Resolution.Steps, +1) ?? Find(wanted, 0, -1) ?? MakeNow(FirstStep(wanted));
-        if ((standIn < wanted || standIn > wanted + SpareSteps) && (_orderedSteps & (1 << wanted)) == 0)
+        var standIn = Find(wanted, Resolution.Steps, +1) ?? Find(wanted, 0, -1);
+        if (standIn == null)
         {
-            _orderedSteps |= 1 << wanted;
-            atlas.Order(this, wanted);
+            var first = FirstStep(wanted);
+            if (!atlas.MayMakeNow(Resolution.SizeAt(first, Size)))
+            {
+                OrderOnce(first);
+                return atlas.Blank;
+            }
+
+            standIn = MakeNow(first);
         }
 
-        return standIn;
+        if (standIn < wanted || standIn > wanted + SpareSteps)
+        {
+            OrderOnce(wanted);
+        }
+
+        return _cells[standIn.Value]!;
+    }
+
+    private void OrderOnce(int step)
+    {
+        if ((_orderedSteps & (1 << step)) == 0)
+        {
+            _orderedSteps |= 1 << step;
+            atlas.Order(this, step);
+        }
     }
 
     // The usual size is in the cache already. It keeps whatever pops up from nothing sharp while it grows, and stands in for
@@ -76,7 +96,7 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
 
     private int MakeNow(int step)
     {
-        _cells[step] = atlas.Place(atlas.Make(this, step));
+        _cells[step] = atlas.Place(atlas.MakeNow(this, step));
         return step;
     }
 

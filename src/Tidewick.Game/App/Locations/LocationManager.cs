@@ -77,12 +77,16 @@ public sealed class LocationManager : ILocationManager, ITickable
         return Tell(true, LocationEvent.CONCLUDE, model);
     }
 
-    /// <summary>Makes the location the player's current one, if it is registered.</summary>
+    /// <summary>
+    /// Makes the location the player's current one, if it is registered. A change is saved at once: the save that the
+    /// arrival asked for may be under way already, and a game that ends soon after a trip must start where it led.
+    /// </summary>
     public void SetLocation(string id)
     {
-        if (Has(id))
+        if (Has(id) && Profile.Location != id)
         {
             Profile.Location = id;
+            ProfileManager.Save();
         }
     }
 

@@ -8,14 +8,14 @@ public sealed class LocationRequirementChecker : RequirementCheckerBase
 {
     public LocationRequirementChecker()
     {
-        Answer<RequirementLocationActivated>(requirement => IsIn(requirement.LocationID,
-            LocationState.Active, LocationState.Complete, LocationState.Conclude));
-        Answer<RequirementLocationComplete>(requirement => IsIn(requirement.LocationID,
-            LocationState.Complete, LocationState.Conclude));
+        Answer<RequirementLocationActivated>(requirement =>
+            StateOf(requirement.LocationID) is LocationState.Active or LocationState.Complete or LocationState.Conclude);
+        Answer<RequirementLocationComplete>(requirement =>
+            StateOf(requirement.LocationID) is LocationState.Complete or LocationState.Conclude);
     }
 
     [Inject] private LocationManager LocationManager { get; init; } = null!;
 
-    private bool IsIn(string id, params LocationState[] states) =>
-        LocationManager.Get(id) is { } model && states.Contains(model.State);
+    // The location manager asks this of every locked location in every frame, so it must make no garbage.
+    private LocationState? StateOf(string id) => LocationManager.Get(id)?.State;
 }

@@ -91,19 +91,26 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
         }
     }
 
-    /// <summary>Stores the language and loads every provider's texts in it, one after another.</summary>
+    /// <summary>
+    /// Stores the language and loads every provider's texts in it, one after another. The texts on screen keep the old
+    /// language until the new one is whole, so that none shows its key in between.
+    /// </summary>
     public async GameTask ReloadLocales(Locale locale)
     {
         Locale = locale;
         Language.Set(locale);
-        var providers = Reset();
+        var table = new Dictionary<string, Localization>(StringComparer.Ordinal);
+        var registry = new OrderedDictionary<LocalizationProvider, List<string>>();
         _loadings++;
         try
         {
             await FontManager.SetupFontFallbacks(locale);
-            foreach (var provider in providers)
+
+            // By position, for a location may register its texts while the others load.
+            for (var position = 0; position < _providers.Count; position++)
             {
-                await TryLoadLocales(provider);
+                var provider = _providers.Keys[position];
+                await Guarded(provider, LoadInto(provider, table, registry));
             }
         }
         finally
@@ -111,7 +118,9 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
             _loadings--;
         }
 
+        Replace(table, registry);
         SetLiterals();
+        LocalizeAll();
     }
 
     public void AddLocalizable(ILocalizable localizable)
@@ -170,6 +179,40 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
         _table.Clear();
         _providers.Clear();
         return providers;
+    }
+
+    // A provider unregistered while the new language loaded stays out.
+    private void Replace(Dictionary<string, Localization> table, OrderedDictionary<LocalizationProvider, List<string>> registry)
+    {
+        var current = _providers.Keys.ToHashSet();
+        _table.Clear();
+        foreach (var (key, entry) in table)
+        {
+            _table[key] = entry;
+        }
+
+        _providers.Clear();
+        foreach (var (provider, keys) in registry)
+        {
+            _providers[provider] = keys;
+        }
+
+        foreach (var gone in registry.Keys.Where(provider => !current.Contains(provider)).ToList())
+        {
+            Unregister(gone);
+        }
+    }
+
+    private async GameTask LoadInto(
+        LocalizationProvider provider,
+        Dictionary<string, Localization> table,
+        OrderedDictionary<LocalizationProvider, List<string>> registry)
+    {
+        var text = await provider.Load(Locale);
+        if (!string.IsNullOrWhiteSpace(text))
+        {
+            registry[provider] = Parse(text, table) ?? [];
+        }
     }
 
     private async GameTask LoadLocales(LocalizationProvider provider)

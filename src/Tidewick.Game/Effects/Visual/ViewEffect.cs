@@ -29,10 +29,15 @@ public abstract class ViewEffect<TView>(EffectKey key, AssetReference asset) : E
 
     protected override void OnKill()
     {
+        // An effect on something that leaves with its scene is killed as its target is disabled, when its own instance may
+        // be gone already.
         if (View is { } view)
         {
             View = null;
-            _effectInstantiator?.Despawn(view.SceneObject);
+            if (view.SceneObject.IsAlive())
+            {
+                _effectInstantiator?.Despawn(view.SceneObject);
+            }
         }
     }
 

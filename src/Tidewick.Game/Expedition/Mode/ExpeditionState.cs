@@ -31,7 +31,8 @@ public abstract class ExpeditionState<TContext, TModel> : MapState<TContext, TMo
 
     public override LocationTokenModel TokenModel { get; }
 
-    protected override IReadOnlyList<string> AudioConfigs => [AUDIO_CONFIG];
+    /// <summary>The location's own audio when its configuration names one, else what all expeditions share.</summary>
+    protected override IReadOnlyList<string> AudioConfigs => [(LocationConfig as ExpeditionLocationConfig)?.AudioConfig?.Key ?? AUDIO_CONFIG];
 
     protected override string Scene => SCENE;
 

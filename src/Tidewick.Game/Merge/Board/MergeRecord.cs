@@ -129,6 +129,12 @@ public sealed class MergeRecord : ProfileRecord
         SetDirty();
     }
 
+    public void RemoveDecor(int id)
+    {
+        _decor.Remove(id);
+        SetDirty();
+    }
+
     /// <summary>Keeps the placeholder's record in the place of the one saved under its id.</summary>
     public void SetDecor(int id, JObject placeholder)
     {

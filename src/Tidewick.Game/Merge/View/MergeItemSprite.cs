@@ -8,5 +8,8 @@ public sealed class MergeItemSprite : Component, IMergeItemViewComponent
 {
     [Serialized] private SpriteRenderer _renderer = null!;
 
-    public void Initialize(MergeItemModel model) => _renderer.Sprite = model.Config.Sprite;
+    public void Initialize(MergeItemModel model) => Show(model.Config);
+
+    /// <summary>Shows the item's picture on a view that stands for no board item.</summary>
+    public void Show(MergeItem item) => _renderer.Sprite = item.Sprite;
 }

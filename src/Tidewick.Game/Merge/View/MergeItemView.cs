@@ -97,6 +97,22 @@ public partial class MergeItemView : Component, IMergeItemView, IWorldEntity, IF
         WorldPosition = worldPosition;
     }
 
+    /// <summary>
+    /// Makes a view that stands for no board item, such as the tutorial hand's ghost, show the item; the pool may hand over a
+    /// view that showed another, and kept its item.
+    /// </summary>
+    public void Portray(MergeItem item)
+    {
+        _model = null;
+        Item = item;
+        _action.Reset();
+        TurnOffHighlight();
+        foreach (var sprite in SceneObject.GetComponentsInChildren<MergeItemSprite>(includeInactive: true))
+        {
+            sprite.Show(item);
+        }
+    }
+
     public GameTask ExecuteViewAction(MergeViewAction action) => _action.ExecuteAsync(action, CancellationToken.None);
 
     public void OnMoveStart()

@@ -50,6 +50,7 @@ public sealed class TutorialMergeHand : TutorialHandMotion<TutorialMergeHandMode
             return;
         }
 
+        view.Portray(Model!.Item);
         view.OnFly();
         view.SetLayer(nameof(SortingLayer.UIOverlay));
         view.SetOpacity(COPY_OPACITY);

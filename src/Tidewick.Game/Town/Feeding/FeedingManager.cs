@@ -139,7 +139,11 @@ public sealed partial class FeedingManager : IEventListener, IDisposable
             return false;
         }
 
-        var transaction = new Transaction(recipe.Ingredients.Negate(), TRANSACTION_SOURCE);
+        // The ingredients are board items, which leave the board for the cook; without a cell to fly to, the board would
+        // keep showing what the inventory no longer holds.
+        var transaction = _characters.TryGetValue(characterId, out var character)
+            ? new Transaction(recipe.Ingredients.Negate(), TRANSACTION_SOURCE, new FeedingTransactionContext(character.Position))
+            : new Transaction(recipe.Ingredients.Negate(), TRANSACTION_SOURCE);
         if (!ItemManager.Test(transaction) || !ItemManager.Apply(transaction))
         {
             SearchMissingIngredient(recipe);

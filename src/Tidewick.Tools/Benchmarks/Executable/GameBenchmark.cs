@@ -43,12 +43,14 @@ internal sealed class GameBenchmark : IBenchmark
         runs.Start(town, game =>
         {
             game.Play(Settling);
+            game.Mark("idle");
             var from = game.Log.Frames.Count;
             game.Play(Idling);
             idle.AddRange(game.Log.Frames.Skip(from).Where(static frame => frame.Playable));
             tour.Play(game);
         });
 
+        runs.Summarise(Path.Combine(PublishedGame.Artifacts, "frames.txt"));
         var played = runs.Played.SelectMany(static run => run.Frames).Where(static frame => frame.Playable).ToList();
         var seconds = (idle[^1].Ended - idle[0].Ended) / 1000.0;
         return
@@ -64,7 +66,7 @@ internal sealed class GameBenchmark : IBenchmark
     }
 
     /// <summary>What one run left behind.</summary>
-    private sealed record PlayedRun(IReadOnlyList<ReportedFrame> Frames, double PeakMegabytes);
+    private sealed record PlayedRun(string Name, IReadOnlyList<ReportedFrame> Frames, List<(string What, int From)> Marks, double PeakMegabytes);
 
     /// <summary>Launches the runs, one at a time, and keeps what each reported.</summary>
     private sealed class Runs(string installation, VirtualDisplay display, string bench)
@@ -87,8 +89,31 @@ internal sealed class GameBenchmark : IBenchmark
                 Log.Error($"The game reported errors:\n{errors}");
             }
 
-            Played.Add(new PlayedRun([.. game.Log.Frames], peak));
+            var name = $"{Played.Count}-{Path.GetFileName(data)}";
+            File.Copy(Path.Combine(data, "logs", "tidewick.log"), Path.Combine(Directory.CreateDirectory(Path.Combine(PublishedGame.Artifacts, "logs")).FullName, $"{name}.log"), overwrite: true);
+            Played.Add(new PlayedRun(name, [.. game.Log.Frames], game.Marks, peak));
             return seconds;
+        }
+
+        /// <summary>Writes, for each thing done in each run, its frames, its longest frame and its allocation.</summary>
+        public void Summarise(string path)
+        {
+            using var summary = new StreamWriter(path);
+            foreach (var run in Played)
+            {
+                summary.WriteLine(FormattableString.Invariant($"{run.Name}: {run.Frames.Count} frames, peak {run.PeakMegabytes:0} MB"));
+                for (var mark = 0; mark < run.Marks.Count; mark++)
+                {
+                    var to = mark + 1 < run.Marks.Count ? run.Marks[mark + 1].From : run.Frames.Count;
+                    var frames = run.Frames.Take(to).Skip(run.Marks[mark].From).Where(static frame => frame.Playable).ToList();
+                    if (frames.Count > 0)
+                    {
+                        var longest = frames.MaxBy(static frame => frame.Milliseconds);
+                        summary.WriteLine(FormattableString.Invariant(
+                            $"  {run.Marks[mark].What}: {frames.Count} frames, longest {longest.Milliseconds:0.0} ms (frame {longest.Number}), {frames.Average(static frame => frame.Bytes):0} bytes a frame"));
+                    }
+                }
+            }
         }
     }
 }

@@ -34,6 +34,12 @@ internal sealed class LaunchedGame : IDisposable
 
     public FrameLog Log { get; }
 
+    /// <summary>What the player did, each with the number of the first frame after it began.</summary>
+    public List<(string What, int From)> Marks { get; } = [("start", 0)];
+
+    /// <summary>Notes that what follows belongs to that.</summary>
+    public void Mark(string what) => Marks.Add((what, Log.Frames.Count));
+
     /// <summary>The most memory that the process has held at once, so far.</summary>
     public double PeakMegabytes => File.ReadLines($"/proc/{_process.Id}/status")
         .Where(static line => line.StartsWith("VmHWM:", StringComparison.Ordinal))
@@ -45,6 +51,7 @@ internal sealed class LaunchedGame : IDisposable
     {
         _process.WaitUntil("a location can be played", () => Log.Frames.Any(static frame => frame.Playable));
         _window = _display.WaitForWindow(_process);
+        Mark("play");
         return (Log.Frames.First(static frame => frame.Playable).Ended - _launched) / 1000.0;
     }
 

@@ -1,4 +1,8 @@
+using Tidewick.Engine;
 using Tidewick.Engine.Input;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Tools.Benchmarks.Town;
@@ -12,7 +16,10 @@ namespace Tidewick.Tools.Benchmarks.Executable;
 /// </summary>
 internal sealed class WindowTour : IDisposable
 {
-    private static readonly TimeSpan Answer = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan Answer = TimeSpan.FromSeconds(2.5);
+    private const int LevelUpExperience = 12;
+    private const string LevelUpButton = "ContinueButton";
+
     private static readonly string[] HudButtons = ["JournalButton", "OrdersButton", "TravelMapButton"];
 
     private readonly GameDriver _twin = new();
@@ -29,6 +36,10 @@ internal sealed class WindowTour : IDisposable
         _twin.WaitUntil(() => BusyTown.IsInExpedition(_twin), frames: 3000);
         TownStoryline.TellFirstPart(_twin);
         BusyTown.Reach(_twin);
+
+        // Enough for a level, earned just before the game closed: the next start opens with the level-up window.
+        var items = _twin.Container.Resolve<ItemManager>();
+        items.Apply(new Transaction(new ConsumablePack(_twin.Container.Resolve<ItemConfig>().Experience, LevelUpExperience), "bench"));
         _twin.Quit();
         Copy(_twin.Options.Data.Root, folder);
         _twin.Start();
@@ -39,13 +50,14 @@ internal sealed class WindowTour : IDisposable
     public void Play(LaunchedGame game)
     {
         Opened = 0;
+        Take(game, "level-up", LevelUpButton);
         foreach (var button in HudButtons)
         {
-            Open(game, () => _twin.TryWaitUntil(() => _twin.FindObstacle(button) == null, frames: 60) ? _twin.CenterOf(button) : null);
+            Open(game, button, () => _twin.TryWaitUntil(() => _twin.FindObstacle(button) == null, frames: 60) ? _twin.CenterOf(button) : null);
         }
 
-        Open(game, () => Center(_twin.Engine.Stage.FindAll<QuestWidget>().FirstOrDefault(static widget => widget.SceneObject.ActiveInHierarchy)?.SceneObject));
-        Open(game, () => Center(_twin.Engine.Stage.FindAll<Building>().FirstOrDefault()?.SceneObject));
+        Open(game, "quest", () => Center(_twin.Engine.Stage.FindAll<QuestWidget>().FirstOrDefault(static widget => widget.SceneObject.ActiveInHierarchy)?.SceneObject));
+        Open(game, "building", () => Center(_twin.Engine.Stage.FindAll<Building>().FirstOrDefault()?.SceneObject));
     }
 
     public void Dispose() => _twin.Dispose();
@@ -68,7 +80,25 @@ internal sealed class WindowTour : IDisposable
         }
     }
 
-    private void Open(LaunchedGame game, Func<Vector2?> where)
+    // A window that the game opened by itself, closed by its button once it has shown.
+    private void Take(LaunchedGame game, string what, string button)
+    {
+        if (!_twin.TryWaitUntil(() => _twin.FindObstacle(button) == null, frames: 600))
+        {
+            Log.Warning($"The bench's town did not open with its {what} window.");
+            return;
+        }
+
+        game.Screenshot(Path.Combine(Directory.CreateDirectory(Path.Combine(PublishedGame.Artifacts, "tour")).FullName, $"{what}.png"));
+        var point = _twin.CenterOf(button);
+        _twin.Tap(point);
+        _twin.Wait((float)Answer.TotalSeconds);
+        game.Mark($"close {what}");
+        game.Click(point, Answer);
+        Opened++;
+    }
+
+    private void Open(LaunchedGame game, string what, Func<Vector2?> where)
     {
         if (where() is not { } point)
         {
@@ -77,11 +107,13 @@ internal sealed class WindowTour : IDisposable
 
         _twin.Tap(point);
         _twin.Wait((float)Answer.TotalSeconds);
+        game.Mark($"open {what}");
         game.Click(point, Answer);
         game.Screenshot(Path.Combine(Directory.CreateDirectory(Path.Combine(PublishedGame.Artifacts, "tour")).FullName, $"{Opened}.png"));
         Opened++;
         _twin.Press(Key.Escape);
         _twin.Wait((float)Answer.TotalSeconds);
+        game.Mark($"close {what}");
         game.Press("Escape", Answer);
     }
 }

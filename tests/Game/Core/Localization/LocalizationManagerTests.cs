@@ -95,17 +95,19 @@ public sealed class LocalizationManagerTests : LocalizationTest
     {
         var catalog = WriteConfig("Game", (Locale.EN, "title = Harbour\ntime.day = {0} d"), (Locale.DE, "title = Hafen\ntime.day = {0} T"));
         var level = new LocalizationProvider("level", WriteConfig("Level", (Locale.EN, "quest = Find the pearl")));
-        var counter = new Counter();
         Start(("Game", catalog));
         Await(Manager.Register(level));
-        Manager.AddLocalizable(counter);
+        var quest = new Reader(Manager, "quest");
+        Manager.AddLocalizable(quest);
 
         Await(Manager.ReloadLocales(Locale.DE));
 
         Assert.Equal((Locale.DE, "DE"), (Manager.Locale, Preferences.GetString(Language.KEY)));
         Assert.Equal(["Hafen", "Find the pearl"], [Manager.Localize("title"), Manager.Localize("quest")]);
         Assert.Equal("2 T", Time.Format(TimeMachine.DAY_IN_S * 2, TimeFormat.d_h_m));
-        Assert.Equal(2, counter.Count);
+
+        // Told once, when the whole language is in: a text of a later provider never shows its key in between.
+        Assert.Equal(["Find the pearl"], quest.Seen);
     }
 
     [Fact]
@@ -136,5 +138,12 @@ public sealed class LocalizationManagerTests : LocalizationTest
 
         Assert.Equal("EN", Manager.Localize("a"));
         Assert.DoesNotContain(blank, Manager.Providers);
+    }
+
+    private sealed class Reader(LocalizationManager manager, string key) : ILocalizable
+    {
+        public List<string> Seen { get; } = [];
+
+        public void Localize() => Seen.Add(manager.Localize(key));
     }
 }

@@ -1,4 +1,5 @@
 using Tidewick.Game.Core.Devices;
+using Tidewick.Game.Player.Profiles.Migrations.DataSteps;
 
 namespace Tidewick.Game.Player.Profiles.Migrations;
 
@@ -16,7 +17,15 @@ public sealed class ProfileDataMigration : IProfileDataMigration
     private readonly IReadOnlyList<MigrationStep<Profile>> _migrations;
 
     public ProfileDataMigration()
-        : this([new(VERSION_0_1_6, ResetProgress)])
+        : this(
+        [
+            new(VERSION_0_1_6, ResetProgress),
+            new(VERSION_0_1_7, Migration0_1_7.Run),
+            new(VERSION_0_1_8, Migration0_1_8.Run),
+            new(VERSION_0_1_9, Migration0_1_9.Run),
+            new(VERSION_1_0_0, Migration1_0_0.Run),
+            new(VERSION_1_1_0, Migration1_1_0.Run),
+        ])
     {
     }
 

@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Player.Profiles.Migrations.JsonSteps;
 
 namespace Tidewick.Game.Player.Profiles.Migrations;
 
@@ -11,7 +12,7 @@ public sealed class ProfileJsonMigration : IProfileJsonMigration
     private readonly IReadOnlyList<MigrationStep<JObject>> _migrations;
 
     public ProfileJsonMigration()
-        : this([])
+        : this([new(ProfileDataMigration.VERSION_0_1_9, Migration0_1_9.Run)])
     {
     }
 

@@ -1,0 +1,23 @@
+using System.CommandLine;
+
+namespace Tidewick.Tools.Monkey;
+
+/// <summary>Plays random inputs into the game until it breaks or they run out, and always prints the seed.</summary>
+internal sealed class MonkeyCommand : Command
+{
+    public MonkeyCommand()
+        : base("monkey", "Plays random taps, drags, keys, resizes, clock jumps and restarts, and fails where the game breaks.")
+    {
+        var seed = new Option<int?>("--seed") { Description = "Decides every input; a random one by default." };
+        var inputs = new Option<int>("--inputs") { Description = "How many inputs to play.", DefaultValueFactory = _ => 1000 };
+        var trace = new Option<bool>("--trace") { Description = "Prints every input as it is played." };
+        Add(seed);
+        Add(inputs);
+        Add(trace);
+        SetAction(parsed => new MonkeyRun(
+            parsed.GetValue(seed) ?? Random.Shared.Next(),
+            parsed.GetValue(inputs),
+            parsed.InvocationConfiguration.Output)
+        { Trace = parsed.GetValue(trace) }.Play() ? 0 : 1);
+    }
+}

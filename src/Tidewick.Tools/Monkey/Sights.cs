@@ -1,0 +1,97 @@
+using Tidewick.Engine.UI.Controls;
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Merge;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Merge.View;
+using Tidewick.Game.Scenarios.Advisor;
+using Tidewick.Game.UI.Components.Anchors;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tools.Monkey;
+
+/// <summary>What a player could aim at on the screen now: buttons, board items and cells, map entities, and what a hand shows.</summary>
+internal sealed class Sights(GameDriver game)
+{
+    /// <summary>The board of the location that is entered, once it stands and is in step with the inventory.</summary>
+    public static MergeBoardModel? Board =>
+        ContainerContext.Instance.Container is { IsDisposed: false } scene && scene.TryResolve<MergeController>(out var controller)
+            && controller.IsActive && scene.TryResolve<IMergeContext>(out var context)
+            ? context.MergeBoardModel
+            : null;
+
+    public List<Aim> Buttons() =>
+        [.. game.Engine.Stage.FindAll<Selectable>().Where(static control => control.IsInteractable)
+            .Select(static control => new Aim(control.SceneObject.Name, ElementSearch.CenterOf(control.SceneObject)))
+            .Where(IsOnScreen)];
+
+    /// <summary>The cells of the board that hold an item, and where they are on the screen.</summary>
+    public List<Aim> Items() => Cells(static tile => tile.IsBusy);
+
+    /// <summary>Every cell of the board, free or not.</summary>
+    public List<Aim> Tiles() => Cells(static _ => true);
+
+    public List<Aim> Entities() =>
+        [.. game.Engine.Stage.FindAll<Entity>().Where(static entity => !entity.IsDestroyed)
+            .Select(entity => new Aim(entity.SceneObject.Name, ScreenOf(entity)))
+            .Where(IsOnScreen)];
+
+    /// <summary>
+    /// What the pointing hands and arrows show: a tap where they point, or for the hand that drags an item, the drag.
+    /// </summary>
+    public List<Gesture> Pointed()
+    {
+        var gestures = new List<Gesture>();
+        foreach (var advisor in game.Engine.Stage.FindAll<Advisor>().Where(static advisor => advisor.SceneObject.ActiveInHierarchy))
+        {
+            if (Follow(advisor) is { } gesture)
+            {
+                gestures.Add(gesture);
+            }
+        }
+
+        return gestures;
+    }
+
+    public bool IsOnScreen(Aim aim) => new Rect(Vector2.Zero, game.Host.ScreenSize).Contains(aim.Point);
+
+    private Gesture? Follow(Advisor advisor) => (advisor.Model as AdvisorModel) switch
+    {
+        TutorialMergeHandModel drag when CellAim(drag.From) is { } from && CellAim(drag.To) is { } to => new Gesture(from, to),
+        TutorialUiHandModel hand when AnchorManager.TryGetAnchor(hand.Anchor, out var anchor) =>
+            Tap(new Aim(hand.Anchor, ElementSearch.CenterOf(anchor.SceneObject))),
+        { Key: IEntity entity } when !entity.IsDestroyed => Tap(new Aim(entity.SceneObject.Name, ScreenOf(entity))),
+        { Key: MergeItemModel item } when CellAim(item.Position) is { } cell => Tap(cell),
+        _ => Tap(new Aim(advisor.SceneObject.Name, ElementSearch.CenterOf(advisor.SceneObject))),
+    };
+
+    private Gesture? Tap(Aim aim) => IsOnScreen(aim) ? new Gesture(aim, null) : null;
+
+    private List<Aim> Cells(Func<MergeTileModel, bool> which) => Board is { } board
+        ? [.. board.Tiles.Values.Where(which).Select(tile => CellAim(tile.Position, board.MergeBoardView)).OfType<Aim>()]
+        : [];
+
+    private Aim? CellAim(AxialPosition cell) => Board is { } board ? CellAim(cell, board.MergeBoardView) : null;
+
+    private Aim? CellAim(AxialPosition cell, IMergeBoardView view)
+    {
+        var point = ElementSearch.ToScreen(view.GetWorldPosition(cell, center: true), view.GetRoot());
+        var aim = new Aim($"cell ({cell.X}, {cell.Y})", point, cell);
+        return IsOnScreen(aim) ? aim : null;
+    }
+
+    private static Vector2 ScreenOf(IEntity entity) =>
+        ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject);
+}
+
+/// <summary>A named point of the screen, in pixels from the bottom left.</summary>
+/// <param name="Cell">The board's cell, when the aim is one.</param>
+internal readonly record struct Aim(string Name, Vector2 Point, AxialPosition? Cell = null)
+{
+    public override string ToString() => Name;
+}
+
+/// <summary>A tap at one aim, or a drag from one to another.</summary>
+internal sealed record Gesture(Aim From, Aim? To);

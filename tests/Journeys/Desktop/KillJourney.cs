@@ -1,0 +1,385 @@
+using System.Diagnostics;
+using Newtonsoft.Json.Linq;
+using Tidewick.Engine.Rendering.Tiles;
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Merge;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tests.Journeys.Town;
+using Tidewick.Tools.Display;
+using Tidewick.Tools.Driving;
+using Xunit.Abstractions;
+
+namespace Tidewick.Tests.Journeys.Desktop;
+
+/// <summary>
+/// The real game killed at random moments, as a crash or a flat battery ends it: while it starts, while the player drags and
+/// taps, while a save is being written and while the player travels. Every start after a kill must load the last save that
+/// was written whole, with nothing set aside and no new game begun. It plays past the opening, as the storyless journeys do,
+/// so that the way home is open. TIDEWICK_KILLS sets the number of kills and TIDEWICK_KILL_SEED the seed; by default a
+/// few, on a fixed seed.
+/// </summary>
+public sealed class KillJourney(ITestOutputHelper output) : Journey
+{
+    private const int DefaultKills = 5;
+    private const int DefaultSeed = 9;
+    private const string Gem = "b9a06f7c9a27f280e98c5b1ee3fd5a77";
+    private const string Town = "M_001ML";
+
+    private static readonly Vector2Int Size = new(960, 540);
+
+    private readonly string _strip = Path.Combine(AppContext.BaseDirectory, "strips", "kills");
+    private readonly TempFolder _folder = new();
+    private readonly VirtualDisplay _display = new();
+    private Places _places = null!;
+    private string _window = "";
+    private Random _random = null!;
+    private bool _inTown;
+
+    private string Data => _folder["data"];
+
+    private string Persistent => Path.Combine(Data, "persistent");
+
+    private string ProfileFile => Path.Combine(Persistent, "Profile.json");
+
+    private string LogFile => Path.Combine(Data, "logs", "tidewick.log");
+
+    private enum Moment
+    {
+        /// <summary>While it loads, before the location can be played.</summary>
+        Starting,
+
+        /// <summary>In the first save after the start.</summary>
+        StartSaving,
+
+        Playing,
+
+        /// <summary>In the autosave of a game in play.</summary>
+        Saving,
+
+        Travelling,
+    }
+
+    private static int Moments => Enum.GetValues<Moment>().Length;
+
+    [LinuxFact]
+    public void AGameKilledAtAnyMomentStartsAgainFromItsLastSave()
+    {
+        var kills = Setting("TIDEWICK_KILLS", DefaultKills);
+        var seed = Setting("TIDEWICK_KILL_SEED", DefaultSeed);
+        _random = new Random(seed);
+        _places = Learn();
+        var installation = Install();
+        if (Directory.Exists(_strip))
+        {
+            Array.ForEach(Directory.GetFiles(_strip), File.Delete);
+        }
+
+        // Each kind of moment in turn, in an order of the seed's.
+        var moments = Enumerable.Range(0, kills).Select(static kill => (Moment)(kill % Moments)).OrderBy(_ => _random.Next()).ToList();
+        JObject? saved = null;
+        for (var kill = 1; kill <= kills; kill++)
+        {
+            var moment = moments[kill - 1];
+            var (offset, game) = Launch(installation);
+            using (game)
+            {
+                // A game killed before it can be played is judged by the save it leaves, which must go on from this one.
+                if (moment is not (Moment.Starting or Moment.StartSaving))
+                {
+                    WaitUntilPlayable(game, offset);
+                    if (saved != null)
+                    {
+                        AssertResumed(saved, offset);
+                    }
+                }
+
+                _inTown = saved?.SelectToken("Records.LocationProfile.Location")?.ToString() == Town;
+                var lived = Play(game, moment, offset, kill);
+                saved = AssertWhole(lived, saved);
+                output.WriteLine($"kill {kill} of {kills} (seed {seed}): {moment}, after {lived.TotalSeconds:0.00} s, saved {Describe(saved)}");
+            }
+        }
+
+        var (last, final) = Launch(installation);
+        using (final)
+        {
+            WaitUntilPlayable(final, last);
+            if (saved != null)
+            {
+                AssertResumed(saved, last);
+            }
+
+            _display.Close(_window);
+            Assert.Equal(0, final.WaitForExit().ExitCode);
+        }
+    }
+
+    public override void Dispose()
+    {
+        _display.Dispose();
+        _folder.Dispose();
+        base.Dispose();
+    }
+
+    private static int Setting(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), out var value) && value > 0 ? value : fallback;
+
+    private static string Describe(JObject? profile) => profile == null
+        ? "nothing yet"
+        : $"{profile.SelectToken("Records.LocationProfile.Location")}, {profile.Value<long>("Timespend")} s played";
+
+    private static JObject Parse(string text) => JObject.Parse(text.TrimStart('\uFEFF'));
+
+    private static long GemsOf(JObject profile) =>
+        profile.SelectTokens("Records.ItemProfile.Consumables[*]").FirstOrDefault(static entry => entry.Value<string>("Reference") == Gem)?.Value<long>("Amount") ?? 0;
+
+    // Where the buttons stand at this size, as the headless game draws the same screens.
+    private Places Learn()
+    {
+        Game.Host.ScreenSize = Size;
+        FirstExpedition.Enter(Game);
+        var home = Game.CenterOf("Safe/ArrowMetaButton");
+        var expeditionBoard = LearnBoard();
+        HomeTown.Travel(Game);
+        var townBoard = LearnBoard();
+        var sail = Game.CenterOf("ExpeditionButton");
+        var places = new Places(FromTop(home), FromTop(sail), expeditionBoard, townBoard);
+        output.WriteLine($"home {places.Home}, sail {places.Sail}, {expeditionBoard.Tiles.Count} and {townBoard.Tiles.Count} cells in view");
+        Game.Quit();
+        return places;
+    }
+
+    // The board's cells in view, and those that its design fills, where a drag moves or merges an item rather than the view.
+    private Board LearnBoard()
+    {
+        var model = ContainerContext.Instance.Container!.Resolve<IMergeContext>().MergeBoardModel!;
+        var grid = Game.Find("MergeBoard").GetComponent<Grid>()!;
+        var inView = new RectInt(40, 70, Size.X - 80, Size.Y - 150);
+        List<Vector2Int> PointsOf(IEnumerable<AxialPosition> cells) =>
+            [.. cells.Select(cell => FromTop(Game.CenterOf(grid, new Vector2Int(cell.X, cell.Y)))).Where(inView.Contains)];
+        return new Board(PointsOf(model.Tiles.Keys), PointsOf(model.Record.Board.Values.Select(static item => item.Position)));
+    }
+
+    // The program beside the storyless content.
+    private string Install()
+    {
+        var installation = Directory.CreateDirectory(_folder["game"]).FullName;
+        foreach (var entry in Directory.GetFileSystemEntries(AppContext.BaseDirectory).Where(static entry => Path.GetFileName(entry) != "content"))
+        {
+            var target = Path.Combine(installation, Path.GetFileName(entry));
+            if (Path.GetFileName(entry) == GameProcess.Program)
+            {
+                File.Copy(entry, target);
+            }
+            else
+            {
+                File.CreateSymbolicLink(target, entry);
+            }
+        }
+
+        Directory.CreateSymbolicLink(Path.Combine(installation, "content"), StorylessContent.Path);
+        return installation;
+    }
+
+    private (long LogOffset, GameProcess Game) Launch(string installation)
+    {
+        var offset = File.Exists(LogFile) ? new FileInfo(LogFile).Length : 0;
+        var game = new GameProcess(["--data-dir", Data, "--size", $"{Size.X}x{Size.Y}"], [$"DISPLAY={_display.Name}"], installation);
+        _window = _display.WaitForWindow(game);
+        return (offset, game);
+    }
+
+    // What this run has logged so far.
+    private string LogSince(long offset)
+    {
+        using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        stream.Seek(offset, SeekOrigin.Begin);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    private void WaitUntilPlayable(GameProcess game, long offset) =>
+        game.WaitUntil("a location is playable", () => File.Exists(LogFile) && LogSince(offset).Contains("FullLoad Time", StringComparison.Ordinal));
+
+    /// <summary>Plays until the moment comes, kills the game then, and says how long it ran.</summary>
+    private TimeSpan Play(GameProcess game, Moment moment, long offset, int kill)
+    {
+        var clock = Stopwatch.StartNew();
+        switch (moment)
+        {
+            case Moment.Starting:
+                Thread.Sleep(_random.Next(0, 3000));
+                break;
+            case Moment.StartSaving:
+                KillInNextSave(game, static () => { });
+                break;
+            case Moment.Playing:
+                PlayFor(game, TimeSpan.FromMilliseconds(_random.Next(500, 8000)));
+                break;
+            case Moment.Saving:
+                KillInNextSave(game, Act);
+                break;
+            case Moment.Travelling:
+                Travel(game, offset);
+                break;
+        }
+
+        // What the screen showed at the kill, to be looked at in "strips/kills" beside the tests.
+        Directory.CreateDirectory(_strip);
+        _display.Capture(_window, Size)?.Save(Path.Combine(_strip, $"kill-{kill:00}-{moment}.png"));
+        game.Kill();
+        return clock.Elapsed;
+    }
+
+    private void PlayFor(GameProcess game, TimeSpan time)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < time && !game.HasExited)
+        {
+            Act();
+        }
+    }
+
+    // The game dies the moment the draft of a save appears, so that the kill falls inside the write.
+    private void KillInNextSave(GameProcess game, Action play)
+    {
+        using var saving = new ManualResetEventSlim();
+        using var watcher = new FileSystemWatcher(Persistent, Path.GetFileName(ProfileFile) + ".tmp");
+        watcher.Created += (_, _) =>
+        {
+            game.KillNow();
+            saving.Set();
+        };
+        watcher.EnableRaisingEvents = true;
+        var clock = Stopwatch.StartNew();
+        while (!saving.IsSet && !game.HasExited && clock.Elapsed < TimeSpan.FromSeconds(75))
+        {
+            play();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(saving.IsSet, "No save was written in 75 s of play.");
+    }
+
+    private void Travel(GameProcess game, long offset)
+    {
+        PlayFor(game, TimeSpan.FromMilliseconds(_random.Next(0, 3000)));
+        Click(_inTown ? _places.Sail : _places.Home);
+
+        // Killed in the passage, or soon after the arrival.
+        Thread.Sleep(_random.Next(0, 6000));
+        Assert.False(game.HasExited, LogSince(offset));
+    }
+
+    // A tap on a cell of the board, or a short drag from a cell that its design fills: it moves or merges what lies
+    // there, or pans the view a little where the item has gone.
+    private void Act()
+    {
+        var board = _inTown ? _places.TownBoard : _places.ExpeditionBoard;
+        if (_random.Next(4) == 0)
+        {
+            Click(Pick(board.Tiles));
+            return;
+        }
+
+        var from = Pick(board.Items);
+        var near = board.Tiles.Where(tile => tile != from && Vector2.Distance(tile, from) < 160).ToList();
+        var to = near.Count > 0 ? Pick(near) : Pick(board.Tiles);
+        Drag(from, to);
+
+        // And back: an item that neither merged nor was pushed returns, and a view that the first drag panned pans back.
+        Drag(to, from);
+    }
+
+    // Held still before the release, so that a pan ends without gliding on.
+    private void Drag(Vector2Int from, Vector2Int to)
+    {
+        Mouse("mousemove", "--window", _window, $"{from.X}", $"{from.Y}");
+        Mouse("mousedown", "1");
+        for (var step = 1; step <= 8; step++)
+        {
+            var point = Vector2.Lerp(from, to, step / 8f);
+            Mouse("mousemove", "--window", _window, $"{(int)point.X}", $"{(int)point.Y}");
+            Thread.Sleep(16);
+        }
+
+        Thread.Sleep(120);
+        Mouse("mouseup", "1");
+        Thread.Sleep(_random.Next(50, 400));
+    }
+
+    private Vector2Int Pick(IReadOnlyList<Vector2Int> points) => points[_random.Next(points.Count)];
+
+    private void Click(Vector2Int point)
+    {
+        Mouse("mousemove", "--window", _window, $"{point.X}", $"{point.Y}");
+        Mouse("mousedown", "1");
+        Thread.Sleep(80);
+        Mouse("mouseup", "1");
+        Thread.Sleep(_random.Next(50, 300));
+    }
+
+    private void Mouse(params string[] arguments) => _display.Xdotool(arguments);
+
+    /// <summary>Every file that the game keeps reads whole; returns the save, if there is one yet.</summary>
+    private JObject? AssertWhole(TimeSpan lived, JObject? before)
+    {
+        foreach (var file in Directory.GetFiles(Data, "*.json", SearchOption.AllDirectories).Where(static file => !file.Contains("/cache/", StringComparison.Ordinal)))
+        {
+            var text = File.ReadAllText(file);
+            var parsed = Record.Exception(() => JToken.Parse(text.TrimStart('\uFEFF')));
+            Assert.True(parsed == null, $"{file} was left damaged: {parsed?.Message}");
+        }
+
+        if (!File.Exists(ProfileFile))
+        {
+            // Only a game killed before its first save may leave none.
+            Assert.True(lived < TimeSpan.FromSeconds(30), "The game ran without ever saving.");
+            return null;
+        }
+
+        // Nothing that the game did since its last save is older than the autosave's period.
+        var age = DateTime.UtcNow - File.GetLastWriteTimeUtc(ProfileFile);
+        Assert.True(age < TimeSpan.FromSeconds(65), $"The last save was {age.TotalSeconds:0} s old.");
+        var saved = Parse(File.ReadAllText(ProfileFile));
+        if (before != null)
+        {
+            AssertContinues(before, saved);
+        }
+
+        return saved;
+    }
+
+    // The same player's game, never played for less time than before.
+    private static void AssertContinues(JObject before, JObject after)
+    {
+        Assert.Equal(before.Value<string>("UserSeed"), after.Value<string>("UserSeed"));
+        Assert.Equal(before.Value<long>("Timestamp"), after.Value<long>("Timestamp"));
+        Assert.InRange(after.Value<long>("Timespend"), before.Value<long>("Timespend"), long.MaxValue);
+    }
+
+    /// <summary>The restarted game took the save that the kill left, and set nothing aside.</summary>
+    private void AssertResumed(JObject saved, long offset)
+    {
+        var log = LogSince(offset);
+        Assert.Contains($"[ProfileManager] Initialize: {saved.Value<string>("UserID")}", log, StringComparison.Ordinal);
+        foreach (var sign in new[] { " ERR ", "is kept as", "could not be read", "The saved profile" })
+        {
+            Assert.False(log.Contains(sign, StringComparison.Ordinal), $"The restart logged \"{sign}\":\n{log}");
+        }
+
+        Assert.Empty(Directory.GetFiles(Persistent, "Profile.backup*"));
+        var loaded = Parse(File.ReadAllText(ProfileFile));
+        AssertContinues(saved, loaded);
+        Assert.Equal(GemsOf(saved), GemsOf(loaded));
+        Assert.Equal(saved.SelectToken("Records.PlayerRecord.Level")?.ToString(), loaded.SelectToken("Records.PlayerRecord.Level")?.ToString());
+        Assert.Equal(saved.SelectToken("Records.LocationProfile.Location")?.ToString(), loaded.SelectToken("Records.LocationProfile.Location")?.ToString());
+    }
+
+    // The window counts from its top left, the game from the bottom left.
+    private static Vector2Int FromTop(Vector2 point) => new((int)MathF.Round(point.X), Size.Y - 1 - (int)MathF.Round(point.Y));
+
+    private sealed record Places(Vector2Int Home, Vector2Int Sail, Board ExpeditionBoard, Board TownBoard);
+
+    private sealed record Board(IReadOnlyList<Vector2Int> Tiles, IReadOnlyList<Vector2Int> Items);
+}
