@@ -94,6 +94,13 @@ public class ListView : Component
             return null;
         }
 
+        // A list that goes while its element loads, as an inlay does when its location is left, takes none.
+        if (IsDestroyed)
+        {
+            instance.Destroy();
+            throw new OperationCanceledException($"The list view {this} has gone");
+        }
+
         instance.SetActive(false);
         var container = Container ?? throw new InvalidOperationException($"The container is not set in the list view {this}.");
         container.InjectHierarchy(instance);

@@ -64,6 +64,17 @@ public sealed class ListViewTests : GameTest
     }
 
     [Fact]
+    public void AFillThatItsListDoesNotOutliveAsItsSceneEndsEndsByCancellation()
+    {
+        var fill = _list.Spawn(["1", "2"], callback: (string _, ListedRow _) => _created++);
+        _list.SceneObject.DestroyNow();
+        Step(5);
+
+        Assert.Equal(GameTaskStatus.Canceled, fill.Status);
+        Assert.Equal(0, _created);
+    }
+
+    [Fact]
     public void TheReversedListDrawsTheFirstModelLast()
     {
         WriteContent("Reversed.prefab.json", """{ "ReversedSiblingListView": { "element": "Rows/A" } }""");
