@@ -1,5 +1,6 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Rendering.Art;
 
 namespace Tidewick.Tests.Engine.Rendering;
 
@@ -87,6 +88,22 @@ public sealed class SvgArtTests : EngineTest
         Assert.Equal(64, PixelsAcross(sprite.RegionAt(4)));
 
         StepUntil(() => PixelsAcross(sprite.RegionAt(4)) == 256);
+    }
+
+    [Fact]
+    public void APreparedDrawingIsMadeInTheBackgroundSoThatItsFirstDrawMakesNothing()
+    {
+        var sprite = Engine.Assets.Load<Sprite>("Flag");
+        sprite.Prepare();
+        sprite.Prepare();
+        StepUntil(() => ((SvgSprite)sprite).IsMade);
+
+        var drawing = GC.GetAllocatedBytesForCurrentThread();
+        var region = sprite.RegionAt(0.7f);
+        drawing = GC.GetAllocatedBytesForCurrentThread() - drawing;
+
+        Assert.Equal(0, drawing);
+        Assert.Equal(45, PixelsAcross(region));
     }
 
     [Theory]
