@@ -139,6 +139,10 @@ public sealed class SvgArtTests : EngineTest
         Engine.Assets.UnloadUnused();
 
         Engine.Art.Budget = 0;
+
+        // The frame's time for making art is counted in real time: on a busy machine the flag alone may use it up, and the
+        // sky would then be made in the background instead of on a page of its own before the next frame.
+        Step();
         Engine.Assets.Load<Sprite>("Sky").RegionAt(1);
         Step();
 
