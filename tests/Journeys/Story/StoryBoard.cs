@@ -25,8 +25,20 @@ public sealed class StoryBoard(GameDriver game, StoryTrace trace, StoryCamera ca
 
     private readonly HashSet<AxialPosition> _stuck = [];
 
+    private static readonly Dictionary<string, int> Always = new() { ["Log"] = 2, ["Bricks"] = 2 };
+
     /// <summary>How many of each item to keep back from merging, for the costs of the story that ask for them.</summary>
-    public Dictionary<string, int> Kept { get; } = new() { ["Log"] = 2, ["Bricks"] = 2 };
+    public Dictionary<string, int> Kept { get; private set; } = new(Always);
+
+    /// <summary>Keeps back, besides the first island's logs and bricks, what the quests' targets ask for now.</summary>
+    public void Keep(Dictionary<string, int> wanted)
+    {
+        Kept = new(Always);
+        foreach (var (name, amount) in wanted)
+        {
+            Kept[name] = Math.Max(Kept.GetValueOrDefault(name), amount);
+        }
+    }
 
     private static Container Scene => ContainerContext.Instance.Container!;
 

@@ -62,6 +62,22 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
         return Clear(Candidates().Where(entity => Loot(entity).Count > 0 && entity.Tags?.Contains("offer") != true));
     }
 
+    /// <summary>What the entities that the quests under way name cost in items, by item name, so that merging keeps them.</summary>
+    public Dictionary<string, int> Wanted(IEnumerable<QuestModel> quests)
+    {
+        var wanted = new Dictionary<string, int>();
+        foreach (var selector in quests.Where(static quest => quest.IsActivated).Select(static quest => quest.Task.Config)
+            .OfType<ILocationEntityTask>().Select(static task => task.Selector))
+        {
+            foreach (var pack in Candidates().Where(entity => selector.Match(entity.Tags)).SelectMany(entity => Cost(entity) ?? []).OfType<ConsumablePack>())
+            {
+                wanted[pack.Reference.AssetName] = Math.Max(wanted.GetValueOrDefault(pack.Reference.AssetName), pack.Amount);
+            }
+        }
+
+        return wanted;
+    }
+
     /// <summary>Writes why the quests' own targets are not being cleared.</summary>
     public void Explain(IEnumerable<QuestModel> quests)
     {
