@@ -36,25 +36,21 @@ public sealed class StoryJourney : Journey
     [Fact]
     public void The_town_is_played_from_the_homecoming_through_the_checkpoint_to_the_sail_for_the_mangroves()
     {
-        Resume(EXPEDITION, PlayFirstExpedition);
+        Resume(EXPEDITION);
         PlayTown();
     }
 
     [Fact]
     public void The_second_expedition_is_sailed_to_by_the_travel_map_played_to_its_end_and_left_for_home()
     {
-        Resume(TOWN, PlayTown);
+        Resume(TOWN);
         PlayMangroves();
     }
 
     [Fact]
     public void Home_from_the_mangroves_the_town_feasts_and_the_story_ends()
     {
-        Resume(MANGROVES, () =>
-        {
-            Resume(TOWN, PlayTown);
-            PlayMangroves();
-        });
+        Resume(MANGROVES);
         using var player = new StoryPlayer(Game, END);
         HomeTown.Attach(Game);
         player.Picture("home-again");
@@ -95,18 +91,28 @@ public sealed class StoryJourney : Journey
     private bool Concluded(int quest) =>
         Game.Resolve<QuestManager>().IsQuestConcluded(new QuestReference(Game.Engine.Assets.Catalogs.Locate<QuestConfig>(TownStory.QUESTS + quest)[0].Guid));
 
-    // Starts the game from the save of the chapter before, or plays that chapter first when this run has none.
-    private void Resume(string chapter, Action play)
+    // Starts the game from the save of the chapter before, or plays the chapters up to it first when this run has none.
+    private void Resume(string chapter)
     {
-        if (StorySaves.TryRead(Game, chapter))
+        if (!StorySaves.TryRead(Game, chapter))
         {
-            Game.Start();
+            switch (chapter)
+            {
+                case EXPEDITION:
+                    PlayFirstExpedition();
+                    break;
+                case TOWN:
+                    Resume(EXPEDITION);
+                    PlayTown();
+                    break;
+                default:
+                    Resume(TOWN);
+                    PlayMangroves();
+                    break;
+            }
         }
-        else
-        {
-            play();
-            Game.Start();
-        }
+
+        Game.Start();
     }
 
     // From the arrival on the sandbar to the island's final reward, taken, with the arrow at the home button.
