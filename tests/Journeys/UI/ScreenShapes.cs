@@ -4,10 +4,10 @@ using Tidewick.Tools.Driving;
 namespace Tidewick.Tests.Journeys.UI;
 
 /// <summary>
-/// Looks at the screen as it stands at 4:3, 16:9 and 7:3, 1080 pixels high, and goes back to 16:9. The pictures land in
-/// "screen-shapes" under the temporary folder, named after what they show and the screen's width.
+/// Looks at the screen as it stands at 4:3, 16:9 and 7:3, or at some of them, 1080 pixels high, and goes back to 16:9.
+/// The pictures land in "screen-shapes" under the temporary folder, named after what they show, the tag and the width.
 /// </summary>
-public sealed class ScreenShapes(GameDriver game)
+public sealed class ScreenShapes(GameDriver game, string tag = "", int[]? widths = null)
 {
     public static readonly int[] Widths = [1440, 1920, 2520];
 
@@ -18,11 +18,11 @@ public sealed class ScreenShapes(GameDriver game)
     public void Look(string name)
     {
         Directory.CreateDirectory(Folder);
-        foreach (var width in Widths)
+        foreach (var width in widths ?? Widths)
         {
             game.Resize(width, Height);
             game.Wait(0.1f);
-            game.Screenshot().Save(Path.Combine(Folder, $"{name}-{width}.png"));
+            game.Screenshot().Save(Path.Combine(Folder, tag.Length > 0 ? $"{name}-{tag}-{width}.png" : $"{name}-{width}.png"));
         }
 
         game.Resize(1920, Height);

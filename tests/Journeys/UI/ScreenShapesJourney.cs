@@ -2,6 +2,8 @@ using Tidewick.Engine.Animation;
 using Tidewick.Engine.Input;
 using Tidewick.Game.Ads;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Localization;
+using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Events.TravelMap;
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Entities;
@@ -43,9 +45,9 @@ using Tidewick.Tools.Driving;
 namespace Tidewick.Tests.Journeys.UI;
 
 /// <summary>
-/// Every window, popup and tooltip of the expedition, each looked at on a narrow, a wide and a very wide screen. Every
-/// picture is also a look at its texts and frames: a text that runs out of its box or a frame that leaves the screen fails
-/// the journey.
+/// Every window, popup and tooltip of the expedition and the town, each looked at on a narrow, a wide and a very wide
+/// screen, and in German, whose words run longest, on the narrow one. Every picture is also a look at its texts and
+/// frames: a text that runs out of its box or a frame that leaves the screen fails the journey.
 /// </summary>
 public sealed class ScreenShapesJourney : Journey
 {
@@ -55,12 +57,15 @@ public sealed class ScreenShapesJourney : Journey
 
     private WindowManager Windows => Game.Resolve<WindowManager>();
 
-    private ScreenShapes Shapes => new(Game);
+    private ScreenShapes Shapes { get; set; } = null!;
 
-    [Fact]
-    public void Every_window_and_tooltip_of_the_expedition_keeps_its_frame_and_texts_on_every_shape_of_screen()
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("DE")]
+    public void Every_window_and_tooltip_of_the_expedition_keeps_its_frame_and_texts_on_every_shape_of_screen(string language)
     {
         Game.Start();
+        Speak(language);
         Shapes.Look("splash");
         Game.WaitUntil(() => Game.Shows("InitialLoadingScreen/Bar"));
         Game.WaitUntil(() => !Game.Shows("Splash"));
@@ -93,10 +98,14 @@ public sealed class ScreenShapesJourney : Journey
         CloseAll();
     }
 
-    [Fact]
-    public void Every_window_and_tooltip_of_the_town_keeps_its_frame_and_texts_on_every_shape_of_screen()
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("DE")]
+    public void Every_window_and_tooltip_of_the_town_keeps_its_frame_and_texts_on_every_shape_of_screen(string language)
     {
-        FirstExpedition.Enter(Game);
+        Game.Start();
+        Speak(language);
+        FirstExpedition.Attach(Game);
         var entry = Game.Resolve<IGameStateManager>().Enter<MetaState, DefaultTransition>();
         Game.Wait(0.3f);
         Shapes.Look("travel");
@@ -240,6 +249,19 @@ public sealed class ScreenShapesJourney : Journey
         Game.Wait(settle);
         Shapes.Look(name);
         CloseAll();
+    }
+
+    /// <summary>English on every shape; another language, whose texts are the longer ones, on the narrowest.</summary>
+    private void Speak(string language)
+    {
+        Shapes = language == "EN" ? new ScreenShapes(Game) : new ScreenShapes(Game, language.ToLowerInvariant(), [ScreenShapes.Widths[0]]);
+        if (language != "EN")
+        {
+            var locale = Enum.Parse<Locale>(language);
+            Game.WaitForSetup(SetupID.Localization);
+            Game.Resolve<LocalizationManager>().ReloadLocales(locale).Forget();
+            Game.WaitUntil(() => Game.Resolve<ILocalizationManager>().Locale == locale);
+        }
     }
 
     // As a player leaves them: Escape, one window at a time. The reward screen takes a tap instead.
