@@ -13,8 +13,8 @@ public abstract class SpawnDollBase : Component, ISpawnDoll
     public abstract GameTask Spawn(ISpawnPoint? spawnPoint, CancellationToken cancellation);
 
     /// <summary>
-    /// Has all that the creature can show made ahead, every skin and clip of it, and its animators' states bound, so that
-    /// no appearance makes pixels or garbage in a frame the player sees.
+    /// Has all that the creature can show made ahead, every skin and clip of it, its animators' states bound and its
+    /// particles' room taken, so that no appearance makes pixels or garbage in a frame the player sees.
     /// </summary>
     public void Prepare()
     {
@@ -31,6 +31,11 @@ public abstract class SpawnDollBase : Component, ISpawnDoll
         foreach (var particles in SceneObject.GetComponentsInChildren<ParticleRenderer>(includeInactive: true))
         {
             particles.Sprite?.Prepare();
+        }
+
+        foreach (var emitter in SceneObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+        {
+            emitter.Reserve();
         }
     }
 
