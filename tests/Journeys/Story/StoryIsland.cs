@@ -22,7 +22,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// An expedition's map as a player works through it: the quests' own targets first, then whatever yields what a quest
 /// asks for, then the cheapest thing in reach, each paid by a tap on it and a tap on its tooltip.
 /// </summary>
-public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera camera)
+public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera camera, StoryTickets tickets)
 {
     private readonly HashSet<int> _refused = [];
 
@@ -49,7 +49,7 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
             }
         }
 
-        foreach (var wanted in tasks.OfType<ItemAddedTaskConfig>().Select(static task => task.Reference))
+        foreach (var wanted in tasks.OfType<IExpeditionItemTaskModel>().Select(static task => task.Reference))
         {
             var chain = Chains.AllChains.FirstOrDefault(chain => chain.Items.Any(item => item.Reference == wanted));
             if (chain != null && Clear(Candidates().Where(entity => Yields(entity, chain))))
@@ -60,6 +60,37 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
 
         // Sellers take gems, which the story keeps for what it asks for.
         return Clear(Candidates().Where(entity => Loot(entity).Count > 0 && entity.Tags?.Contains("offer") != true));
+    }
+
+    /// <summary>
+    /// What to keep back from merging, by item name: what the entities that the quests under way name cost, what the
+    /// island's goals cost, as their cards and tooltips show, and the items that the quests ask to gain or hold.
+    /// </summary>
+    public Dictionary<string, int> Wanted(IEnumerable<QuestModel> quests)
+    {
+        var wanted = new Dictionary<string, int>();
+        var tasks = quests.Where(static quest => quest.IsActivated).Select(static quest => quest.Task.Config).ToList();
+        var targets = Scene.Resolve<IExpeditionContext>().MapData?.MapTargets?.Values ?? [];
+        foreach (var selector in tasks.OfType<ILocationEntityTask>().Select(static task => task.Selector))
+        {
+            Keep(wanted, Candidates().Where(entity => selector.Match(entity.Tags)));
+        }
+
+        Keep(wanted, Map.Entities.Where(entity => !entity.IsDestroyed && targets.Any(target => target.IsTargetEntity(entity))));
+        foreach (var task in tasks.OfType<IExpeditionItemTaskModel>())
+        {
+            wanted[task.Reference.AssetName] = Math.Max(wanted.GetValueOrDefault(task.Reference.AssetName), task.Count);
+        }
+
+        return wanted;
+    }
+
+    private void Keep(Dictionary<string, int> wanted, IEnumerable<IEntity> entities)
+    {
+        foreach (var pack in entities.SelectMany(entity => Cost(entity) ?? []).OfType<ConsumablePack>())
+        {
+            wanted[pack.Reference.AssetName] = Math.Max(wanted.GetValueOrDefault(pack.Reference.AssetName), pack.Amount);
+        }
     }
 
     /// <summary>Writes why the quests' own targets are not being cleared.</summary>
@@ -144,7 +175,8 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
         }
     }
 
-    // Waits until the work is done: timers are waited out by moving the clock, and a step of a bigger job ends the wait.
+    // Waits until the work is done: timers are paid with tickets where they may pay, else waited out by moving the clock;
+    // a step of a bigger job ends the wait.
     private void Finish(IEntity entity)
     {
         var step = StepOf(entity);
@@ -156,7 +188,7 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
                 break;
             }
 
-            if (Timers.HasProcess(entity.InstanceId))
+            if (Timers.HasProcess(entity.InstanceId) && !tickets.Skip(entity))
             {
                 game.MoveClock(TimeSpan.FromSeconds(Timers.GetProcessRemaining(entity.InstanceId) + 1));
             }
