@@ -28,6 +28,7 @@ public sealed class StoryPlayer : IDisposable
     private readonly GameDriver _game;
     private int _pictures;
     private int _idle;
+    private HashSet<string> _quests = [];
 
     public StoryPlayer(GameDriver game, string chapter)
     {
@@ -44,8 +45,15 @@ public sealed class StoryPlayer : IDisposable
         Opening = new Opening(game);
         Camera = new StoryCamera(game);
         Board = new StoryBoard(game, Trace, Camera);
-        Island = new StoryIsland(game, Trace, Camera);
-        Town = new StoryTown(game, Trace, Camera);
+        Tickets = new StoryTickets(game, Trace, Camera);
+        Island = new StoryIsland(game, Trace, Camera, Tickets);
+        Town = new StoryTown(game, Trace, Camera, Board);
+
+        // Tried in this order, after the screen's own asks and before merging; a skill a file.
+        Skills =
+        [
+            new StoryJournal(game, this),
+        ];
     }
 
     public StoryTrace Trace { get; }
@@ -76,6 +84,11 @@ public sealed class StoryPlayer : IDisposable
 
     public StoryTown Town { get; }
 
+    public StoryTickets Tickets { get; }
+
+    /// <summary>What the player knows how to do beside merging and the quests' own work.</summary>
+    public List<IStorySkill> Skills { get; }
+
     public QuestManager Quests => _game.Resolve<QuestManager>();
 
     public Type? State => _game.Resolve<GameStateHolder>().CurrState;
@@ -93,6 +106,7 @@ public sealed class StoryPlayer : IDisposable
     {
         for (var round = 0; round < rounds; round++)
         {
+            NoteQuests();
             if (done())
             {
                 Trace.Write($"reached: {what}");
@@ -118,6 +132,17 @@ public sealed class StoryPlayer : IDisposable
         Assert.Fail($"The story never reached {what}. See {Trace.Folder}.");
     }
 
+    // Writes the quests that came and went since the last round.
+    private void NoteQuests()
+    {
+        var now = Quests.Quests.Select(static quest => quest.Reference.AssetName).ToHashSet();
+        if (!now.SetEquals(_quests))
+        {
+            Trace.Write($"quests: {string.Join(" ", now.Except(_quests).Select(static quest => "+" + quest).Concat(_quests.Except(now).Select(static quest => "-" + quest)))}");
+            _quests = now;
+        }
+    }
+
     /// <summary>Does one thing that the screen or the quests ask for; reports whether there was one.</summary>
     public bool Act()
     {
@@ -140,6 +165,11 @@ public sealed class StoryPlayer : IDisposable
         {
             _game.Wait(0.5f);
             return InTown ? Town.Pursue(Quests.Quests) : _idle++ < 20;
+        }
+
+        if (Skills.Any(static skill => skill.Try()))
+        {
+            return true;
         }
 
         Board.Show();
