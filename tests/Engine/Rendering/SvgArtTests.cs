@@ -173,6 +173,7 @@ public sealed class SvgArtTests : EngineTest
     [InlineData("<rect y", "<path d=\"M0 0L4\"/><rect y", "Broken.svg:3: d: Expected path commands")]
     [InlineData("<rect y", "<rect transform=\"rotate(30 4)\" y", "Broken.svg:3: transform")]
     [InlineData("y=\"16\" width", "y=16 width", "Broken.svg:3:")]
+    [InlineData("data-slice", "data-bleed=\"up\" data-slice", "Broken.svg:1: data-bleed: Expected edges")]
     public void AMistakeNamesFileLineAndField(string sound, string broken, string expected)
     {
         WriteContent("Broken.svg", Flag.Replace(sound, broken));

@@ -64,6 +64,21 @@ internal sealed class ArtImage
         return max == Vector2.Zero ? default : Rect.Between((min - slack) / Size, (max + slack) / Size).Intersect(Rect.Unit);
     }
 
+    /// <summary>The edges of the canvas that cut the drawing: those with a pixel at least half opaque on them.</summary>
+    public CanvasEdges FindCutEdges()
+    {
+        var cut = CanvasEdges.None;
+        for (var y = 0; y < Size.Y; y++)
+        {
+            var row = Row(y + Margin).Slice(Margin, Size.X);
+            cut |= (IsInked(row[0]) ? CanvasEdges.Left : 0) | (IsInked(row[^1]) ? CanvasEdges.Right : 0);
+        }
+
+        // Rows run bottom first.
+        cut |= HasInk(Row(Margin).Slice(Margin, Size.X)) ? CanvasEdges.Bottom : 0;
+        return cut | (HasInk(Row(Margin + Size.Y - 1).Slice(Margin, Size.X)) ? CanvasEdges.Top : 0);
+    }
+
     /// <summary>See <see cref="TextureRegion.BareCorners"/>; it leaves the same room as the ink does.</summary>
     public Vector4 FindBareCorners(Rect ink)
     {
@@ -81,6 +96,23 @@ internal sealed class ArtImage
         }
 
         return Vector4.Max(bare, Vector4.Zero);
+    }
+
+    // Pixels are premultiplied RGBA in memory order, so alpha is the highest byte. Half opaque is where an edge shows: a
+    // soft shadow or glow may fade out past it.
+    private static bool IsInked(uint pixel) => pixel >> 24 >= 128;
+
+    private static bool HasInk(ReadOnlySpan<uint> row)
+    {
+        foreach (var pixel in row)
+        {
+            if (IsInked(pixel))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static int WithMargins(int length) => (length + (3 * Margin) - 1) / Margin * Margin;

@@ -21,6 +21,7 @@ internal static partial class SvgAttributes
         (new("path commands", IsPath), "d"),
         (new("transforms such as \"rotate(30 64 64)\"", TransformPattern().IsMatch),
             "transform gradientTransform patternTransform"),
+        (new("edges such as \"top left\"", IsEdgeList), "data-bleed"),
         (OneOf("butt", "round", "square"), "stroke-linecap"),
         (OneOf("miter", "round", "bevel"), "stroke-linejoin"),
         (OneOf("nonzero", "evenodd"), "fill-rule clip-rule"),
@@ -50,6 +51,10 @@ internal static partial class SvgAttributes
 
     private static bool IsPaint(string value) =>
         ColorPattern().IsMatch(value) || LinkPattern().IsMatch(value) || System.Drawing.Color.FromName(value).IsKnownColor;
+
+    private static bool IsEdgeList(string value) =>
+        value.Split(' ', StringSplitOptions.RemoveEmptyEntries) is { Length: > 0 } words
+        && words.All(word => word is "top" or "right" or "bottom" or "left");
 
     private static bool IsPath(string value)
     {

@@ -11,7 +11,8 @@ namespace Tidewick.Engine.Rendering.Art;
 
 /// <summary>
 /// An SVG file, or some of its top-level groups. The root element carries the sprite's settings in its own pixels, y down:
-/// <c>data-pivot="x y"</c> and <c>data-slice="left top right bottom"</c>.
+/// <c>data-pivot="x y"</c>, <c>data-slice="left top right bottom"</c>, and <c>data-bleed</c> for the edges that its ink may
+/// run into, where another drawing or the screen's own edge carries on.
 /// </summary>
 internal sealed class SvgDrawing
 {
@@ -30,6 +31,9 @@ internal sealed class SvgDrawing
             throw new SvgMistakeException(root, "data-slice", "The insets do not fit in the canvas.");
         }
 
+        Bleed = root.Attribute("data-bleed")?.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Aggregate(CanvasEdges.None, (edges, word) => edges | Enum.Parse<CanvasEdges>(word, ignoreCase: true))
+            ?? CanvasEdges.None;
         HasHiddenGroups = root.Elements().Any(group => group.Attribute("display")?.Value == "none");
         _markup = root.ToString(SaveOptions.DisableFormatting);
         Hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(_markup)), 0, 16);
@@ -40,6 +44,9 @@ internal sealed class SvgDrawing
     public Vector2 Pivot { get; }
 
     public Insets Border { get; }
+
+    /// <summary>The edges that the drawing is meant to run into.</summary>
+    public CanvasEdges Bleed { get; }
 
     /// <summary>Whether some of it shows only through a fragment.</summary>
     public bool HasHiddenGroups { get; }

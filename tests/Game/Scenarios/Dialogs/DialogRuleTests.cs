@@ -10,7 +10,7 @@ public sealed class DialogRuleTests : EngineTest
         WriteContent("Talk/Characters.asset.json", """
             { "__type": "CharacterDatabase", "characters": [{ "__type": "CharacterConfig", "id": "odalie", "states": [{ "key": "happy", "asset": "Talk/Face" }] }] }
             """);
-        WriteContent("Talk/Face.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="8" fill="#FFF"/></svg>""");
+        WriteContent("Talk/Face.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect x="1" y="1" width="6" height="6" fill="#FFF"/></svg>""");
         WriteContent("Talk/Early.asset.json", """
             { "__type": "Dialog", "entries": [{ "__type": "Flynote" }, { "__type": "Speech", "index": 4, "key": "a" }, { "__type": "Flynote" }] }
             """);
