@@ -46,6 +46,11 @@ public sealed class StoryPlayer : IDisposable
         Board = new StoryBoard(game, Trace, Camera);
         Island = new StoryIsland(game, Trace, Camera);
         Town = new StoryTown(game, Trace, Camera);
+        Bubbles = new StoryBubbles(game, Trace, Board);
+        Offers = new StoryOffers(game, Trace, Camera);
+        Generators = new StoryGenerators(game, Trace, Camera, Island);
+        Barrels = new StoryBarrels(game, Trace, Town);
+        Capsules = new StoryCapsules(game, Trace, Camera);
     }
 
     public StoryTrace Trace { get; }
@@ -75,6 +80,16 @@ public sealed class StoryPlayer : IDisposable
     public StoryCamera Camera { get; }
 
     public StoryTown Town { get; }
+
+    public StoryBubbles Bubbles { get; }
+
+    public StoryOffers Offers { get; }
+
+    public StoryGenerators Generators { get; }
+
+    public StoryBarrels Barrels { get; }
+
+    public StoryCapsules Capsules { get; }
 
     public QuestManager Quests => _game.Resolve<QuestManager>();
 
@@ -135,8 +150,15 @@ public sealed class StoryPlayer : IDisposable
         }
 
         Board.Show();
-        return Board.Collect() || Board.MergeOne() || (InExpedition && Island.Pursue(Quests.Quests)) || (InTown && Town.Pursue(Quests.Quests));
+        return Board.Collect() || Bubbles.Buy() || Board.MergeOne() || (InExpedition && Explore()) || (InTown && Keep());
     }
+
+    // The sellers first, so that what a quest buys is in hand before the generators that use it are tapped. A quest that
+    // waits for a generator is come back to when its timer has run out, before the island's other work goes on.
+    private bool Explore() =>
+        Offers.Buy(Quests.Quests) || Generators.Collect(Quests.Quests) || Generators.Wait(Quests.Quests) || Island.Pursue(Quests.Quests);
+
+    private bool Keep() => Capsules.Release() || Barrels.Open() || Town.Pursue(Quests.Quests);
 
     /// <summary>Answers whatever stands in front of the game: a dialog, a window, a pointing hand.</summary>
     public bool Attend()
@@ -149,15 +171,15 @@ public sealed class StoryPlayer : IDisposable
             return true;
         }
 
-        foreach (var button in (string[])["ContinueButton", "TakeButton", "OpenButton"])
+        foreach (var button in (string[])["ContinueButton", "TakeButton", "OpenButton", "CollectButton"])
         {
             if (_game.Shows(button))
             {
                 Trace.Write($"tap {button}");
                 _game.Wait(0.5f);
-                if (button == "TakeButton")
+                if (button is "TakeButton" or "CollectButton")
                 {
-                    Picture("reward");
+                    Picture(button == "TakeButton" ? "reward" : "capsule");
                 }
 
                 _game.Tap(button);

@@ -1,0 +1,56 @@
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Merge;
+using Tidewick.Game.Town.Core;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Story;
+
+/// <summary>
+/// The barrels that wash up on the town's shore, opened by a tap as soon as the board has a free tile for what is inside.
+/// </summary>
+public sealed class StoryBarrels(GameDriver game, StoryTrace trace, StoryTown town)
+{
+    private readonly HashSet<int> _refused = [];
+
+    /// <summary>How many barrels were opened in this chapter.</summary>
+    public int Opened { get; private set; }
+
+    private static MetaStateContext Context => ContainerContext.Instance.Container!.Resolve<MetaStateContext>();
+
+    /// <summary>Opens one barrel; reports whether it did.</summary>
+    public bool Open()
+    {
+        if (Context.FlowBonusConfig is not { } config || Context.Map is not { } map || game.Resolve<WindowManager>().Any())
+        {
+            return false;
+        }
+
+        var barrel = map.GetEntities(config.TagSelector, isReachable: true)
+            .FirstOrDefault(entity => !entity.IsDestroyed && !_refused.Contains(entity.InstanceId));
+        var board = ContainerContext.Instance.Container!.Resolve<IMergeContext>().MergeBoardModel!;
+        if (barrel == null || board.CountFreeTiles() == 0)
+        {
+            return false;
+        }
+
+        var free = board.CountFreeTiles();
+        town.TapEntity(barrel);
+        var sounds = StorySounds.Playing(game);
+        var opened = game.TryWaitUntil(() => barrel.IsDestroyed, frames: 300);
+        game.Wait(1.5f);
+        trace.Write($"open the barrel at {barrel.AxialPosition}: {(opened ? "opened" : "still closed")}, free tiles {free} -> {board.CountFreeTiles()}, sounds {sounds}");
+        if (!opened)
+        {
+            _refused.Add(barrel.InstanceId);
+            return false;
+        }
+
+        if (++Opened == 1)
+        {
+            game.Screenshot().Save(Path.Combine(trace.Folder, "barrel-opened.png"));
+        }
+
+        return true;
+    }
+}

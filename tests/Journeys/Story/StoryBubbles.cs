@@ -1,0 +1,78 @@
+using Tidewick.Engine.UI.Controls;
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Bubbles;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Story;
+
+/// <summary>
+/// The bubbles that merges leave on a board, bought as a player who has gems to spare buys them: a tap on the bubble shows
+/// its offer, a tap on the offer's price pays for it. The gems that the story's sellers ask for stay in the purse.
+/// </summary>
+public sealed class StoryBubbles(GameDriver game, StoryTrace trace, StoryBoard board)
+{
+    /// <summary>The gems kept back from bubbles, for the sellers of the islands.</summary>
+    public const int Reserve = 30;
+
+    private readonly HashSet<int> _passed = [];
+
+    /// <summary>How many bubbles were bought in this chapter.</summary>
+    public int Bought { get; private set; }
+
+    private static MergeBubbleManager Bubbles => ContainerContext.Instance.Container!.Resolve<MergeBubbleManager>();
+
+    private int Gems => game.Resolve<ItemManager>().Get<ConsumablePack>(game.Resolve<ItemConfig>().Gem).Amount;
+
+    /// <summary>Buys one bubble that the gems cover; reports whether there was one.</summary>
+    public bool Buy()
+    {
+        var offer = board.Model.Tiles.Values.Select(static tile => tile.Model).OfType<MergeItemModel>()
+            .FirstOrDefault(model => Bubbles.IsBubble(model) && !_passed.Contains(model.InstanceId));
+        if (offer == null)
+        {
+            return false;
+        }
+
+        // One look at each bubble: what the gems do not cover now, they will not cover before it bursts.
+        _passed.Add(offer.InstanceId);
+        var price = Bubbles.GetBubbleCost(offer);
+        var name = StoryBoard.NameOf(offer.Config);
+        if (Gems - price < Reserve)
+        {
+            trace.Write($"let the {name} bubble go: {price} gems of {Gems}");
+            return false;
+        }
+
+        var before = Gems;
+        board.Tap(offer.Position);
+        if (!game.TryWaitUntil(() => Tooltip(offer) != null, frames: 120))
+        {
+            trace.Write($"  the {name} bubble at {offer.Position} shows no offer");
+            game.Screenshot().Save(Path.Combine(trace.Folder, $"bubble-{offer.InstanceId}.png"));
+            return false;
+        }
+
+        game.Wait(0.5f);
+        var buy = Tooltip(offer)!.GetComponentsInChildren<Button>().First(static button => button.SceneObject.Name == "Buy");
+        game.Tap(ElementSearch.CenterOf(buy.SceneObject));
+        game.Step(3);
+        var sounds = StorySounds.Playing(game);
+        game.Wait(1);
+        trace.Write($"buy the {name} bubble for {price} gems: {before} -> {Gems}, sounds {sounds}");
+        if (Bubbles.IsBubble(offer) || Gems != before - price)
+        {
+            trace.Write($"  the {name} bubble is still for sale");
+            return false;
+        }
+
+        Bought++;
+        game.Wait(1);
+        return true;
+    }
+
+    private MergeBubbleTooltip? Tooltip(MergeItemModel offer) => game.Engine.Stage.FindAll<MergeBubbleTooltip>()
+        .FirstOrDefault(tooltip => tooltip.Model?.Item == offer && tooltip.SceneObject.ActiveInHierarchy);
+}

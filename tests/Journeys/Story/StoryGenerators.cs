@@ -1,0 +1,127 @@
+using Tidewick.Engine.Injection;
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Systems;
+using Tidewick.Game.Generators.Entities;
+using Tidewick.Game.Generators.Items;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Player.Tags;
+using Tidewick.Game.Quests;
+using Tidewick.Game.Quests.Tasks;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Story;
+
+/// <summary>
+/// What an expedition's generators make, taken when a quest wants it: a pot that is ready is emptied by a tap, what the
+/// tide leaves on the beach is picked up, and when there is none of either, the player comes back once the generator's
+/// timer has run out.
+/// </summary>
+public sealed class StoryGenerators(GameDriver game, StoryTrace trace, StoryCamera camera, StoryIsland island)
+{
+    private readonly HashSet<int> _refused = [];
+
+    /// <summary>How many catches were taken from item generators in this chapter.</summary>
+    public int Collected { get; private set; }
+
+    /// <summary>How many times the player waited for a generator's timer in this chapter.</summary>
+    public int Waited { get; private set; }
+
+    private static Container Scene => ContainerContext.Instance.Container!;
+
+    private CoreECSController Rules => Scene.Resolve<CoreECSController>();
+
+    private ItemGeneratorManager Pots => Scene.Resolve<ItemGeneratorManager>();
+
+    private ItemGeneratorProcessManager PotTimers => Scene.Resolve<ItemGeneratorProcessManager>();
+
+    private EntityGeneratorController Lines => Scene.Resolve<EntityGeneratorController>();
+
+    private EntityGeneratorProcessManager LineTimers => Scene.Resolve<EntityGeneratorProcessManager>();
+
+    /// <summary>Empties one ready item generator, or picks up one thing, that a quest wants; reports whether it did.</summary>
+    public bool Collect(IEnumerable<QuestModel> quests)
+    {
+        var selectors = Selectors(quests);
+        return Empty(selectors) || selectors.Any(selector => island.Clear(Free().Where(entity => selector.Match(entity.Tags))));
+    }
+
+    /// <summary>When a quest waits for what a generator makes, lets the clock run to the end of its timer; reports whether it did.</summary>
+    public bool Wait(IEnumerable<QuestModel> quests)
+    {
+        var selectors = Selectors(quests);
+        var pot = Pots.Generators.Where(generator => selectors.Any(selector => selector.Match(generator.Tags)) && Unlocked(generator)
+            && PotTimers.HasProcess(generator.InstanceId)).Select(generator => (generator, left: PotTimers.GetProcessRemaining(generator.InstanceId)));
+        // What a quest wants and the map has none of at all, a drift line brings in its time.
+        var map = Scene.Resolve<IExpeditionContext>().Map!;
+        var line = !selectors.Any(selector => !map.Entities.Any(entity => !entity.IsDestroyed && selector.Match(entity.Tags))) ? [] : Lines.Generators
+            .Where(generator => LineTimers.HasProcess(generator.InstanceId))
+            .Select(generator => (generator, left: LineTimers.GetProcessRemaining(generator.InstanceId)));
+        if (selectors.Count == 0 || pot.Concat(line).OrderBy(static timer => timer.left).Take(1).ToList() is not [var (soonest, left)])
+        {
+            return false;
+        }
+
+        trace.Write($"wait {left} s for the {string.Join(",", soonest.Tags ?? [])} at {soonest.AxialPosition}");
+        Waited++;
+        game.MoveClock(TimeSpan.FromSeconds(left + 1));
+        game.Wait(2);
+        return true;
+    }
+
+    // Taps the first unlocked item generator that holds its catch, and waits until it works again or locks.
+    private bool Empty(List<ITagSelector> selectors)
+    {
+        var pot = Pots.Generators.FirstOrDefault(generator => selectors.Any(selector => selector.Match(generator.Tags))
+            && !generator.IsDestroyed && generator.IsReachable() && Unlocked(generator)
+            && Pots.IsReadyToCollect(Twin(generator)) && !_refused.Contains(generator.InstanceId));
+        if (pot == null)
+        {
+            return false;
+        }
+
+        camera.Bring(pot.GetPivot(PivotType.Middle).WorldPosition, pot.SceneObject);
+        game.Wait(0.5f);
+        if (camera.TapPoint(pot) is not { } point)
+        {
+            _refused.Add(pot.InstanceId);
+            trace.Write($"  the {string.Join(",", pot.Tags ?? [])} at {pot.AxialPosition} is out of a finger's reach");
+            return false;
+        }
+
+        game.Tap(point);
+        game.Step(3);
+        var sounds = StorySounds.Playing(game);
+        var emptied = game.TryWaitUntil(() => !Pots.IsReadyToCollect(Twin(pot)), frames: 120);
+        game.Wait(1.5f);
+        var state = ((ItemGeneratorBehaviour)pot.Behaviour).CurrentState;
+        trace.Write($"empty the {string.Join(",", pot.Tags ?? [])} at {pot.AxialPosition}: now {state}, {PotTimers.GetProcessRemaining(pot.InstanceId)} s to fill, sounds {sounds}");
+        if (!emptied)
+        {
+            _refused.Add(pot.InstanceId);
+            return false;
+        }
+
+        if (++Collected == 1)
+        {
+            game.Screenshot().Save(Path.Combine(trace.Folder, "generator-working.png"));
+        }
+
+        return true;
+    }
+
+    // What stands on the map for the taking: no price and no generator's charges, only a reward.
+    private List<IEntity> Free() => [.. Scene.Resolve<IExpeditionContext>().Map!.Entities.Where(entity => !entity.IsDestroyed && !entity.Locked
+        && entity.IsReachable() && Rules.TryGetEntity(entity.InstanceId, out var twin) && !twin.Has<InteractionCost>()
+        && !twin.Has<ItemGenerator>() && twin.Has<InteractionReward>())];
+
+    private static List<ITagSelector> Selectors(IEnumerable<QuestModel> quests) => [.. quests
+        .Where(static quest => quest.IsActivated && !quest.Task.Record.Complete).Select(static quest => quest.Task.Config)
+        .OfType<ILocationEntityTask>().Select(static task => task.Selector)];
+
+    private bool Unlocked(IEntity generator) => Pots.IsUnlocked(Twin(generator), out _);
+
+    private Tidewick.Game.Expedition.Ecs.Entity Twin(IEntity entity) => Rules.GetEntity(entity.InstanceId);
+}
