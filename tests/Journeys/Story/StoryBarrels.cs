@@ -1,4 +1,6 @@
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Town.Core;
 using Tidewick.Game.UI.Windows;
@@ -9,7 +11,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// <summary>
 /// The barrels that wash up on the town's shore, opened by a tap as soon as the board has a free tile for what is inside.
 /// </summary>
-public sealed class StoryBarrels(GameDriver game, StoryTrace trace, StoryTown town)
+public sealed class StoryBarrels(GameDriver game, StoryTrace trace, StoryCamera camera, StoryTown town)
 {
     private readonly HashSet<int> _refused = [];
 
@@ -35,10 +37,16 @@ public sealed class StoryBarrels(GameDriver game, StoryTrace trace, StoryTown to
         }
 
         var free = board.CountFreeTiles();
+        if (Opened == 0)
+        {
+            camera.Bring(barrel.GetPivot(PivotType.Middle).WorldPosition, barrel.SceneObject);
+            game.Wait(0.5f);
+            game.Screenshot().Save(Path.Combine(trace.Folder, "barrel-washed-up.png"));
+        }
+
         town.TapEntity(barrel);
-        var sounds = StorySounds.Playing(game);
-        var opened = game.TryWaitUntil(() => barrel.IsDestroyed, frames: 300);
-        game.Wait(1.5f);
+        var sounds = StorySounds.Heard(game, 1.5f);
+        var opened = barrel.IsDestroyed || game.TryWaitUntil(() => barrel.IsDestroyed, frames: 300);
         trace.Write($"open the barrel at {barrel.AxialPosition}: {(opened ? "opened" : "still closed")}, free tiles {free} -> {board.CountFreeTiles()}, sounds {sounds}");
         if (!opened)
         {

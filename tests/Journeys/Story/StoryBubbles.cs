@@ -4,13 +4,14 @@ using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.UI.Windows;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Story;
 
 /// <summary>
-/// The bubbles that merges leave on a board, bought as a player who has gems to spare buys them: a tap on the bubble shows
-/// its offer, a tap on the offer's price pays for it. The gems that the story's sellers ask for stay in the purse.
+/// The bubbles that merges leave on a board, bought as a player who has gems to spare buys them: a tap on the price over
+/// the bubble shows its offer, a tap on the offer's price pays for it. The gems that the story's sellers ask for stay in the purse.
 /// </summary>
 public sealed class StoryBubbles(GameDriver game, StoryTrace trace, StoryBoard board)
 {
@@ -31,7 +32,8 @@ public sealed class StoryBubbles(GameDriver game, StoryTrace trace, StoryBoard b
     {
         var offer = board.Model.Tiles.Values.Select(static tile => tile.Model).OfType<MergeItemModel>()
             .FirstOrDefault(model => Bubbles.IsBubble(model) && !_passed.Contains(model.InstanceId));
-        if (offer == null)
+        // A window in front takes the taps meant for the board behind it.
+        if (offer == null || game.Resolve<WindowManager>().Any())
         {
             return false;
         }
@@ -46,8 +48,18 @@ public sealed class StoryBubbles(GameDriver game, StoryTrace trace, StoryBoard b
             return false;
         }
 
+        // The price over the bubble opens its offer, as a tap on the bubble does.
         var before = Gems;
-        board.Tap(offer.Position);
+        if (Inlay(offer) is { } inlay && inlay.GetComponentsInChildren<Button>().FirstOrDefault(static button => button.SceneObject.Name == "Buy") is { } open)
+        {
+            game.Tap(ElementSearch.CenterOf(open.SceneObject));
+            game.Wait(0.8f);
+        }
+        else
+        {
+            board.Tap(offer.Position);
+        }
+
         if (!game.TryWaitUntil(() => Tooltip(offer) != null, frames: 120))
         {
             trace.Write($"  the {name} bubble at {offer.Position} shows no offer");
@@ -56,11 +68,14 @@ public sealed class StoryBubbles(GameDriver game, StoryTrace trace, StoryBoard b
         }
 
         game.Wait(0.5f);
+        if (Bought == 0)
+        {
+            game.Screenshot().Save(Path.Combine(trace.Folder, "bubble-offer.png"));
+        }
+
         var buy = Tooltip(offer)!.GetComponentsInChildren<Button>().First(static button => button.SceneObject.Name == "Buy");
         game.Tap(ElementSearch.CenterOf(buy.SceneObject));
-        game.Step(3);
-        var sounds = StorySounds.Playing(game);
-        game.Wait(1);
+        var sounds = StorySounds.Heard(game, 1);
         trace.Write($"buy the {name} bubble for {price} gems: {before} -> {Gems}, sounds {sounds}");
         if (Bubbles.IsBubble(offer) || Gems != before - price)
         {
@@ -72,6 +87,9 @@ public sealed class StoryBubbles(GameDriver game, StoryTrace trace, StoryBoard b
         game.Wait(1);
         return true;
     }
+
+    private MergeBubbleProcessInlay? Inlay(MergeItemModel offer) => game.Engine.Stage.FindAll<MergeBubbleProcessInlay>()
+        .FirstOrDefault(inlay => inlay.Model?.Item == offer && inlay.SceneObject.ActiveInHierarchy);
 
     private MergeBubbleTooltip? Tooltip(MergeItemModel offer) => game.Engine.Stage.FindAll<MergeBubbleTooltip>()
         .FirstOrDefault(tooltip => tooltip.Model?.Item == offer && tooltip.SceneObject.ActiveInHierarchy);

@@ -37,10 +37,13 @@ public sealed class StoryCapsules(GameDriver game, StoryTrace trace, StoryCamera
         game.Wait(0.5f);
         var held = capsule.Items.Count;
         var free = board.CountFreeTiles();
+        if (Released == 0)
+        {
+            game.Screenshot().Save(Path.Combine(trace.Folder, "capsule-floating.png"));
+        }
+
         game.Tap(ElementSearch.ToScreen(capsule.GetPivot(PivotType.Middle).WorldPosition, capsule.SceneObject));
-        game.Step(3);
-        var sounds = StorySounds.Playing(game);
-        game.Wait(2);
+        var sounds = StorySounds.Heard(game, 2);
         var left = capsules.Capsules.Contains(capsule) ? capsule.Items.Count : 0;
         trace.Write($"tap the capsule: {held - left} of {held} out, free tiles {free} -> {board.CountFreeTiles()}, sounds {sounds}");
         if (left == held)

@@ -92,10 +92,8 @@ public sealed class StoryGenerators(GameDriver game, StoryTrace trace, StoryCame
         }
 
         game.Tap(point);
-        game.Step(3);
-        var sounds = StorySounds.Playing(game);
-        var emptied = game.TryWaitUntil(() => !Pots.IsReadyToCollect(Twin(pot)), frames: 120);
-        game.Wait(1.5f);
+        var sounds = StorySounds.Heard(game, 2);
+        var emptied = !Pots.IsReadyToCollect(Twin(pot)) || game.TryWaitUntil(() => !Pots.IsReadyToCollect(Twin(pot)), frames: 120);
         var state = ((ItemGeneratorBehaviour)pot.Behaviour).CurrentState;
         trace.Write($"empty the {string.Join(",", pot.Tags ?? [])} at {pot.AxialPosition}: now {state}, {PotTimers.GetProcessRemaining(pot.InstanceId)} s to fill, sounds {sounds}");
         if (!emptied)

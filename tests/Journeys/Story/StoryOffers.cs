@@ -70,9 +70,7 @@ public sealed class StoryOffers(GameDriver game, StoryTrace trace, StoryCamera c
         game.Tap(point);
         game.Wait(0.5f);
         var asked = Confirm();
-        game.Step(3);
-        var sounds = StorySounds.Playing(game);
-        game.Wait(1.5f);
+        var sounds = StorySounds.Heard(game, 1.5f);
         trace.Write($"buy {goods.Amount} {Path.GetFileName(goods.Reference.AssetName)} for {price.Amount} gems{(asked ? ", confirmed in the pop-up" : "")}: "
             + $"gems {gems} -> {Owned(Gem)}, held {held} -> {Owned(goods.Reference)}, sounds {sounds}");
         // The gems may come back at once, as a quest's reward for the purchase.

@@ -49,7 +49,7 @@ public sealed class StoryPlayer : IDisposable
         Bubbles = new StoryBubbles(game, Trace, Board);
         Offers = new StoryOffers(game, Trace, Camera);
         Generators = new StoryGenerators(game, Trace, Camera, Island);
-        Barrels = new StoryBarrels(game, Trace, Town);
+        Barrels = new StoryBarrels(game, Trace, Camera, Town);
         Capsules = new StoryCapsules(game, Trace, Camera);
     }
 
