@@ -1,3 +1,4 @@
+using Tidewick.Engine.Text;
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Merge.Board;
@@ -76,15 +77,19 @@ public sealed class StoryBubbles(GameDriver game, StoryTrace trace, StoryBoard b
         var buy = Tooltip(offer)!.GetComponentsInChildren<Button>().First(static button => button.SceneObject.Name == "Buy");
         game.Tap(ElementSearch.CenterOf(buy.SceneObject));
         var sounds = StorySounds.Heard(game, 1);
-        trace.Write($"buy the {name} bubble for {price} gems: {before} -> {Gems}, sounds {sounds}");
+        trace.Write($"buy the {name} bubble for {price} gems: {before} -> {Gems} (the counter reads {game.Find<Label>("Safe/Gems/Amount").Text}), sounds {sounds}");
         if (Bubbles.IsBubble(offer) || Gems != before - price)
         {
             trace.Write($"  the {name} bubble is still for sale");
             return false;
         }
 
-        Bought++;
-        game.Wait(1);
+        if (++Bought == 1)
+        {
+            game.Wait(1);
+            game.Screenshot().Save(Path.Combine(trace.Folder, "bubble-bought.png"));
+        }
+
         return true;
     }
 

@@ -3,6 +3,7 @@ using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Generators.Entities;
 using Tidewick.Game.Generators.Items;
@@ -22,6 +23,9 @@ namespace Tidewick.Tests.Journeys.Story;
 public sealed class StoryGenerators(GameDriver game, StoryTrace trace, StoryCamera camera, StoryIsland island)
 {
     private readonly HashSet<int> _refused = [];
+
+    // The tags of what each entity generator was seen to make, by the generator's instance id.
+    private readonly Dictionary<int, string[]> _made = [];
 
     /// <summary>How many catches were taken from item generators in this chapter.</summary>
     public int Collected { get; private set; }
@@ -51,13 +55,15 @@ public sealed class StoryGenerators(GameDriver game, StoryTrace trace, StoryCame
     /// <summary>When a quest waits for what a generator makes, lets the clock run to the end of its timer; reports whether it did.</summary>
     public bool Wait(IEnumerable<QuestModel> quests)
     {
+        Learn();
         var selectors = Selectors(quests);
         var pot = Pots.Generators.Where(generator => selectors.Any(selector => selector.Match(generator.Tags)) && Unlocked(generator)
             && PotTimers.HasProcess(generator.InstanceId)).Select(generator => (generator, left: PotTimers.GetProcessRemaining(generator.InstanceId)));
-        // What a quest wants and the map has none of at all, a drift line brings in its time.
+        // What a quest wants and the map has none of at all, the line that made it before brings again in its time.
         var map = Scene.Resolve<IExpeditionContext>().Map!;
-        var line = !selectors.Any(selector => !map.Entities.Any(entity => !entity.IsDestroyed && selector.Match(entity.Tags))) ? [] : Lines.Generators
-            .Where(generator => LineTimers.HasProcess(generator.InstanceId))
+        var missing = selectors.Where(selector => !map.Entities.Any(entity => !entity.IsDestroyed && selector.Match(entity.Tags))).ToList();
+        var line = Lines.Generators.Where(generator => LineTimers.HasProcess(generator.InstanceId)
+                && _made.TryGetValue(generator.InstanceId, out var tags) && missing.Any(selector => selector.Match(tags)))
             .Select(generator => (generator, left: LineTimers.GetProcessRemaining(generator.InstanceId)));
         if (selectors.Count == 0 || pot.Concat(line).OrderBy(static timer => timer.left).Take(1).ToList() is not [var (soonest, left)])
         {
@@ -69,6 +75,25 @@ public sealed class StoryGenerators(GameDriver game, StoryTrace trace, StoryCame
         game.MoveClock(TimeSpan.FromSeconds(left + 1));
         game.Wait(2);
         return true;
+    }
+
+    // Notes what each entity generator has on the map, as a player sees what the tide brings.
+    private void Learn()
+    {
+        var map = Scene.Resolve<IExpeditionContext>().Map!;
+        if ((Scene.Resolve<IExpeditionContext>().Model?.Record as ExpeditionRecord)?.Get<EntityGeneratorProfile>() is not { } profile)
+        {
+            return;
+        }
+
+        foreach (var generator in Lines.Generators.Where(generator => profile.Records.ContainsKey(generator.InstanceId)))
+        {
+            var spawned = profile.Records[generator.InstanceId].SpawnedEntities;
+            if (map.Entities.FirstOrDefault(entity => spawned.Contains(entity.InstanceId) && entity.Tags != null) is { } made)
+            {
+                _made[generator.InstanceId] = made.Tags!;
+            }
+        }
     }
 
     // Taps the first unlocked item generator that holds its catch, and waits until it works again or locks.

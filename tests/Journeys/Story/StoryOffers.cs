@@ -1,4 +1,5 @@
 using Tidewick.Engine.Injection;
+using Tidewick.Engine.Text;
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition;
@@ -72,7 +73,7 @@ public sealed class StoryOffers(GameDriver game, StoryTrace trace, StoryCamera c
         var asked = Confirm();
         var sounds = StorySounds.Heard(game, 1.5f);
         trace.Write($"buy {goods.Amount} {Path.GetFileName(goods.Reference.AssetName)} for {price.Amount} gems{(asked ? ", confirmed in the pop-up" : "")}: "
-            + $"gems {gems} -> {Owned(Gem)}, held {held} -> {Owned(goods.Reference)}, sounds {sounds}");
+            + $"gems {gems} -> {Owned(Gem)} (the counter reads {game.Find<Label>("Safe/Gems/Amount").Text}), held {held} -> {Owned(goods.Reference)}, sounds {sounds}");
         // The gems may come back at once, as a quest's reward for the purchase.
         if (Owned(goods.Reference) <= held)
         {
