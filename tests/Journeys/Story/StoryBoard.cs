@@ -2,6 +2,7 @@ using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge;
@@ -9,6 +10,7 @@ using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.UI.Windows;
@@ -26,14 +28,28 @@ public sealed class StoryBoard(GameDriver game, StoryTrace trace, StoryCamera ca
 
     private readonly HashSet<AxialPosition> _stuck = [];
 
+    private static readonly Dictionary<string, int> Always = new() { ["Log"] = 2, ["Bricks"] = 2 };
+
     /// <summary>How many of each item to keep back from merging, for the costs of the story that ask for them.</summary>
-    public Dictionary<string, int> Kept { get; } = new() { ["Log"] = 2, ["Bricks"] = 2 };
+    public Dictionary<string, int> Kept { get; private set; } = new(Always);
+
+    /// <summary>Keeps back, besides the first island's logs and bricks, what the quests' targets ask for now.</summary>
+    public void Keep(Dictionary<string, int> wanted)
+    {
+        Kept = new(Always);
+        foreach (var (name, amount) in wanted)
+        {
+            Kept[name] = Math.Max(Kept.GetValueOrDefault(name), amount);
+        }
+    }
 
     private static Container Scene => ContainerContext.Instance.Container!;
 
     public MergeBoardModel Model => Scene.Resolve<IMergeContext>().MergeBoardModel!;
 
     private Grid Grid => game.Find("MergeBoard").GetComponent<Grid>()!;
+
+    private MergeBoardView View => game.Find("MergeBoard").GetComponent<MergeBoardView>()!;
 
     private MergeChainsController Chains => Scene.Resolve<IMergeChainsControllerProvider>().Controller;
 
@@ -112,7 +128,7 @@ public sealed class StoryBoard(GameDriver game, StoryTrace trace, StoryCamera ca
             return;
         }
 
-        game.Drag(Grid, new Vector2Int(from.X, from.Y), new Vector2Int(to.X, to.Y));
+        game.Drag(Grip(from), game.CenterOf(Grid, new Vector2Int(to.X, to.Y)));
         game.Wait(0.8f);
     }
 
@@ -123,8 +139,21 @@ public sealed class StoryBoard(GameDriver game, StoryTrace trace, StoryCamera ca
             return;
         }
 
-        game.Tap(Grid, new Vector2Int(cell.X, cell.Y));
+        game.Tap(Grip(cell));
         game.Wait(0.8f);
+    }
+
+    // Where a finger takes the item on the cell: on its picture, where no item in front of it covers it. The middle of
+    // its tile may lie under the item in front.
+    private Vector2 Grip(AxialPosition cell)
+    {
+        if (Model.GetItem(cell) is { } item && View.TryGetView(item, out var view) && view is Component shown
+            && camera.PointOn(shown.SceneObject, ((IPivotProvider)view).GetPivot(PivotType.Middle).WorldPosition) is { } point)
+        {
+            return point;
+        }
+
+        return game.CenterOf(Grid, new Vector2Int(cell.X, cell.Y));
     }
 
     // Gathers the kind round the one with most of its kind beside it, by moves onto free cells, then drops the last onto

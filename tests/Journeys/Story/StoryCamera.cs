@@ -41,9 +41,12 @@ public sealed class StoryCamera(GameDriver game)
 
     // A point round the entity's middle where it is the first thing under a finger, as the board's items, a cloud or
     // the interface in front of it may not let it be; none if there is no such point.
-    public Vector2? TapPoint(IEntity entity)
+    public Vector2? TapPoint(IEntity entity) => PointOn(entity.SceneObject, entity.GetPivot(PivotType.Middle).WorldPosition);
+
+    /// <summary>A point round the world point where the object is the first thing under a finger; none if there is none.</summary>
+    public Vector2? PointOn(SceneObject target, Vector3 world)
     {
-        var middle = ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject);
+        var middle = ElementSearch.ToScreen(world, target);
         for (var ring = 0; ring <= 4; ring++)
         {
             for (var dx = -ring; dx <= ring; dx++)
@@ -54,7 +57,7 @@ public sealed class StoryCamera(GameDriver game)
                     if ((Math.Abs(dx) == ring || Math.Abs(dy) == ring) && new Rect(Vector2.Zero, game.Host.ScreenSize).Contains(point)
                         && !InputController.CheckPositionOverUI(point)
                         && RaycastUtility.GetWorldGameObjects(Camera.GetWorldPosition(point)).FirstOrDefault() is { } first
-                        && first.Transform.IsInside(entity.SceneObject.Transform))
+                        && first.Transform.IsInside(target.Transform))
                     {
                         return point;
                     }

@@ -49,7 +49,7 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
             }
         }
 
-        foreach (var wanted in tasks.OfType<ItemAddedTaskConfig>().Select(static task => task.Reference))
+        foreach (var wanted in tasks.OfType<IExpeditionItemTaskModel>().Select(static task => task.Reference))
         {
             var chain = Chains.AllChains.FirstOrDefault(chain => chain.Items.Any(item => item.Reference == wanted));
             if (chain != null && Clear(Candidates().Where(entity => Yields(entity, chain))))
@@ -60,6 +60,37 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
 
         // Sellers take gems, which the story keeps for what it asks for.
         return Clear(Candidates().Where(entity => Loot(entity).Count > 0 && entity.Tags?.Contains("offer") != true));
+    }
+
+    /// <summary>
+    /// What to keep back from merging, by item name: what the entities that the quests under way name cost, what the
+    /// island's goals cost, as their cards and tooltips show, and the items that the quests ask to gain or hold.
+    /// </summary>
+    public Dictionary<string, int> Wanted(IEnumerable<QuestModel> quests)
+    {
+        var wanted = new Dictionary<string, int>();
+        var tasks = quests.Where(static quest => quest.IsActivated).Select(static quest => quest.Task.Config).ToList();
+        var targets = Scene.Resolve<IExpeditionContext>().MapData?.MapTargets?.Values ?? [];
+        foreach (var selector in tasks.OfType<ILocationEntityTask>().Select(static task => task.Selector))
+        {
+            Keep(wanted, Candidates().Where(entity => selector.Match(entity.Tags)));
+        }
+
+        Keep(wanted, Map.Entities.Where(entity => !entity.IsDestroyed && targets.Any(target => target.IsTargetEntity(entity))));
+        foreach (var task in tasks.OfType<IExpeditionItemTaskModel>())
+        {
+            wanted[task.Reference.AssetName] = Math.Max(wanted.GetValueOrDefault(task.Reference.AssetName), task.Count);
+        }
+
+        return wanted;
+    }
+
+    private void Keep(Dictionary<string, int> wanted, IEnumerable<IEntity> entities)
+    {
+        foreach (var pack in entities.SelectMany(entity => Cost(entity) ?? []).OfType<ConsumablePack>())
+        {
+            wanted[pack.Reference.AssetName] = Math.Max(wanted.GetValueOrDefault(pack.Reference.AssetName), pack.Amount);
+        }
     }
 
     /// <summary>Writes why the quests' own targets are not being cleared.</summary>

@@ -1,9 +1,13 @@
 using Tidewick.Game.App.Locations;
+using Tidewick.Game.App.States;
+using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Town;
+using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Story;
 
@@ -16,6 +20,8 @@ public sealed class StoryJourney : Journey
 {
     public const string EXPEDITION = "1-expedition";
     public const string TOWN = "2-town";
+    public const string MANGROVES = "3-mangroves";
+    public const string END = "4-end";
 
     // Bram's quests beside the island's own line: the energy stall, the bait basket, the crab pot, the drift line.
     private static readonly string[] Errands = ["Stall", "Bait", "CrabPot", "Driftwood"];
@@ -33,7 +39,33 @@ public sealed class StoryJourney : Journey
     [Fact]
     public void The_town_is_played_from_the_homecoming_through_the_checkpoint_to_the_sail_for_the_mangroves()
     {
-        Resume(EXPEDITION, PlayFirstExpedition);
+        Resume(EXPEDITION);
+        PlayTown();
+    }
+
+    [Fact]
+    public void The_second_expedition_is_sailed_to_by_the_travel_map_played_to_its_end_and_left_for_home()
+    {
+        Resume(TOWN);
+        PlayMangroves();
+    }
+
+    [Fact]
+    public void Home_from_the_mangroves_the_town_feasts_and_the_story_ends()
+    {
+        Resume(MANGROVES);
+        using var player = new StoryPlayer(Game, END);
+        HomeTown.Attach(Game);
+        player.Picture("home-again");
+        player.PlayUntil(() => Concluded(65), "the welcome home", rounds: 300);
+        player.PlayUntil(() => Concluded(66) && !Game.Resolve<WindowManager>().Any(), "the feast", rounds: 600);
+        player.Picture("the-end");
+        End(END);
+    }
+
+    // From the homecoming to the call to the mangroves, the checkpoint of the skip tickets on the way.
+    private void PlayTown()
+    {
         using var player = new StoryPlayer(Game, TOWN);
         HomeTown.Attach(Game);
         player.Picture("homecoming");
@@ -46,21 +78,46 @@ public sealed class StoryJourney : Journey
         End(TOWN);
     }
 
+    // By the travel map to the coast, its quest line to the boat afloat, and the home button back to the town.
+    private void PlayMangroves()
+    {
+        using var player = new StoryPlayer(Game, MANGROVES);
+        HomeTown.Attach(Game);
+        player.PlayUntil(() => Locations.Location == "P_002MA" && Game.Resolve<GameStateHolder>().CurrState == typeof(CoreState), "the mangroves", rounds: 200);
+        player.Picture("mangroves");
+        player.PlayUntil(() => Locations.Get("P_002MA")!.State >= LocationState.Complete && !Game.Resolve<WindowManager>().Any(), "the boat afloat", rounds: 800);
+        Game.WaitUntil(() => Game.Engine.Stage.FindAll<UIArrow>().Count > 0, frames: 900);
+        player.Picture("mangroves-complete");
+        Game.Tap(ElementSearch.CenterOf(Game.Engine.Stage.FindAll<MetaHomeButton>().Single().SceneObject));
+        HomeTown.Attach(Game);
+        End(MANGROVES);
+    }
+
     private bool Concluded(int quest) =>
         Game.Resolve<QuestManager>().IsQuestConcluded(new QuestReference(Game.Engine.Assets.Catalogs.Locate<QuestConfig>(TownStory.QUESTS + quest)[0].Guid));
 
-    // Starts the game from the save of the chapter before, or plays that chapter first when this run has none.
-    private void Resume(string chapter, Action play)
+    // Starts the game from the save of the chapter before, or plays the chapters up to it first when this run has none.
+    private void Resume(string chapter)
     {
-        if (StorySaves.TryRead(Game, chapter))
+        if (!StorySaves.TryRead(Game, chapter))
         {
-            Game.Start();
+            switch (chapter)
+            {
+                case EXPEDITION:
+                    PlayFirstExpedition();
+                    break;
+                case TOWN:
+                    Resume(EXPEDITION);
+                    PlayTown();
+                    break;
+                default:
+                    Resume(TOWN);
+                    PlayMangroves();
+                    break;
+            }
         }
-        else
-        {
-            play();
-            Game.Start();
-        }
+
+        Game.Start();
     }
 
     // From the arrival on the sandbar to the island's final reward, taken, with the arrow at the home button.

@@ -149,7 +149,20 @@ public sealed class StoryPlayer : IDisposable
             return true;
         }
 
+        // A window on its way in, such as a reward screen, takes the taps meant for what lies behind it; the town's decor
+        // windows are its quests' to use.
+        if (_game.Resolve<WindowManager>().Any())
+        {
+            _game.Wait(0.5f);
+            return InTown ? Town.Pursue(Quests.Quests) : _idle++ < 20;
+        }
+
         Board.Show();
+        if (InExpedition)
+        {
+            Board.Keep(Island.Wanted(Quests.Quests));
+        }
+
         return Board.Collect() || Bubbles.Buy() || Board.MergeOne() || (InExpedition && Explore()) || (InTown && Keep());
     }
 

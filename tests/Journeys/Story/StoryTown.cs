@@ -2,7 +2,10 @@ using Tidewick.Engine.Injection;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Engine.UI.Controls;
+using Tidewick.Game.App.Locations;
+using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Events.TravelMap;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.Input;
@@ -81,6 +84,7 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
                 BuildingCheckGradeTaskConfig grade => Feed(grade.Type),
                 DecorPlacedTaskModelTaskConfig => Decorate(),
                 RegionUnlockTaskConfig region => Open(region.Region),
+                LocationVisitedTaskConfig visit => Sail(visit.Location),
                 _ => false,
             };
             if (done)
@@ -254,6 +258,36 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
 
         return true;
     }
+
+    // Sails to the location by the travel map that the HUD's button opens: a tap on its island there.
+    private bool Sail(string id)
+    {
+        if (game.Engine.Stage.FindAll<TravelMapButton>().FirstOrDefault() is not { } button || !_refused.Add(id))
+        {
+            return false;
+        }
+
+        trace.Write($"open the travel map for {id}");
+        game.Tap(ElementSearch.CenterOf(button.SceneObject));
+        if (!game.TryWaitUntil(() => Map() != null, frames: 600))
+        {
+            return false;
+        }
+
+        game.Wait(1.5f);
+        if (Map()!.PermanentViews.OfType<LocationViewPermanent>().FirstOrDefault(view => view.LocationModel?.ID == id) is not { } island)
+        {
+            trace.Write($"  the map has no {id}");
+            return false;
+        }
+
+        game.Tap(ElementSearch.CenterOf(island.SceneObject));
+        game.WaitUntil(() => game.Resolve<LocationManager>().Location == id && !game.Resolve<IGameStateManager>().IsChanging, frames: 1200);
+        return true;
+    }
+
+    private TravelMapWindow? Map() =>
+        game.Engine.Stage.FindAll<TravelMapWindow>().FirstOrDefault(static window => window.SceneObject.ActiveInHierarchy);
 
     // Serves the first meal that is ready, from the kitchen that its cook's tap opens.
     private bool Serve() => Feeding.CharacterIds.Any(id => Feeding.IsOrderCompleted(id) && Kitchen(id, "Serve"));
