@@ -63,8 +63,10 @@ public sealed class StoryBubbles(GameDriver game, StoryTrace trace, StoryBoard b
 
         if (!game.TryWaitUntil(() => Tooltip(offer) != null, frames: 120))
         {
+            // A conversation that began meanwhile may have taken the tap; the bubble is looked at again.
             trace.Write($"  the {name} bubble at {offer.Position} shows no offer");
             game.Screenshot().Save(Path.Combine(trace.Folder, $"bubble-{offer.InstanceId}.png"));
+            _passed.Remove(offer.InstanceId);
             return false;
         }
 
