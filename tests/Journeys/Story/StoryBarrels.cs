@@ -11,19 +11,19 @@ namespace Tidewick.Tests.Journeys.Story;
 /// <summary>
 /// The barrels that wash up on the town's shore, opened by a tap as soon as the board has a free tile for what is inside.
 /// </summary>
-public sealed class StoryBarrels(GameDriver game, StoryTrace trace, StoryCamera camera, StoryTown town)
+public sealed class StoryBarrels(GameDriver game, StoryPlayer player) : IStorySkill
 {
     private readonly HashSet<int> _refused = [];
 
     /// <summary>How many barrels were opened in this chapter.</summary>
     public int Opened { get; private set; }
 
-    private static MetaStateContext Context => ContainerContext.Instance.Container!.Resolve<MetaStateContext>();
-
     /// <summary>Opens one barrel; reports whether it did.</summary>
-    public bool Open()
+    public bool Try()
     {
-        if (Context.FlowBonusConfig is not { } config || Context.Map is not { } map || game.Resolve<WindowManager>().Any())
+        // Barrels wash up on the town's shore only.
+        if (ContainerContext.Instance.Container?.TryResolve<MetaStateContext>(out var town) != true || town!.FlowBonusConfig is not { } config
+            || town.Map is not { } map || game.Resolve<WindowManager>().Any())
         {
             return false;
         }
@@ -39,15 +39,15 @@ public sealed class StoryBarrels(GameDriver game, StoryTrace trace, StoryCamera 
         var free = board.CountFreeTiles();
         if (Opened == 0)
         {
-            camera.Bring(barrel.GetPivot(PivotType.Middle).WorldPosition, barrel.SceneObject);
+            player.Camera.Bring(barrel.GetPivot(PivotType.Middle).WorldPosition, barrel.SceneObject);
             game.Wait(0.5f);
-            game.Screenshot().Save(Path.Combine(trace.Folder, "barrel-washed-up.png"));
+            game.Screenshot().Save(Path.Combine(player.Trace.Folder, "barrel-washed-up.png"));
         }
 
-        town.TapEntity(barrel);
+        player.Town.TapEntity(barrel);
         var sounds = StorySounds.Heard(game, 1.5f);
         var opened = barrel.IsDestroyed || game.TryWaitUntil(() => barrel.IsDestroyed, frames: 300);
-        trace.Write($"open the barrel at {barrel.AxialPosition}: {(opened ? "opened" : "still closed")}, free tiles {free} -> {board.CountFreeTiles()}, sounds {sounds}");
+        player.Trace.Write($"open the barrel at {barrel.AxialPosition}: {(opened ? "opened" : "still closed")}, free tiles {free} -> {board.CountFreeTiles()}, sounds {sounds}");
         if (!opened)
         {
             _refused.Add(barrel.InstanceId);
@@ -56,7 +56,7 @@ public sealed class StoryBarrels(GameDriver game, StoryTrace trace, StoryCamera 
 
         if (++Opened == 1)
         {
-            game.Screenshot().Save(Path.Combine(trace.Folder, "barrel-opened.png"));
+            game.Screenshot().Save(Path.Combine(player.Trace.Folder, "barrel-opened.png"));
         }
 
         return true;

@@ -143,9 +143,11 @@ public sealed class StoryBoard(GameDriver game, StoryTrace trace, StoryCamera ca
         game.Wait(0.8f);
     }
 
-    // Where a finger takes the item on the cell: on its picture, where no item in front of it covers it. The middle of
-    // its tile may lie under the item in front.
-    private Vector2 Grip(AxialPosition cell)
+    /// <summary>
+    /// Where a finger takes the item on the cell: on its picture, where nothing in front of it covers it, as the item in
+    /// front covers the middle of the tile behind.
+    /// </summary>
+    public Vector2 Grip(AxialPosition cell)
     {
         if (Model.GetItem(cell) is { } item && View.TryGetView(item, out var view) && view is Component shown
             && camera.PointOn(shown.SceneObject, ((IPivotProvider)view).GetPivot(PivotType.Middle).WorldPosition) is { } point)

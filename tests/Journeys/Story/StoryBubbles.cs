@@ -14,7 +14,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// The bubbles that merges leave on a board, bought as a player who has gems to spare buys them: a tap on the price over
 /// the bubble shows its offer, a tap on the offer's price pays for it. The gems that the story's sellers ask for stay in the purse.
 /// </summary>
-public sealed class StoryBubbles(GameDriver game, StoryTrace trace, StoryBoard board)
+public sealed class StoryBubbles(GameDriver game, StoryPlayer player) : IStorySkill
 {
     /// <summary>The gems kept back from bubbles, for the sellers of the islands.</summary>
     public const int Reserve = 30;
@@ -24,15 +24,25 @@ public sealed class StoryBubbles(GameDriver game, StoryTrace trace, StoryBoard b
     /// <summary>How many bubbles were bought in this chapter.</summary>
     public int Bought { get; private set; }
 
-    private static MergeBubbleManager Bubbles => ContainerContext.Instance.Container!.Resolve<MergeBubbleManager>();
+    private StoryTrace Trace => player.Trace;
+
+    private StoryBoard Board => player.Board;
+
+    private static MergeBubbleManager? Bubbles =>
+        ContainerContext.Instance.Container?.TryResolve<MergeBubbleManager>(out var bubbles) == true ? bubbles : null;
 
     private int Gems => game.Resolve<ItemManager>().Get<ConsumablePack>(game.Resolve<ItemConfig>().Gem).Amount;
 
     /// <summary>Buys one bubble that the gems cover; reports whether there was one.</summary>
-    public bool Buy()
+    public bool Try()
     {
-        var offer = board.Model.Tiles.Values.Select(static tile => tile.Model).OfType<MergeItemModel>()
-            .FirstOrDefault(model => Bubbles.IsBubble(model) && !_passed.Contains(model.InstanceId));
+        if (Bubbles is not { } bubbles)
+        {
+            return false;
+        }
+
+        var offer = Board.Model.Tiles.Values.Select(static tile => tile.Model).OfType<MergeItemModel>()
+            .FirstOrDefault(model => bubbles.IsBubble(model) && !_passed.Contains(model.InstanceId));
         // A window in front takes the taps meant for the board behind it.
         if (offer == null || game.Resolve<WindowManager>().Any())
         {
@@ -41,11 +51,11 @@ public sealed class StoryBubbles(GameDriver game, StoryTrace trace, StoryBoard b
 
         // One look at each bubble: what the gems do not cover now, they will not cover before it bursts.
         _passed.Add(offer.InstanceId);
-        var price = Bubbles.GetBubbleCost(offer);
+        var price = bubbles.GetBubbleCost(offer);
         var name = StoryBoard.NameOf(offer.Config);
         if (Gems - price < Reserve)
         {
-            trace.Write($"let the {name} bubble go: {price} gems of {Gems}");
+            Trace.Write($"let the {name} bubble go: {price} gems of {Gems}");
             return false;
         }
 
@@ -58,14 +68,14 @@ public sealed class StoryBubbles(GameDriver game, StoryTrace trace, StoryBoard b
         }
         else
         {
-            board.Tap(offer.Position);
+            Board.Tap(offer.Position);
         }
 
         if (!game.TryWaitUntil(() => Tooltip(offer) != null, frames: 120))
         {
             // A conversation that began meanwhile may have taken the tap; the bubble is looked at again.
-            trace.Write($"  the {name} bubble at {offer.Position} shows no offer");
-            game.Screenshot().Save(Path.Combine(trace.Folder, $"bubble-{offer.InstanceId}.png"));
+            Trace.Write($"  the {name} bubble at {offer.Position} shows no offer");
+            game.Screenshot().Save(Path.Combine(Trace.Folder, $"bubble-{offer.InstanceId}.png"));
             _passed.Remove(offer.InstanceId);
             return false;
         }
@@ -73,23 +83,23 @@ public sealed class StoryBubbles(GameDriver game, StoryTrace trace, StoryBoard b
         game.Wait(0.5f);
         if (Bought == 0)
         {
-            game.Screenshot().Save(Path.Combine(trace.Folder, "bubble-offer.png"));
+            game.Screenshot().Save(Path.Combine(Trace.Folder, "bubble-offer.png"));
         }
 
         var buy = Tooltip(offer)!.GetComponentsInChildren<Button>().First(static button => button.SceneObject.Name == "Buy");
         game.Tap(ElementSearch.CenterOf(buy.SceneObject));
         var sounds = StorySounds.Heard(game, 1);
-        trace.Write($"buy the {name} bubble for {price} gems: {before} -> {Gems} (the counter reads {game.Find<Label>("Safe/Gems/Amount").Text}), sounds {sounds}");
-        if (Bubbles.IsBubble(offer) || Gems != before - price)
+        Trace.Write($"buy the {name} bubble for {price} gems: {before} -> {Gems} (the counter reads {game.Find<Label>("Safe/Gems/Amount").Text}), sounds {sounds}");
+        if (bubbles.IsBubble(offer) || Gems != before - price)
         {
-            trace.Write($"  the {name} bubble is still for sale");
+            Trace.Write($"  the {name} bubble is still for sale");
             return false;
         }
 
         if (++Bought == 1)
         {
             game.Wait(1);
-            game.Screenshot().Save(Path.Combine(trace.Folder, "bubble-bought.png"));
+            game.Screenshot().Save(Path.Combine(Trace.Folder, "bubble-bought.png"));
         }
 
         return true;

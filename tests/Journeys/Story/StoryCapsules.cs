@@ -12,7 +12,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// The capsules that float over the town's board with what found no room on it, tapped whenever tiles are free, so that
 /// what they hold comes down onto the board.
 /// </summary>
-public sealed class StoryCapsules(GameDriver game, StoryTrace trace, StoryCamera camera)
+public sealed class StoryCapsules(GameDriver game, StoryPlayer player) : IStorySkill
 {
     private readonly HashSet<CapsuleView> _refused = [];
 
@@ -20,11 +20,15 @@ public sealed class StoryCapsules(GameDriver game, StoryTrace trace, StoryCamera
     public int Released { get; private set; }
 
     /// <summary>Lets out what one capsule holds, as far as the board has room; reports whether anything came out.</summary>
-    public bool Release()
+    public bool Try()
     {
-        var scene = ContainerContext.Instance.Container!;
+        // Capsules float over the town's board only.
+        if (ContainerContext.Instance.Container is not { } scene || !scene.TryResolve<CapsuleManager>(out var capsules))
+        {
+            return false;
+        }
+
         var board = scene.Resolve<IMergeContext>().MergeBoardModel!;
-        var capsules = scene.Resolve<CapsuleManager>();
         var capsule = capsules.Capsules
             .FirstOrDefault(view => view.Initialized && !view.SceneObject.IsDestroyed && !_refused.Contains(view));
         if (capsule == null || board.CountFreeTiles() == 0 || game.Resolve<WindowManager>().Any())
@@ -33,19 +37,19 @@ public sealed class StoryCapsules(GameDriver game, StoryTrace trace, StoryCamera
         }
 
         var middle = capsule.GetPivot(PivotType.Middle).WorldPosition;
-        camera.Bring(middle, capsule.SceneObject);
+        player.Camera.Bring(middle, capsule.SceneObject);
         game.Wait(0.5f);
         var held = capsule.Items.Count;
         var free = board.CountFreeTiles();
         if (Released == 0)
         {
-            game.Screenshot().Save(Path.Combine(trace.Folder, "capsule-floating.png"));
+            game.Screenshot().Save(Path.Combine(player.Trace.Folder, "capsule-floating.png"));
         }
 
         game.Tap(ElementSearch.ToScreen(capsule.GetPivot(PivotType.Middle).WorldPosition, capsule.SceneObject));
         var sounds = StorySounds.Heard(game, 2);
         var left = capsules.Capsules.Contains(capsule) ? capsule.Items.Count : 0;
-        trace.Write($"tap the capsule: {held - left} of {held} out, free tiles {free} -> {board.CountFreeTiles()}, sounds {sounds}");
+        player.Trace.Write($"tap the capsule: {held - left} of {held} out, free tiles {free} -> {board.CountFreeTiles()}, sounds {sounds}");
         if (left == held)
         {
             _refused.Add(capsule);
@@ -54,7 +58,7 @@ public sealed class StoryCapsules(GameDriver game, StoryTrace trace, StoryCamera
 
         if (Released == 0)
         {
-            game.Screenshot().Save(Path.Combine(trace.Folder, "capsule-released.png"));
+            game.Screenshot().Save(Path.Combine(player.Trace.Folder, "capsule-released.png"));
         }
 
         Released += held - left;

@@ -4,6 +4,7 @@ using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map;
+using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Generators.Entities;
 using Tidewick.Game.Generators.Items;
@@ -20,7 +21,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// tide leaves on the beach is picked up, and when there is none of either, the player comes back once the generator's
 /// timer has run out.
 /// </summary>
-public sealed class StoryGenerators(GameDriver game, StoryTrace trace, StoryCamera camera, StoryIsland island)
+public sealed class StoryGenerators(GameDriver game, StoryPlayer player) : IStorySkill
 {
     private readonly HashSet<int> _refused = [];
 
@@ -45,18 +46,27 @@ public sealed class StoryGenerators(GameDriver game, StoryTrace trace, StoryCame
 
     private EntityGeneratorProcessManager LineTimers => Scene.Resolve<EntityGeneratorProcessManager>();
 
-    /// <summary>Empties one ready item generator, or picks up one thing, that a quest wants; reports whether it did.</summary>
-    public bool Collect(IEnumerable<QuestModel> quests)
+    /// <summary>
+    /// Empties one ready item generator, or picks up one thing, that a quest wants, or else waits for the generator that a
+    /// quest waits for; reports whether it did.
+    /// </summary>
+    public bool Try()
     {
-        var selectors = Selectors(quests);
-        return Empty(selectors) || selectors.Any(selector => island.Clear(Free().Where(entity => selector.Match(entity.Tags))));
+        // Generators work on the expeditions' maps only.
+        if (player.State != typeof(CoreState))
+        {
+            return false;
+        }
+
+        var selectors = Selectors(player.Quests.Quests);
+        return Empty(selectors) || selectors.Any(selector => player.Island.Clear(Free().Where(entity => selector.Match(entity.Tags))))
+            || Wait(selectors);
     }
 
-    /// <summary>When a quest waits for what a generator makes, lets the clock run to the end of its timer; reports whether it did.</summary>
-    public bool Wait(IEnumerable<QuestModel> quests)
+    // When a quest waits for what a generator makes, lets the clock run to the end of its timer.
+    private bool Wait(List<ITagSelector> selectors)
     {
         Learn();
-        var selectors = Selectors(quests);
         var pot = Pots.Generators.Where(generator => selectors.Any(selector => selector.Match(generator.Tags)) && Unlocked(generator)
             && PotTimers.HasProcess(generator.InstanceId)).Select(generator => (generator, left: PotTimers.GetProcessRemaining(generator.InstanceId)));
         // What a quest wants and the map has none of at all, the line that made it before brings again in its time.
@@ -70,7 +80,7 @@ public sealed class StoryGenerators(GameDriver game, StoryTrace trace, StoryCame
             return false;
         }
 
-        trace.Write($"wait {left} s for the {string.Join(",", soonest.Tags ?? [])} at {soonest.AxialPosition}");
+        player.Trace.Write($"wait {left} s for the {string.Join(",", soonest.Tags ?? [])} at {soonest.AxialPosition}");
         Waited++;
         game.MoveClock(TimeSpan.FromSeconds(left + 1));
         game.Wait(2);
@@ -107,12 +117,12 @@ public sealed class StoryGenerators(GameDriver game, StoryTrace trace, StoryCame
             return false;
         }
 
-        camera.Bring(pot.GetPivot(PivotType.Middle).WorldPosition, pot.SceneObject);
+        player.Camera.Bring(pot.GetPivot(PivotType.Middle).WorldPosition, pot.SceneObject);
         game.Wait(0.5f);
-        if (camera.TapPoint(pot) is not { } point)
+        if (player.Camera.TapPoint(pot) is not { } point)
         {
             _refused.Add(pot.InstanceId);
-            trace.Write($"  the {string.Join(",", pot.Tags ?? [])} at {pot.AxialPosition} is out of a finger's reach");
+            player.Trace.Write($"  the {string.Join(",", pot.Tags ?? [])} at {pot.AxialPosition} is out of a finger's reach");
             return false;
         }
 
@@ -120,7 +130,7 @@ public sealed class StoryGenerators(GameDriver game, StoryTrace trace, StoryCame
         var sounds = StorySounds.Heard(game, 2);
         var emptied = !Pots.IsReadyToCollect(Twin(pot)) || game.TryWaitUntil(() => !Pots.IsReadyToCollect(Twin(pot)), frames: 120);
         var state = ((ItemGeneratorBehaviour)pot.Behaviour).CurrentState;
-        trace.Write($"empty the {string.Join(",", pot.Tags ?? [])} at {pot.AxialPosition}: now {state}, {PotTimers.GetProcessRemaining(pot.InstanceId)} s to fill, sounds {sounds}");
+        player.Trace.Write($"empty the {string.Join(",", pot.Tags ?? [])} at {pot.AxialPosition}: now {state}, {PotTimers.GetProcessRemaining(pot.InstanceId)} s to fill, sounds {sounds}");
         if (!emptied)
         {
             _refused.Add(pot.InstanceId);
@@ -129,7 +139,7 @@ public sealed class StoryGenerators(GameDriver game, StoryTrace trace, StoryCame
 
         if (++Collected == 1)
         {
-            game.Screenshot().Save(Path.Combine(trace.Folder, "generator-working.png"));
+            game.Screenshot().Save(Path.Combine(player.Trace.Folder, "generator-working.png"));
         }
 
         return true;

@@ -22,7 +22,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// An expedition's map as a player works through it: the quests' own targets first, then whatever yields what a quest
 /// asks for, then the cheapest thing in reach, each paid by a tap on it and a tap on its tooltip.
 /// </summary>
-public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera camera)
+public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera camera, StoryTickets tickets)
 {
     private readonly HashSet<int> _refused = [];
 
@@ -175,7 +175,8 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
         }
     }
 
-    // Waits until the work is done: timers are waited out by moving the clock, and a step of a bigger job ends the wait.
+    // Waits until the work is done: timers are paid with tickets where they may pay, else waited out by moving the clock;
+    // a step of a bigger job ends the wait.
     private void Finish(IEntity entity)
     {
         var step = StepOf(entity);
@@ -187,7 +188,7 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
                 break;
             }
 
-            if (Timers.HasProcess(entity.InstanceId))
+            if (Timers.HasProcess(entity.InstanceId) && !tickets.Skip(entity))
             {
                 game.MoveClock(TimeSpan.FromSeconds(Timers.GetProcessRemaining(entity.InstanceId) + 1));
             }

@@ -60,6 +60,8 @@ public sealed class StoryJourney : Journey
         player.PlayUntil(() => Concluded(65), "the welcome home", rounds: 300);
         player.PlayUntil(() => Concluded(66) && !Game.Resolve<WindowManager>().Any(), "the feast", rounds: 600);
         player.Picture("the-end");
+        var town = Game.Engine.Assets.Load<QuestDatabase>("Meta/Locations/M_001ML/Quests/Database").Quests;
+        Assert.Empty(town.Where(quest => !Game.Resolve<QuestManager>().IsQuestConcluded(quest.Reference)).Select(static quest => quest.Reference.AssetName));
         End(END);
     }
 
@@ -88,6 +90,7 @@ public sealed class StoryJourney : Journey
         player.PlayUntil(() => Locations.Get("P_002MA")!.State >= LocationState.Complete && !Game.Resolve<WindowManager>().Any(), "the boat afloat", rounds: 800);
         Game.WaitUntil(() => Game.Engine.Stage.FindAll<UIArrow>().Count > 0, frames: 900);
         player.Picture("mangroves-complete");
+        Assert.True(player.Tickets.Paid > 0, "The coast's work was never paid with tickets.");
         Game.Tap(ElementSearch.CenterOf(Game.Engine.Stage.FindAll<MetaHomeButton>().Single().SceneObject));
         HomeTown.Attach(Game);
         End(MANGROVES);

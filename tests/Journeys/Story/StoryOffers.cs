@@ -5,13 +5,13 @@ using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Generators.Offers;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
-using Tidewick.Game.Quests;
 using Tidewick.Game.Quests.Tasks;
 using Tidewick.Tools.Driving;
 
@@ -21,7 +21,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// The sellers of an expedition's map, whose goods a quest asks to buy: a tap on the seller shows its price, a second
 /// accepts it, and a seller that asks first is answered in its pop-up. Paid with the gems the story has earned.
 /// </summary>
-public sealed class StoryOffers(GameDriver game, StoryTrace trace, StoryCamera camera)
+public sealed class StoryOffers(GameDriver game, StoryPlayer player) : IStorySkill
 {
     private readonly HashSet<int> _refused = [];
     private int _popups;
@@ -38,9 +38,15 @@ public sealed class StoryOffers(GameDriver game, StoryTrace trace, StoryCamera c
     private ItemReference Gem => game.Resolve<ItemConfig>().Gem;
 
     /// <summary>Buys once from a seller of what a quest under way wants bought; reports whether it did.</summary>
-    public bool Buy(IEnumerable<QuestModel> quests)
+    public bool Try()
     {
-        var wanted = quests.Where(static quest => quest.IsActivated && !quest.Task.Record.Complete)
+        // Sellers stand on the expeditions' maps only.
+        if (player.State != typeof(CoreState))
+        {
+            return false;
+        }
+
+        var wanted = player.Quests.Quests.Where(static quest => quest.IsActivated && !quest.Task.Record.Complete)
             .Select(static quest => quest.Task.Config).OfType<TransactionTaskConfig>()
             .Where(static task => task.TransactionSource == ResourceOfferInteractionSystem.SOURCE).Select(static task => task.Reference).ToList();
         var seller = Scene.Resolve<IExpeditionContext>().Map!.Entities
@@ -53,11 +59,11 @@ public sealed class StoryOffers(GameDriver game, StoryTrace trace, StoryCamera c
     private bool Pay(IEntity seller)
     {
         var (goods, price) = (Goods(seller)!, Price(seller)!);
-        camera.Bring(seller.GetPivot(PivotType.Middle).WorldPosition, seller.SceneObject);
+        player.Camera.Bring(seller.GetPivot(PivotType.Middle).WorldPosition, seller.SceneObject);
         game.Wait(0.5f);
-        if (camera.TapPoint(seller) is not { } point)
+        if (player.Camera.TapPoint(seller) is not { } point)
         {
-            trace.Write($"  the seller of {Path.GetFileName(goods.Reference.AssetName)} is out of a finger's reach");
+            player.Trace.Write($"  the seller of {Path.GetFileName(goods.Reference.AssetName)} is out of a finger's reach");
             return false;
         }
 
@@ -72,13 +78,13 @@ public sealed class StoryOffers(GameDriver game, StoryTrace trace, StoryCamera c
         game.Wait(0.5f);
         var asked = Confirm();
         var sounds = StorySounds.Heard(game, 1.5f);
-        trace.Write($"buy {goods.Amount} {Path.GetFileName(goods.Reference.AssetName)} for {price.Amount} gems{(asked ? ", confirmed in the pop-up" : "")}: "
+        player.Trace.Write($"buy {goods.Amount} {Path.GetFileName(goods.Reference.AssetName)} for {price.Amount} gems{(asked ? ", confirmed in the pop-up" : "")}: "
             + $"gems {gems} -> {Owned(Gem)} (the counter reads {game.Find<Label>("Safe/Gems/Amount").Text}), held {held} -> {Owned(goods.Reference)}, sounds {sounds}");
         // The gems may come back at once, as a quest's reward for the purchase.
         if (Owned(goods.Reference) <= held)
         {
             _refused.Add(seller.InstanceId);
-            trace.Write("  the seller took nothing");
+            player.Trace.Write("  the seller took nothing");
             return false;
         }
 
@@ -94,7 +100,7 @@ public sealed class StoryOffers(GameDriver game, StoryTrace trace, StoryCamera c
             return false;
         }
 
-        game.Screenshot().Save(Path.Combine(trace.Folder, $"offer-{++_popups}.png"));
+        game.Screenshot().Save(Path.Combine(player.Trace.Folder, $"offer-{++_popups}.png"));
         var buy = PopUp()!.GetComponentsInChildren<Button>().First(static button => button.SceneObject.Name == "BuyButton");
         game.Tap(ElementSearch.CenterOf(buy.SceneObject));
         return true;

@@ -28,6 +28,7 @@ public sealed class StoryPlayer : IDisposable
     private readonly GameDriver _game;
     private int _pictures;
     private int _idle;
+    private HashSet<string> _quests = [];
 
     public StoryPlayer(GameDriver game, string chapter)
     {
@@ -44,13 +45,27 @@ public sealed class StoryPlayer : IDisposable
         Opening = new Opening(game);
         Camera = new StoryCamera(game);
         Board = new StoryBoard(game, Trace, Camera);
-        Island = new StoryIsland(game, Trace, Camera);
-        Town = new StoryTown(game, Trace, Camera);
-        Bubbles = new StoryBubbles(game, Trace, Board);
-        Offers = new StoryOffers(game, Trace, Camera);
-        Generators = new StoryGenerators(game, Trace, Camera, Island);
-        Barrels = new StoryBarrels(game, Trace, Camera, Town);
-        Capsules = new StoryCapsules(game, Trace, Camera);
+        Tickets = new StoryTickets(game, Trace, Camera);
+        Island = new StoryIsland(game, Trace, Camera, Tickets);
+        Town = new StoryTown(game, Trace, Camera, Board);
+
+        Offers = new StoryOffers(game, this);
+        Generators = new StoryGenerators(game, this);
+        Capsules = new StoryCapsules(game, this);
+        Barrels = new StoryBarrels(game, this);
+        Bubbles = new StoryBubbles(game, this);
+
+        // Tried in this order, after the screen's own asks and before merging; a skill a file. The sellers come before
+        // the generators, so that what a quest buys is in hand before the generator that uses it is tapped.
+        Skills =
+        [
+            new StoryJournal(game, this),
+            Offers,
+            Generators,
+            Capsules,
+            Barrels,
+            Bubbles,
+        ];
     }
 
     public StoryTrace Trace { get; }
@@ -81,15 +96,20 @@ public sealed class StoryPlayer : IDisposable
 
     public StoryTown Town { get; }
 
-    public StoryBubbles Bubbles { get; }
+    public StoryTickets Tickets { get; }
+
+    /// <summary>What the player knows how to do beside merging and the quests' own work.</summary>
+    public List<IStorySkill> Skills { get; }
 
     public StoryOffers Offers { get; }
 
     public StoryGenerators Generators { get; }
 
+    public StoryCapsules Capsules { get; }
+
     public StoryBarrels Barrels { get; }
 
-    public StoryCapsules Capsules { get; }
+    public StoryBubbles Bubbles { get; }
 
     public QuestManager Quests => _game.Resolve<QuestManager>();
 
@@ -108,6 +128,7 @@ public sealed class StoryPlayer : IDisposable
     {
         for (var round = 0; round < rounds; round++)
         {
+            NoteQuests();
             if (done())
             {
                 Trace.Write($"reached: {what}");
@@ -131,6 +152,17 @@ public sealed class StoryPlayer : IDisposable
 
         Picture("stalled");
         Assert.Fail($"The story never reached {what}. See {Trace.Folder}.");
+    }
+
+    // Writes the quests that came and went since the last round.
+    private void NoteQuests()
+    {
+        var now = Quests.Quests.Select(static quest => quest.Reference.AssetName).ToHashSet();
+        if (!now.SetEquals(_quests))
+        {
+            Trace.Write($"quests: {string.Join(" ", now.Except(_quests).Select(static quest => "+" + quest).Concat(_quests.Except(now).Select(static quest => "-" + quest)))}");
+            _quests = now;
+        }
     }
 
     /// <summary>Does one thing that the screen or the quests ask for; reports whether there was one.</summary>
@@ -157,21 +189,19 @@ public sealed class StoryPlayer : IDisposable
             return InTown ? Town.Pursue(Quests.Quests) : _idle++ < 20;
         }
 
+        if (Skills.Any(static skill => skill.Try()))
+        {
+            return true;
+        }
+
         Board.Show();
         if (InExpedition)
         {
             Board.Keep(Island.Wanted(Quests.Quests));
         }
 
-        return Board.Collect() || Bubbles.Buy() || Board.MergeOne() || (InExpedition && Explore()) || (InTown && Keep());
+        return Board.Collect() || Board.MergeOne() || (InExpedition && Island.Pursue(Quests.Quests)) || (InTown && Town.Pursue(Quests.Quests));
     }
-
-    // The sellers first, so that what a quest buys is in hand before the generators that use it are tapped. A quest that
-    // waits for a generator is come back to when its timer has run out, before the island's other work goes on.
-    private bool Explore() =>
-        Offers.Buy(Quests.Quests) || Generators.Collect(Quests.Quests) || Generators.Wait(Quests.Quests) || Island.Pursue(Quests.Quests);
-
-    private bool Keep() => Capsules.Release() || Barrels.Open() || Town.Pursue(Quests.Quests);
 
     /// <summary>Answers whatever stands in front of the game: a dialog, a window, a pointing hand.</summary>
     public bool Attend()

@@ -34,7 +34,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// The town as a player works through its quests: its board's obstacles paid with picks, its buildings raised and fed,
 /// its townsfolk's meals cooked and served, the batches of its buildings gathered.
 /// </summary>
-public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera camera)
+public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera camera, StoryBoard board)
 {
     private readonly HashSet<object> _refused = [];
     private bool _bought;
@@ -194,12 +194,19 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
             return false;
         }
 
+        var fed = item.Model!;
         var from = Grid.CellCenterToWorld(new Vector2Int(item.Position.X, item.Position.Y));
         var to = entity.GetPivot(PivotType.Middle).WorldPosition;
         camera.Bring((from + to) / 2, entity.SceneObject);
-        trace.Write($"feed {type} with {item.Model!.Config.Name}");
-        game.Drag(ElementSearch.ToScreen(from, Grid.SceneObject), ElementSearch.ToScreen(to, entity.SceneObject));
+        trace.Write($"feed {type} with {fed.Config.Name}");
+        game.Drag(board.Grip(item.Position), ElementSearch.ToScreen(to, entity.SceneObject));
         game.Wait(1.5f);
+        if (Board.GetItem(item.Position) == fed)
+        {
+            trace.Write($"  the {type} took nothing");
+            game.Screenshot().Save(Path.Combine(trace.Folder, $"feed-{type}-{item.Position.X}-{item.Position.Y}.png"));
+        }
+
         return true;
     }
 
