@@ -24,6 +24,13 @@ public sealed class DrawList
     {
     }
 
+    /// <inheritdoc cref="Batcher.Regroups"/>
+    internal bool Regroups
+    {
+        get => _batcher.Regroups;
+        set => _batcher.Regroups = value;
+    }
+
     /// <summary>How many screen pixels one world unit covers.</summary>
     public float PixelsPerUnit { get; private set; } = 1;
 

@@ -25,4 +25,12 @@ public abstract class Sprite(Vector2 size, Vector2 pivot, Insets border) : Asset
     /// at every draw, and only then: the first call makes the pixels, and later ones may return a sharper copy.
     /// </summary>
     public abstract TextureRegion RegionAt(float magnification);
+
+    /// <summary>
+    /// Has the pixels made ahead, in the background, at the size most art is seen at, so that the first draw finds them and
+    /// makes nothing itself. For art loaded long before it shows, such as a creature that comes and goes.
+    /// </summary>
+    public virtual void Prepare()
+    {
+    }
 }

@@ -1,4 +1,5 @@
 using Tidewick.Game.Ads.Consent;
+using Tidewick.Game.App.Sounds;
 using Tidewick.Game.App.Start;
 using Tidewick.Game.App.States.Empty;
 using Tidewick.Game.Core.Devices;
@@ -47,6 +48,7 @@ public sealed class GameInstaller : ComponentInstaller
             container.Bind<EmptyAdminWidget>().AsSelfAndInterfaces().AtStart();
         }
         InstallNotices(container);
+        container.Bind<ActionSounds>().AsSelf().AtStart();
     }
 
     // The widgets are told to forget the old HUD at every change of state, so that they never follow a state that is gone.

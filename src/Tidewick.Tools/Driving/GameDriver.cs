@@ -185,8 +185,9 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>
-    /// The screen as it stands, refused while a text on it does not fit its place or reads as a localization key: every
-    /// picture a journey takes is also a look at its texts. Only this needs OpenGL.
+    /// The screen as it stands, refused while a text on it does not fit its place or reads as a localization key, or a
+    /// window's frame leaves the screen: every picture a journey takes is also a look at its texts and windows. Only this
+    /// needs OpenGL.
     /// </summary>
     public Picture Screenshot()
     {
@@ -198,6 +199,11 @@ public sealed class GameDriver : IDisposable
         if (SpilledText.Find(Engine) is [_, ..] spilled)
         {
             throw new DriverException($"Texts do not fit on screen:\n{string.Join('\n', spilled)}");
+        }
+
+        if (OffScreenWindow.Find(Engine) is [_, ..] off)
+        {
+            throw new DriverException($"Windows leave the screen:\n{string.Join('\n', off)}");
         }
 
         return Engine.Rendering.Capture();

@@ -37,6 +37,37 @@ public sealed class DrawListTests : DrawingTest
     }
 
     [Fact]
+    public void ShapesThatTakeTurnsBetweenPicturesShareACallEachUnlessTheyOverlapWhatLiesBetween()
+    {
+        var shell = Pictures.Blocks(4, [Red, Color.White]);
+        var pebble = Pictures.Blocks(4, [Blue.WithAlpha(0.5f)]);
+        Draws(list =>
+        {
+            // A row that takes turns, touching but never overlapping: one call a picture.
+            for (var column = 0; column < 10; column++)
+            {
+                list.AddQuad(new Rect(column * 10, 80, 10, 10), InPlace, column % 2 == 0 ? shell : pebble, new Paint(Color.White));
+            }
+
+            // A pebble over two shells: the second shell must wait for it, and a later pebble may join it there.
+            list.AddQuad(new Rect(0, 0, 50, 50), InPlace, shell, new Paint(Color.White));
+            list.AddQuad(new Rect(25, 25, 50, 50), InPlace, pebble, new Paint(Color.White));
+            list.AddQuad(new Rect(50, 0, 50, 50), InPlace, shell, new Paint(Color.White));
+            list.AddQuad(new Rect(90, 60, 10, 10), InPlace, pebble, new Paint(Color.White));
+        });
+
+        Engine.Rendering.Regroups = false;
+        var plain = Pictures.Take().ToPng();
+        var callsInOrder = Engine.Rendering.Record().Batches.Length;
+        Engine.Rendering.Regroups = true;
+        var regrouped = Pictures.Take().ToPng();
+
+        Assert.Equal(plain, regrouped);
+        Assert.Equal(14, callsInOrder);
+        Assert.Equal(3, Engine.Rendering.Record().Batches.Length);
+    }
+
+    [Fact]
     public void ClipsIntersectAndFollowTheCamera()
     {
         Camera.OrthographicSize = 25;

@@ -1,5 +1,6 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Rendering.Art;
 
 namespace Tidewick.Tests.Engine.Rendering;
 
@@ -89,6 +90,22 @@ public sealed class SvgArtTests : EngineTest
         StepUntil(() => PixelsAcross(sprite.RegionAt(4)) == 256);
     }
 
+    [Fact]
+    public void APreparedDrawingIsMadeInTheBackgroundSoThatItsFirstDrawMakesNothing()
+    {
+        var sprite = Engine.Assets.Load<Sprite>("Flag");
+        sprite.Prepare();
+        sprite.Prepare();
+        StepUntil(() => ((SvgSprite)sprite).IsMade);
+
+        var drawing = GC.GetAllocatedBytesForCurrentThread();
+        var region = sprite.RegionAt(0.7f);
+        drawing = GC.GetAllocatedBytesForCurrentThread() - drawing;
+
+        Assert.Equal(0, drawing);
+        Assert.Equal(45, PixelsAcross(region));
+    }
+
     [Theory]
     [InlineData("emptied")]
     [InlineData("cut short")]
@@ -122,6 +139,10 @@ public sealed class SvgArtTests : EngineTest
         Engine.Assets.UnloadUnused();
 
         Engine.Art.Budget = 0;
+
+        // The frame's time for making art is counted in real time: on a busy machine the flag alone may use it up, and the
+        // sky would then be made in the background instead of on a page of its own before the next frame.
+        Step();
         Engine.Assets.Load<Sprite>("Sky").RegionAt(1);
         Step();
 

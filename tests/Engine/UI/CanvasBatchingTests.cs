@@ -13,7 +13,7 @@ public sealed class CanvasBatchingTests : LabelTest
     [Fact]
     public void LabelsOverImagesAreDrawnTogetherWhereNothingOverlapsAndThePictureStaysTheSame()
     {
-        // Inside a mask everything is drawn in plain order, which gives the picture to match.
+        // Inside a mask, and with no regrouping by the batcher, everything is drawn in plain order: the picture to match.
         var plainOrder = Place(new Rect(0, 0, 1440, 1080), Root).SceneObject.AddComponent<RectMask>();
         var sprite = Pictures.Blocks(8, [Red, Color.White], [Color.White, Red]);
         for (var tag = 0; tag < 6; tag++)
@@ -27,8 +27,10 @@ public sealed class CanvasBatchingTests : LabelTest
         Place(new Rect(420, 60, 500, 160), plainOrder).SceneObject.AddComponent(new Label { Text = "MMMMMMMM", Color = Red.WithAlpha(0.7f) });
         Step();
 
+        Engine.Rendering.Regroups = false;
         var expected = Pictures.Take().ToPng();
         var batchesInOrder = Engine.Rendering.Record().Batches.Length;
+        Engine.Rendering.Regroups = true;
         plainOrder.Enabled = false;
         var actual = Pictures.Take().ToPng();
         var before = GC.GetAllocatedBytesForCurrentThread();

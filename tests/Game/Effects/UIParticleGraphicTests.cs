@@ -65,6 +65,7 @@ public sealed class UIParticleGraphicTests : UITest
     [InlineData(0, 100, true, -50, 10)]
     [InlineData(0, 0, true, -10, 10)]
     [InlineData(90, 0, false, -10, 10)]
+    [InlineData(45, 0, true, -10, 10)]
     public void EachParticleIsASquareTurnedByItsRotationOrStretchedAlongItsWay(
         float rotation, float speed, bool stretch, float back, float ahead)
     {

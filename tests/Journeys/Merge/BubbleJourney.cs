@@ -32,7 +32,7 @@ public sealed class BubbleJourney : Journey
         var bubble = MergePearls();
         Assert.True(bubbles.IsBubble(bubble));
         var inlay = Shown<MergeBubbleProcessInlay>();
-        var fill = inlay.SceneObject.Find("Bar/Fill")!.GetComponent<Image>()!;
+        var fill = inlay.SceneObject.Find("Body/Bar/Fill")!.GetComponent<Image>()!;
         var start = fill.FillAmount;
         Game.Wait(3);
         Assert.InRange(fill.FillAmount, start - 0.1f, start - 0.02f);
@@ -42,7 +42,7 @@ public sealed class BubbleJourney : Journey
         var offer = Shown<MergeBubbleTooltip>();
         Game.Wait(0.5f);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "bubble-offer.png"));
-        Assert.False(inlay.SceneObject.Find("Buy")!.ActiveSelf);
+        Assert.False(inlay.SceneObject.Find("Body/Buy")!.ActiveSelf);
 
         var before = items.Get<ConsumablePack>(gems).Amount;
         Game.Tap(ElementSearch.CenterOf(offer.SceneObject.Find("Bubble/Buy")!));

@@ -1,73 +1,149 @@
+using Tidewick.Engine.Input;
+using Tidewick.Game.Ads;
 using Tidewick.Game.Events.TravelMap;
+using Tidewick.Game.Expedition.Ecs;
+using Tidewick.Game.Expedition.Mode.Exchanger;
+using Tidewick.Game.Expedition.Mode.GoldenKey;
+using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Generators.Offers;
+using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Capsules;
+using Tidewick.Game.Merge.Items;
+using Tidewick.Game.Merge.Journal;
+using Tidewick.Game.Pending;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Progress;
+using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.Scenarios.Dialogs;
 using Tidewick.Game.Services.Quit;
-using Tidewick.Game.Town.Feeding.Popup;
-using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Windows;
-using Tidewick.Tests.Journeys.Location;
-using Tidewick.Tests.Journeys.Town;
+using Tidewick.Tests.Journeys.Expedition;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.UI;
 
 /// <summary>
-/// The expedition, the town and each window they open, at a narrow, a wide and a very wide screen. Every picture is
-/// also a look at its texts: one that runs out of its box fails the journey.
+/// Every window, popup and tooltip of the expedition, each looked at on a narrow, a wide and a very wide screen, and in
+/// German, whose words run longest, on the narrow one. Every picture is also a look at its texts and frames: a text that
+/// runs out of its box or a frame that leaves the screen fails the journey.
 /// </summary>
 public sealed class ScreenShapesJourney : Journey
 {
+    private IslandPlayer _player = null!;
+
     private WindowManager Windows => Game.Resolve<WindowManager>();
 
+    private ScreenShapes _shapes = null!;
+
     [Theory]
-    [InlineData(1440, 1080)]
-    [InlineData(1920, 1080)]
-    [InlineData(2520, 1080)]
-    public void Every_window_fits_its_texts_on_the_screen(int width, int height)
+    [InlineData("EN")]
+    [InlineData("DE")]
+    public void Every_window_and_tooltip_of_the_expedition_keeps_its_frame_and_texts_on_every_shape_of_screen(string language)
     {
-        FirstExpedition.Enter(Game);
-        Game.Resize(width, height);
-        Game.Wait(0.5f);
-        Take("expedition", width);
+        Game.Start();
+        _shapes = new ScreenShapes(Game, language);
+        _shapes.Look("splash");
+        Game.WaitUntil(() => Game.Shows("InitialLoadingScreen/Bar"));
+        Game.WaitUntil(() => !Game.Shows("Splash"));
+        _shapes.Look("loading");
+        _player = IslandPlayer.Attach(Game);
+        _shapes.Look("expedition");
 
-        HomeTown.Travel(Game);
-        Game.Resize(width, height);
-        Game.Wait(0.5f);
-        Take("town", width);
+        LookAtTooltips();
+        LookAtEntityWindows();
+        LookAtRewards();
+        LookAtQuestions();
 
-        Open(new LevelUPWindowModel(), nameof(LevelUPWindow));
-        Take("level-up", width);
-        Windows.Clear();
+        Game.Tap("Safe/JournalButton");
+        _shapes.Look<JournalWindow>("journal");
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Windows.Any(), frames: 300);
 
-        Open(new TravelMapWindowModel(), nameof(TravelMapWindow));
-        Take("travel-map", width);
-        Windows.Clear();
-
-        Game.Resolve<QuitManager>().Show("meta");
-        Game.WaitUntil(() => Windows.IsOpened(nameof(QuitPopup)) && !EventSystemContainer.IsBlocked);
-        Game.Wait(0.3f);
-        Take("quit", width);
+        Assert.True(Game.Resolve<ItemManager>().Apply(new Transaction(new ConsumablePack(Game.Resolve<ItemConfig>().Experience, 12), "journey")));
+        _shapes.Look<LevelUPWindow>("level-up");
+        Game.Tap("ContinueButton");
+        Game.WaitUntil(() => !Windows.Any(), frames: 300);
+        _shapes.Show(new TravelMapWindowModel(), "travel-map");
+        Game.Resolve<QuitManager>().Show("core");
+        _shapes.Look<QuitPopup>("quit");
         Game.Tap("StayButton");
-        Game.WaitUntil(() => !Windows.Any());
+        Game.WaitUntil(() => !Windows.Any(), frames: 300);
 
-        Game.Tap("OrdersButton");
-        Game.WaitUntil(() => Windows.IsOpened(nameof(FeedingPopup)) && !EventSystemContainer.IsBlocked, frames: 300);
-        Game.Wait(0.3f);
-        Take("orders", width);
-        Windows.Clear();
+        Game.Resolve<DialogManager>().Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/Arrival"));
+        _shapes.Look<DialogWindow>("dialog");
+        _shapes.CloseAll();
     }
 
-    private void Open<T>(T model, string type)
-        where T : WindowModel
+    // A bush's reward, the bridge's list of what it takes, the stall's price, and the offer that the price leads to.
+    private void LookAtTooltips()
     {
-        Windows.Show(model);
-        Game.WaitUntil(() => Windows.IsOpened(type) && !EventSystemContainer.IsBlocked);
-        Game.Wait(0.3f);
+        var bush = _player.Find("bush")!;
+        _player.LookAt(bush);
+        _player.Tap(bush);
+        _shapes.Look<ItemMapTooltip>("map-tooltip");
+        Game.Wait(3);
+
+        var bridge = _player.Find("brokenbridge")!;
+        _player.LookAt(bridge);
+        _player.Tap(bridge);
+        _shapes.Look<MapComplexInteractionTooltip>("complex-tooltip");
+        Game.Wait(3);
+
+        var stall = _player.Find("energystall")!;
+        _player.LookAt(stall);
+        _player.Tap(stall);
+        Game.WaitUntil(() => _player.Place.Container.Resolve<MapTooltipController>().IsTooltipOpened(stall), frames: 120);
+        Game.Wait(0.5f);
+        _shapes.Look("price-tooltip");
+        _player.Tap(stall);
+        _shapes.Look<ResourceOfferPopUp>("resource-offer");
+        _shapes.CloseAll();
     }
 
-    private void Take(string name, int width)
+    private void LookAtEntityWindows()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "screen-shapes");
-        Directory.CreateDirectory(folder);
-        Game.Screenshot().Save(Path.Combine(folder, $"{name}-{width}.png"));
+        _player.Give(_player.Item("Shell/CoralCrown"), 7);
+        var boat = _player.Find("exchangerboat")!;
+        _player.LookAt(boat);
+        _player.Tap(boat);
+        _shapes.Look<ExchangerPopup>("exchanger");
+        _shapes.CloseAll();
+
+        var gate = _player.Place.Container.Resolve<IEcsController>().GetEntity(_player.Find("gate")!.InstanceId);
+        _shapes.Show(new BuyGoldenKeyWindowModel("journey", 2, gate), "golden-keys");
+        _shapes.Show(new PendingAdvertWindowModel(AdvertType.Rewarded, "journey"), "advert");
+    }
+
+    private void LookAtRewards()
+    {
+        var config = Game.Resolve<ItemConfig>();
+        IPack[] packs = [new ConsumablePack(config.Gem, 25), new ConsumablePack(config.Energy, 40), new ConsumablePack(_player.Item("Shell/Conch"), 3)];
+        var chest = Game.Engine.Assets.Load<MergeItem>("Merge/Items/Chest/Tutorial");
+        _shapes.Show(new ChestModelWindow(chest, packs, static () => { }), "chest");
+        _shapes.Show(new CapsuleModel(packs.OfType<ConsumablePack>()), "capsule");
+        _shapes.Show(new TempExpeditionCompleteWindowModel("Foggy Shoals", packs, null), "expedition-complete");
+        _shapes.Show(new RewardScreenModel(null, packs, null, null), "reward-screen", settle: 2);
+    }
+
+    private void LookAtQuestions()
+    {
+        _shapes.Show(new AlertPopupModel("alert.popup.error.title", "alert.popup.error.description", null), "alert");
+        _shapes.Show(new SimpleConfirmationWindowModel("confirm.secure.title", "confirm.secure.description", "confirm.yes", "confirm.no"), "confirmation");
+        _shapes.Show(new SecureConfirmationWindowModel("confirm.secure.title", "confirm.secure.description", "confirm.yes", "confirm.no"), "secure-confirmation");
+        _shapes.Show(new ConfirmationAlertModel("confirm.secure.title", "confirm.secure.description", "confirm.yes", "confirm.no"), "confirmation-alert");
+
+        // The notices that float by on their own, a line and a large one.
+        var alerts = Game.Resolve<IAlertManager>();
+        alerts.ShowAlert(new AlertModel("alert.merge_zone.full")).Forget();
+        Game.Wait(0.6f);
+        _shapes.Look("notice");
+        Game.Wait(3);
+        alerts.ShowAlert(new BigAlertModel("alert.merge_zone.locked:3")).Forget();
+        Game.Wait(0.6f);
+        _shapes.Look("big-notice");
+        Game.Wait(3);
     }
 }

@@ -27,6 +27,8 @@ public sealed class Track : IContentValue<Track>
 
     internal bool HoldsSprites => _sprites != null;
 
+    internal IReadOnlyList<Sprite?> Sprites => _sprites ?? [];
+
     /// <summary>One value or keys of values: numbers, lists of numbers, colours, flags, or the keys of sprites.</summary>
     public static Track Read(ContentReader reader)
     {

@@ -1,4 +1,5 @@
 using Tidewick.Engine.Animation.Clips;
+using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Engine.Animation.Skeletons;
 
@@ -35,6 +36,8 @@ internal sealed class BoneTrack
         Active,
         Sprite,
     }
+
+    public IReadOnlyList<Sprite?> Sprites => _track.Sprites;
 
     public void Sample(float time, Span<BonePose> poses)
     {

@@ -35,6 +35,11 @@ internal sealed class Rig
 
     public Dictionary<string, Motion> Motions { get; }
 
+    /// <summary>Every sprite that the figure can show: its own, those of its skins and those its clips swap in.</summary>
+    public IEnumerable<Sprite> AllSprites => Skins.Values.Append(OwnSprites).SelectMany(static sprites => sprites)
+        .Concat(Motions.Values.SelectMany(static motion => motion.Tracks).SelectMany(static track => track.Sprites))
+        .OfType<Sprite>().Distinct();
+
     /// <summary>All that the figure reaches in any clip and skin.</summary>
     public Rect Bounds => _bounds ??= Measure();
 

@@ -97,6 +97,15 @@ public sealed class SkeletonPlayer : Component, IAnimated
         ? skin
         : throw new ArgumentException($"The skeleton \"{Skeleton}\" has no skin \"{skin}\".", nameof(skin));
 
+    /// <summary>Has every sprite of every skin and clip made ahead; see <see cref="Sprite.Prepare"/>.</summary>
+    public void PrepareArt()
+    {
+        foreach (var sprite in Rig.AllSprites)
+        {
+            sprite.Prepare();
+        }
+    }
+
     /// <summary>Lets seconds pass, before the time scales. Advancing by 0 shows the tracks as they stand.</summary>
     public void Advance(float deltaTime)
     {

@@ -22,8 +22,20 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
 
     public SvgDrawing Drawing => drawing;
 
+    /// <summary>Whether a copy of any size is at hand.</summary>
+    public bool IsMade => Find(0, Resolution.Steps - 1, +1) != null;
+
     public override TextureRegion RegionAt(float magnification) =>
         _frame == atlas.Frame && magnification > _above && magnification <= _upTo ? _region : Choose(magnification);
+
+    /// <summary>Any copy will do: a first draw at another size stands it in and orders its own size in the background.</summary>
+    public override void Prepare()
+    {
+        if (!IsMade)
+        {
+            OrderOnce(Math.Min(atlas.UsualStep, _topStep));
+        }
+    }
 
     /// <summary>Takes a copy that was ordered from the atlas.</summary>
     public void Receive(int step, ArtImage image)

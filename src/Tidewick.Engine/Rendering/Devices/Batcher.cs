@@ -4,46 +4,42 @@ using System.Runtime.Intrinsics;
 
 namespace Tidewick.Engine.Rendering.Devices;
 
-/// <summary>Gathers triangles in screen pixels, starting a new batch only when something about them differs.</summary>
-internal sealed class Batcher
+/// <summary>
+/// Gathers triangles in screen pixels into batches, each one draw call. A shape joins the nearest earlier batch that it
+/// can share a call with, so long as it overlaps nothing drawn in between: the picture stays as it was, while art that the
+/// draw order takes from one page after another is drawn in a call or two a page.
+/// </summary>
+internal sealed partial class Batcher
 {
     private static readonly int[] OctagonTriangles = [0, 1, 2, 0, 2, 3, 0, 3, 4, 0, 4, 7, 7, 4, 5, 7, 5, 6];
 
-    private GrowingBuffer<DrawBatch> _batches = new();
+    // The shapes in the order they came; the batches take them from here when the frame is finished.
     private GrowingBuffer<ScreenVertex> _vertices = new();
     private GrowingBuffer<Vector4> _channelValues = new();
     private GrowingBuffer<int> _indices = new();
-    private DrawBatch _open;
     private (BatchKind Kind, RectInt Clip, int MaskDepth, Texture? Destination) _target;
     private Viewpoint _viewpoint;
-    private bool _retargeted;
+
+    /// <summary>Whether shapes may join earlier batches; without, each batch takes only shapes that come in a row.</summary>
+    public bool Regroups { get; set; } = true;
 
     public void Clear()
     {
-        _batches.Items.Clear();
-        _batches.Count = _vertices.Count = _channelValues.Count = _indices.Count = 0;
-        _open = default;
-        _retargeted = true;
+        _vertices.Count = _channelValues.Count = _indices.Count = 0;
+        ForgetBatches();
     }
 
     /// <summary>Says where the triangles that follow go.</summary>
-    public void Target(BatchKind kind, RectInt clip, int maskDepth, Texture? destination)
-    {
+    public void Target(BatchKind kind, RectInt clip, int maskDepth, Texture? destination) =>
         _target = (kind, clip, maskDepth, destination);
-        _retargeted = true;
-    }
 
-    public void LookFrom(Viewpoint viewpoint)
-    {
-        _viewpoint = viewpoint;
-        _retargeted |= _open.Material?.Shader != null;
-    }
+    public void LookFrom(Viewpoint viewpoint) => _viewpoint = viewpoint;
 
     /// <summary>Adds the parallelogram spanned by two edges from its bottom left corner.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void AddQuad(Vector2 corner, Vector2 across, Vector2 up, in Rect uv, TextureLevel texture, in Paint paint)
     {
-        var first = Join(texture, paint, 0);
+        var start = _vertices.Count;
         var color = Pack(paint.Tint.ToVector4());
         var vertices = _vertices.Append(4);
         vertices[0] = new ScreenVertex(corner, uv.Min, color);
@@ -51,6 +47,7 @@ internal sealed class Batcher
         vertices[2] = new ScreenVertex(corner + up + across, uv.Max, color);
         vertices[3] = new ScreenVertex(corner + across, new Vector2(uv.Right, uv.Y), color);
 
+        var first = Join(texture, paint, 0, start, PixelBounds.Of(corner, across, up));
         var indices = _indices.Append(6);
         indices[0] = indices[5] = first;
         indices[1] = first + 1;
@@ -68,14 +65,14 @@ internal sealed class Batcher
             new(1 - cut.Z, 1), new(1, 1 - cut.Z), new(1, cut.W), new(1 - cut.W, 0),
         ];
 
-        var first = Join(texture, paint, 0);
+        var start = _vertices.Count;
         var color = Pack(paint.Tint.ToVector4());
         foreach (var point in outline)
         {
             _vertices.Append(1)[0] = new ScreenVertex(corner + (across * point.X) + (up * point.Y), uv.PointAt(point), color);
         }
 
-        AddIndices(OctagonTriangles, first);
+        AddIndices(OctagonTriangles, Join(texture, paint, 0, start, PixelBounds.Of(corner, across, up)));
     }
 
     /// <param name="uv">Where the mesh's unit square lies in the texture.</param>
@@ -87,30 +84,20 @@ internal sealed class Batcher
             throw new ArgumentException("A triangle names a vertex that the mesh lacks.", nameof(mesh));
         }
 
-        var first = Join(texture, paint, mesh.ChannelCount);
+        var start = _vertices.Count;
         var tint = paint.Tint.ToVector4();
+        var bounds = PixelBounds.Nothing;
         var vertices = _vertices.Append(source.Length);
         for (var index = 0; index < source.Length; index++)
         {
             ref readonly var vertex = ref source[index];
             var position = Vector3.Transform(vertex.Position, toScreen).XY;
+            bounds = bounds.Add(position);
             vertices[index] = new ScreenVertex(position, uv.PointAt(vertex.Uv), Pack(vertex.Color.ToVector4() * tint));
         }
 
-        AddIndices(mesh.Indices, first);
+        AddIndices(mesh.Indices, Join(texture, paint, mesh.ChannelCount, start, bounds));
         AddChannels(mesh);
-    }
-
-    public DrawFrame Finish()
-    {
-        Close();
-        return new DrawFrame
-        {
-            Batches = _batches.Items,
-            Vertices = _vertices.Items,
-            ChannelValues = _channelValues.Items,
-            Indices = _indices.Items,
-        };
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -120,41 +107,6 @@ internal sealed class Batcher
         var premultiplied = color * new Vector4(color.W).WithElement(3, 1);
         var whole = Vector128.ConvertToInt32Native(((premultiplied * 255) + new Vector4(0.5f)).AsVector128());
         return Vector128.Shuffle(whole.AsByte(), Vector128.Create(0x0C080400).AsByte()).AsUInt32().ToScalar();
-    }
-
-    // Returns the index that the next vertex has in its batch.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Join(TextureLevel texture, in Paint paint, int channels)
-    {
-        if (_retargeted || texture.Texture != _open.Source.Texture || texture.Level != _open.Source.Level
-            || paint.Material != _open.Material || paint.Properties != _open.Properties || channels != _open.Channels)
-        {
-            Open(texture, paint, channels);
-        }
-
-        return _vertices.Count - _open.FirstVertex;
-    }
-
-    private void Open(TextureLevel texture, in Paint paint, int channels)
-    {
-        Close();
-        _retargeted = false;
-        _open = new DrawBatch(_target.Kind, texture, paint.Material, paint.Properties, _target.Clip, _target.MaskDepth, channels)
-        {
-            Destination = _target.Destination,
-            Viewpoint = _viewpoint,
-            FirstVertex = _vertices.Count,
-            FirstChannelValue = _channelValues.Count,
-            FirstIndex = _indices.Count,
-        };
-    }
-
-    private void Close()
-    {
-        if (_indices.Count > _open.FirstIndex && _open.Clip is { Width: > 0, Height: > 0 })
-        {
-            _batches.Append(1)[0] = _open with { IndexCount = _indices.Count - _open.FirstIndex };
-        }
     }
 
     private void AddIndices(ReadOnlySpan<int> source, int first)

@@ -54,6 +54,7 @@ public sealed class DollSpawnSystem : Component
 
         _doll = _entityReference.Instantiate(Transform).GetComponent<SpawnDollBase>()
             ?? throw new InvalidOperationException($"\"{_reference.AssetName}\" is no creature: it has no doll on it.");
+        _doll.PrepareArt();
         await Loop(cancellation);
     }
 

@@ -1,3 +1,6 @@
+using Tidewick.Engine.Animation.Skeletons;
+using Tidewick.Engine.Rendering.Particles;
+
 namespace Tidewick.Game.Effects.Dolls;
 
 /// <summary>
@@ -7,6 +10,23 @@ namespace Tidewick.Game.Effects.Dolls;
 public abstract class SpawnDollBase : Component, ISpawnDoll
 {
     public abstract GameTask Spawn(ISpawnPoint? spawnPoint, CancellationToken cancellation);
+
+    /// <summary>
+    /// Has all that the creature can show made ahead, every skin and clip of it, so that its first appearance makes no
+    /// pixels in a frame the player sees.
+    /// </summary>
+    public void PrepareArt()
+    {
+        foreach (var skeleton in SceneObject.GetComponentsInChildren<SkeletonPlayer>(includeInactive: true))
+        {
+            skeleton.PrepareArt();
+        }
+
+        foreach (var particles in SceneObject.GetComponentsInChildren<ParticleRenderer>(includeInactive: true))
+        {
+            particles.Sprite?.Prepare();
+        }
+    }
 
     /// <summary>Scaled time, so that creatures freeze with the game's clock.</summary>
     protected static GameTask Delay(float seconds, CancellationToken cancellation) => GameTask.Delay(seconds, cancellation);

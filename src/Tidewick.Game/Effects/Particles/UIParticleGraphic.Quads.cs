@@ -35,9 +35,11 @@ public sealed partial class UIParticleGraphic
     {
         var half = particle.Size * 0.5f;
 
-        // A particle at rest has no way to point along, and shows unstretched.
-        var stretched = _stretch && !Use3dRotation && velocity != Vector2.Zero;
-        var turn = stretched ? MathF.Atan2(velocity.Y, velocity.X) : -float.DegreesToRadians(particle.Rotation);
+        // A stretched particle turns by its way alone; at rest it has none, and shows upright and unstretched.
+        var alongItsWay = _stretch && !Use3dRotation;
+        var stretched = alongItsWay && velocity != Vector2.Zero;
+        var turn = alongItsWay ? MathF.Atan2(velocity.Y, velocity.X) : -float.DegreesToRadians(particle.Rotation);
+
         // A tumbling particle flips even while it keeps upright on the screen.
         if (turn == 0 && !stretched && !(Use3dRotation && particle.Angles != Vector3.Zero))
         {

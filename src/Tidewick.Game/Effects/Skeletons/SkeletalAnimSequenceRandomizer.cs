@@ -58,8 +58,12 @@ public sealed class SkeletalAnimSequenceRandomizer : Component
     protected override void OnBuilt() =>
         SkeletalTarget.FillFrom(this, ref _skeletonAnimationComponent, ref _uiSkeletonGraphicComponent);
 
-    protected override void OnCreate() =>
+    // The clips swap in sprites that the figure's first pose does not show.
+    protected override void OnCreate()
+    {
         _animationStateComponent = SkeletalTarget.Choose(_skeletonAnimationComponent, _uiSkeletonGraphicComponent);
+        _animationStateComponent?.PrepareArt();
+    }
 
     protected override void OnEnable()
     {

@@ -22,6 +22,7 @@ public sealed class ItemGeneratorTapSystem : ReactiveSystem
         if (Manager.IsReadyToCollect(entity))
         {
             Manager.Collect(entity);
+            Dispatcher.Dispatch(new ItemGeneratorEvent(ItemGeneratorEvent.COLLECTED, entity));
         }
         else if (!ProcessManager.HasProcess(entity.Id))
         {

@@ -123,6 +123,7 @@ public sealed partial class MergeBubbleManager
 
         var cell = model.Position;
         Board.DestroyItemWithView(cell, immediate: true);
+        Dispatcher.Dispatch(new MergeBubbleEvent(MergeBubbleEvent.BURST, model));
         if (Data.EnergyPerBubble <= 0)
         {
             return;

@@ -4,7 +4,7 @@ using static Tidewick.Game.Merge.Board.MergeResultEvent;
 
 namespace Tidewick.Game.Merge.View;
 
-/// <summary>Sounds each drop: a merge rings, anything else that ends a drag thuds, and a tap is silent.</summary>
+/// <summary>Sounds the hand on the board: an item lifts, a merge rings, anything else that ends a drag thuds, and a tap is silent.</summary>
 public sealed class MergeBoardAudio : IEventListener, IDisposable
 {
     private bool _disposed;
@@ -15,6 +15,10 @@ public sealed class MergeBoardAudio : IEventListener, IDisposable
     public bool IsListenerActive => !_disposed;
 
     public bool IsListenerKilled => _disposed;
+
+    // A press lifts the item, also for a tap, which then sets it down in silence.
+    [EventHandler(MergeBoardEvent.DRAG_STARTED)]
+    public void OnPickUp() => AudioManager.PlaySound(SoundConfig.PickUp);
 
     [EventHandler(COMPLETE)]
     public void OnMergeSuccess(MergeResultEvent mergeResultEvent)

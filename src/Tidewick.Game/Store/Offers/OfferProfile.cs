@@ -14,7 +14,9 @@ public sealed class OfferProfile : ProfileRecord
     [JsonProperty("Preferences"), JsonConverter(typeof(JsonConverterPolymorphicList<OfferPreferences>))]
     private List<OfferPreferences> _preferences = [];
 
-    [JsonProperty("Offers")] private List<OfferRecord> _offers = [];
+    // Read one by one, so that a broken record is left out by itself rather than taking the whole history with it.
+    [JsonProperty("Offers"), JsonConverter(typeof(JsonConverterPolymorphicList<OfferRecord>))]
+    private List<OfferRecord> _offers = [];
 
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<OfferRecord> Offers => _offers;

@@ -1,10 +1,12 @@
 using Newtonsoft.Json;
+using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Serialization.Converters;
 using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Store.Offers;
 
 /// <summary>What is remembered of one produced offer: which one it was, for whom, what was bought, when, and how it ended.</summary>
+[JsonErrorIgnore]
 public sealed class OfferRecord : ProfileRecord
 {
     [JsonProperty("Reference")] private OfferReference _reference;

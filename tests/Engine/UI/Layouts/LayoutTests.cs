@@ -138,6 +138,35 @@ public sealed class LayoutTests : UITest
         AssertArea(new Rect(120, 0, 50, 60), next);
     }
 
+    [Fact]
+    public void AShrinkFitterKeepsAWidePanelInsideTheScreenAndStillCoversIt()
+    {
+        var screen = Box(new Rect(0, 0, 1440, 1080));
+        var window = Box(default, screen);
+        window.Stretch();
+        var panel = Box(default, window);
+        (panel.AnchorMin, panel.AnchorMax, panel.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(1520, 800));
+        var ribbon = Box(default, panel);
+        (ribbon.AnchorMin, ribbon.AnchorMax, ribbon.SizeDelta) = (new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(700, 400));
+        var fitter = Add(window, new ShrinkFitter { Target = panel, Margin = new Vector2(32) });
+
+        (Action Change, float Fit)[] steps =
+        [
+            (() => { }, 508 / 600f),
+            (() => screen.SizeDelta = new Vector2(1920, 1080), 508 / 600f),
+            (() => panel.SizeDelta = new Vector2(1520, 400), 1),
+            (() => screen.SizeDelta = new Vector2(1440, 1080), 688 / 760f),
+            (() => (panel.AnchorMin, panel.AnchorMax) = (new Vector2(1, 0.5f), new Vector2(1, 0.5f)), 1),
+        ];
+        foreach (var (change, fit) in steps)
+        {
+            change();
+            Step();
+            Assert.Equal(fit, fitter.Fit, 0.001f);
+            AssertArea(screen.WorldRect, window);
+        }
+    }
+
     /// <summary>Like a paragraph, it needs a fixed area.</summary>
     private sealed class Wrapping : Component, ILayoutElement
     {

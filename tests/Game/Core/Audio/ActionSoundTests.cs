@@ -60,6 +60,19 @@ public sealed class ActionSoundTests : EngineTest
         { "choose a place on the travel map", "Module/TravelMap/LocationPermanent", "ButtonAnimator._soundDown" },
         { "see items land on the board from afar", "Core/UI/HUD/CoreHUD", "ExpeditionItemsFlyReaction._reactSfx" },
         { "clear grass", "Core/Entities/Grass/GrassTuftBlueprint", "Blueprint._components[^1].Sfx" },
+        { "lift an item off the board", "Config/SoundConfig", "PickUp" },
+        { "harvest, take a building's batch or a cooked meal", "Config/SoundConfig", "ItemGiven" },
+        { "start a construction", "Config/SoundConfig", "ProcessBuild" },
+        { "see a building stand", "Config/SoundConfig", "BuildingBuilt" },
+        { "start cooking", "Config/SoundConfig", "CookingStarted" },
+        { "place a decoration", "Config/SoundConfig", "DecorPlaced" },
+        { "open a region of the town", "Config/SoundConfig", "RegionUnlocked" },
+        { "clear an obstacle of the town's board", "Config/SoundConfig", "ObstacleCleared" },
+        { "see a generator grow something", "Config/SoundConfig", "EntitySpawned" },
+        { "buy a bubble", "Config/SoundConfig", "BubbleBought" },
+        { "set sail", "Config/SoundConfig", "Travel" },
+        { "clear a cloud", "Core/Entities/Clouds/CloudPlainBlueprint", "Blueprint._components[^1].Sfx" },
+        { "clear a fog bank", "Core/Entities/Clouds/FogBankBlueprint", "Blueprint._components[^1].Sfx" },
     };
 
     [Theory]

@@ -109,6 +109,20 @@ public sealed class OfferProfileTests : GameTest
         Assert.True(read.Get<Settings>().Muted);
     }
 
+    [Fact]
+    public void ABrokenRecordIsLeftOutAloneAndTheRestOfTheHistoryIsRead()
+    {
+        _profile.Create(Starter, OfferRetention.KeepD30).SegmentGUID = "broken";
+        _profile.Create(Piggy, OfferRetention.KeepLast).Status = OfferStatus.Initial;
+        var text = Json.Serialize(_profile).Replace("\"SegmentGUID\":\"broken\"", "\"SegmentGUID\":{}", StringComparison.Ordinal);
+
+        var read = Json.Deserialize<OfferProfile>(text)!;
+
+        var kept = Assert.Single(read.Offers);
+        Assert.Equal((Piggy, OfferStatus.Initial), (kept.Reference, kept.Status));
+        Logged.ExpectError("OfferRecord parsing exception");
+    }
+
     private sealed class Product(string id, int limit) : OfferProduct(id, limit)
     {
         public override IReadOnlyList<IPack> Packs => [];

@@ -1,0 +1,69 @@
+namespace Tidewick.Engine.Rendering.Devices;
+
+/// <summary>How the gathered batches become a frame, each with its shapes side by side.</summary>
+internal sealed partial class Batcher
+{
+    private GrowingBuffer<DrawBatch> _batches = new();
+    private GrowingBuffer<ScreenVertex> _batchVertices = new();
+    private GrowingBuffer<Vector4> _batchChannelValues = new();
+    private GrowingBuffer<int> _batchIndices = new();
+
+    public DrawFrame Finish()
+    {
+        _batches.Items.Clear();
+        _batches.Count = _batchVertices.Count = _batchChannelValues.Count = _batchIndices.Count = 0;
+        foreach (ref readonly var gathering in _gatherings.Items)
+        {
+            if (gathering.Header.Clip is { Width: > 0, Height: > 0 })
+            {
+                Assemble(gathering);
+            }
+        }
+
+        return new DrawFrame
+        {
+            Batches = _batches.Items,
+            Vertices = _batchVertices.Items,
+            ChannelValues = _batchChannelValues.Items,
+            Indices = _batchIndices.Items,
+        };
+    }
+
+    private void Assemble(in Gathering gathering)
+    {
+        var batch = gathering.Header with
+        {
+            FirstVertex = _batchVertices.Count,
+            FirstChannelValue = _batchChannelValues.Count,
+            FirstIndex = _batchIndices.Count,
+        };
+
+        for (var run = gathering.FirstRun; run >= 0; run = _runs.Items[run].Next)
+        {
+            Copy(run, batch.FirstVertex);
+        }
+
+        if (_batchIndices.Count > batch.FirstIndex)
+        {
+            _batches.Append(1)[0] = batch with { IndexCount = _batchIndices.Count - batch.FirstIndex };
+        }
+    }
+
+    private void Copy(int index, int batchFirstVertex)
+    {
+        ref readonly var run = ref _runs.Items[index];
+        var (vertexEnd, indexEnd, channelEnd) = index + 1 < _runs.Count
+            ? (_runs.Items[index + 1].FirstVertex, _runs.Items[index + 1].FirstIndex, _runs.Items[index + 1].FirstChannelValue)
+            : (_vertices.Count, _indices.Count, _channelValues.Count);
+
+        var shift = _batchVertices.Count - batchFirstVertex;
+        _vertices.Items[run.FirstVertex..vertexEnd].CopyTo(_batchVertices.Append(vertexEnd - run.FirstVertex));
+        _channelValues.Items[run.FirstChannelValue..channelEnd].CopyTo(_batchChannelValues.Append(channelEnd - run.FirstChannelValue));
+        var source = _indices.Items[run.FirstIndex..indexEnd];
+        var indices = _batchIndices.Append(source.Length);
+        for (var at = 0; at < source.Length; at++)
+        {
+            indices[at] = source[at] + shift;
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using Tidewick.Engine.Input;
+using Tidewick.Game.Core.Localization;
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.UI;
+
+/// <summary>
+/// Looks at the screen as it stands at 4:3, 16:9 and 7:3, 1080 pixels high, and goes back to 16:9; in a language other
+/// than English, whose texts run longer, only at 4:3. The pictures land in "screen-shapes" under the temporary folder,
+/// named after what they show, the language and the width.
+/// </summary>
+public sealed class ScreenShapes
+{
+    public const int Height = 1080;
+
+    public static readonly int[] Widths = [1440, 1920, 2520];
+
+    private readonly GameDriver _game;
+    private readonly string _tag;
+    private readonly int[] _widths;
+
+    /// <summary>Switches the running game to the language, once its texts are loaded.</summary>
+    public ScreenShapes(GameDriver game, string language)
+    {
+        _game = game;
+        (_tag, _widths) = language == "EN" ? ("", Widths) : ("-" + language.ToLowerInvariant(), [Widths[0]]);
+        if (language != "EN")
+        {
+            var locale = Enum.Parse<Locale>(language);
+            game.WaitForSetup(SetupID.Localization);
+            game.Resolve<LocalizationManager>().ReloadLocales(locale).Forget();
+            game.WaitUntil(() => game.Resolve<ILocalizationManager>().Locale == locale);
+        }
+    }
+
+    public static string Folder => Path.Combine(Path.GetTempPath(), "screen-shapes");
+
+    private WindowManager Windows => _game.Resolve<WindowManager>();
+
+    public void Look(string name)
+    {
+        Directory.CreateDirectory(Folder);
+        foreach (var width in _widths)
+        {
+            _game.Resize(width, Height);
+            _game.Wait(0.1f);
+            _game.Screenshot().Save(Path.Combine(Folder, $"{name}{_tag}-{width}.png"));
+        }
+
+        _game.Resize(Widths[1], Height);
+        _game.Step(2);
+    }
+
+    /// <summary>Waits until a window or tooltip of the kind has shown, then looks.</summary>
+    public void Look<T>(string name)
+        where T : UIComponent
+    {
+        _game.WaitUntil(() => Shown<T>() is { Lifecycle.ShowCompletion.IsCompleted: true } && !EventSystemContainer.IsBlocked, frames: 300);
+        _game.Wait(0.3f);
+        Look(name);
+    }
+
+    /// <summary>Opens the window, looks at it once it has shown and settled, and closes it.</summary>
+    public void Show<T>(T model, string name, float settle = 0.3f)
+        where T : WindowModel
+    {
+        Windows.Show(model);
+        _game.WaitUntil(() => model.ShowCompletion.IsCompleted && !EventSystemContainer.IsBlocked, frames: 300);
+        _game.Wait(settle);
+        Look(name);
+        CloseAll();
+    }
+
+    /// <summary>Leaves the windows as a player does, by Escape one at a time; what Escape leaves open is cleared away.</summary>
+    public void CloseAll()
+    {
+        for (var window = 0; window < 3 && Windows.Any(); window++)
+        {
+            _game.Press(Key.Escape);
+            _game.TryWaitUntil(() => !Windows.Any(), frames: 60);
+        }
+
+        Windows.Clear();
+        _game.WaitUntil(() => !Windows.Any(), frames: 300);
+    }
+
+    public T? Shown<T>()
+        where T : UIComponent => _game.Engine.Stage.FindAll<T>().FirstOrDefault(static view => view.SceneObject.ActiveInHierarchy);
+}
