@@ -59,8 +59,10 @@ public sealed class StoryBubbles(GameDriver game, StoryPlayer player) : IStorySk
             return false;
         }
 
-        // The price over the bubble opens its offer, as a tap on the bubble does.
+        // The price over the bubble opens its offer, as a tap on the bubble does, once the view has it clear of the HUD.
         var before = Gems;
+        player.Camera.Bring(Board.Model.MergeBoardView.GetWorldPosition(offer.Position, true), game.Find("MergeBoard"));
+        game.Wait(0.3f);
         if (Inlay(offer) is { } inlay && inlay.GetComponentsInChildren<Button>().FirstOrDefault(static button => button.SceneObject.Name == "Buy") is { } open)
         {
             game.Tap(ElementSearch.CenterOf(open.SceneObject));
