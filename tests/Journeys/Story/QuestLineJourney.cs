@@ -133,6 +133,9 @@ public sealed class QuestLineJourney : Journey
         }
 
         Game.WaitUntil(() => _story.Widget(Opening.STONES) != null, frames: 1500);
+
+        // The landing's end also starts Bram's errand at the energy stall, which he explains first.
+        _story.TapThrough();
         Game.WaitUntil(() => _story.Tooltip == null, frames: 600);
         ClearNearest("stoneflat");
         ClearNearest("stoneflat");

@@ -7,6 +7,7 @@ using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
+using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.View;
@@ -264,13 +265,16 @@ public sealed class StoryBoard(GameDriver game, StoryTrace trace, StoryCamera ca
     private List<AxialPosition> Cells(string name) =>
         [.. Reachable().Where(cell => NameOf(Model.GetItem(cell)!.Config) == name)];
 
-    // The cells with an item that a finger can take: free to move, on the screen and not under the interface.
+    // The cells with an item that a finger can take: free to move, on the screen and not under the interface, and not a
+    // bubble, which is for sale.
     private IEnumerable<AxialPosition> Reachable() => Model.Tiles.Values
-        .Where(tile => tile.Model != null && Model.IsReachablePosition(tile.Position) && Seen(tile.Position))
+        .Where(tile => tile.Model != null && Model.IsReachablePosition(tile.Position) && Seen(tile.Position)
+            && !Scene.Resolve<MergeBubbleManager>().IsBubble(tile.Model))
         .Select(static tile => tile.Position).OrderBy(static cell => cell.Y).ThenBy(static cell => cell.X);
 
     private static bool Mergeable(MergeItem item) => !Gives(item);
 
     private static bool Gives(MergeItem item) =>
-        item.Components.Any(static component => component is ActiveRewardItemComponent or LootRewardItemComponent);
+        item.Components.Any(static component => component is ActiveRewardItemComponent or LootRewardItemComponent
+            or MergeBubbleEnergyRewardItemComponent);
 }

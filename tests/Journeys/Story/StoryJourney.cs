@@ -23,6 +23,9 @@ public sealed class StoryJourney : Journey
     public const string MANGROVES = "3-mangroves";
     public const string END = "4-end";
 
+    // Bram's quests beside the island's own line: the energy stall, the bait basket, the crab pot, the drift line.
+    private static readonly string[] Errands = ["Stall", "Bait", "CrabPot", "Driftwood"];
+
     public StoryJourney()
         : base(opening: true)
     {
@@ -70,6 +73,8 @@ public sealed class StoryJourney : Journey
         player.Picture("homecoming");
         player.PlayUntil(() => Concluded(58), "the checkpoint", rounds: 600);
         player.Picture("checkpoint");
+        Assert.True(player.Capsules.Released > 0, "Bram's sea chest never left its capsule");
+        Assert.True(player.Barrels.Opened > 0, "No barrel was opened");
         player.PlayUntil(() => Concluded(63), "the town's call to the mangroves", rounds: 800);
         player.Picture("mangroves-call");
         End(TOWN);
@@ -127,6 +132,9 @@ public sealed class StoryJourney : Journey
         player.Picture("arrival");
         player.PlayUntil(() => player.Opening.IsConcluded("Trees") && !Game.Resolve<WindowManager>().Any(), "the first expedition's end");
         Assert.Equal(LocationState.Complete, Locations.Get("P_001FS")!.State);
+        Assert.All(Errands, errand => Assert.True(player.Opening.IsConcluded(errand), errand));
+        Assert.Equal((3, 2), (player.Offers.Bought, player.Generators.Collected));
+        Assert.InRange(player.Generators.Waited, 2, 6);
         Game.WaitUntil(() => Game.Engine.Stage.FindAll<UIArrow>().Count > 0, frames: 900);
         player.Picture("expedition-complete");
         End(EXPEDITION);

@@ -49,10 +49,22 @@ public sealed class StoryPlayer : IDisposable
         Island = new StoryIsland(game, Trace, Camera, Tickets);
         Town = new StoryTown(game, Trace, Camera, Board);
 
-        // Tried in this order, after the screen's own asks and before merging; a skill a file.
+        Offers = new StoryOffers(game, this);
+        Generators = new StoryGenerators(game, this);
+        Capsules = new StoryCapsules(game, this);
+        Barrels = new StoryBarrels(game, this);
+        Bubbles = new StoryBubbles(game, this);
+
+        // Tried in this order, after the screen's own asks and before merging; a skill a file. The sellers come before
+        // the generators, so that what a quest buys is in hand before the generator that uses it is tapped.
         Skills =
         [
             new StoryJournal(game, this),
+            Offers,
+            Generators,
+            Capsules,
+            Barrels,
+            Bubbles,
         ];
     }
 
@@ -88,6 +100,16 @@ public sealed class StoryPlayer : IDisposable
 
     /// <summary>What the player knows how to do beside merging and the quests' own work.</summary>
     public List<IStorySkill> Skills { get; }
+
+    public StoryOffers Offers { get; }
+
+    public StoryGenerators Generators { get; }
+
+    public StoryCapsules Capsules { get; }
+
+    public StoryBarrels Barrels { get; }
+
+    public StoryBubbles Bubbles { get; }
 
     public QuestManager Quests => _game.Resolve<QuestManager>();
 
@@ -192,15 +214,15 @@ public sealed class StoryPlayer : IDisposable
             return true;
         }
 
-        foreach (var button in (string[])["ContinueButton", "TakeButton", "OpenButton"])
+        foreach (var button in (string[])["ContinueButton", "TakeButton", "OpenButton", "CollectButton"])
         {
             if (_game.Shows(button))
             {
                 Trace.Write($"tap {button}");
                 _game.Wait(0.5f);
-                if (button == "TakeButton")
+                if (button is "TakeButton" or "CollectButton")
                 {
-                    Picture("reward");
+                    Picture(button == "TakeButton" ? "reward" : "capsule");
                 }
 
                 _game.Tap(button);
