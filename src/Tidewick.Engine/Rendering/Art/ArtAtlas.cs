@@ -46,6 +46,9 @@ internal sealed class ArtAtlas : IDisposable
 
     public bool MustBeSharp => _rendering.IsFinalQuality;
 
+    /// <summary>Whether frames are drawn at all; a picture makes what it shows whatever this says.</summary>
+    public bool Draws => _host.Graphics != null;
+
     /// <summary>
     /// Whether this frame may wait for a drawing of that size to be made: always for a picture or a loading screen, else
     /// while the frame's budget lasts, and never for a large one, which would hold up its frame by itself.
