@@ -15,4 +15,7 @@ namespace Tidewick.Engine.Rendering;
 public sealed class Shader(string source) : Asset
 {
     public string Source => source;
+
+    /// <summary>Whether it may draw away from where its vertices lie, so that their bounds say nothing of its pixels.</summary>
+    public bool MovesVertices { get; } = source.Contains("displacement", StringComparison.Ordinal);
 }

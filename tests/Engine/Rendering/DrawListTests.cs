@@ -68,6 +68,22 @@ public sealed class DrawListTests : DrawingTest
     }
 
     [Fact]
+    public void NothingIsReorderedAroundAShaderThatMovesVertices()
+    {
+        var shell = Pictures.Blocks(4, [Red]);
+        var sway = new Material { Shader = new Shader("vec2 displacement() { return vec2(9.0, 0.0); }") };
+        Draws(list =>
+        {
+            list.AddQuad(new Rect(0, 0, 10, 10), InPlace, shell, new Paint(Color.White));
+            list.AddQuad(new Rect(20, 0, 10, 10), InPlace, null, new Paint(Blue, sway));
+            list.AddQuad(new Rect(40, 0, 10, 10), InPlace, shell, new Paint(Color.White));
+        });
+        Step();
+
+        Assert.Equal(3, Engine.Rendering.Record().Batches.Length);
+    }
+
+    [Fact]
     public void ClipsIntersectAndFollowTheCamera()
     {
         Camera.OrthographicSize = 25;

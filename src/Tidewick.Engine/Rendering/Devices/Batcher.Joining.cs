@@ -58,9 +58,12 @@ internal sealed partial class Batcher
         && batch.Destination == other.Destination
         && (batch.Material?.Shader == null || batch.Viewpoint == other.Viewpoint);
 
-    // Only colour passes over colour: masks, marks and post passes change what any later shape means.
+    // Only colour passes over colour: masks, marks and post passes change what any later shape means. A shader that moves
+    // vertices draws outside their bounds, so neither its shapes nor what lies in between may be reordered around it.
     private static bool MayPass(in DrawBatch shape, in DrawBatch batch) =>
-        shape.Kind == BatchKind.Color && batch.Kind == BatchKind.Color;
+        shape.Kind == BatchKind.Color && batch.Kind == BatchKind.Color && !Moves(shape) && !Moves(batch);
+
+    private static bool Moves(in DrawBatch batch) => batch.Material?.Shader?.MovesVertices == true;
 
     private int FindBatch(in DrawBatch header, in PixelBounds bounds)
     {
