@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tidewick.Engine;
+using Tidewick.Engine.Platform;
 using Tidewick.Engine.Sdl.Windowing;
 using Tidewick.Game.Expedition.Mode;
 
@@ -9,8 +10,9 @@ namespace Tidewick.Desktop;
 /// <summary>
 /// A line for every frame, written to the file that <see cref="Setting"/> names so that a benchmark can read how the game
 /// runs on the player's machine: the frame's number, the Unix time in milliseconds when it ended, the milliseconds it took,
-/// the bytes that it allocated on the main thread, and 1 if a location could be played in it, else 0. While it writes,
-/// frames follow each other as fast as they can be made.
+/// the bytes that it allocated on the main thread, 1 if a location could be played in it, else 0, and the milliseconds of
+/// processor time that the main thread used, which a busy machine stretches less than the time on the wall. While it
+/// writes, frames follow each other as fast as they can be made.
 /// </summary>
 internal sealed class FrameReport : IDisposable
 {
@@ -31,20 +33,22 @@ internal sealed class FrameReport : IDisposable
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
+        var thread = ThreadClock.Now;
         host.Step(engine);
+        var used = ThreadClock.Now - thread;
         var elapsed = Stopwatch.GetElapsedTime(start);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Write(elapsed.TotalMilliseconds, bytes, PlayableLocation.IsOpen);
+        Write(elapsed.TotalMilliseconds, bytes, PlayableLocation.IsOpen, used.TotalMilliseconds);
     }
 
     public void Dispose() => _file.Dispose();
 
     // A reader follows the file while the game runs, so each line goes out whole as soon as its frame has ended.
-    private void Write(double milliseconds, long bytes, bool playable)
+    private void Write(double milliseconds, long bytes, bool playable, double processorMilliseconds)
     {
         var ended = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         var line = _line.AsSpan();
-        if (line.TryWrite(CultureInfo.InvariantCulture, $"{_frame++} {ended} {milliseconds:0.###} {bytes} {(playable ? 1 : 0)}\n", out var length))
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"{_frame++} {ended} {milliseconds:0.###} {bytes} {(playable ? 1 : 0)} {processorMilliseconds:0.###}\n", out var length))
         {
             _file.Write(line[..length]);
             _file.Flush();

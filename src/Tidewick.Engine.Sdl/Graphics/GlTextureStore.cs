@@ -5,7 +5,8 @@ namespace Tidewick.Engine.Sdl.Graphics;
 
 /// <summary>
 /// Makes and frees textures, and keeps a few of the size of an atlas page in stock: software OpenGL needs several frames' time
-/// to get that much fresh memory.
+/// to get that much fresh memory. The first stock is cleared as the device is made, before any frame, so that the first
+/// pages of a game cost their first frames nothing.
 /// </summary>
 internal sealed unsafe class GlTextureStore : IDisposable
 {
@@ -16,7 +17,7 @@ internal sealed unsafe class GlTextureStore : IDisposable
 
     private readonly GL _gl;
     private readonly int _pagesToStock;
-    private readonly Stack<uint> _pages = new();
+    private readonly Stack<(uint Handle, bool IsClear)> _pages = new();
 
     public GlTextureStore(GL gl, int pagesToStock)
     {
@@ -24,7 +25,9 @@ internal sealed unsafe class GlTextureStore : IDisposable
         _pagesToStock = pagesToStock;
         while (_pages.Count < pagesToStock)
         {
-            _pages.Push(Allocate(gl, PageSize, TextureFormat.Rgba));
+            var page = Allocate(gl, PageSize, TextureFormat.Rgba);
+            Clear(page, PageSize, TextureFormat.Rgba);
+            _pages.Push((page, IsClear: true));
         }
     }
 
@@ -46,13 +49,18 @@ internal sealed unsafe class GlTextureStore : IDisposable
     /// <summary>A transparent texture.</summary>
     public uint Take(Vector2Int size, TextureFormat format)
     {
-        var handle = IsPage(size, format) && _pages.TryPop(out var page) ? page : Allocate(_gl, size, format);
-        var rows = Zeros.Length / (size.X * sizeof(uint));
-        for (var y = 0; y < size.Y; y += rows)
+        if (IsPage(size, format) && _pages.TryPop(out var page))
         {
-            Write(handle, new RectInt(0, y, size.X, Math.Min(rows, size.Y - y)), Zeros, format);
+            if (!page.IsClear)
+            {
+                Clear(page.Handle, size, format);
+            }
+
+            return page.Handle;
         }
 
+        var handle = Allocate(_gl, size, format);
+        Clear(handle, size, format);
         return handle;
     }
 
@@ -60,7 +68,7 @@ internal sealed unsafe class GlTextureStore : IDisposable
     {
         if (IsPage(size, format) && _pages.Count < _pagesToStock)
         {
-            _pages.Push(handle);
+            _pages.Push((handle, IsClear: false));
         }
         else
         {
@@ -80,7 +88,16 @@ internal sealed unsafe class GlTextureStore : IDisposable
     {
         while (_pages.TryPop(out var page))
         {
-            _gl.DeleteTexture(page);
+            _gl.DeleteTexture(page.Handle);
+        }
+    }
+
+    private void Clear(uint handle, Vector2Int size, TextureFormat format)
+    {
+        var rows = Zeros.Length / (size.X * sizeof(uint));
+        for (var y = 0; y < size.Y; y += rows)
+        {
+            Write(handle, new RectInt(0, y, size.X, Math.Min(rows, size.Y - y)), Zeros, format);
         }
     }
 

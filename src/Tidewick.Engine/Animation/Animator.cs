@@ -90,6 +90,18 @@ public sealed class Animator : Component, IAnimated
     public StateInfo GetState(int layer = 0) => layer >= 0 && layer < Layers.Length ? Layers[layer].Info : default;
 
     /// <summary>
+    /// Finds the members of every state's clip now, which is otherwise done the first time each state is entered: for an
+    /// animator that enters its states long after it was made, such as a creature's that comes and goes.
+    /// </summary>
+    public void Prepare()
+    {
+        foreach (var clip in Graph?.Plans.SelectMany(static plan => plan.Clips) ?? [])
+        {
+            Puppet.Bind(clip);
+        }
+    }
+
+    /// <summary>
     /// Restores all it wrote, clears the parameters, returns to the first states and looks its targets up anew.
     /// </summary>
     public void Rebind()

@@ -77,6 +77,13 @@ public sealed class Mesh
         _indices.AddRange(first, first + 1, first + 2, first + 2, first + 3, first);
     }
 
+    /// <summary>Makes room for that many quads at once, so that a mesh rebuilt every frame stops growing by steps.</summary>
+    public void ReserveQuads(int quads)
+    {
+        _vertices.EnsureCapacity(quads * 4);
+        _indices.EnsureCapacity(quads * 6);
+    }
+
     public void Clear()
     {
         _bounds = null;

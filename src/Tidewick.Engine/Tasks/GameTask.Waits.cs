@@ -11,6 +11,9 @@ public readonly partial struct GameTask
     public static GameTask Delay(double seconds, CancellationToken token = default) =>
         new PolledWait.Scaled(Clock.Time + seconds, token).Begin();
 
+    /// <summary>Like <see cref="Delay"/>, but begins only when awaited, and allocates nothing.</summary>
+    public static TimeWait Pause(double seconds, CancellationToken token = default) => new(Clock.Time + seconds, token);
+
     /// <summary>Like <see cref="Delay"/>, in real time, which the time scale does not touch.</summary>
     public static GameTask DelayReal(double seconds, CancellationToken token = default) =>
         new PolledWait.Real(Clock.RealTime + seconds, token).Begin();

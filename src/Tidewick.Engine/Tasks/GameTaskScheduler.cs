@@ -27,7 +27,7 @@ public sealed class GameTaskScheduler : IDisposable
         loop.Add(FramePhase.TaskPolls, Failures.ReportOverdue);
         foreach (var phase in Enum.GetValues<FramePhase>())
         {
-            loop.Add(phase, () => _waits[(int)phase].Run(clock.Frame));
+            loop.Add(phase, () => _waits[(int)phase].Run(clock.Frame, clock.Time));
         }
     }
 
@@ -101,6 +101,10 @@ public sealed class GameTaskScheduler : IDisposable
 
     internal void Resume(Action resume, FramePhase phase, bool skipThisFrame) =>
         _waits[(int)phase].Add(skipThisFrame ? _clock.Frame + 1 : _clock.Frame, resume);
+
+    /// <summary>From the next frame on, at the task polls, once the scaled time has come or the token has fired.</summary>
+    internal void ResumeAt(double time, CancellationToken token, Action resume) =>
+        _waits[(int)FramePhase.TaskPolls].Add(_clock.Frame + 1, resume, time, token);
 
     internal void Poll(PolledWait wait) => _waits[(int)FramePhase.TaskPolls].Add(_clock.Frame + 1, wait);
 

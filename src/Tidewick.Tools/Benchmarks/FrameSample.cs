@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tidewick.Engine.Platform;
 using Tidewick.Tools.Benchmarks.Board;
 using Tidewick.Tools.Driving;
 

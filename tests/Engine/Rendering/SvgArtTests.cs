@@ -1,6 +1,7 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Rendering.Art;
+using Tidewick.Engine.Sdl.Graphics;
 
 namespace Tidewick.Tests.Engine.Rendering;
 
@@ -95,8 +96,14 @@ public sealed class SvgArtTests : EngineTest
     {
         var sprite = Engine.Assets.Load<Sprite>("Flag");
         sprite.Prepare();
+        Step(3);
+        Assert.False(((SvgSprite)sprite).IsMade);
+
+        Host.Graphics = OffscreenGraphics.Shared;
+        sprite.Prepare();
         sprite.Prepare();
         StepUntil(() => ((SvgSprite)sprite).IsMade);
+        Host.Graphics = null;
 
         var drawing = GC.GetAllocatedBytesForCurrentThread();
         var region = sprite.RegionAt(0.7f);

@@ -10,6 +10,8 @@ public sealed class WaitTests : EngineTest
         token => GameTask.NextFrame(FramePhase.LateTick, token),
         token => GameTask.Delay(0, token),
         token => GameTask.Delay(double.NaN, token),
+        token => GameTask.Pause(0, token),
+        token => GameTask.Pause(double.NaN, token),
         token => GameTask.DelayReal(0.001, token),
         token => GameTask.DelayFrames(0, token),
         token => GameTask.WaitUntil(() => true, token),
@@ -75,7 +77,7 @@ public sealed class WaitTests : EngineTest
     public void OnlyTheScaledDelayFollowsTheTimeScale()
     {
         Clock.Scale = 0;
-        var (scaled, real) = (GameTask.Delay(1), GameTask.DelayReal(1));
+        var (scaled, paused, real) = (GameTask.Delay(1), (GameTask)GameTask.Pause(1), GameTask.DelayReal(1));
         Step(59);
         Assert.False(real.IsCompleted);
         Step();
@@ -83,9 +85,9 @@ public sealed class WaitTests : EngineTest
 
         Clock.Scale = 2;
         Step(29);
-        Assert.False(scaled.IsCompleted);
+        Assert.False(scaled.IsCompleted || paused.IsCompleted);
         Step();
-        Assert.True(scaled.IsSucceeded);
+        Assert.True(scaled.IsSucceeded && paused.IsSucceeded);
     }
 
     [Fact]
@@ -108,6 +110,7 @@ public sealed class WaitTests : EngineTest
             {
                 await GameTask.NextFrame(token);
                 await GameTask.EndOfFrame(token);
+                await GameTask.Pause(0.05, token);
             }
         }
 

@@ -48,7 +48,7 @@ public sealed class ActionSoundJourney : Journey
         var buildings = _town.Container.Resolve<BuildingManager>();
         var plot = buildings.GetEntity("Bakery")!;
         Step("start building on a plot", () => TapTwice(plot), "TooltipPop", "ProcessBuild");
-        Step("end the construction in its last seconds", () => EndForFree(plot), "BuildingBuilt");
+        Step("end the construction in its last seconds", () => EndForFree(plot), "TimerSkip", "BuildingBuilt");
         Step("place a decoration", PlaceALamp, "DecorPlaced");
         Step("open a region at its level", OpenTheRegionBehind, "RegionUnlocked");
 

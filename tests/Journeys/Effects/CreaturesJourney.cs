@@ -66,7 +66,7 @@ public sealed class CreaturesJourney : Journey
     }
 
     [Fact]
-    public void By_the_first_expeditions_landing_gulls_fly_and_the_sea_glints()
+    public void By_the_first_expeditions_landing_gulls_fly_crabs_come_up_at_the_waters_edge_and_the_sea_glints()
     {
         var island = FirstExpedition.Enter(Game);
         WaitForShown<SkeletalBirdSpawnDoll>();
@@ -75,6 +75,12 @@ public sealed class CreaturesJourney : Journey
         island.Camera.Transform.Position = glint.Transform.Position with { Z = island.Camera.Transform.Position.Z };
         Game.Step();
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "creatures-landing.png"));
+
+        var crab = WaitForShown<SkeletalCrabSpawnDoll>();
+        Game.Wait(1.5f);
+        island.Camera.Transform.Position = crab.Transform.Position with { Z = island.Camera.Transform.Position.Z };
+        Game.Step();
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "creatures-landing-crab.png"));
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class TargetsJourney : Journey
         _place = FirstExpedition.Enter(Game);
         var widget = ShowWidget();
         Assert.Equal(
-            ["0/1", "0/1", "0/1", "0/4", "0/140"],
+            ["0/1", "0/1", "0/1", "0/4", "0/14"],
             Rows(widget).Select(static row => Count(row)));
         Assert.All(Rows(widget), static row => Assert.Equal(ExpeditionTargetsWidgetItemView.NONE, row.State));
         Assert.Equal("Island goals", Head(widget));
@@ -63,7 +63,7 @@ public sealed class TargetsJourney : Journey
         var last = Rows(widget)[^1];
         Assert.Equal((ExpeditionTargetsWidgetItemView.FULL, "1/1"), (last.State, Count(last)));
         Assert.Equal(["status", "value"], _events);
-        Assert.Equal(["0/1", "0/1", "0/4", "0/140", "1/1"], Rows(widget).Select(static row => Count(row)));
+        Assert.Equal(["0/1", "0/1", "0/4", "0/14", "1/1"], Rows(widget).Select(static row => Count(row)));
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "targets-widget.png"));
     }
 
@@ -103,7 +103,7 @@ public sealed class TargetsJourney : Journey
 
         // Bridge, boulder, gate, four big trees and the logs are left; a single one shows its picture alone.
         var left = Game.Engine.Stage.FindAll<UnfinishedActivityItemView>(false).Where(static view => view.SceneObject.ActiveInHierarchy);
-        Assert.Equal(["", "", "", "4", "140"], left.Select(static view => view.GetComponentsInChildren<Label>()[0].Text));
+        Assert.Equal(["", "", "", "4", "14"], left.Select(static view => view.GetComponentsInChildren<Label>()[0].Text));
         Game.Wait(1.5f);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "expedition-complete.png"));
 

@@ -1,3 +1,5 @@
+using Tidewick.Game.Effects.Dolls;
+
 namespace Tidewick.Tests.Journeys.Merge;
 
 /// <summary>
@@ -14,6 +16,7 @@ public sealed class SteadyDragJourney : Journey
     public void AnItemHeldAndNudgedWithinATileMakesNoGarbage()
     {
         _board.Enter();
+        LeaveOutTheCreatures();
         var home = _board.PointOf(FirstBoard.CockleThird);
         var resting = _board.PointOf((9, 9));
         Game.Host.Press(home);
@@ -32,6 +35,18 @@ public sealed class SteadyDragJourney : Journey
         Game.Wait(1);
         Assert.Equal(0, garbage);
         Assert.Equal("Cockle", _board.At(FirstBoard.CockleThird));
+    }
+
+    // The island's creatures come and go by their own clock, each appearance with a little garbage, which the idle journeys
+    // hold to its budget; here every byte must be the drag's.
+    private void LeaveOutTheCreatures()
+    {
+        foreach (var creatures in Game.Engine.Stage.FindAll<DollSpawnSystem>())
+        {
+            creatures.SceneObject.Destroy();
+        }
+
+        Game.Step();
     }
 
     // A small circle around the point and a rest there; the bytes that the frames made, the pointer's events left out.

@@ -12,6 +12,7 @@ using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Obstacles;
+using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Profiles;
@@ -25,6 +26,7 @@ using Tidewick.Game.Town.Decor.Windows;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.Town.Regions;
+using Tidewick.Game.Town.Tooltips;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tools.Driving;
 
@@ -297,16 +299,24 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
         game.Engine.Stage.FindAll<TravelMapWindow>().FirstOrDefault(static window => window.SceneObject.ActiveInHierarchy);
 
     // Serves the first meal that is ready, from the kitchen that its cook's tap opens.
-    private bool Serve() => Feeding.CharacterIds.Any(id => Feeding.IsOrderCompleted(id) && Kitchen(id, "Serve"));
+    private bool Serve() => Feeding.CharacterIds.Any(id => Feeding.IsOrderCompleted(id) && !Resting(id) && Kitchen(id, "Serve"));
 
     // Cooks the first order whose ingredients the player holds.
     private bool Cook() => Feeding.CharacterIds.Any(id =>
-        Orders.GetRecipe(id)?.RecipeStatus == RecipeStatus.Wait && Feeding.GetCurrentOrder(id) is { } recipe
+        Orders.GetRecipe(id)?.RecipeStatus == RecipeStatus.Wait && !Resting(id) && Feeding.GetCurrentOrder(id) is { } recipe
         && recipe.Ingredients.OfType<ConsumablePack>().All(pack => Owned(pack.Reference) >= pack.Amount) && Kitchen(id, "Cook"));
+
+    // After a meal a townsperson rests a while and takes no taps, as the timer over them shows.
+    private bool Resting(string cook) =>
+        Board.GetItem(Feeding.Characters[cook].Position) is { } model && Scene.Resolve<MergeProcessManager>().HasProcess(model.InstanceId);
 
     private bool Kitchen(string cook, string button)
     {
-        TapCell(Feeding.Characters[cook].Position);
+        if (!TapOrder(cook))
+        {
+            TapCell(Feeding.Characters[cook].Position);
+        }
+
         if (!game.TryWaitUntil(() => Popup() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 180))
         {
             var restricted = Scene.Resolve<Tidewick.Game.Expedition.Map.Input.ExpeditionInputRestrictionController>()
@@ -338,6 +348,30 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
         }
 
         return pressed != null;
+    }
+
+    // Taps the bubble of the cook's order, which a player sees first and which opens the kitchen as the cook does; the
+    // middle of the cook's tile may lie under what stands in front. False when the bubble is not there to tap.
+    private bool TapOrder(string cook)
+    {
+        if (game.Engine.Stage.FindAll<MetaCharacterTooltip>().FirstOrDefault(tooltip => tooltip.SceneObject.ActiveInHierarchy
+                && tooltip.Model?.CharacterId == cook)?.SceneObject.Find("Bubble") is not { } bubble)
+        {
+            return false;
+        }
+
+        camera.Bring(bubble.Transform.Position, bubble);
+        var point = ElementSearch.CenterOf(bubble);
+        if (RaycastUtility.GetUIGameObjects(point).FirstOrDefault()?.Transform.IsInside(bubble.Transform) != true)
+        {
+            trace.Write($"  the order over {cook} is out of a finger's reach at {point}: {RaycastUtility.GetUIGameObjects(point).FirstOrDefault()?.Name}");
+            return false;
+        }
+
+        trace.Write($"  tap the order over {cook}");
+        game.Tap(point);
+        game.Wait(0.8f);
+        return true;
     }
 
     private FeedingPopup? Popup() =>

@@ -5,6 +5,7 @@ using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Mode.Exchanger;
 using Tidewick.Game.Expedition.Mode.GoldenKey;
 using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Generators.Items;
 using Tidewick.Game.Generators.Offers;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Capsules;
@@ -77,7 +78,7 @@ public sealed class ScreenShapesJourney : Journey
         _shapes.CloseAll();
     }
 
-    // A bush's reward, the bridge's list of what it takes, the stall's price, and the offer that the price leads to.
+    // A bush's reward, the bridge's list of what it takes, the stall's price and the offer it leads to, a generator's bubble.
     private void LookAtTooltips()
     {
         var bush = _player.Find("bush")!;
@@ -101,6 +102,12 @@ public sealed class ScreenShapesJourney : Journey
         _player.Tap(stall);
         _shapes.Look<ResourceOfferPopUp>("resource-offer");
         _shapes.CloseAll();
+
+        // The crab pot, baited, keeps a bubble of what it gives.
+        var pot = _player.Find("crabpot")!;
+        _player.LookAt(pot);
+        Assert.True(_player.Items.Apply(new Transaction(new ConsumablePack(Game.Engine.Assets.Load<Item>("Items/Bait").Reference, 2), "journey")));
+        _shapes.Look<ItemGeneratorTooltip>("generator-tooltip");
     }
 
     private void LookAtEntityWindows()

@@ -100,7 +100,12 @@ public sealed class TownScreenShapesJourney : Journey
     {
         Game.Tap("OrdersButton");
         _shapes.Look<FeedingPopup>("kitchen-orders");
+
+        // Shrunk to fit the narrow screen, the window still takes its taps where it is drawn.
+        Game.Resize(ScreenShapes.Widths[0], ScreenShapes.Height);
+        Game.Step(2);
         Game.Tap("RecipesTab");
+        Game.WaitUntil(() => Game.Shows("RecipesPage") && !Game.Shows("OrdersPage"), frames: 60);
         Game.Wait(0.3f);
         _shapes.Look("kitchen-recipes");
         Game.Tap("IngredientsTab");

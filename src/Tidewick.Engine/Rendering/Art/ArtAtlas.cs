@@ -25,6 +25,10 @@ internal sealed class ArtAtlas : IDisposable
     private readonly List<AtlasPage> _pages = [];
     private int _nextBudgetCheck = int.MaxValue;
     private long _makingTicks;
+
+    // What a pixel has lately cost to make, in stopwatch ticks, so that a frame starts no drawing that would take it past its
+    // budget. It begins at about what a drawing of the usual kind costs, read from the cache.
+    private double _ticksPerPixel = Stopwatch.Frequency * 20e-9;
     private AtlasCell? _blank;
 
     public ArtAtlas(FrameLoop loop, IHost host, RenderSystem rendering, DataFolder data)
@@ -42,12 +46,16 @@ internal sealed class ArtAtlas : IDisposable
 
     public bool MustBeSharp => _rendering.IsFinalQuality;
 
+    /// <summary>Whether frames are drawn at all; a picture makes what it shows whatever this says.</summary>
+    public bool Draws => _host.Graphics != null;
+
     /// <summary>
     /// Whether this frame may wait for a drawing of that size to be made: always for a picture or a loading screen, else
     /// while the frame's budget lasts, and never for a large one, which would hold up its frame by itself.
     /// </summary>
     public bool MayMakeNow(Vector2Int size) => MustBeSharp || _rendering.IsPreparing
-        || (size.X * size.Y <= LargestMadeOnTheSpot && Stopwatch.GetElapsedTime(0, _makingTicks) < MakingBudget);
+        || (size.X * size.Y <= LargestMadeOnTheSpot
+            && Stopwatch.GetElapsedTime(0, _makingTicks + (long)(size.X * size.Y * _ticksPerPixel)) < MakingBudget);
 
     /// <summary>A transparent cell, which stands in for a drawing that is still being made.</summary>
     public AtlasCell Blank => _blank is { IsLost: false } ? _blank : _blank = Place(new ArtImage(new Vector2Int(1, 1)));
@@ -87,7 +95,9 @@ internal sealed class ArtAtlas : IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         var image = Make(sprite, step);
-        _makingTicks += Stopwatch.GetTimestamp() - start;
+        var ticks = Stopwatch.GetTimestamp() - start;
+        _makingTicks += ticks;
+        _ticksPerPixel = (0.75 * _ticksPerPixel) + (0.25 * ticks / Math.Max(1, image.Size.X * image.Size.Y));
         return image;
     }
 

@@ -31,7 +31,7 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
     /// <summary>Any copy will do: a first draw at another size stands it in and orders its own size in the background.</summary>
     public override void Prepare()
     {
-        if (!IsMade)
+        if (atlas.Draws && !IsMade)
         {
             OrderOnce(Math.Min(atlas.UsualStep, _topStep));
         }

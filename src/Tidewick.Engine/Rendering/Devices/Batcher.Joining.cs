@@ -58,10 +58,9 @@ internal sealed partial class Batcher
         && batch.Destination == other.Destination
         && (batch.Material?.Shader == null || batch.Viewpoint == other.Viewpoint);
 
-    // Only colour passes over colour: masks, marks and post passes change what any later shape means, and a batch drawn
-    // elsewhere may be the texture that a later one shows.
+    // Only colour passes over colour: masks, marks and post passes change what any later shape means.
     private static bool MayPass(in DrawBatch shape, in DrawBatch batch) =>
-        shape.Kind == BatchKind.Color && batch.Kind == BatchKind.Color && shape.Destination == batch.Destination;
+        shape.Kind == BatchKind.Color && batch.Kind == BatchKind.Color;
 
     private int FindBatch(in DrawBatch header, in PixelBounds bounds)
     {
@@ -73,6 +72,12 @@ internal sealed partial class Batcher
             if (Shares(gathering.Header, header))
             {
                 return index;
+            }
+
+            // A device fills every texture before it draws the screen, and each in the order of its own batches.
+            if (gathering.Header.Destination != header.Destination)
+            {
+                continue;
             }
 
             if (!MayPass(header, gathering.Header) || Covers(gathering, bounds))

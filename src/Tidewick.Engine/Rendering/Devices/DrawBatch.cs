@@ -35,7 +35,7 @@ public readonly record struct DrawBatch(
     int MaskDepth,
     int Channels)
 {
-    /// <summary>A texture to draw into instead of the screen.</summary>
+    /// <summary>A texture to draw into instead of the screen. Textures are filled before the screen, each in its batches' order.</summary>
     public Texture? Destination { get; init; }
 
     /// <summary>For the material's shader. A batch without one may span several cameras.</summary>

@@ -47,6 +47,12 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>Removes the live particles, without stopping.</summary>
     public void Clear(bool withChildren = true) => ForEach(withChildren, static emitter => emitter._swarm.Clear());
 
+    /// <summary>
+    /// Takes the room for all its particles now, as it does when it is first activated, so that the first birth, which may
+    /// come long after, makes no garbage.
+    /// </summary>
+    public void Reserve() => _swarm.Reserve();
+
     /// <summary>Whether any particle is alive, or may yet be born.</summary>
     public bool IsRunning(bool withChildren = true)
     {
@@ -74,6 +80,8 @@ public sealed partial class ParticleEmitter : Component
             throw new FieldException("prewarm", $"The delay, duration and lifetime need more than {LongestPrewarm} seconds.");
         }
     }
+
+    protected override void OnCreate() => Reserve();
 
     protected override void OnEnable()
     {

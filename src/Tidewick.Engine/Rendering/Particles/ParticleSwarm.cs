@@ -13,6 +13,14 @@ internal sealed class ParticleSwarm(ParticleEmitter emitter)
 
     public void Clear() => _count = 0;
 
+    public void Reserve()
+    {
+        if (_particles.Length < emitter.MaxParticles)
+        {
+            Array.Resize(ref _particles, emitter.MaxParticles);
+        }
+    }
+
     public void Advance(float seconds)
     {
         var gravity = emitter.Gravity * emitter.SpaceScale;
@@ -39,7 +47,7 @@ internal sealed class ParticleSwarm(ParticleEmitter emitter)
 
         if (_count == _particles.Length)
         {
-            Array.Resize(ref _particles, emitter.MaxParticles);
+            Reserve();
         }
 
         var particle = Create();

@@ -8,16 +8,20 @@ internal sealed class WaitList
 
     public void Add(int firstFrame, Action resume) => _entries.Add(new Entry(firstFrame, resume, null));
 
+    /// <summary>Resumes once the scaled time has come, or the token has fired.</summary>
+    public void Add(int firstFrame, Action resume, double time, CancellationToken token) =>
+        _entries.Add(new Entry(firstFrame, resume, null, time, token));
+
     public void Add(int firstFrame, PolledWait wait) => _entries.Add(new Entry(firstFrame, null, wait));
 
-    public void Run(int frame)
+    public void Run(int frame, double time)
     {
         var count = _entries.Count;
         var kept = 0;
         for (var index = 0; index < count && !_closed; index++)
         {
             var entry = _entries[index];
-            if (frame < entry.FirstFrame || !entry.TryFinish())
+            if (frame < entry.FirstFrame || !entry.TryFinish(time))
             {
                 _entries[kept++] = entry;
             }
@@ -28,12 +32,18 @@ internal sealed class WaitList
 
     public void Close() => _closed = true;
 
-    private readonly record struct Entry(int FirstFrame, Action? Resume, PolledWait? Wait)
+    private readonly record struct Entry(
+        int FirstFrame, Action? Resume, PolledWait? Wait, double Until = double.NegativeInfinity, CancellationToken Token = default)
     {
-        public bool TryFinish()
+        public bool TryFinish(double time)
         {
             if (Wait == null)
             {
+                if (time < Until && !Token.IsCancellationRequested)
+                {
+                    return false;
+                }
+
                 Log.Guard(Resume!);
                 return true;
             }

@@ -7,6 +7,7 @@ using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Merge.Regions;
+using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Decor;
 using Tidewick.Game.Town.Feeding;
@@ -15,7 +16,7 @@ namespace Tidewick.Game.App.Sounds;
 
 /// <summary>
 /// Gives a sound to what the rules do for the player where no window, button or view of it makes one: a building that
-/// rises, a meal that starts, a region that opens, a bubble bought. What happens while a place loads is not heard, since
+/// rises, a meal that starts, a region that opens, a bubble bought, a timer hurried. What happens while a place loads is not heard, since
 /// the player sees none of it.
 /// </summary>
 public sealed class ActionSounds
@@ -88,6 +89,16 @@ public sealed class ActionSounds
 
     [EventHandler(ItemGeneratorEvent.COLLECTED)]
     private void OnGeneratorCollected() => Play(Sounds.ItemGiven);
+
+    // A timer that ran out is told by what it finished; one that ends early was hurried.
+    [EventHandler(ProcessEvent.REMOVE)]
+    private void OnTimerEnded(IProcessModel process)
+    {
+        if (!process.IsCompleted)
+        {
+            Play(Sounds.TimerSkipped);
+        }
+    }
 
     [EventHandler(EntityGeneratorEvent.SPAWNED)]
     private void OnEntitySpawned() => Play(Sounds.EntitySpawned);

@@ -150,6 +150,7 @@ public abstract class GameState<TContext, THUD> : IGameState
 
     protected virtual async GameTask LoadResources(ISpan span)
     {
+        await PreparedAssets.PrepareScene(Context.DestroyToken);
         if (LazySounds)
         {
             LoadSounds(span).Forget();

@@ -63,6 +63,9 @@ public sealed class SoundConfig : Asset, IWindowSoundConfig
     /// <summary>A bubble's time has run out and it has burst unbought.</summary>
     [Serialized] public AudioReference? BubbleBurst { get; init; }
 
+    /// <summary>A timer has ended before its time: paid for, ended for free, or cut short by the rules.</summary>
+    [Serialized] public AudioReference? TimerSkipped { get; init; }
+
     /// <summary>The player sets out for another place.</summary>
     [Serialized] public AudioReference? Travel { get; init; }
 }

@@ -1,5 +1,4 @@
 using Tidewick.Engine.Animation;
-using Tidewick.Engine.Animation.Tweening;
 
 namespace Tidewick.Game.Effects.Dolls;
 
@@ -27,7 +26,8 @@ public static class DollMoves
         return speed > 0 ? length / speed : 0;
     }
 
-    /// <summary>Moves the transform through all the positions in order.</summary>
-    public static Tween CreateMoveAnimation(Transform transform, IReadOnlyList<Vector3> points, float duration, Ease ease) =>
-        transform.TweenPath(points, duration).WithEase(ease);
+    /// <summary>Sets the creature's one move going again, through all the positions in order.</summary>
+    public static DollMove CreateMoveAnimation(
+        DollMove move, Transform transform, IReadOnlyList<Vector3> points, float duration, Ease ease, CancellationToken cancellation) =>
+        move.Start(transform, points, duration, ease, cancellation);
 }

@@ -54,7 +54,7 @@ public sealed class DollSpawnSystem : Component
 
         _doll = _entityReference.Instantiate(Transform).GetComponent<SpawnDollBase>()
             ?? throw new InvalidOperationException($"\"{_reference.AssetName}\" is no creature: it has no doll on it.");
-        _doll.PrepareArt();
+        _doll.Prepare();
         await Loop(cancellation);
     }
 
@@ -75,5 +75,5 @@ public sealed class DollSpawnSystem : Component
 
     private ISpawnPoint GetRandomPoint() => _points[Chance.Range(0, _points.Count)];
 
-    private static GameTask Delay(float seconds, CancellationToken cancellation) => GameTask.Delay(seconds, cancellation);
+    private static TimeWait Delay(float seconds, CancellationToken cancellation) => GameTask.Pause(seconds, cancellation);
 }

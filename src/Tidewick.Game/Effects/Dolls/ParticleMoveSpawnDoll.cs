@@ -1,5 +1,4 @@
 using Tidewick.Engine.Animation;
-using Tidewick.Engine.Animation.Tweening;
 using Tidewick.Engine.Rendering.Particles;
 
 namespace Tidewick.Game.Effects.Dolls;
@@ -13,11 +12,11 @@ public sealed class ParticleMoveSpawnDoll : SpawnDollBase
     [Serialized] private Ease _ease = Ease.Linear;
 
     private readonly List<Vector3> _points = new(10);
-    private Tween? _tween;
+    private readonly DollMove _tween = new();
 
     public override async GameTask Spawn(ISpawnPoint? spawnPoint, CancellationToken cancellation)
     {
-        _tween?.Kill();
+        _tween.Kill();
         cancellation.ThrowIfCancellationRequested();
         if (spawnPoint == null)
         {
@@ -40,8 +39,8 @@ public sealed class ParticleMoveSpawnDoll : SpawnDollBase
         _particle.Clear();
         Transform.Position = _points[0];
         _particle.Play();
-        _tween = DollMoves.CreateMoveAnimation(Transform, _points, DollMoves.CalculateDurationMove(_points, _speedMotion), _ease);
-        await _tween.Wait(cancellation, TweenCancel.KillAndThrow);
+        var duration = DollMoves.CalculateDurationMove(_points, _speedMotion);
+        await DollMoves.CreateMoveAnimation(_tween, Transform, _points, duration, _ease, cancellation);
         Show(false);
     }
 }

@@ -1,6 +1,5 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Animation.Skeletons;
-using Tidewick.Engine.Animation.Tweening;
 using Tidewick.Game.Location.Animation;
 
 namespace Tidewick.Game.Effects.Dolls;
@@ -26,7 +25,7 @@ public sealed partial class SkeletalBirdSpawnDoll : SpawnDollBase
     [Serialized] private AnimationSetting[] _animations = [];
 
     private readonly List<Vector3> _points = new(10);
-    private Tween? _tween;
+    private readonly DollMove _tween = new();
 
     /// <summary>The diagonal nearest to a heading of length 1; one near none of them, or none at all, counts as down right.</summary>
     public static DirectionMove GetDirection(Vector3 heading)
@@ -81,8 +80,7 @@ public sealed partial class SkeletalBirdSpawnDoll : SpawnDollBase
         }
 
         _skeleton.Advance(0);
-        _tween = CreateFlyAnimation();
-        await _tween.Wait(cancellation, TweenCancel.KillAndThrow);
+        await CreateFlyAnimation(cancellation);
         Show(false);
         KillTween();
     }
@@ -114,12 +112,8 @@ public sealed partial class SkeletalBirdSpawnDoll : SpawnDollBase
         skeleton.Advance(0);
     }
 
-    private Tween CreateFlyAnimation() =>
-        DollMoves.CreateMoveAnimation(Transform, _points, DollMoves.CalculateDurationMove(_points, _speedFly), _easeFly);
+    private DollMove CreateFlyAnimation(CancellationToken cancellation) => DollMoves.CreateMoveAnimation(
+        _tween, Transform, _points, DollMoves.CalculateDurationMove(_points, _speedFly), _easeFly, cancellation);
 
-    private void KillTween()
-    {
-        _tween?.Kill();
-        _tween = null;
-    }
+    private void KillTween() => _tween.Kill();
 }

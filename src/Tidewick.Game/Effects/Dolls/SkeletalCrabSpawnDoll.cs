@@ -1,6 +1,5 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Animation.Skeletons;
-using Tidewick.Engine.Animation.Tweening;
 
 namespace Tidewick.Game.Effects.Dolls;
 
@@ -27,7 +26,8 @@ public sealed class SkeletalCrabSpawnDoll : SpawnDollBase
     [Serialized] private SkeletonPlayer? _skeleton;
 
     private readonly List<Vector3> _points = new(10);
-    private Tween? _tween;
+    private readonly List<Vector3> _walk = new(2);
+    private readonly DollMove _tween = new();
 
     /// <exception cref="ArgumentOutOfRangeException">The spawn point gave no position.</exception>
     public override async GameTask Spawn(ISpawnPoint? spawnPoint, CancellationToken cancellation)
@@ -41,21 +41,36 @@ public sealed class SkeletalCrabSpawnDoll : SpawnDollBase
         KillTween();
         CopyPoints(spawnPoint, _points);
         Transform.Position = _points[0];
-        if (_points.Count >= 2)
+
+        // Only the ends count: the crab walks straight from the first position to the last. The steps are awaited here, in
+        // one method, so that an appearance makes no garbage beyond its own task.
+        var walks = _points.Count >= 2;
+        var isMoveUp = walks ? FaceTheWay() : FaceEitherWay();
+        await Unburrow(cancellation);
+        if (Idle(out var rest))
         {
-            await Travel(animator, cancellation);
-            return;
+            await Delay(rest, cancellation);
         }
 
-        // In place it faces either way, mirrored as a whole.
-        Transform.LocalScale = new Vector3(Chance.Range(-1, 1) == -1 ? -1 : 1, 1, 1);
-        await Unburrow(cancellation);
-        await Idle(cancellation);
+        if (walks)
+        {
+            var walk = isMoveUp ? WALK_UP : WALK_DOWN;
+            animator.SetBool(walk, true);
+            await WalkTo(_points[^1], cancellation);
+            animator.SetBool(walk, false);
+            KillTween();
+            if (Idle(out rest))
+            {
+                await Delay(rest, cancellation);
+            }
+        }
+
         await Burrow(animator, cancellation);
+        Show(false);
     }
 
-    // Only the ends count: the crab walks straight from the first position to the last.
-    private async GameTask Travel(Animator animator, CancellationToken cancellation)
+    /// <returns>Whether the walk goes up.</returns>
+    private bool FaceTheWay()
     {
         var direction = SkeletalBirdSpawnDoll.GetDirection(DollMoves.Heading(_points));
         if (_skeleton != null)
@@ -63,51 +78,49 @@ public sealed class SkeletalCrabSpawnDoll : SpawnDollBase
             _skeleton.Scale = _skeleton.Scale with { X = direction is DirectionMove.UpRight or DirectionMove.DownLeft ? -1 : 1 };
         }
 
-        var isMoveUp = direction is DirectionMove.UpLeft or DirectionMove.UpRight;
-        await Unburrow(cancellation);
-        await Idle(cancellation);
-        await WalkTo(animator, isMoveUp, _points[^1], cancellation);
-        await Idle(cancellation);
-        await Burrow(animator, cancellation);
+        return direction is DirectionMove.UpLeft or DirectionMove.UpRight;
     }
 
-    private async GameTask Unburrow(CancellationToken cancellation)
+    // In place it faces either way, mirrored as a whole.
+    private bool FaceEitherWay()
+    {
+        Transform.LocalScale = new Vector3(Chance.Range(-1, 1) == -1 ? -1 : 1, 1, 1);
+        return false;
+    }
+
+    private TimeWait Unburrow(CancellationToken cancellation)
     {
         Show(true);
-        await Delay(UNBURROW_DURATION, cancellation);
+        return Delay(UNBURROW_DURATION, cancellation);
     }
 
-    private async GameTask Idle(CancellationToken cancellation)
+    /// <summary>Half the time the crab rests, for a while.</summary>
+    private bool Idle(out float seconds)
     {
+        seconds = 0;
         if (Chance.Value < 0.5f)
         {
-            return;
+            return false;
         }
 
-        await Delay(Chance.Range(_idleDuration.X, _idleDuration.Y), cancellation);
+        seconds = Chance.Range(_idleDuration.X, _idleDuration.Y);
+        return true;
     }
 
-    private async GameTask WalkTo(Animator animator, bool isMoveUp, Vector3 target, CancellationToken cancellation)
+    private DollMove WalkTo(Vector3 target, CancellationToken cancellation)
     {
-        var walk = isMoveUp ? WALK_UP : WALK_DOWN;
-        animator.SetBool(walk, true);
+        _walk.Clear();
+        _walk.Add(Transform.Position);
+        _walk.Add(target);
         var duration = _speedMotion > 0 ? Vector3.Distance(Transform.Position, target) / _speedMotion : 0;
-        _tween = Transform.TweenPosition(target, duration).WithEase(Ease.Linear);
-        await _tween.Wait(cancellation, TweenCancel.KillAndThrow);
-        animator.SetBool(walk, false);
-        KillTween();
+        return _tween.Start(Transform, _walk, duration, Ease.Linear, cancellation);
     }
 
-    private async GameTask Burrow(Animator animator, CancellationToken cancellation)
+    private static TimeWait Burrow(Animator animator, CancellationToken cancellation)
     {
         animator.SetTrigger(BURROW);
-        await Delay(BURROW_DURATION, cancellation);
-        Show(false);
+        return Delay(BURROW_DURATION, cancellation);
     }
 
-    private void KillTween()
-    {
-        _tween?.Kill();
-        _tween = null;
-    }
+    private void KillTween() => _tween.Kill();
 }

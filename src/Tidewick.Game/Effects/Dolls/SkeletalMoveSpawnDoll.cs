@@ -1,6 +1,5 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Animation.Skeletons;
-using Tidewick.Engine.Animation.Tweening;
 using Tidewick.Game.Location.Animation;
 
 namespace Tidewick.Game.Effects.Dolls;
@@ -17,7 +16,7 @@ public sealed class SkeletalMoveSpawnDoll : SkeletalSpawnDoll
     [Serialized] private Ease _ease = Ease.Linear;
 
     private readonly List<Vector3> _points = new(10);
-    private Tween? _tween;
+    private readonly DollMove _tween = new();
 
     public override async GameTask Spawn(ISpawnPoint? spawnPoint, CancellationToken cancellation)
     {
@@ -46,7 +45,24 @@ public sealed class SkeletalMoveSpawnDoll : SkeletalSpawnDoll
         }
 
         FaceTheWay(skeleton);
-        await Moving(skeleton, cancellation);
+        if (Moving(skeleton, cancellation) is not { } clipDuration)
+        {
+            return;
+        }
+
+        // One play of the clip is the whole appearance: a move that has not arrived by its end is cut off, and one that
+        // arrives first waits for it.
+        if (_interruptWhenAnimationDone)
+        {
+            await Delay(clipDuration, cancellation);
+        }
+        else
+        {
+            await _tween;
+        }
+
+        Show(false);
+        KillTween();
     }
 
     private void FaceTheWay(SkeletonPlayer skeleton)
@@ -63,38 +79,22 @@ public sealed class SkeletalMoveSpawnDoll : SkeletalSpawnDoll
         skeleton.Scale = scale;
     }
 
-    private async GameTask Moving(SkeletonPlayer skeleton, CancellationToken cancellation)
+    /// <returns>The clip's seconds once the move is under way; none if the clip could not be set.</returns>
+    private float? Moving(SkeletonPlayer skeleton, CancellationToken cancellation)
     {
         Show(true);
         Transform.Position = _points[0];
         if (!skeleton.TrySetAnimation(GetAnimationName(), loop: !_interruptWhenAnimationDone, out var clipDuration))
         {
             Show(false);
-            return;
+            return null;
         }
 
         skeleton.Advance(0);
         var moveDuration = DollMoves.CalculateDurationMove(_points, _speedMotion);
-        _tween = DollMoves.CreateMoveAnimation(Transform, _points, moveDuration, _ease);
-        var move = _tween.Wait(cancellation, TweenCancel.KillAndThrow);
-        if (!_interruptWhenAnimationDone)
-        {
-            await move;
-        }
-        else
-        {
-            // One play of the clip is the whole appearance: a move that has not arrived by its end is cut off.
-            var clip = Delay(clipDuration, cancellation);
-            await (moveDuration > clipDuration ? GameTask.WhenAny(move, clip).WithoutResult() : GameTask.WhenAll(move, clip));
-        }
-
-        Show(false);
-        KillTween();
+        DollMoves.CreateMoveAnimation(_tween, Transform, _points, moveDuration, _ease, cancellation);
+        return clipDuration;
     }
 
-    private void KillTween()
-    {
-        _tween?.Kill();
-        _tween = null;
-    }
+    private void KillTween() => _tween.Kill();
 }

@@ -1,3 +1,4 @@
+using Tidewick.Engine.Animation;
 using Tidewick.Engine.Animation.Skeletons;
 using Tidewick.Engine.Rendering.Particles;
 
@@ -12,11 +13,16 @@ public abstract class SpawnDollBase : Component, ISpawnDoll
     public abstract GameTask Spawn(ISpawnPoint? spawnPoint, CancellationToken cancellation);
 
     /// <summary>
-    /// Has all that the creature can show made ahead, every skin and clip of it, so that its first appearance makes no
-    /// pixels in a frame the player sees.
+    /// Has all that the creature can show made ahead, every skin and clip of it, its animators' states bound and its
+    /// particles' room taken, so that no appearance makes pixels or garbage in a frame the player sees.
     /// </summary>
-    public void PrepareArt()
+    public void Prepare()
     {
+        foreach (var animator in SceneObject.GetComponentsInChildren<Animator>(includeInactive: true))
+        {
+            animator.Prepare();
+        }
+
         foreach (var skeleton in SceneObject.GetComponentsInChildren<SkeletonPlayer>(includeInactive: true))
         {
             skeleton.PrepareArt();
@@ -26,10 +32,15 @@ public abstract class SpawnDollBase : Component, ISpawnDoll
         {
             particles.Sprite?.Prepare();
         }
+
+        foreach (var emitter in SceneObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+        {
+            emitter.Reserve();
+        }
     }
 
-    /// <summary>Scaled time, so that creatures freeze with the game's clock.</summary>
-    protected static GameTask Delay(float seconds, CancellationToken cancellation) => GameTask.Delay(seconds, cancellation);
+    /// <summary>Scaled time, so that creatures freeze with the game's clock. Await it at once: it allocates nothing.</summary>
+    protected static TimeWait Delay(float seconds, CancellationToken cancellation) => GameTask.Pause(seconds, cancellation);
 
     protected void Show(bool shown) => SceneObject.SetActive(shown);
 

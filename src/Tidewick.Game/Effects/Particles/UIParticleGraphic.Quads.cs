@@ -13,6 +13,8 @@ public sealed partial class UIParticleGraphic
             return;
         }
 
+        // Room for the most particles at once, or the mesh grows a step at each new crowd, long after the window opened.
+        mesh.ReserveQuads(emitter.MaxParticles);
         var inWorld = emitter.Space == ParticleSpace.World;
         var toLocal = inWorld && Matrix4x4.Invert(Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
         foreach (ref readonly var particle in emitter.Particles)

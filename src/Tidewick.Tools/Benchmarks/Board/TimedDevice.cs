@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tidewick.Engine.Platform;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Rendering.Devices;
 

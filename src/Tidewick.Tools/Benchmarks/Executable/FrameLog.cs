@@ -5,7 +5,9 @@ namespace Tidewick.Tools.Benchmarks.Executable;
 
 /// <summary>One frame as the executable reported it.</summary>
 /// <param name="Ended">Unix time in milliseconds.</param>
-internal readonly record struct ReportedFrame(long Number, long Ended, double Milliseconds, long Bytes, bool Playable);
+/// <param name="ProcessorMilliseconds">What the main thread used of a processor.</param>
+internal readonly record struct ReportedFrame(
+    long Number, long Ended, double Milliseconds, long Bytes, bool Playable, double ProcessorMilliseconds);
 
 /// <summary>Follows the frame report that a running game writes, a whole line at a time.</summary>
 internal sealed class FrameLog(string path)
@@ -54,6 +56,7 @@ internal sealed class FrameLog(string path)
             long.Parse(fields[1], CultureInfo.InvariantCulture),
             double.Parse(fields[2], CultureInfo.InvariantCulture),
             long.Parse(fields[3], CultureInfo.InvariantCulture),
-            fields[4] == "1");
+            fields[4] == "1",
+            double.Parse(fields[5], CultureInfo.InvariantCulture));
     }
 }

@@ -59,6 +59,7 @@ internal sealed class GameBenchmark : IBenchmark
             new Figure("first_start_seconds", firstStart, AtMost: 6),
             new Figure("fps", (idle.Count - 1) / seconds, AtLeast: 60),
             new Figure("longest_frame_ms", played.Max(static frame => frame.Milliseconds), AtMost: 50),
+            new Figure("longest_frame_cpu_ms", played.Max(static frame => frame.ProcessorMilliseconds)),
             new Figure("idle_bytes_per_frame", idle.Average(static frame => frame.Bytes), AtMost: 256),
             new Figure("peak_memory_mb", runs.Played.Max(static run => run.PeakMegabytes), AtMost: 600),
             new Figure("windows_opened", tour.Opened),
@@ -109,8 +110,9 @@ internal sealed class GameBenchmark : IBenchmark
                     if (frames.Count > 0)
                     {
                         var longest = frames.MaxBy(static frame => frame.Milliseconds);
+                        var busiest = frames.MaxBy(static frame => frame.ProcessorMilliseconds);
                         summary.WriteLine(FormattableString.Invariant(
-                            $"  {run.Marks[mark].What}: {frames.Count} frames, longest {longest.Milliseconds:0.0} ms (frame {longest.Number}), {frames.Average(static frame => frame.Bytes):0} bytes a frame"));
+                            $"  {run.Marks[mark].What}: {frames.Count} frames, longest {longest.Milliseconds:0.0} ms (frame {longest.Number}), most processor {busiest.ProcessorMilliseconds:0.0} ms (frame {busiest.Number}), {frames.Average(static frame => frame.Bytes):0} bytes a frame"));
                     }
                 }
             }

@@ -71,6 +71,7 @@ public sealed class ActionSoundTests : EngineTest
         { "see a generator grow something", "Config/SoundConfig", "EntitySpawned" },
         { "buy a bubble", "Config/SoundConfig", "BubbleBought" },
         { "set sail", "Config/SoundConfig", "Travel" },
+        { "hurry a timer", "Config/SoundConfig", "TimerSkipped" },
         { "clear a cloud", "Core/Entities/Clouds/CloudPlainBlueprint", "Blueprint._components[^1].Sfx" },
         { "clear a fog bank", "Core/Entities/Clouds/FogBankBlueprint", "Blueprint._components[^1].Sfx" },
     };

@@ -53,7 +53,7 @@ public sealed class BuildingBlueprintRuleTests : EngineTest
             {
               "Entity": { "blueprint": "Town/{{form}}Blueprint", "pivots": [
                 { "pivotType": "Top" }, { "pivotType": "Middle" }, { "pivotType": "Timer" }, { "pivotType": "Hint" }] },
-              "Building": {}, "BoxCollider": { "size": [1, 1] }, "SortingTarget": {}
+              "Building": {}, "BoxCollider": { "size": [1, 1] }, "SortingTarget": { "useLocalBounds": true, "localBounds": [-1, 0, 2, 2] }
             }
             """);
     }

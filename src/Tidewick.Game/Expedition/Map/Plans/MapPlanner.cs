@@ -164,6 +164,7 @@ public sealed class MapPlanner(AssetLibrary assets)
             }
 
             written["_entities"] = new JArray(ids);
+            CheckReach(design, target, entity => ids.Contains(entity.Id));
             return written;
         }
 
@@ -187,6 +188,21 @@ public sealed class MapPlanner(AssetLibrary assets)
 
         written["_total"] = counter.Total;
         written["_analytics"] = target.Analytics;
+        CheckReach(design, target, entity => counter.GetCount(entity.Template) > 0);
         return written;
     }
+
+    // A row counts down only what the player clears, and nothing under a cloud that never clears is ever reached.
+    private static void CheckReach(MapDesign design, PlanTarget target, Func<PlannedEntity, bool> counted)
+    {
+        var hidden = design.Entities.Count(entity => counted(entity) && UnderLastingCloud(design, entity));
+        if (hidden > 0)
+        {
+            design.Problems.Add($"The target \"{target.Analytics}\" can never be filled: a cloud that never clears covers {hidden} of what it counts.");
+        }
+    }
+
+    private static bool UnderLastingCloud(MapDesign design, PlannedEntity entity) =>
+        design.Entities.Any(cloud => cloud.Template.GetComponent<Cloud>() is { Permanent: true }
+            && Overlaps(cloud.Cell, cloud.Symbol.Size ?? cloud.Template.AxialSize, entity));
 }

@@ -49,6 +49,12 @@ public sealed class SortingTarget : Component
 
     public bool Movable => _movable;
 
+    /// <summary>Whether it is filed by its own authored box rather than by what it draws.</summary>
+    internal bool HasOwnBox => _useLocalBounds;
+
+    /// <summary>The renderer named in its file, if any.</summary>
+    internal Renderer? AuthoredRenderer => _renderer;
+
     public SortingLayer SortingLayerID => Sortable?.SortingLayer ?? default;
 
     public int SortingOrder => Sortable?.SortingOrder ?? 0;

@@ -28,6 +28,10 @@ public sealed class MapPlannerTests : EngineTest
             { "Entity": { "blueprint": "Fog", "entityGroup": "Clouds" }, "Cloud": { "generic": true, "virtualClouds": ["A", "B"] },
               "children": [{ "name": "A", "VirtualCloud": {} }, { "name": "B", "VirtualCloud": {} }] }
             """);
+        WriteContent("Haze.prefab.json", """
+            { "Entity": { "blueprint": "Fog", "entityGroup": "Clouds" }, "Cloud": { "permanent": true, "virtualClouds": ["A"] },
+              "children": [{ "name": "A", "VirtualCloud": {} }] }
+            """);
     }
 
     [Fact]
@@ -78,6 +82,8 @@ public sealed class MapPlannerTests : EngineTest
     [InlineData("""{ "legend": { "x": "Nothing" }, "rows": ["x"] }""", "The symbol \"x\" names \"Nothing\", which is no entity template.")]
     [InlineData("""{ "legend": { "b": "Bush" }, "targets": [{ "analytics": "none", "symbols": "q" }], "rows": ["b"] }""", "The target \"none\" names no placed entity.")]
     [InlineData("""{ "legend": { "z": "Camp" }, "targets": [{ "analytics": "logs", "item": "Log" }], "rows": ["z"] }""", "The target \"logs\" counts \"Log\", which no reward of the map holds.")]
+    [InlineData("""{ "legend": { "b": "Bush", "H": { "template": "Haze", "size": [2, 2] } }, "targets": [{ "analytics": "logs", "item": "Log" }], "rows": [".H", "b"] }""", "The target \"logs\" can never be filled: a cloud that never clears covers 1 of what it counts.")]
+    [InlineData("""{ "legend": { "b": "Bush", "H": { "template": "Haze", "size": [2, 2] } }, "targets": [{ "analytics": "bush", "symbols": "b" }], "rows": [".H", "b"] }""", "The target \"bush\" can never be filled: a cloud that never clears covers 1 of what it counts.")]
     public void WhatThePlanCannotGiveIsAProblem(string plan, string problem) =>
         Assert.Equal([problem], Derive(plan).Problems);
 

@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Tidewick.Tools.Benchmarks.Board;
+namespace Tidewick.Engine.Platform;
 
 /// <summary>
 /// The processor time that the calling thread has used. On a busy machine a frame also waits for a processor; that wait is
 /// the machine's, not the frame's. Where the system cannot tell, it is the time on the wall.
 /// </summary>
-internal static partial class ThreadClock
+public static partial class ThreadClock
 {
     private const int ThreadCpuTime = 3;
 
