@@ -79,9 +79,12 @@ public sealed class FirstBoard(GameDriver game)
 
     public Vector2 PointOf((int X, int Y) cell) => game.CenterOf(Grid, new Vector2Int(cell.X, cell.Y));
 
-    /// <summary>Every item on the board by cell, the way the save keeps them.</summary>
+    /// <summary>
+    /// Every item the player has on the board, by cell, the way the save keeps them. A merge bubble is an offer, not the
+    /// player's, and comes up by chance, so it is left out here and in <see cref="OnBoard"/>.
+    /// </summary>
     public SortedDictionary<string, string> Items() =>
-        new(Model.Tiles.Values.Where(static tile => tile.Model != null)
+        new(Model.Tiles.Values.Where(tile => tile.Model != null && !Model.MergeBubbleManager.IsBubble(tile.Model))
             .ToDictionary(static tile => $"{tile.Position.X},{tile.Position.Y}", static tile => NameOf(tile.Model!.Config)), StringComparer.Ordinal);
 
     /// <summary>How many of the item the inventory holds.</summary>
@@ -92,7 +95,9 @@ public sealed class FirstBoard(GameDriver game)
         Chains.AllChains.SelectMany(static chain => chain.Items).First(item => NameOf(item) == name).Reference;
 
     /// <summary>How many of the item stand on the board.</summary>
-    public int OnBoard(string name) => Model.Tiles.Values.Count(tile => tile.Model is { } model && NameOf(model.Config) == name);
+    public int OnBoard(string name) =>
+        Model.Tiles.Values.Count(tile =>
+            tile.Model is { } model && NameOf(model.Config) == name && !Model.MergeBubbleManager.IsBubble(model));
 
     /// <summary>Whether the item's view stands on the screen over its cell.</summary>
     public bool Shows((int X, int Y) cell) =>
