@@ -58,10 +58,12 @@ internal sealed partial class Batcher
         && batch.Destination == other.Destination
         && (batch.Material?.Shader == null || batch.Viewpoint == other.Viewpoint);
 
-    // Only colour passes over colour: masks, marks and post passes change what any later shape means. A shader that moves
-    // vertices draws outside their bounds, so neither its shapes nor what lies in between may be reordered around it.
+    // Only colour passes over colour: masks, marks and post passes change what any later shape means, and a batch drawn
+    // into a texture may be what a later one shows. A shader that moves vertices draws outside their bounds, so neither its
+    // shapes nor what lies in between may be reordered around it.
     private static bool MayPass(in DrawBatch shape, in DrawBatch batch) =>
-        shape.Kind == BatchKind.Color && batch.Kind == BatchKind.Color && !Moves(shape) && !Moves(batch);
+        shape.Kind == BatchKind.Color && batch.Kind == BatchKind.Color && shape.Destination == batch.Destination
+        && !Moves(shape) && !Moves(batch);
 
     private static bool Moves(in DrawBatch batch) => batch.Material?.Shader?.MovesVertices == true;
 
@@ -75,12 +77,6 @@ internal sealed partial class Batcher
             if (Shares(gathering.Header, header))
             {
                 return index;
-            }
-
-            // A device fills every texture before it draws the screen, and each in the order of its own batches.
-            if (gathering.Header.Destination != header.Destination)
-            {
-                continue;
             }
 
             if (!MayPass(header, gathering.Header) || Covers(gathering, bounds))
