@@ -16,21 +16,5 @@ internal sealed class PathTween(Transform transform, IEnumerable<Vector3> points
     }
 
     private protected override void Apply(float progress, bool withCallbacks) =>
-        transform.Position = progress >= 1 ? _points[^1] : PointAt(Math.Max(0, progress) * _length);
-
-    private Vector3 PointAt(float distance)
-    {
-        for (var index = 1; index < _points.Length; index++)
-        {
-            var leg = Vector3.Distance(_points[index - 1], _points[index]);
-            if (distance < leg)
-            {
-                return Vector3.Lerp(_points[index - 1], _points[index], distance / leg);
-            }
-
-            distance -= leg;
-        }
-
-        return _points[^1];
-    }
+        transform.Position = progress >= 1 ? _points[^1] : Polyline.PointAt(_points, Math.Max(0, progress) * _length);
 }

@@ -95,7 +95,9 @@ public sealed class DollMove : INotifyCompletion
         }
 
         var progress = _duration > 0 ? (float)((Clock.Time - _start) / _duration) : 1;
-        transform.Position = progress >= 1 ? _points[^1] : PointAt(Math.Max(0, _ease.Evaluate(progress)) * _length);
+        transform.Position = progress >= 1
+            ? _points[^1]
+            : Polyline.PointAt(_points, Math.Max(0, _ease.Evaluate(progress)) * _length);
         if (progress >= 1)
         {
             Kill();
@@ -104,21 +106,5 @@ public sealed class DollMove : INotifyCompletion
         {
             StepNextFrame();
         }
-    }
-
-    private Vector3 PointAt(float distance)
-    {
-        for (var index = 1; index < _points.Count; index++)
-        {
-            var leg = Vector3.Distance(_points[index - 1], _points[index]);
-            if (distance < leg)
-            {
-                return Vector3.Lerp(_points[index - 1], _points[index], distance / leg);
-            }
-
-            distance -= leg;
-        }
-
-        return _points[^1];
     }
 }
