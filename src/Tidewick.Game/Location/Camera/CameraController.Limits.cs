@@ -3,6 +3,9 @@ namespace Tidewick.Game.Location.Camera;
 // Where the view may go, and the conversions between screen, viewport and world.
 public sealed partial class CameraController
 {
+    // The screen shape that the zoom range and each map's first view are set for.
+    private const float FramedAspect = 16f / 9;
+
     /// <summary>Where the camera is heading: a scripted scroll's target, the edge scroll's next step, or a glide's end.</summary>
     public Vector3 TargetWorldPosition
     {
@@ -94,11 +97,23 @@ public sealed partial class CameraController
         return new Vector3(x, y, position.Z);
     }
 
+    /// <summary>
+    /// Holds a size inside the zoom range. The range is set for a 16:9 screen; a narrower one has it raised by
+    /// <see cref="WidthFit"/>, so that it sees as much of the map's width as a 16:9 one and the map's sides stay in view.
+    /// </summary>
     public float ClampSize(float size, bool soft)
     {
-        Clamp(ref size, ZoomMinOrthographicSize, ZoomMaxOrthographicSize, ZoomMinPadding, ZoomMaxPadding, soft);
+        var fit = WidthFit;
+        Clamp(ref size, ZoomMinOrthographicSize * fit, ZoomMaxOrthographicSize * fit, ZoomMinPadding * fit,
+            ZoomMaxPadding * fit, soft);
         return size;
     }
+
+    /// <summary>How much taller the view of a screen narrower than 16:9 is, for the same width: 1 on a 16:9 or wider one.</summary>
+    public float WidthFit => WidthFitFor(Camera.Aspect);
+
+    private static float WidthFitFor(float aspect) =>
+        aspect > 0 && float.IsFinite(aspect) ? MathF.Max(1, FramedAspect / aspect) : 1;
 
     /// <summary>Whether the point lies in the view.</summary>
     public bool IsInCamera(Vector3 position) => Rect.Unit.Contains(GetViewportPosition(position).XY);

@@ -128,6 +128,7 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
         Transform = Camera.Transform;
         (_minPosition, _maxPosition) = (minPosition.XY, maxPosition.XY);
         CameraRecord = Context?.Model?.Record?.Camera;
+        (originPosition, originOrthographicSize) = FitToScreen(originPosition, originOrthographicSize);
         if (CameraRecord != null)
         {
             CameraRecord.Initialize(originPosition.XY, originOrthographicSize);
@@ -235,8 +236,16 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
 
     private static bool Approximately(float a, float b) => FloatPosition.Approximately(a, b);
 
+    // A map's first view is framed for a 16:9 screen. A narrower one sees as much of the width, and the taller view
+    // keeps the bottom edge and opens upwards, so that what stood at the top is not pushed under the HUD's counters.
+    private (Vector3 Position, float Size) FitToScreen(Vector3 position, float size)
+    {
+        var fitted = ClampSize(size * WidthFit, soft: false);
+        return (position + new Vector3(0, fitted - size, 0), fitted);
+    }
+
     // A resized window moves the limits; a view left past them eases back as after a slow release, rather than jumping
-    // back at the next touch.
+    // back at the next touch. A window made narrower than 16:9 widens the view with it, as a first view is fitted.
     private void SettleAfterResize()
     {
         var aspect = Camera.Aspect;
@@ -245,7 +254,17 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
             return;
         }
 
+        var fit = WidthFitFor(aspect) / WidthFitFor(_aspect);
         _aspect = aspect;
+        if (!Approximately(fit, 1) && !_sizeSpline.IsActive && _zoomCancellationToken == null)
+        {
+            var size = ClampSize(Size * fit, soft: false);
+            Position += new Vector3(0, size - Size, 0);
+            Size = size;
+            _lastSize = Size;
+            SaveToProfile();
+        }
+
         if (!_positionSplineX.IsActive && !_positionSplineY.IsActive && IsPositionOutsideBorder(Position))
         {
             BuildPositionSplines(allowSoftClamping: true);

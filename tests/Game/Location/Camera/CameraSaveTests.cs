@@ -18,6 +18,24 @@ public sealed class CameraSaveTests : CameraBed
     }
 
     [Fact]
+    public void A_screen_narrower_than_16_by_9_sees_the_same_width_from_the_same_bottom_edge_and_a_wider_one_gives_it_back()
+    {
+        Host.ScreenSize = new Vector2Int(800, 600);
+        Initialize(new Vector2(50, 30), size: 6);
+        Assert.Equal(32, Record.Camera.Position.Y, 4);
+        Assert.Equal(8, Record.Camera.Zoom, 4);
+        Assert.Equal((3.84f + 1) * 4 / 3, Controller.ClampSize(1, soft: false), 4);
+
+        foreach (var wider in new[] { new Vector2Int(1600, 900), new Vector2Int(2100, 900) })
+        {
+            Host.ScreenSize = wider;
+            Step();
+            Assert.Equal(30, Position.Y, 4);
+            Assert.Equal(6, Size, 4);
+        }
+    }
+
+    [Fact]
     public void Saves_between_marked_ones_change_the_record_without_asking_for_a_save()
     {
         Initialize(new Vector2(50, 30));

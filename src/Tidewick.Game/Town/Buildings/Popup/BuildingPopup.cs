@@ -43,6 +43,9 @@ public sealed partial class BuildingPopup : Window<BuildingPopupModel>, IEventLi
     [Serialized] private Image _buildingIcon = null!;
     [Serialized] private LocalizationModule _rewardTitle = null!;
 
+    // Stands where the rewards go while the level gives nothing yet: what the first star starts.
+    [Serialized] private SceneObject? _noRewards;
+
     private SceneObject? _sourceIconInstance;
     private GradeInfo? _currentGrade;
     private bool _hidden = true;
@@ -96,8 +99,8 @@ public sealed partial class BuildingPopup : Window<BuildingPopupModel>, IEventLi
         }
 
         var rewards = BuildingRewardManager.GetCurrentLevelRewards(Entity!);
-        // A level that gives nothing yet shows no heading over an empty list.
-        _rewardTitle.SceneObject.SetActive(rewards.Count > 0);
+        // A level that gives nothing yet says so under its heading, rather than showing an empty list.
+        _noRewards?.SetActive(rewards.Count == 0);
         await _rewards.Spawn<object, ItemControl>(rewards, cancellationToken: token);
         ShowTimer();
         // The help explains what the building is fed with; a final form takes nothing, so it has nothing to explain.
