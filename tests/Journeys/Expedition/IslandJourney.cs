@@ -21,7 +21,7 @@ public sealed class IslandJourney : Journey
         Assert.Equal(2, map.Entities.Count(static entity => entity.Behaviour is SafeZone));
         Assert.All(map.Entities, entity => Assert.Contains(entity.Pivots, static pivot => pivot.PivotType == PivotType.Hint));
         Assert.True(Game.Shows("Safe/Gems"));
-        Assert.Equal(new Vector2(0, 15.6f), new Vector2(expedition.Position.X, expedition.Position.Y));
+        Assert.Equal(new Vector2(0, 19.2f), new Vector2(expedition.Position.X, expedition.Position.Y));
 
         Save("island-start");
         Game.Wheel(new Vector2(640, 360), -12);

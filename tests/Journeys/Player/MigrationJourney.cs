@@ -97,7 +97,7 @@ public sealed class MigrationJourney : Journey
         Assert.Equal((LocationType.HOME, LocationState.Active), (home.Type, home.State));
         Assert.Equal((LocationType.PERMANENT_EXPEDITION, LocationState.Complete, 1780400000L), (first.Type, first.State, first.CloseTimestamp));
         var camera = locations.Locations["P_001FS"].Camera;
-        Assert.Equal((0f, 15.6f, 13.44f), (camera.Position.X, camera.Position.Y, camera.Zoom));
+        Assert.Equal((0f, 19.2f, 13.44f), (camera.Position.X, camera.Position.Y, camera.Zoom));
     }
 
     private HomeTown StartInTown(bool restarted = false)

@@ -18,7 +18,7 @@ public static class Migration0_1_9
         "59bf1d90122c379b04b81ddc08af8da2", // Merge/Items/Chest/Tutorial
     ];
 
-    private static readonly Vector2 Landing = new(0f, 15.6f);
+    private static readonly Vector2 Landing = new(0f, 19.2f);
     private const float LandingZoom = 13.44f;
 
     public static async GameTask<Profile> Run(Profile profile)
