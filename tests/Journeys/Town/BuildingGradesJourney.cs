@@ -180,8 +180,8 @@ public sealed class BuildingGradesJourney : Journey
         TapOn(Building.Entity);
         Game.WaitUntil(() => Shown<BuildingPopup>()?.Lifecycle?.ShowCompletion.IsCompleted == true, frames: 300);
         Assert.Null(Shown<ChestWindow>());
-        // A sawmill that gives nothing yet shows no rewards heading over an empty list.
-        Assert.False(Shown<BuildingPopup>()!.SceneObject.Find("Panel/Content/RewardTitle")!.ActiveSelf);
+        // A sawmill that gives nothing yet says what starts its rewards, rather than showing an empty list.
+        Assert.True(Shown<BuildingPopup>()!.SceneObject.Find("Panel/Content/NoRewards")!.ActiveSelf);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-sawmill-over-chest.png"));
         Game.Press(Key.Escape);
         Game.WaitUntil(() => Shown<BuildingPopup>() == null, frames: 300);
