@@ -25,7 +25,7 @@ public sealed partial class CameraController
         var duration = animation.UseCustomDuration ? animation.CustomDuration : DefaultAnimationSeconds;
         var ease = animation.UseCustomEase ? animation.CustomEase : Ease.InOutQuad;
         var zoom = animation.UseZoom ? ZoomAsync(animation.Zoom, duration, ease) : GameTask.Completed;
-        var targetZoom = animation.UseZoom ? animation.Zoom : Size;
+        var targetZoom = animation.UseZoom ? ClampSize(animation.Zoom * WidthFit, soft: false) : Size;
         var scroll = animation.UsePosition
             ? ScrollToAsync(animation.WorldPosition, duration, animation.MinimumFocusDistance, ease, targetZoom)
             : GameTask.Completed;
@@ -62,13 +62,16 @@ public sealed partial class CameraController
         SaveToProfile();
     }
 
-    /// <summary>Eases the size to a zoom inside the soft range; the position stays.</summary>
+    /// <summary>
+    /// Eases the size to a zoom inside the soft range; the position stays. The zoom is a 16:9 screen's, fitted to this
+    /// one's shape.
+    /// </summary>
     public async GameTask ZoomAsync(float zoom, float duration, Ease ease)
     {
         ThrowIfGone();
         CancelZoomAnimations();
         var start = Size;
-        zoom = ClampSize(zoom, soft: false);
+        zoom = ClampSize(zoom * WidthFit, soft: false);
         _zoomTarget = zoom;
         if (Approximately(zoom, start))
         {

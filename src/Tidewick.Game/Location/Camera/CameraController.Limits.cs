@@ -109,11 +109,11 @@ public sealed partial class CameraController
         return size;
     }
 
-    /// <summary>How much taller the view of a screen narrower than 16:9 is, for the same width: 1 on a 16:9 or wider one.</summary>
-    public float WidthFit => WidthFitFor(Camera.Aspect);
-
-    private static float WidthFitFor(float aspect) =>
-        aspect > 0 && float.IsFinite(aspect) ? MathF.Max(1, FramedAspect / aspect) : 1;
+    /// <summary>
+    /// How much taller the view of a screen narrower than 16:9 is, for the same width: 1 on a 16:9 or wider one. It
+    /// follows the shape that the view was last fitted to.
+    /// </summary>
+    public float WidthFit => _aspect > 0 && float.IsFinite(_aspect) ? MathF.Max(1, FramedAspect / _aspect) : 1;
 
     /// <summary>Whether the point lies in the view.</summary>
     public bool IsInCamera(Vector3 position) => Rect.Unit.Contains(GetViewportPosition(position).XY);

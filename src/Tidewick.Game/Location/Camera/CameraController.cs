@@ -121,28 +121,25 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
 
     /// <summary>
     /// Takes the map's limits and restores the saved view, or on a first visit stores and shows the map's origin. The
-    /// restored view is shown as it was saved, without clamping.
+    /// restored view is shown as it was saved, without clamping, fitted to the screen's shape.
     /// </summary>
     public void Initialize(Vector3 minPosition, Vector3 maxPosition, Vector3 originPosition, float originOrthographicSize)
     {
         Transform = Camera.Transform;
         (_minPosition, _maxPosition) = (minPosition.XY, maxPosition.XY);
+        _aspect = Camera.Aspect;
         CameraRecord = Context?.Model?.Record?.Camera;
-        (originPosition, originOrthographicSize) = FitToScreen(originPosition, originOrthographicSize);
         if (CameraRecord != null)
         {
             CameraRecord.Initialize(originPosition.XY, originOrthographicSize);
-            Position = new Vector3(CameraRecord.Position, 0);
-            Size = CameraRecord.Zoom;
+            (Position, Size) = FitToScreen(new Vector3(CameraRecord.Position, 0), CameraRecord.Zoom);
         }
         else
         {
-            Position = originPosition with { Z = 0 };
-            Size = originOrthographicSize;
+            (Position, Size) = FitToScreen(originPosition with { Z = 0 }, originOrthographicSize);
         }
 
         _lastSize = Size;
-        _aspect = Camera.Aspect;
         Array.Fill(_lastPos, Position);
         _initialized = true;
         _lastSave = Clock.RealTime;
@@ -198,7 +195,8 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
             return;
         }
 
-        var (position, zoom) = (TargetWorldPosition.XY, TargetZoom);
+        var (framed, zoom) = FitToFrame(TargetWorldPosition, TargetZoom);
+        var position = framed.XY;
         if (Clock.RealTime - _lastSave < SaveIntervalSeconds)
         {
             CameraRecord.Update(position, zoom);
@@ -236,40 +234,43 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
 
     private static bool Approximately(float a, float b) => FloatPosition.Approximately(a, b);
 
-    // A map's first view is framed for a 16:9 screen. A narrower one sees as much of the width, and the taller view
-    // keeps the bottom edge and opens upwards, so that what stood at the top is not pushed under the HUD's counters.
+    // The record and the maps keep a view as a 16:9 screen frames it. A narrower screen sees as much of the width, and
+    // its taller view keeps the bottom edge and opens upwards, so that what stood at the top is not pushed under the HUD.
     private (Vector3 Position, float Size) FitToScreen(Vector3 position, float size)
     {
-        var fitted = ClampSize(size * WidthFit, soft: false);
+        var fitted = size * WidthFit;
         return (position + new Vector3(0, fitted - size, 0), fitted);
     }
 
-    // A resized window moves the limits; a view left past them eases back as after a slow release, rather than jumping
-    // back at the next touch. A window made narrower than 16:9 widens the view with it, as a first view is fitted.
+    private (Vector3 Position, float Size) FitToFrame(Vector3 position, float size)
+    {
+        var framed = size / WidthFit;
+        return (position - new Vector3(0, size - framed, 0), framed);
+    }
+
+    // A resized window moves the limits and refits the view to the new shape; a view left past the limits eases back as
+    // after a slow release, rather than jumping back at the next touch. While the view moves on its own, the new shape
+    // waits until it rests.
     private void SettleAfterResize()
     {
         var aspect = Camera.Aspect;
-        if (Approximately(aspect, _aspect))
+        if (Approximately(aspect, _aspect) || _sizeSpline.IsActive || _positionSplineX.IsActive || _positionSplineY.IsActive)
         {
             return;
         }
 
-        var fit = WidthFitFor(aspect) / WidthFitFor(_aspect);
+        var (position, size) = FitToFrame(Position, Size);
         _aspect = aspect;
-        if (!Approximately(fit, 1) && !_sizeSpline.IsActive && _zoomCancellationToken == null)
-        {
-            var size = ClampSize(Size * fit, soft: false);
-            Position += new Vector3(0, size - Size, 0);
-            Size = size;
-            _lastSize = Size;
-            SaveToProfile();
-        }
-
-        if (!_positionSplineX.IsActive && !_positionSplineY.IsActive && IsPositionOutsideBorder(Position))
+        (position, Size) = FitToScreen(position, size);
+        Position = ClampToHardLimits(position);
+        _lastSize = Size;
+        Array.Fill(_lastPos, Position);
+        if (IsPositionOutsideBorder(Position))
         {
             BuildPositionSplines(allowSoftClamping: true);
-            SaveToProfile();
         }
+
+        SaveToProfile();
     }
 
     private void DeactivateSplines()

@@ -4,6 +4,9 @@ namespace Tidewick.Tests.Game.Location.Camera;
 
 public sealed class CameraSaveTests : CameraBed
 {
+    private static readonly IEqualityComparer<(float, float)> Near =
+        EqualityComparer<(float, float)>.Create(static (a, b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f);
+
     [Fact]
     public void A_first_visit_stores_the_origin_and_a_later_one_restores_the_saved_view_unclamped()
     {
@@ -18,21 +21,52 @@ public sealed class CameraSaveTests : CameraBed
     }
 
     [Fact]
-    public void A_screen_narrower_than_16_by_9_sees_the_same_width_from_the_same_bottom_edge_and_a_wider_one_gives_it_back()
+    public void A_screen_narrower_than_16_by_9_sees_the_same_width_from_the_same_bottom_edge_and_the_record_keeps_the_16_by_9_view()
     {
         Host.ScreenSize = new Vector2Int(800, 600);
         Initialize(new Vector2(50, 30), size: 6);
-        Assert.Equal(32, Record.Camera.Position.Y, 4);
-        Assert.Equal(8, Record.Camera.Zoom, 4);
+        Assert.Equal((32f, 8f), (Position.Y, Size), Near);
+        Assert.Equal((30f, 6f), (Record.Camera.Position.Y, Record.Camera.Zoom), Near);
         Assert.Equal((3.84f + 1) * 4 / 3, Controller.ClampSize(1, soft: false), 4);
 
         foreach (var wider in new[] { new Vector2Int(1600, 900), new Vector2Int(2100, 900) })
         {
             Host.ScreenSize = wider;
             Step();
-            Assert.Equal(30, Position.Y, 4);
-            Assert.Equal(6, Size, 4);
+            Assert.Equal((30f, 6f), (Position.Y, Size), Near);
         }
+
+        Host.ScreenSize = new Vector2Int(800, 600);
+        Step();
+        Controller.SaveToProfile();
+        Assert.Equal((32f, 8f), (Position.Y, Size), Near);
+        Assert.Equal((30f, 6f), (Record.Camera.Position.Y, Record.Camera.Zoom), Near);
+
+        // A view saved on one shape of screen opens fitted to another.
+        Record.Camera.Update(new Vector2(50, 40), 9);
+        Initialize(new Vector2(50, 30), size: 6);
+        Assert.Equal((43f, 12f), (Position.Y, Size), Near);
+    }
+
+    [Fact]
+    public void A_view_that_a_narrower_screen_pushes_past_the_top_eases_back_down_to_the_limit()
+    {
+        Host.ScreenSize = new Vector2Int(1600, 900);
+        Initialize(new Vector2(50, 53));
+        Host.ScreenSize = new Vector2Int(800, 600);
+        Step();
+        var raised = Position.Y;
+        Assert.True(raised > 53, $"raised to {raised}");
+
+        var path = new List<float>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Step();
+            path.Add(Position.Y);
+        }
+
+        Assert.True(path.Max() <= raised + 1e-4f, $"went up to {path.Max()}");
+        Assert.Equal(60 - (5 * 4f / 3) - 2, Position.Y, 2);
     }
 
     [Fact]
