@@ -1,5 +1,6 @@
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Sync;
@@ -96,6 +97,26 @@ public sealed class SearchJourney : Journey
         Assert.True(Search(player).Search<SearchItemOnMapStrategy>(new ItemSearchModel(drop, Self: true, ShowArrow: true)));
         Game.Wait(1);
         Assert.Equal(player.Find("crabpot")!.GetPivot(PivotType.Top).WorldPosition.XY, player.Place.Camera.TargetWorldPosition.XY);
+    }
+
+    [Fact]
+    public void A_search_asked_for_while_the_island_is_being_left_and_its_board_is_gone_finds_nothing_and_logs_nothing()
+    {
+        var player = IslandPlayer.Enter(Game);
+        player.Give(player.Item("Shell/Cockle"), 3);
+        var context = player.Place.Container.Resolve<CoreStateContext>();
+        var board = context.MergeBoardModel;
+        context.MergeBoardModel = null;
+        try
+        {
+            Assert.False(Search(player).Search<SearchItemOnBoardStrategy>(new MergeItemSearchModel(player.Item("Shell/Conch"), false, true, true)));
+        }
+        finally
+        {
+            context.MergeBoardModel = board;
+        }
+
+        Assert.DoesNotContain(Logged.Entries, static entry => entry.Level == LogLevel.Error);
     }
 
     private static ISearchService Search(IslandPlayer player) => player.Place.Container.Resolve<ISearchService>();

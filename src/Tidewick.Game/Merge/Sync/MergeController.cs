@@ -40,6 +40,9 @@ public sealed partial class MergeController : IFlyItemSystem, IDisposable
     /// <exception cref="InvalidOperationException">The state has no board yet.</exception>
     public MergeBoardModel Board => Context.MergeBoardModel ?? throw new InvalidOperationException("The location has no board");
 
+    /// <summary>False before the board is loaded and once the location is being left.</summary>
+    public bool HasBoard => Context.MergeBoardModel != null;
+
     public MergeRecord Record => Board.Record;
 
     /// <summary>None while there is no board.</summary>

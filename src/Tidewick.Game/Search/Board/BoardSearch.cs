@@ -26,6 +26,9 @@ public abstract class BoardSearch<TModel> : SearchStrategy<TModel>
 
     protected MergeBoardModel Board => MergeController.Board;
 
+    /// <summary>A search asked for while the location has no board, as while it is being left, finds nothing.</summary>
+    protected bool HasBoard => MergeController.HasBoard;
+
     protected IMergeBoardView View => Board.MergeBoardView;
 
     /// <summary>The board tile that the camera is heading for.</summary>

@@ -12,7 +12,7 @@ public sealed class SearchItemInChestsStrategy : BoardSearch<MergeChainSearchMod
     public override bool Search(ISearchModel model)
     {
         // A quest item that belongs to no chain arrives here without one.
-        if (Model.Chain is not { } chain)
+        if (Model.Chain is not { } chain || !HasBoard)
         {
             return false;
         }

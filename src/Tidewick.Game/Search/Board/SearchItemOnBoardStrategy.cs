@@ -13,7 +13,7 @@ public sealed class SearchItemOnBoardStrategy : BoardSearch<MergeItemSearchModel
 
     public override bool Search(ISearchModel model)
     {
-        if (!Chains.TryGet(Model.Item, out var chain))
+        if (!HasBoard || !Chains.TryGet(Model.Item, out var chain))
         {
             return false;
         }

@@ -21,6 +21,11 @@ public sealed class SearchMergeObstacleStrategy : SearchStrategy<TagSelectorSear
 
     public override bool Search(ISearchModel model)
     {
+        if (!MergeController.HasBoard)
+        {
+            return false;
+        }
+
         MergeObstacleModel? target = null;
         MergeObstacleModel? fallback = null;
         foreach (var obstacle in Context.ObstacleTags.Get<MergeObstacleModel>(Model.TagSelector))

@@ -10,7 +10,7 @@ public sealed class SearchPlantationStrategy : BoardSearch<ItemSearchModel>
 
     public override bool Search(ISearchModel model)
     {
-        if (!Chains.TryGet(Model.Item, out var chain) || !Board.TryFindItems(Model.Item, out var cells))
+        if (!HasBoard || !Chains.TryGet(Model.Item, out var chain) || !Board.TryFindItems(Model.Item, out var cells))
         {
             return false;
         }

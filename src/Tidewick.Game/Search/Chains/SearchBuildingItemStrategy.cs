@@ -27,7 +27,7 @@ public sealed class SearchBuildingItemStrategy : ChainSearch<MergeChainSearchMod
             return true;
         }
 
-        if (request.Chain is not { } chain || BuildingManager.FindMine(chain) is not { } mine)
+        if (request.Chain is not { } chain || BuildingManager.FindMine(chain) is not { } mine || !MergeController.HasBoard)
         {
             return false;
         }

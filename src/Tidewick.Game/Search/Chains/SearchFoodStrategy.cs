@@ -60,6 +60,7 @@ public sealed class SearchFoodStrategy : ChainSearch<ItemSearchModel>
             && last.TryGetComponent<IsExhaustedPlantationComponent>(out _)
             && Yields(last, item => plantation.GetIndex(item) >= 0));
         return exhausted?.GetFirst() is { } first
+            && MergeController.HasBoard
             && MergeController.Board.TryFindItem(first.Reference, findBlocked: false, out _)
             && SearchBoard(first.Reference, true, true, true);
     }
