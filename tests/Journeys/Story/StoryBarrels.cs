@@ -1,9 +1,7 @@
-using Tidewick.Game.Core.Setup;
+using Tidewick.Engine.Injection;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Grid;
-using Tidewick.Game.Merge;
 using Tidewick.Game.Town.Core;
-using Tidewick.Game.UI.Windows;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Story;
@@ -11,54 +9,27 @@ namespace Tidewick.Tests.Journeys.Story;
 /// <summary>
 /// The barrels that wash up on the town's shore, opened by a tap as soon as the board has a free tile for what is inside.
 /// </summary>
-public sealed class StoryBarrels(GameDriver game, StoryPlayer player) : IStorySkill
+public sealed class StoryBarrels(GameDriver game, StoryPlayer player) : StoryBoardTap<IEntity>(game, player)
 {
-    private readonly HashSet<int> _refused = [];
-
     /// <summary>How many barrels were opened in this chapter.</summary>
-    public int Opened { get; private set; }
+    public int Opened => Emptied;
 
-    /// <summary>Opens one barrel; reports whether it did.</summary>
-    public bool Try()
-    {
-        // Barrels wash up on the town's shore only.
-        if (ContainerContext.Instance.Container?.TryResolve<MetaStateContext>(out var town) != true || town!.FlowBonusConfig is not { } config
-            || town.Map is not { } map || game.Resolve<WindowManager>().Any())
-        {
-            return false;
-        }
+    protected override (string Before, string After) Pictures => ("barrel-washed-up", "barrel-opened");
 
-        var barrel = map.GetEntities(config.TagSelector, isReachable: true)
-            .FirstOrDefault(entity => !entity.IsDestroyed && !_refused.Contains(entity.InstanceId));
-        var board = ContainerContext.Instance.Container!.Resolve<IMergeContext>().MergeBoardModel!;
-        if (barrel == null || board.CountFreeTiles() == 0)
-        {
-            return false;
-        }
+    protected override float ListenSeconds => 1.5f;
 
-        var free = board.CountFreeTiles();
-        if (Opened == 0)
-        {
-            player.Camera.Bring(barrel.GetPivot(PivotType.Middle).WorldPosition, barrel.SceneObject);
-            game.Wait(0.5f);
-            game.Screenshot().Save(Path.Combine(player.Trace.Folder, "barrel-washed-up.png"));
-        }
+    // Barrels wash up on the town's shore only.
+    protected override IEntity? Find(Container scene, IReadOnlySet<IEntity> refused) =>
+        scene.TryResolve<MetaStateContext>(out var town) && town!.FlowBonusConfig is { } config && town.Map is { } map
+            ? map.GetEntities(config.TagSelector, isReachable: true).FirstOrDefault(entity => !entity.IsDestroyed && !refused.Contains(entity))
+            : null;
 
-        player.Town.TapEntity(barrel);
-        var sounds = StorySounds.Heard(game, 1.5f);
-        var opened = barrel.IsDestroyed || game.TryWaitUntil(() => barrel.IsDestroyed, frames: 300);
-        player.Trace.Write($"open the barrel at {barrel.AxialPosition}: {(opened ? "opened" : "still closed")}, free tiles {free} -> {board.CountFreeTiles()}, sounds {sounds}");
-        if (!opened)
-        {
-            _refused.Add(barrel.InstanceId);
-            return false;
-        }
+    protected override (Vector3 World, SceneObject Body) Middle(IEntity target) =>
+        (target.GetPivot(PivotType.Middle).WorldPosition, target.SceneObject);
 
-        if (++Opened == 1)
-        {
-            game.Screenshot().Save(Path.Combine(player.Trace.Folder, "barrel-opened.png"));
-        }
+    protected override int Held(IEntity target) => target.IsDestroyed ? 0 : 1;
 
-        return true;
-    }
+    protected override void Tap(IEntity target) => Player.Town.TapEntity(target);
+
+    protected override string Name(IEntity target) => $"the barrel at {target.AxialPosition}";
 }
