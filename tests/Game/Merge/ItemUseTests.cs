@@ -1,5 +1,6 @@
 using Tidewick.Engine.Injection;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.UI.Tutorial;
@@ -35,6 +36,20 @@ public sealed class ItemUseTests : AnalyticsBoardTest
 
         Assert.False(Board.TryGetItem(box.InstanceId, out _));
         Assert.Equal((3, 2, 0), (Owned(Shell[0]), Owned(Stone[0]), Owned(Box)));
+    }
+
+    [Fact]
+    public void AnItemThatPaysOnATapOffersItsRewardToTheJournalAsAContainerDoes()
+    {
+        WriteContent("Items/Pouch.asset.json", """
+            { "__type": "MergeItem", "name": "Pouch", "sprite": "Art/Plain",
+              "components": [{ "__type": "ActiveRewardItemComponent", "activateReward": ["2 Items/Coin"] }] }
+            """);
+
+        var rewards = Engine.Assets.Load<MergeItem>("Items/Pouch").GetComponent<IRewardItems>();
+
+        Assert.Equal(Coin.Reference, rewards?.First?.Reference);
+        Assert.Equal(Coin.Reference, Box.GetComponent<IRewardItems>()?.Last()?.Reference);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 namespace Tidewick.Game.Merge.Items;
 
 /// <summary>A tap on the item pays out its reward and, unless told otherwise, uses the item up.</summary>
-public sealed class ActiveRewardItemComponent : IMergeItemComponent
+public sealed class ActiveRewardItemComponent : IRewardItems, IMergeItemComponent
 {
     [Serialized] private List<IPack> _activateReward = [];
     [Serialized] private bool _executeNext;
