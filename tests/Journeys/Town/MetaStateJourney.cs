@@ -1,5 +1,7 @@
+using Tidewick.Engine.Platform.Devices;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Location.Grid;
@@ -38,6 +40,18 @@ public sealed class MetaStateJourney : Journey
 
         Game.Restart();
         HomeTown.Attach(Game);
+    }
+
+    [Fact]
+    public void Each_kind_of_location_marks_its_controllers_start_as_the_last_stage_of_its_entry()
+    {
+        FirstExpedition.Enter(Game);
+        Assert.Equal("Core-CoreControllerInitialize-end", Stage());
+
+        HomeTown.Travel(Game);
+        Assert.Equal("MetaControllerInitialize-end", Stage());
+
+        static string? Stage() => Assert.Single(DeviceFacts.CrashMetadata, note => note.Key.EndsWith("." + nameof(DiagnosticTag.StateChangingStage), StringComparison.Ordinal)).Value;
     }
 
     [Fact]

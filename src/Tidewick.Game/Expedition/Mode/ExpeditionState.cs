@@ -42,6 +42,8 @@ public abstract class ExpeditionState<TContext, TModel> : MapState<TContext, TMo
 
     protected override string StagePrefix => "Core-";
 
+    protected override string ExitEndStage => "Exit-stop";
+
     protected override MapRebuildSettings RebuildSettings => Rebuild;
 
     /// <summary>The remote configuration's map when it has one for the location, else the design it ships with.</summary>

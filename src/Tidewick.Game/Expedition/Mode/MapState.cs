@@ -78,6 +78,12 @@ public abstract class MapState<TContext, TModel, THUD> : GameState<TContext, THU
     /// <summary>What the diagnostics' stages of this kind of location begin with.</summary>
     protected abstract string StagePrefix { get; }
 
+    /// <summary>What the stages of the controller's start begin with; the board's providers mark theirs by name alone.</summary>
+    protected virtual string ControllerStagePrefix => StagePrefix;
+
+    /// <summary>The stage that marks the end of the exit.</summary>
+    protected virtual string ExitEndStage => "Exit-end";
+
     /// <summary>How the map's rebuild paces itself, and what it makes of a design without entities.</summary>
     protected abstract MapRebuildSettings RebuildSettings { get; }
 
@@ -127,7 +133,7 @@ public abstract class MapState<TContext, TModel, THUD> : GameState<TContext, THU
         GameEngine.Current.Assets.Release(LocationConfig);
         LocationConfig = null;
         Context.Dispose();
-        SetStage("Exit-end");
+        SetStage(ExitEndStage);
     }
 
     protected override async GameTask LoadScene()
@@ -185,10 +191,10 @@ public abstract class MapState<TContext, TModel, THUD> : GameState<TContext, THU
         await Step(span, "MergeBoardSpawn", () => Context.MergeBoardModel?.Spawn() ?? GameTask.Completed);
         foreach (var provider in Context.MergeBoardModel?.MergeBoardProviders ?? [])
         {
-            await Step(span, provider.GetType().Name, provider.Spawn);
+            await Step(span, provider.GetType().Name, provider.Spawn, "");
         }
 
-        await Step(span, Controller.GetType().Name + "Initialize", Controller.Initialize);
+        await Step(span, Controller.GetType().Name + "Initialize", Controller.Initialize, ControllerStagePrefix);
         Dispatcher.Dispatch(new ExpeditionStateEvent(ExpeditionStateEvent.INITIALIZED, LocationModel.ID));
     }
 
@@ -220,13 +226,15 @@ public abstract class MapState<TContext, TModel, THUD> : GameState<TContext, THU
     }
 
     /// <summary>Runs one step of the entry inside its own span, marking the stage that it starts and ends.</summary>
-    protected async GameTask Step(ISpan span, string name, Func<GameTask> step)
+    /// <param name="prefix">What the stage's name starts with; by default the state's own prefix.</param>
+    protected async GameTask Step(ISpan span, string name, Func<GameTask> step, string? prefix = null)
     {
         using (Diagnostic.Create(span, name, null, out _))
         {
-            SetStage(name + "-begin");
+            prefix ??= StagePrefix;
+            Diagnostic.SetStateChangingStage(prefix + name + "-begin");
             await step();
-            SetStage(name + "-end");
+            Diagnostic.SetStateChangingStage(prefix + name + "-end");
         }
     }
 

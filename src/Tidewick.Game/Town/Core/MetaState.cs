@@ -48,6 +48,8 @@ public sealed partial class MetaState : MapState<MetaStateContext, MetaLocationM
 
     protected override string StagePrefix => "Meta-";
 
+    protected override string ControllerStagePrefix => "";
+
     protected override MapRebuildSettings RebuildSettings => Rebuild;
 
     private MetaLocationConfig Config => LocationConfig as MetaLocationConfig
