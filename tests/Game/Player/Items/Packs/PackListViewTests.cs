@@ -66,15 +66,15 @@ public sealed class PackListViewTests : GameTest
     }
 
     [Fact]
-    public void AViewShowsTheAmountAtTheItemsScaleAndAnchorsItsFlights()
+    public void AViewShowsTheAmountAtTheItemsFlatScaleAndAnchorsItsFlights()
     {
         Await(_list.Spawn([Pack("1200 Gem"), Pack("3 Shell")], callback: null, default));
         var views = _list.ActiveInstances<PackView>();
 
         var labels = views.Select(view => view.SceneObject.GetComponentInChildren<Label>()!.Text);
-        var scales = views.Select(view => view.SceneObject.GetComponentInChildren<Image>()!.Transform.LocalScale.X);
+        var scales = views.Select(view => view.SceneObject.GetComponentInChildren<Image>()!.Transform.LocalScale);
         Assert.Equal(["1200", "3"], labels);
-        Assert.Equal([1f, 2f], scales);
+        Assert.Equal([Vector3.One, new Vector3(2, 2, 1)], scales);
         Assert.Equal($"pack_{Item("Gem").Guid}", views[0].SceneObject.GetComponent<Anchor>()!.ID);
     }
 

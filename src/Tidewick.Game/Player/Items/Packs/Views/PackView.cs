@@ -95,6 +95,10 @@ public class PackView : ListViewComponent<IPack>, IPackView
         if (_image != null)
         {
             _image.SetSprite(sprite);
+
+            // A picture on a canvas is flat, so only its width and height take the item's scale.
+            var scale = _image.Transform.LocalScale;
+            _image.Transform.LocalScale = scale with { Z = 1 };
             if (_setNativeSize)
             {
                 _image.SetNativeSize();
