@@ -25,7 +25,8 @@ public sealed partial class CameraController
         var duration = animation.UseCustomDuration ? animation.CustomDuration : DefaultAnimationSeconds;
         var ease = animation.UseCustomEase ? animation.CustomEase : Ease.InOutQuad;
         var zoom = animation.UseZoom ? ZoomAsync(animation.Zoom, duration, ease) : GameTask.Completed;
-        var targetZoom = animation.UseZoom ? ClampSize(animation.Zoom * WidthFit, soft: false) : Size;
+        // The scroll aims for the view of the zoom asked for, before the zoom is held to its range.
+        var targetZoom = animation.UseZoom ? animation.Zoom * WidthFit : Size;
         var scroll = animation.UsePosition
             ? ScrollToAsync(animation.WorldPosition, duration, animation.MinimumFocusDistance, ease, targetZoom)
             : GameTask.Completed;

@@ -109,6 +109,22 @@ public sealed class CameraAnimationTests : CameraBed
     }
 
     [Fact]
+    public void An_animation_scrolls_toward_the_view_of_the_zoom_it_asks_for_also_past_the_soft_limit()
+    {
+        Initialize(new Vector2(50, 30), size: 8);
+        var offMap = new Vector3(200, -50, 0);
+        _ = Controller.ScrollToAsync(offMap, 1, 0, Ease.Linear, targetZoom: 20);
+        var asked = Controller.TargetWorldPosition;
+        _ = Controller.ScrollToAsync(offMap, 1, 0, Ease.Linear, targetZoom: 18.2f);
+        Assert.NotEqual(asked, Controller.TargetWorldPosition);
+
+        _ = Controller.PlayAnimationAsync(CameraController.CreateAnimation().ToPosition(offMap).WithZoom(20));
+
+        Assert.Equal(asked, Controller.TargetWorldPosition);
+        Assert.Equal(18.2f, Controller.TargetZoom, 3);
+    }
+
+    [Fact]
     public void An_animation_with_a_position_only_scrolls_for_one_second_at_the_current_size()
     {
         Initialize(new Vector2(50, 30), size: 6);
