@@ -138,6 +138,18 @@ public sealed partial class CameraController
 
     public Vector3 GetViewportPosition(Vector3 worldPosition) => Camera.WorldToViewport(worldPosition);
 
+    // A view that a save brings back must show the map: a NaN or an infinity would blank the location for good, and a
+    // view beyond the map's rectangle or the zoom range would show nothing but the sea. A NaN fails every comparison.
+    private bool IsViewOfTheMap(Vector2 position, float zoom)
+    {
+        const float Tolerance = 1E-3f;
+        var (min, max) = (_minPosition - new Vector2(Tolerance), _maxPosition + new Vector2(Tolerance));
+        var inside = position.X >= min.X && position.X <= max.X && position.Y >= min.Y && position.Y <= max.Y;
+        var zoomed = zoom >= ZoomMinOrthographicSize - ZoomMinPadding - Tolerance
+            && zoom <= ZoomMaxOrthographicSize + ZoomMaxPadding + Tolerance;
+        return inside && zoomed;
+    }
+
     private Vector3 ClampToHardLimits(Vector3 position)
     {
         var halfHeight = Size;

@@ -121,7 +121,8 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
 
     /// <summary>
     /// Takes the map's limits and restores the saved view, or on a first visit stores and shows the map's origin. The
-    /// restored view is shown as it was saved, without clamping, fitted to the screen's shape.
+    /// restored view is shown as it was saved, without clamping, fitted to the screen's shape; a saved view that is not one
+    /// of the map gives way to the origin, with a warning.
     /// </summary>
     public void Initialize(Vector3 minPosition, Vector3 maxPosition, Vector3 originPosition, float originOrthographicSize)
     {
@@ -132,6 +133,14 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
         if (CameraRecord != null)
         {
             CameraRecord.Initialize(originPosition.XY, originOrthographicSize);
+            if (!IsViewOfTheMap(CameraRecord.Position, CameraRecord.Zoom))
+            {
+                Log.Warning($"[CameraController] The saved view {CameraRecord.Position} at {CameraRecord.Zoom} is not one of "
+                    + "the map; the location opens on its first view");
+                CameraRecord.Position = originPosition.XY;
+                CameraRecord.Zoom = originOrthographicSize;
+            }
+
             (Position, Size) = FitToScreen(new Vector3(CameraRecord.Position, 0), CameraRecord.Zoom);
         }
         else

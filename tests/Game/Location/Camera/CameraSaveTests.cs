@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Tests.Game.Location.Camera;
@@ -18,6 +20,44 @@ public sealed class CameraSaveTests : CameraBed
 
         Assert.Equal(new Vector3(99, 1, 0), Position);
         Assert.Equal(5, Size);
+    }
+
+    [Theory]
+    [InlineData("NaN;30", "5")]
+    [InlineData("50;-Infinity", "5")]
+    [InlineData("50;30", "\"NaN\"")]
+    [InlineData("50;30", "\"Infinity\"")]
+    [InlineData("100000;-100000", "5")]
+    [InlineData("-0.5;30", "5")]
+    [InlineData("50;30", "1E+9")]
+    [InlineData("50;30", "1E-6")]
+    public void A_saved_view_that_is_not_finite_or_lies_outside_the_map_gives_way_to_the_first_view(string position, string zoom)
+    {
+        using (var saved = new JsonTextReader(new StringReader($$"""{ "Position": "{{position}}", "Zoom": {{zoom}} }""")))
+        {
+            Json.Serializer.Populate(saved, Record.Camera);
+        }
+
+        Initialize(new Vector2(50, 30), size: 7.68f);
+
+        Assert.Equal((new Vector3(50, 30, 0), 7.68f), (Position, Size));
+        Assert.Equal((new Vector2(50, 30), 7.68f), (Record.Camera.Position, Record.Camera.Zoom));
+        Logged.ExpectWarning("[CameraController] The saved view");
+    }
+
+    [Fact]
+    public void A_view_that_is_not_finite_is_never_written_back()
+    {
+        Initialize(new Vector2(50, 30), size: 7.68f);
+        Host.Time.Advance(TimeSpan.FromSeconds(31));
+
+        Controller.Transform.Position = new Vector3(float.NaN, 30, 0);
+        Controller.SaveToProfile();
+        Controller.Transform.Position = new Vector3(50, 30, 0);
+        Controller.Camera.OrthographicSize = float.PositiveInfinity;
+        Controller.SaveToProfile();
+
+        Assert.Equal((new Vector2(50, 30), 7.68f), (Record.Camera.Position, Record.Camera.Zoom));
     }
 
     [Fact]
