@@ -79,6 +79,14 @@ public static class Persistent
         return LoadBytes(path) is { } bytes && Save(backup, bytes) ? backup : null;
     }
 
+    /// <summary>Saves the text under the first free backup name of the file, as <see cref="CopyToBackup"/> names it.</summary>
+    /// <inheritdoc cref="CopyToBackup" path="/returns"/>
+    public static string? SaveBackup(string path, string text)
+    {
+        var backup = FreeBackupPath(path);
+        return Save(backup, text) ? backup : null;
+    }
+
     /// <summary>Like <see cref="CopyToBackup"/>, but by renaming, which also works on an unreadable file or a folder.</summary>
     /// <inheritdoc cref="CopyToBackup" path="/returns"/>
     public static string? MoveToBackup(string path) => Attempt(path, entry =>

@@ -4,6 +4,7 @@ using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Blueprints;
+using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Expedition.Mode;
 
@@ -62,7 +63,13 @@ public sealed class MapRebuild(MapRebuildSettings settings, Container container,
 
             Take(entity);
         });
-        await record.AddedEntities.Values.ChunkForeach(settings.ReadChunk, Take);
+        await record.AddedEntities.Values.ToList().ChunkForeach(settings.ReadChunk, entity =>
+        {
+            if (HasTemplate(entity, record))
+            {
+                Take(entity);
+            }
+        });
         RaiseOverSavedIds(record, map);
         if (unique.Count == 0)
         {
@@ -76,6 +83,23 @@ public sealed class MapRebuild(MapRebuildSettings settings, Container container,
             template.Root.SetActive(true);
             GameEngine.Current.Assets.Release(template);
         });
+    }
+
+    // A content update may take away the template of an entity that the game made in play, which a save still holds. The
+    // map goes on without it, and the save as it was found is kept, since the next write loses the entity for good.
+    private static bool HasTemplate(EntityRecord entity, ExpeditionRecord record)
+    {
+        if (entity.Asset != null && GameEngine.Current.Assets.Catalogs.Locate<Prefab>(entity.Asset).Count > 0)
+        {
+            return true;
+        }
+
+        Log.Warning(entity.Asset == null
+            ? $"[MapRebuild] The saved entity {entity.InstanceId} names no template; it leaves the map"
+            : $"[MapRebuild] The saved entity {entity.InstanceId} names {entity.Asset}, which is no template; it leaves the map");
+        record.RemoveAddedEntities(entity.InstanceId);
+        ProfileManager.KeepAsFound();
+        return false;
     }
 
     // A new entity must never take the id of one that is gone or moved, or it would inherit that one's saved state.

@@ -6,6 +6,7 @@ using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Merge.View;
+using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.UI.Alerts;
 
@@ -112,7 +113,7 @@ public sealed partial class MergeBoardModel : IEventListener, IDisposable
 
         foreach (var cell in region.View.Tiles)
         {
-            if (_record.BoardByPosition.TryGetValue(cell, out var saved))
+            if (_record.BoardByPosition.TryGetValue(cell, out var saved) && IsInChain(saved))
             {
                 LoadItem(saved);
             }
@@ -326,6 +327,22 @@ public sealed partial class MergeBoardModel : IEventListener, IDisposable
                 _view.CreateView(model, spawn: false).Forget();
             }
         }
+    }
+
+    // A content update may take away an item that a save still holds. The board goes on without it, and the save as it was
+    // found is kept, since the next write loses the item for good.
+    private bool IsInChain(MergeItemRecord saved)
+    {
+        if (Chains.GetItem(saved.Reference) != null)
+        {
+            return true;
+        }
+
+        Log.Warning($"[MergeBoard] The saved item #{saved.Id} at {saved.Position} names {saved.Reference}, which no chain "
+            + "holds; it leaves the board");
+        _record.RemoveItem(saved.Id);
+        ProfileManager.KeepAsFound();
+        return false;
     }
 
     private MergeItemModel CreateItemInternal(AxialPosition cell, ItemReference item, bool unlocked, bool blocked)

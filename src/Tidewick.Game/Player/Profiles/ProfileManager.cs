@@ -64,6 +64,12 @@ public sealed class ProfileManager : ILateTickable, IDisposable
     /// <returns>False when the disk refused, which leaves the earlier save as it was.</returns>
     public static bool PersistProfile(Profile profile) => ProfileFile.Write(Json.Serialize(profile, ProfileFile.Formatting));
 
+    /// <summary>
+    /// Keeps the save as it was read at start beside the live one, once a run. Game code asks for it when it leaves out a
+    /// part of the save that it cannot use, such as an item that no chain holds any more, which the next write loses.
+    /// </summary>
+    public static void KeepAsFound() => ProfileFile.KeepAsFound();
+
     /// <summary>Makes the profile the live one, and allows saving again if it was stopped.</summary>
     public void Initialize(Profile profile)
     {
