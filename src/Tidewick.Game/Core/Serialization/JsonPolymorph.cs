@@ -9,17 +9,21 @@ namespace Tidewick.Game.Core.Serialization;
 /// Writes and reads values whose class is known only at run time. A registered class is tagged with its name in "__type",
 /// any other with its full name in "$type". Without a serializer, <see cref="Json.Serializer"/> is used.
 /// </summary>
+/// <remarks>
+/// A value of exactly a sealed declared class goes untagged, unless that class is registered: the game seals classes that
+/// its saves still tag, such as a location's token record.
+/// </remarks>
 public static class JsonPolymorph
 {
     public const string NameTag = "__type";
     public const string FullNameTag = "$type";
 
-    /// <summary>The item's members, led by its tag unless <typeparamref name="T"/> is sealed.</summary>
+    /// <summary>The item's members, led by its tag unless <typeparamref name="T"/> is sealed and not registered.</summary>
     public static JObject Serialize<T>(T item, JsonSerializer? serializer = null)
     {
         ArgumentNullException.ThrowIfNull(item);
         var written = JObject.FromObject(item, serializer ?? Json.Serializer);
-        if (!typeof(T).IsSealed)
+        if (!typeof(T).IsSealed || JsonPolymorphBuilder.GetTarget(item.GetType()) != null)
         {
             written.AddFirst(TagOf(item.GetType()));
         }

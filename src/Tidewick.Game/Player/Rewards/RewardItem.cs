@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tidewick.Game.Core.Serialization.Converters;
 
 namespace Tidewick.Game.Player.Rewards;
 
@@ -12,7 +13,10 @@ public sealed class RewardItem
     public const string DEFAULT_GROUP = "default";
 
     [JsonProperty("Payload")] private string? _payload;
-    [JsonProperty("Packs")] private List<IPack> _packs = [];
+
+    [JsonProperty("Packs"), JsonConverter(typeof(JsonConverterPolymorphicList<IPack>))]
+    private List<IPack> _packs = [];
+
     [JsonProperty("Source")] private string? _source;
     [JsonProperty("Group")] private string? _group;
     [JsonProperty("State")] private string? _state;

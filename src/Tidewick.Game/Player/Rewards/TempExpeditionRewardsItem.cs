@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tidewick.Game.Core.Serialization.Converters;
 
 namespace Tidewick.Game.Player.Rewards;
 
@@ -8,7 +9,9 @@ namespace Tidewick.Game.Player.Rewards;
 /// </summary>
 public sealed class TempExpeditionRewardsItem
 {
-    [JsonProperty("Packs")] private List<IPack> _packs = [];
+    [JsonProperty("Packs"), JsonConverter(typeof(JsonConverterPolymorphicList<IPack>))]
+    private List<IPack> _packs = [];
+
     [JsonProperty("Source")] private string? _source;
     [JsonProperty("ExpeditionName")] private string? _expeditionName;
     [JsonProperty("State")] private string? _state;

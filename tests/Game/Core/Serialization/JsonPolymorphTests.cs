@@ -16,6 +16,7 @@ public sealed class JsonPolymorphTests : EngineTest
             Shapes = [new Circle { Radius = 1.5f }, new ShapeProbeSquare { Side = 2 }],
             Named = { ["c"] = new Circle() },
             Circle = new Circle { Size = 3 },
+            Polygon = new Polygon { Corners = 3 },
         };
 
         var written = JObject.Parse(Json.Serialize(drawing));
@@ -25,7 +26,8 @@ public sealed class JsonPolymorphTests : EngineTest
             written["Main"]!.ToString(Newtonsoft.Json.Formatting.None));
         Assert.Equal(["Tests.Circle", "ShapeProbeSquare"], written["Shapes"]!.Select(shape => shape.First!.ToObject<string>()));
         Assert.Equal("__type", ((JProperty)written["Named"]!["c"]!.First!).Name);
-        Assert.Null(written["Circle"]!["__type"]);
+        Assert.Equal("Tests.Circle", written["Circle"]!.First!.ToObject<string>());
+        Assert.Equal("""{"Corners":3,"Size":0}""", written["Polygon"]!.ToString(Newtonsoft.Json.Formatting.None));
         Assert.Null(written["Plain"]);
         Assert.Equal(Json.Serialize(drawing), Json.Serialize(Json.Deserialize<Drawing>(Json.Serialize(drawing))));
     }

@@ -70,6 +70,9 @@ public sealed class Drawing
     [JsonProperty("Circle"), JsonConverter(typeof(JsonConverterPolymorphic<Circle>))]
     public Circle? Circle;
 
+    [JsonProperty("Polygon"), JsonConverter(typeof(JsonConverterPolymorphic<Polygon>))]
+    public Polygon? Polygon;
+
     /// <summary>Left to the serializer's own automatic type names.</summary>
     [JsonProperty("Plain")]
     public Shape? Plain;
