@@ -1,6 +1,8 @@
 using Newtonsoft.Json.Linq;
+using Tidewick.Engine.Injection;
 using Tidewick.Engine.Platform;
 using Tidewick.Game.Core.Devices;
+using Tidewick.Game.Expedition;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Town;
 using Tidewick.Tools.Driving;
@@ -65,6 +67,21 @@ public sealed class MissingContentJourney : Journey
     }
 
     [Fact]
+    public void AnEntityInAStateThatItLostStartsInItsFirst()
+    {
+        // The berry bush has a ripe state and a picked one.
+        const int BerryBush = 56;
+        var damaged = Spoil("1-island-quests", location => location["Records"]!["EntityStatesExpeditionProfile"]!["States"]![$"{BerryBush}"] = 2);
+
+        var island = Enter("1-island-quests");
+
+        Assert.Equal(0, island.Resolve<IExpeditionContext>().Map!.Entities.Single(static entity => entity.InstanceId == BerryBush).State);
+        Assert.Equal(damaged, File.ReadAllText(BackupPath(1)));
+        Logged.ExpectWarning($"The saved state 2 of entity {BerryBush}");
+        Logged.ExpectWarning("[Profile] The save as it was found is kept as");
+    }
+
+    [Fact]
     public void AViewOfNoNumberOpensOnTheFirstViewAndIsNotWrittenBack()
     {
         Spoil("1-island-quests", location => location["Camera"]!["Zoom"] = "NaN");
@@ -91,18 +108,12 @@ public sealed class MissingContentJourney : Journey
         return damaged;
     }
 
-    private void Enter(string save)
+    /// <returns>The container of the place's scene.</returns>
+    private Container Enter(string save)
     {
         Game.Start();
-        if (save.Contains("town", StringComparison.Ordinal))
-        {
-            HomeTown.Attach(Game);
-        }
-        else
-        {
-            FirstExpedition.Attach(Game);
-        }
-
+        var scene = save.Contains("town", StringComparison.Ordinal) ? HomeTown.Attach(Game).Container : FirstExpedition.Attach(Game).Container;
         Game.WaitUntil(() => Game.Shows("Safe/Gems"));
+        return scene;
     }
 }

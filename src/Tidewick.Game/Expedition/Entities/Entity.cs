@@ -105,6 +105,11 @@ public sealed class Entity : Component, IEntity
         ResetCachedTags();
     }
 
+    public bool HasState(int state) =>
+        state >= 0
+        && (!_stateful || _blueprints.ElementAtOrDefault(state) != null)
+        && (!TryGetProperty<StateChangedReaction>(out var reaction) || reaction.Shows(state));
+
     public void Initialize()
     {
         Behaviour.Initialize();

@@ -21,6 +21,9 @@ public interface IEntity : IWorldEntity, IMapTooltipTarget, IInstance, ITagsProv
     /// <summary>The index of the entity's state; a stateful entity takes its blueprint from it.</summary>
     int State { get; set; }
 
+    /// <summary>Whether the entity has the state: a blueprint for it, if it is stateful, and a look for it, if it shows states.</summary>
+    bool HasState(int state);
+
     /// <summary>The blueprint in force; none when the entity's configuration lacks one.</summary>
     Blueprint? Blueprint { get; set; }
 

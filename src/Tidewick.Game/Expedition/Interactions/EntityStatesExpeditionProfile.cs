@@ -16,4 +16,6 @@ public sealed class EntityStatesExpeditionProfile : InstanceValuesRecord<int>
     private Dictionary<int, int> Saved { get => Values; set => Values = value; }
 
     public void SetState(IEntity entity, int state) => SetValue(entity.InstanceId, state);
+
+    public void RemoveState(IEntity entity) => RemoveValue(entity.InstanceId);
 }

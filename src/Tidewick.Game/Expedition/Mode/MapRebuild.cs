@@ -152,7 +152,8 @@ public sealed class MapRebuild(MapRebuildSettings settings, Container container,
 
         // The saved state picks a stateful entity's blueprint, and with it the tags that the map files it under; so it is
         // set, and the tags taken anew, before the map registers it, lest it stay filed under those of its first state.
-        if (location.Get<EntityStatesExpeditionProfile>().States.TryGetValue(entity.InstanceId, out var state))
+        var states = location.Get<EntityStatesExpeditionProfile>();
+        if (states.States.TryGetValue(entity.InstanceId, out var state) && IsStateOf(entity, state, states))
         {
             entity.State = state;
             entity.ResetCachedTags();
@@ -165,6 +166,21 @@ public sealed class MapRebuild(MapRebuildSettings settings, Container container,
         }
 
         copy.SetActive(true);
+    }
+
+    // A content update may take away the state of an entity that a save still holds. The entity starts in its first state,
+    // and the save as it was found is kept, since the next write loses the saved state for good.
+    private static bool IsStateOf(IEntity entity, int state, EntityStatesExpeditionProfile states)
+    {
+        if (entity.HasState(state))
+        {
+            return true;
+        }
+
+        Log.Warning($"[MapRebuild] The saved state {state} of entity {entity.InstanceId} is not one that it has; it starts in its first");
+        states.RemoveState(entity);
+        ProfileManager.KeepAsFound();
+        return false;
     }
 
     private static EntityGroup GroupOf(Prefab template) =>

@@ -19,6 +19,8 @@ public sealed class AnimatorStateChangedReaction : StateChangedReaction
         }
     }
 
+    public override bool Shows(int state) => _animator == null || (state >= 0 && state <= _states.Count);
+
     public override void ChangeState(int state)
     {
         if (_animator != null && state > 0)

@@ -8,4 +8,7 @@ public abstract class StateChangedReaction : Component
 
     /// <summary>Animates into the state.</summary>
     public abstract void ChangeState(int state);
+
+    /// <summary>Whether the reaction has a look for the state.</summary>
+    public abstract bool Shows(int state);
 }
