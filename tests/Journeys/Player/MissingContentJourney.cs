@@ -81,6 +81,20 @@ public sealed class MissingContentJourney : Journey
         Logged.ExpectWarning("[Profile] The save as it was found is kept as");
     }
 
+    [Theory]
+    [InlineData("1-island-quests", "MetaRecord")]
+    [InlineData("3-town-bakery", "CoreRecord")]
+    public void ASaveOfAPlaceOfAnotherKindIsSetAsideAndThePlaceStartsAfresh(string save, string kind)
+    {
+        var damaged = Spoil(save, location => location["__type"] = kind);
+
+        Enter(save);
+
+        Assert.Equal(damaged, File.ReadAllText(BackupPath(1)));
+        Logged.ExpectWarning($"is a {kind}");
+        Logged.ExpectWarning("[Profile] The save as it was found is kept as");
+    }
+
     [Fact]
     public void AViewOfNoNumberOpensOnTheFirstViewAndIsNotWrittenBack()
     {

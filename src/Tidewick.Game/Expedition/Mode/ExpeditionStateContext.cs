@@ -85,12 +85,24 @@ public abstract class ExpeditionStateContext<TModel> : IExpeditionContext, IMerg
 
     MapData? IExpeditionContext.MapData => MapData;
 
-    /// <summary>Finds or makes the location's save, then its model of the class the configuration names.</summary>
+    /// <summary>
+    /// Finds or makes the location's save, then its model of the class the configuration names. A save of another kind
+    /// than the configuration's cannot serve the location, which starts afresh; the save as it was found is kept.
+    /// </summary>
     /// <exception cref="InvalidCastException">The configured model is no <typeparamref name="TModel"/>.</exception>
     public virtual void InitializeModel(LocationTokenModel locationTokenModel, LocationConfig locationConfig)
     {
         var profile = ProfileManager.Profile.Get<LocationProfile>();
         var record = profile.Get(locationConfig.RecordType, locationTokenModel.ID);
+        if (!locationConfig.RecordType.IsInstanceOfType(record))
+        {
+            Log.Warning($"[ExpeditionState] The save of {locationTokenModel.ID} is a {record.GetType().Name}, not a "
+                + $"{locationConfig.RecordType.Name}; the location starts afresh");
+            profile.Remove(locationTokenModel.ID);
+            ProfileManager.KeepAsFound();
+            record = profile.Get(locationConfig.RecordType, locationTokenModel.ID);
+        }
+
         Model = (TModel)Factory.Create(locationConfig, record);
     }
 
