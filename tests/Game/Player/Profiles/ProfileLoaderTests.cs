@@ -58,6 +58,34 @@ public sealed class ProfileLoaderTests : GameTest
         Assert.Contains("\"UserID\":\"chosen\"", Saved);
     }
 
+    [Fact]
+    public void TheSaveAsFoundIsKeptOnceAndAWriteWaitsForTheCopyThatAFullDiskRefused()
+    {
+        var found = Json.Serialize(new Profile("found"));
+        Persistent.Save(Constants.PROFILE_FILE_NAME, found);
+        Assert.True(Await(Container.Resolve<ProfileLoader>().Setup()));
+        Manager.Profile.SaveID = 7;
+        Assert.True(ProfileManager.PersistProfile(Manager.Profile));
+
+        using (new FaultyDisk { Full = true })
+        {
+            ProfileManager.KeepAsFound();
+            Assert.False(ProfileManager.PersistProfile(Manager.Profile));
+        }
+
+        Assert.Contains("\"SaveID\":7", Saved);
+        Manager.Profile.SaveID = 8;
+        Assert.True(ProfileManager.PersistProfile(Manager.Profile));
+        ProfileManager.KeepAsFound();
+
+        Assert.Equal(found, Persistent.Load("Profile.backup1.json"));
+        Assert.False(Persistent.Exists("Profile.backup2.json"));
+        Assert.Contains("\"SaveID\":8", Saved);
+        Logged.ExpectError("No space left on device");
+        Logged.ExpectWarning("[Profile] No backup of the save as it was found could be made");
+        Logged.ExpectWarning("[Profile] The save as it was found is kept as Profile.backup1.json");
+    }
+
     [EventHandler(ProfileEventSignal.LOADED)]
     private void OnLoaded() => _loaded.Add((TimeMachine.Timelapse, Manager.Profile.UserID));
 
