@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+using Tidewick.Engine.Platform.Storage;
 using Tidewick.Game.Core.Files;
 
 namespace Tidewick.Tests.Support;
@@ -18,16 +20,26 @@ public enum WriteCrash
 }
 
 /// <summary>Stands in for the game's disk while it lives: one that fills up, dies in a write, or holds writes back.</summary>
-public sealed class FaultyDisk : DiskWriter, IDisposable
+public sealed class FaultyDisk : DiskWriter, IDiskFlush, IDisposable
 {
-    private readonly DiskWriter _previous = Current;
+    private const int IOError = 5;
 
-    public FaultyDisk() => Current = this;
+    private readonly DiskWriter _previous = Current;
+    private readonly IDiskFlush _flush = DiskFlush.Calls;
+
+    public FaultyDisk()
+    {
+        Current = this;
+        DiskFlush.Calls = this;
+    }
 
     /// <summary>The exception of a process that dies: nothing that the game catches should outlive it.</summary>
     public sealed class Died() : Exception("The process died in a write.");
 
     public bool Full { get; set; }
+
+    /// <summary>The disk takes the bytes of a file, but fails to flush them, as a dying one does.</summary>
+    public bool FlushFails { get; set; }
 
     public WriteCrash Crash { get; set; }
 
@@ -43,9 +55,14 @@ public sealed class FaultyDisk : DiskWriter, IDisposable
     public void Dispose()
     {
         Current = _previous;
+        DiskFlush.Calls = _flush;
         Open.Set();
         Open.Dispose();
     }
+
+    int IDiskFlush.File(SafeFileHandle file) => FlushFails ? IOError : _flush.File(file);
+
+    int IDiskFlush.Folder(string path) => _flush.Folder(path);
 
     private Died Die()
     {

@@ -1,9 +1,11 @@
+using Tidewick.Engine.Platform.Storage;
+
 namespace Tidewick.Game.Core.Files;
 
 /// <summary>
 /// How <see cref="Persistent"/> puts a file on the disk: whole into a draft beside it, flushed, then moved over the old file in
-/// one step. A process that dies at any moment leaves the old file or the new one, whole. Tests stand a failing disk in its
-/// place.
+/// one step, which is flushed too. A process that dies or a power cut at any moment leaves the old file or the new one, whole.
+/// Tests stand a failing disk in its place.
 /// </summary>
 public class DiskWriter
 {
@@ -26,17 +28,9 @@ public class DiskWriter
         Replace(draft, path);
     }
 
-    /// <summary>Replaces any earlier draft, and returns once the bytes are on the disk and not merely in its cache.</summary>
-    protected virtual void WriteDraft(string draft, ReadOnlySpan<byte> bytes)
-    {
-        using var stream = File.Create(draft);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
+    /// <inheritdoc cref="AtomicFile.WriteDraft"/>
+    protected virtual void WriteDraft(string draft, ReadOnlySpan<byte> bytes) => AtomicFile.WriteDraft(draft, bytes);
 
-    /// <summary>
-    /// One rename that overwrites. Deleting the old file first would leave, for a moment, nothing but the draft, which no
-    /// load reads.
-    /// </summary>
-    protected virtual void Replace(string draft, string path) => File.Move(draft, path, overwrite: true);
+    /// <inheritdoc cref="AtomicFile.Replace"/>
+    protected virtual void Replace(string draft, string path) => AtomicFile.Replace(draft, path);
 }

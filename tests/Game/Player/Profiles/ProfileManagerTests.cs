@@ -104,10 +104,18 @@ public sealed class ProfileManagerTests : GameTest
         Assert.Contains("\"kept\":\"yes\"", Saved);
     }
 
+    public enum Failure
+    {
+        None,
+        DiskFull,
+        FlushFails,
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void APauseWaitsForTheWriteThenSavesAndSaysSoOnlyIfItDid(bool diskFull)
+    [InlineData(Failure.None)]
+    [InlineData(Failure.DiskFull)]
+    [InlineData(Failure.FlushFails)]
+    public void APauseWaitsForTheWriteThenSavesAndSaysSoOnlyIfItDid(Failure failure)
     {
         _disk.Open.Reset();
         Manager.Save(force: true);
@@ -115,23 +123,26 @@ public sealed class ProfileManagerTests : GameTest
         _ = Task.Factory.StartNew(() =>
         {
             Thread.Sleep(50);
-            _disk.Full = diskFull;
+            _disk.Full = failure == Failure.DiskFull;
+            _disk.FlushFails = failure == Failure.FlushFails;
             _disk.Open.Set();
         });
 
         Signal(ApplicationEventSignal.PAUSE);
 
         var saved = Logged.Entries.Any(entry => entry is { Level: LogLevel.Information, Message: "[ProfileManager] Saved" });
-        Assert.Equal(!diskFull, saved);
-        Assert.Equal(diskFull ? 0 : 2, _disk.Writes);
-        if (diskFull)
+        Assert.Equal(failure == Failure.None, saved);
+        if (failure == Failure.None)
         {
-            Logged.ExpectError(DiskFull);
-            Logged.ExpectWarning(Retrying);
+            Assert.Equal(2, _disk.Writes);
+            Assert.Contains("\"paused\":\"1\"", Saved);
         }
         else
         {
-            Assert.Contains("\"paused\":\"1\"", Saved);
+            Assert.Equal(0, _disk.Writes);
+            Assert.False(File.Exists(DiskWriter.DraftOf(Path.Combine(Persistent.PATH, Constants.PROFILE_FILE_NAME))));
+            Logged.ExpectError(failure == Failure.DiskFull ? DiskFull : "[Persistent] Exception (System.IO.IOException)");
+            Logged.ExpectWarning(Retrying);
         }
     }
 
