@@ -2,6 +2,7 @@ using System.Globalization;
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
+using Tidewick.Engine.Platform.Storage;
 
 namespace Tidewick.Engine.Platform.Logging;
 
@@ -50,7 +51,7 @@ public sealed class LogSinks : IDisposable
     {
         Log.Written -= Write;
         AppDomain.CurrentDomain.UnhandledException -= WriteCrash;
-        _file.Dispose();
+        CloseFile();
         _console.Dispose();
     }
 
@@ -74,6 +75,19 @@ public sealed class LogSinks : IDisposable
             _ => LogEventLevel.Error,
         };
         sink.Write(level, entry.Exception, "{Text}", entry.Message);
+    }
+
+    // A full disk refuses the lines that the file still holds back, which are lost; the game must end all the same.
+    private void CloseFile()
+    {
+        try
+        {
+            _file.Dispose();
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            WriteTo(_console, new LogEntry(LogLevel.Warning, $"The log file lost its last lines: {exception.Message}"));
+        }
     }
 
     private void Write(LogEntry written)
