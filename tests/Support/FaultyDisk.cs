@@ -43,6 +43,9 @@ public sealed class FaultyDisk : DiskWriter, IDiskFlush, IDisposable
 
     public WriteCrash Crash { get; set; }
 
+    /// <summary>The name of the one file whose writes go wrong; by default every file's do.</summary>
+    public string? Only { get; set; }
+
     /// <summary>Blocks every write until it is set.</summary>
     public ManualResetEventSlim Open { get; } = new(initialState: true);
 
@@ -60,6 +63,8 @@ public sealed class FaultyDisk : DiskWriter, IDiskFlush, IDisposable
         Open.Dispose();
     }
 
+    private bool Affects(string draft) => Only == null || Path.GetFileName(draft) == DraftOf(Only);
+
     int IDiskFlush.File(SafeFileHandle file) => FlushFails ? IOError : _flush.File(file);
 
     int IDiskFlush.Folder(string path) => _flush.Folder(path);
@@ -73,6 +78,12 @@ public sealed class FaultyDisk : DiskWriter, IDiskFlush, IDisposable
     protected override void WriteDraft(string draft, ReadOnlySpan<byte> bytes)
     {
         Open.Wait();
+        if (!Affects(draft))
+        {
+            base.WriteDraft(draft, bytes);
+            return;
+        }
+
         if (Full)
         {
             throw new IOException("No space left on device");
@@ -95,7 +106,7 @@ public sealed class FaultyDisk : DiskWriter, IDiskFlush, IDisposable
     {
         base.Replace(draft, path);
         Writes++;
-        if (Crash == WriteCrash.AfterReplace)
+        if (Crash == WriteCrash.AfterReplace && Affects(draft))
         {
             throw Die();
         }

@@ -160,35 +160,28 @@ public sealed class KXQService
     }
 
     /// <summary>Writes the unwritten lines to file 0 until it holds its share.</summary>
+    /// <param name="append">
+    /// False replaces the file as the profile is replaced, whole or not at all, since a run that ended in the middle of a
+    /// rewrite in place would lose the lines that the file held.
+    /// </param>
     /// <returns>Whether file 0 became full, which leaves the rest of the lines unwritten.</returns>
     public bool PersistQueue(bool append)
     {
-        Directory.CreateDirectory(Persistent.PATH);
-        using var stream = new FileStream(Path(0), append ? FileMode.Append : FileMode.Create, FileAccess.Write);
-        var start = stream.Length;
-        var length = _cacheLength;
-        var written = 0;
-        var full = false;
-        try
+        // At least one line, as the file may hold more than its share already.
+        var room = ((_batch + 1) * BATCH_SIZE) - _cacheLength;
+        var written = Math.Min(_queue.Count, Math.Max(1, room));
+        var full = written > 0 && (_cacheLength + written) / BATCH_SIZE > _batch;
+        var bytes = LineEncoding.GetBytes(string.Concat(_queue.Take(written).Select(static line => line + "\n")));
+        if (append)
         {
-            using var writer = new StreamWriter(stream, LineEncoding, leaveOpen: true);
-            while (!full && written < _queue.Count)
-            {
-                writer.Write(_queue[written]);
-                writer.Write('\n');
-                written++;
-                _cacheLength++;
-                full = _cacheLength / BATCH_SIZE > _batch;
-            }
+            Append(bytes);
         }
-        catch
+        else
         {
-            // Half a write would leave a broken line, and the next write would repeat the whole ones.
-            _cacheLength = length;
-            stream.SetLength(start);
-            throw;
+            DiskWriter.Current.Write(Path(0), bytes);
         }
 
+        _cacheLength += written;
         if (full)
         {
             _queue.RemoveRange(0, written);
@@ -303,6 +296,24 @@ public sealed class KXQService
         finally
         {
             _batch = 0;
+        }
+    }
+
+    private static void Append(byte[] bytes)
+    {
+        Directory.CreateDirectory(Persistent.PATH);
+        using var stream = new FileStream(Path(0), FileMode.Append, FileAccess.Write);
+        var start = stream.Length;
+        try
+        {
+            stream.Write(bytes);
+            stream.Flush();
+        }
+        catch
+        {
+            // Half a write would leave a broken line, and the next write would repeat the whole ones.
+            stream.SetLength(start);
+            throw;
         }
     }
 

@@ -60,6 +60,23 @@ public sealed class KXQServiceTests : GameTest
         Assert.Equal(service.Unconfirmed, LinesOf(0));
     }
 
+    // A confirmed upload rewrites the newest file with the lines that came meanwhile; here, all of them came meanwhile.
+    [Fact]
+    public void AGameKilledWhileAConfirmationRewritesTheQueueKeepsEveryLineThatWaits()
+    {
+        var service = Create();
+        Send(service, 3);
+        service.Persist(append: true);
+        using var disk = new FaultyDisk { Crash = WriteCrash.InDraft, Only = KXQService.QueueFile(0) };
+
+        service.OnRequestSuccess("");
+
+        Assert.Equal(1, disk.Deaths);
+        Assert.Equal(service.Unconfirmed, Create().Unconfirmed);
+        Assert.Equal(3, service.Unconfirmed.Count);
+        Logged.ExpectError("[KXQ] Service: persist exception (Died)");
+    }
+
     [Fact]
     public void AnUnreadableFileDropsTheCache()
     {
