@@ -123,6 +123,23 @@ public sealed class ManifestJourney : Journey
         Assert.False(File.Exists(CacheFile));
     }
 
+    [Fact]
+    public void ADamagedCacheIsKeptAsItWasFoundAndTheGameStartsWithAnEmptyManifest()
+    {
+        const string Damaged = """{ "parameters": { "harbour_bell_rings": 3 """;
+        Directory.CreateDirectory(Game.Options.Data.Persistent);
+        File.WriteAllText(CacheFile, Damaged);
+        Game.Sandbox.Stop();
+
+        StartAndListen();
+        Game.WaitForSetup(SetupID.Manifest);
+
+        Assert.Null(Game.Resolve<VeltraneManager>().Manifest.Parameters);
+        Assert.Equal(Damaged, File.ReadAllText(Path.ChangeExtension(CacheFile, "backup1.json")));
+        Logged.ExpectError("[Json]");
+        Logged.ExpectWarning("[Persistent] Manifest.json could not be read");
+    }
+
     [Theory]
     [InlineData("error")]
     [InlineData("empty")]

@@ -135,11 +135,18 @@ public sealed partial class VeltraneManager : ISetupable, ITickable
         }
     }
 
-    /// <summary>Applies the cached manifest, if there is one that reads.</summary>
+    /// <summary>Applies the cached manifest, if there is one that reads. One that does not is kept as it was found.</summary>
     private void Process()
     {
-        if (Parse(Persistent.Load(VeltraneConfig.ManifestPath)) is not { } manifest)
+        var found = Persistent.TryLoad(VeltraneConfig.ManifestPath, out var text);
+        if (found == LoadResult.Missing || (found == LoadResult.Loaded && string.IsNullOrEmpty(text)))
         {
+            return;
+        }
+
+        if (found == LoadResult.Unreadable || Parse(text) is not { } manifest)
+        {
+            Persistent.KeepDamaged(VeltraneConfig.ManifestPath);
             return;
         }
 

@@ -322,17 +322,29 @@ public sealed class KXQService
     private static void Tag(string counter, int value) =>
         DiagnosticManager.SetTag("KXQObject " + counter, value.ToString(CultureInfo.InvariantCulture));
 
+    // Counters that do not read are kept as they were found, and begin anew.
     private static KXQObject ReadObject()
     {
+        var found = Persistent.TryLoad(KXQ_OBJECT, out var text);
+        if (found == LoadResult.Missing)
+        {
+            return KXQObject.Create();
+        }
+
         try
         {
-            return Persistent.Load(KXQ_OBJECT) is { } text ? Json.Deserialize<KXQObject>(text) ?? KXQObject.Create() : KXQObject.Create();
+            if (found == LoadResult.Loaded)
+            {
+                return Json.Deserialize<KXQObject>(text) ?? KXQObject.Create();
+            }
         }
         catch (Exception)
         {
-            // The JSON layer has logged what was wrong; the counters begin anew.
-            return KXQObject.Create();
+            // The JSON layer has logged what was wrong.
         }
+
+        Persistent.KeepDamaged(KXQ_OBJECT);
+        return KXQObject.Create();
     }
 
     // A line is whole once its line feed is written: a run that ended in the middle of one leaves a piece, cut off here.

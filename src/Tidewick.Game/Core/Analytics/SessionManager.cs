@@ -48,8 +48,7 @@ public sealed class SessionManager : ISetupable
 
     public async GameTask<bool> Setup()
     {
-        var text = await Persistent.LoadAsync(SESSION_FILE);
-        var sessions = Read(text);
+        var sessions = await GameTask.RunInBackground(Load);
         sessions.RemoveAll(session => session == null);
         _sessions = sessions!;
         KXQ.SetParameter("session_id", SessionID + 1);
@@ -177,22 +176,29 @@ public sealed class SessionManager : ISetupable
         return [.. Enumerable.Range(0, days).Select(skipped => (float)counts.Take(days - skipped).Sum() / days)];
     }
 
-    private static List<Session?> Read(string? text)
+    // A history that does not read is kept as it was found, and a new one begins.
+    private static List<Session?> Load()
     {
-        if (string.IsNullOrWhiteSpace(text))
+        var found = Persistent.TryLoad(SESSION_FILE, out var text);
+        if (found == LoadResult.Missing || (found == LoadResult.Loaded && string.IsNullOrWhiteSpace(text)))
         {
             return [];
         }
 
         try
         {
-            return Json.Deserialize<List<Session?>>(text) ?? [];
+            if (found == LoadResult.Loaded)
+            {
+                return Json.Deserialize<List<Session?>>(text) ?? [];
+            }
         }
         catch (Exception)
         {
-            // The JSON layer has logged it. The history begins anew.
-            return [];
+            // The JSON layer has logged it.
         }
+
+        Persistent.KeepDamaged(SESSION_FILE);
+        return [];
     }
 
     private void Persist()

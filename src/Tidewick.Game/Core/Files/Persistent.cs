@@ -102,6 +102,18 @@ public static class Persistent
         return backup;
     });
 
+    /// <summary>
+    /// Sets a file that was found damaged or unreadable aside by <see cref="MoveToBackup"/>, untouched, so that the next write
+    /// does not destroy it, and says where.
+    /// </summary>
+    public static void KeepDamaged(string path)
+    {
+        if (MoveToBackup(path) is { } backup)
+        {
+            Log.Warning($"[Persistent] {path} could not be read. It is kept as it was found as {backup}.");
+        }
+    }
+
     /// <summary>Deletes a file, or a folder with all that is in it. That it is missing is no failure.</summary>
     public static bool Delete(string path, bool directory = false) => Attempt(path, entry =>
     {

@@ -102,7 +102,9 @@ public sealed class KXQServiceTests : GameTest
 
         File.WriteAllText(Path.Combine(Persistent, "KXQ.json"), "{ \"kxq_a_id\": ");
         Assert.Equal((1, 1), (Create().Object.SessionID, Create().Object.ActionID));
+        Assert.Equal("{ \"kxq_a_id\": ", File.ReadAllText(Path.Combine(Persistent, "KXQ.backup1.json")));
         Logged.ExpectError("[Json]");
+        Logged.ExpectWarning("[Persistent] KXQ.json could not be read");
     }
 
     private static KXQService Create() => new("", "user", "seed", "Android", "1.1.0");

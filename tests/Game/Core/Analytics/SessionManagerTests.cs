@@ -130,16 +130,27 @@ public sealed class SessionManagerTests : AnalyticsTest
         Assert.Equal((1, false), (Sessions.SessionID, File.Exists(SessionFile)));
     }
 
-    [Fact]
-    public void ADamagedFileStartsAnEmptyHistory()
+    // A folder in the file's place cannot be read, nor replaced by a file.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADamagedOrUnreadableFileIsKeptAsItWasFoundAndANewHistoryIsWritten(bool folder)
     {
-        Directory.CreateDirectory(Engine.Options.Data.Persistent);
-        File.WriteAllText(SessionFile, "[{\"ID\": 3,");
+        var backup = Path.ChangeExtension(SessionFile, "backup1.json");
+        Directory.CreateDirectory(folder ? SessionFile : Engine.Options.Data.Persistent);
+        if (!folder)
+        {
+            File.WriteAllText(SessionFile, "[{\"ID\": 3,");
+        }
 
         Start();
 
         Assert.Equal(1, Sessions.SessionID);
-        Logged.ExpectError("[Json]");
+        Assert.Equal(folder, Directory.Exists(backup));
+        Assert.True(folder || File.ReadAllText(backup) == "[{\"ID\": 3,");
+        Assert.StartsWith("[{\"ID\":1,", File.ReadAllText(SessionFile).TrimStart('\uFEFF'));
+        Logged.ExpectError(folder ? "[Persistent] Exception (System.UnauthorizedAccessException)" : "[Json]");
+        Logged.ExpectWarning("[Persistent] Sessions.json could not be read");
     }
 
     [Fact]
