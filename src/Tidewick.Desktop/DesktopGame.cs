@@ -33,6 +33,13 @@ public static class DesktopGame
         using var sandbox = new SandboxHost(options.Data, options.ContentPath);
         using var engine = Start(host, options with { Sandbox = sandbox.Address, Mediation = sandbox.Mediation });
 
+        // The game saves as it quits, and the process ends there, since nothing of the window may be touched again.
+        host.WindowLost = () =>
+        {
+            engine.Dispose();
+            sandbox.Dispose();
+            log.Dispose();
+        };
         log.OpenConsole();
         host.ShowWindow();
         while (!engine.LifeCycle.IsQuitRequested)

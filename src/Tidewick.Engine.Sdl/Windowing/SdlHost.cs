@@ -31,8 +31,16 @@ public sealed unsafe class SdlHost : IHost, IDisposable
         _events = new SdlEvents(_window.ToPixels);
         _signals = new QuitSignals();
         _pacer = new FramePacer(Time);
+        X11WindowLoss.Watch(_window.Handle, () => WindowLost?.Invoke());
         Log.Debug($"Drawing {ScreenSize.X}x{ScreenSize.Y} pixels with {_graphics.Name} on {SDL_GetCurrentVideoDriver()}.");
     }
+
+    /// <summary>
+    /// Ends the game as a quit does, when the window was destroyed from outside and the display cannot be used again, as
+    /// when a window manager kills it. It runs once, on the main thread, in place of whatever the frame was doing; the
+    /// process ends as it returns, cleanly. Without it the process just ends.
+    /// </summary>
+    public Action? WindowLost { get; set; }
 
     public TimeProvider Time => TimeProvider.System;
 
@@ -88,6 +96,7 @@ public sealed unsafe class SdlHost : IHost, IDisposable
 
     public void Dispose()
     {
+        X11WindowLoss.Forget();
         _graphics.Dispose();
         _window.Dispose();
         _signals.Dispose();
@@ -111,7 +120,7 @@ public sealed unsafe class SdlHost : IHost, IDisposable
             }
         }
 
-        if (_signals.HasArrived)
+        if (_signals.HasArrived || X11WindowLoss.IsWindowGone)
         {
             events.Enqueue(new HostEvent(HostEventKind.QuitRequested));
         }

@@ -41,6 +41,12 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Does what a window manager does when its close button is pressed.</summary>
     public void Close(string window) => _connection.AskToClose(nuint.Parse(window, provider: null));
 
+    /// <summary>Destroys the window from outside, and leaves its program connected.</summary>
+    public void Destroy(string window) => Xdotool("windowclose", window);
+
+    /// <summary>Does what a window manager does to a window that does not close: ends its program's connection.</summary>
+    public void KillClient(string window) => Xdotool("windowkill", window);
+
     /// <summary>The colour at a point counted from the window's top left; clear if the window is gone.</summary>
     public Color PixelAt(string window, Vector2Int point) => _connection.ReadPixel(nuint.Parse(window, provider: null), point);
 

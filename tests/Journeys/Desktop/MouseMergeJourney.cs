@@ -10,12 +10,24 @@ namespace Tidewick.Tests.Journeys.Desktop;
 
 /// <summary>
 /// A merge made with a real mouse in the real window: the three cockles of the first board become a conch, as the first
-/// lesson's hand shows. The headless game plays the same start to tell where the cells are; both skip the new player's
-/// first dialog and tap away the aside before the lesson. The frames of the merge are kept in "strips/mouse-merge" beside
-/// the tests, to be looked at.
+/// lesson's hand shows, and the quit saves it however the window ends. The headless game plays the same start to tell where
+/// the cells are; both skip the new player's first dialog and tap away the aside before the lesson. The frames of the merge
+/// are kept in "strips/mouse-merge" beside the tests, to be looked at.
 /// </summary>
 public sealed class MouseMergeJourney() : Journey(opening: true)
 {
+    public enum Ending
+    {
+        /// <summary>By the window manager's close button.</summary>
+        Closed,
+
+        /// <summary>By another program, which destroys the window.</summary>
+        Destroyed,
+
+        /// <summary>By a window manager that kills a window: the connection to the display ends.</summary>
+        Killed,
+    }
+
     private static readonly Vector2Int Size = new(960, 540);
 
     private readonly TempFolder _data = new();
@@ -23,8 +35,11 @@ public sealed class MouseMergeJourney() : Journey(opening: true)
     private readonly string _strip = Path.Combine(AppContext.BaseDirectory, "strips", "mouse-merge");
     private string _window = "";
 
-    [LinuxFact]
-    public void DraggingTheThirdCockleOntoThePairLeavesOneConch()
+    [LinuxTheory]
+    [InlineData(Ending.Closed)]
+    [InlineData(Ending.Destroyed)]
+    [InlineData(Ending.Killed)]
+    public void DraggingTheThirdCockleOntoThePairLeavesOneConchThatTheQuitSaves(Ending ending)
     {
         Game.Host.ScreenSize = Size;
         var board = new FirstBoard(Game);
@@ -70,12 +85,15 @@ public sealed class MouseMergeJourney() : Journey(opening: true)
             Shoot(name);
         }
 
-        _display.Close(_window);
+        // Till the autosave, only the quit saves the merge.
+        var conch = Game.Engine.Assets.Load<MergeItem>("Merge/Items/Shell/Conch").Guid;
+        var cells = new[] { FirstBoard.CocklePairB, FirstBoard.CocklePairA, FirstBoard.CockleThird };
+        Assert.NotEqual([conch], SavedItemsAt(cells));
+        End(ending);
         var (exitCode, _, errors) = game.WaitForExit();
         Assert.Equal(0, exitCode);
         Assert.DoesNotContain(" ERR ", errors, StringComparison.Ordinal);
-        var conch = Game.Engine.Assets.Load<MergeItem>("Merge/Items/Shell/Conch").Guid;
-        Assert.Equal([conch], SavedItemsAt(FirstBoard.CocklePairB, FirstBoard.CocklePairA, FirstBoard.CockleThird));
+        Assert.Equal([conch], SavedItemsAt(cells));
     }
 
     public override void Dispose()
@@ -97,6 +115,22 @@ public sealed class MouseMergeJourney() : Journey(opening: true)
     private static float Difference(Color a, Color b) => Vector3.Distance(new Vector3(a.R, a.G, a.B), new Vector3(b.R, b.G, b.B));
 
     private void Mouse(params string[] arguments) => _display.Xdotool(arguments);
+
+    private void End(Ending ending)
+    {
+        switch (ending)
+        {
+            case Ending.Closed:
+                _display.Close(_window);
+                break;
+            case Ending.Destroyed:
+                _display.Destroy(_window);
+                break;
+            case Ending.Killed:
+                _display.KillClient(_window);
+                break;
+        }
+    }
 
     // A click as a hand makes it, slow enough for a button that has only just shown to take it.
     private bool Press(Vector2 point)
