@@ -1,6 +1,5 @@
 using Tidewick.Engine.Platform;
 using Tidewick.Engine.Platform.Logging;
-using Tidewick.Tests.Journeys.Desktop;
 
 namespace Tidewick.Tests.Engine.Platform;
 
@@ -61,19 +60,5 @@ public sealed class LogSinksTests : EngineTest
         Log.Debug("Two");
 
         Assert.Single(Logged.Entries, entry => entry.Message.StartsWith("The log file", StringComparison.Ordinal));
-    }
-
-    // Every write to this device fails as a full disk's does, and so does the flush of what the sink held back.
-    [LinuxFact]
-    public void ALogOnAFullDiskEndsWithoutThrowingAndSaysSoOnTheConsole()
-    {
-        var data = Engine.Options.Data;
-        Directory.CreateDirectory(data.Logs);
-        File.CreateSymbolicLink(Path.Combine(data.Logs, "tidewick.log"), "/dev/full");
-        var sinks = new LogSinks(data, Host.Time);
-        Log.Information("Lost");
-
-        Assert.Null(Record.Exception(sinks.Dispose));
-        Logged.ExpectWarning("The log file");
     }
 }

@@ -87,6 +87,20 @@ public sealed class StartUpTests : IDisposable
         Assert.Single(File.ReadLines(_folder["data/logs/tidewick.log"]), line => line.Contains("Quitting."));
     }
 
+    // Every write to this device fails as a full disk's does, and so did the flush of the log's last lines, which aborted.
+    [LinuxFact]
+    public void ALogThatTheDiskRefusesDoesNotKeepTheGameFromQuittingCleanly()
+    {
+        Directory.CreateDirectory(_folder["data/logs"]);
+        File.CreateSymbolicLink(_folder["data/logs/tidewick.log"], "/dev/full");
+        using var game = Start();
+        _display.Close(_display.WaitForWindow(game));
+
+        var (exitCode, _, errors) = game.WaitForExit();
+        Assert.Equal(0, exitCode);
+        Assert.Contains("The log file lost its last lines", errors, StringComparison.Ordinal);
+    }
+
     [LinuxFact]
     public void TheToolsPlayTheSameGameInAdminModeWithThePlayersOptions()
     {
