@@ -104,5 +104,6 @@ internal static unsafe class X11WindowLoss
 
     /// <summary>XErrorEvent.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private readonly record struct XErrorEvent(int Type, nint Display, ulong Resource, ulong Serial, byte Code, byte Request, byte Minor);
+    private readonly record struct XErrorEvent(
+        int Type, nint Display, ulong Resource, ulong Serial, byte Code, byte Request, byte Minor);
 }

@@ -4,7 +4,7 @@ namespace Tidewick.Engine.Platform.Storage;
 public static class AtomicFile
 {
     /// <summary>Also makes the folders above the file.</summary>
-    /// <exception cref="IOException">The disk refused; the old file is as it was, unless only the rename's flush failed.</exception>
+    /// <exception cref="IOException">The disk refused. The old file stays, unless only the rename's flush failed.</exception>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var file = Path.GetFullPath(path);

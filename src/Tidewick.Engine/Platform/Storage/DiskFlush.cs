@@ -33,8 +33,9 @@ public static class DiskFlush
     /// <exception cref="IOException">The disk refused.</exception>
     public static void Folder(string path)
     {
+        // A folder that this user may not open for reading cannot be flushed, but takes the rename all the same.
         var error = Calls.Folder(path);
-        if (OperatingSystem.IsWindows() || error is not (NotPermitted or AccessDenied))
+        if (error is not (NotPermitted or AccessDenied))
         {
             Check(error, path);
         }
@@ -44,9 +45,10 @@ public static class DiskFlush
     /// True for the answers of a system that has nothing to flush for this file or folder: a special file, or a file system
     /// without the call. The runtime takes them so too.
     /// </summary>
-    internal static bool IsUnsupported(int error) => error is InvalidArgument or ReadOnlySystem
-        ? !OperatingSystem.IsWindows()
-        : OperatingSystem.IsLinux() ? error == NotSupportedOnLinux : OperatingSystem.IsMacOS() && error is NotSupportedOnApple or OperationNotSupportedOnApple;
+    internal static bool IsUnsupported(int error) => !OperatingSystem.IsWindows()
+        && (error is InvalidArgument or ReadOnlySystem
+            || (OperatingSystem.IsLinux() && error == NotSupportedOnLinux)
+            || (OperatingSystem.IsMacOS() && error is NotSupportedOnApple or OperationNotSupportedOnApple));
 
     private static void Check(int error, string path)
     {

@@ -38,7 +38,7 @@ internal sealed partial class NativeDiskFlush : IDiskFlush
         }
     }
 
-    // Windows gives a program no folder to flush: a rename there is written to its journal.
+    // Windows is left out: it offers a program no ordinary way to open a folder for flushing.
     public int Folder(string path)
     {
         if (OperatingSystem.IsWindows())
@@ -60,9 +60,13 @@ internal sealed partial class NativeDiskFlush : IDiskFlush
     private static int Sync(int descriptor)
     {
         // On macOS a plain sync stops at the drive's own cache; a file system that cannot go further takes the plain one.
-        if (OperatingSystem.IsMacOS() && Retried(() => fcntl(descriptor, FullSync)) is var full && !DiskFlush.IsUnsupported(full))
+        if (OperatingSystem.IsMacOS())
         {
-            return full;
+            var full = Retried(() => fcntl(descriptor, FullSync));
+            if (!DiskFlush.IsUnsupported(full))
+            {
+                return full;
+            }
         }
 
         return Retried(() => fsync(descriptor));
