@@ -137,7 +137,8 @@ public sealed class SaveDamageJourney : Journey
     [Fact]
     public void AFullDiskIsLoggedAndTheSaveIsTriedAgainAtTheNextAutosave()
     {
-        using var disk = new FaultyDisk { Full = true };
+        // Only the save's writes, as the analytics would report their own failures whenever an upload happened to end.
+        using var disk = new FaultyDisk { Full = true, Only = Constants.PROFILE_FILE_NAME };
         StartGame();
         Game.WaitUntil(() => Logged.Entries.Any(entry => entry.Message.Contains("The next autosave tries again")));
 
