@@ -30,6 +30,9 @@ test_needs=(
   xvfb:Xvfb
   xdotool:xdotool
   xclip:xclip
+  sway:sway
+  grim:grim
+  libwayland-egl1:libwayland-egl.so.1
 )
 
 say() { echo "$*" >&2; }

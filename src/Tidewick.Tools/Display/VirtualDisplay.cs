@@ -4,7 +4,7 @@ using Tidewick.Engine.Rendering;
 namespace Tidewick.Tools.Display;
 
 /// <summary>An X server of its own for one test, and the player who sits at it. There is no window manager.</summary>
-public sealed class VirtualDisplay : IDisposable
+public sealed class VirtualDisplay : IDesktop
 {
     private readonly Process _server;
     private readonly XConnection _connection;
@@ -26,9 +26,12 @@ public sealed class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
+    public string[] Settings => [$"DISPLAY={Name}"];
+
+    public string VideoDriver => "x11";
+
     public string Clipboard => Run("xclip", "-out", "-selection", "clipboard");
 
-    /// <summary>The id of the game's window, once it shows.</summary>
     public string WaitForWindow(GameProcess game)
     {
         var window = "";
@@ -38,7 +41,6 @@ public sealed class VirtualDisplay : IDisposable
 
     public string Xdotool(params string[] arguments) => Run("xdotool", arguments).Trim();
 
-    /// <summary>Does what a window manager does when its close button is pressed.</summary>
     public void Close(string window) => _connection.AskToClose(nuint.Parse(window, provider: null));
 
     /// <summary>Destroys the window from outside, and leaves its program connected.</summary>
@@ -47,11 +49,18 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Does what a window manager does to a window that does not close: ends its program's connection.</summary>
     public void KillClient(string window) => Xdotool("windowkill", window);
 
-    /// <summary>The colour at a point counted from the window's top left; clear if the window is gone.</summary>
+    /// <inheritdoc/>
+    /// <remarks>Clear if the window is gone.</remarks>
     public Color PixelAt(string window, Vector2Int point) => _connection.ReadPixel(nuint.Parse(window, provider: null), point);
 
-    /// <summary>The whole window, its rows from the bottom as the game counts them; null if the window is gone.</summary>
     public Picture? Capture(string window, Vector2Int size) => _connection.ReadWindow(nuint.Parse(window, provider: null), size);
+
+    public void MovePointer(string window, Vector2Int point) =>
+        Xdotool("mousemove", "--window", window, $"{point.X}", $"{point.Y}");
+
+    public void PressButton() => Xdotool("mousedown", "1");
+
+    public void ReleaseButton() => Xdotool("mouseup", "1");
 
     public void Dispose()
     {

@@ -10,9 +10,10 @@ namespace Tidewick.Tests.Journeys.Desktop;
 
 /// <summary>
 /// A merge made with a real mouse in the real window: the three cockles of the first board become a conch, as the first
-/// lesson's hand shows, and the quit saves it however the window ends. The headless game plays the same start to tell where
-/// the cells are; both skip the new player's first dialog and tap away the aside before the lesson. The frames of the merge
-/// are kept in "strips/mouse-merge" beside the tests, to be looked at.
+/// lesson's hand shows, and the quit saves it however the window ends; under X11, and under Wayland. The headless game plays
+/// the same start to tell where the cells are; both skip the new player's first dialog and tap away the aside before the
+/// lesson. The frames of the merge are kept in "strips/mouse-merge-x11" and "strips/mouse-merge-wayland" beside the tests,
+/// to be looked at.
 /// </summary>
 public sealed class MouseMergeJourney() : Journey(opening: true)
 {
@@ -31,8 +32,8 @@ public sealed class MouseMergeJourney() : Journey(opening: true)
     private static readonly Vector2Int Size = new(960, 540);
 
     private readonly TempFolder _data = new();
-    private readonly VirtualDisplay _display = new();
-    private readonly string _strip = Path.Combine(AppContext.BaseDirectory, "strips", "mouse-merge");
+    private IDesktop _desktop = null!;
+    private string _strip = "";
     private string _window = "";
 
     [LinuxTheory]
@@ -41,6 +42,21 @@ public sealed class MouseMergeJourney() : Journey(opening: true)
     [InlineData(Ending.Killed)]
     public void DraggingTheThirdCockleOntoThePairLeavesOneConchThatTheQuitSaves(Ending ending)
     {
+        var display = new VirtualDisplay();
+        Merge(display, window => End(display, window, ending));
+    }
+
+    [WaylandFact]
+    public void DraggingTheThirdCockleOntoThePairLeavesOneConchUnderWayland()
+    {
+        var display = new WaylandDisplay(Size);
+        Merge(display, display.Close);
+    }
+
+    private void Merge(IDesktop desktop, Action<string> end)
+    {
+        _desktop = desktop;
+        _strip = Path.Combine(AppContext.BaseDirectory, "strips", $"mouse-merge-{desktop.VideoDriver}");
         Game.Host.ScreenSize = Size;
         var board = new FirstBoard(Game);
         board.Enter();
@@ -58,27 +74,27 @@ public sealed class MouseMergeJourney() : Journey(opening: true)
         var veiled = Pixel(board.PointOf(FirstBoard.Gems));
         var expected = Game.Screenshot()[veiled.X, veiled.Y];
 
-        using var game = new GameProcess(["--data-dir", _data.Path, "--size", $"{Size.X}x{Size.Y}"], [$"DISPLAY={_display.Name}"]);
-        _window = _display.WaitForWindow(game);
-        game.WaitUntil("the dialog shows", () => Difference(_display.PixelAt(_window, FromTop(skip)), button) < 0.1f);
-        game.WaitUntil("the dialog has been skipped", () => Press(skip) && Difference(_display.PixelAt(_window, FromTop(skip)), button) > 0.1f);
+        using var game = new GameProcess(["--data-dir", _data.Path, "--size", $"{Size.X}x{Size.Y}"], desktop.Settings);
+        _window = desktop.WaitForWindow(game);
+        game.WaitUntil("the dialog shows", () => Difference(desktop.PixelAt(_window, FromTop(skip)), button) < 0.1f);
+        game.WaitUntil("the dialog has been skipped", () => Press(skip) && Difference(desktop.PixelAt(_window, FromTop(skip)), button) > 0.1f);
 
         // Odalie's aside goes with a tap that shows her line whole and one that closes it; then the lesson's veil comes.
         var middle = Pixel(new Vector2(Size.X / 2, Size.Y / 2));
-        game.WaitUntil("the lesson shows", () => Difference(_display.PixelAt(_window, FromTop(veiled)), expected) < 0.1f || !Press(middle));
+        game.WaitUntil("the lesson shows", () => Difference(desktop.PixelAt(_window, FromTop(veiled)), expected) < 0.1f || !Press(middle));
         Thread.Sleep(500);
         Directory.CreateDirectory(_strip);
         Array.ForEach(Directory.GetFiles(_strip), File.Delete);
 
         Shoot("0-before");
-        Mouse("mousemove", "--window", _window, X(from), Y(from));
-        Mouse("mousedown", "1");
+        desktop.MovePointer(_window, FromTop(Pixel(from)));
+        desktop.PressButton();
         Glide(from, from + ((to - from) * 0.3f), 6);
         Shoot("1-lifted");
         Glide(from + ((to - from) * 0.3f), to, 10);
         Thread.Sleep(250);
         Shoot("2-over-the-pair");
-        Mouse("mouseup", "1");
+        desktop.ReleaseButton();
         foreach (var (name, wait) in new[] { ("3-converge", 60), ("4-pop", 120), ("5-sparkles", 200), ("6-settled", 600) })
         {
             Thread.Sleep(wait);
@@ -89,16 +105,17 @@ public sealed class MouseMergeJourney() : Journey(opening: true)
         var conch = Game.Engine.Assets.Load<MergeItem>("Merge/Items/Shell/Conch").Guid;
         var cells = new[] { FirstBoard.CocklePairB, FirstBoard.CocklePairA, FirstBoard.CockleThird };
         Assert.NotEqual([conch], SavedItemsAt(cells));
-        End(ending);
+        end(_window);
         var (exitCode, _, errors) = game.WaitForExit();
         Assert.Equal(0, exitCode);
         Assert.DoesNotContain(" ERR ", errors, StringComparison.Ordinal);
+        Assert.Contains($" on {desktop.VideoDriver}.", File.ReadAllText(Path.Combine(_data.Path, "logs", "tidewick.log")), StringComparison.Ordinal);
         Assert.Equal([conch], SavedItemsAt(cells));
     }
 
     public override void Dispose()
     {
-        _display.Dispose();
+        _desktop?.Dispose();
         _data.Dispose();
         base.Dispose();
     }
@@ -108,26 +125,20 @@ public sealed class MouseMergeJourney() : Journey(opening: true)
     // The window counts from its top left, the game from the bottom left.
     private static Vector2Int FromTop(Vector2Int pixel) => pixel with { Y = Size.Y - 1 - pixel.Y };
 
-    private static string X(Vector2 point) => FromTop(Pixel(point)).X.ToString(provider: null);
-
-    private static string Y(Vector2 point) => FromTop(Pixel(point)).Y.ToString(provider: null);
-
     private static float Difference(Color a, Color b) => Vector3.Distance(new Vector3(a.R, a.G, a.B), new Vector3(b.R, b.G, b.B));
 
-    private void Mouse(params string[] arguments) => _display.Xdotool(arguments);
-
-    private void End(Ending ending)
+    private static void End(VirtualDisplay display, string window, Ending ending)
     {
         switch (ending)
         {
             case Ending.Closed:
-                _display.Close(_window);
+                display.Close(window);
                 break;
             case Ending.Destroyed:
-                _display.Destroy(_window);
+                display.Destroy(window);
                 break;
             case Ending.Killed:
-                _display.KillClient(_window);
+                display.KillClient(window);
                 break;
         }
     }
@@ -135,10 +146,10 @@ public sealed class MouseMergeJourney() : Journey(opening: true)
     // A click as a hand makes it, slow enough for a button that has only just shown to take it.
     private bool Press(Vector2 point)
     {
-        Mouse("mousemove", "--window", _window, X(point), Y(point));
-        Mouse("mousedown", "1");
+        _desktop.MovePointer(_window, FromTop(Pixel(point)));
+        _desktop.PressButton();
         Thread.Sleep(80);
-        Mouse("mouseup", "1");
+        _desktop.ReleaseButton();
         Thread.Sleep(400);
         return true;
     }
@@ -149,12 +160,12 @@ public sealed class MouseMergeJourney() : Journey(opening: true)
         for (var step = 1; step <= steps; step++)
         {
             var point = Vector2.Lerp(start, end, step / (float)steps);
-            Mouse("mousemove", "--window", _window, X(point), Y(point));
+            _desktop.MovePointer(_window, FromTop(Pixel(point)));
             Thread.Sleep(16);
         }
     }
 
-    private void Shoot(string name) => _display.Capture(_window, Size)?.Save(Path.Combine(_strip, name + ".png"));
+    private void Shoot(string name) => _desktop.Capture(_window, Size)?.Save(Path.Combine(_strip, name + ".png"));
 
     // The GUIDs of the items that the saved board holds on those cells.
     private string[] SavedItemsAt(params (int X, int Y)[] cells)
