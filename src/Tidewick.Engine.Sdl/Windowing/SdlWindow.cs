@@ -14,6 +14,7 @@ internal sealed unsafe class SdlWindow : IDisposable
     private const int IconSize = 128;
 
     private readonly Task<byte[]>? _icon;
+    private readonly WaylandConnection _wayland;
     private SDL_GLContextState* _context;
 
     /// <summary>It stays hidden until <see cref="Show"/>.</summary>
@@ -32,6 +33,7 @@ internal sealed unsafe class SdlWindow : IDisposable
             throw;
         }
 
+        _wayland = new WaylandConnection(Handle);
         SDL_SetWindowMinimumSize(Handle, WindowSettings.MinimumSize.X, WindowSettings.MinimumSize.Y);
         SDL_GL_SetSwapInterval(settings.Uncapped ? 0 : 1);
         Measure();
@@ -87,7 +89,14 @@ internal sealed unsafe class SdlWindow : IDisposable
         SDL_ShowWindow(Handle);
     }
 
-    public void Present() => SDL_GL_SwapWindow(Handle);
+    /// <summary>Shows the frame drawn, unless the compositor has gone.</summary>
+    public void Present()
+    {
+        if (!_wayland.IsLost)
+        {
+            SDL_GL_SwapWindow(Handle);
+        }
+    }
 
     public void Dispose()
     {
