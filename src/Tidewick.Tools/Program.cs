@@ -13,6 +13,7 @@ using Tidewick.Tools.Mapping;
 using Tidewick.Tools.Meshing;
 using Tidewick.Tools.Monkey;
 using Tidewick.Tools.Pictures;
+using Tidewick.Tools.Platforms;
 
 var tools = new RootCommand("Tidewick's developer tools.");
 tools.Add(new AdminCommand());
@@ -24,5 +25,6 @@ tools.Add(new MapCommand(GameEntry.CreateOptions));
 tools.Add(new MonkeyCommand());
 tools.Add(new MeshCommand(GameEntry.CreateOptions));
 tools.Add(new SoundCommand(GameEntry.CreateOptions));
+tools.Add(new PlatformsCommand());
 
 return tools.Parse(args).Invoke();
