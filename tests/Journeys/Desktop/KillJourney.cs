@@ -392,7 +392,12 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
         AssertContinues(saved, loaded);
         Assert.Equal(GemsOf(saved), GemsOf(loaded));
         Assert.Equal(saved.SelectToken("Records.PlayerRecord.Level")?.ToString(), loaded.SelectToken("Records.PlayerRecord.Level")?.ToString());
-        Assert.Equal(saved.SelectToken("Records.LocationProfile.Location")?.ToString(), loaded.SelectToken("Records.LocationProfile.Location")?.ToString());
+
+        // A save written before the first location was entered names none, and the restart enters the first one.
+        if (saved.SelectToken("Records.LocationProfile.Location")?.ToString() is { } location)
+        {
+            Assert.Equal(location, loaded.SelectToken("Records.LocationProfile.Location")?.ToString());
+        }
     }
 
     // The window counts from its top left, the game from the bottom left.
