@@ -25,6 +25,9 @@ public static class Json
     /// <summary>Like <see cref="Serializer"/>, but it writes nulls and neither writes nor follows automatic type names.</summary>
     public static JsonSerializer PlainSerializer { get; } = CreateSerializer(new JsonSerializerSettings());
 
+    /// <summary>Like <see cref="Serializer"/>, for the reads of a thread where <see cref="JsonDrops"/> are open.</summary>
+    private static JsonSerializer NotingSerializer { get; } = CreateNotingSerializer();
+
     public static string Serialize<T>(T obj, Formatting formatting = Formatting.None) => Write(obj, formatting, Serializer);
 
     /// <summary>Writes with the given settings in place of the shared ones, as a server's format may demand.</summary>
@@ -36,12 +39,14 @@ public static class Json
         Serialize(obj, formatting, new JsonSerializerSettings { Converters = converters });
 
     /// <returns>Null when the text is blank or "null".</returns>
+    /// <remarks>Where <see cref="JsonDrops"/> are open, they hear of every value that the read leaves out.</remarks>
     public static T? Deserialize<T>(string json)
     {
         try
         {
             using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
-            return typeof(JToken).IsAssignableFrom(typeof(T)) ? (T?)(object?)ReadTree(reader) : Serializer.Deserialize<T>(reader);
+            var serializer = JsonDrops.IsOpen ? NotingSerializer : Serializer;
+            return typeof(JToken).IsAssignableFrom(typeof(T)) ? (T?)(object?)ReadTree(reader) : serializer.Deserialize<T>(reader);
         }
         catch (Exception error)
         {
@@ -84,6 +89,15 @@ public static class Json
 
         // Otherwise a text that looks like a date would come out of a tree reformatted.
         serializer.DateParseHandling = DateParseHandling.None;
+        return serializer;
+    }
+
+    // Members that a class lacks are otherwise skipped without a word; refused, they come to the error handler.
+    private static JsonSerializer CreateNotingSerializer()
+    {
+        var serializer = CreateSerializer(SETTINGS);
+        serializer.MissingMemberHandling = MissingMemberHandling.Error;
+        serializer.Error += MissingMembers.LeaveOut;
         return serializer;
     }
 

@@ -33,12 +33,16 @@ public static class JsonPolymorph
 
     /// <summary>Builds the object, provided that its tag names one of the game's classes that is a <typeparamref name="T"/>.</summary>
     /// <param name="type">The class to build, whatever the tags say.</param>
-    /// <returns>Nothing when no class fits, or when one marked <see cref="JsonErrorIgnoreAttribute"/> is malformed.</returns>
+    /// <returns>
+    /// Nothing when no class fits, or when one marked <see cref="JsonErrorIgnoreAttribute"/> is malformed; either is noted in
+    /// the open <see cref="JsonDrops"/>.
+    /// </returns>
     public static T? Deserialize<T>(JObject jObject, JsonSerializer? serializer = null, Type? type = null)
     {
         type = typeof(T).IsSealed ? typeof(T) : type ?? TaggedClass<T>(jObject);
         if (!Fits<T>(type))
         {
+            JsonDrops.Note(jObject, $"Left out a value of no class of the game that is a {typeof(T).Name}: \"{TagOf(jObject)}\"");
             return default;
         }
 
@@ -49,6 +53,7 @@ public static class JsonPolymorph
         catch (Exception error) when (type.IsDefined(typeof(JsonErrorIgnoreAttribute), inherit: true))
         {
             Log.Exception(new JsonException($"JSON: {type.Name} parsing exception!", error));
+            JsonDrops.Note(jObject, $"Left out a {type.Name} that does not parse");
             return default;
         }
     }
@@ -69,6 +74,8 @@ public static class JsonPolymorph
     }
 
     private static string? TextOf(JToken? tag) => (tag as JValue)?.Value as string;
+
+    private static string TagOf(JObject jObject) => jObject[NameTag]?.ToString() ?? jObject[FullNameTag]?.ToString() ?? "";
 
     private static bool Fits<T>([NotNullWhen(true)] Type? type) => typeof(T).IsAssignableFrom(type);
 

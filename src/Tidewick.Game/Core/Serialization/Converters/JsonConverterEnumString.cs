@@ -2,7 +2,10 @@ using Newtonsoft.Json;
 
 namespace Tidewick.Game.Core.Serialization.Converters;
 
-/// <summary>An enumeration by name. An unknown name gives the fallback or, without one, leaves the member as it was.</summary>
+/// <summary>
+/// An enumeration by name. An unknown name gives the fallback or, without one, leaves the member as it was; either is noted
+/// in the open <see cref="JsonDrops"/>.
+/// </summary>
 public sealed class JsonConverterEnumString(object? fallback) : JsonConverterEnum
 {
     public JsonConverterEnumString()
@@ -17,6 +20,9 @@ public sealed class JsonConverterEnumString(object? fallback) : JsonConverterEnu
 
     private protected override object? ReadNull() => Fallback;
 
-    private protected override object? ReadUnknown(JsonReader reader, Type type, object? existingValue) =>
-        Fallback ?? existingValue;
+    private protected override object? ReadUnknown(JsonReader reader, Type type, object? existingValue)
+    {
+        JsonDrops.Note(reader, $"Left out \"{reader.Value}\", which {type.Name} lacks");
+        return Fallback ?? existingValue;
+    }
 }
