@@ -106,11 +106,11 @@ public sealed class MigrationStepsTests : GameTest
             Logged.Entries.Select(static entry => entry.Message).Where(static line => line.Contains("try migrate", StringComparison.Ordinal)));
     }
 
-    // Each row: the town's location record as saved before tokens, and what becomes of it.
+    // Each row: the town's location record as saved before tokens, and the token that takes its life over.
     [Theory]
     [InlineData("""{ "ID": "M_001ML", "State": 2, "LastVisit": 5 }""", """{"__type":"LocationTokenRecord","ID":"M_001ML","Type":"HOME","State":2,"LastVisit":5}""")]
     [InlineData("""{ "ID": "P_001FS", "State": 3, "LastVisit": 5, "CloseTimestamp": 9 }""", """{"__type":"LocationTokenRecord","ID":"P_001FS","Type":"PERMANENT_EXPEDITION","State":3,"LastVisit":5,"CloseTimestamp":9}""")]
-    public void TheJsonStepMakesATokenOfEachLocationAndDropsItsDrafts(string location, string token)
+    public void TheJsonStepMovesTheLifeOfEachLocationIntoATokenAndDropsItsDrafts(string location, string token)
     {
         var id = JObject.Parse(location)["ID"]!.ToString();
         var tree = JObject.Parse($$"""{ "Records": { "LocationProfile": { "_locations": { "{{id}}": {{location}}, "{{id}}Draft": {} } } } }""");
@@ -118,6 +118,7 @@ public sealed class MigrationStepsTests : GameTest
         Await(Migration0_1_9.Run(tree));
 
         Assert.Equal(token, tree.SelectToken($"Records.LocationProfile._tokens.{id}")!.ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Equal($$"""{"ID":"{{id}}"}""", tree.SelectToken($"Records.LocationProfile._locations.{id}")!.ToString(Newtonsoft.Json.Formatting.None));
         Assert.Null(tree.SelectToken($"Records.LocationProfile._locations.{id}Draft"));
     }
 

@@ -39,6 +39,7 @@ public static class Migration0_1_9
         return tokens;
     }
 
+    // The record keeps none of what moved: its class has no member for it, and a read would take it for a value lost.
     private static JObject TokenOf(string name, JObject location)
     {
         var token = new JObject
@@ -54,6 +55,9 @@ public static class Migration0_1_9
             token["CloseTimestamp"] = closed.Value<long>();
         }
 
+        location.Remove("State");
+        location.Remove("LastVisit");
+        location.Remove("CloseTimestamp");
         return token;
     }
 
