@@ -44,7 +44,7 @@ public static class Persistent
     /// <param name="text">Empty unless the file was loaded.</param>
     public static LoadResult TryLoad(string path, out string text)
     {
-        var result = Read(path, File.ReadAllText, out var content);
+        var result = Read(path, DiskReader.Current.ReadText, out var content);
         text = content ?? "";
         return result;
     }
@@ -56,8 +56,19 @@ public static class Persistent
         return GameTask.RunInBackground(() => Load(file));
     }
 
+    /// <summary>Like <see cref="TryLoad"/>, reading in the background and ending on the main thread.</summary>
+    public static GameTask<(LoadResult Result, string Text)> TryLoadAsync(string path)
+    {
+        var file = Resolve(path);
+        return GameTask.RunInBackground(() => (TryLoad(file, out var text), text));
+    }
+
     /// <summary>The file's bytes; null when it is missing or unreadable.</summary>
-    public static byte[]? LoadBytes(string path) => Read(path, File.ReadAllBytes, out var bytes) == LoadResult.Loaded ? bytes : null;
+    public static byte[]? LoadBytes(string path) =>
+        Read(path, DiskReader.Current.ReadBytes, out var bytes) == LoadResult.Loaded ? bytes : null;
+
+    /// <summary>The full path of a file or folder, as the player would look for it.</summary>
+    public static string PathOf(string path) => Resolve(path);
 
     /// <summary>Renames a file in one step. False when it is missing, or when the target exists and may not be replaced.</summary>
     public static bool Move(string source, string target, bool overwrite = false) => Attempt(source, file =>
