@@ -2,6 +2,7 @@ using System.Text;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Location;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -31,6 +32,19 @@ public sealed class SaveDamageJourney : Journey
             "naming a foreign class",
             _ => """{ "$type": "System.IO.FileInfo, System.IO.FileSystem", "CurrentVersion": "1.1.0", "Records": {} }"""
         },
+        { "with a second list of records", saved => saved[..saved.LastIndexOf('}')] + ",\"Records\":{}}" },
+        { "with a record named twice", saved => saved.Replace("\"Records\":{", "\"Records\":{\"PlayerRecord\":{\"__type\":\"PlayerRecord\",\"Level\":9},") },
+        { "with a member named twice deep inside", saved => saved.Replace("{\"Amount\":", "{\"Amount\":0,\"Amount\":") },
+    };
+
+    /// <summary>Damage that leaves a save that reads, but without one of its values, here in the island that it was saved on.</summary>
+    public static TheoryData<string, string, string> LostValues => new()
+    {
+        { "an island of no class of the game", "\"__type\":\"CoreRecord\"", "\"__type\":\"FromANewerRelease\"" },
+        { "an island of a foreign class", "\"__type\":\"CoreRecord\"", "\"__type\":\"System.Diagnostics.Process, System\"" },
+        { "an island of a class that is no location", "\"__type\":\"CoreRecord\"", "\"__type\":\"PlayerRecord\"" },
+        { "a state that the game lacks", "\"State\":\"Unlock\"", "\"State\":\"Flooded\"" },
+        { "a member that the record lacks", "\"LastVisit\":", "\"LastVisited\":" },
     };
 
     [Theory]
@@ -60,7 +74,26 @@ public sealed class SaveDamageJourney : Journey
 
         Assert.Equal(StartingGems + 5, BalanceOf(Game.Resolve<ItemConfig>().Gem));
         Assert.Equal(damaged, File.ReadAllText(Backup(1)));
-        Logged.ExpectWarning("[Profile] These records could not be read: Intruder");
+        Logged.ExpectWarning("[Profile] The save lost 1 value as it was read: Left out a value of no class of the game that is a ProfileRecord: \"System.Diagnostics.Process, System\", at 'Intruder'");
+    }
+
+    [Theory]
+    [MemberData(nameof(LostValues))]
+    public void AValueLeftOutDeepInsideIsLoggedAndTheSaveIsKeptAsItWasFound(string damage, string value, string spoiled)
+    {
+        var saved = PlayOnTheIslandAndQuit();
+        var at = saved.IndexOf(value, StringComparison.Ordinal);
+        Assert.True(at > 0, damage);
+        var damaged = saved[..at] + spoiled + saved[(at + value.Length)..];
+        File.WriteAllText(ProfileFile, damaged);
+
+        StartGame();
+
+        Assert.Equal(StartingGems + 5, BalanceOf(Game.Resolve<ItemConfig>().Gem));
+        Assert.True(File.Exists(Backup(1)), damage);
+        Assert.Equal(damaged, File.ReadAllText(Backup(1)));
+        Logged.ExpectWarning("[Profile] The save lost 1 value as it was read: Left out ");
+        Logged.ExpectWarning("[Profile] The save as it was found is kept as");
     }
 
     [Fact]
@@ -92,20 +125,60 @@ public sealed class SaveDamageJourney : Journey
     }
 
     [Fact]
-    public void ASaveTooOldToUpgradeIsWipedWithoutABackupAndKeepsItsInstallVersion()
+    public void ASaveTooOldToUpgradeIsKeptAsItWasFoundThenWipedAndKeepsItsInstallVersion()
     {
-        var saved = PlayAndQuit();
-        File.WriteAllText(ProfileFile, saved
+        var old = PlayAndQuit()
             .Replace("\"CurrentVersion\":\"1.1.0\"", "\"CurrentVersion\":\"0.1.5\"")
-            .Replace("\"InstallVersion\":\"1.1.0\"", "\"InstallVersion\":\"0.1.2\""));
+            .Replace("\"InstallVersion\":\"1.1.0\"", "\"InstallVersion\":\"0.1.2\"");
+        File.WriteAllText(ProfileFile, old);
 
         StartGame();
 
         var profile = Game.Resolve<ProfileManager>().Profile;
         Assert.Equal((new Version(0, 1, 2), new Version(1, 1, 0)), (profile.InstallVersion, profile.CurrentVersion));
         Assert.Equal(StartingGems, BalanceOf(Game.Resolve<ItemConfig>().Gem));
-        Assert.False(File.Exists(Backup(1)));
+        Assert.Equal(old, File.ReadAllText(Backup(1)));
         Logged.ExpectError("Migration: force wipe for 0.1.2");
+        Logged.ExpectWarning("[Profile] The save as it was found is kept as");
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeReadForAMomentIsReadAgain()
+    {
+        PlayAndQuit();
+        using var disk = new FaultyReads(Constants.PROFILE_FILE_NAME) { Failures = 2 };
+
+        StartGame();
+
+        Assert.Equal(StartingGems + 5, BalanceOf(Game.Resolve<ItemConfig>().Gem));
+        Assert.Equal(3, disk.Reads);
+        Assert.False(File.Exists(Backup(1)));
+        Logged.ExpectError("[Persistent] Exception (System.IO.IOException) - Input/output error");
+    }
+
+    [Fact]
+    public void ASaveThatStaysUnreadableIsLeftAsItIsAndThePlayerToldWhereItIsBeforeTheGameQuits()
+    {
+        PlayAndQuit();
+        var saved = File.ReadAllBytes(ProfileFile);
+        using var disk = new FaultyReads(Constants.PROFILE_FILE_NAME) { Failures = int.MaxValue };
+
+        Game.Start();
+        Game.WaitUntil(() => Game.Host.OpenMessageBox != null, frames: 1200);
+
+        var box = Game.Host.OpenMessageBox!;
+        Assert.Equal("The save cannot be read", box.Title);
+        Assert.Contains(ProfileFile, box.Message, StringComparison.Ordinal);
+        Assert.False(Game.Engine.LifeCycle.IsQuitRequested);
+        Game.Host.AnswerMessageBox(0);
+        Game.Step();
+        Assert.True(Game.Engine.LifeCycle.IsQuitRequested);
+        Assert.False(Game.Resolve<ProfileManager>().IsReady);
+        Game.Quit();
+
+        Assert.Equal(saved, File.ReadAllBytes(ProfileFile));
+        Assert.Equal([Constants.PROFILE_FILE_NAME], Directory.GetFiles(Persistent, "Profile*").Select(Path.GetFileName));
+        Logged.ExpectError("[Persistent] Exception (System.IO.IOException) - Input/output error");
     }
 
     [Theory]
@@ -189,6 +262,17 @@ public sealed class SaveDamageJourney : Journey
         StartGame();
         var gem = Game.Resolve<ItemConfig>().Gem;
         Assert.True(Game.Resolve<ItemManager>().Apply(new Transaction(new ConsumablePack(gem, 5), "test")));
+        Game.Quit();
+        return File.ReadAllText(ProfileFile);
+    }
+
+    /// <summary>Plays as <see cref="PlayAndQuit"/> does, but on the island, whose board and quests the save then holds too.</summary>
+    private string PlayOnTheIslandAndQuit()
+    {
+        StartGame();
+        var gem = Game.Resolve<ItemConfig>().Gem;
+        Assert.True(Game.Resolve<ItemManager>().Apply(new Transaction(new ConsumablePack(gem, 5), "test")));
+        Game.WaitUntil(() => Game.Resolve<ProfileManager>().Profile.Get<LocationProfile>().Locations.Count > 0, frames: 3000);
         Game.Quit();
         return File.ReadAllText(ProfileFile);
     }

@@ -5,11 +5,20 @@ namespace Tidewick.Game.Player.Profiles.Saving;
 /// <summary>Reads a save, and notices the damage that leaves it valid JSON, which the next write would make final.</summary>
 internal static class ProfileReader
 {
-    /// <param name="droppedRecords">The keys of the records in the text that the profile lacks.</param>
-    public static Profile Read(string text, out IReadOnlyList<string> droppedRecords)
+    /// <param name="dropped">What the text holds that the profile lacks, at any depth, and where.</param>
+    public static Profile Read(string text, out IReadOnlyList<string> dropped)
     {
-        var profile = Json.Deserialize<Profile>(text) ?? throw Damaged("is null");
-        var saved = Json.Deserialize<Outline>(text)?.Records ?? throw Damaged("has no records");
+        Profile? profile;
+        using (var drops = JsonDrops.Collect())
+        {
+            profile = Json.Deserialize<Profile>(text);
+            dropped = drops.Values;
+        }
+
+        profile = profile ?? throw Damaged("is null");
+
+        // Read past the collection, for an outline leaves out all that the records hold.
+        _ = Json.Deserialize<Outline>(text)?.Records ?? throw Damaged("has no records");
         profile.CurrentVersion = profile.CurrentVersion ?? throw Damaged("has no version");
         profile.InstallVersion ??= profile.CurrentVersion;
         foreach (var (key, record) in profile.Records)
@@ -20,7 +29,6 @@ internal static class ProfileReader
             }
         }
 
-        droppedRecords = [.. saved.Keys.Except(profile.Records.Keys)];
         return profile;
     }
 
