@@ -11,5 +11,6 @@ public sealed class ProfileInstaller : Installer
         container.Bind<ProfileManager>().AsSelfAndInterfaces().WithOrder(int.MaxValue);
         container.BindSetupable<ProfileLoader>();
         container.BindAll<IProfileInitializer>().OnlyInto<ProfileLoader>().AtStart();
+        container.Bind<DamagedSaveNotice>().AtStart();
     }
 }
