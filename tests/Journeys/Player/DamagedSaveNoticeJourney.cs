@@ -7,8 +7,11 @@ using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Player;
 
-/// <summary>A player whose save was found damaged hears of it in the game, once it has loaded, with where the copy is.</summary>
-public sealed class DamagedSaveNoticeJourney : Journey
+/// <summary>
+/// A player whose save was found damaged hears of it in the game once it has loaded, with where the copy is: a new game's
+/// opening story waits for the notice.
+/// </summary>
+public sealed class DamagedSaveNoticeJourney() : Journey(opening: true)
 {
     private string ProfileFile => Path.Combine(Game.Options.Data.Persistent, Constants.PROFILE_FILE_NAME);
 
@@ -17,25 +20,23 @@ public sealed class DamagedSaveNoticeJourney : Journey
     [Fact]
     public void ADamagedSaveIsNoticedOnceWithWhereItsCopyIsKept()
     {
-        Game.Start();
-        WaitForTheFirstState();
-        Game.Quit();
-        var saved = File.ReadAllText(ProfileFile);
-        File.WriteAllText(ProfileFile, saved[..(saved.IndexOf("\"Records\":{", StringComparison.Ordinal) + 11)]);
+        Directory.CreateDirectory(Game.Options.Data.Persistent);
+        File.WriteAllText(ProfileFile, """{"UserID":"cut short","Records":{""");
 
         Game.Start();
         WaitForTheFirstState();
-        Game.WaitUntil(() => NoticeOpen, frames: 1200);
+        Game.WaitUntil(() => NoticeOpen, frames: 300);
 
         Assert.True(Game.Resolve<WindowManager>().TryGet<AlertPopup>(out var notice));
         Assert.Equal("Your save was damaged", TextOf(notice, "Title"));
         var description = TextOf(notice, "Description").Replace("\u200B", "", StringComparison.Ordinal);
         Assert.EndsWith(Path.Combine(Game.Options.Data.Persistent, "Profile.backup1.json"), description, StringComparison.Ordinal);
+        Assert.False(Game.Shows("Skip"));
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "damaged-save-notice.png"));
         Game.Tap("CloseButton");
-        Game.WaitUntil(() => !NoticeOpen);
+        Game.WaitUntil(() => !NoticeOpen && Game.Shows("Skip"));
 
-        // Neither the next state nor the next start tells of the same copy again.
+        // The next start does not tell of the same copy again.
         Game.Restart();
         WaitForTheFirstState();
         Assert.False(Game.TryWaitUntil(() => NoticeOpen, frames: 300));
