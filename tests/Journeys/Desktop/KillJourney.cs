@@ -357,9 +357,10 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
             return null;
         }
 
-        // Nothing that the game did since its last save is older than the autosave's period.
+        // Nothing that the game did since its last save is older than the autosave's period. A kill inside an autosave
+        // leaves the one before it, a whole period old, and a busy machine takes seconds more to land the kill.
         var age = DateTime.UtcNow - File.GetLastWriteTimeUtc(ProfileFile);
-        Assert.True(age < TimeSpan.FromSeconds(65), $"The last save was {age.TotalSeconds:0} s old.");
+        Assert.True(age < TimeSpan.FromSeconds(75), $"The last save was {age.TotalSeconds:0} s old.");
         var saved = Parse(File.ReadAllText(ProfileFile));
         if (before != null)
         {
