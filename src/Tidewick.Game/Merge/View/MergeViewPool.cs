@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Tidewick.Game.App.Assets;
+using Tidewick.Game.Core.Pooling;
 
 namespace Tidewick.Game.Merge.View;
 
@@ -12,14 +13,20 @@ public sealed class MergeViewPool(Container container) : IDisposable
     private readonly Pool _pool = new();
     private readonly Dictionary<AssetReference, (Prefab Prefab, AssetHandle<Prefab> Handle)> _loadedPrefabs = [];
     private readonly Dictionary<AssetReference, CompletionSource<Prefab?>> _loadingHandlers = [];
+    private bool _disposed;
 
     /// <summary>
     /// A ready, active and injected view object under the parent, at the local pose; none when the load was cancelled and
-    /// no idle object of the asset is free. A reused object keeps the parent it had.
+    /// no idle object of the asset is free, or the pool is disposed. A reused object keeps the parent it had.
     /// </summary>
     public async GameTask<SceneObject?> Spawn(
         AssetReference item, Transform? parent, Vector3 position, Vector3 angles, CancellationToken cancellationToken)
     {
+        if (_disposed)
+        {
+            return null;
+        }
+
         var prefab = _loadedPrefabs.TryGetValue(item, out var loaded) ? loaded.Prefab : await LoadOrNone(item, cancellationToken);
         return Place(item, prefab, parent, position, angles);
     }
@@ -31,6 +38,11 @@ public sealed class MergeViewPool(Container container) : IDisposable
     /// <exception cref="OperationCanceledException">For the others, when the load was cancelled or the pool disposed.</exception>
     public async GameTask<Prefab?> Load(AssetReference item, CancellationToken cancellationToken)
     {
+        if (_disposed)
+        {
+            throw new OperationCanceledException();
+        }
+
         if (_loadingHandlers.TryGetValue(item, out var loading))
         {
             return await loading.Task;
@@ -64,12 +76,17 @@ public sealed class MergeViewPool(Container container) : IDisposable
     /// <summary>Cancels the loads that still run and releases the loaded assets and the idle objects.</summary>
     public void Dispose()
     {
-        foreach (var loading in _loadingHandlers.Values)
+        // An asker resumes inside the cancellation and may ask for the next view at once, as a board spawning its items does,
+        // so the loads are taken out first, and a disposed pool starts no more.
+        _disposed = true;
+        using var scope = ListScope<CompletionSource<Prefab?>>.Create(out var loads);
+        loads.AddRange(_loadingHandlers.Values);
+        _loadingHandlers.Clear();
+        foreach (var loading in loads)
         {
             loading.TrySetCanceled();
         }
 
-        _loadingHandlers.Clear();
         _pool.Destroy();
         foreach (var (_, handle) in _loadedPrefabs.Values)
         {

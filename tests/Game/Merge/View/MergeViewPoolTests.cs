@@ -67,6 +67,33 @@ public sealed class MergeViewPoolTests : EngineTest
     }
 
     [Fact]
+    public void AViewAskedForWhileDisposingCancelsTheLoadsGetsNoneAndEveryAssetIsReleased()
+    {
+        WriteContent("Views/Other.prefab.json", "{}");
+        WriteContent("Views/Third.prefab.json", "{}");
+        var kept = _pool.Load(_view, default);
+        Step(3);
+        var third = Engine.Assets.Load<Prefab>("Views/Third");
+        GameTask<SceneObject?>? asked = null;
+        var first = SpawnThenAskAgain();
+
+        _pool.Dispose();
+        Step(3);
+
+        Assert.True(first.IsSucceeded);
+        Assert.Null(asked!.Value.Result);
+        Assert.Equal(0, kept.Result!.Entry!.Claims);
+        Assert.Equal(1, third.Entry!.Claims);
+
+        // As the board does when the load of one chunk of views is cancelled: it goes on to the next.
+        async GameTask SpawnThenAskAgain()
+        {
+            await _pool.Spawn(new AssetReference("Views/Other"), null, Vector3.Zero, Vector3.Zero, default);
+            asked = _pool.Spawn(new AssetReference("Views/Third"), null, Vector3.Zero, Vector3.Zero, default);
+        }
+    }
+
+    [Fact]
     public void ALoadCancelledByItsFirstAskerGivesNoneAndIsMadeAgainLater()
     {
         using var cancel = new CancellationTokenSource();
