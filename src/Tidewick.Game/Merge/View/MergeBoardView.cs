@@ -191,12 +191,15 @@ public sealed partial class MergeBoardView : Component, IMergeBoardView, IMergeB
 
     protected override void OnDestroy()
     {
-        foreach (var handler in _viewsHandlers.Values)
+        // An awaiter resumes inside the cancellation and may ask for another item's view, as a tutorial's next step does, so
+        // each wait is taken out before it is cancelled, until none is left.
+        while (_viewsHandlers.Count > 0)
         {
+            var (model, handler) = _viewsHandlers.First();
+            _viewsHandlers.Remove(model);
             handler.TrySetCanceled();
         }
 
-        _viewsHandlers.Clear();
         _pool?.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using Tidewick.Engine.Tasks;
 using Tidewick.Game.Effects.Visual;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
@@ -132,6 +133,29 @@ public sealed class MergeBoardViewTests : BoardTest
         Assert.True(view.OnCreate().IsCompleted && view.DestroyView().IsCompleted && view.OnMergeMove(Vector3.One).IsCompleted);
         Assert.Throws<NotSupportedException>(() => view.Root);
         Assert.False(BoardView.HighlightItems([]));
+    }
+
+    [Fact]
+    public void AViewStillAwaitedWhenTheBoardGoesIsCancelledAlsoWhenItsAwaiterAsksForAnother()
+    {
+        var awaited = Board.CreateItem(new AxialPosition(1, 1), Shell[0].Reference, createViewHandler: true);
+        MergeItemModel? next = null;
+        var awaiter = AwaitThenCreate();
+
+        BoardView.SceneObject.Destroy();
+        Step(2);
+
+        Assert.True(awaiter.IsSucceeded);
+        Assert.IsType<MockMergeItemView>(awaiter.Result);
+        Assert.NotNull(next);
+
+        // As a tutorial's pointer does: on its cancellation it completes, and the next step may put an item on the board.
+        async GameTask<IMergeItemView> AwaitThenCreate()
+        {
+            var view = await BoardView.GetViewAsync(awaited);
+            next = Board.CreateItem(new AxialPosition(2, 1), Shell[0].Reference, createViewHandler: true);
+            return view;
+        }
     }
 
     private MergeItemModel Show(MergeItem item, int x, int y)
