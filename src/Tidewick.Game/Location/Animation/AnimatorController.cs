@@ -58,12 +58,13 @@ public sealed class AnimatorController : Component
     /// <summary>Ends every wait.</summary>
     public void Complete()
     {
-        foreach (var source in _completionSources.Values.ToArray())
+        // An awaiter resumes inside the loop and may begin its next wait, which this leaves to its own end.
+        var sources = _completionSources.Values.ToArray();
+        _completionSources.Clear();
+        foreach (var source in sources)
         {
             source.TrySetResult();
         }
-
-        _completionSources.Clear();
     }
 
     // No wait may outlive the animator that would end it.

@@ -1,5 +1,6 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Animation.States;
+using Tidewick.Engine.Tasks;
 using Tidewick.Game.Location.Animation;
 
 namespace Tidewick.Tests.Game.Location.Animation;
@@ -31,6 +32,28 @@ public sealed class AnimatorControllerTests : EngineTest
         Step();
 
         Assert.True(waiting.IsCompleted && other.IsCompleted);
+    }
+
+    [Fact]
+    public void A_wait_begun_while_complete_ends_the_others_is_left_for_its_own_event()
+    {
+        var controller = Animated();
+        GameTask? next = null;
+        var first = PlayThenPlayAgain();
+
+        controller.Complete();
+        Assert.True(first.IsCompleted);
+        Assert.False(next!.Value.IsCompleted);
+
+        controller.OnEvent("shut");
+        Assert.True(next.Value.IsCompleted);
+
+        // As a sequence of animations does: the end of one starts the next.
+        async GameTask PlayThenPlayAgain()
+        {
+            await controller.PlayAnimationAsync("Open", "opened");
+            next = controller.PlayAnimationAsync("Open", "shut");
+        }
     }
 
     [Fact]
