@@ -55,23 +55,25 @@ public sealed class SequenceAnimator : LerpAnimator
     /// <summary>Ends every run from the newest to the oldest, completing each when asked, and forgets them.</summary>
     public override void Stop(bool complete)
     {
-        for (var index = _sequences.Count - 1; index >= 0; index--)
+        // A run's awaiter resumes inside its end and may play again; that new run is not one of those stopped here.
+        var sequences = _sequences.ToArray();
+        _sequences.Clear();
+        for (var index = sequences.Length - 1; index >= 0; index--)
         {
-            var sequence = _sequences[index];
+            var sequence = sequences[index];
             if (complete && sequence.IsActive)
             {
                 sequence.Complete(withCallbacks: true);
             }
 
             sequence.Kill();
-            _sequences.RemoveAt(index);
         }
     }
 
     /// <summary>Ends every run where it stands; they stay listed until the next stop.</summary>
     public override void Kill()
     {
-        foreach (var sequence in _sequences)
+        foreach (var sequence in _sequences.ToArray())
         {
             sequence.Kill();
         }

@@ -143,12 +143,13 @@ public sealed class MapComplexInteractionTooltip : MapTooltipBase<MapComplexInte
 
     private void DestroyRows()
     {
-        foreach (var row in _models.OfType<UIModel>())
+        // A row's end resumes whoever awaits its stages inside this loop, so the rows are let go of first.
+        var rows = _models;
+        _models = [];
+        foreach (var row in rows.OfType<UIModel>())
         {
             row.Destroy();
         }
-
-        _models = [];
     }
 
     [EventHandler(InteractionEvent.READY)]

@@ -148,12 +148,13 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
         _disposed = true;
         _activeTooltip?.Dispose();
         _activeTooltip = null;
-        foreach (var entry in _permanentTooltips.Values)
+        // An entry's end resumes the requests that wait for it inside this loop, and any of them may ask again.
+        var entries = _permanentTooltips.Values.ToArray();
+        _permanentTooltips.Clear();
+        foreach (var entry in entries)
         {
             entry.Dispose();
         }
-
-        _permanentTooltips.Clear();
     }
 
     [EventHandler(InputController.TAP_WORLD)]
