@@ -34,8 +34,13 @@ public sealed partial class CameraController
         await scroll;
     }
 
-    public GameTask ScrollToAsync(Vector3 worldPosition, float duration, float minDistance, Ease ease) =>
-        ScrollToAsync(worldPosition, duration, minDistance, ease, Size);
+    /// <summary>Scrolls as the other overload does, for the zoom that the camera has now.</summary>
+    public async GameTask ScrollToAsync(Vector3 worldPosition, float duration, float minDistance, Ease ease)
+    {
+        // The zoom of a camera that has gone is not there to read.
+        ThrowIfGone();
+        await ScrollToAsync(worldPosition, duration, minDistance, ease, Size);
+    }
 
     /// <summary>
     /// Scrolls to the nearest point that the view of the target zoom may rest at. Ending in any way, it tells

@@ -27,7 +27,7 @@ public sealed class CameraAnimationTests : CameraBed
     }
 
     [Fact]
-    public void A_move_asked_of_a_camera_whose_location_has_gone_ends_by_cancellation()
+    public void Any_move_asked_of_a_camera_whose_location_has_gone_ends_by_cancellation()
     {
         Initialize(new Vector2(50, 30));
         Controller.Dispose();
@@ -35,9 +35,13 @@ public sealed class CameraAnimationTests : CameraBed
         animation.UsePosition = true;
         animation.WorldPosition = new Vector3(60, 30, 0);
 
-        var move = Controller.PlayAnimationAsync(animation);
+        GameTask[] moves =
+        [
+            Controller.PlayAnimationAsync(animation), Controller.ScrollToAsync(new Vector3(60, 30, 0), 1, 0, Ease.InOutQuad),
+            Controller.ScrollToAsync(new Vector3(60, 30, 0), 1, 0, Ease.InOutQuad, targetZoom: 10), Controller.ZoomAsync(2, 1, Ease.InOutQuad),
+        ];
 
-        Assert.Equal(GameTaskStatus.Canceled, move.Status);
+        Assert.All(moves, move => Assert.Equal(GameTaskStatus.Canceled, move.Status));
         Assert.Empty(Completed);
     }
 
