@@ -45,9 +45,10 @@ public sealed class UIModuleInjector : Component
             return null;
         }
 
+        // Between two scenes the host goes with the scene being left, as a tooltip shown just before the change does.
         if (!ContainerContext.IsValid)
         {
-            Log.Error($"{TAG} The container context is invalid, so {injection.Key} {injection.GetType().FullName} cannot be injected");
+            Log.Warning($"{TAG} No scene is loaded, so {injection.Key} {injection.GetType().FullName} is left out");
             Pool.Despawn(instance);
             return null;
         }

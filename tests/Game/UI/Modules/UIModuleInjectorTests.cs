@@ -165,10 +165,11 @@ public sealed class UIModuleInjectorTests : GameTest
         Logged.ExpectError($"[UIModuleInjection] Pool spawn error for Plain {typeof(BadgeInjection).FullName}");
         Assert.False(Widgets.Transform.Children.ToArray().Single(child => child.SceneObject.Name.StartsWith("Plain", StringComparison.Ordinal)).SceneObject.ActiveSelf);
 
+        // Between two scenes, as a tooltip of the scene being left still loads its contents.
         ContainerContext.Clear();
         Assert.Null(Inject(new BadgeInjection("two")));
         Assert.Null(Inject(new BadgeInjection("three", root: "nowhere")));
-        Logged.ExpectError("[UIModuleInjection] The container context is invalid");
+        Logged.ExpectWarning($"[UIModuleInjection] No scene is loaded, so Badge {typeof(BadgeInjection).FullName} is left out");
         Assert.Empty(Widgets.Injections);
     }
 
