@@ -21,7 +21,8 @@ public sealed class MonkeyTests
     /// Each seed that once found the game broken, played as far as it had to go to find it: a board's view pool disposed
     /// while its views loaded (17796 at input 526, 990709332 at 635; 1455930509 and 839529524 on an earlier game, and no
     /// longer within 10,000), a scroll asked of a camera whose location had gone (341066854 at 3,976), and the contents of
-    /// a tooltip arriving between two scenes (685289573 at 16, 1992570186 at 9,324).
+    /// a tooltip arriving between two scenes (685289573 at 16; 1992570186 at 9,324 on an earlier game, played here for the
+    /// first 1,000 since 685289573 holds the same fault).
     /// </summary>
     [Theory]
     [InlineData(17796, 526)]
@@ -30,7 +31,7 @@ public sealed class MonkeyTests
     [InlineData(839529524, 1000)]
     [InlineData(341066854, 3976)]
     [InlineData(685289573, 16)]
-    [InlineData(1992570186, 9324)]
+    [InlineData(1992570186, 1000)]
     public void ASeedThatOnceFoundTheGameBrokenFindsItWhole(int seed, int inputs)
     {
         var console = new StringWriter();
