@@ -3,8 +3,8 @@ using Newtonsoft.Json;
 namespace Tidewick.Game.Core.Serialization;
 
 /// <summary>
-/// Finds an object that names a member twice. The reader keeps the last of the two, so that one member appended to a
-/// document replaces what came before it without a word.
+/// Finds an object that names a member twice, also in another case. The reader keeps the last of the two, so that one
+/// member appended to a document replaces what came before it without a word.
 /// </summary>
 public static class DuplicateMembers
 {
@@ -24,8 +24,9 @@ public static class DuplicateMembers
                 case JsonToken.StartObject when depth++ < names.Count:
                     names[depth - 1].Clear();
                     break;
+                // The reader takes a member in another case where none matches exactly, so "records" replaces "Records".
                 case JsonToken.StartObject:
-                    names.Add(new HashSet<string>(StringComparer.Ordinal));
+                    names.Add(new HashSet<string>(StringComparer.OrdinalIgnoreCase));
                     break;
                 case JsonToken.EndObject:
                     depth--;
