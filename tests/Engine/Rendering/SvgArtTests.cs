@@ -137,6 +137,21 @@ public sealed class SvgArtTests : EngineTest
     }
 
     [Fact]
+    public void AnEntryThatCannotBeStoredIsDrawnAllTheSameAndLeavesNoDraft()
+    {
+        WriteContent("Twin.svg", Flag);
+        Engine.Assets.Load<Sprite>("Flag").RegionAt(4);
+        var entry = Directory.GetFiles(Engine.Options.Data.Cache, "*", SearchOption.AllDirectories).Single();
+        File.Delete(entry);
+        Directory.CreateDirectory(entry);
+
+        Show("Twin", magnification: 4);
+
+        Pictures.Take().AssertPixel(640, 360 + 96, Red);
+        Assert.Equal([entry], Directory.GetFileSystemEntries(Path.GetDirectoryName(entry)!));
+    }
+
+    [Fact]
     public void ASpriteOutlivesItsReleaseAndTheLossOfItsPage()
     {
         WriteContent("Sky.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="2100" height="8"/>""");

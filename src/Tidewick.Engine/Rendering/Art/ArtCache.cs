@@ -62,9 +62,23 @@ internal sealed class ArtCache(string folder)
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Debug($"[Art] Not cached: {exception.Message}");
+            Forget(draft);
         }
 
         return image;
+    }
+
+    // A draft that a full disk cut short is of no use to anyone.
+    private static void Forget(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Debug($"[Art] The draft {Path.GetFileName(draft)} stays: {exception.Message}");
+        }
     }
 
     private string PathOf(SvgDrawing drawing, Vector2Int size) =>
