@@ -12,6 +12,12 @@ public sealed record HttpCall(string Url, string Method = "GET")
     /// <summary>Seconds for the whole exchange, after its time in the queue; 0 sets no limit. No test clock moves it.</summary>
     public float Timeout { get; init; }
 
+    /// <summary>Seconds to open a connection, within <see cref="Timeout"/>; 0 sets no limit of its own.</summary>
+    public float ConnectTimeout { get; init; }
+
+    /// <summary>The most bytes that the reply's body may hold, or 0 for no limit. A longer one fails the call, unread.</summary>
+    public long MaxReplyBytes { get; init; }
+
     /// <summary>Makes the call wait its turn: at most <see cref="HttpService.QueueWidth"/> such calls run at once.</summary>
     public bool Queued { get; init; }
 

@@ -64,6 +64,7 @@ public sealed class HttpService : IDisposable
             Proxy = new DirectLoopbackProxy(HttpClient.DefaultProxy),
             AutomaticDecompression = DecompressionMethods.All,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            ConnectCallback = ConnectLimit.Connect,
         };
         return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }

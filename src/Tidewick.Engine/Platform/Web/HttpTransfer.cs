@@ -72,6 +72,7 @@ internal sealed class HttpTransfer : IDisposable
     {
         var request = new HttpRequestMessage(HttpMethod.Parse(_call.Method), new Uri(_call.Url, UriKind.Absolute));
         request.Content = _call.Body == null ? null : new ByteArrayContent(_call.Body.Bytes);
+        request.Options.Set(ConnectLimit.Seconds, _call.ConnectTimeout);
         foreach (var (name, value) in _call.Headers)
         {
             // Headers that describe a body can only travel on one, even if it is empty.
@@ -92,16 +93,31 @@ internal sealed class HttpTransfer : IDisposable
 
     private async Task<byte[]> Download(HttpContent content, CancellationToken token)
     {
+        var limit = _call.MaxReplyBytes > 0 ? _call.MaxReplyBytes : long.MaxValue;
+        var announced = content.Headers.ContentLength;
+        if (announced > limit)
+        {
+            throw TooLong(limit);
+        }
+
         await using var stream = await content.ReadAsStreamAsync(token);
         using var received = new MemoryStream();
         var chunk = new byte[32 * 1024];
         while (await stream.ReadAsync(chunk, token) is > 0 and var count)
         {
+            // Checked before the bytes are kept, so that a flood costs no more memory than the limit.
+            if (received.Length + count > limit)
+            {
+                throw TooLong(limit);
+            }
+
             received.Write(chunk, 0, count);
-            _progress = content.Headers.ContentLength is > 0 and var length ? (float)received.Length / length : 0;
+            _progress = announced is > 0 and var length ? (float)received.Length / length : 0;
         }
 
         _progress = 1;
         return received.ToArray();
     }
+
+    private static InvalidDataException TooLong(long limit) => new($"The reply is longer than {limit} bytes.");
 }
