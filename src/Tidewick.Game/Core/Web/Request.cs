@@ -20,10 +20,12 @@ public sealed class Request
     private const int SignatureLength = 4;
 
     private static readonly Dictionary<string, DomainSet> MIRRORS = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, RequestLimits> LIMITS = new(StringComparer.Ordinal);
     private static readonly StringComparer KeyOrder = StringComparer.InvariantCulture;
 
     private readonly string _uri;
     private readonly DomainSet? _domains;
+    private readonly RequestLimits _limits;
     private string _method = "GET";
     private string _contentType = "text/plain";
     private Dictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
@@ -34,13 +36,18 @@ public sealed class Request
     private int _timeout;
     private Action<float>? _progress;
 
-    static Request() => Statics.OnReset(MIRRORS.Clear);
+    static Request() => Statics.OnReset(() =>
+    {
+        MIRRORS.Clear();
+        LIMITS.Clear();
+    });
 
     /// <param name="address">If it is missing or malformed, the request ends in a connection error.</param>
     public Request(string? address)
     {
         _uri = address ?? "";
         _domains = Uri.TryCreate(address, UriKind.Absolute, out var uri) ? MIRRORS.GetValueOrDefault(uri.Host) : null;
+        _limits = LimitsOf(_uri);
     }
 
     public Request(Uri address)
@@ -50,6 +57,9 @@ public sealed class Request
 
     /// <summary>Sends the requests made from now on to one of the mirrors, in place of the domain itself.</summary>
     public static void Setup(string domain, IEnumerable<string> mirrors) => MIRRORS[domain] = new DomainSet(mirrors);
+
+    /// <summary>Gives the requests made from now on to the address, and to the paths below it, the limits.</summary>
+    public static void Limit(string address, RequestLimits limits) => LIMITS[address] = limits;
 
     /// <summary>"GET" by default, which sends no body. Only it, "POST" and "DELETE" send parameters.</summary>
     public Request Method(string method)
@@ -112,7 +122,7 @@ public sealed class Request
         return this;
     }
 
-    /// <param name="seconds">For each attempt; by default 0, which sets no limit.</param>
+    /// <param name="seconds">For each attempt, in place of the reply's time in the limits of the address.</param>
     public Request Timeout(int seconds)
     {
         _timeout = seconds;
@@ -148,6 +158,25 @@ public sealed class Request
     }
 
     /// <summary>One attempt, on the domain's current mirror.</summary>
+    /// <summary>Those of the longest address given limits that the address starts with, or the defaults.</summary>
+    private static RequestLimits LimitsOf(string address)
+    {
+        var (found, length) = (RequestLimits.Default, -1);
+        foreach (var (start, limits) in LIMITS)
+        {
+            if (start.Length > length && Holds(start, address))
+            {
+                (found, length) = (limits, start.Length);
+            }
+        }
+
+        return found;
+    }
+
+    private static bool Holds(string start, string address) =>
+        address.StartsWith(start, StringComparison.Ordinal)
+        && (address.Length == start.Length || address[start.Length] is '/' or '?' or '#');
+
     private GameTask<HttpReply> Internal(bool queue, CancellationToken token) => Http.Send(CreateCall(queue), token);
 
     private HttpCall CreateCall(bool queue)
@@ -156,7 +185,9 @@ public sealed class Request
         var call = new HttpCall(address, _method)
         {
             Headers = _headers,
-            Timeout = _timeout,
+            Timeout = _timeout > 0 ? _timeout : _limits.ReplySeconds,
+            ConnectTimeout = _limits.ConnectSeconds,
+            MaxReplyBytes = _limits.ReplyBytes,
             Queued = queue,
             Progress = _progress,
         };

@@ -33,6 +33,10 @@ public sealed class ServerConfig : Asset, IInitializable
         foreach (var url in _urls)
         {
             url.Environment = environment;
+            if (Get(url.Server) is { Length: > 0 } address)
+            {
+                Request.Limit(address, url.Limits);
+            }
         }
 
         var anyAddress = Servers.Select(Get).FirstOrDefault(address => !string.IsNullOrEmpty(address));

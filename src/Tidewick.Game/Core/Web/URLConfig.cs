@@ -8,6 +8,7 @@ public sealed class URLConfig : IAfterLoad
     [Serialized] private string _server = null!;
     [Serialized] private string _production = "";
     [Serialized] private string _staging = "";
+    [Serialized] private RequestLimits _limits = new();
 
     /// <summary>The keys that the game's modules declare with <see cref="ServerAttribute"/>.</summary>
     public static IEnumerable<string> SERVERS => typeof(URLConfig).Assembly.GetTypes()
@@ -20,6 +21,9 @@ public sealed class URLConfig : IAfterLoad
     public string Server => _server;
 
     public Environment Environment { get; internal set; }
+
+    /// <summary>Those of every request to the server; the defaults of <see cref="RequestLimits"/> if the entry gives none.</summary>
+    public RequestLimits Limits => _limits;
 
     /// <summary>The address in the current environment.</summary>
     public string URL => Environment switch
