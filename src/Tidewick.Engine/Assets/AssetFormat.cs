@@ -20,6 +20,12 @@ public abstract class AssetFormat(string ending, Type assetType)
     /// <summary>Makes the asset; its key, GUID and name are set afterwards. Whatever this throws is blamed on the file.</summary>
     public abstract Asset Create(AssetSource source);
 
+    /// <summary>
+    /// What stands in for a file of this format that is missing or cannot be read, if the game can do without it: a thing
+    /// that is drawn or played as nothing. None by default, and the mistake stops whatever needs the file.
+    /// </summary>
+    public virtual Asset? Blank() => null;
+
     /// <summary>Runs once others can link to the asset, so what is loaded here may link back.</summary>
     public virtual void Complete(Asset asset, AssetSource source)
     {

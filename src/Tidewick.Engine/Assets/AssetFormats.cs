@@ -38,6 +38,11 @@ internal sealed class AssetFormats(TypeTable types)
         _all = null;
     }
 
+    /// <summary>What stands in for a missing asset of exactly this class, if anything can.</summary>
+    public (AssetFormat Format, Asset Blank)? BlankOf(Type type) =>
+        All.Where(format => format.AssetType == type).Select(format => (format, format.Blank())).FirstOrDefault(found => found.Item2 != null)
+            is (var format, { } blank) ? (format, blank) : null;
+
     public AssetFormat? Of(string file)
     {
         var ending = EndingOf(file);

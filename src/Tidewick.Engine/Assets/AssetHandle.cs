@@ -65,7 +65,7 @@ public sealed class AssetHandle<T> : AssetHandle
 
         try
         {
-            Claim(store.Get(key, typeof(T)));
+            Claim(store.GetOrBlank(key, typeof(T)));
         }
         catch (Exception error)
         {

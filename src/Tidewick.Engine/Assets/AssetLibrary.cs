@@ -23,7 +23,7 @@ public sealed class AssetLibrary
         Types = new TypeTable(options.Assemblies);
         Formats = new AssetFormats(Types);
         Catalogs = new AssetCatalogs(options.ContentPath, Formats, Types);
-        Store = new AssetStore(Catalogs, Types);
+        Store = new AssetStore(Catalogs, Formats, Types);
         loop.Add(FramePhase.TaskPolls, _queue.Run);
     }
 
@@ -66,7 +66,7 @@ public sealed class AssetLibrary
     public T Load<T>(object key)
         where T : Asset
     {
-        var entry = Store.Get(key, typeof(T));
+        var entry = Store.GetOrBlank(key, typeof(T));
         entry.Claims++;
         return (T)entry.Asset!;
     }

@@ -1,3 +1,4 @@
+using Tidewick.Engine.Assets.Catalogs;
 using Tidewick.Engine.Assets.Loading;
 
 namespace Tidewick.Engine.Assets;
@@ -77,7 +78,12 @@ public class AssetReference(string? guid, string? subAssetName) : IEquatable<Ass
         }
 
         var key = AssetKey.Parse(reader.Text);
-        var location = reader.Source.Catalogs.Resolve(key.File, key.SpriteName == null ? empty.AssetType : typeof(SpriteAtlas));
+        if (Locate(reader, key, empty.AssetType) is not { } location)
+        {
+            // Its blank stands in, under the key as written.
+            return Create(type, reader.Text);
+        }
+
         var reference = Create(type, location.Guid + reader.Text[key.File.Length..]);
         reference._assetName = location.Name;
         reader.Source.Store.ReferenceRead?.Invoke(reader, empty.AssetType);
@@ -90,6 +96,20 @@ public class AssetReference(string? guid, string? subAssetName) : IEquatable<Ass
         var copy = (AssetReference)MemberwiseClone();
         copy._loads = null;
         return copy;
+    }
+
+    /// <summary>The file that the key names; none when there is none but a blank can stand in for it, which is reported.</summary>
+    private static AssetLocation? Locate(ContentReader reader, AssetKey key, Type type)
+    {
+        try
+        {
+            return reader.Source.Catalogs.Resolve(key.File, key.SpriteName == null ? type : typeof(SpriteAtlas));
+        }
+        catch (AssetNotFoundException missing)
+        {
+            var mistake = reader.Error(missing.Message);
+            return key.SpriteName == null && reader.Source.Store.Blank(reader.Text, type, mistake) != null ? null : throw mistake;
+        }
     }
 
     private static AssetReference Create(Type type, string key) => (AssetReference)Activator.CreateInstance(type, key)!;

@@ -48,9 +48,10 @@ public sealed class AssetSource
     internal ContentException Blame(Exception error) =>
         _json?.Blame(error) ?? new ContentException(Location.File, 0, "", error.Message, error);
 
-    internal Asset Load(string key, Type type)
+    internal Asset Load(string key, Type type) => Keep(Store.Get(key, type));
+
+    internal Asset Keep(LoadedAsset dependency)
     {
-        var dependency = Store.Get(key, type);
         Entry.Dependencies.Add(dependency);
         return dependency.Asset!;
     }

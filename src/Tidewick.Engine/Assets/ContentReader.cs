@@ -93,7 +93,8 @@ public readonly struct ContentReader
         }
         catch (AssetNotFoundException missing)
         {
-            throw Error(missing.Message);
+            var mistake = Error(missing.Message);
+            return Source.Store.Blank(key, type, mistake) is { } blank ? Source.Keep(blank) : throw mistake;
         }
     }
 }

@@ -5,6 +5,7 @@ namespace Tidewick.Engine.Audio;
 
 /// <summary>A sound or a piece of music, written as notes (see docs/sound.md). Samples are made only when needed.</summary>
 [FileEnding(".sound")]
+[BlankWhenBroken]
 public sealed class SoundClip : Asset
 {
     // An effect must be ready the moment it is played; music can start a little late.

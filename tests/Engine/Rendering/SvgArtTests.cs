@@ -1,4 +1,3 @@
-using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Rendering.Art;
 using Tidewick.Engine.Sdl.Graphics;
@@ -189,11 +188,12 @@ public sealed class SvgArtTests : EngineTest
     [InlineData("<rect y", "<rect transform=\"rotate(30 4)\" y", "Broken.svg:3: transform")]
     [InlineData("y=\"16\" width", "y=16 width", "Broken.svg:3:")]
     [InlineData("data-slice", "data-bleed=\"up\" data-slice", "Broken.svg:1: data-bleed: Expected edges")]
-    public void AMistakeNamesFileLineAndField(string sound, string broken, string expected)
+    public void AMistakeNamesFileLineAndFieldAndTheDrawingIsBlank(string sound, string broken, string expected)
     {
         WriteContent("Broken.svg", Flag.Replace(sound, broken));
 
-        Assert.Contains(expected, Assert.Throws<ContentException>(() => Engine.Assets.Load<Sprite>("Broken")).Message);
+        Assert.Equal(Vector2.One, Engine.Assets.Load<Sprite>("Broken").Size);
+        Logged.ExpectError(expected);
     }
 
     private static int PixelsAcross(TextureRegion region) => (int)MathF.Round(region.Uv.Width * region.Texture.Width);

@@ -4,8 +4,12 @@ using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Engine.Assets.Loading;
 
-/// <summary>Builds each asset once, with all that it links to, and finds it again for as long as it lives.</summary>
-internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
+/// <summary>
+/// Builds each asset once, with all that it links to, and finds it again for as long as it lives. A file that cannot be read
+/// and that the game can do without, such as a drawing, a sound or a text, loads as a blank of its kind, with its mistake
+/// logged once, so that all that uses it goes on.
+/// </summary>
+internal sealed class AssetStore(AssetCatalogs catalogs, AssetFormats formats, TypeTable types)
 {
     private readonly Dictionary<(string Id, string Fragment), WeakReference<LoadedAsset>> _byPlace = [];
 
@@ -16,6 +20,10 @@ internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
     // Assets that link to each other in a ring are finished together, when the first of them is filled.
     private readonly List<AssetSource> _unfinished = [];
     private int _earliestLinked = int.MaxValue;
+
+    // The files and keys whose mistakes have been logged, and the blanks given for keys that name nothing.
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Key, Type Type), LoadedAsset> _blanks = [];
 
     public AssetCatalogs Catalogs => catalogs;
 
@@ -37,6 +45,53 @@ internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
         return parts.SpriteName == null
             ? Get(catalogs.Resolve(parts.File, type), parts.Fragment, type)
             : GetFromAtlas(parts, type);
+    }
+
+    /// <summary>Like <see cref="Get(object, Type)"/>, but a key that names no asset of a kind with a blank gives the blank.</summary>
+    public LoadedAsset GetOrBlank(object key, Type type)
+    {
+        try
+        {
+            return Get(key, type);
+        }
+        catch (AssetNotFoundException missing) when (formats.BlankOf(type) != null)
+        {
+            return Blank(key, type, missing)!;
+        }
+    }
+
+    /// <summary>
+    /// The blank that stands in for a missing asset of the type, or none if nothing can. The mistake is logged the first time
+    /// that the key is asked for; <paramref name="mistake"/> may say where it was asked.
+    /// </summary>
+    public LoadedAsset? Blank(object key, Type type, Exception mistake)
+    {
+        if (formats.BlankOf(type) is not var (format, blank))
+        {
+            return null;
+        }
+
+        var file = AssetCatalogs.WithoutPrefix(AssetKey.Parse(key.ToString() ?? "").File);
+        Report(file, mistake);
+        if (!_blanks.TryGetValue((file, type), out var entry))
+        {
+            var location = new AssetLocation(file, "", file, format, types);
+            entry = new LoadedAsset(location, "") { Asset = blank, IsPermanent = true };
+            (blank.Key, blank.Name, blank.Entry) = (location.Key, file[(file.LastIndexOf('/') + 1)..], entry);
+            _blanks.Add((file, type), entry);
+        }
+
+        _kept.Add(entry);
+        return entry;
+    }
+
+    /// <summary>Logs the mistake of a file or key, unless it has been logged already.</summary>
+    public void Report(string file, Exception mistake)
+    {
+        if (_reported.Add(file))
+        {
+            Log.Error(mistake.Message, mistake);
+        }
     }
 
     /// <summary>The file of a prefab that others build on, parsed once for all of them.</summary>
@@ -79,13 +134,19 @@ internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
             throw pin.Expected("32 lower-case hexadecimal digits");
         }
 
+        var asset = Name(location.Format.Create(source), source);
+        location.Format.Complete(asset, source);
+    }
+
+    private static Asset Name(Asset asset, AssetSource source)
+    {
+        var location = source.Location;
         var suffix = source.Fragment.Length > 0 ? $"#{source.Fragment}" : "";
-        var asset = source.Entry.Asset = location.Format.Create(source);
         asset.Key = location.Key + suffix;
         asset.Guid = location.Guid + suffix;
         asset.Name = location.Name + suffix;
         asset.Entry = source.Entry;
-        location.Format.Complete(asset, source);
+        return source.Entry.Asset = asset;
     }
 
     private LoadedAsset GetFromAtlas(AssetKey key, Type type)
@@ -152,12 +213,25 @@ internal sealed class AssetStore(AssetCatalogs catalogs, TypeTable types)
         {
             _unfinished[place..].ForEach(Forget);
             _unfinished.RemoveRange(place, _unfinished.Count - place);
-            throw Blame(source, error);
+            var mistake = Blame(source, error);
+            return entry.Location.Format.Blank() is { } blank ? StandIn(source, blank, mistake) : throw mistake;
         }
         finally
         {
             _earliestLinked = Math.Min(outerEarliest, _earliestLinked);
         }
+    }
+
+    // Kept for the rest of the run, so that the file is neither read nor reported again.
+    private LoadedAsset StandIn(AssetSource source, Asset blank, ContentException mistake)
+    {
+        Report(source.Location.File, mistake);
+        var entry = source.Entry;
+        Name(blank, source);
+        entry.Dependencies.Clear();
+        entry.IsPermanent = true;
+        _byPlace[(entry.Location.InternalId, entry.Fragment)] = new(entry);
+        return entry;
     }
 
     private void Finish(int place)

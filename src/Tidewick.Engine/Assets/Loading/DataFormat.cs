@@ -14,6 +14,9 @@ internal sealed class DataFormat(string ending, Type assetType) : AssetFormat(en
         return (Asset)(ownForm?.Invoke(reader) ?? ObjectReader.Create(reader, ObjectReader.ShapeOf(reader, AssetType)));
     }
 
+    public override Asset? Blank() =>
+        AssetType.IsDefined(typeof(BlankWhenBrokenAttribute), inherit: false) ? (Asset)Activator.CreateInstance(AssetType)! : null;
+
     public override void Complete(Asset asset, AssetSource source)
     {
         if (TypeShape.Of(source.Location.AssetType).OwnForm == null)

@@ -4,4 +4,6 @@ namespace Tidewick.Engine.Assets.Loading;
 internal sealed class TextFormat(string ending) : AssetFormat(ending, typeof(TextAsset))
 {
     public override Asset Create(AssetSource source) => new TextAsset(source.ReadText());
+
+    public override Asset Blank() => new TextAsset("");
 }

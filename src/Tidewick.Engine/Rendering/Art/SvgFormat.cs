@@ -8,4 +8,6 @@ internal sealed class SvgFormat(ArtAtlas atlas) : AssetFormat(".svg", typeof(Spr
     public override bool TakesFragments => true;
 
     public override Asset Create(AssetSource source) => atlas.Add(SvgDrawing.Read(source));
+
+    public override Asset Blank() => new BlankSprite(atlas);
 }

@@ -5,6 +5,7 @@ namespace Tidewick.Game.Core.Audio;
 
 /// <summary>A sound or a piece of music: a clip, and how it is played. Its file is NAME.audio.json.</summary>
 [FileEnding(".audio")]
+[BlankWhenBroken]
 public sealed class AudioAsset : Asset
 {
     private const float LowestPitch = 0.5f;

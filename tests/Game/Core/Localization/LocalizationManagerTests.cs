@@ -122,7 +122,7 @@ public sealed class LocalizationManagerTests : LocalizationTest
         Start(("Broken", broken), ("Empty", empty), ("Game", WriteConfig("Game", (Locale.EN, "kept = here"))));
 
         Assert.Equal("here", Manager.Localize("kept"));
-        Logged.ExpectError("[Localization] The texts of \"Broken\" in EN could not be loaded.");
+        Logged.ExpectError("There is no TextAsset");
         Logged.ExpectError("[Localization] The texts of \"Empty\" in EN could not be loaded.");
     }
 
