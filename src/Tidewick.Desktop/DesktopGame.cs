@@ -13,7 +13,7 @@ namespace Tidewick.Desktop;
 public static class DesktopGame
 {
     /// <summary>Returns when the player has quit.</summary>
-    /// <exception cref="StartupException">The game did not get as far as its start scene.</exception>
+    /// <exception cref="StartupException">The game did not get as far as its start scene, or ended as failed.</exception>
     public static void Play(LaunchOptions launch)
     {
         var options = GameEntry.CreateOptions(launch.Data) with
@@ -52,6 +52,11 @@ public static class DesktopGame
             {
                 report.Step(host, engine);
             }
+        }
+
+        if (engine.LifeCycle.Failure is { } failure)
+        {
+            throw new StartupException($"The game could not go on: {failure}");
         }
     }
 

@@ -61,8 +61,18 @@ public sealed class LifeCycle
 
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>Why the run ended as failed, which the executable reports with its exit code; none for a quit.</summary>
+    public string? Failure { get; private set; }
+
     /// <summary>Ends the run once this frame is over.</summary>
     public void Quit() => IsQuitRequested = true;
+
+    /// <summary>Ends the run once this frame is over, as failed. The first reason given is kept.</summary>
+    public void Quit(string failure)
+    {
+        Failure ??= failure;
+        Quit();
+    }
 
     internal void AnnounceQuit()
     {

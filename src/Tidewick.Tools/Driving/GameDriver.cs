@@ -53,8 +53,8 @@ public sealed class GameDriver : IDisposable
     public TimeSpan BackgroundPatience { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// Opens the start scene and runs frames until the project-wide context is there, or opens another scene instead and
-    /// runs its first frame.
+    /// Opens the start scene and runs frames until the project-wide context is there or a message box says why it cannot
+    /// be, or opens another scene instead and runs its first frame.
     /// </summary>
     public void Start(string? scene = null)
     {
@@ -86,7 +86,8 @@ public sealed class GameDriver : IDisposable
         Step();
         if (scene == null)
         {
-            WaitUntil(() => RootContext.Current != null);
+            // A start that cannot go on says so in a box, and no context ever comes.
+            WaitUntil(() => RootContext.Current != null || Host.OpenMessageBox != null);
         }
     }
 

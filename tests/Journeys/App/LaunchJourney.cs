@@ -65,7 +65,7 @@ public sealed class LaunchJourney : Journey
     }
 
     [Fact]
-    public void AStepThatFailsForGoodIsNamedOnTheLoadingScreenAndNothingStarts()
+    public void AStepThatFailsForGoodIsNamedOnTheLoadingScreenAndInAMessageBoxAndTheRunEndsAsFailed()
     {
         // Off a phone the advertisement SDK cannot start, and consent waits on it.
         Game.Options = Game.Options with { Device = new DeviceProfile { Platform = Device.LNX } };
@@ -75,9 +75,15 @@ public sealed class LaunchJourney : Journey
         Game.WaitUntil(() => Game.Shows("InitialLoadingScreen/Failure"));
         Assert.Contains("MediationLoader", Game.Find<Label>("InitialLoadingScreen/Failure").Text, StringComparison.Ordinal);
         Assert.False(Game.Shows("InitialLoadingScreen/Tip"));
+        Assert.Equal(Game.Find<Label>("InitialLoadingScreen/Failure").Text, Game.Host.OpenMessageBox?.Message);
         Logged.ExpectError("[Bootstrapper] Start-up cannot go on: MediationLoader");
+        Logged.ExpectError("[FatalFailure] The game cannot go on: MediationLoader");
         Game.Wait(2);
         Assert.Equal(["STARTUP"], _signals);
+
+        Game.Host.AnswerMessageBox(0);
+        Game.Step();
+        Assert.Equal("MediationLoader", Game.Engine.LifeCycle.Failure);
     }
 
     [Fact]
@@ -93,6 +99,7 @@ public sealed class LaunchJourney : Journey
         Assert.Contains("LevelConfig", Game.Find<Label>("InitialLoadingScreen/Failure").Text, StringComparison.Ordinal);
         Logged.ExpectError("[AssetLoader] Failed to load asset");
         Logged.ExpectError("[Bootstrapper] Start-up cannot go on: LevelConfig");
+        Logged.ExpectError("[FatalFailure] The game cannot go on: ");
     }
 
     [EventHandler(ApplicationEventSignal.STARTUP)]

@@ -54,7 +54,7 @@ internal sealed class AssetStore(AssetCatalogs catalogs, AssetFormats formats, T
         {
             return Get(key, type);
         }
-        catch (AssetNotFoundException missing) when (formats.BlankOf(type) != null)
+        catch (AssetNotFoundException missing) when (MayBlank(key, type))
         {
             return Blank(key, type, missing)!;
         }
@@ -66,12 +66,12 @@ internal sealed class AssetStore(AssetCatalogs catalogs, AssetFormats formats, T
     /// </summary>
     public LoadedAsset? Blank(object key, Type type, Exception mistake)
     {
-        if (formats.BlankOf(type) is not var (format, blank))
+        if (!MayBlank(key, type) || formats.BlankOf(type) is not var (format, blank))
         {
             return null;
         }
 
-        var file = AssetCatalogs.WithoutPrefix(AssetKey.Parse(key.ToString() ?? "").File);
+        var file = FileOf(key);
         Report(file, mistake);
         if (!_blanks.TryGetValue((file, type), out var entry))
         {
@@ -84,6 +84,11 @@ internal sealed class AssetStore(AssetCatalogs catalogs, AssetFormats formats, T
         _kept.Add(entry);
         return entry;
     }
+
+    private static string FileOf(object key) => AssetCatalogs.WithoutPrefix(AssetKey.Parse(key.ToString() ?? "").File);
+
+    // A reference to nothing is no damage, and gives nothing.
+    private bool MayBlank(object key, Type type) => FileOf(key).Length > 0 && formats.BlankOf(type) != null;
 
     /// <summary>Logs the mistake of a file or key, unless it has been logged already.</summary>
     public void Report(string file, Exception mistake)

@@ -3,7 +3,7 @@ using Tidewick.Game.Core.Setup;
 
 namespace Tidewick.Game.App.Start;
 
-// A start-up that cannot go on says so, on the screen and in the log, instead of waiting for ever.
+// A start-up that cannot go on says so, on the screen, in a message box and in the log, and ends, instead of waiting for ever.
 public sealed partial class Bootstrapper
 {
     public const string FAILED = "loading.failed";
@@ -13,6 +13,7 @@ public sealed partial class Bootstrapper
     private const string ShellTexts = "Localization/Shell";
 
     private (string Key, string Name)? _failed;
+    private Exception? _cause;
 
     [Inject] private ILocalizationManager LocalizationManager { get; init; } = null!;
 
@@ -21,11 +22,12 @@ public sealed partial class Bootstrapper
     {
         if (_failed == null && Preloader.Failures is [var missing, ..])
         {
-            Fail(MISSING, AssetName(missing));
+            Fail(MISSING, AssetName(missing), Preloader.Causes[0]);
         }
         else if (_failed == null && Container.IsStarted && SetupManager.IsBlocked(REQUIRED_SETUP))
         {
-            Fail(FAILED, BlockingService());
+            var failed = FailedService();
+            Fail(FAILED, failed?.GetType().Name ?? BlockedMilestone(), failed == null ? null : SetupManager.GetData(failed).Error);
         }
 
         return _failed != null;
@@ -33,9 +35,10 @@ public sealed partial class Bootstrapper
 
     private void OnPreloadFailed(string error) => Stuck();
 
-    private void Fail(string key, string name)
+    private void Fail(string key, string name, Exception? cause)
     {
         _failed = (key, name);
+        _cause = cause;
         Log.Error($"[Bootstrapper] Start-up cannot go on: {name}");
     }
 
@@ -48,16 +51,22 @@ public sealed partial class Bootstrapper
             await manager.Register(new LocalizationProvider(ShellTexts, texts));
         }
 
-        _screen?.ShowFailure(LocalizationManager.Localize(key, name));
+        var message = LocalizationManager.Localize(key, name);
+        _screen?.ShowFailure(message);
+        if (_cause != null)
+        {
+            FatalFailure.Report(_cause, message);
+        }
+        else
+        {
+            FatalFailure.Report(name, message);
+        }
     }
 
-    /// <summary>The first service that failed, or else the first required milestone that nothing can grant.</summary>
-    private string BlockingService()
-    {
-        var failed = SetupManager.Items.FirstOrDefault(item => SetupManager.GetData(item).Status == SetupStatus.Failure);
-        return failed?.GetType().Name
-            ?? REQUIRED_SETUP.First(id => SetupManager.IsBlocked([id])).ToString();
-    }
+    private ISetupable? FailedService() =>
+        SetupManager.Items.FirstOrDefault(item => SetupManager.GetData(item).Status == SetupStatus.Failure);
+
+    private string BlockedMilestone() => REQUIRED_SETUP.First(id => SetupManager.IsBlocked([id])).ToString();
 
     // The loader's error names the type of the configuration, then its reference.
     private static string AssetName(string error)

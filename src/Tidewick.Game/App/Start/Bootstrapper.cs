@@ -8,8 +8,8 @@ namespace Tidewick.Game.App.Start;
 
 /// <summary>
 /// Sets the application up, shows the initial loading screen, waits without a time limit for the steps that the game
-/// cannot start without, and hands over to the <see cref="GameStarter"/>. Should a step fail for good, or a configuration
-/// be missing, the loading screen says which and start-up goes no further.
+/// cannot start without, and hands over to the <see cref="GameStarter"/>. Should a step fail for good, a configuration be
+/// missing or the first game state not open, the loading screen and a message box say which, and the run ends as failed.
 /// </summary>
 public sealed partial class Bootstrapper : Component
 {
@@ -59,6 +59,18 @@ public sealed partial class Bootstrapper : Component
 
     /// <summary>The start-up: the loading screen, the required steps, the first game state.</summary>
     public async GameTask StartGame()
+    {
+        try
+        {
+            await Start();
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            FatalFailure.Report(error);
+        }
+    }
+
+    private async GameTask Start()
     {
         Diagnostic.TrackStep("Bootstrapper", "initial");
         using (Diagnostic.Create(DiagnosticTransactionName.Bootstrapper, "Loading", "Initial loading", out var transaction))

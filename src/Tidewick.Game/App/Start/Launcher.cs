@@ -5,7 +5,7 @@ namespace Tidewick.Game.App.Start;
 
 /// <summary>
 /// The first scene's only actor, which works before there is any container: it loads the main scene in place of its own
-/// and keeps the splash up for a minimum of real time, then removes itself.
+/// and keeps the splash up for a minimum of real time, then removes itself. A main scene that cannot be loaded ends the run.
 /// </summary>
 public sealed class Launcher : Component
 {
@@ -17,7 +17,15 @@ public sealed class Launcher : Component
     private async GameTask Begin()
     {
         await GameTask.EndOfFrame();
-        await StartAsync();
+        try
+        {
+            await StartAsync();
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            // Without the main scene nothing else starts, and the splash would stay up for good.
+            FatalFailure.Report(error);
+        }
     }
 
     /// <summary>The launch: the main scene, then what is left of the splash's time.</summary>

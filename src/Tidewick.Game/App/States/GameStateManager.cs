@@ -1,3 +1,4 @@
+using Tidewick.Game.App.Start;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Pooling;
 
@@ -6,7 +7,8 @@ namespace Tidewick.Game.App.States;
 /// <summary>
 /// Holds one game state at a time and changes it behind a transition: the old state exits, every per-mode service is
 /// cleared, the new state enters and then starts. While a change runs, further requests are dropped; a change that fails
-/// frees the machine for the next request and passes its error on.
+/// frees the machine for the next request and passes its error on, and, as its loading screen would never come down, ends
+/// the run with a message box that says why.
 /// </summary>
 public sealed class GameStateManager : IGameStateManager
 {
@@ -55,16 +57,24 @@ public sealed class GameStateManager : IGameStateManager
     {
         using var timing = StopwatchScope.Create(out var stopwatch);
         stopwatch.Start();
-        if (transaction != null)
+        try
         {
-            await Change(stateType, transitionType, @params, transaction);
-        }
-        else
-        {
-            using (Diagnostic.Create(DiagnosticTransactionName.GameState, "Enter", null, out var created))
+            if (transaction != null)
             {
-                await Change(stateType, transitionType, @params, created);
+                await Change(stateType, transitionType, @params, transaction);
             }
+            else
+            {
+                using (Diagnostic.Create(DiagnosticTransactionName.GameState, "Enter", null, out var created))
+                {
+                    await Change(stateType, transitionType, @params, created);
+                }
+            }
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            FatalFailure.Report(error);
+            throw;
         }
 
         Log.Information($"FullLoad Time (ms) = {stopwatch.ElapsedMilliseconds}");

@@ -3,8 +3,8 @@ namespace Tidewick.Game.Core.Setup;
 /// <summary>One load of the <see cref="AssetPreloader"/>.</summary>
 public interface IAssetLoader
 {
-    /// <summary>Raised with the logged error when the asset could not be loaded.</summary>
-    event Action<string>? Failed;
+    /// <summary>Raised with the logged error, and what was thrown, when the asset could not be loaded.</summary>
+    event Action<string, Exception>? Failed;
 
     /// <param name="callback">Called when the asset has been handed over, and not at all if it failed to load.</param>
     void Load(Action callback);
@@ -18,7 +18,7 @@ public sealed class AssetLoader<T>(AssetReference? reference, Action<T> receiver
     private readonly AssetReference? _reference = reference;
     private Action<T>? _callback = receiver;
 
-    public event Action<string>? Failed;
+    public event Action<string, Exception>? Failed;
 
     public void Load(Action callback) => LoadAndHandOver(callback).Forget();
 
@@ -44,7 +44,7 @@ public sealed class AssetLoader<T>(AssetReference? reference, Action<T> receiver
             var isValid = _reference == null ? "" : $"{!_reference.IsEmpty}";
             var error = $"[AssetLoader] Failed to load asset: {typeof(T)} - {_reference}, {isValid} - handle: {handle.IsValid}, null";
             Log.Error(error, exception);
-            Failed?.Invoke(error);
+            Failed?.Invoke(error, exception);
             return null;
         }
     }

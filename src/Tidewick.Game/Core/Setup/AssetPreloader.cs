@@ -8,6 +8,7 @@ public sealed class AssetPreloader : IStartGate
 {
     private readonly List<IAssetLoader> _loaders = [];
     private readonly List<string> _failures = [];
+    private readonly List<Exception> _causes = [];
     private int _counter;
 
     /// <summary>Raised once the services have started.</summary>
@@ -18,6 +19,9 @@ public sealed class AssetPreloader : IStartGate
 
     /// <summary>The errors so far, for one who comes after them.</summary>
     public IReadOnlyList<string> Failures => _failures;
+
+    /// <summary>What each failed load threw, in the order of <see cref="Failures"/>.</summary>
+    public IReadOnlyList<Exception> Causes => _causes;
 
     public void Add(IAssetLoader loader) => _loaders.Add(loader);
 
@@ -50,9 +54,10 @@ public sealed class AssetPreloader : IStartGate
 
     void IStartGate.Hold(Action start) => Load(start);
 
-    private void Fail(string error)
+    private void Fail(string error, Exception cause)
     {
         _failures.Add(error);
+        _causes.Add(cause);
         Failed?.Invoke(error);
     }
 }

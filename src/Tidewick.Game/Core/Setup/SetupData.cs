@@ -16,4 +16,7 @@ public sealed class SetupData(SetupID[] grant, SetupID[] dependencies)
     public SetupID[] Dependencies { get; } = dependencies;
 
     public SetupStatus Status { get; internal set; }
+
+    /// <summary>What the service threw, when it failed by throwing.</summary>
+    public Exception? Error { get; internal set; }
 }

@@ -140,6 +140,7 @@ public sealed class SetupManager : IInitializable
         catch (Exception exception)
         {
             Log.Exception(exception);
+            GetData(setupable).Error = exception;
             OnSetupFailure(setupable);
         }
         finally

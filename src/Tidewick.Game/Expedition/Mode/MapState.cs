@@ -217,12 +217,20 @@ public abstract class MapState<TContext, TModel, THUD> : GameState<TContext, THU
     }
 
     /// <summary>The design that the location ships with.</summary>
-    /// <exception cref="InvalidOperationException">The design reads as nothing.</exception>
+    /// <exception cref="ContentException">The design's file is damaged or reads as nothing; the message names it.</exception>
+    /// <exception cref="InvalidOperationException">The location has no design.</exception>
     protected virtual CoreMapData ReadDesign()
     {
-        var text = LocationConfig?.Content?.Text;
-        return (string.IsNullOrWhiteSpace(text) ? null : Json.Deserialize<CoreMapData>(text))
-            ?? throw new InvalidOperationException("Cannot deserialize map " + LocationModel.ID);
+        var data = LocationConfig?.Content ?? throw new InvalidOperationException("Cannot deserialize map " + LocationModel.ID);
+        try
+        {
+            return (string.IsNullOrWhiteSpace(data.Text) ? null : Json.Deserialize<CoreMapData>(data.Text))
+                ?? throw MapDataMistake.Of(data, "The map data is empty.", line: 1);
+        }
+        catch (Newtonsoft.Json.JsonException error)
+        {
+            throw MapDataMistake.Of(data, error);
+        }
     }
 
     /// <summary>Runs one step of the entry inside its own span, marking the stage that it starts and ends.</summary>

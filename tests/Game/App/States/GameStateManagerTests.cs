@@ -85,11 +85,13 @@ public sealed class GameStateManagerTests : GameTest
     }
 
     [Fact]
-    public void AFailedChangePassesItsErrorOnAndFreesTheMachineForTheNextRequest()
+    public void AFailedChangePassesItsErrorOnSaysSoInAMessageBoxAndFreesTheMachineForTheNextRequest()
     {
         var failed = Manager.Enter<FailingState, Cover>();
 
         Assert.Throws<InvalidOperationException>(() => Await(failed));
+        Logged.ExpectError("[FatalFailure] The game cannot go on: Broken");
+        Assert.Contains("Broken", Host.OpenMessageBox?.Message);
         Await(Manager.Enter<SecondState, Cover>());
         Assert.Equal(typeof(SecondState), Holder.CurrState);
         Assert.DoesNotContain(Logged.Entries, entry => entry.ToString().Contains("FullLoad") && entry.ToString().Contains("Failing"));

@@ -15,7 +15,7 @@ public sealed class ProjectContextTests : EngineTest
     public void ThePreloaderHandsOverEveryAssetBeforeTheServicesStart(int assets)
     {
         var names = Enumerable.Range(0, assets).Select(index => $"Text{index}").ToList();
-        names.ForEach(name => WriteContent($"{name}.txt", name));
+        names.ForEach(WriteNote);
 
         Preload([.. names]);
 
@@ -25,11 +25,11 @@ public sealed class ProjectContextTests : EngineTest
     [Fact]
     public void AMissingAssetIsNamedToTheLogAndToStartUpAndStartsNothing()
     {
-        WriteContent("Present.txt", "Present");
+        WriteNote("Present");
 
         var preloader = Preload(["Absent", null, "Present"]);
 
-        var error = $"[AssetLoader] Failed to load asset: {typeof(TextAsset)} - ";
+        var error = $"[AssetLoader] Failed to load asset: {typeof(Note)} - ";
         Logged.ExpectError(error);
         Assert.Equal(2, preloader.Failures.Count);
         Assert.StartsWith(error + "Absent, True - handle: ", preloader.Failures[0], StringComparison.Ordinal);
@@ -72,12 +72,21 @@ public sealed class ProjectContextTests : EngineTest
     private AssetPreloader Preload(List<string?> keys)
     {
         var preloader = new AssetPreloader();
-        keys.ForEach(key => preloader.Add(key == null ? null : new AssetReference<TextAsset>(key), asset => _story.Add(asset.Text)));
+        keys.ForEach(key => preloader.Add(key == null ? null : new AssetReference<Note>(key), note => _story.Add(note.Text)));
         preloader.Complete += () => _story.Add("complete");
         preloader.Failed += error => _story.Add($"failed {error}");
         preloader.Load(() => _story.Add("start"));
         Step(10);
         return preloader;
+    }
+
+    private void WriteNote(string text) => WriteContent($"{text}.note.json", $$"""{ "text": "{{text}}" }""");
+
+    /// <summary>A configuration that the game cannot do without, as those that start-up loads are.</summary>
+    [FileEnding(".note")]
+    private sealed class Note : Asset
+    {
+        public string Text = "";
     }
 
     private sealed class Guest
