@@ -39,9 +39,18 @@ internal sealed class AssetFormats(TypeTable types)
     }
 
     /// <summary>What stands in for a missing asset of exactly this class, if anything can.</summary>
-    public (AssetFormat Format, Asset Blank)? BlankOf(Type type) =>
-        All.Where(format => format.AssetType == type).Select(format => (format, format.Blank())).FirstOrDefault(found => found.Item2 != null)
-            is (var format, { } blank) ? (format, blank) : null;
+    public (AssetFormat Format, Asset Blank)? BlankOf(Type type)
+    {
+        foreach (var format in All)
+        {
+            if (format.AssetType == type && format.Blank() is { } blank)
+            {
+                return (format, blank);
+            }
+        }
+
+        return null;
+    }
 
     public AssetFormat? Of(string file)
     {

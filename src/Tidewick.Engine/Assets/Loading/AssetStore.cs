@@ -71,24 +71,19 @@ internal sealed class AssetStore(AssetCatalogs catalogs, AssetFormats formats, T
             return null;
         }
 
-        var file = FileOf(key);
-        Report(file, mistake);
-        if (!_blanks.TryGetValue((file, type), out var entry))
+        var name = NameOf(key);
+        Report(name, mistake);
+        if (!_blanks.TryGetValue((name, type), out var entry))
         {
-            var location = new AssetLocation(file, "", file, format, types);
+            var location = new AssetLocation(name, "", name, format, types);
             entry = new LoadedAsset(location, "") { Asset = blank, IsPermanent = true };
-            (blank.Key, blank.Name, blank.Entry) = (location.Key, file[(file.LastIndexOf('/') + 1)..], entry);
-            _blanks.Add((file, type), entry);
+            (blank.Key, blank.Name, blank.Entry) = (location.Key, name[(name.LastIndexOf('/') + 1)..], entry);
+            _blanks.Add((name, type), entry);
         }
 
         _kept.Add(entry);
         return entry;
     }
-
-    private static string FileOf(object key) => AssetCatalogs.WithoutPrefix(AssetKey.Parse(key.ToString() ?? "").File);
-
-    // A reference to nothing is no damage, and gives nothing.
-    private bool MayBlank(object key, Type type) => FileOf(key).Length > 0 && formats.BlankOf(type) != null;
 
     /// <summary>Logs the mistake of a file or key, unless it has been logged already.</summary>
     public void Report(string file, Exception mistake)
@@ -143,6 +138,8 @@ internal sealed class AssetStore(AssetCatalogs catalogs, AssetFormats formats, T
         location.Format.Complete(asset, source);
     }
 
+    private static string NameOf(object key) => AssetCatalogs.WithoutPrefix(key.ToString() ?? "");
+
     private static Asset Name(Asset asset, AssetSource source)
     {
         var location = source.Location;
@@ -153,6 +150,9 @@ internal sealed class AssetStore(AssetCatalogs catalogs, AssetFormats formats, T
         asset.Entry = source.Entry;
         return source.Entry.Asset = asset;
     }
+
+    // A reference to nothing is no damage, and gives nothing.
+    private bool MayBlank(object key, Type type) => NameOf(key).Length > 0 && formats.BlankOf(type) != null;
 
     private LoadedAsset GetFromAtlas(AssetKey key, Type type)
     {

@@ -10,7 +10,6 @@ public sealed partial class Bootstrapper
     public const string MISSING = "loading.missing";
 
     private const string MissingAssetLead = "Failed to load asset: ";
-    private const string ShellTexts = "Localization/Shell";
 
     private (string Key, string Name)? _failed;
     private Exception? _cause;
@@ -47,8 +46,8 @@ public sealed partial class Bootstrapper
         if (!SetupManager.IsSetup(SetupID.Localization) && LocalizationManager is LocalizationManager manager)
         {
             // Start-up stopped before the texts were read; those of start-up itself are enough to say why.
-            var texts = GameEngine.Current.Assets.Load<LocalizationConfig>(ShellTexts);
-            await manager.Register(new LocalizationProvider(ShellTexts, texts));
+            var texts = GameEngine.Current.Assets.Load<LocalizationConfig>(ShellTexts.KEY);
+            await manager.Register(new LocalizationProvider(ShellTexts.KEY, texts));
         }
 
         var message = LocalizationManager.Localize(key, name);
@@ -63,9 +62,11 @@ public sealed partial class Bootstrapper
         }
     }
 
+    /// <summary>The first service that failed, if one did, rather than wait for what never comes.</summary>
     private ISetupable? FailedService() =>
         SetupManager.Items.FirstOrDefault(item => SetupManager.GetData(item).Status == SetupStatus.Failure);
 
+    /// <summary>The first required milestone that nothing can grant.</summary>
     private string BlockedMilestone() => REQUIRED_SETUP.First(id => SetupManager.IsBlocked([id])).ToString();
 
     // The loader's error names the type of the configuration, then its reference.
