@@ -21,6 +21,7 @@ public sealed class ContentCheckerTests : ContentTest
         Write("kit/Two.prefab", pinned);
         Write("Typo.prefb", "{}");
         WriteContent("Blank.svg", """<svg width="8" height="8"><rect x="9" width="8" height="8"/></svg>""");
+        WriteContent("Torn.svg", """<svg width="8" height=""");
         WriteContent("README.md", "Notes are welcome.");
         var caseMatters = !Directory.Exists(Folder["content/KIT"]);
 
@@ -29,6 +30,7 @@ public sealed class ContentCheckerTests : ContentTest
         string[] expected =
         [
             "content/Broken.prefab.json:1: Hul: There is no class",
+            "content/Torn.svg:1: ",
             "content/Named.prefab.json:1: Hull.badge: The atlas",
             "content/Typo.prefb.json: No asset has the ending \".prefb.json\". Did you mean \".prefab.json\"?",
             .. caseMatters ? ["content/Kit: Only case tells this from content/kit."] : Array.Empty<string>(),
