@@ -13,6 +13,9 @@ internal sealed class BoardBenchmark : IBenchmark
     public const int MeasuredFrames = 300;
     public const int MostDrawCalls = 40;
 
+    // What is left comes once a second, as the timers on the board write their texts.
+    public const int MostBytesPerFrame = 64;
+
     public string Name => "board";
 
     public IReadOnlyList<Figure> Run()
@@ -29,7 +32,7 @@ internal sealed class BoardBenchmark : IBenchmark
             new Figure("frame_cpu_p99_ms", FrameSample.Percentile(measured.Select(static frame => frame.Cpu), 0.99), AtMost: 4),
             new Figure("frame_wall_p99_ms", FrameSample.Percentile(measured.Select(static frame => frame.Wall), 0.99)),
             new Figure("draw_calls", measured.Max(static frame => frame.DrawCalls), AtMost: MostDrawCalls),
-            new Figure("bytes_per_frame", measured.Average(static frame => frame.Bytes)),
+            new Figure("bytes_per_frame", measured.Average(static frame => frame.Bytes), AtMost: MostBytesPerFrame),
         ];
     }
 }
