@@ -4,30 +4,38 @@ using Tidewick.Engine.Rendering;
 namespace Tidewick.Engine.Sdl.Graphics;
 
 /// <summary>
-/// Makes and frees textures, and keeps a few of the size of an atlas page in stock: software OpenGL needs several frames' time
-/// to get that much fresh memory. The first stock is cleared as the device is made, before any frame, so that the first
-/// pages of a game cost their first frames nothing.
+/// Makes and frees textures, and keeps a few atlas pages in stock, each with its mip levels: software OpenGL needs several
+/// frames' time to get that much fresh memory. The first stock is cleared as the device is made, before any frame, so that
+/// the first pages of a game cost their first frames nothing.
 /// </summary>
 internal sealed unsafe class GlTextureStore : IDisposable
 {
     private const TextureTarget Flat = TextureTarget.Texture2D;
+
+    // An atlas page and its mip levels, each a texture of its own. Stocking the page alone left a new page's smaller levels
+    // to be made and cleared in the frame that first drew from it, a good part of the published game's longest frame.
+    private const int PageLevels = 3;
 
     private static readonly Vector2Int PageSize = new(2048, 2048);
     private static readonly byte[] Zeros = new byte[256 * 1024];
 
     private readonly GL _gl;
     private readonly int _pagesToStock;
-    private readonly Stack<(uint Handle, bool IsClear)> _pages = new();
+    private readonly Stack<(uint Handle, bool IsClear)>[] _levels = [.. Enumerable.Range(0, PageLevels).Select(_ => new Stack<(uint, bool)>())];
 
     public GlTextureStore(GL gl, int pagesToStock)
     {
         _gl = gl;
         _pagesToStock = pagesToStock;
-        while (_pages.Count < pagesToStock)
+        for (var level = 0; level < PageLevels; level++)
         {
-            var page = Allocate(gl, PageSize, TextureFormat.Rgba);
-            Clear(page, PageSize, TextureFormat.Rgba);
-            _pages.Push((page, IsClear: true));
+            var size = LevelSize(level);
+            while (_levels[level].Count < pagesToStock)
+            {
+                var page = Allocate(gl, size, TextureFormat.Rgba);
+                Clear(page, size, TextureFormat.Rgba);
+                _levels[level].Push((page, IsClear: true));
+            }
         }
     }
 
@@ -49,7 +57,7 @@ internal sealed unsafe class GlTextureStore : IDisposable
     /// <summary>A transparent texture.</summary>
     public uint Take(Vector2Int size, TextureFormat format)
     {
-        if (IsPage(size, format) && _pages.TryPop(out var page))
+        if (StockOf(size, format) is { } stock && stock.TryPop(out var page))
         {
             if (!page.IsClear)
             {
@@ -66,9 +74,9 @@ internal sealed unsafe class GlTextureStore : IDisposable
 
     public void GiveBack(uint handle, Vector2Int size, TextureFormat format)
     {
-        if (IsPage(size, format) && _pages.Count < _pagesToStock)
+        if (StockOf(size, format) is { } stock && stock.Count < _pagesToStock)
         {
-            _pages.Push((handle, IsClear: false));
+            stock.Push((handle, IsClear: false));
         }
         else
         {
@@ -86,9 +94,12 @@ internal sealed unsafe class GlTextureStore : IDisposable
 
     public void Dispose()
     {
-        while (_pages.TryPop(out var page))
+        foreach (var stock in _levels)
         {
-            _gl.DeleteTexture(page.Handle);
+            while (stock.TryPop(out var page))
+            {
+                _gl.DeleteTexture(page.Handle);
+            }
         }
     }
 
@@ -101,7 +112,20 @@ internal sealed unsafe class GlTextureStore : IDisposable
         }
     }
 
-    private static bool IsPage(Vector2Int size, TextureFormat format) => size == PageSize && format == TextureFormat.Rgba;
+    private static Vector2Int LevelSize(int level) => new(PageSize.X >> level, PageSize.Y >> level);
+
+    private Stack<(uint Handle, bool IsClear)>? StockOf(Vector2Int size, TextureFormat format)
+    {
+        for (var level = 0; level < PageLevels && format == TextureFormat.Rgba; level++)
+        {
+            if (size == LevelSize(level))
+            {
+                return _levels[level];
+            }
+        }
+
+        return null;
+    }
 
     private static PixelFormat LayoutOf(TextureFormat format) =>
         format == TextureFormat.Single ? PixelFormat.Red : PixelFormat.Rgba;

@@ -30,7 +30,7 @@ internal sealed class SpritesBenchmark : IBenchmark
         [
             new Figure("fps", 1 / engineSeconds),
             new Figure("bare_fps", 1 / bareSeconds),
-            new Figure("ratio", bareSeconds / engineSeconds, AtLeast: 0.85),
+            new Figure("ratio", bareSeconds / engineSeconds, AtLeast: 0.95),
             new Figure("bytes_per_frame", MeasureAllocation(bench), AtMost: 0),
         ];
     }

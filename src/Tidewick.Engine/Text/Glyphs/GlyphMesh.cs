@@ -123,7 +123,7 @@ internal sealed class GlyphMesh(TextLayout layout)
             var page = PageOf(entry.Page);
             var mesh = layer.IsFace ? page.Faces : page.Backing;
             AddQuad(mesh, quad, margin, entry.Ink, color);
-            mesh.Channel(0).AddRange([edge, edge, edge, edge]);
+            mesh.Channel(0).AddRange((ReadOnlySpan<Vector4>)[edge, edge, edge, edge]);
         }
     }
 

@@ -40,8 +40,22 @@ public static class Time
     /// <summary>"1 d 0 h" from a day on, "02:05:09" above an hour, "59:59" below one. Exactly an hour is "01:00".</summary>
     public static string WidgetFormat(long seconds)
     {
-        ConstructParts(seconds);
-        return string.Join(seconds >= TimeMachine.DAY_IN_S ? " " : ":", PARTS);
+        if (seconds >= TimeMachine.DAY_IN_S)
+        {
+            ConstructParts(seconds);
+            return string.Join(" ", PARTS);
+        }
+
+        // Every running timer writes this once a second: the text is made in one piece, with no parts to join.
+        var timespan = ToTimeSpan(seconds);
+        var (hours, minutes) = (GetValue(timespan, TimeInterval.Hour), GetValue(timespan, TimeInterval.Minute));
+        var second = GetValue(timespan, TimeInterval.Second);
+        return seconds switch
+        {
+            > TimeMachine.HOUR_IN_S => string.Create(CultureInfo.InvariantCulture, stackalloc char[32], $"{hours:00}:{minutes:00}:{second:00}"),
+            TimeMachine.HOUR_IN_S => string.Create(CultureInfo.InvariantCulture, stackalloc char[32], $"{hours:00}:{minutes:00}"),
+            _ => string.Create(CultureInfo.InvariantCulture, stackalloc char[32], $"{minutes:00}:{second:00}"),
+        };
     }
 
     /// <summary>The two or three parts of <see cref="WidgetFormat"/>, for a widget that shows each in its own label.</summary>

@@ -57,7 +57,7 @@ internal sealed class GameBenchmark : IBenchmark
         [
             new Figure("start_seconds", secondStart, AtMost: 3),
             new Figure("first_start_seconds", firstStart, AtMost: 6),
-            new Figure("fps", (idle.Count - 1) / seconds, AtLeast: 60),
+            new Figure("fps", (idle.Count - 1) / seconds, AtLeast: 120),
             new Figure("longest_frame_ms", played.Max(static frame => frame.Milliseconds), AtMost: 50),
             new Figure("longest_frame_cpu_ms", played.Max(static frame => frame.ProcessorMilliseconds)),
             new Figure("idle_bytes_per_frame", idle.Average(static frame => frame.Bytes), AtMost: 256),
