@@ -11,7 +11,8 @@ namespace Tidewick.Tools.Torture;
 internal sealed class TortureCommand : Command
 {
     public TortureCommand()
-        : base("torture", "Starts the game on a save damaged in every way of the suite, and fails where a start goes wrong.")
+        : base("torture", "Starts the game headless on saves along the story damaged in each way of the suite, and fails where a "
+            + "start hangs, crashes, loses progress without keeping the save as it was found, or builds a class from outside the game.")
     {
         var saves = new Option<string[]>("--save")
         {
