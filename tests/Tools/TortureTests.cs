@@ -33,7 +33,7 @@ public sealed class TortureTests
             (Planted("a stop that leaves the save", static _ => { }), Frames, Outcome.Passed,
                 "stops with the message \"Stop: planted\", the save untouched"),
             (Planted("a stop that writes over the save", static profile => File.WriteAllText(profile, "{}")), Frames,
-                Outcome.Failed, "stops with the message \"Stop: planted\", but the save is not as it was found"),
+                Outcome.Failed, "stops with the message \"Stop: planted\", but Profile.json is not as it was found"),
         ];
 
         foreach (var (damage, frames, outcome, why) in cases)

@@ -1,12 +1,18 @@
 using Newtonsoft.Json.Linq;
+using Tidewick.Game.Core.Devices;
 
 namespace Tidewick.Tools.Torture;
 
-/// <summary>One way of damaging a save: its name in the report, and the bytes of the profile that it leaves.</summary>
+/// <summary>One way of damaging a save: its name in the report, and the bytes that it leaves in one file of the save.</summary>
 /// <param name="Name">A kind and a particular, as "truncated/at 30%".</param>
 internal sealed record Damage(string Name, Func<OriginalSave, byte[]> Apply)
 {
-    /// <summary>Puts the damaged bytes where the profile goes; by default as the file's content.</summary>
+    /// <summary>The file of the persistent folder that the damage strikes; by default the profile.</summary>
+    public string Target { get; init; } = Constants.PROFILE_FILE_NAME;
+
+    public bool StrikesTheProfile => Target == Constants.PROFILE_FILE_NAME;
+
+    /// <summary>Puts the damaged bytes where the file goes; by default as its content.</summary>
     public Action<string, byte[]> Place { get; init; } = File.WriteAllBytes;
 
     /// <summary>A damage made by changing the profile's tree, which is then written as the game writes it.</summary>

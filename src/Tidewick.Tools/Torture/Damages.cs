@@ -20,5 +20,6 @@ internal static class Damages
         .. References.All(),
         .. Versions.All(),
         .. Files.All(),
+        .. Beside.All(),
     ];
 }

@@ -32,7 +32,8 @@ internal static class Garbage
             SaveParts.InsertAfter(text, "\"Records\":{", $"\"Deep\":{new string('[', 100_000)}{new string(']', 100_000)},")),
     ];
 
-    private static byte[] Noise(int length)
+    /// <summary>Bytes that are the same at every run.</summary>
+    public static byte[] Noise(int length)
     {
         var bytes = new byte[length];
         new Random(Seed).NextBytes(bytes);

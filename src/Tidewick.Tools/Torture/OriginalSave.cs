@@ -41,6 +41,11 @@ internal sealed class OriginalSave
         return new OriginalSave(new StartingPoint(Path.GetFileName(folder), folder));
     }
 
+    /// <summary>A file of the save's persistent folder, as it lies there.</summary>
+    public byte[] BytesOf(string file) => Path.Combine(Start.Save!, "persistent", file) is var path && File.Exists(path)
+        ? File.ReadAllBytes(path)
+        : throw new NotApplicable($"the save has no {file}");
+
     /// <summary>A new tree of the profile each time, so that one damage never reaches the next.</summary>
     public JObject Tree()
     {

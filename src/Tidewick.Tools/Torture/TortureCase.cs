@@ -46,10 +46,11 @@ internal sealed class TortureCase(OriginalSave save, Damage damage)
         using (var game = new GameDriver())
         {
             save.Start.PlaceInto(game);
-            File.Delete(ProfilePath(game));
+            var target = Path.Combine(game.Options.Data.Persistent, damage.Target);
+            File.Delete(target);
             try
             {
-                damage.Place(ProfilePath(game), damaged);
+                damage.Place(target, damaged);
             }
             catch (NotApplicable lack)
             {
@@ -91,18 +92,30 @@ internal sealed class TortureCase(OriginalSave save, Damage damage)
 
         if (!start.Reached)
         {
-            return Stopped(game, damaged, start.Message);
+            return Stopped(Path.Combine(game.Options.Data.Persistent, damage.Target), damaged, start.Message);
+        }
+
+        var plays = $"plays {start.Place} in {start.Frames} frames";
+        if (!damage.StrikesTheProfile)
+        {
+            if (KeptCopy(game, damage.Target, damaged) is not { } kept)
+            {
+                return Verdict.Fail($"{plays}, but replaces {damage.Target} without keeping it as it was found{FirstError(log)}");
+            }
+
+            plays += $", {damage.Target} kept as {kept}";
         }
 
         var losses = undamaged == null ? [] : Reached!.Losses(undamaged);
         if (losses.Count == 0)
         {
-            return Verdict.Pass($"plays {start.Place} in {start.Frames} frames, nothing lost");
+            return Verdict.Pass($"{plays}, nothing lost");
         }
 
         var lost = string.Join(", ", losses);
-        return KeptCopy(game, damaged) is { } copy
-            ? Verdict.Pass($"plays {start.Place} in {start.Frames} frames with {lost}, the save kept as {copy}")
+        var profile = damage.StrikesTheProfile ? damaged : save.Bytes;
+        return KeptCopy(game, Constants.PROFILE_FILE_NAME, profile) is { } copy
+            ? Verdict.Pass($"{plays} with {lost}, the save kept as {copy}")
             : Verdict.Fail($"loses progress ({lost}) without keeping the save as it was found{FirstError(log)}");
     }
 
@@ -142,7 +155,7 @@ internal sealed class TortureCase(OriginalSave save, Damage damage)
         }
     }
 
-    private static Verdict Stopped(GameDriver game, byte[] damaged, MessageBox? message)
+    private static Verdict Stopped(string target, byte[] damaged, MessageBox? message)
     {
         if (message == null)
         {
@@ -150,14 +163,17 @@ internal sealed class TortureCase(OriginalSave save, Damage damage)
         }
 
         var said = $"stops with the message \"{message.Title}: {message.Message}\"";
-        return Contents.Hold(ProfilePath(game), damaged)
+        return Contents.Hold(target, damaged)
             ? Verdict.Pass($"{said}, the save untouched")
-            : Verdict.Fail($"{said}, but the save is not as it was found");
+            : Verdict.Fail($"{said}, but {Path.GetFileName(target)} is not as it was found");
     }
 
-    /// <summary>An entry of the data folder that holds the save as it was found, by its path in the folder.</summary>
-    private static string? KeptCopy(GameDriver game, byte[] damaged) => Directory
-        .EnumerateFileSystemEntries(game.Options.Data.Root, "Profile*", SearchOption.AllDirectories)
+    /// <summary>
+    /// An entry of the data folder that holds the file as it was found, the file itself or one named as a copy of it, by its
+    /// path in the folder.
+    /// </summary>
+    private static string? KeptCopy(GameDriver game, string file, byte[] damaged) => Directory
+        .EnumerateFileSystemEntries(game.Options.Data.Root, Path.GetFileNameWithoutExtension(file) + "*", SearchOption.AllDirectories)
         .Where(entry => Contents.Hold(entry, damaged))
         .Select(file => Path.GetRelativePath(game.Options.Data.Root, file))
         .Order(StringComparer.Ordinal)
@@ -170,11 +186,10 @@ internal sealed class TortureCase(OriginalSave save, Damage damage)
         _ => null,
     };
 
-    private static string ProfilePath(GameDriver game) => Path.Combine(game.Options.Data.Persistent, Constants.PROFILE_FILE_NAME);
-
-    // The first line is enough to find the cause; an exception's stack follows it.
-    private static string FirstError(LogListener log) =>
-        log.TakeError() is { } error ? $" (the first error logged: {error.Message.Split('\n')[0].Trim()})" : "";
+    // The first line is enough to find the cause, an exception's stack following it; the noise of a damaged file is left out.
+    private static string FirstError(LogListener log) => log.TakeError() is { } error
+        ? $" (the first error logged: {new string([.. error.Message.Split('\n')[0].Trim().Where(static letter => !char.IsControl(letter))])})"
+        : "";
 
     /// <summary>How a start ended: in play at a place, on a message, or before either within the frames.</summary>
     private sealed record Start(int Frames, string? Place = null, MessageBox? Message = null, string? Obstacle = null)
