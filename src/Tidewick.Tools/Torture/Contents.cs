@@ -11,9 +11,17 @@ internal static class Contents
     /// <summary>What an empty folder holds.</summary>
     public static byte[] Folder => Encoding.UTF8.GetBytes("\0folder\0");
 
+    /// <summary>What a link to the target holds, whether or not the target can be reached.</summary>
+    public static byte[] Link(string target) => Encoding.UTF8.GetBytes($"\0link\0{target}");
+
     /// <summary>Null when there is nothing there.</summary>
     public static byte[]? Of(string path)
     {
+        if (new FileInfo(path).LinkTarget is { } target)
+        {
+            return Link(target);
+        }
+
         if (Directory.Exists(path))
         {
             var names = Directory.EnumerateFileSystemEntries(path).Select(Path.GetFileName).Order(StringComparer.Ordinal);
