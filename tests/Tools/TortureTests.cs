@@ -34,6 +34,8 @@ public sealed class TortureTests
                 "stops with the message \"Stop: planted\", the save untouched"),
             (Planted("a stop that writes over the save", static profile => File.WriteAllText(profile, "{}")), Frames,
                 Outcome.Failed, "stops with the message \"Stop: planted\", but Profile.json is not as it was found"),
+            (Planted("a stop in the next start", static _ => { }, start: 2), Frames, Outcome.Failed,
+                "plays MetaState at M_001ML in 58 frames, nothing lost; but the next start stops with \"planted\""),
         ];
 
         foreach (var (damage, frames, outcome, why) in cases)
@@ -71,21 +73,27 @@ public sealed class TortureTests
         }
     }
 
-    // The undamaged save, with something planted when the loading begins: a stop with a message, whatever else it does.
-    private static Damage Planted(string name, Action<string> plant) => Damages.None with
+    // The undamaged save, with something planted when the loading of a start begins: a stop with a message, whatever else it
+    // does.
+    private static Damage Planted(string name, Action<string> plant, int start = 1) => Damages.None with
     {
         Name = name,
         Place = (path, bytes) =>
         {
             File.WriteAllBytes(path, bytes);
-            var planted = false;
+            var starts = new List<GameEngine>();
             Log.Written += Stop;
 
             void Stop(LogEntry entry)
             {
-                if (!planted && entry.Message.StartsWith("[Loading]", StringComparison.Ordinal))
+                if (!entry.Message.StartsWith("[Loading]", StringComparison.Ordinal) || starts.Contains(GameEngine.Current))
                 {
-                    planted = true;
+                    return;
+                }
+
+                starts.Add(GameEngine.Current);
+                if (starts.Count == start)
+                {
                     Log.Written -= Stop;
                     plant(Path.Combine(GameEngine.Current.Options.Data.Persistent, Constants.PROFILE_FILE_NAME));
                     GameEngine.Current.Host.ShowMessageBox(new MessageBox("Stop", "planted", ["OK"]));

@@ -8,7 +8,8 @@ namespace Tidewick.Tools.Torture;
 /// <summary>
 /// Starts the real game, headless and on a stepped clock, on one damaged save, and judges the start. It fails on a start that
 /// hangs, crashes, loses progress without keeping the save as it was found, or builds a class from outside the game. A start
-/// passes that reaches play, or that stops with a message and leaves the save untouched.
+/// passes that reaches play, or that stops with a message and leaves the save untouched; one that reaches play is followed
+/// by a start on the save that its quit wrote, which must reach play as far.
 /// </summary>
 internal sealed class TortureCase(OriginalSave save, Damage damage)
 {
@@ -63,7 +64,50 @@ internal sealed class TortureCase(OriginalSave save, Damage damage)
         return Foreign(names) is { } foreign ? Verdict.Fail(foreign) : verdict;
     }
 
+    /// <summary>The first start, judged; then, once it has passed in play, the start on the save that its quit wrote.</summary>
     private Verdict Judge(GameDriver game, byte[] damaged, Progress? undamaged, int frames, LogListener log)
+    {
+        var first = JudgeFirst(game, damaged, undamaged, frames, log);
+        return first.Outcome == Outcome.Passed && Reached is { } reached ? JudgeNext(game, reached, first, frames, log) : first;
+    }
+
+    // What the quit wrote must not need its own mending: a record that the first start left out or a view that it set right
+    // stays so, and nothing more is lost.
+    private static Verdict JudgeNext(GameDriver game, Progress reached, Verdict first, int frames, LogListener log)
+    {
+        Start next;
+        Progress? again = null;
+        try
+        {
+            next = Play(game, frames);
+            if (next.Reached)
+            {
+                again = Progress.Of(game);
+            }
+
+            game.Quit();
+        }
+        catch (Exception crash) when (crash is not DriverException)
+        {
+            return Verdict.Fail($"{first.Why}; but the next start crashes: {crash.GetType().Name}: {crash.Message}{FirstError(log)}");
+        }
+        catch (DriverException hang)
+        {
+            return Verdict.Fail($"{first.Why}; but the next start hangs: {hang.Message}{FirstError(log)}");
+        }
+
+        var losses = again?.Losses(reached) ?? [];
+        return (next.Obstacle, next.Message, losses) switch
+        {
+            ({ } obstacle, _, _) => Verdict.Fail($"{first.Why}; but the next start hangs: after {frames} frames {obstacle}{FirstError(log)}"),
+            (_, { } message, _) when again == null => Verdict.Fail($"{first.Why}; but the next start stops with \"{message.Message}\""),
+            (_, _, [_, ..]) => Verdict.Fail($"{first.Why}; but the next start loses {string.Join(", ", losses)}{FirstError(log)}"),
+            _ when again == null => Verdict.Fail($"{first.Why}; but the next start quits without a message"),
+            _ => first with { Why = $"{first.Why}; the save that its quit wrote starts as far" },
+        };
+    }
+
+    private Verdict JudgeFirst(GameDriver game, byte[] damaged, Progress? undamaged, int frames, LogListener log)
     {
         Start start;
         try

@@ -57,6 +57,6 @@ internal sealed class TortureSuite
     {
         var undamaged = new TortureCase(save, Damages.None);
         var verdict = undamaged.Run(null, Frames);
-        return (undamaged.Reached, undamaged.Reached is { } reached ? verdict with { Why = $"{verdict.Why}: {reached}" } : verdict);
+        return (undamaged.Reached, undamaged.Reached is { } reached ? verdict with { Why = $"{reached}; {verdict.Why}" } : verdict);
     }
 }
