@@ -14,6 +14,7 @@ using Tidewick.Tools.Meshing;
 using Tidewick.Tools.Monkey;
 using Tidewick.Tools.Pictures;
 using Tidewick.Tools.Platforms;
+using Tidewick.Tools.Torture;
 
 var tools = new RootCommand("Tidewick's developer tools.");
 tools.Add(new AdminCommand());
@@ -26,5 +27,6 @@ tools.Add(new MonkeyCommand());
 tools.Add(new MeshCommand(GameEntry.CreateOptions));
 tools.Add(new SoundCommand(GameEntry.CreateOptions));
 tools.Add(new PlatformsCommand());
+tools.Add(new TortureCommand());
 
 return tools.Parse(args).Invoke();
