@@ -23,8 +23,8 @@ internal sealed class TortureCommand : Command
         var cases = new Option<string[]>("--case")
         {
             HelpName = "TEXT",
-            Description = "Runs only the cases whose names hold this text, as \"truncated\", \"tag/unknown\" or \"bakery\". "
-                + "May be repeated.",
+            Description = "Runs only the cases whose names hold this text, as \"truncated\", \"tag/unknown\" or \"bakery\"; "
+                + "\"!TEXT\" leaves out those that hold it. May be repeated.",
         };
         var list = new Option<bool>("--list") { Description = "Prints the cases' names, and runs none." };
         var frames = new Option<int>("--frames")

@@ -17,14 +17,16 @@ internal sealed class TortureSuite
         Cases =
         [
             .. saves.SelectMany(static save => Damages.All().Select(damage => new TortureCase(save, damage)))
-                .Where(chosen => filters.Count == 0
-                    || filters.Any(filter => chosen.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))),
+                .Where(chosen => IsChosen(chosen.Name, filters)),
         ];
     }
 
     public IReadOnlyList<OriginalSave> Saves { get; }
 
-    /// <summary>Texts of which a chosen case's name holds one; none chooses every case.</summary>
+    /// <summary>
+    /// Texts of which a chosen case's name holds one; none chooses every case. A text that begins with "!" leaves out the
+    /// cases whose names hold the rest.
+    /// </summary>
     public IReadOnlyList<string> Filters { get; }
 
     /// <summary>The frames in which a start must reach play or stop.</summary>
@@ -32,6 +34,14 @@ internal sealed class TortureSuite
 
     /// <summary>The chosen cases, by the numbers that the report and the worker processes use.</summary>
     public List<TortureCase> Cases { get; }
+
+    private static bool IsChosen(string name, IReadOnlyList<string> filters)
+    {
+        var wanted = filters.Where(static filter => !filter.StartsWith('!')).ToList();
+        var unwanted = filters.Where(static filter => filter.StartsWith('!')).Select(static filter => filter[1..]);
+        return (wanted.Count == 0 || wanted.Any(filter => name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
+            && !unwanted.Any(filter => name.Contains(filter, StringComparison.OrdinalIgnoreCase));
+    }
 
     /// <summary>Runs the cases of those numbers, and tells of each as it begins and as it is judged.</summary>
     public void Run(IEnumerable<int> numbers, Action<int> beginning, Action<int, Verdict> judged)
