@@ -43,6 +43,9 @@ public sealed class FaultyDisk : DiskWriter, IDiskFlush, IDisposable
 
     public WriteCrash Crash { get; set; }
 
+    /// <summary>The folder refuses to rename a file, as one that this user may not change does. Drafts still replace files.</summary>
+    public bool RenamesRefused { get; set; }
+
     /// <summary>The name of the one file whose writes go wrong; by default every file's do.</summary>
     public string? Only { get; set; }
 
@@ -73,6 +76,16 @@ public sealed class FaultyDisk : DiskWriter, IDiskFlush, IDisposable
     {
         Deaths++;
         return new Died();
+    }
+
+    public override void Rename(string path, string target)
+    {
+        if (RenamesRefused && (Only == null || Path.GetFileName(path) == Only))
+        {
+            throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        }
+
+        base.Rename(path, target);
     }
 
     protected override void WriteDraft(string draft, ReadOnlySpan<byte> bytes)

@@ -5,7 +5,7 @@ namespace Tidewick.Game.Core.Files;
 /// <summary>
 /// How <see cref="Persistent"/> puts a file on the disk: whole into a draft beside it, flushed, then moved over the old file in
 /// one step, which is flushed too. A process that dies or a power cut at any moment leaves the old file or the new one, whole.
-/// Tests stand a failing disk in its place.
+/// It also moves a file aside under another name. Tests stand a failing disk in its place.
 /// </summary>
 public class DiskWriter
 {
@@ -27,6 +27,9 @@ public class DiskWriter
         WriteDraft(draft, bytes);
         Replace(draft, path);
     }
+
+    /// <summary>Renames a file or a folder in one step. Throws what the disk throws.</summary>
+    public virtual void Rename(string path, string target) => Directory.Move(path, target);
 
     /// <inheritdoc cref="AtomicFile.WriteDraft"/>
     protected virtual void WriteDraft(string draft, ReadOnlySpan<byte> bytes) => AtomicFile.WriteDraft(draft, bytes);

@@ -12,10 +12,14 @@ public static class Persistent
     private static readonly ConcurrentDictionary<Type, int> ErrorCounts = new();
     private static readonly ConcurrentDictionary<string, Lock> WriteLocks = new();
 
+    /// <summary>Damaged files that could not be set aside, by full path; no write may replace them.</summary>
+    private static readonly ConcurrentDictionary<string, string> Held = new();
+
     static Persistent() => Statics.OnReset(() =>
     {
         ErrorCounts.Clear();
         WriteLocks.Clear();
+        Held.Clear();
     });
 
     /// <summary>The persistent folder. It may not exist before the first save.</summary>
@@ -26,12 +30,21 @@ public static class Persistent
     /// <summary>Saves the text as UTF-8 with a byte-order mark, as safely as <see cref="Save(string, byte[])"/> does.</summary>
     public static bool Save(string path, string data) => Save(path, [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(data)]);
 
-    /// <summary>Makes the folders above the file. A crash at any moment leaves the old content or the new, whole.</summary>
+    /// <summary>
+    /// Makes the folders above the file. A crash at any moment leaves the old content or the new, whole. Refuses while the
+    /// file is a damaged one that <see cref="KeepDamaged"/> could not set aside, and tries that again first.
+    /// </summary>
     public static bool Save(string path, byte[] data) => Attempt(path, file =>
     {
         // Two writers of one file would share its temporary file.
         lock (WriteLocks.GetOrAdd(file, static _ => new Lock()))
         {
+            if (Held.TryGetValue(file, out var held) && !SetAside(held))
+            {
+                return false;
+            }
+
+            Held.TryRemove(file, out _);
             DiskWriter.Current.Write(file, data);
             return true;
         }
@@ -107,22 +120,30 @@ public static class Persistent
             return null;
         }
 
-        // Despite its name, this renames files too.
         var backup = FreeBackupPath(path);
-        Directory.Move(entry, Resolve(backup));
+        DiskWriter.Current.Rename(entry, Resolve(backup));
         return backup;
     });
 
     /// <summary>
     /// Sets a file that was found damaged or unreadable aside by <see cref="MoveToBackup"/>, untouched, so that the next write
-    /// does not destroy it, and says where.
+    /// does not destroy it, and says where. Where the folder refuses, no save replaces the file until a later one has set it
+    /// aside, or it is gone; what the file held goes on in memory.
     /// </summary>
     public static void KeepDamaged(string path)
     {
-        if (MoveToBackup(path) is { } backup)
+        var file = Resolve(path);
+        lock (WriteLocks.GetOrAdd(file, static _ => new Lock()))
         {
-            Log.Warning($"[Persistent] {path} could not be read. It is kept as it was found as {backup}.");
+            if (SetAside(path))
+            {
+                return;
+            }
+
+            Held[file] = path;
         }
+
+        Log.Warning($"[Persistent] {path} could not be read, nor set aside. It will not be overwritten until it can be.");
     }
 
     /// <summary>Deletes a file, or a folder with all that is in it. That it is missing is no failure.</summary>
@@ -155,6 +176,18 @@ public static class Persistent
                 Attempt(entry, chosen => (predicate?.Invoke(chosen) ?? true) && Delete(chosen, directory));
             }
         }
+    }
+
+    /// <summary>True when the file is set aside as it was found, or is no longer there.</summary>
+    private static bool SetAside(string path)
+    {
+        if (MoveToBackup(path) is { } backup)
+        {
+            Log.Warning($"[Persistent] {path} could not be read. It is kept as it was found as {backup}.");
+            return true;
+        }
+
+        return !Path.Exists(Resolve(path));
     }
 
     private static string Resolve(string path) => Path.IsPathRooted(path) ? path : Path.Combine(Path.GetFullPath(PATH), path);

@@ -154,6 +154,25 @@ public sealed class SessionManagerTests : AnalyticsTest
     }
 
     [Fact]
+    public void ADamagedFileThatTheFolderWillNotSetAsideStaysAsItWasAndTheHistoryGoesOnInMemory()
+    {
+        Directory.CreateDirectory(Engine.Options.Data.Persistent);
+        File.WriteAllText(SessionFile, "[{\"ID\": 3,");
+        using var disk = new FaultyDisk { RenamesRefused = true };
+
+        Start();
+        Host.Time.UtcNow += TimeSpan.FromHours(1);
+        Signal(ApplicationEventSignal.RESUME);
+
+        Assert.Equal(2, Sessions.SessionID);
+        Assert.Equal("[{\"ID\": 3,", File.ReadAllText(SessionFile));
+        Assert.Equal([SessionManager.SESSION_FILE], Directory.GetFiles(Engine.Options.Data.Persistent, "Sessions*").Select(Path.GetFileName));
+        Logged.ExpectError("[Json]");
+        Logged.ExpectError("[Persistent] Exception (System.UnauthorizedAccessException)");
+        Logged.ExpectWarning("[Persistent] Sessions.json could not be read, nor set aside");
+    }
+
+    [Fact]
     public void AbsenceIsTheLongestGapBetweenSessionsOfThePeriod()
     {
         WriteSessions(Closed(1, Now - 1000, Now - 900), Closed(2, Now - 300, Now - 200), Closed(3, Now - (40 * 86400), Now - (39 * 86400)));

@@ -59,6 +59,34 @@ public sealed class PersistentTests : EngineTest
     }
 
     [Fact]
+    public void ADamagedFileThatCannotBeSetAsideIsNotOverwrittenUntilItIsOrIsDeleted()
+    {
+        Persistent.Save("Sessions.json", "damaged");
+        Persistent.Save("KXQ.json", "damaged");
+        using (new FaultyDisk { RenamesRefused = true })
+        {
+            Persistent.KeepDamaged("Sessions.json");
+            Persistent.KeepDamaged("KXQ.json");
+
+            Assert.False(Persistent.Save("Sessions.json", "new"));
+            Assert.False(Persistent.Save("Sessions.json", "newer"));
+            Assert.True(Persistent.Save("Other.json", "other"));
+            Assert.Equal("damaged", Persistent.Load("Sessions.json"));
+            Assert.True(Persistent.Delete("KXQ.json"));
+        }
+
+        Assert.True(Persistent.Save("Sessions.json", "new"));
+        Assert.True(Persistent.Save("KXQ.json", "new"));
+        Assert.Equal(("damaged", "new"), (Persistent.Load("Sessions.backup1.json"), Persistent.Load("Sessions.json")));
+        Assert.False(Persistent.Exists("KXQ.backup1.json"));
+        Assert.Equal(2, Logged.Entries.Count(entry => entry.Message.Contains("will not be overwritten", StringComparison.Ordinal)));
+        Logged.ExpectError("[Persistent] Exception (System.UnauthorizedAccessException)");
+        Logged.ExpectWarning("[Persistent] Sessions.json could not be read, nor set aside");
+        Logged.ExpectWarning("[Persistent] KXQ.json could not be read, nor set aside");
+        Logged.ExpectWarning("[Persistent] Sessions.json could not be read. It is kept as it was found as Sessions.backup1.json");
+    }
+
+    [Fact]
     public void DeletingAFolderContentSparesWhatThePredicateKeeps()
     {
         Persistent.Save("keep/a.txt", "a");
