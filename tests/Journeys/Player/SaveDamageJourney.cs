@@ -157,7 +157,7 @@ public sealed class SaveDamageJourney : Journey
     }
 
     [Fact]
-    public void ASaveThatStaysUnreadableIsLeftAsItIsAndThePlayerToldWhereItIsBeforeTheGameQuits()
+    public void ASaveThatStaysUnreadableIsLeftAsItIsAndThePlayerToldWhereItIsBeforeTheGameQuitsAsFailed()
     {
         PlayAndQuit();
         var saved = File.ReadAllBytes(ProfileFile);
@@ -173,6 +173,7 @@ public sealed class SaveDamageJourney : Journey
         Game.Host.AnswerMessageBox(0);
         Game.Step();
         Assert.True(Game.Engine.LifeCycle.IsQuitRequested);
+        Assert.Contains(ProfileFile, Game.Engine.LifeCycle.Failure, StringComparison.Ordinal);
         Assert.False(Game.Resolve<ProfileManager>().IsReady);
         Game.Quit();
 
