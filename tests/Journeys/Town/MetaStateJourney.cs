@@ -6,6 +6,7 @@ using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Town.Core;
+using Tidewick.Game.Town.Decor;
 using Tidewick.Game.Town.FlowBonuses;
 using Tidewick.Game.Town.Hud;
 using Tidewick.Game.Town.Regions;
@@ -52,6 +53,21 @@ public sealed class MetaStateJourney : Journey
         Assert.Equal("MetaControllerInitialize-end", Stage());
 
         static string? Stage() => Assert.Single(DeviceFacts.CrashMetadata, note => note.Key.EndsWith("." + nameof(DiagnosticTag.StateChangingStage), StringComparison.Ordinal)).Value;
+    }
+
+    [Fact]
+    public void The_towns_entry_marks_its_stages_in_order_those_of_its_board_providers_and_its_controller_without_its_prefix()
+    {
+        FirstExpedition.Enter(Game);
+        var stages = new StageRecorder(Game.Resolve<IDiagnostic>());
+        Game.Container.BindInstance<IDiagnostic>(stages).OnlyInto<MetaState>();
+
+        var town = HomeTown.Travel(Game);
+
+        var providers = town.Context.MergeBoardModel!.MergeBoardProviders.Select(provider => provider.GetType().Name).ToList();
+        Assert.Contains(nameof(DecorController), providers);
+        string[] steps = ["Meta-InitializeMap", "Meta-CreateEntities", "Meta-SortingInitialize", "Meta-MergeBoardSpawn", .. providers, "MetaControllerInitialize"];
+        Assert.Equal([.. steps.SelectMany(step => new[] { step + "-begin", step + "-end" })], stages.Stages);
     }
 
     [Fact]
@@ -103,4 +119,29 @@ public sealed class MetaStateJourney : Journey
 
     private static List<string> Cells(HomeTown town) =>
         [.. town.Context.Model!.Record.MergeRecord.Board.Values.Select(static item => $"{item.Position} {item.Reference.AssetName}").Order(StringComparer.Ordinal)];
+
+    /// <summary>Keeps every stage that the town's entry marks, and passes everything on.</summary>
+    private sealed class StageRecorder(IDiagnostic diagnostic) : IDiagnostic
+    {
+        public List<string?> Stages { get; } = [];
+
+        public void SetTag(DiagnosticTag tag, string? value) => diagnostic.SetTag(tag, value);
+
+        public void SetTags(IEnumerable<KeyValuePair<DiagnosticTag, string?>> tags) => diagnostic.SetTags(tags);
+
+        public void SetStateChangingStage(string? value)
+        {
+            Stages.Add(value);
+            diagnostic.SetStateChangingStage(value);
+        }
+
+        public DiagnosticTransactionScope Create(
+            DiagnosticTransactionName name, string operation, string? description, out ITransaction transaction) =>
+            diagnostic.Create(name, operation, description, out transaction);
+
+        public DiagnosticTransactionScope Create(ISpan span, string operation, string? description, out ISpan childSpan) =>
+            diagnostic.Create(span, operation, description, out childSpan);
+
+        public void TrackStep(string scope, string action) => diagnostic.TrackStep(scope, action);
+    }
 }
