@@ -39,12 +39,16 @@ public static class Persistent
         // Two writers of one file would share its temporary file.
         lock (WriteLocks.GetOrAdd(file, static _ => new Lock()))
         {
-            if (Held.TryGetValue(file, out var held) && !SetAside(held))
+            if (Held.TryGetValue(file, out var held))
             {
-                return false;
+                if (!SetAside(held))
+                {
+                    return false;
+                }
+
+                Held.TryRemove(file, out _);
             }
 
-            Held.TryRemove(file, out _);
             DiskWriter.Current.Write(file, data);
             return true;
         }
