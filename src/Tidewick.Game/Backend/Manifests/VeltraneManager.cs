@@ -165,7 +165,7 @@ public sealed partial class VeltraneManager : ISetupable, ITickable
 
         try
         {
-            return Json.Deserialize<Manifest>(text);
+            return Json.DeserializeOutside<Manifest>(text);
         }
         catch (Exception)
         {

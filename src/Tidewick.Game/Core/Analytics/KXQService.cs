@@ -335,7 +335,7 @@ public sealed class KXQService
         {
             if (found == LoadResult.Loaded)
             {
-                return Json.Deserialize<KXQObject>(text) ?? KXQObject.Create();
+                return Json.DeserializeOutside<KXQObject>(text) ?? KXQObject.Create();
             }
         }
         catch (Exception)

@@ -189,7 +189,7 @@ public sealed class SessionManager : ISetupable
         {
             if (found == LoadResult.Loaded)
             {
-                return Json.Deserialize<List<Session?>>(text) ?? [];
+                return Json.DeserializeOutside<List<Session?>>(text) ?? [];
             }
         }
         catch (Exception)

@@ -61,7 +61,7 @@ public sealed class CacheManager : ILateTickable, ICheatProvider, IDisposable
     {
         try
         {
-            return Json.Deserialize<CacheJournal>(text);
+            return Json.DeserializeOutside<CacheJournal>(text);
         }
         catch (Exception)
         {

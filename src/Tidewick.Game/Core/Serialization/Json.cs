@@ -25,8 +25,17 @@ public static class Json
     /// <summary>Like <see cref="Serializer"/>, but it writes nulls and neither writes nor follows automatic type names.</summary>
     public static JsonSerializer PlainSerializer { get; } = CreateSerializer(new JsonSerializerSettings());
 
+    /// <summary>
+    /// Like <see cref="Serializer"/>, for a text from outside the program: a save, another file of the player's folder, a
+    /// server's reply. A tag there names only the game's own classes, never one of a program built on the game.
+    /// </summary>
+    public static JsonSerializer OutsideSerializer { get; } = CreateSerializer(SETTINGS, OwnTypeBinder.Outside);
+
     /// <summary>Like <see cref="Serializer"/>, for the reads of a thread where <see cref="JsonDrops"/> are open.</summary>
-    private static JsonSerializer NotingSerializer { get; } = CreateNotingSerializer();
+    private static JsonSerializer NotingSerializer { get; } = CreateNotingSerializer(OwnTypeBinder.Instance);
+
+    /// <summary>Like <see cref="OutsideSerializer"/>, for the reads of a thread where <see cref="JsonDrops"/> are open.</summary>
+    private static JsonSerializer OutsideNotingSerializer { get; } = CreateNotingSerializer(OwnTypeBinder.Outside);
 
     public static string Serialize<T>(T obj, Formatting formatting = Formatting.None) => Write(obj, formatting, Serializer);
 
@@ -40,12 +49,19 @@ public static class Json
 
     /// <returns>Null when the text is blank or "null".</returns>
     /// <remarks>Where <see cref="JsonDrops"/> are open, they hear of every value that the read leaves out.</remarks>
-    public static T? Deserialize<T>(string json)
+    public static T? Deserialize<T>(string json) => Read<T>(json, JsonDrops.IsOpen ? NotingSerializer : Serializer);
+
+    /// <summary>Reads a text from outside the program, as <see cref="OutsideSerializer"/> does.</summary>
+    /// <returns>Null when the text is blank or "null".</returns>
+    /// <remarks>Where <see cref="JsonDrops"/> are open, they hear of every value that the read leaves out.</remarks>
+    public static T? DeserializeOutside<T>(string json) =>
+        Read<T>(json, JsonDrops.IsOpen ? OutsideNotingSerializer : OutsideSerializer);
+
+    private static T? Read<T>(string json, JsonSerializer serializer)
     {
         try
         {
             using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
-            var serializer = JsonDrops.IsOpen ? NotingSerializer : Serializer;
             return typeof(JToken).IsAssignableFrom(typeof(T)) ? (T?)(object?)ReadTree(reader) : serializer.Deserialize<T>(reader);
         }
         catch (Exception error)
@@ -78,11 +94,11 @@ public static class Json
     /// <summary>Reads a tree of objects, arrays and values. Type tags stay in it as ordinary members.</summary>
     public static JToken? Deserialize(string value) => Deserialize<JToken>(value);
 
-    private static JsonSerializer CreateSerializer(JsonSerializerSettings settings)
+    private static JsonSerializer CreateSerializer(JsonSerializerSettings settings, OwnTypeBinder? binder = null)
     {
         var serializer = JsonSerializer.Create(settings);
         serializer.ContractResolver = settings.ContractResolver ?? GameContractResolver.Instance;
-        serializer.SerializationBinder = OwnTypeBinder.Instance;
+        serializer.SerializationBinder = binder ?? OwnTypeBinder.Instance;
         serializer.ReferenceResolver = NoReferences.Instance;
         serializer.ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor;
         serializer.CheckAdditionalContent = true;
@@ -93,9 +109,9 @@ public static class Json
     }
 
     // Members that a class lacks are otherwise skipped without a word; refused, they come to the error handler.
-    private static JsonSerializer CreateNotingSerializer()
+    private static JsonSerializer CreateNotingSerializer(OwnTypeBinder binder)
     {
-        var serializer = CreateSerializer(SETTINGS);
+        var serializer = CreateSerializer(SETTINGS, binder);
         serializer.MissingMemberHandling = MissingMemberHandling.Error;
         serializer.Error += MissingMembers.LeaveOut;
         return serializer;

@@ -7,7 +7,8 @@ namespace Tidewick.Game.Core.Serialization;
 
 /// <summary>
 /// Writes and reads values whose class is known only at run time. A registered class is tagged with its name in "__type",
-/// any other with its full name in "$type". Without a serializer, <see cref="Json.Serializer"/> is used.
+/// any other with its full name in "$type". Without a serializer, <see cref="Json.Serializer"/> is used; a value read from a
+/// save, or from elsewhere outside the program, is read with <see cref="Json.OutsideSerializer"/>.
 /// </summary>
 /// <remarks>
 /// A value of exactly a sealed declared class goes untagged, unless that class is registered: the game seals classes that
@@ -39,7 +40,8 @@ public static class JsonPolymorph
     /// </returns>
     public static T? Deserialize<T>(JObject jObject, JsonSerializer? serializer = null, Type? type = null)
     {
-        type = typeof(T).IsSealed ? typeof(T) : type ?? TaggedClass<T>(jObject);
+        serializer = Guarded(serializer ?? Json.Serializer);
+        type = typeof(T).IsSealed ? typeof(T) : type ?? TaggedClass<T>(jObject, (OwnTypeBinder)serializer.SerializationBinder);
         if (!Fits<T>(type))
         {
             JsonDrops.Note(jObject, $"Left out a value of no class of the game that is a {typeof(T).Name}: \"{TagOf(jObject)}\"");
@@ -48,7 +50,7 @@ public static class JsonPolymorph
 
         try
         {
-            return WithoutFullName(jObject).ToObject(type, Guarded(serializer ?? Json.Serializer)) is T value ? value : default;
+            return WithoutFullName(jObject).ToObject(type, serializer) is T value ? value : default;
         }
         catch (Exception error) when (type.IsDefined(typeof(JsonErrorIgnoreAttribute), inherit: true))
         {
@@ -67,10 +69,10 @@ public static class JsonPolymorph
         ? new JProperty(NameTag, name)
         : new JProperty(FullNameTag, OwnTypes.FullNameOf(type));
 
-    private static Type? TaggedClass<T>(JObject jObject)
+    private static Type? TaggedClass<T>(JObject jObject, OwnTypeBinder binder)
     {
         var registered = JsonPolymorphBuilder.GetClass(TextOf(jObject[NameTag]));
-        return Fits<T>(registered) ? registered : OwnTypes.Find(TextOf(jObject[FullNameTag]));
+        return Fits<T>(registered) && binder.Admits(registered) ? registered : binder.Find(TextOf(jObject[FullNameTag]));
     }
 
     private static string? TextOf(JToken? tag) => (tag as JValue)?.Value as string;
@@ -83,10 +85,14 @@ public static class JsonPolymorph
     private static JObject WithoutFullName(JObject jObject) =>
         jObject.ContainsKey(FullNameTag) ? new JObject(jObject.Properties().Where(member => member.Name != FullNameTag)) : jObject;
 
-    // A caller's serializer may follow the "$type" of inner values.
+    // A caller's serializer may follow the "$type" of inner values. One of ours keeps its binder, which may be the stricter.
     private static JsonSerializer Guarded(JsonSerializer serializer)
     {
-        serializer.SerializationBinder = OwnTypeBinder.Instance;
+        if (serializer.SerializationBinder is not OwnTypeBinder)
+        {
+            serializer.SerializationBinder = OwnTypeBinder.Instance;
+        }
+
         return serializer;
     }
 }

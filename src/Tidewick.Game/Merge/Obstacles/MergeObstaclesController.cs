@@ -204,7 +204,8 @@ public sealed partial class MergeObstaclesController : IMergeBoardBlocker, IMerg
     }
 
     private static MergeObstacleRecord Read(JObject saved) =>
-        JsonPolymorph.Deserialize<MergeObstacleRecord>(saved) ?? throw new InvalidDataException("An obstacle's record cannot be read");
+        JsonPolymorph.Deserialize<MergeObstacleRecord>(saved, Json.OutsideSerializer)
+        ?? throw new InvalidDataException("An obstacle's record cannot be read");
 
     /// <summary>Runs the change, then credits every item whose cell it unlocked.</summary>
     private void GiveUnlockedItems(Action change)

@@ -210,5 +210,6 @@ public sealed partial class DecorController : IMergeBoardProvider, IMergeBoardBl
 
     private void Save(DecorPlaceholderRecord record) => MergeRecord.SetDecor(record.Id, JsonPolymorph.Serialize(record));
 
-    private static DecorPlaceholderRecord? Read(JObject saved) => JsonPolymorph.Deserialize<DecorPlaceholderRecord>(saved);
+    private static DecorPlaceholderRecord? Read(JObject saved) =>
+        JsonPolymorph.Deserialize<DecorPlaceholderRecord>(saved, Json.OutsideSerializer);
 }

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Tidewick.Game.Core.Serialization;
 
 namespace Tidewick.Game.Player.Profiles.Saving;
@@ -11,14 +12,15 @@ internal static class ProfileReader
         Profile? profile;
         using (var drops = JsonDrops.Collect())
         {
-            profile = Json.Deserialize<Profile>(text);
+            profile = Json.DeserializeOutside<Profile>(text);
             dropped = drops.Values;
         }
 
         profile = profile ?? throw Damaged("is null");
 
-        // Read past the collection, for an outline leaves out all that the records hold.
-        _ = Json.Deserialize<Outline>(text)?.Records ?? throw Damaged("has no records");
+        // Read past the collection, for an outline leaves out all that the records hold. A record stays a tree there, so
+        // that a tag of no class of the game, which the collection left out with a note, does not fail the whole save.
+        _ = Json.DeserializeOutside<Outline>(text)?.Records ?? throw Damaged("has no records");
         profile.CurrentVersion = profile.CurrentVersion ?? throw Damaged("has no version");
         profile.InstallVersion ??= profile.CurrentVersion;
         foreach (var (key, record) in profile.Records)
@@ -34,7 +36,5 @@ internal static class ProfileReader
 
     private static InvalidDataException Damaged(string how) => new($"[Profile] The saved profile {how}.");
 
-    private sealed record Outline(Dictionary<string, Unread>? Records);
-
-    private sealed class Unread;
+    private sealed record Outline(Dictionary<string, JToken?>? Records);
 }
