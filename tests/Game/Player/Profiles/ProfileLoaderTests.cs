@@ -5,6 +5,7 @@ using Tidewick.Game.Core.Files;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Player.Progress;
 
 namespace Tidewick.Tests.Game.Player.Profiles;
 
@@ -83,6 +84,24 @@ public sealed class ProfileLoaderTests : GameTest
         Assert.Contains("\"SaveID\":8", Saved);
         Logged.ExpectError("No space left on device");
         Logged.ExpectWarning("[Profile] No backup of the save as it was found could be made");
+        Logged.ExpectWarning("[Profile] The save as it was found is kept as Profile.backup1.json");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void ALevelBelowTheFirstStartsAtTheFirstAndTheSaveAsFoundIsKept(int level)
+    {
+        var saved = new Profile("saved");
+        saved.Get<PlayerRecord>().Level = 4;
+        var found = Json.Serialize(saved).Replace("\"Level\":4", $"\"Level\":{level}", StringComparison.Ordinal);
+        Persistent.Save(Constants.PROFILE_FILE_NAME, found);
+
+        Assert.True(Await(Container.Resolve<ProfileLoader>().Setup()));
+
+        Assert.Equal(1, Manager.Profile.Get<PlayerRecord>().Level);
+        Assert.Equal(found, Persistent.Load("Profile.backup1.json"));
+        Logged.ExpectWarning($"[Player] The saved level {level} is below the first; the player is at level 1");
         Logged.ExpectWarning("[Profile] The save as it was found is kept as Profile.backup1.json");
     }
 
