@@ -73,4 +73,35 @@ public sealed class MergeRecordTests : EngineTest
         Assert.Equal([Stone], read.Storage);
         Assert.Equal([Shell, Stone], read.Unlocks);
     }
+
+    /// <summary>A save may hold null where an entry of the board stood; the read leaves it out, and says so.</summary>
+    [Theory]
+    [InlineData("Board", "MergeItemRecord")]
+    [InlineData("BoardObstacles", "JObject")]
+    [InlineData("Decor", "JObject")]
+    [InlineData("Regions", "MergeRegionRecord")]
+    public void ANullEntryIsLeftOutWithANoteAndTheRestIsIndexed(string member, string kind)
+    {
+        var record = new MergeRecord();
+        record.AddItem(new MergeItemRecord(2, Shell, new AxialPosition(1, 1)), blocked: false);
+        record.AddObstacle(3, Placed(2, 2));
+        record.AddDecor(4, Placed(3, 3));
+        record.GetRegionRecord("south");
+        var saved = JObject.Parse(Json.Serialize(record));
+        ((JObject)saved[member]!).AddFirst(new JProperty("1", JValue.CreateNull()));
+
+        MergeRecord read;
+        JsonDrops drops;
+        using (drops = JsonDrops.Collect())
+        {
+            read = Json.Deserialize<MergeRecord>(saved.ToString())!;
+        }
+
+        read.Initialize();
+        Assert.StartsWith($"Left out a null {kind}, at '1'", Assert.Single(drops.Values));
+        Assert.Equal([2], read.Board.Keys);
+        Assert.Equal([3], read.BoardObstacles.Keys);
+        Assert.Equal([4], read.Decor.Keys);
+        Assert.Equal(["south"], read.GetRegionsRecords().Keys);
+    }
 }

@@ -3,10 +3,16 @@ using Newtonsoft.Json.Linq;
 
 namespace Tidewick.Game.Core.Serialization.Converters;
 
-/// <summary>The base of converters that store a dictionary as a JSON object. JSON null reads as an empty dictionary.</summary>
+/// <summary>
+/// The base of converters that store a dictionary as a JSON object. JSON null reads as an empty dictionary, and an entry
+/// that is null is left out, unless its values may be null.
+/// </summary>
 public abstract class JsonObjectConverter<TKey, TValue> : JsonConverter, ICollectionConverter
     where TKey : notnull
 {
+    // The game puts no null in these dictionaries; one in a save would meet code that walks their values.
+    private static readonly bool MayBeNull = typeof(TValue).IsNullable();
+
     public override bool CanConvert(Type objectType) => objectType.IsAssignableTo(typeof(IDictionary<TKey, TValue>));
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
@@ -27,6 +33,12 @@ public abstract class JsonObjectConverter<TKey, TValue> : JsonConverter, ICollec
             : (IDictionary<TKey, TValue>)Activator.CreateInstance(objectType)!;
         foreach (var member in reader.TokenType == JsonToken.Null ? [] : JObject.Load(reader).Properties())
         {
+            if (member.Value.Type == JTokenType.Null && !MayBeNull)
+            {
+                JsonDrops.Note(member.Value, $"Left out a null {typeof(TValue).Name}");
+                continue;
+            }
+
             try
             {
                 ReadEntry(map, ParseKey(member.Name), member.Value, serializer);
