@@ -33,7 +33,7 @@ public sealed class RemoteConfigRepository
 
         try
         {
-            value = parameter is JObject record ? Read<T>(record) : parameter.ToObject<T>(Json.Serializer);
+            value = parameter is JObject record ? Read<T>(record) : parameter.ToObject<T>(Json.OutsideSerializer);
             return true;
         }
         catch (Exception exception)
@@ -45,8 +45,8 @@ public sealed class RemoteConfigRepository
 
     /// <summary>Builds the class that the record's tag names if that is a <typeparamref name="T"/>, else a plain one.</summary>
     private static T Read<T>(JObject record) =>
-        JsonPolymorph.Deserialize<T>(record)
-        ?? JsonPolymorph.Deserialize<T>(record, type: typeof(T))
+        JsonPolymorph.Deserialize<T>(record, Json.OutsideSerializer)
+        ?? JsonPolymorph.Deserialize<T>(record, Json.OutsideSerializer, typeof(T))
         ?? throw new JsonException("The record is malformed.");
 
     private JToken? Find(string key) =>

@@ -4,6 +4,7 @@ using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.RemoteConfiguration;
 using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Player.Requirements;
 using Tidewick.Tests.Game.Core.Serialization;
 
 namespace Tidewick.Tests.Game.Core.RemoteConfiguration;
@@ -48,17 +49,29 @@ public sealed class RemoteConfigRepositoryTests : GameTest
     {
         Receive($$"""
             {
-              "tagged": { "__type": "Tests.Circle", "Radius": 2 },
+              "tagged": { "__type": "RequirementNOT", "NOT": { "$type": "{{typeof(RequirementNetworkStatus).FullName}}, Tidewick.Game" } },
               "untagged": { "Corners": 6 },
               "stranger": { "__type": "Tests.Stranger", "Corners": 7 },
               "foreign": { "$type": "System.Diagnostics.Process, System.Diagnostics.Process", "Corners": 8 }
             }
             """);
 
-        Assert.Equal(2, Assert.IsType<Circle>(Repository.Get<Shape>("tagged", null)).Radius);
+        var tagged = Assert.IsType<RequirementNOT>(Repository.Get<IRequirement>("tagged", null));
+        Assert.IsType<RequirementNetworkStatus>(tagged.NOT);
         Assert.Equal(6, Repository.Get<Polygon>("untagged", null)!.Corners);
         Assert.Equal(7, Repository.Get<Polygon>("stranger", null)!.Corners);
         Assert.Equal(8, Repository.Get<Polygon>("foreign", null)!.Corners);
+    }
+
+    /// <summary>A class of a program built on the game, here of the tests, stays out of what a server sends.</summary>
+    [Fact]
+    public void ATagOfAClassOutsideTheGameBuildsNothing()
+    {
+        var fallback = new Polygon();
+        Receive("""{ "circle": { "__type": "Tests.Circle", "Radius": 2 } }""");
+
+        Assert.Same(fallback, Repository.Get<Shape>("circle", fallback));
+        Logged.ExpectError("[RemoteConfig] \"circle\" is not a valid Shape");
     }
 
     [Fact]
