@@ -9,6 +9,9 @@ internal sealed unsafe class GlGeometry(GL gl) : IDisposable
 {
     private const uint FirstChannel = 3;
 
+    // A huge batch goes out in parts, so that the driver fills the pixels of one while it sets up the triangles of the next.
+    private const int IndicesPerCall = 3 * 16_384;
+
     private readonly uint _layout = gl.GenVertexArray();
     private readonly uint _vertices = gl.GenBuffer();
     private readonly uint _channelValues = gl.GenBuffer();
@@ -31,10 +34,17 @@ internal sealed unsafe class GlGeometry(GL gl) : IDisposable
         Point(2, 4, VertexAttribPointerType.UnsignedByte, stride, start + (2 * sizeof(Vector2)));
         PointAtChannels(batch);
 
-        // One call for the whole batch, however large: handed over in parts with a flush after each, a huge batch made the
-        // engine slower against a bare loop on software OpenGL, not faster.
-        var firstIndex = (void*)(batch.FirstIndex * sizeof(int));
-        gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, firstIndex);
+        for (var drawn = 0; drawn < batch.IndexCount; drawn += IndicesPerCall)
+        {
+            if (drawn > 0)
+            {
+                gl.Flush();
+            }
+
+            var count = (uint)Math.Min(IndicesPerCall, batch.IndexCount - drawn);
+            var firstIndex = (void*)((batch.FirstIndex + drawn) * sizeof(int));
+            gl.DrawElements(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, firstIndex);
+        }
     }
 
     public void Dispose()
