@@ -39,8 +39,19 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>What the driver calls the graphics processor.</summary>
     public string Name { get; }
 
+    /// <summary>
+    /// Asked before each frame: a window destroyed from outside is not drawn into again, for the software driver crashes
+    /// when it fills in a frame drawn into a window that is gone.
+    /// </summary>
+    public Func<bool> IsScreenGone { get; init; } = static () => false;
+
     public void Draw(DrawFrame frame)
     {
+        if (IsScreenGone())
+        {
+            return;
+        }
+
         _textures.FreeDisposed();
         _geometry.Upload(frame);
         _screen.Begin(frame.Size, frame.Multisamples);

@@ -27,7 +27,7 @@ public sealed unsafe class SdlHost : IHost, IDisposable
     {
         _window = new SdlWindow(settings);
         _uncapped = settings.Uncapped;
-        _graphics = new GlDevice(name => SDL_GL_GetProcAddress(name));
+        _graphics = new GlDevice(name => SDL_GL_GetProcAddress(name)) { IsScreenGone = () => _window.IsGone };
         _events = new SdlEvents(_window.ToPixels);
         _signals = new QuitSignals();
         _pacer = new FramePacer(Time);
@@ -120,7 +120,7 @@ public sealed unsafe class SdlHost : IHost, IDisposable
             }
         }
 
-        if (_signals.HasArrived || X11WindowLoss.IsWindowGone)
+        if (_signals.HasArrived || _window.IsGone)
         {
             events.Enqueue(new HostEvent(HostEventKind.QuitRequested));
         }

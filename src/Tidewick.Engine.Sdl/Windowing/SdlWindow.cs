@@ -89,12 +89,42 @@ internal sealed unsafe class SdlWindow : IDisposable
         SDL_ShowWindow(Handle);
     }
 
-    /// <summary>Shows the frame drawn, unless the compositor has gone.</summary>
+    /// <summary>Shows the frame drawn, unless the compositor or the window has gone.</summary>
     public void Present()
     {
-        if (!_wayland.IsLost)
+        if (!_wayland.IsLost && !IsAbandoned)
         {
             SDL_GL_SwapWindow(Handle);
+        }
+    }
+
+    /// <summary>Whether the context has let go of a window that was destroyed from outside.</summary>
+    public bool IsAbandoned { get; private set; }
+
+    /// <summary>Whether the window is known to be destroyed from outside; if so, the context lets go of it.</summary>
+    public bool IsGone
+    {
+        get
+        {
+            if (X11WindowLoss.LookForDestruction())
+            {
+                Abandon();
+            }
+
+            return IsAbandoned;
+        }
+    }
+
+    /// <summary>
+    /// Lets the context go of a window that is gone, since the software driver crashes when it fills in a frame drawn into
+    /// one. With no context current, whatever the quit still draws or frees goes nowhere, and the context is destroyed whole.
+    /// </summary>
+    private void Abandon()
+    {
+        if (!IsAbandoned)
+        {
+            IsAbandoned = true;
+            SDL_GL_MakeCurrent(Handle, null);
         }
     }
 

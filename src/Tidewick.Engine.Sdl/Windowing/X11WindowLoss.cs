@@ -10,16 +10,24 @@ namespace Tidewick.Engine.Sdl.Windowing;
 /// quit. A window destroyed alone is reported against it by the next request, and the game quits as after a close. A window
 /// manager that kills the window ends the connection itself; Xlib ends the process as soon as its handler of that returns,
 /// and the connection cannot be used again, so the quit runs inside the handler, which then ends the process itself.
+/// The window's own notice of its end is looked for before each frame is drawn, since the request that meets the lost window
+/// may otherwise be the software driver's own, in the middle of a frame that then crashes it.
 /// </summary>
 internal static unsafe class X11WindowLoss
 {
     private const string Library = "libX11.so.6";
     private const byte NoSuchWindow = 3;
     private const byte NoSuchDrawable = 9;
+    private const int DestroyNotify = 17;
+    private const int QueuedAfterReading = 1;
+
+    // An XEvent is a union of 24 longs.
+    private const int EventSize = 24 * sizeof(long);
 
     // They belong to the process's connection to the display, not to an engine.
     private static delegate* unmanaged[Cdecl]<nint, XErrorEvent*, int> _otherErrors;
     private static ulong _window;
+    private static nint _display;
     private static Action? _quit;
     private static bool _connectionLost;
 
@@ -41,7 +49,7 @@ internal static unsafe class X11WindowLoss
         _ = XSetIOErrorHandler(&OnConnectionLost);
 
         // Since version 1.7, Xlib lets a call that meets the dead connection again, as the quit's may, return to its caller.
-        var display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+        var display = _display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
         if (display != 0 && NativeLibrary.TryLoad(Library, out var library)
             && NativeLibrary.TryGetExport(library, "XSetIOErrorExitHandler", out var setExitHandler))
         {
@@ -51,7 +59,38 @@ internal static unsafe class X11WindowLoss
     }
 
     /// <summary>From now on a lost connection ends the process at once: whatever the quit would save is saved.</summary>
-    public static void Forget() => _quit = null;
+    public static void Forget()
+    {
+        _quit = null;
+        _display = 0;
+    }
+
+    /// <summary>
+    /// Reads what the display has sent, without waiting for it to answer anything, and tells whether the window was
+    /// destroyed; then <see cref="IsWindowGone"/> holds as well.
+    /// </summary>
+    public static bool LookForDestruction()
+    {
+        if (!IsWindowGone && _display != 0 && _window != 0 && XEventsQueued(_display, QueuedAfterReading) > 0)
+        {
+            var notice = stackalloc byte[EventSize];
+            if (XCheckTypedWindowEvent(_display, _window, DestroyNotify, notice) != 0)
+            {
+                NoteWindowGone();
+            }
+        }
+
+        return IsWindowGone;
+    }
+
+    private static void NoteWindowGone()
+    {
+        if (!IsWindowGone)
+        {
+            IsWindowGone = true;
+            Log.Warning("The window was destroyed, so the game quits.");
+        }
+    }
 
     // Every later request on the window fails the same way, and is of no more use.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -59,12 +98,7 @@ internal static unsafe class X11WindowLoss
     {
         if (error->Code is NoSuchWindow or NoSuchDrawable && error->Resource == _window && _window != 0)
         {
-            if (!IsWindowGone)
-            {
-                IsWindowGone = true;
-                Log.Warning("The window was destroyed, so the game quits.");
-            }
-
+            NoteWindowGone();
             return 0;
         }
 
@@ -98,6 +132,12 @@ internal static unsafe class X11WindowLoss
     [DllImport(Library)]
     private static extern delegate* unmanaged[Cdecl]<nint, XErrorEvent*, int> XSetErrorHandler(
         delegate* unmanaged[Cdecl]<nint, XErrorEvent*, int> handler);
+
+    [DllImport(Library)]
+    private static extern int XEventsQueued(nint display, int mode);
+
+    [DllImport(Library)]
+    private static extern int XCheckTypedWindowEvent(nint display, ulong window, int type, byte* @event);
 
     [DllImport(Library)]
     private static extern nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
