@@ -12,21 +12,59 @@ internal sealed partial class Batcher
     {
         _batches.Items.Clear();
         _batches.Count = _batchVertices.Count = _batchChannelValues.Count = _batchIndices.Count = 0;
+        var joinedAny = false;
+        foreach (ref readonly var gathering in _gatherings.Items)
+        {
+            joinedAny |= gathering.Runs > 1;
+        }
+
+        // Where no shape joined an earlier batch, each batch is one run and its shapes already lie side by side.
         foreach (ref readonly var gathering in _gatherings.Items)
         {
             if (gathering.Header.Clip is { Width: > 0, Height: > 0 })
             {
-                Assemble(gathering);
+                if (joinedAny)
+                {
+                    Assemble(gathering);
+                }
+                else
+                {
+                    Point(gathering);
+                }
             }
         }
 
-        return new DrawFrame
+        return joinedAny
+            ? new DrawFrame
+            {
+                Batches = _batches.Items,
+                Vertices = _batchVertices.Items,
+                ChannelValues = _batchChannelValues.Items,
+                Indices = _batchIndices.Items,
+            }
+            : new DrawFrame
+            {
+                Batches = _batches.Items,
+                Vertices = _vertices.Items,
+                ChannelValues = _channelValues.Items,
+                Indices = _indices.Items,
+            };
+    }
+
+    private void Point(in Gathering gathering)
+    {
+        ref readonly var run = ref _runs.Items[gathering.FirstRun];
+        var indexEnd = gathering.FirstRun + 1 < _runs.Count ? _runs.Items[gathering.FirstRun + 1].FirstIndex : _indices.Count;
+        if (indexEnd > run.FirstIndex)
         {
-            Batches = _batches.Items,
-            Vertices = _batchVertices.Items,
-            ChannelValues = _batchChannelValues.Items,
-            Indices = _batchIndices.Items,
-        };
+            _batches.Append(1)[0] = gathering.Header with
+            {
+                FirstVertex = run.FirstVertex,
+                FirstChannelValue = run.FirstChannelValue,
+                FirstIndex = run.FirstIndex,
+                IndexCount = indexEnd - run.FirstIndex,
+            };
+        }
     }
 
     private void Assemble(in Gathering gathering)

@@ -14,29 +14,34 @@ internal sealed partial class Batcher
     private GrowingBuffer<Gathering> _gatherings = new();
     private GrowingBuffer<Run> _runs = new();
 
+    // What the last shape was drawn with, while it lies in the newest batch under the same target and viewpoint: a shape
+    // drawn with the same joins that batch, as the search would find, without building a header to compare.
+    private (TextureLevel Texture, Material? Material, PropertyBlock? Properties, int Channels) _lastShape;
+    private bool _lastShapeIsNewest;
+
     private void ForgetBatches()
     {
         // The headers hold textures and materials, which a finished frame should not keep alive.
         _gatherings.Items.Clear();
         _gatherings.Count = _runs.Count = 0;
+        ForgetLastShape();
+    }
+
+    private void ForgetLastShape()
+    {
+        _lastShape = default;
+        _lastShapeIsNewest = false;
     }
 
     // Returns the index that the shape's first vertex has in its run.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Join(TextureLevel texture, in Paint paint, int channels, int firstVertex, PixelBounds bounds)
     {
-        var header = new DrawBatch(_target.Kind, texture, paint.Material, paint.Properties, _target.Clip, _target.MaskDepth, channels)
-        {
-            Destination = _target.Destination,
-            Viewpoint = _viewpoint,
-        };
-
         bounds = bounds.Within(_target.Clip);
-        var index = FindBatch(header, bounds);
-        if (index < 0)
+        var index = _gatherings.Count - 1;
+        if (!_lastShapeIsNewest || _lastShape != (texture, paint.Material, paint.Properties, channels))
         {
-            index = _gatherings.Count;
-            _gatherings.Append(1)[0] = new Gathering(header);
+            index = JoinSearched(texture, paint, channels, bounds);
         }
 
         ref var gathering = ref _gatherings.Items[index];
@@ -49,6 +54,26 @@ internal sealed partial class Batcher
         run.Bounds = run.Bounds.Union(bounds);
         gathering.Bounds = gathering.Bounds.Union(bounds);
         return firstVertex - run.FirstVertex;
+    }
+
+    private int JoinSearched(TextureLevel texture, in Paint paint, int channels, in PixelBounds bounds)
+    {
+        var header = new DrawBatch(_target.Kind, texture, paint.Material, paint.Properties, _target.Clip, _target.MaskDepth, channels)
+        {
+            Destination = _target.Destination,
+            Viewpoint = _viewpoint,
+        };
+
+        var index = FindBatch(header, bounds);
+        if (index < 0)
+        {
+            index = _gatherings.Count;
+            _gatherings.Append(1)[0] = new Gathering(header);
+        }
+
+        _lastShape = (texture, paint.Material, paint.Properties, channels);
+        _lastShapeIsNewest = index == _gatherings.Count - 1;
+        return index;
     }
 
     private static bool Shares(in DrawBatch batch, in DrawBatch other) =>

@@ -30,10 +30,23 @@ internal sealed partial class Batcher
     }
 
     /// <summary>Says where the triangles that follow go.</summary>
-    public void Target(BatchKind kind, RectInt clip, int maskDepth, Texture? destination) =>
-        _target = (kind, clip, maskDepth, destination);
+    public void Target(BatchKind kind, RectInt clip, int maskDepth, Texture? destination)
+    {
+        if (_target != (kind, clip, maskDepth, destination))
+        {
+            _target = (kind, clip, maskDepth, destination);
+            ForgetLastShape();
+        }
+    }
 
-    public void LookFrom(Viewpoint viewpoint) => _viewpoint = viewpoint;
+    public void LookFrom(Viewpoint viewpoint)
+    {
+        if (_viewpoint != viewpoint)
+        {
+            _viewpoint = viewpoint;
+            ForgetLastShape();
+        }
+    }
 
     /// <summary>Adds the parallelogram spanned by two edges from its bottom left corner.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -28,6 +28,7 @@ internal readonly record struct PixelBounds(Vector2 Min, Vector2 Max)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public PixelBounds Add(Vector2 point) => new(Vector2.Min(Min, point), Vector2.Max(Max, point));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public PixelBounds Within(RectInt clip) =>
         new(Vector2.Max(Min, (Vector2)clip.Min), Vector2.Min(Max, (Vector2)(clip.Min + clip.Size)));
 }
