@@ -49,6 +49,23 @@ public sealed class LabelDrawingTests : LabelTest
     }
 
     [Fact]
+    public void ATextThatChangesIsSetAgainWithoutGarbage()
+    {
+        var label = Show("0123456789:");
+        _ = label.Glyphs;
+        string[] texts = ["00:01", "00:02", "12:34"];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var text in texts)
+        {
+            label.Text = text;
+            _ = label.Glyphs;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void ALongTextIsBuiltOnlyAroundWhatIsSeen()
     {
         var label = Show(string.Concat(Enumerable.Repeat("I\n", 2000)) + "T");

@@ -17,7 +17,7 @@ internal static class Bidi
     /// <summary>Gives each character of a paragraph its level, and returns the paragraph's own.</summary>
     public static byte Resolve(ReadOnlySpan<char> text, Span<byte> levels)
     {
-        if (!text.ContainsAnyInRange(FirstRightToLeft, char.MaxValue))
+        if (!HasRightToLeftRange(text))
         {
             levels.Clear();
             return 0;
@@ -42,6 +42,21 @@ internal static class Bidi
         }
 
         return direction == Left ? (byte)0 : (byte)1;
+    }
+
+    // The runtime's search of a span for a range of characters allocates at every call, and every paragraph of every label
+    // that changes its text asks, a timer once a second.
+    private static bool HasRightToLeftRange(ReadOnlySpan<char> text)
+    {
+        foreach (var character in text)
+        {
+            if (character >= FirstRightToLeft)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Puts the items of one line in their order from left to right.</summary>
