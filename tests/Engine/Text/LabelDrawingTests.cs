@@ -49,6 +49,19 @@ public sealed class LabelDrawingTests : LabelTest
     }
 
     [Fact]
+    public void ATextThatCountsFindsEveryDigitMadeWhenItShowsItsFirst()
+    {
+        var label = Show("0");
+        Pictures.Take();
+        var made = Engine.Text.Atlas.Count;
+
+        label.Text = "1234567890";
+        Pictures.Take();
+
+        Assert.Equal(made, Engine.Text.Atlas.Count);
+    }
+
+    [Fact]
     public void ATextThatChangesIsSetAgainWithoutGarbage()
     {
         var label = Show("0123456789:");

@@ -30,6 +30,7 @@ internal sealed class FontFace : IDisposable
         Ascent = extents.Ascender * Unit;
         Descent = -extents.Descender * Unit;
         Shaper.TryGetNominalGlyph('?', out _questionMark);
+        Digits = [.. Enumerable.Range('0', 10).Select(digit => Shaper.TryGetNominalGlyph(digit, out var glyph) ? glyph : 0).Where(static glyph => glyph != 0)];
     }
 
     public HarfBuzzSharp.Font Shaper { get; }
@@ -40,6 +41,9 @@ internal sealed class FontFace : IDisposable
     public float Ascent { get; }
 
     public float Descent { get; }
+
+    /// <summary>The glyphs of the digits that the face has.</summary>
+    public IReadOnlyList<uint> Digits { get; }
 
     public bool Has(int codePoint) => Shaper.TryGetNominalGlyph(codePoint, out _);
 

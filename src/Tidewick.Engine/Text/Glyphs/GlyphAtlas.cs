@@ -34,9 +34,26 @@ internal sealed class GlyphAtlas : IDisposable
         if (!_glyphs.TryGetValue((face, glyph, resolution), out var entry))
         {
             entry = _glyphs[(face, glyph, resolution)] = Add(face, glyph, resolution);
+            if (face.Digits.Contains(glyph))
+            {
+                AddDigits(face, resolution);
+            }
         }
 
         return entry;
+    }
+
+    // A timer shows a new digit every second or so, and each would have its field rendered in the frame that first shows
+    // it, minutes into play; the ten are made together, in the frame that shows the first, which a loading screen mostly is.
+    private void AddDigits(FontFace face, int resolution)
+    {
+        foreach (var digit in face.Digits)
+        {
+            if (!_glyphs.ContainsKey((face, digit, resolution)))
+            {
+                _glyphs[(face, digit, resolution)] = Add(face, digit, resolution);
+            }
+        }
     }
 
     public void Dispose()
