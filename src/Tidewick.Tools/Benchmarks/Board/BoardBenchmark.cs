@@ -14,7 +14,7 @@ internal sealed class BoardBenchmark : IBenchmark
     public const int MostDrawCalls = 40;
 
     // What is left comes once a second, as the timers on the board write their texts.
-    public const int MostBytesPerFrame = 80;
+    public const int MostBytesPerFrame = 16;
 
     public string Name => "board";
 
