@@ -91,7 +91,9 @@ internal sealed class GameBenchmark : IBenchmark
             }
 
             var name = $"{Played.Count}-{Path.GetFileName(data)}";
-            File.Copy(Path.Combine(data, "logs", "tidewick.log"), Path.Combine(Directory.CreateDirectory(Path.Combine(PublishedGame.Artifacts, "logs")).FullName, $"{name}.log"), overwrite: true);
+            var logs = Directory.CreateDirectory(Path.Combine(PublishedGame.Artifacts, "logs")).FullName;
+            File.Copy(Path.Combine(data, "logs", "tidewick.log"), Path.Combine(logs, $"{name}.log"), overwrite: true);
+            File.Copy(report, Path.Combine(logs, $"{name}.frames.txt"), overwrite: true);
             Played.Add(new PlayedRun(name, [.. game.Log.Frames], game.Marks, peak));
             return seconds;
         }
