@@ -1,3 +1,4 @@
+using System.Text;
 using Tidewick.Engine.Platform.Storage;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Setup;
@@ -162,8 +163,23 @@ public sealed class ActionQueue : IActionQueue, IQueueActionExecutor, ILateTicka
     }
 
     /// <summary>The waiting actions, group by group in index order.</summary>
-    public override string ToString() =>
-        _collection.Count == 0 ? "EMPTY!" : string.Join("\n", _collection.Values.Select(static group => group.ToString()));
+    public override string ToString()
+    {
+        if (_collection.Count == 0)
+        {
+            return "EMPTY!";
+        }
+
+        // Written at every action that runs, the first time in the frame that ends a loading screen: plain loops, since a
+        // query's first use there waits for the compiler.
+        var text = new StringBuilder();
+        foreach (var group in _collection.Values)
+        {
+            group.Describe(text.Length == 0 ? text : text.Append('\n'));
+        }
+
+        return text.ToString();
+    }
 
     private static string Describe(QueueAction? action) => $"{action} - ({action?.GetType().FullName})";
 

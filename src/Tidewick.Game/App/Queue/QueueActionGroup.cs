@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 
 namespace Tidewick.Game.App.Queue;
 
@@ -45,6 +46,22 @@ public sealed class QueueActionGroup(string id, bool limitless)
     public IEnumerable<(int Priority, QueueAction Action)> Enumerate() =>
         _actions.SelectMany(static pair => pair.Value.Select(action => (pair.Key, action)));
 
-    public override string ToString() => $"[Group] {ID}\n" +
-        string.Join("\n", Enumerate().Select(static entry => $" - [{entry.Priority}] ({entry.Action})"));
+    public override string ToString() => Describe(new StringBuilder()).ToString();
+
+    /// <summary>Adds the group's name and then its waiting actions in taking order, one a line.</summary>
+    public StringBuilder Describe(StringBuilder text)
+    {
+        text.Append("[Group] ").Append(ID).Append('\n');
+        var first = true;
+        foreach (var (priority, queue) in _actions)
+        {
+            foreach (var action in queue)
+            {
+                text.Append(first ? "" : "\n").Append(" - [").Append(priority).Append("] (").Append(action).Append(')');
+                first = false;
+            }
+        }
+
+        return text;
+    }
 }
