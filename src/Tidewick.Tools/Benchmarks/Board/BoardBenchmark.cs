@@ -13,8 +13,9 @@ internal sealed class BoardBenchmark : IBenchmark
     public const int MeasuredFrames = 300;
     public const int MostDrawCalls = 40;
 
-    // What is left comes once a second, as the timers on the board write their texts.
-    public const int MostBytesPerFrame = 16;
+    // What is left comes about once a second, as the timers on the board write their texts: 10 bytes a frame in the bench,
+    // and up to 24 in a journey, whose game finds more of it in its frames.
+    public const int MostBytesPerFrame = 32;
 
     public string Name => "board";
 
