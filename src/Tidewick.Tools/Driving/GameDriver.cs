@@ -49,6 +49,9 @@ public sealed class GameDriver : IDisposable
     /// <summary>Makes the loudspeaker that each start connects before anything plays. Without one, sound keeps time in silence.</summary>
     public Func<ISoundDevice>? Speaker { get; set; }
 
+    /// <summary>Looks at every tap before and after its click; none by default.</summary>
+    public ITapWitness? Witness { get; set; }
+
     /// <summary>How long a frame waits in real time for the disk or the network before game time goes on without them.</summary>
     public TimeSpan BackgroundPatience { get; set; } = TimeSpan.FromSeconds(10);
 

@@ -23,8 +23,10 @@ public static class PlayerActions
 
         public void Tap(Vector2 point)
         {
+            game.Witness?.Before(point);
             game.Host.Click(point);
             game.Step(2);
+            game.Witness?.After(point);
         }
 
         public void Tap(Grid grid, Vector2Int cell) => game.Tap(game.CenterOf(grid, cell));

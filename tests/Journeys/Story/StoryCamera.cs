@@ -39,9 +39,24 @@ public sealed class StoryCamera(GameDriver game)
         }
     }
 
+    /// <summary>
+    /// Whether taps aim at the middle of an entity's drawing, as a player who knows nothing of hit shapes does, rather than
+    /// at a point that the map's input is known to give to it.
+    /// </summary>
+    public bool AimsAtDrawing { get; set; }
+
     // A point round the entity's middle where it is the first thing under a finger, as the board's items, a cloud or
     // the interface in front of it may not let it be; none if there is no such point.
-    public Vector2? TapPoint(IEntity entity) => PointOn(entity.SceneObject, entity.GetPivot(PivotType.Middle).WorldPosition);
+    public Vector2? TapPoint(IEntity entity) => AimsAtDrawing
+        ? MiddleOf(entity)
+        : PointOn(entity.SceneObject, entity.GetPivot(PivotType.Middle).WorldPosition);
+
+    // The middle of the drawing, where it is on the screen and no interface stands in front of it.
+    private Vector2? MiddleOf(IEntity entity)
+    {
+        var point = ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject);
+        return new Rect(Vector2.Zero, game.Host.ScreenSize).Contains(point) && !InputController.CheckPositionOverUI(point) ? point : null;
+    }
 
     /// <summary>A point round the world point where the object is the first thing under a finger; none if there is none.</summary>
     public Vector2? PointOn(SceneObject target, Vector3 world)

@@ -1,0 +1,198 @@
+using SkiaSharp;
+using Tidewick.Engine.Injection;
+using Tidewick.Engine.Rendering;
+using Tidewick.Engine.UI.Events;
+using Tidewick.Game.Core.Events;
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Map.Input;
+using Tidewick.Game.Location.Input;
+using Tidewick.Game.Town.Core;
+using Tidewick.Game.UI.Core;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Story;
+
+/// <summary>
+/// Watches a player's taps on a map: each one must land on what the player sees under the pointer, the entity whose
+/// drawing is front-most at that pixel, or the interface drawn over the map there. The front-most drawing is found by
+/// hiding the drawings that cover the point, front first, until the pixel changes. The witness also keeps the wall-clock
+/// time between taps, which is how long the player waited, step by step.
+/// </summary>
+public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
+{
+    private const float Changed = 0.02f;
+
+    private readonly List<string> _mistaps = [];
+    private readonly List<WaitStep> _steps = [];
+    private Container? _listening;
+    private IEntity? _taken;
+    private Seen _seen;
+    private DateTimeOffset _lastTap;
+    private int _taps;
+
+    /// <summary>Each tap that another object than the one under the pointer took, described.</summary>
+    public IReadOnlyList<string> Mistaps => _mistaps;
+
+    /// <summary>The steps played so far, with their waits.</summary>
+    public IReadOnlyList<WaitStep> Steps => _steps;
+
+    /// <summary>How many taps the witness has seen.</summary>
+    public int Taps => _taps;
+
+    private DateTimeOffset Now => game.Host.Time.UtcNow;
+
+    /// <summary>Starts counting the waits of a new step of the journey.</summary>
+    public void Begin(string step)
+    {
+        _steps.Add(new WaitStep(step, Now));
+        _lastTap = Now;
+    }
+
+    public void Before(Vector2 point)
+    {
+        NoteWait();
+        _taps++;
+        _taken = null;
+        _seen = default;
+        if (ContainerContext.Instance.Container is not { } scene || !scene.TryResolve<IExpeditionContext>(out _)
+            && !scene.TryResolve<MetaStateContext>(out _))
+        {
+            return;
+        }
+
+        Listen(scene);
+        _seen = Look(point);
+    }
+
+    public void After(Vector2 point)
+    {
+        var taken = _taken;
+        _taken = null;
+        if (_seen.Before == null)
+        {
+            return;
+        }
+
+        var fault = (_seen, taken) switch
+        {
+            ({ Interface: { } panel }, { } entity) => $"a tap on {panel} fell through to {Name(entity)}",
+            ({ Entity: { } drawn }, { } entity) when entity != drawn && (TakesTaps(drawn) || entity.IsReachable()) =>
+                $"a tap on {Name(drawn)} went to {Name(entity)}",
+            ({ Entity: null, Interface: null }, { } entity) when entity.IsReachable() =>
+                $"a tap on {_seen.Drawing ?? "bare ground"} went to {Name(entity)}",
+            _ => null,
+        };
+        if (fault == null)
+        {
+            return;
+        }
+
+        _mistaps.Add($"{fault}, at {point}");
+        trace.Write($"  mistap: {fault}, at {point}");
+        SaveMarked(_seen.Before!, point, Path.Combine(trace.Folder, $"mistap-{_mistaps.Count:00}.png"));
+    }
+
+    /// <summary>Writes every step's waits and the taps that went astray to the trace, and returns them as lines.</summary>
+    public List<string> Report()
+    {
+        NoteWait();
+        List<string> lines = [.. _steps.Select(static step => step.ToString())];
+        lines.Add($"longest wait: {_steps.MaxBy(static step => step.Longest)}");
+        lines.Add($"{_taps} taps, {_mistaps.Count} on another object than the one under the pointer");
+        lines.AddRange(_mistaps.Select(static mistap => "  " + mistap));
+        foreach (var line in lines)
+        {
+            trace.Write(line);
+        }
+
+        return lines;
+    }
+
+    private void NoteWait()
+    {
+        if (_steps.Count > 0)
+        {
+            _steps[^1].Note(_lastTap, Now);
+        }
+
+        _lastTap = Now;
+    }
+
+    // Hears the entity that the map's input takes a tap for, in the scene's own container, which ends with the scene.
+    private void Listen(Container scene)
+    {
+        if (_listening != scene)
+        {
+            _listening = scene;
+            scene.Inject(new Listener(entity => _taken = entity));
+        }
+    }
+
+    private static Seen Look(Vector2 point)
+    {
+        var picture = GameEngine.Current.Rendering.Capture();
+        if (UIEvents.TopHit(point) is { } panel && !RaycastUtility.IsCoveredByWorld(panel.SceneObject, point))
+        {
+            return new Seen(picture, null, Describe(panel.SceneObject), null);
+        }
+
+        if (Camera.Of(Layer.Default) is not { } camera)
+        {
+            return new Seen(picture, null, null, null);
+        }
+
+        var world = camera.ScreenToWorld(point).XY;
+        var covering = GameEngine.Current.Stage.FindAll<Renderer>()
+            .Where(renderer => renderer.IsVisible && Camera.Of(renderer.SceneObject.Layer) == camera && renderer.Bounds.Contains(world))
+            .ToList();
+        covering.Sort(static (a, b) => Drawable.CompareDrawOrder(b, a));
+        var pixel = ((int)point.X, (int)point.Y);
+        var before = picture[pixel.Item1, pixel.Item2].ToVector4().AsVector3();
+        foreach (var renderer in covering)
+        {
+            renderer.Enabled = false;
+            var after = Pixel(pixel);
+            renderer.Enabled = true;
+            if (Vector3.Distance(before, after) > Changed)
+            {
+                return new Seen(picture, renderer.GetComponentInParents<IEntity>(), null, Describe(renderer.SceneObject));
+            }
+        }
+
+        return new Seen(picture, null, null, null);
+    }
+
+    private static Vector3 Pixel((int X, int Y) at) => GameEngine.Current.Rendering.Capture()[at.X, at.Y].ToVector4().AsVector3();
+
+    private static bool TakesTaps(IEntity entity) => ExpeditionsInputModule.TakesTaps(entity.SceneObject);
+
+    private static string Name(IEntity entity) => $"{string.Join(",", entity.Tags ?? [])} at {entity.AxialPosition}";
+
+    private static string Describe(SceneObject drawn) =>
+        drawn.GetComponentInParents<UIComponent>() is { } owner ? $"{owner.SceneObject.Name}/{drawn.Name}" : drawn.Name;
+
+    /// <summary>What was under the pointer as the tap began: an entity's drawing, the interface, or some other drawing.</summary>
+    private readonly record struct Seen(Picture? Before, IEntity? Entity, string? Interface, string? Drawing);
+
+    // The screen before the tap, with a ring round the tapped pixel.
+    private static void SaveMarked(Picture picture, Vector2 point, string path)
+    {
+        using var bitmap = SKBitmap.Decode(picture.ToPng());
+        using (var canvas = new SKCanvas(bitmap))
+        using (var ring = new SKPaint { Color = SKColors.Magenta, IsStroke = true, StrokeWidth = 3, IsAntialias = true })
+        {
+            canvas.DrawCircle(point.X, picture.Size.Y - point.Y, 14, ring);
+        }
+
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, png.ToArray());
+    }
+
+    private sealed class Listener(Action<IEntity> taken)
+    {
+        [EventHandler(TapEvent.ENTITY)]
+        private void OnTap(TapEvent tap) => taken(tap.Entity);
+    }
+}

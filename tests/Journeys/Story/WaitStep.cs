@@ -1,0 +1,25 @@
+namespace Tidewick.Tests.Journeys.Story;
+
+/// <summary>
+/// One step of a player's journey on the wall clock: how long it took, and its longest time between two taps, which is
+/// the longest the player sat waiting, whether for a timer or for want of knowing what to do.
+/// </summary>
+public sealed class WaitStep(string name, DateTimeOffset start)
+{
+    public string Name => name;
+
+    public TimeSpan Spent { get; private set; }
+
+    public TimeSpan Longest { get; private set; }
+
+    public void Note(DateTimeOffset lastTap, DateTimeOffset now)
+    {
+        Spent = now - start;
+        if (now - lastTap > Longest)
+        {
+            Longest = now - lastTap;
+        }
+    }
+
+    public override string ToString() => $"{name}: {Spent:h\\:mm\\:ss} on the clock, the longest wait {Longest:h\\:mm\\:ss}";
+}
