@@ -8,25 +8,26 @@ using Tidewick.Tools.Driving;
 namespace Tidewick.Tests.Journeys.UI;
 
 /// <summary>
-/// Looks at the screen as it stands at 4:3, 16:9 and 7:3, 1080 pixels high, and goes back to 16:9; in a language other
-/// than English, whose texts run longer, only at 4:3. The pictures land in "screen-shapes" under the temporary folder,
-/// named after what they show, the language and the width.
+/// Looks at the screen as it stands at 4:3 (1024 by 768), 16:9 and 7:3 (1080 pixels high), and goes back to 16:9; in a
+/// language other than English, whose texts run longer, only at 4:3. The pictures land in the folder that
+/// "TIDEWICK_SHOTS" names, else in "screen-shapes" under the temporary folder, named after what they show, the language
+/// and the width. Each picture is also a look at its texts and frames; what does not fit is gathered, written to
+/// "faults.txt" beside the pictures, and fails <see cref="AssertFits"/>.
 /// </summary>
 public sealed class ScreenShapes
 {
-    public const int Height = 1080;
-
-    public static readonly int[] Widths = [1440, 1920, 2520];
+    public static readonly Vector2Int[] Sizes = [new(1024, 768), new(1920, 1080), new(2520, 1080)];
 
     private readonly GameDriver _game;
     private readonly string _tag;
-    private readonly int[] _widths;
+    private readonly Vector2Int[] _sizes;
+    private readonly List<string> _faults = [];
 
     /// <summary>Switches the running game to the language, once its texts are loaded.</summary>
     public ScreenShapes(GameDriver game, string language)
     {
         _game = game;
-        (_tag, _widths) = language == "EN" ? ("", Widths) : ("-" + language.ToLowerInvariant(), [Widths[0]]);
+        (_tag, _sizes) = language == "EN" ? ("", Sizes) : ("-" + language.ToLowerInvariant(), [Sizes[0]]);
         if (language != "EN")
         {
             var locale = Enum.Parse<Locale>(language);
@@ -36,22 +37,34 @@ public sealed class ScreenShapes
         }
     }
 
-    public static string Folder => Path.Combine(Path.GetTempPath(), "screen-shapes");
+    public static string Folder => Environment.GetEnvironmentVariable("TIDEWICK_SHOTS") is { Length: > 0 } folder
+        ? folder
+        : Path.Combine(Path.GetTempPath(), "screen-shapes");
 
     private WindowManager Windows => _game.Resolve<WindowManager>();
 
     public void Look(string name)
     {
         Directory.CreateDirectory(Folder);
-        foreach (var width in _widths)
+        foreach (var size in _sizes)
         {
-            _game.Resize(width, Height);
+            _game.Resize(size.X, size.Y);
             _game.Wait(0.1f);
-            _game.Screenshot().Save(Path.Combine(Folder, $"{name}{_tag}-{width}.png"));
+            var picture = $"{name}{_tag}-{size.X}";
+            _game.Engine.Rendering.Capture().Save(Path.Combine(Folder, picture + ".png"));
+            var faults = RawText.Find(_game.Engine).Concat(SpilledText.Find(_game.Engine)).Concat(OffScreenWindow.Find(_game.Engine));
+            _faults.AddRange(faults.Select(fault => $"{picture}: {fault}"));
         }
 
-        _game.Resize(Widths[1], Height);
+        _game.Resize(Sizes[1].X, Sizes[1].Y);
         _game.Step(2);
+    }
+
+    /// <summary>Fails with every text that did not fit and every frame that left the screen in the pictures taken.</summary>
+    public void AssertFits()
+    {
+        File.AppendAllLines(Path.Combine(Folder, "faults.txt"), _faults);
+        Assert.True(_faults.Count == 0, $"What does not fit the screen:\n{string.Join('\n', _faults)}");
     }
 
     /// <summary>Waits until a window or tooltip of the kind has shown, then looks.</summary>

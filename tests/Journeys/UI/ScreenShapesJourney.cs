@@ -76,6 +76,7 @@ public sealed class ScreenShapesJourney : Journey
         Game.Resolve<DialogManager>().Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/Arrival"));
         _shapes.Look<DialogWindow>("dialog");
         _shapes.CloseAll();
+        _shapes.AssertFits();
     }
 
     // A bush's reward, the bridge's list of what it takes, the stall's price and the offer it leads to, a generator's bubble.

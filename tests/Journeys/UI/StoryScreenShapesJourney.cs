@@ -14,7 +14,7 @@ public sealed class StoryScreenShapesJourney : Journey
     public StoryScreenShapesJourney()
         : base(opening: true) => _story = new Opening(Game);
 
-    private ScreenShapes Shapes => new(Game, "EN");
+    private ScreenShapes Shapes => field ??= new(Game, "EN");
 
     [Fact]
     public void The_opening_keeps_its_dialogs_quests_and_lessons_on_every_shape_of_screen()
@@ -39,5 +39,6 @@ public sealed class StoryScreenShapesJourney : Journey
         Shapes.Look("lesson");
         _story.FollowMergeHand();
         Assert.Equal(2, _story.Board.OnBoard("Conch"));
+        Shapes.AssertFits();
     }
 }

@@ -70,6 +70,7 @@ public sealed class TownScreenShapesJourney : Journey
         Game.WaitUntil(() => Game.Resolve<GameStateHolder>().CurrState == typeof(EmptyState) && Game.Shows("Ribbon"), frames: 600);
         Game.Wait(1);
         _shapes.Look("empty-hud");
+        _shapes.AssertFits();
     }
 
     // The plot's offer to build, the building's window with its info bubble, the grades it explains, and hurrying.
@@ -102,7 +103,7 @@ public sealed class TownScreenShapesJourney : Journey
         _shapes.Look<FeedingPopup>("kitchen-orders");
 
         // Shrunk to fit the narrow screen, the window still takes its taps where it is drawn.
-        Game.Resize(ScreenShapes.Widths[0], ScreenShapes.Height);
+        Game.Resize(ScreenShapes.Sizes[0].X, ScreenShapes.Sizes[0].Y);
         Game.Step(2);
         Game.Tap("RecipesTab");
         Game.WaitUntil(() => Game.Shows("RecipesPage") && !Game.Shows("OrdersPage"), frames: 60);
