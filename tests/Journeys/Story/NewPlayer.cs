@@ -21,6 +21,8 @@ public sealed class NewPlayer : IDisposable
         Player.Camera.AimsAtDrawing = true;
         Witness = new TapWitness(game, Player.Trace);
         Places = new NewPlayerPlaces(game, Player.Trace, Player.Opening);
+        Witness.Looking = Places.Look;
+        Player.Stalled += Witness.Stalled;
         game.Witness = Witness;
     }
 
@@ -54,17 +56,31 @@ public sealed class NewPlayer : IDisposable
         Places.Picture("pier");
     }
 
-    /// <summary>Writes the chapter's steps, waits and stray taps beside its pictures.</summary>
-    public List<string> End()
+    /// <summary>
+    /// Writes the chapter's steps, waits and stray taps beside its pictures, and holds the chapter to what a new player
+    /// needs: the places met were pictured, every tap landed on what was drawn under the pointer, and the player never
+    /// sat with nothing to do. A check named in <paramref name="awaiting"/> is only written down, as one that the game
+    /// does not pass yet.
+    /// </summary>
+    public void End(string[] places, params NewPlayerCheck[] awaiting)
     {
         var lines = Witness.Report();
+        var checks = new (NewPlayerCheck Check, bool Holds, string What)[]
+        {
+            (NewPlayerCheck.Taps, Witness.Mistaps.Count == 0, $"{Witness.Mistaps.Count} taps landed on another object than the one drawn under the pointer"),
+            (NewPlayerCheck.Stalls, Witness.Steps.All(static step => step.Stalls == 0), $"the player found nothing to do {Witness.Steps.Sum(static step => step.Stalls)} times"),
+        };
+        lines.AddRange(checks.Select(check => (check.Holds ? "holds: " : awaiting.Contains(check.Check) ? "awaiting: " : "fails: ") + check.What));
         Directory.CreateDirectory(NewPlayerPlaces.Folder);
         File.WriteAllLines(Path.Combine(NewPlayerPlaces.Folder, _chapter + ".txt"), lines);
-        return lines;
+
+        Assert.Empty(places.Except(Places.Seen));
+        Assert.All(checks.Where(check => !awaiting.Contains(check.Check)), static check => Assert.True(check.Holds, check.What));
     }
 
     public void Dispose()
     {
+        Player.Stalled -= Witness.Stalled;
         _game.Witness = null;
         Player.Dispose();
     }

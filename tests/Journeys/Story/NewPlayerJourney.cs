@@ -65,7 +65,10 @@ public sealed class NewPlayerJourney : Journey
 
         play.Step("the island's end", () => !Game.Resolve<WindowManager>().Any());
         Assert.Equal(LocationState.Complete, Locations.Get("P_001FS")!.State);
-        play.End();
+
+        // Awaiting: hit shapes that follow the drawings (stones, trees and the fog give their taps to neighbours), and a
+        // way on where the player finds nothing to do among trees out of reach.
+        play.End(["merge-lesson", "crab-pot", "bridge", "goals-panel"], NewPlayerCheck.Taps, NewPlayerCheck.Stalls);
         End(ISLAND);
     }
 
@@ -79,7 +82,8 @@ public sealed class NewPlayerJourney : Journey
             play.Step($"town quest {quest}", () => Concluded(quest));
         }
 
-        play.End();
+        // Awaiting: order bubbles that open the kitchen when tapped, and that no panel covers.
+        play.End(["pier", "ticket-counter", "kitchen"], NewPlayerCheck.Stalls);
         End(TOWN);
     }
 
@@ -89,7 +93,7 @@ public sealed class NewPlayerJourney : Journey
         HomeTown.Attach(Game);
         play.Step("the second island", () => Locations.Location == "P_002MA" && Game.Resolve<GameStateHolder>().CurrState == typeof(CoreState));
         play.Places.Picture("second-island");
-        play.End();
+        play.End(["travel-map", "second-island"]);
     }
 
     private bool Concluded(int quest) =>

@@ -70,6 +70,9 @@ public sealed class StoryPlayer : IDisposable
 
     public StoryTrace Trace { get; }
 
+    /// <summary>Hears each time the player finds nothing to do and lets the clock run.</summary>
+    public event Action? Stalled;
+
     /// <summary>Stops noting the log's warnings and errors in the trace.</summary>
     public void Dispose() => Log.Written -= Note;
 
@@ -143,6 +146,7 @@ public sealed class StoryPlayer : IDisposable
                     Island.Explain(Quests.Quests);
                 }
 
+                Stalled?.Invoke();
                 _game.MoveClock(TimeSpan.FromMinutes(30));
                 Board.Forget();
                 Town.Forget();

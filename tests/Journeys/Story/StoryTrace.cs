@@ -7,5 +7,12 @@ public sealed class StoryTrace(string folder)
 
     public string Folder { get; } = folder;
 
-    public void Write(string line) => File.AppendAllText(_file, line + Environment.NewLine);
+    /// <summary>The line written last, which says what the player was doing.</summary>
+    public string Last { get; private set; } = "";
+
+    public void Write(string line)
+    {
+        Last = line;
+        File.AppendAllText(_file, line + Environment.NewLine);
+    }
 }

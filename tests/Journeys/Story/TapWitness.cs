@@ -31,6 +31,10 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
     private Seen _seen;
     private DateTimeOffset _lastTap;
     private int _taps;
+    private string _doing = "";
+
+    /// <summary>Runs before each tap is looked at, as a look round the screen that the tap is about to change.</summary>
+    public Action? Looking { get; set; }
 
     /// <summary>Each tap that another object than the one under the pointer took, described.</summary>
     public IReadOnlyList<string> Mistaps => _mistaps;
@@ -43,6 +47,15 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
 
     private DateTimeOffset Now => game.Host.Time.UtcNow;
 
+    /// <summary>Notes that the player found nothing to do, and let the clock run.</summary>
+    public void Stalled()
+    {
+        if (_steps.Count > 0)
+        {
+            _steps[^1].Stalls++;
+        }
+    }
+
     /// <summary>Starts counting the waits of a new step of the journey.</summary>
     public void Begin(string step)
     {
@@ -52,6 +65,7 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
 
     public void Before(Vector2 point)
     {
+        Looking?.Invoke();
         NoteWait();
         _taps++;
         _taken = null;
@@ -114,10 +128,11 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
     {
         if (_steps.Count > 0)
         {
-            _steps[^1].Note(_lastTap, Now);
+            _steps[^1].Note(_lastTap, Now, _doing);
         }
 
         _lastTap = Now;
+        _doing = trace.Last;
     }
 
     // Hears the entity that the map's input takes a tap for, in the scene's own container, which ends with the scene.
