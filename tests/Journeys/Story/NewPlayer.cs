@@ -1,4 +1,5 @@
 using Tidewick.Engine.Rendering;
+using Tidewick.Game.UI.Windows;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Story;
@@ -49,6 +50,7 @@ public sealed class NewPlayer : IDisposable
     /// <summary>Drags the town's view to its jetty, as a player looking round the harbour does, and pictures it.</summary>
     public void Pier()
     {
+        Player.PlayUntil(() => !_game.Resolve<WindowManager>().Any() && !_game.Shows("Skip"), "a moment with no window open", rounds: 100);
         var jetty = _game.Find("Jetty");
         var middle = jetty.GetComponentInChildren<Renderer>()!.Bounds.Center;
         Player.Camera.Bring(new Vector3(middle, 0), jetty);

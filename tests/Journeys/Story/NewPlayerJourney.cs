@@ -76,10 +76,13 @@ public sealed class NewPlayerJourney : Journey
     {
         using var play = new NewPlayer(Game, TOWN);
         HomeTown.Attach(Game);
+        play.Step("the homecoming", () => Concluded(TownQuests[0]));
         play.Pier();
+
+        // The quests overlap, and one may still be open when the call to the mangroves comes, which ends the chapter.
         foreach (var quest in TownQuests)
         {
-            play.Step($"town quest {quest}", () => Concluded(quest));
+            play.Step($"town quest {quest}", () => Concluded(quest) || Concluded(TownQuests[^1]));
         }
 
         // Awaiting: order bubbles that open the kitchen when tapped, and that no panel covers.

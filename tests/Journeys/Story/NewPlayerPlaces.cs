@@ -6,6 +6,7 @@ using Tidewick.Game.Generators.Items;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.Town.Regions;
+using Tidewick.Game.UI.Windows;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Story;
@@ -38,7 +39,7 @@ public sealed class NewPlayerPlaces(GameDriver game, StoryTrace trace, Opening o
         Once("goals-panel-under-quests", () => Shown<ExpeditionTargetsWidget>() != null && opening.Widgets.Count >= 3);
         Once("kitchen", () => Shown<FeedingPopup>() is { } kitchen && kitchen.Model?.ShowCompletion.IsCompleted == true);
         Once("travel-map", () => Shown<TravelMapWindow>() is { } map && map.Model?.ShowCompletion.IsCompleted == true);
-        Once("ticket-counter", () => game.FindAll("Tickets").Any(static counter => counter.ActiveInHierarchy));
+        Once("ticket-counter", () => !game.Resolve<WindowManager>().Any() && game.FindAll("Tickets").Any(static counter => counter.ActiveInHierarchy));
         LookAtRegions();
     }
 
