@@ -20,6 +20,7 @@ public sealed class NewPlayer : IDisposable
         _chapter = chapter;
         Player = new StoryPlayer(game, chapter);
         Player.Camera.AimsAtDrawing = true;
+        Player.Closer.MouseOnly = true;
         Witness = new TapWitness(game, Player.Trace);
         Places = new NewPlayerPlaces(game, Player.Trace, Player.Opening);
         Witness.Looking = Places.Look;

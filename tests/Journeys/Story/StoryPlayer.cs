@@ -1,4 +1,3 @@
-using Tidewick.Engine.Input;
 using Tidewick.Engine.UI;
 using Tidewick.Game.App.Queue;
 using Tidewick.Game.App.States;
@@ -44,10 +43,11 @@ public sealed class StoryPlayer : IDisposable
         Log.Written += Note;
         Opening = new Opening(game);
         Camera = new StoryCamera(game);
+        Closer = new StoryCloser(game);
         Board = new StoryBoard(game, Trace, Camera);
-        Tickets = new StoryTickets(game, Trace, Camera);
+        Tickets = new StoryTickets(game, Trace, Camera, Closer);
         Island = new StoryIsland(game, Trace, Camera, Tickets);
-        Town = new StoryTown(game, Trace, Camera, Board);
+        Town = new StoryTown(game, Trace, Camera, Board, Closer);
 
         Offers = new StoryOffers(game, this);
         Generators = new StoryGenerators(game, this);
@@ -96,6 +96,9 @@ public sealed class StoryPlayer : IDisposable
     public StoryIsland Island { get; }
 
     public StoryCamera Camera { get; }
+
+    /// <summary>How the player closes windows: by Escape, or with only a mouse.</summary>
+    public StoryCloser Closer { get; }
 
     public StoryTown Town { get; }
 
@@ -312,7 +315,7 @@ public sealed class StoryPlayer : IDisposable
         }
 
         Trace.Write($"close {window.SceneObject.Name}, with the interface locked: {ContainerContext.Instance.Container?.Resolve<UITutorialLocker>().Locked}");
-        _game.Press(Key.Escape);
+        Closer.Close();
         _game.Wait(1);
         return true;
     }

@@ -1,5 +1,4 @@
 using Tidewick.Engine.Injection;
-using Tidewick.Engine.Input;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Processes;
@@ -13,7 +12,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// Pays for an island's work with skip tickets once the town has given them: a tap on the busy entity offers to finish
 /// its timer, and the ticket button pays for it. Time that ends by itself within half a minute is left to run.
 /// </summary>
-public sealed class StoryTickets(GameDriver game, StoryTrace trace, StoryCamera camera)
+public sealed class StoryTickets(GameDriver game, StoryTrace trace, StoryCamera camera, StoryCloser closer)
 {
     private const long FreeSeconds = 30;
 
@@ -46,7 +45,7 @@ public sealed class StoryTickets(GameDriver game, StoryTrace trace, StoryCamera 
         if (!game.Shows("TicketButton"))
         {
             trace.Write("  the tickets are not offered");
-            game.Press(Key.Escape);
+            closer.Close();
             game.Wait(1);
             return false;
         }

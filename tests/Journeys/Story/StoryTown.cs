@@ -1,5 +1,4 @@
 using Tidewick.Engine.Injection;
-using Tidewick.Engine.Input;
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.App.Locations;
@@ -36,7 +35,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// The town as a player works through its quests: its board's obstacles paid with picks, its buildings raised and fed,
 /// its townsfolk's meals cooked and served, the batches of its buildings gathered.
 /// </summary>
-public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera camera, StoryBoard board)
+public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera camera, StoryBoard board, StoryCloser closer)
 {
     private readonly HashSet<object> _refused = [];
     private bool _bought;
@@ -343,7 +342,7 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
 
         if (Popup() != null)
         {
-            game.Press(Key.Escape);
+            closer.Close();
             game.Wait(1);
         }
 

@@ -1,13 +1,12 @@
-using Tidewick.Engine.Animation;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Expedition.Entities;
-using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Popup;
 using Tidewick.Game.UI.Tooltips;
 using Tidewick.Game.UI.Tooltips.Contents;
+using Tidewick.Tests.Journeys.Story;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Town;
@@ -70,11 +69,13 @@ public sealed class BuildingPopupJourney : Journey
     private static SceneObject Named(Component on, string name) =>
         on.GetComponentsInChildren<Transform>().First(node => node.SceneObject.Name == name).SceneObject;
 
+    // Drags the view until the entity stands near the middle, and taps the middle of its drawing.
     private void TapOn(IEntity entity)
     {
-        _town.Container.Resolve<CameraController>().ScrollToAsync(entity.SceneObject.Transform.Position, 0.1f, 0, Ease.Linear).Forget();
+        var middle = entity.GetPivot(PivotType.Middle).WorldPosition;
+        new StoryCamera(Game).Bring(middle, entity.SceneObject);
         Game.Wait(1);
-        Game.Tap(ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject));
+        Game.Tap(ElementSearch.ToScreen(middle, entity.SceneObject));
         Game.Wait(1);
     }
 }
