@@ -1,4 +1,6 @@
+using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Merge.Input;
+using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.UI.Tutorial;
 using Tidewick.Tools.Driving;
 
@@ -63,6 +65,30 @@ public sealed class TownArrivalJourney : TownStoryJourney
         Assert.Equal(coins + 5 + 10, Amount(Coin));
         Story.Hear("dialog.town.bakery.1");
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-second-quest.png"));
+        Assert.Equal(2, Picks());
+    }
+
+    [Fact]
+    public void Under_the_lesson_the_first_tap_on_the_bramble_opens_its_tooltip_and_the_second_pays_for_it()
+    {
+        Town = HomeTown.Enter(Game);
+        Story.Hear("dialog.town.homecoming.1");
+        Story.Listen();
+        Story.Hear("dialog.town.brambles.1");
+        Story.Listen();
+        Story.Hear("dialog.town.lesson.brambles");
+        Story.Listen();
+        Game.WaitUntil(() => Story.Markers.Count == 1 && Story.Counter == "0/1");
+        Game.Wait(0.5f);
+        var bramble = Town.Container.Resolve<MergeObstaclesController>().GetObstacle(Bramble)!;
+        var tooltips = Town.Container.Resolve<MapTooltipController>();
+
+        Tap(Bramble);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "tidewick-shots", "after-town-lesson-bramble-first-tap.png"));
+        Assert.IsType<MergeObstacleTooltipModel>(tooltips.GetActiveTooltip(Town.Container.Resolve<MergeObstaclesController>().GetView(bramble)!));
+        Tap(Bramble);
+
+        Assert.True(Town.Container.Resolve<ObstacleProcessManager>().HasProcess(bramble.InstanceId));
         Assert.Equal(2, Picks());
     }
 
