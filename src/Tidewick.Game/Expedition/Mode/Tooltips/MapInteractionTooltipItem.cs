@@ -4,6 +4,7 @@ using Tidewick.Engine.Animation;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.UI.Buttons;
 using Tidewick.Game.UI.Components.Lists;
 using Tidewick.Game.UI.Core.States;
 
@@ -11,7 +12,7 @@ namespace Tidewick.Game.Expedition.Mode.Tooltips;
 
 /// <summary>
 /// A row that asks for an item: how many the player holds of how many are needed, or a check mark once handed over. A tap
-/// hands the item over.
+/// hands the item over; while it can, the row stands framed and breathing as a button does.
 /// </summary>
 public sealed class MapInteractionTooltipItem : ListViewComponent<MapInteractionTooltipItemModel>, IMapInteractionTooltipItem, IEventListener
 {
@@ -31,6 +32,7 @@ public sealed class MapInteractionTooltipItem : ListViewComponent<MapInteraction
     [Serialized] private StateViewContainer _stateView = null!;
     [Serialized] private Transform _anchorCenter = null!;
     [Serialized] private Animator _animator = null!;
+    [Serialized] private SceneObject? _ready;
 
     private bool _collected;
 
@@ -85,6 +87,7 @@ public sealed class MapInteractionTooltipItem : ListViewComponent<MapInteraction
 
         if (model.IsCollected)
         {
+            ShowReady(false);
             _stateView.State = COMPLETE;
             _count.SceneObject.SetActive(false);
             _checkMark.SetActive(true);
@@ -107,6 +110,14 @@ public sealed class MapInteractionTooltipItem : ListViewComponent<MapInteraction
         _count.SceneObject.SetActive(true);
         _count.Text = string.Format(CultureInfo.InvariantCulture, CountFormat, balance, pack.Amount);
         _stateView.State = balance < pack.Amount ? INCOMPLETE : COMPLETE;
+        ShowReady(balance >= pack.Amount);
+    }
+
+    // A slot that a tap would fill says so by looking like the button it is.
+    private void ShowReady(bool ready)
+    {
+        _ready?.SetActive(ready);
+        _animator.SetBool(ButtonAnimator.BREATHING, ready);
     }
 
     [EventHandler(ItemEvent.CHANGE)]
