@@ -60,6 +60,24 @@ public sealed class QuestSearchJourney : Journey, IQuestProvider
         Game.Screenshot().Save(Path.Combine(_folder.Path, "..", "quest-search.png"));
     }
 
+    [Fact]
+    public void Two_taps_as_far_apart_as_a_desktop_double_click_lead_to_the_cockles_and_leave_the_tooltip_open()
+    {
+        _board.Enter();
+        Register();
+        Game.WaitUntil(() => Widget() != null && Game.Resolve<QuestManager>().Quests.Any(static quest => quest.IsActivated) && Tooltip == null, frames: 1500);
+        var widget = ElementSearch.CenterOf(Widget()!.SceneObject);
+
+        Game.Tap(widget);
+        Game.Wait(0.4f);
+        Game.Tap(widget);
+        Game.WaitUntil(() => Arrow() != null, frames: 30);
+        Game.Step(3);
+
+        Assert.Equal("item.cockle", Assert.IsType<MergeItemView>(Arrow()!.Key).Model!.Config.Name);
+        Assert.False(Assert.IsType<TooltipModel>(Tooltip!.Model).HideInitiation.IsCompleted, "The second tap leaves the tooltip open.");
+    }
+
     private QuestWidget? Widget() =>
         Game.Engine.Stage.FindAll<QuestWidget>().FirstOrDefault(static widget => widget.SceneObject.ActiveInHierarchy && widget.Model != null);
 

@@ -7,4 +7,10 @@ public interface IQuestTooltipSource
     string Anchor { get; }
 
     IQuestTaskModel Model { get; }
+
+    /// <summary>Seconds after a tap in which a second tap on the source is the second half of a double tap.</summary>
+    float SecondTapSeconds { get; }
+
+    /// <summary>Whether the screen point lies on the source, whose own tap decides what becomes of its tooltip.</summary>
+    bool Contains(Vector2 screenPoint);
 }

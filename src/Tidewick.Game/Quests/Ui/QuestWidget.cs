@@ -10,6 +10,7 @@ using Tidewick.Game.Quests.Ui.Tooltips;
 using Tidewick.Game.UI.Components.Anchors;
 using Tidewick.Game.UI.Components.Lists;
 using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Tooltips;
 using Tidewick.Game.UI.Tutorial;
 
 namespace Tidewick.Game.Quests.Ui;
@@ -35,6 +36,7 @@ public sealed class QuestWidget : ListViewComponent<IQuestTaskModel>, IQuestTool
     [Serialized] private Animator? _iconAnimator;
     [Serialized] private Vector2 _iconReactDelayRange = new(4, 9);
 
+    private readonly Vector3[] _corners = new Vector3[4];
     private double _time = double.NegativeInfinity;
     private bool _skipIconReact;
     private Tween? _punchTweener;
@@ -53,6 +55,8 @@ public sealed class QuestWidget : ListViewComponent<IQuestTaskModel>, IQuestTool
 
     IQuestTaskModel IQuestTooltipSource.Model => Model!;
 
+    public float SecondTapSeconds => _doubleTapThreshold;
+
     public RectTransform MoveContainer => _moveContainer;
 
     public bool Interactable
@@ -63,6 +67,13 @@ public sealed class QuestWidget : ListViewComponent<IQuestTaskModel>, IQuestTool
     public bool IsListenerActive => !IsDestroyed && SceneObject.ActiveInHierarchy;
 
     public bool IsListenerKilled => IsDestroyed;
+
+    public bool Contains(Vector2 screenPoint)
+    {
+        var world = ScreenSpace.ToWorld(SceneObject, screenPoint);
+        ((RectTransform)_button.Transform).GetWorldCorners(_corners);
+        return world.X >= _corners[0].X && world.X <= _corners[2].X && world.Y >= _corners[0].Y && world.Y <= _corners[2].Y;
+    }
 
     public GameTask Appear(CancellationToken token)
     {

@@ -48,6 +48,10 @@ public abstract class QuestTooltipTest : TooltipTest
     private sealed record TaskSource(IQuestTaskModel Model) : IQuestTooltipSource
     {
         public string Anchor => ANCHOR;
+
+        public float SecondTapSeconds => 0;
+
+        public bool Contains(Vector2 screenPoint) => false;
     }
 
     private sealed class Visit : IExpeditionContext

@@ -14,7 +14,10 @@ namespace Tidewick.Game.Quests.Ui.Tooltips;
 /// </summary>
 public sealed class QuestTooltipController : IDisposable, IEventListener
 {
-    /// <summary>Seconds after opening in which a second request for the same widget is taken for the same tap.</summary>
+    /// <summary>
+    /// Seconds after opening in which a second request for the same widget is taken for the same tap; a widget whose double
+    /// tap may be slower holds its tooltip open for as long.
+    /// </summary>
     public const float PENDING_THRESHOLD = 0.25f;
 
     public const string ASSET_PATH = "Assets/GameAssets/Module/Quests/Prefabs/";
@@ -67,7 +70,7 @@ public sealed class QuestTooltipController : IDisposable, IEventListener
 
         if (_tooltips.TryGetValue(source, out var info))
         {
-            if (Clock.RealTime - info.Time < PENDING_THRESHOLD && !completed)
+            if (Clock.RealTime - info.Time < MathF.Max(PENDING_THRESHOLD, source.SecondTapSeconds) && !completed)
             {
                 return null;
             }
@@ -200,7 +203,7 @@ public sealed class QuestTooltipController : IDisposable, IEventListener
             await view.Show();
             var token = model.CancellationToken;
             var timeout = model.TooltipParams.Timeout ?? TooltipParams.DEFAULT_TIMEOUT;
-            await GameTask.WhenAny(WaitTimeout(timeout, token), WaitInput(view, token));
+            await GameTask.WhenAny(WaitTimeout(timeout, token), WaitInput(source, view, token));
 
             // A tap on its widget or a window may have closed it meanwhile.
             if (!model.HideInitiation.IsCompleted)
@@ -245,8 +248,9 @@ public sealed class QuestTooltipController : IDisposable, IEventListener
         }
     }
 
-    // The first frames only wait, so that the tap that opened the tooltip does not close it.
-    private async GameTask WaitInput(Tooltip tooltip, CancellationToken token)
+    // The first frames only wait, so that the tap that opened the tooltip does not close it. A press on the widget is the
+    // widget's: its tap closes the tooltip, unless it is the second half of a double tap.
+    private async GameTask WaitInput(IQuestTooltipSource source, Tooltip tooltip, CancellationToken token)
     {
         var input = GameEngine.Current.Input;
         var outside = false;
@@ -272,7 +276,7 @@ public sealed class QuestTooltipController : IDisposable, IEventListener
             {
                 tooltip.OnClick();
             }
-            else
+            else if (!source.Contains(input.PointerPosition))
             {
                 outside = true;
             }
