@@ -16,7 +16,8 @@ namespace Tidewick.Game.Search.Map;
 
 /// <summary>
 /// Leads to the map entity that a subclass picks out: the nearest the player can walk to, generators only when nothing
-/// else qualifies, and entities that merely list the item after those that give it. An idle entity within reach is tapped
+/// else qualifies, entities that merely list the item after those that give it, and those hidden under the fog's drawing
+/// after all that the player can see. An idle entity within reach is tapped
 /// for the player; any other gets an arrow, except a building, which the camera alone shows.
 /// </summary>
 public abstract class SearchEntityStrategy<TModel> : SearchStrategy<TModel>
@@ -50,8 +51,10 @@ public abstract class SearchEntityStrategy<TModel> : SearchStrategy<TModel>
         // A generator without a priority goes first, then the higher priorities.
         generators.Sort((a, b) => GeneratorPriority(b).CompareTo(GeneratorPriority(a)));
         var origin = CameraController.TargetWorldPosition;
+        var fog = new FogCover(Context.Map);
         var ordered = candidates
-            .OrderBy(entity => entity.Blueprint!.HasComponent<SearchItems>())
+            .OrderBy(fog.Covers)
+            .ThenBy(entity => entity.Blueprint!.HasComponent<SearchItems>())
             .ThenBy(entity => Vector3.DistanceSquared(entity.WorldPosition, origin));
         var target = NavigationManager.FindFirstReachableEntity(ordered);
         if (target == null)
