@@ -66,6 +66,34 @@ public sealed class TownLessonsJourney : TownStoryJourney
     }
 
     [Fact]
+    public void Under_the_building_site_lesson_the_plots_build_button_starts_the_work()
+    {
+        FirstExpedition.Enter(Game);
+        Story.Conclude(51);
+        Town = HomeTown.Travel(Game);
+        Story.Hear("dialog.town.bakery.1");
+        Story.Listen();
+        Story.Hear("dialog.town.lesson.bakery");
+        Story.Listen();
+        Game.WaitUntil(() => Story.Markers.Count == 1);
+        Game.Wait(0.5f);
+
+        TapOn(Town.Container.Resolve<BuildingManager>().GetEntity("Bakery")!);
+        Game.WaitUntil(() => Shown<BuildingConstructTooltip>() != null, frames: 120);
+        Game.Wait(0.3f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "tidewick-shots", "after-town-lesson-build-tooltip.png"));
+        var bubble = Shown<BuildingConstructTooltip>()!.GetComponentsInChildren<Transform>().First(static node => node.SceneObject.Name == "Bubble");
+        Game.Tap(ElementSearch.CenterOf(bubble.SceneObject));
+        Game.Wait(1);
+
+        Assert.True(Town.Container.Resolve<BuildingProcessManager>().HasProcess("Bakery"));
+    }
+
+    private T? Shown<T>()
+        where T : Component =>
+        Game.Engine.Stage.FindAll<T>().FirstOrDefault(static tooltip => tooltip.SceneObject.ActiveInHierarchy && tooltip.Transform.LocalScale.X > 0.99f);
+
+    [Fact]
     public void The_rebuilt_bakery_hands_out_its_first_batch_and_then_its_grades_window_shows_what_raises_it()
     {
         FirstExpedition.Enter(Game);
