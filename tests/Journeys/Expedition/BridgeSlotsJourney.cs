@@ -8,7 +8,8 @@ namespace Tidewick.Tests.Journeys.Expedition;
 
 /// <summary>
 /// The broken bridge as a player mends it by pointer: its slots look and move like buttons while their items can be handed
-/// over, and what is handed over leaves the board and the inventory alike, also after a restart.
+/// over, bounce when the player presses elsewhere, and what is handed over leaves the board and the inventory alike, also
+/// after a restart.
 /// </summary>
 public sealed class BridgeSlotsJourney : Journey
 {
@@ -31,6 +32,11 @@ public sealed class BridgeSlotsJourney : Journey
         Game.Screenshot().Save(Path.Combine(Shots, "after-bridge-slots.png"));
         Assert.All(Rows(view), row => Assert.True(Framed(row), "A slot whose item the player holds is framed as a button."));
         Assert.True(Breathes(Rows(view)[0]), "A slot whose item the player holds breathes.");
+
+        // A second tap on the bridge hands nothing over, but bounces the slots that a tap would fill.
+        player.Tap(bridge);
+        Assert.True(Peak(Rows(view)[1]) > 1.12f, "A second tap on the bridge bounces its ready slots.");
+        Assert.Equal((5, 5, 1, 1), Counts(player, board));
 
         Game.Tap(ElementSearch.CenterOf(Rows(view)[0].SceneObject));
         Game.Wait(1.5f);
@@ -66,6 +72,18 @@ public sealed class BridgeSlotsJourney : Journey
         view.GetComponentInChildren<ComplexInteractionListView>()!.ActiveInstances();
 
     private static bool Framed(ListViewComponent row) => row.SceneObject.Find("Ready")?.ActiveSelf == true;
+
+    private float Peak(ListViewComponent row)
+    {
+        var peak = 0f;
+        for (var frame = 0; frame < 24; frame++)
+        {
+            Game.Step();
+            peak = MathF.Max(peak, row.Transform.LocalScale.X);
+        }
+
+        return peak;
+    }
 
     private bool Breathes(ListViewComponent row)
     {

@@ -39,7 +39,10 @@ public sealed class MapComplexInteractionTooltip : MapTooltipBase<MapComplexInte
 
     public Vector3 GetViewPosition(IMapInteractionTooltipItemModel model) => _views[model].Center;
 
-    /// <summary>Confirms only once everything is there; until then a tap on the tooltip gives it its time again.</summary>
+    /// <summary>
+    /// Confirms only once everything is there; until then a tap on the tooltip, or a second one on its entity, gives it its
+    /// time again and bounces the slots that a tap would fill, which are what is to be pressed.
+    /// </summary>
     public override void OnTooltipTap()
     {
         if (Model is not { } model)
@@ -54,6 +57,10 @@ public sealed class MapComplexInteractionTooltip : MapTooltipBase<MapComplexInte
         }
 
         MapTooltipController.ResetTooltip(model.Entity);
+        foreach (var row in _views.Values.OfType<MapInteractionTooltipItem>())
+        {
+            row.Nudge();
+        }
     }
 
     protected override async GameTask ShowInitiation(CancellationToken token)

@@ -23,6 +23,7 @@ public sealed class MapInteractionTooltipItem : ListViewComponent<MapInteraction
     public static readonly HashedName COMPLETED = new("Complete");
     public static readonly HashedName FILL = new("Fill");
     public static readonly HashedName AWAKE = new("Awake");
+    public static readonly HashedName NUDGE = new("Nudge");
 
     private static readonly CompositeFormat CountFormat = CompositeFormat.Parse(COUNT_FORMAT);
 
@@ -35,6 +36,7 @@ public sealed class MapInteractionTooltipItem : ListViewComponent<MapInteraction
     [Serialized] private SceneObject? _ready;
 
     private bool _collected;
+    private bool _canHandOver;
 
     [Inject] private ItemManager ItemManager { get; init; } = null!;
 
@@ -59,6 +61,15 @@ public sealed class MapInteractionTooltipItem : ListViewComponent<MapInteraction
         if (!model.IsCollected && !_collected)
         {
             model.OnTap();
+        }
+    }
+
+    /// <summary>Bounces the row if a tap would hand its item over, to show where the tooltip is pressed.</summary>
+    public void Nudge()
+    {
+        if (_canHandOver)
+        {
+            _animator.PlayFromStart(NUDGE);
         }
     }
 
@@ -116,6 +127,7 @@ public sealed class MapInteractionTooltipItem : ListViewComponent<MapInteraction
     // A slot that a tap would fill says so by looking like the button it is.
     private void ShowReady(bool ready)
     {
+        _canHandOver = ready;
         _ready?.SetActive(ready);
         _animator.SetBool(ButtonAnimator.BREATHING, ready);
     }
