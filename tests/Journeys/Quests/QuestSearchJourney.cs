@@ -73,6 +73,7 @@ public sealed class QuestSearchJourney : Journey, IQuestProvider
         Game.Tap(widget);
         Game.WaitUntil(() => Arrow() != null, frames: 30);
         Game.Step(3);
+        Game.Screenshot().Save(Path.Combine(_folder.Path, "..", "quest-double-tap.png"));
 
         Assert.Equal("item.cockle", Assert.IsType<MergeItemView>(Arrow()!.Key).Model!.Config.Name);
         Assert.False(Assert.IsType<TooltipModel>(Tooltip!.Model).HideInitiation.IsCompleted, "The second tap leaves the tooltip open.");
