@@ -1,0 +1,130 @@
+using Tidewick.Engine.UI;
+using Tidewick.Engine.UI.Masks;
+using Tidewick.Game.Expedition.Mode.Targets;
+using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Location.Input;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tests.Journeys.UI;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Story;
+
+/// <summary>The island's goals card at the foot of the quest list, once three quests stand above it.</summary>
+public sealed class IslandGoalsJourney : Journey
+{
+    private readonly Opening _story;
+
+    public IslandGoalsJourney()
+        : base(opening: true) => _story = new Opening(Game);
+
+    private ExpeditionTargetsWidget Card => _story.Shown<ExpeditionTargetsWidget>()!;
+
+    private RectTransform Root => (RectTransform)Card.SceneObject.Find("Root")!.Transform;
+
+    private SceneObject Rows => Card.SceneObject.Find("Root/Rows")!;
+
+    [Fact]
+    public void Under_three_quests_the_card_fits_whole_on_every_shape_of_screen_takes_its_taps_and_stays_as_the_player_folds_it()
+    {
+        Game.Start();
+        _story.PlayLessons();
+        _story.LevelUp();
+        _story.TapThrough();
+        _story.TapThrough();
+        Game.WaitUntil(() => _story.Widget(Opening.LANDING) != null && _story.Tooltip == null, frames: 1500);
+        for (var bush = 0; bush < 3; bush++)
+        {
+            ClearNearest("bush");
+        }
+
+        Game.WaitUntil(() => _story.Widget(Opening.STONES) != null, frames: 1500);
+        _story.TapThrough();
+        Game.WaitUntil(() => _story.Tooltip == null && _story.Widgets.Count == 3, frames: 600);
+        Game.Wait(1);
+
+        foreach (var width in ScreenShapes.Widths)
+        {
+            Game.Resize(width, ScreenShapes.Height);
+            Game.Wait(0.5f);
+            Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"island-goals-{width}.png"));
+            AssertTheCardIsWholeAndTakesItsTaps(width);
+        }
+
+        // Folded on its own to fit, it opens at a tap on its heading and stays open, as the player left it, after a
+        // restart; a second tap folds it again.
+        Game.Resize(ScreenShapes.Widths[1], ScreenShapes.Height);
+        Game.Wait(0.5f);
+        Assert.False(Rows.ActiveInHierarchy);
+        TapTheHeading();
+        Assert.True(Rows.ActiveInHierarchy);
+        Game.Restart();
+        FirstExpedition.Attach(Game);
+        Game.WaitUntil(() => _story.Shown<ExpeditionTargetsWidget>() is { } card && card.SceneObject.Find("Root")!.ActiveInHierarchy, frames: 1200);
+        Game.Wait(1);
+        Assert.True(Rows.ActiveInHierarchy);
+        TapTheHeading();
+        Assert.False(Rows.ActiveInHierarchy);
+        _story.Save("island-goals-folded");
+    }
+
+    private void TapTheHeading()
+    {
+        Game.Tap(ElementSearch.CenterOf(Card.SceneObject.Find("Root/Head")!));
+        Game.Wait(0.5f);
+    }
+
+    // The card's four edges lie inside the quest list's view and the screen, and no point of it lets a tap through.
+    private void AssertTheCardIsWholeAndTakesItsTaps(int width)
+    {
+        var viewport = (RectTransform)Card.GetComponentInParents<RectMask>()!.Transform;
+        var (low, high) = (Corner(Root, 0, 0), Corner(Root, 1, 1));
+        var (viewLow, viewHigh) = (Corner(viewport, 0, 0), Corner(viewport, 1, 1));
+        Assert.True(low.Y >= viewLow.Y - 1 && high.Y <= viewHigh.Y + 1 && low.Y >= 0, $"The card is cut at {width}: {low} to {high} in a view from {viewLow} to {viewHigh}.");
+        for (var x = 0.1f; x < 1; x += 0.2f)
+        {
+            for (var y = 0.05f; y < 1; y += 0.1f)
+            {
+                var point = Corner(Root, x, y);
+                Assert.True(InputController.CheckPositionOverUI(point), $"A tap at {point} on the card at {width} goes to the world.");
+            }
+        }
+    }
+
+    private static Vector2 Corner(RectTransform rect, float x, float y) =>
+        rect.SceneObject.GetComponentInParents<Canvas>()!.WorldToScreen(rect.TransformPoint(rect.Rect.PointAt(new Vector2(x, y)).WithZ(0)));
+
+    // Taps the nearest bush of the tag that a tap can reach, for its tooltip and then to send someone, until it has gone.
+    private void ClearNearest(string tag)
+    {
+        var island = _story.Island;
+        var candidates = island.Map.Entities.Where(entity => entity.Tags?.Contains(tag) == true && !entity.Locked && !entity.IsDestroyed)
+            .OrderBy(entity => Vector2.Distance(entity.SceneObject.Transform.Position.XY, island.Place.Position.XY)).ToList();
+        foreach (var entity in candidates)
+        {
+            island.LookAt(entity);
+            if (InputController.CheckPositionOverUI(island.ScreenOf(entity, PivotType.Middle)))
+            {
+                continue;
+            }
+
+            var energy = _story.Energy;
+            if (!Opening.Scene.Resolve<MapTooltipController>().IsTooltipOpened(entity))
+            {
+                island.Tap(entity);
+                Game.Wait(0.7f);
+            }
+
+            island.Tap(entity);
+            Game.Wait(0.5f);
+            if (_story.Energy < energy)
+            {
+                Game.WaitUntil(() => entity.IsDestroyed, frames: 1800);
+                Game.Wait(1);
+                return;
+            }
+        }
+
+        Assert.Fail($"No {tag} can be cleared.");
+    }
+}
