@@ -98,7 +98,10 @@ public sealed partial class Map : Component, IMap
         _initialized = true;
         _stopUpdateNavigationGraph = true;
         FillTileFlags();
+        CameraController.KeepLandInView(new LandCells(_tileFlags.Keys.Select(GetCellCentre), Grid.CellSize));
     }
+
+    private Vector2 GetCellCentre(AxialPosition position) => Grid.CellCenterToWorld(new Vector2Int(position.X, position.Y)).XY;
 
     public void BuildNavigationGraph()
     {

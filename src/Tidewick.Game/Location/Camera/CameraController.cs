@@ -169,6 +169,7 @@ public sealed partial class CameraController : ITickable, ILateTickable, IDispos
         {
             SettleAfterResize();
             UpdateSplines();
+            SettleOnLand();
         }
     }
 

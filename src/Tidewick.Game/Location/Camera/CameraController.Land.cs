@@ -1,0 +1,82 @@
+using Tidewick.Engine.Collections;
+using Tidewick.Game.Location.Camera.Splines;
+using Key = Tidewick.Game.Location.Camera.Splines.CatmullRomSplineFloat.Point;
+
+namespace Tidewick.Game.Location.Camera;
+
+// Land in view. The map's box is a rectangle round an island of slanted shores, and a close view at a corner of the box
+// can show nothing but sea; a view that comes to rest there drifts back toward the land until some of it shows.
+public sealed partial class CameraController
+{
+    // The share of a view at rest that the land fills at least.
+    public const float LandShare = 0.125f;
+
+    private const float LandSettleSeconds = 0.6f;
+
+    private LandCells? _land;
+    private (Vector3 Position, float Size, float Aspect) _landChecked;
+
+    /// <summary>Where the map's land lies; from now on a view at rest shows some of it.</summary>
+    public void KeepLandInView(LandCells? land) => _land = land is { IsEmpty: false } ? land : null;
+
+    /// <summary>
+    /// Where a view at the current size and the position shows enough land: the position itself, or the nearest point
+    /// toward the middle of the land that does, inside the map's limits. Without land, the position within the limits.
+    /// </summary>
+    public Vector3 ClampToLand(Vector3 position)
+    {
+        var held = ClampPosition(position, soft: false);
+        if (_land is not { } land || ShowsLand(land, held.XY))
+        {
+            return held;
+        }
+
+        // The land fills more of the view the nearer it comes to the land's middle; halving finds where it is enough.
+        var (sea, shore) = (held.XY, ClampPosition(new Vector3(land.Middle, position.Z), soft: false).XY);
+        for (var step = 0; step < 12; step++)
+        {
+            var middle = (sea + shore) / 2;
+            (sea, shore) = ShowsLand(land, middle) ? (sea, middle) : (middle, shore);
+        }
+
+        return new Vector3(shore, position.Z);
+    }
+
+    private bool ShowsLand(LandCells land, Vector2 centre)
+    {
+        var half = new Vector2(Camera.Aspect * Size, Size);
+        return land.ShareOf(new Rect(centre - half, half * 2)) >= LandShare;
+    }
+
+    // Runs once the camera is at rest: no finger, no curve and no scripted move; only a view that changed is looked at.
+    private void SettleOnLand()
+    {
+        var view = (Position, Size, Camera.Aspect);
+        if (_land == null || view == _landChecked || _positionSplineX.IsActive || _positionSplineY.IsActive || _sizeSpline.IsActive)
+        {
+            return;
+        }
+
+        // A view with land in it stays where it is, also outside the map's limits, as a restored or a placed view may be,
+        // and is not looked at again until it changes; a drift that a finger cuts short is.
+        var target = ShowsLand(_land, view.Position.XY) ? view.Position : ClampToLand(view.Position);
+        if (Vector2.DistanceSquared(target.XY, view.Position.XY) < 1E-4f)
+        {
+            _landChecked = view;
+            return;
+        }
+
+        _positionSplineTime = Now;
+        Drift(_positionSplineX, view.Position.X, target.X);
+        Drift(_positionSplineY, view.Position.Y, target.Y);
+    }
+
+    private static void Drift(CatmullRomSplineFloat spline, float from, float to)
+    {
+        using var scope = ScratchList<Key>.Borrow(out var keys);
+        keys.Add(new Key(from, 0));
+        keys.Add(new Key(from + ((to - from) * 0.7f), LandSettleSeconds * 0.4f));
+        keys.Add(new Key(to, LandSettleSeconds));
+        spline.ActivateRomSpline(keys, loop: false);
+    }
+}
