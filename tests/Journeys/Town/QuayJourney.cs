@@ -1,0 +1,42 @@
+using Tidewick.Engine.Animation;
+using Tidewick.Game.Location.Camera;
+
+namespace Tidewick.Tests.Journeys.Town;
+
+/// <summary>The harbour's quay where it stands on the beach by the jetty, looked at closely.</summary>
+public sealed class QuayJourney : Journey
+{
+    // The foot of the quay's end face at its west end and of its front a little east of it, in the world: the end cell's
+    // centre lies at (21.12, 19.2), and the sprite's 256 pixels span 3.84 units.
+    private static readonly Vector3[] Feet = [new(19.29f, 18.17f, 0), new(22.08f, 17.73f, 0)];
+
+    [Fact]
+    public void The_quay_meets_the_sand_without_a_strip_of_water_at_its_foot()
+    {
+        var town = HomeTown.Enter(Game);
+        var camera = town.Container.Resolve<CameraController>();
+        camera.ZoomAsync(4.8f, 0.01f, Ease.Linear).Forget();
+        Game.Wait(0.1f);
+        camera.ScrollToAsync(new Vector3(21.5f, 18.5f, 0), 0.01f, 0, Ease.Linear).Forget();
+        Game.Wait(0.5f);
+        var picture = Game.Screenshot();
+        picture.Save(Path.Combine(Path.GetTempPath(), "quay.png"));
+
+        foreach (var foot in Feet)
+        {
+            var point = camera.GetScreenPosition(foot);
+            var (red, green, blue) = (0f, 0f, 0f);
+            for (var dx = -2; dx <= 2; dx++)
+            {
+                for (var dy = -2; dy <= 2; dy++)
+                {
+                    var colour = picture[(int)point.X + dx, (int)point.Y + dy];
+                    (red, green, blue) = (red + (colour.R / 25), green + (colour.G / 25), blue + (colour.B / 25));
+                }
+            }
+
+            // Sand and its shadow run red over green; the sea's teal runs green and blue over red.
+            Assert.True(green < red + 0.1f || blue < red * 0.8f, $"Water shows at the quay's foot at {point}: ({red}, {green}, {blue}).");
+        }
+    }
+}
