@@ -37,9 +37,9 @@ public sealed class CameraLandJourney : Journey
     {
         var camera = Scene.Resolve<CameraController>();
         var map = Game.Engine.Stage.FindAll<Map>(false).Single(static map => map.SceneObject.ActiveInHierarchy);
-        foreach (var width in new[] { ScreenShapes.Widths[0], ScreenShapes.Widths[2] })
+        foreach (var (width, height) in new[] { ScreenShapes.Sizes[0], ScreenShapes.Sizes[2] })
         {
-            Game.Resize(width, ScreenShapes.Height);
+            Game.Resize(width, height);
             Game.Wait(0.5f);
             foreach (var zoom in new[] { camera.ClampSize(0, soft: false), camera.ClampSize(1000, soft: false) })
             {
@@ -48,7 +48,7 @@ public sealed class CameraLandJourney : Journey
                     camera.ZoomAsync(zoom, 0.01f, Ease.Linear).Forget();
                     Game.Wait(0.1f);
                     var far = camera.ClampPosition(new Vector3(corner * 1000, 0), soft: false);
-                    var from = new Vector2(width / 2, ScreenShapes.Height / 2);
+                    var from = new Vector2(width / 2, height / 2);
                     camera.ScrollToAsync(far, 0.01f, 0, Ease.Linear).Forget();
                     Game.Wait(0.1f);
                     Game.Drag(from, from - (corner * 300));
@@ -64,7 +64,7 @@ public sealed class CameraLandJourney : Journey
             }
         }
 
-        Game.Resize(ScreenShapes.Widths[1], ScreenShapes.Height);
+        Game.Resize(ScreenShapes.Sizes[1].X, ScreenShapes.Sizes[1].Y);
         Game.Wait(0.5f);
     }
 }

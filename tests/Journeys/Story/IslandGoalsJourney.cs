@@ -43,9 +43,9 @@ public sealed class IslandGoalsJourney : Journey
         Game.WaitUntil(() => _story.Tooltip == null && _story.Widgets.Count == 3, frames: 600);
         Game.Wait(1);
 
-        foreach (var width in ScreenShapes.Widths)
+        foreach (var (width, height) in ScreenShapes.Sizes)
         {
-            Game.Resize(width, ScreenShapes.Height);
+            Game.Resize(width, height);
             Game.Wait(0.5f);
             Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"island-goals-{width}.png"));
             AssertTheCardIsWholeAndTakesItsTaps(width);
@@ -53,7 +53,7 @@ public sealed class IslandGoalsJourney : Journey
 
         // Folded on its own to fit, it opens at a tap on its heading and stays open, as the player left it, after a
         // restart; a second tap folds it again.
-        Game.Resize(ScreenShapes.Widths[1], ScreenShapes.Height);
+        Game.Resize(ScreenShapes.Sizes[1].X, ScreenShapes.Sizes[1].Y);
         Game.Wait(0.5f);
         Assert.False(Rows.ActiveInHierarchy);
         TapTheHeading();

@@ -18,9 +18,9 @@ public sealed class TravelMapChartJourney : Journey
         Game.Wait(1);
         var viewport = (RectTransform)Game.Engine.Stage.FindAll<TravelMapWindow>(false).Single().SceneObject.Find("Panel/Content/Map/Viewport")!.Transform;
 
-        foreach (var width in ScreenShapes.Widths)
+        foreach (var (width, screenHeight) in ScreenShapes.Sizes)
         {
-            Game.Resize(width, ScreenShapes.Height);
+            Game.Resize(width, screenHeight);
             Game.Wait(0.3f);
             var picture = Game.Screenshot();
             picture.Save(Path.Combine(Path.GetTempPath(), $"travel-map-chart-{width}.png"));
