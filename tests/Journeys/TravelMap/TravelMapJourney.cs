@@ -1,3 +1,4 @@
+using Tidewick.Engine.Text;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Events.TravelMap;
@@ -7,6 +8,7 @@ using Tidewick.Game.Merge.Capsules;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.UI.Tooltips;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
@@ -39,11 +41,35 @@ public sealed class TravelMapJourney : Journey
         Assert.Equal(20, window.PointRenderer.ShowPercent);
         Assert.False(window.PointRenderer.Mesh.IsEmpty);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "travel-map.png"));
+    }
 
-        // Islands still to come only say so.
-        Game.Tap(ElementSearch.CenterOf(views[1].SceneObject));
-        Game.Wait(0.5f);
-        Assert.Contains(Game.Engine.Stage.FindAll<Notification>(false), static notice => notice.Model?.Text.Key == LocationViewPermanent.COMING_SOON);
+    [Fact]
+    public void A_locked_island_says_above_itself_which_island_opens_it_and_covers_no_name()
+    {
+        FirstExpedition.Enter(Game);
+        var window = Open();
+        Game.Wait(1.5f);
+        var views = window.PermanentViews.OfType<LocationViewPermanent>().ToList();
+        var labels = views.SelectMany(static view => new[] { view.SceneObject.Find("Name")!, view.SceneObject.Find("State")! })
+            .Where(static label => label.ActiveInHierarchy).ToList();
+
+        // The second waits for the first, the third for the second: each names the island before it.
+        foreach (var (index, before) in new[] { (1, "Foggy Shoals"), (2, "Mangrove Arches") })
+        {
+            Game.Tap(ElementSearch.CenterOf(views[index].SceneObject));
+            Game.Wait(0.5f);
+            var tooltip = Game.Engine.Stage.FindAll<Tooltip>().Single(static shown => shown.SceneObject.ActiveInHierarchy);
+            var text = string.Concat(tooltip.SceneObject.GetComponentsInChildren<Label>().Select(static label => label.Text));
+            Assert.Contains(before, text);
+            Assert.DoesNotContain("soon", text);
+            Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"travel-map-locked-{index}.png"));
+            var bubble = tooltip.Bubble.WorldRect;
+            Assert.All(labels, label => Assert.False(Overlap(bubble, ((RectTransform)label.Transform).WorldRect), $"{text} covers {label.Name}"));
+            Assert.DoesNotContain(Game.Engine.Stage.FindAll<Notification>(false), static notice => notice.SceneObject.ActiveInHierarchy);
+            Game.Tap(new Vector2(640, 150));
+            Game.Wait(0.5f);
+        }
+
         Assert.True(window.SceneObject.ActiveInHierarchy);
     }
 
@@ -107,6 +133,8 @@ public sealed class TravelMapJourney : Journey
 
         Assert.True(Game.Find("Home/Badge").ActiveInHierarchy);
     }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
 
     // Nothing in the expedition opens the map yet: the town's HUD does.
     private TravelMapWindow Open()

@@ -25,6 +25,7 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
     public const string PENDING_STATE = "Pending";
     public const string LOADING_STATE = "Loading";
     public const string COMING_SOON = "map.expedition.comingsoon";
+    public const string OPENS_AFTER = "map.expedition.opensafter";
     public const string COMPLETE = "map.expedition.complete";
     public const string LOADING = "alert.location.loading";
 
@@ -33,6 +34,7 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
     public static readonly HashedName SHINE_START = "Shine_start";
 
     [Serialized] private RectTransform? _anchor;
+    [Serialized] private RectTransform? _footAnchor;
     [Serialized] private Label? _progress;
     [Serialized] private Timer? _timer;
 
@@ -43,6 +45,7 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
     [Inject] private TooltipController TooltipController { get; init; } = null!;
     [Inject(Optional = true)] private IExpeditionContext? Context { get; init; }
     [Inject] private IECManager ECManager { get; init; } = null!;
+    [Inject] private LocationManager Locations { get; init; } = null!;
 
     public bool IsListenerActive => SceneObject.ActiveInHierarchy;
 
@@ -122,6 +125,9 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
     {
         switch (LocationModel?.State)
         {
+            case LocationState.Locked when LocationBefore() is { } before:
+                ShowTooltip(new LocalizationText(OPENS_AFTER, new LocalizationText(before.Name)), _footAnchor ?? _anchor, RelativeTooltipPosition.Below);
+                break;
             case null or LocationState.Locked:
                 NotificationController?.Show(new LocalizationText(COMING_SOON)).Forget();
                 break;
@@ -129,7 +135,7 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
                 EnterLocation();
                 break;
             case LocationState.Active or LocationState.Complete:
-                ShowLoadingTooltip();
+                ShowTooltip(new LocalizationText(LOADING), _anchor, RelativeTooltipPosition.Above);
                 break;
             case LocationState.Conclude:
                 NotificationController?.Show(new LocalizationText(COMPLETE)).Forget();
@@ -181,14 +187,21 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
         }
     }
 
-    private void ShowLoadingTooltip()
+    // The location whose completion opens this one, as its requirements name it; none for one that opens otherwise.
+    private LocationTokenModel? LocationBefore() =>
+        LocationModel?.Config.Requirements.OfType<RequirementLocationComplete>()
+            .Select(requirement => Locations.Get(requirement.LocationID))
+            .FirstOrDefault(static location => location != null);
+
+    // A longer text stands below the island's name and state, where it covers neither them nor a neighbour's.
+    private void ShowTooltip(LocalizationText text, RectTransform? anchor, RelativeTooltipPosition side)
     {
-        if (_tooltip != null || _anchor == null)
+        if (_tooltip != null || anchor == null)
         {
             return;
         }
 
-        var tooltip = TooltipModel.CreateTextModel(_anchor, new LocalizationText(LOADING), RelativeTooltipPosition.Above);
+        var tooltip = TooltipModel.CreateTextModel(anchor, text, side);
         tooltip.SetCloseCallback(() => _tooltip = null);
         _tooltip = tooltip;
         TooltipController.Show(tooltip).Forget();
