@@ -1,8 +1,13 @@
 using Tidewick.Engine.Text;
 using Tidewick.Game.Location.Camera;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Town.Regions;
 using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Town;
@@ -66,6 +71,35 @@ public sealed class RegionsJourney : Journey
         Assert.True(region.IsIntegrated);
         Assert.Empty(region.View.Clouds);
         Assert.Null(region.View.Tooltip);
+    }
+
+    [Fact]
+    public void A_region_whose_level_came_on_the_island_is_announced_once_on_arrival_and_its_tooltip_asks_for_the_tap_that_opens_it()
+    {
+        FirstExpedition.Enter(Game);
+        var player = Game.Resolve<PlayerManager>();
+        player.SetLevel(2);
+        var experience = Game.Resolve<ItemConfig>().Experience;
+        Game.Resolve<ItemManager>().Apply(new Transaction(new ConsumablePack(experience, Game.Resolve<LevelConfig>().GetExperience(2)!.Amount), "journey"));
+        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(LevelUPWindow)), frames: 600);
+        Game.Wait(0.5f);
+        Game.Tap("ContinueButton");
+        Game.WaitUntil(() => player.Level == 3);
+
+        // The town's entry starts its quests and the queue at once: each of them would announce the region anew.
+        var town = HomeTown.Travel(Game);
+        var region = town.Container.Resolve<MetaMergeRegionsController>().GetRegion(BEHIND)!;
+        Game.WaitUntil(() => region.IsNotified, frames: 300);
+        Game.Wait(1);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-region-announced.png"));
+        Assert.DoesNotContain(Logged.Entries, static entry => entry.ToString().Contains(nameof(MetaUnlockRegionsQueueAction), StringComparison.Ordinal) && entry.Level == LogLevel.Warning);
+        var tooltip = Assert.IsType<RegionUnlockedTooltip>(region.View.Tooltip);
+        var bubble = tooltip.SceneObject.Find("Bubble")!;
+        Assert.Equal("Open!", bubble.Find("Count")!.GetComponent<Label>()!.Text);
+        Assert.True(bubble.Find("Icon")!.ActiveInHierarchy);
+
+        Game.Tap(ElementSearch.CenterOf(bubble));
+        Game.WaitUntil(() => region.IsIntegrated && region.View.Clouds.Count == 0, frames: 300);
     }
 
     private BigAlertModel? BigAlert() => Game.Engine.Stage.FindAll<Alert>(false).Select(shown => shown.Model).OfType<BigAlertModel>().FirstOrDefault();

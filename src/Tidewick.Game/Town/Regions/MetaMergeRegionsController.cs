@@ -23,6 +23,10 @@ public sealed class MetaMergeRegionsController : IMergeRegionsController, IQueue
 
     // The table's order is the configuration's; lookups by cell and every walk follow it.
     private readonly List<MetaMergeRegionModel> _ordered = [];
+
+    // The announcement handed to the queue for each region, until it has run or been dropped: the events of one town
+    // entry, and the entry's own producer, all find the region not yet announced.
+    private readonly Dictionary<string, MetaUnlockRegionsQueueAction> _announcements = [];
     private bool _disposed;
 
     [Inject] private IActionQueue ActionQueue { get; init; } = null!;
@@ -78,9 +82,9 @@ public sealed class MetaMergeRegionsController : IMergeRegionsController, IQueue
     public GameTask Produce(Type? previous, Type current)
     {
         var region = _ordered.FirstOrDefault(region => region.CanUnlock() && !region.IsNotified);
-        if (region != null)
+        if (region != null && Announce(region) is { } action)
         {
-            ActionQueue.Enqueue(MetaMergeRegionsQueueActionPriorities.RegionUnlock, new MetaUnlockRegionsQueueAction(region.Id));
+            ActionQueue.Enqueue(MetaMergeRegionsQueueActionPriorities.RegionUnlock, action);
         }
 
         return GameTask.Completed;
@@ -143,10 +147,26 @@ public sealed class MetaMergeRegionsController : IMergeRegionsController, IQueue
                 continue;
             }
 
-            var action = new MetaUnlockRegionsQueueAction(region.Id);
-            ActionQueue.Execute(MetaMergeRegionsQueueActionPriorities.RegionUnlock, action, immediately: true);
+            if (Announce(region) is { } action)
+            {
+                ActionQueue.Execute(MetaMergeRegionsQueueActionPriorities.RegionUnlock, action, immediately: true);
+            }
+
             return;
         }
+    }
+
+    // A new announcement, or none while the region's last one still waits or runs.
+    private MetaUnlockRegionsQueueAction? Announce(MetaMergeRegionModel region)
+    {
+        if (_announcements.TryGetValue(region.Id, out var waiting) && !waiting.Disposed)
+        {
+            return null;
+        }
+
+        var action = new MetaUnlockRegionsQueueAction(region.Id);
+        _announcements[region.Id] = action;
+        return action;
     }
 
     /// <summary>The region's tiles first, so that its obstacles and decor stand before its items arrive.</summary>

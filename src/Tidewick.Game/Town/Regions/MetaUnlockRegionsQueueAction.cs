@@ -20,6 +20,9 @@ public sealed class MetaUnlockRegionsQueueAction(string id) : QueueAction
 
     public override bool Valid => MergeRegionsController.GetRegion(ID) is { IsNotified: false };
 
+    // Forgotten unstarted, it is over as much as one that has run, so the region may be announced again.
+    public override void Drop() => Dispose();
+
     public override void Execute(Action terminate, Action complete)
     {
         base.Execute(terminate, complete);
