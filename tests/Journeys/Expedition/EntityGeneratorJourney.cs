@@ -1,9 +1,13 @@
+using Tidewick.Engine.Animation;
+using Tidewick.Engine.Text;
+using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Generators.Entities;
+using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Tags;
 using Tidewick.Tests.Journeys.Location;
 
@@ -48,6 +52,37 @@ public sealed class EntityGeneratorJourney : Journey
             ? record.Get<EntityGeneratorProfile>().GetRecord(Line(place).InstanceId).SpawnedEntities.Count
             : 0);
     }
+
+    [Fact]
+    public void While_the_beach_has_room_the_line_shows_how_long_until_the_tide_brings_the_next_piece()
+    {
+        var place = FirstExpedition.Enter(Game);
+        var line = Line(place);
+        Assert.Equal(3, Driftwood(place).Count);
+        Assert.Null(Wait());
+
+        Clear(place, Driftwood(place)[0]);
+        Game.Wait(0.5f);
+        var left = place.Container.Resolve<EntityGeneratorProcessManager>().GetProcessRemaining(line.InstanceId);
+        var wait = Assert.IsType<GeneratorWaitInlay>(Wait());
+        var shown = wait.SceneObject.Find("Timer")!.GetComponent<Label>()!.Text;
+        Assert.Equal(Time.WidgetFormat(left), shown);
+        place.Camera.ScrollToAsync(line.GetPivot(PivotType.Timer).WorldPosition, 0.2f, 0, Ease.Linear).Forget();
+        Game.Wait(1);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "driftline-wait.png"));
+
+        // It outlasts a restart, and goes once the tide has filled the line again.
+        Game.Restart(TimeSpan.FromSeconds(60));
+        place = FirstExpedition.Attach(Game);
+        Assert.NotNull(Wait());
+        Game.MoveClock(TimeSpan.FromSeconds(left));
+        Game.WaitUntil(() => Driftwood(place).Count == 3, frames: 120);
+        Game.Wait(0.5f);
+        Assert.Null(Wait());
+    }
+
+    private GeneratorWaitInlay? Wait() =>
+        Game.Engine.Stage.FindAll<GeneratorWaitInlay>().FirstOrDefault(static inlay => inlay.SceneObject.ActiveInHierarchy);
 
     private static IEntity Line(FirstExpedition place) => Assert.Single(Tagged(place, "driftline"));
 

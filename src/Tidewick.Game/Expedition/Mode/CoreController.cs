@@ -4,6 +4,7 @@ using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Generators;
+using Tidewick.Game.Generators.Entities;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Merge.Sync;
@@ -26,6 +27,7 @@ public sealed class CoreController : StateController
     [Inject] private ICoreECSController EcsController { get; init; } = null!;
     [Inject] private IEntityGeneratorController EntityGeneratorController { get; init; } = null!;
     [Inject] private IEntityGeneratorProcessManager EntityGeneratorProcessManager { get; init; } = null!;
+    [Inject] private GeneratorWaitInlays GeneratorWaitInlays { get; init; } = null!;
     [Inject] private IItemGeneratorProcessManager ItemGeneratorProcessManager { get; init; } = null!;
     [Inject] private IItemGeneratorManager ItemGeneratorManager { get; init; } = null!;
     [Inject] private IAdGeneratorController AdsGeneratorController { get; init; } = null!;
@@ -49,6 +51,7 @@ public sealed class CoreController : StateController
         ItemGeneratorProcessManager.Initialize();
         EntityGeneratorProcessManager.Initialize();
         EntityProcessesController.Initialize();
+        GeneratorWaitInlays.Initialize();
         ComplexInteractionInProgressInlayController.Initialize();
         MergeProcessesController.Initialize();
         EcsController.Start();

@@ -109,6 +109,7 @@ public sealed class CoreInstaller : Installer
         container.Bind<CharactersManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<EntityGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<EntityGeneratorController>().AsSelfAndInterfaces().AtStart();
+        container.Bind<GeneratorWaitInlays>().AsSelfAndInterfaces().AtStart();
         // Only as itself and its own interface: the expedition's controller asks for the plain one by the generator interface.
         container.Bind<AdGeneratorController>().AsSelf().As<IAdGeneratorController>().As<IDisposable>().AtStart();
         container.Bind<ItemGeneratorProcessManager>().AsSelfAndInterfaces().AtStart();
