@@ -9,7 +9,10 @@ using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Generators.Entities;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Tags;
+using Tidewick.Game.Search;
+using Tidewick.Game.Search.Map;
 using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Expedition;
 
@@ -79,6 +82,32 @@ public sealed class EntityGeneratorJourney : Journey
         Game.WaitUntil(() => Driftwood(place).Count == 3, frames: 120);
         Game.Wait(0.5f);
         Assert.Null(Wait());
+    }
+
+    [Fact]
+    public void With_the_beach_bare_the_finder_of_driftwood_shows_the_drift_line_and_the_time_until_the_next_piece()
+    {
+        var place = FirstExpedition.Enter(Game);
+        var line = Line(place);
+        while (Driftwood(place).Count > 0)
+        {
+            Clear(place, Driftwood(place)[0]);
+        }
+
+        // Far away first, so that the finder has to bring the line into view.
+        place.Camera.ScrollToAsync(place.Position + new Vector3(-20, 12, 0), 0.1f, 0, Ease.Linear).Forget();
+        Game.Wait(0.5f);
+        var search = place.Container.Resolve<ISearchService>();
+
+        Assert.True(search.Search<SearchEntityByTagSelectorStrategy>(new TagSelectorSearchModel(new TagSelector { Include = ["driftwood"] })));
+
+        Game.Wait(1.5f);
+        Assert.Equal(line.GetPivot(PivotType.Top).WorldPosition.XY, place.Camera.TargetWorldPosition.XY);
+        var wait = Assert.IsType<GeneratorWaitInlay>(Wait());
+        var screen = ElementSearch.CenterOf(wait.SceneObject);
+        Assert.InRange(screen.X, 0, 1280);
+        Assert.InRange(screen.Y, 0, 720);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "driftline-found.png"));
     }
 
     private GeneratorWaitInlay? Wait() =>
