@@ -3,10 +3,12 @@ using Tidewick.Engine.Input;
 using Tidewick.Engine.Text;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Merge;
+using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Progress;
+using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Services.Quit;
 using Tidewick.Game.Town.Decor;
 using Tidewick.Game.Town.Decor.Windows;
@@ -124,6 +126,14 @@ public sealed class DecorShopJourney : Journey
         Game.Tap("Search");
         Game.WaitUntil(() => Shown<NotEnoughDecorWindow>() == null && Collection == null, frames: 300);
 
+        // "Find more" finds: an arrow over an obstacle of the board whose clearing gives decor.
+        Game.WaitUntil(() => Arrows().Any(), frames: 60);
+        var found = Assert.IsType<MergeObstacleView>(((MapArrowModel)Arrows().Single().Model!).Key);
+        Assert.Contains(found.Obstacle!.Config.DestroyLoot, loot => loot.Reference == Currency);
+        Game.Wait(1.2f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "decor-find-more.png"));
+        Game.WaitUntil(() => !Arrows().Any(), frames: 240);
+
         // A double tap on the buy button pays once.
         Give(Currency, 7);
         Game.Tap("Safe/Decor/Button");
@@ -226,6 +236,9 @@ public sealed class DecorShopJourney : Journey
 
     private T? Shown<T>()
         where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
+
+    private IEnumerable<Advisor> Arrows() =>
+        Game.Engine.Stage.FindAll<Advisor>().Where(static arrow => arrow.SceneObject.ActiveInHierarchy && arrow.Model is MapArrowModel);
 
     private void EnterAtLevel(int level)
     {
