@@ -9,13 +9,14 @@ using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Generators.Items;
 using Tidewick.Game.Generators.Offers;
 using Tidewick.Game.Player.Items;
+using Tidewick.Game.UI.Core;
 using Tidewick.Tools.Driving;
 using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 
 namespace Tidewick.Tests.Journeys.Expedition;
 
-// The first island's two sellers: the energy stall by the camp asks in a pop-up before it sells, the bait basket by the
-// crab pots sells as soon as its price is accepted.
+// The first island's two sellers, the energy stall by the camp and the bait basket by the crab pots: each asks in a
+// pop-up before it sells, whether its price is accepted by a second tap or by a tap on its tooltip.
 public sealed class ResourceOfferJourney : Journey
 {
     private IslandPlayer _player = null!;
@@ -88,7 +89,7 @@ public sealed class ResourceOfferJourney : Journey
     }
 
     [Fact]
-    public void The_bait_basket_sells_a_tin_at_once_and_the_crab_pot_beside_it_fills()
+    public void The_bait_basket_sells_a_tin_once_its_pop_up_is_confirmed_and_the_crab_pot_beside_it_fills()
     {
         _player = IslandPlayer.Enter(Game);
         var basket = _player.Find("baitbasket")!;
@@ -96,20 +97,41 @@ public sealed class ResourceOfferJourney : Journey
         _player.LookAt(basket);
         var gems = _player.Owned(Gem);
 
-        _player.Tap(basket);
-        Game.WaitUntil(() => Tooltips.IsTooltipOpened(basket), frames: 120);
-        Game.Wait(0.5f);
+        var popup = Confirm(basket);
+        Assert.Equal(("1", "5"), (Text(popup, "Count"), Text(popup, "Cost")));
         _player.Save("offer-bait-price");
-        _player.Tap(basket);
+        Game.Tap(ElementSearch.CenterOf(Named(popup, "BuyButton")));
         Game.WaitUntil(() => GemsInFlight() > 0, frames: 30);
         Game.Step(8);
         _player.Save("offer-bait-flight");
 
         Game.WaitUntil(() => ((ItemGeneratorBehaviour)pot.Behaviour).CurrentState == ItemGeneratorState.READY, frames: 180);
         Assert.Equal((gems - 5, 1), (_player.Owned(Gem), _player.Owned(Game.Engine.Assets.Load<Item>("Items/Bait").Reference)));
-        Assert.Null(Shown<ResourceOfferPopUp>());
         Game.Wait(1);
         _player.Save("offer-bait");
+    }
+
+    [Fact]
+    public void A_tap_on_either_sellers_price_tooltip_opens_its_pop_up()
+    {
+        _player = IslandPlayer.Enter(Game);
+        foreach (var tag in new[] { "energystall", "baitbasket" })
+        {
+            var seller = _player.Find(tag)!;
+            _player.LookAt(seller);
+            var gems = _player.Owned(Gem);
+            _player.Tap(seller);
+            Game.WaitUntil(() => Tooltips.IsTooltipOpened(seller), frames: 120);
+            Game.Wait(0.5f);
+            var bubble = Game.Engine.Stage.FindAll<UIComponent>().Single(static tooltip => tooltip is IMapTooltip && tooltip.SceneObject.ActiveInHierarchy).SceneObject.Find("Bubble")!;
+            Game.Tap(ElementSearch.CenterOf(bubble));
+            Game.WaitUntil(() => Shown<ResourceOfferPopUp>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 300, what: $"the pop-up of {tag}");
+            Game.Wait(0.3f);
+            _player.Save($"offer-tooltip-{tag}");
+            Assert.Equal(gems, _player.Owned(Gem));
+            Game.Tap(ElementSearch.CenterOf(Named(Shown<ResourceOfferPopUp>()!, "CloseButton")));
+            Game.WaitUntil(() => Shown<ResourceOfferPopUp>() == null && !Twin(seller).Has<InteractionWindow>(), frames: 120);
+        }
     }
 
     private MapTooltipController Tooltips => _player.Place.Container.Resolve<MapTooltipController>();
