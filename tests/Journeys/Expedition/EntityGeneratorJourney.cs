@@ -69,7 +69,8 @@ public sealed class EntityGeneratorJourney : Journey
         var left = place.Container.Resolve<EntityGeneratorProcessManager>().GetProcessRemaining(line.InstanceId);
         var wait = Assert.IsType<GeneratorWaitInlay>(Wait());
         var shown = wait.SceneObject.Find("Timer")!.GetComponent<Label>()!.Text;
-        Assert.Equal(Time.WidgetFormat(left), shown);
+        // The label turns once a second, so it may still show the second before.
+        Assert.Contains(shown, new[] { Time.WidgetFormat(left), Time.WidgetFormat(left + 1) });
         place.Camera.ScrollToAsync(line.GetPivot(PivotType.Timer).WorldPosition, 0.2f, 0, Ease.Linear).Forget();
         Game.Wait(1);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "driftline-wait.png"));

@@ -18,6 +18,7 @@ public sealed class GeneratorWaitInlays : IEventListener, IDisposable
     public const string PREFAB = "Assets/GameAssets/Common/Prefabs/UI/Processes/GeneratorWaitInlay";
 
     private readonly Dictionary<int, ProcessInlayModel> _shown = [];
+    private readonly List<(IEntity Entity, EntityGenerator Component)> _generators = [];
     private bool _initialized;
     private bool _disposed;
 
@@ -32,6 +33,15 @@ public sealed class GeneratorWaitInlays : IEventListener, IDisposable
     /// <summary>Called once the generators' timers are restored, which announce nothing.</summary>
     public void Initialize()
     {
+        // A map's generators are those it was built with.
+        foreach (var entity in Context.Map?.Entities ?? [])
+        {
+            if (entity.Blueprint?.TryGetComponent<EntityGenerator>(out var component) == true && entity.TryGetProperty<ShowProcessInlay>(out _))
+            {
+                _generators.Add((entity, component!));
+            }
+        }
+
         _initialized = true;
         Refresh();
     }
@@ -44,12 +54,9 @@ public sealed class GeneratorWaitInlays : IEventListener, IDisposable
     [EventHandler(EntityGeneratorEvent.DESTROYED)]
     private void Refresh()
     {
-        foreach (var generator in Context.Map?.Entities ?? [])
+        foreach (var (generator, component) in _generators)
         {
-            if (generator.Blueprint?.TryGetComponent<EntityGenerator>(out var component) == true && generator.TryGetProperty<ShowProcessInlay>(out _))
-            {
-                Refresh(generator, component!);
-            }
+            Refresh(generator, component);
         }
     }
 
