@@ -53,6 +53,9 @@ public sealed class TravelMapJourney : Journey
         var labels = views.SelectMany(static view => new[] { view.SceneObject.Find("Name")!, view.SceneObject.Find("State")! })
             .Where(static label => label.ActiveInHierarchy).ToList();
 
+        // Under its name, each island that waits says that it is locked.
+        Assert.All(views.Skip(1), view => Assert.Equal("Locked", view.SceneObject.Find("State")!.GetComponent<Label>()!.Text));
+
         // The second waits for the first, the third for the second: each names the island before it.
         foreach (var (index, before) in new[] { (1, "Foggy Shoals"), (2, "Mangrove Arches") })
         {
