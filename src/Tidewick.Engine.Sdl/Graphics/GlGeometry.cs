@@ -12,6 +12,10 @@ internal sealed unsafe class GlGeometry(GL gl) : IDisposable
     // A huge batch goes out in parts, so that the driver fills the pixels of one while it sets up the triangles of the next.
     private const int IndicesPerCall = 3 * 16_384;
 
+    // The last part of a huge batch is short, so that once its triangles are set up little is left to fill: the software
+    // driver sets triangles up about three times slower than its threads fill them.
+    private const int IndicesInLastCall = 3 * 2_048;
+
     private readonly uint _layout = gl.GenVertexArray();
     private readonly uint _vertices = gl.GenBuffer();
     private readonly uint _channelValues = gl.GenBuffer();
@@ -34,16 +38,17 @@ internal sealed unsafe class GlGeometry(GL gl) : IDisposable
         Point(2, 4, VertexAttribPointerType.UnsignedByte, stride, start + (2 * sizeof(Vector2)));
         PointAtChannels(batch);
 
-        for (var drawn = 0; drawn < batch.IndexCount; drawn += IndicesPerCall)
+        for (var drawn = 0; drawn < batch.IndexCount;)
         {
             if (drawn > 0)
             {
                 gl.Flush();
             }
 
-            var count = (uint)Math.Min(IndicesPerCall, batch.IndexCount - drawn);
+            var count = CountOfCall(drawn, batch.IndexCount - drawn);
             var firstIndex = (void*)((batch.FirstIndex + drawn) * sizeof(int));
-            gl.DrawElements(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, firstIndex);
+            gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, firstIndex);
+            drawn += count;
         }
     }
 
@@ -52,6 +57,10 @@ internal sealed unsafe class GlGeometry(GL gl) : IDisposable
         gl.DeleteBuffers([_vertices, _channelValues, _indices]);
         gl.DeleteVertexArray(_layout);
     }
+
+    private static int CountOfCall(int drawn, int left) => left > IndicesPerCall ? IndicesPerCall
+        : drawn > 0 && left > 2 * IndicesInLastCall ? left - IndicesInLastCall
+        : left;
 
     private void Upload<T>(BufferTargetARB target, uint buffer, ReadOnlySpan<T> items)
         where T : unmanaged
