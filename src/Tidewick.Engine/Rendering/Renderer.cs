@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tidewick.Engine.Assets;
 
 namespace Tidewick.Engine.Rendering;
@@ -23,5 +24,6 @@ public abstract class Renderer : Drawable
 
     protected internal override bool IsIn(in Rect view) => Bounds.Overlaps(view);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     protected Paint PaintWith(Color tint) => new(tint, Material, Properties);
 }

@@ -37,7 +37,7 @@ internal sealed partial class Batcher
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Join(TextureLevel texture, in Paint paint, int channels, int firstVertex, PixelBounds bounds)
     {
-        bounds = bounds.Within(_target.Clip);
+        bounds = bounds.Within(_clipBounds);
         var index = _gatherings.Count - 1;
         if (!_lastShapeIsNewest || _lastShape != (texture, paint.Material, paint.Properties, channels))
         {

@@ -18,6 +18,10 @@ internal sealed partial class Batcher
     private GrowingBuffer<Vector4> _channelValues = new();
     private GrowingBuffer<int> _indices = new();
     private (BatchKind Kind, RectInt Clip, int MaskDepth, Texture? Destination) _target;
+
+    // The clip as the bounds of every shape are cut to it, made once a target rather than once a shape.
+    private PixelBounds _clipBounds;
+
     private Viewpoint _viewpoint;
 
     /// <summary>Whether shapes may join earlier batches; without, each batch takes only shapes that come in a row.</summary>
@@ -35,6 +39,7 @@ internal sealed partial class Batcher
         if (_target != (kind, clip, maskDepth, destination))
         {
             _target = (kind, clip, maskDepth, destination);
+            _clipBounds = new PixelBounds(clip.Min, clip.Min + clip.Size);
             ForgetLastShape();
         }
     }

@@ -29,6 +29,5 @@ internal readonly record struct PixelBounds(Vector2 Min, Vector2 Max)
     public PixelBounds Add(Vector2 point) => new(Vector2.Min(Min, point), Vector2.Max(Max, point));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public PixelBounds Within(RectInt clip) =>
-        new(Vector2.Max(Min, (Vector2)clip.Min), Vector2.Min(Max, (Vector2)(clip.Min + clip.Size)));
+    public PixelBounds Within(in PixelBounds clip) => new(Vector2.Max(Min, clip.Min), Vector2.Min(Max, clip.Max));
 }
