@@ -251,6 +251,12 @@ public class Transform : Component
 
     private void Recompute()
     {
+        if (Parent != null && _localScale == Vector3.One && _localAngles == Vector3.Zero)
+        {
+            RecomputeMoved(Parent.LocalToWorld);
+            return;
+        }
+
         var local = Matrix4x4.CreateScale(_localScale);
         if (_localAngles != Vector3.Zero)
         {
@@ -259,6 +265,17 @@ public class Transform : Component
 
         local.Translation = _localPosition;
         _localToWorld = Parent == null ? local : local * Parent.LocalToWorld;
+        _stale = false;
+    }
+
+    // Most children are only placed in their parent: their matrix is the parent's, moved. These are the terms of the product
+    // with the matrix of the position alone, in the order that the product takes them, at a fifth of its work.
+    private void RecomputeMoved(in Matrix4x4 parent)
+    {
+        var position = _localPosition;
+        var moved = Vector4.MultiplyAddEstimate(parent.Y, new Vector4(position.Y), parent.X * position.X);
+        _localToWorld = parent;
+        _localToWorld.W = Vector4.MultiplyAddEstimate(parent.Z, new Vector4(position.Z), moved) + parent.W;
         _stale = false;
     }
 
