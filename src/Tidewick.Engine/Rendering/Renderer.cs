@@ -22,6 +22,12 @@ public abstract class Renderer : Drawable
     /// <summary>Whether it is enabled and in its camera's view right now, whether or not anything is being drawn.</summary>
     public bool IsVisible => IsActiveAndEnabled && FindCamera() is { } camera && IsIn(camera.View);
 
+    /// <summary>
+    /// Whether what it draws covers a point of the world, which a tap on something drawn in front of its neighbours asks. Unless
+    /// a renderer knows its shape, its bounds stand for it.
+    /// </summary>
+    public virtual bool Covers(Vector2 worldPoint) => IsActiveAndEnabled && Bounds.Contains(worldPoint);
+
     protected internal override bool IsIn(in Rect view) => Bounds.Overlaps(view);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -33,4 +33,10 @@ public abstract class Sprite(Vector2 size, Vector2 pivot, Insets border) : Asset
     public virtual void Prepare()
     {
     }
+
+    /// <summary>
+    /// Whether the picture has paint at a point given in fractions of its canvas from its bottom left. A picture that cannot
+    /// tell counts as painted all over its canvas.
+    /// </summary>
+    public virtual bool IsPaintedAt(Vector2 fraction) => fraction is { X: >= 0 and <= 1, Y: >= 0 and <= 1 };
 }

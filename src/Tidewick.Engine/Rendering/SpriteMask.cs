@@ -10,6 +10,9 @@ public sealed class SpriteMask : SpriteRenderer
 {
     public SpriteMask() => SortingOrder = int.MinValue;
 
+    /// <summary>It shows nothing, so nothing of it lies under a tap.</summary>
+    public override bool Covers(Vector2 worldPoint) => false;
+
     protected internal override void Draw(DrawList list)
     {
         list.Target(BatchKind.Mark);

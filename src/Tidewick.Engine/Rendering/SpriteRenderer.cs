@@ -62,6 +62,26 @@ public class SpriteRenderer : Renderer
 
     public override Rect LocalBounds => Rect.Between(_area.Min, _area.Max);
 
+    /// <summary>Where its sprite has paint; a sliced sprite covers its whole area.</summary>
+    public override bool Covers(Vector2 worldPoint)
+    {
+        if (Sprite == null || Color.A <= 0 || !IsActiveAndEnabled || _area.Size.X == 0 || _area.Size.Y == 0)
+        {
+            return false;
+        }
+
+        ref readonly var world = ref Transform.LocalToWorld;
+        var flat = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
+        if (!Matrix3x2.Invert(flat, out var toLocal))
+        {
+            return false;
+        }
+
+        // The area's size is negative along a flipped axis, so the fraction comes out mirrored as the picture is.
+        var fraction = (Vector2.Transform(worldPoint, toLocal) - _area.Min) / _area.Size;
+        return _slices != null ? fraction is { X: >= 0 and <= 1, Y: >= 0 and <= 1 } : Sprite.IsPaintedAt(fraction);
+    }
+
     internal override Rect? Park()
     {
         // The transform tells only one listener; a second renderer on the object is never parked.

@@ -94,6 +94,23 @@ internal sealed class SvgDrawing
         return ArtImage.From(bitmap.GetPixelSpan(), size);
     }
 
+    /// <summary>The opacity of each pixel at a size, bottom row first; safe on any thread.</summary>
+    public byte[] Opacity(Vector2Int size)
+    {
+        using var svg = new SKSvg();
+        using var bitmap = new SKBitmap(new SKImageInfo(size.X, size.Y, SKColorType.Alpha8, SKAlphaType.Premul), size.X);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        canvas.Translate(0, size.Y);
+        canvas.Scale(size.X / Size.X, -size.Y / Size.Y);
+        if (svg.FromSvg(_markup) is { } picture)
+        {
+            canvas.DrawPicture(picture);
+        }
+
+        return bitmap.GetPixelSpan().ToArray();
+    }
+
     // The other shapes move into a definitions block, where the chosen groups can still use them.
     private static void ShowOnly(XElement root, string[] groups)
     {

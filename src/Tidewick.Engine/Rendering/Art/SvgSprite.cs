@@ -10,6 +10,12 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
     private const int SpareSteps = 2;
     private const int QuickPixels = 256 * 256;
 
+    // A tap is a fingertip wide: a quarter of the art's pixels tells its paint well enough.
+    private const int PaintScale = 4;
+
+    // Edges that are barely there, such as a soft shadow's rim, are not paint that a tap aims at.
+    private const byte PaintOpacity = 24;
+
     private readonly int _topStep = Resolution.TopStepFor(drawing.Size);
     private readonly AtlasCell?[] _cells = new AtlasCell?[Resolution.Steps];
     private int _orderedSteps;
@@ -19,6 +25,9 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
     private float _above;
     private float _upTo;
     private int _frame = -1;
+
+    private byte[]? _opacity;
+    private Vector2Int _opacitySize;
 
     public SvgDrawing Drawing => drawing;
 
@@ -35,6 +44,26 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
         {
             OrderOnce(Math.Min(atlas.UsualStep, _topStep));
         }
+    }
+
+    /// <summary>Made at the first question, small, and kept: only what the player taps is asked.</summary>
+    public override bool IsPaintedAt(Vector2 fraction)
+    {
+        if (fraction is not { X: >= 0 and <= 1, Y: >= 0 and <= 1 })
+        {
+            return false;
+        }
+
+        if (_opacity == null)
+        {
+            _opacitySize = new Vector2Int(
+                Math.Max(1, (int)MathF.Ceiling(Size.X / PaintScale)), Math.Max(1, (int)MathF.Ceiling(Size.Y / PaintScale)));
+            _opacity = drawing.Opacity(_opacitySize);
+        }
+
+        var x = Math.Min((int)(fraction.X * _opacitySize.X), _opacitySize.X - 1);
+        var y = Math.Min((int)(fraction.Y * _opacitySize.Y), _opacitySize.Y - 1);
+        return _opacity[(y * _opacitySize.X) + x] >= PaintOpacity;
     }
 
     /// <summary>Takes a copy that was ordered from the atlas.</summary>

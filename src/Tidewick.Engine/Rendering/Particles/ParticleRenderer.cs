@@ -22,6 +22,9 @@ public sealed class ParticleRenderer : Renderer
 
     public override Rect Bounds => IsInWorld ? Measure() : base.Bounds;
 
+    /// <summary>Sparks and puffs pass over whatever they fly past, so a tap never lands on them.</summary>
+    public override bool Covers(Vector2 worldPoint) => false;
+
     private ParticleEmitter? Emitter => GetComponent<ParticleEmitter>();
 
     private bool IsInWorld => Emitter?.Space == ParticleSpace.World;

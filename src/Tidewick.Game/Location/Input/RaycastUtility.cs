@@ -19,7 +19,9 @@ public static class RaycastUtility
     /// <summary>
     /// The objects whose colliders on the default layer hold the point, triggers aside, front first as they are drawn: by
     /// descending sorting layer, then descending order within it, then the later hit first. An object is ranked by
-    /// its renderer, else its sorting group, else the first renderer below it. Behind everything drawn come the shapes that
+    /// its renderer, else its sorting group, else the first renderer below it. Objects whose drawing covers the point come
+    /// before those whose shape only reaches round it, so that where things stand close the one the player sees under the
+    /// pointer is hit, and a shape still catches a tap beside a thin drawing. Behind everything drawn come the shapes that
     /// lie on the ground, and last the objects that draw nothing. An object held by several of its shapes comes once, at its
     /// first place. Each walk queries anew.
     /// </summary>
@@ -35,7 +37,7 @@ public static class RaycastUtility
         using var intersections = ScratchList<Intersection>.Borrow(out var sorted);
         foreach (var collider in found)
         {
-            sorted.Add(new Intersection(collider));
+            sorted.Add(new Intersection(collider, worldPosition.XY));
         }
 
         sorted.Sort();
@@ -130,28 +132,44 @@ public static class RaycastUtility
     /// <summary>One world hit, with what it is sorted by.</summary>
     private readonly struct Intersection : IComparable<Intersection>
     {
-        private const int Drawn = 0;
-        private const int Ground = 1;
-        private const int Undrawn = 2;
+        private const int Covering = 0;
+        private const int Drawn = 1;
+        private const int Ground = 2;
+        private const int Undrawn = 3;
 
         private readonly int _index;
         private readonly int _depth;
         private readonly int _sortingLayer;
         private readonly int _sortingOrder;
 
-        public Intersection(Collider collider)
+        public Intersection(Collider collider, Vector2 point)
         {
             SceneObject = collider.SceneObject;
             _index = _globalIndex++;
             // A map object's collider sits on its root and its picture below it, where its place in the draw order is kept.
             var drawn = SceneObject.GetComponent<Renderer>() ?? (Sortable?)SceneObject.GetComponent<SortingGroup>()
                 ?? SceneObject.GetComponentInChildren<Renderer>();
-            _depth = collider.OnGround ? Ground : drawn == null ? Undrawn : Drawn;
+            _depth = collider.OnGround ? Ground : drawn == null ? Undrawn : IsCovered(SceneObject, point) ? Covering : Drawn;
             _sortingLayer = drawn == null ? 0 : (int)drawn.SortingLayer;
             _sortingOrder = drawn == null ? 0 : drawn.SortingOrder;
         }
 
         public SceneObject SceneObject { get; }
+
+        private static bool IsCovered(SceneObject hit, Vector2 point)
+        {
+            using var scope = ScratchList<Renderer>.Borrow(out var renderers);
+            hit.GetComponentsInChildren(renderers);
+            foreach (var renderer in renderers)
+            {
+                if (renderer.Covers(point))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
 
         public int CompareTo(Intersection other)
         {
