@@ -1,8 +1,11 @@
+using Tidewick.Engine.Animation;
 using Tidewick.Engine.Rendering;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.Input;
 using Tidewick.Tools.Driving;
 
@@ -38,8 +41,63 @@ public sealed class TapTargetJourney : Journey
         }
     }
 
+    [Fact]
+    public void A_tooltip_that_opened_by_itself_takes_a_first_tap_on_its_entity_as_a_selection_and_spends_nothing()
+    {
+        var player = IslandPlayer.Enter(Game);
+        Game.Container.Inject(this);
+        var tooltips = player.Place.Container.Resolve<MapTooltipController>();
+        var bush = player.Find("bushberry")!;
+        player.LookAt(bush);
+        player.Tap(bush);
+        Game.Wait(0.5f);
+        player.Tap(bush);
+        Game.Wait(0.5f);
+        var energy = Energy(player);
+
+        // Clearing the bush offers the obstacle beside it: the player has not tapped it yet.
+        var next = player.Map.Entities.Single(tooltips.IsTooltipOpened);
+        Assert.NotEqual(bush, next);
+        player.Tap(next);
+        Game.Wait(0.5f);
+        Assert.Equal(next, _tapped[^1]);
+        Assert.Equal(energy, Energy(player));
+        Assert.True(tooltips.IsTooltipOpened(next));
+
+        player.Tap(next);
+        Game.Wait(0.5f);
+        Assert.True(Energy(player) < energy, "The second tap confirms it.");
+    }
+
+    [Fact]
+    public void A_press_on_one_object_released_over_another_that_the_camera_brought_under_the_pointer_taps_neither()
+    {
+        var player = IslandPlayer.Enter(Game);
+        Game.Container.Inject(this);
+        var tooltips = player.Place.Container.Resolve<MapTooltipController>();
+        var bush = player.Find("bushberry")!;
+        player.LookAt(bush);
+        var other = player.Map.Entities.Where(entity => entity != bush && entity.Behaviour is Obstacle && entity.IsReachable())
+            .MinBy(entity => Vector2.Distance(entity.WorldPosition.XY, bush.WorldPosition.XY))!;
+        var pixel = player.ScreenOf(bush, PivotType.Middle);
+        var shift = other.GetPivot(PivotType.Middle).WorldPosition - bush.GetPivot(PivotType.Middle).WorldPosition;
+
+        Game.Host.Press(pixel);
+        Game.Step();
+        var fly = player.Place.Camera.ScrollToAsync(player.Place.Position + shift.WithZ(0), 0.1f, 0, Ease.Linear);
+        Game.WaitUntil(() => fly.IsCompleted, frames: 30);
+        Assert.Equal(other.SceneObject, RaycastUtility.GetWorldGameObjects(player.Place.Camera.GetWorldPosition(pixel)).First(ExpeditionsInputModule.TakesTaps));
+        Game.Host.Release(pixel);
+        Game.Wait(0.5f);
+
+        Assert.Empty(_tapped);
+        Assert.False(tooltips.IsTooltipOpened(other));
+    }
+
     [EventHandler(TapEvent.ENTITY)]
     private void OnTapped(IEntity entity) => _tapped.Add(entity);
+
+    private static int Energy(IslandPlayer player) => player.Owned(player.Config.Energy);
 
     /// <summary>
     /// Pixels where the shapes of two or more entities that take taps overlap and the one drawn in front has no paint, while

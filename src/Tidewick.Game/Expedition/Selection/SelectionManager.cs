@@ -13,6 +13,8 @@ namespace Tidewick.Game.Expedition.Selection;
 public sealed class SelectionManager : IDisposable, IEventListener
 {
     private readonly Select _select = new();
+    private IEntity? _lastTapped;
+    private bool _tappedAgain;
     private bool _disposed;
 
     [Inject] private EntityProcessManager EntityProcessManager { get; init; } = null!;
@@ -23,9 +25,18 @@ public sealed class SelectionManager : IDisposable, IEventListener
 
     public bool IsSelected(IEntity entity) => _select.Entity == entity;
 
+    /// <summary>
+    /// Whether the latest tap landed on the entity, and the tap before it too, with nothing let go in between. Only such a
+    /// tap confirms what the entity's tooltip offers: a first tap on an entity whose tooltip opened by itself, or that a
+    /// camera move brought under the pointer, selects it and spends nothing.
+    /// </summary>
+    public bool IsTappedAgain(IEntity entity) => _tappedAgain && _lastTapped == entity;
+
     /// <summary>Lets the selected entity go, playing its unselected look.</summary>
     public void CancelSelection()
     {
+        _lastTapped = null;
+        _tappedAgain = false;
         if (_select.Entity is not { } selected)
         {
             return;
@@ -52,17 +63,19 @@ public sealed class SelectionManager : IDisposable, IEventListener
     [EventHandler(TapEvent.ENTITY)]
     private void OnEntityTap(IEntity entity)
     {
-        if (IsSelected(entity))
+        var again = _lastTapped == entity;
+        if (!IsSelected(entity))
         {
-            return;
+            CancelSelection();
+            if (CanSelect(entity))
+            {
+                _select.Entity = entity;
+                Play(entity, SelectionType.Select);
+            }
         }
 
-        CancelSelection();
-        if (CanSelect(entity))
-        {
-            _select.Entity = entity;
-            Play(entity, SelectionType.Select);
-        }
+        _lastTapped = entity;
+        _tappedAgain = again;
     }
 
     [EventHandler(TapEvent.WORLD)]

@@ -2,12 +2,18 @@ using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Processes;
+using Tidewick.Game.Expedition.Selection;
 
 namespace Tidewick.Game.Expedition.Systems;
 
-/// <summary>A second tap on an entity whose tooltip is open confirms that tooltip instead of opening it again.</summary>
+/// <summary>
+/// A second tap on an entity whose tooltip is open confirms that tooltip instead of opening it again. Only a tap on the
+/// entity that the player's own tap selected does: a tooltip that opened by itself, as the next obstacle's does, is
+/// confirmed by its button or by a further tap.
+/// </summary>
 public sealed class DoubleTapEntitySystem : ReactiveSystem
 {
+    [Inject] private SelectionManager Selection { get; init; } = null!;
     [Inject] private IExpeditionContext Context { get; init; } = null!;
     [Inject] private EntityProcessManager EntityProcessManager { get; init; } = null!;
     [Inject] private MapTooltipController TooltipController { get; init; } = null!;
@@ -21,10 +27,18 @@ public sealed class DoubleTapEntitySystem : ReactiveSystem
             return;
         }
 
-        if (Context.GetMapEntity(entity) is { } mapEntity && TooltipController.GetActiveTooltip(mapEntity) is { } tooltip)
+        if (Context.GetMapEntity(entity) is not { } mapEntity || TooltipController.GetActiveTooltip(mapEntity) is not { } tooltip)
         {
-            tooltip.Tapped = true;
-            entity.Remove<TapTarget>();
+            return;
         }
+
+        if (!Selection.IsTappedAgain(mapEntity))
+        {
+            TooltipController.ResetTooltip(mapEntity);
+            return;
+        }
+
+        tooltip.Tapped = true;
+        entity.Remove<TapTarget>();
     }
 }

@@ -21,6 +21,7 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
     private bool _subscribed;
     private Vector3 _previousWorldPosition;
     private bool _uiPressed;
+    private SceneObject? _pressedObject;
 
     [Inject]
     public GestureRecognizer Recognizer { get; set; } = null!;
@@ -207,8 +208,10 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
     private void OnFingerDown(Vector2 position)
     {
         _uiPressed = CheckPointerOverUI();
+        _pressedObject = null;
         if (!InputLocked && !_uiPressed)
         {
+            _pressedObject = HitsAt(position).FirstOrDefault();
             CameraController.BeginDrag(position);
             Offer(module => module.PointerPressedExecute(position, true, HitsAt(position)));
         }
@@ -223,9 +226,11 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
         Offer(static module => module.PointerPressedExecute(Vector2.Zero, false, []));
     }
 
+    // A view that moved under a resting finger, as when the camera flies or eases back by itself, brings another object
+    // under it: a tap whose press and release find different things in front is neither's.
     private void OnClick(ClickGesture click)
     {
-        if (_uiPressed || InputLocked || CheckPointerOverUI())
+        if (_uiPressed || InputLocked || CheckPointerOverUI() || HitsAt(click.Position).FirstOrDefault() != _pressedObject)
         {
             return;
         }

@@ -1,10 +1,13 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Tasks;
+using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Processes;
+using Tidewick.Game.Expedition.Selection;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Location.UI;
 using Tidewick.Game.Player.Items;
@@ -15,6 +18,7 @@ using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Tutorial;
+using MapEntity = Tidewick.Game.Expedition.Entities.Entity;
 
 namespace Tidewick.Tests.Game.Expedition.Systems;
 
@@ -47,6 +51,7 @@ public sealed class TooltipRulesTests : RulesBed
         VisitContainer.BindInstance<IAlertManager>(new NoAlerts());
         VisitContainer.Bind<UITutorialLocker>().AsSelfAndInterfaces();
         VisitContainer.Bind<MapTooltipController>().AsSelfAndInterfaces();
+        VisitContainer.Bind<SelectionManager>().AsSelfAndInterfaces().AtStart();
         VisitContainer.InjectHierarchy(Engine.Assets.Load<Prefab>("Pool").Root.Instantiate());
         Rules(
             typeof(ShowTooltipRequirementSystem),
@@ -87,17 +92,32 @@ public sealed class TooltipRulesTests : RulesBed
     {
         var rock = Thing(1);
         var twin = Twin(rock, new IsObstacle(), Cost(_energy));
-        twin.Add<TapTarget>();
-        Tick();
+        Tap(twin, rock);
         var tooltip = Tooltips.GetActiveTooltip(rock)!;
 
-        twin.Add<TapTarget>();
-        Tick();
+        Tap(twin, rock);
         tooltip.TapCallback!().Forget();
 
         Assert.True(tooltip.Tapped);
         Assert.Same(tooltip, Tooltips.GetActiveTooltip(rock));
         Assert.Equal("center", twin.Get<InteractionRequest>().Source);
+    }
+
+    [Fact]
+    public void A_first_tap_on_an_entity_whose_tooltip_opened_by_itself_confirms_nothing_and_the_next_tap_does()
+    {
+        var rock = Thing(1);
+        var twin = Twin(rock, new IsObstacle(), Cost(_energy));
+        twin.Add(new ShowTooltip { IgnoreOtherTooltips = true });
+        Tick();
+        var tooltip = Tooltips.GetActiveTooltip(rock)!;
+
+        Tap(twin, rock);
+        Assert.False(tooltip.Tapped);
+        Assert.Same(tooltip, Tooltips.GetActiveTooltip(rock));
+
+        Tap(twin, rock);
+        Assert.True(tooltip.Tapped);
     }
 
     [Fact]
@@ -133,6 +153,14 @@ public sealed class TooltipRulesTests : RulesBed
         tooltip.TapCallback!().Forget();
 
         Assert.False(opened.Has<InteractionRequest>());
+    }
+
+    // As the map's router does: the tap goes out as an event, which the selection hears, and marks the twin.
+    private void Tap(Entity twin, MapEntity entity)
+    {
+        VisitContainer.Resolve<EventDispatcher>().Dispatch(new TapEvent(TapEvent.ENTITY, entity));
+        twin.Add<TapTarget>();
+        Tick();
     }
 
     private static InteractionCost Cost(params ItemReference[] items) => new(items.Select(static item => new ConsumablePack(item, 5)));
