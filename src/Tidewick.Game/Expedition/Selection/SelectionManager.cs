@@ -3,6 +3,7 @@ using Tidewick.Game.Expedition.Entities.Reactions;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Processes;
+using Tidewick.Game.Location.Input;
 
 namespace Tidewick.Game.Expedition.Selection;
 
@@ -19,6 +20,8 @@ public sealed class SelectionManager : IDisposable, IEventListener
 
     [Inject] private EntityProcessManager EntityProcessManager { get; init; } = null!;
 
+    [Inject(Optional = true)] private InputController? Input { get; init; }
+
     public bool IsListenerActive => !_disposed;
 
     public bool IsListenerKilled => _disposed;
@@ -26,9 +29,10 @@ public sealed class SelectionManager : IDisposable, IEventListener
     public bool IsSelected(IEntity entity) => _select.Entity == entity;
 
     /// <summary>
-    /// Whether the latest tap landed on the entity, and the tap before it too, with nothing let go in between. Only such a
-    /// tap confirms what the entity's tooltip offers: a first tap on an entity whose tooltip opened by itself, or that a
-    /// camera move brought under the pointer, selects it and spends nothing.
+    /// Whether the latest tap landed on the entity, and the tap before it too, with nothing let go in between, and it did not
+    /// come just after a window or a dialog held the input. Only such a tap confirms what the entity's tooltip offers: a
+    /// first tap on an entity whose tooltip opened by itself, or that a camera move brought under the pointer, and a tap
+    /// meant for a closing dialog, select it and spend nothing.
     /// </summary>
     public bool IsTappedAgain(IEntity entity) => _tappedAgain && _lastTapped == entity;
 
@@ -74,8 +78,8 @@ public sealed class SelectionManager : IDisposable, IEventListener
             }
         }
 
+        _tappedAgain = again && Input is not { TapFollowsUI: true };
         _lastTapped = entity;
-        _tappedAgain = again;
     }
 
     [EventHandler(TapEvent.WORLD)]

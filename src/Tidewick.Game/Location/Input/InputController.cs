@@ -15,6 +15,10 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
     /// <summary>The payload-free event of a tap that no module took.</summary>
     public const string TAP_WORLD = "TapEvent.WORLD";
 
+    // A window or a dialog goes away under the click that closes it, and the player's next click often follows before
+    // they have looked again: for this long after the UI last held the pointer or the input, a tap may have been meant for it.
+    private const double UI_AFTERMATH_SECONDS = 0.5;
+
     private readonly List<IInputModule> _modules = [];
     private bool _inputLocked;
     private bool _disposed;
@@ -22,6 +26,7 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
     private Vector3 _previousWorldPosition;
     private bool _uiPressed;
     private SceneObject? _pressedObject;
+    private double _uiHeldAt = double.NegativeInfinity;
 
     [Inject]
     public GestureRecognizer Recognizer { get; set; } = null!;
@@ -59,6 +64,12 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
     public static bool IsPointerOverUI => CheckPointerOverUI();
 
     public IReadOnlyList<IInputModule> Modules => _modules;
+
+    /// <summary>
+    /// Whether the press of the tap now being offered came just after a window, a dialog or another piece of the UI held the
+    /// pointer or the input: such a tap may select, and must never confirm anything that spends or lasts.
+    /// </summary>
+    public bool TapFollowsUI { get; private set; }
 
     bool IEventListener.IsListenerActive => !_disposed;
 
@@ -115,6 +126,11 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
 
     public void Tick()
     {
+        if (_uiPressed || EventSystemContainer.IsBlocked)
+        {
+            _uiHeldAt = Clock.UnscaledTime;
+        }
+
         Recognizer.IsLocked = InputLocked;
         Recognizer.Update();
         foreach (var module in _modules)
@@ -209,6 +225,7 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
     {
         _uiPressed = CheckPointerOverUI();
         _pressedObject = null;
+        TapFollowsUI = Clock.UnscaledTime - _uiHeldAt < UI_AFTERMATH_SECONDS;
         if (!InputLocked && !_uiPressed)
         {
             _pressedObject = HitsAt(position).FirstOrDefault();

@@ -3,6 +3,7 @@ using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Expedition.Mode.Tooltips;
+using Tidewick.Game.Expedition.Selection;
 using Tidewick.Game.Expedition.Systems;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Town.Buildings.Tooltips;
@@ -10,11 +11,15 @@ using Entity = Tidewick.Game.Expedition.Ecs.Entity;
 
 namespace Tidewick.Game.Town.Buildings.Systems;
 
-/// <summary>A first tap on a plot offers its construction; a tap on that offer, or a second tap on the plot, starts it.</summary>
+/// <summary>
+/// A first tap on a plot offers its construction; a tap on that offer, or a second tap on the plot, starts it. The second tap
+/// counts only when the player's tap before it landed on the plot too, and neither was meant for a closing window.
+/// </summary>
 public sealed class BuildingPlaceholderTapSystem : ReactiveSystem
 {
     [Inject] private IExpeditionContext Context { get; init; } = null!;
     [Inject] private MapTooltipController MapTooltipController { get; init; } = null!;
+    [Inject] private SelectionManager Selection { get; init; } = null!;
 
     protected override Filter GetFilter(World world) =>
         world.CreateFilter<TapTarget>().Include<IsBuildingPlaceholder>().Exclude<InProcess>().Exclude<Busy>();
@@ -28,7 +33,15 @@ public sealed class BuildingPlaceholderTapSystem : ReactiveSystem
 
         if (MapTooltipController.GetActiveTooltip(mapEntity) != null)
         {
-            Confirm(entity);
+            if (Selection.IsTappedAgain(mapEntity))
+            {
+                Confirm(entity);
+            }
+            else
+            {
+                MapTooltipController.ResetTooltip(mapEntity);
+            }
+
             return;
         }
 
