@@ -1,5 +1,6 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Input.Colliders;
+using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Tests.Engine.Input;
 
@@ -67,6 +68,25 @@ public sealed class ColliderTests : EngineTest
         Assert.Equal("", NamesAt(new Vector2(11.5f, 1), LayerMask.All));
         far.SetActive(true);
         Assert.Equal("Box Diamond", NamesAt(new Vector2(11.5f, 1), LayerMask.All));
+    }
+
+    [Fact]
+    public void AShapeThatHoldsItsDrawingIsFoundWhereverTheDrawingHasPaintAndNowhereElse()
+    {
+        // A disc 1.92 units across around its pivot, over a shape a tenth of its size.
+        WriteContent("Disc.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="128" height="128"><circle cx="64" cy="64" r="64" fill="#F00"/></svg>""");
+        var shape = Add("Disc", new BoxCollider { Size = new Vector2(0.2f), HoldsDrawing = true });
+        var view = SceneObject.Create("View").AddComponent(new SpriteRenderer { Sprite = Engine.Assets.Load<Sprite>("Disc") });
+        view.Transform.SetParent(shape.Transform, keepWorldPose: false);
+
+        Assert.Equal(("Disc", "Disc", ""), (NamesAt(Vector2.Zero, LayerMask.All), NamesAt(new Vector2(0.8f, 0), LayerMask.All), NamesAt(new Vector2(0.85f, 0.85f), LayerMask.All)));
+        Assert.Equal(new Rect(-0.1f, -0.1f, 0.2f, 0.2f), shape.Bounds);
+
+        view.Enabled = false;
+        Assert.Equal("", NamesAt(new Vector2(0.8f, 0), LayerMask.All));
+        shape.HoldsDrawing = false;
+        view.Enabled = true;
+        Assert.Equal("", NamesAt(new Vector2(0.8f, 0), LayerMask.All));
     }
 
     private static Collider Add(string name, Collider shape) => SceneObject.Create(name).AddComponent(shape);

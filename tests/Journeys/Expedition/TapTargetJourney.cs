@@ -1,4 +1,5 @@
 using Tidewick.Engine.Animation;
+using Tidewick.Engine.Input.Colliders;
 using Tidewick.Engine.Rendering;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Expedition.Entities;
@@ -36,6 +37,25 @@ public sealed class TapTargetJourney : Journey
             }
 
             Assert.Equal((painted, front.SceneObject.Name), (_tapped.LastOrDefault(), front.SceneObject.Name));
+            tooltips.CloseActiveTooltip().Forget();
+            Game.Wait(0.5f);
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_a_picture_where_it_reaches_past_its_shape_goes_to_what_is_drawn_there()
+    {
+        var player = IslandPlayer.Enter(Game);
+        Game.Container.Inject(this);
+        var tooltips = player.Place.Container.Resolve<MapTooltipController>();
+        var met = new List<IEntity>();
+        for (var round = 0; round < 3; round++)
+        {
+            var (point, painted) = PastShapes(player).First(found => !met.Contains(found.Painted));
+            met.Add(painted);
+            _tapped.Clear();
+            Game.Tap(point);
+            Assert.Equal(painted.SceneObject.Name, _tapped.LastOrDefault()?.SceneObject.Name);
             tooltips.CloseActiveTooltip().Forget();
             Game.Wait(0.5f);
         }
@@ -98,6 +118,43 @@ public sealed class TapTargetJourney : Journey
     private void OnTapped(IEntity entity) => _tapped.Add(entity);
 
     private static int Energy(IslandPlayer player) => player.Owned(player.Config.Energy);
+
+    /// <summary>
+    /// Pixels where an entity that takes taps is drawn in front of every other, outside the shape that it was given: the
+    /// point and that entity.
+    /// </summary>
+    private static IEnumerable<(Vector2 Point, IEntity Painted)> PastShapes(IslandPlayer player)
+    {
+        var takers = player.Map.Entities.Where(static entity => ExpeditionsInputModule.TakesTaps(entity.SceneObject))
+            .Select(static entity => (Entity: entity, Shape: entity.SceneObject.GetComponent<Collider>(), Drawings: entity.SceneObject.GetComponentsInChildren<Renderer>()))
+            .Where(static taker => taker.Shape != null && taker.Drawings.Count > 0)
+            .ToList();
+        const int Step = 16;
+        for (var y = 160; y < 620; y += Step)
+        {
+            for (var x = 120; x < 1160; x += Step)
+            {
+                var point = new Vector2(x, y);
+                if (InputController.CheckPositionOverUI(point))
+                {
+                    continue;
+                }
+
+                var world = player.Place.Camera.GetWorldPosition(point).XY;
+                var painted = takers.Where(taker => taker.Drawings.Any(drawing => drawing.Covers(world))).ToList();
+                if (painted.Count == 0)
+                {
+                    continue;
+                }
+
+                var front = painted.Aggregate(static (a, b) => Drawable.CompareDrawOrder(a.Drawings[0], b.Drawings[0]) >= 0 ? a : b);
+                if (!front.Shape!.Bounds.Contains(world))
+                {
+                    yield return (point, front.Entity);
+                }
+            }
+        }
+    }
 
     /// <summary>
     /// Pixels where the shapes of two or more entities that take taps overlap and the one drawn in front has no paint, while

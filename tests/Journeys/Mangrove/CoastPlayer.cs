@@ -4,10 +4,12 @@ using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Interactions;
+using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Processes;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Location.Input;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Tests.Journeys.Merge;
@@ -82,19 +84,42 @@ public sealed class CoastPlayer(GameDriver game)
         MergeAll("Pebble");
     }
 
+    private SceneObject? InFront(Vector2 point) =>
+        RaycastUtility.GetWorldGameObjects(Camera.GetWorldPosition(point)).FirstOrDefault(ExpeditionsInputModule.TakesTaps);
+
     /// <summary>The reachable obstacle with the tag nearest to the landing.</summary>
     public IEntity Nearest(string tag) => Map.Entities
         .Where(entity => entity.Tags?.Contains(tag) == true && !entity.IsDestroyed && entity.IsReachable())
         .MinBy(static entity => entity.WorldPosition.XY.Length())
         ?? throw new InvalidOperationException($"Nothing tagged \"{tag}\" can be reached.");
 
-    /// <summary>Scrolls the camera over the entity and gives the point of the screen on it.</summary>
+    /// <summary>
+    /// Scrolls the camera over the entity and gives the point of the screen on it nearest its middle where nothing that takes
+    /// taps is drawn in front of it, as a player aims at what they see.
+    /// </summary>
     public Vector2 Bring(IEntity entity)
     {
         var scroll = Camera.ScrollToAsync(entity.WorldPosition, 0.3f, 0, Ease.Linear);
         game.WaitUntil(() => scroll.IsCompleted);
         game.Wait(0.2f);
-        return Camera.GetScreenPosition(entity.GetPivot(PivotType.Middle).WorldPosition);
+        var middle = Camera.GetScreenPosition(entity.GetPivot(PivotType.Middle).WorldPosition);
+        const int Step = 8;
+        for (var ring = 0; ring < 10; ring++)
+        {
+            for (var dx = -ring; dx <= ring; dx++)
+            {
+                for (var dy = -ring; dy <= ring; dy++)
+                {
+                    var point = middle + new Vector2(dx * Step, dy * Step);
+                    if ((Math.Abs(dx) == ring || Math.Abs(dy) == ring) && InFront(point) == entity.SceneObject)
+                    {
+                        return point;
+                    }
+                }
+            }
+        }
+
+        return middle;
     }
 
     /// <summary>Clears the nearest reachable obstacle with the tag: a tap for its tooltip, one to send someone, then waits.</summary>

@@ -1,4 +1,6 @@
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Collections;
+using Tidewick.Engine.Rendering;
 
 namespace Tidewick.Engine.Input.Colliders;
 
@@ -26,6 +28,13 @@ public abstract class Collider : Component
     [Serialized]
     public bool OnGround { get; set; }
 
+    /// <summary>
+    /// Whether the shape takes in, besides itself, wherever a renderer on its object or below it has paint, so that a picture
+    /// that reaches past the shape is hit where it is seen. Its bounds stay those of the shape.
+    /// </summary>
+    [Serialized]
+    public bool HoldsDrawing { get; set; }
+
     /// <summary>A box around the shape in world units.</summary>
     public Rect Bounds => new Rect(ShapeBounds.Min + Offset, ShapeBounds.Size).Transformed(Transform.LocalToWorld);
 
@@ -42,10 +51,26 @@ public abstract class Collider : Component
 
         ref readonly var world = ref Transform.LocalToWorld;
         var flat = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
-        return Matrix3x2.Invert(flat, out var toLocal) && ShapeContains(Vector2.Transform(worldPoint, toLocal) - Offset);
+        return (Matrix3x2.Invert(flat, out var toLocal) && ShapeContains(Vector2.Transform(worldPoint, toLocal) - Offset))
+            || (HoldsDrawing && IsDrawnAt(worldPoint));
     }
 
     protected abstract bool ShapeContains(Vector2 point);
+
+    private bool IsDrawnAt(Vector2 worldPoint)
+    {
+        using var scope = ScratchList<Renderer>.Borrow(out var renderers);
+        SceneObject.GetComponentsInChildren(renderers);
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Bounds.Contains(worldPoint) && renderer.Covers(worldPoint))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     protected override void OnEnable() => GameEngine.Current.Colliders.Enabled.AddLast(_entry);
 

@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Tidewick.Engine.Input.Colliders;
+using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Entities.Reactions;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Blueprints;
@@ -110,8 +112,18 @@ public sealed class Entity : Component, IEntity
         && (!_stateful || _blueprints.ElementAtOrDefault(state) != null)
         && (!TryGetProperty<StateChangedReaction>(out var reaction) || reaction.Shows(state));
 
+    /// <summary>
+    /// Readies the behaviour. A map's things stand close and their pictures reach past their shapes, so a tap is taken
+    /// wherever the entity is seen, as well as on its shape. A character keeps its own shape: it walks among the things of
+    /// the map, and a tap on the ground beside it, or on what it stands before, is not for it.
+    /// </summary>
     public void Initialize()
     {
+        if (Behaviour is not Character && GetComponent<Collider>() is { } shape)
+        {
+            shape.HoldsDrawing = true;
+        }
+
         Behaviour.Initialize();
         _initialized = true;
     }
