@@ -5,6 +5,7 @@ using Tidewick.Game.Core.Events;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Map.Input;
+using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.Input;
@@ -112,6 +113,23 @@ public sealed class TapTargetJourney : Journey
 
         Assert.Empty(_tapped);
         Assert.False(tooltips.IsTooltipOpened(other));
+    }
+
+    [Fact]
+    public void A_tap_on_the_empty_shed_says_what_it_is_for()
+    {
+        var player = IslandPlayer.Enter(Game);
+        Game.Container.Inject(this);
+        var shed = player.Map.Entities.Single(static entity => entity.Behaviour is Storage);
+        player.LookAt(shed);
+
+        player.Tap(shed);
+        Game.Wait(0.5f);
+        player.Save("shed-empty");
+
+        Assert.Equal(shed, Assert.Single(_tapped));
+        var notice = Game.Engine.Stage.FindAll<Notification>().SingleOrDefault(static view => view.SceneObject.ActiveInHierarchy);
+        Assert.Equal("alert.storage.empty", notice?.Model?.Text.Key);
     }
 
     [EventHandler(TapEvent.ENTITY)]
