@@ -6,7 +6,8 @@ namespace Tidewick.Game.Scenarios.Steps.Veils;
 
 /// <summary>
 /// Lights the board items of one kind that stand on free cells and keeps them above the veil: a view that something else
-/// puts back on the board's layer is lifted again within the frame. The items are chosen once, when the step runs.
+/// puts back on the board's layer is lifted again within the frame, and the light moves with an item that changes cell.
+/// The items are chosen once, when the step runs.
 /// </summary>
 public sealed class HighlightMergeItemsScenarioStep(ScenarioStepData data, IEnumerable<object>? parameters)
     : ScenarioStep<HighlightMergeItemsScenarioStepData>(data, parameters)
@@ -62,7 +63,7 @@ public sealed class HighlightMergeItemsScenarioStep(ScenarioStepData data, IEnum
     {
         while (!_completed)
         {
-            foreach (var model in _items.ToList())
+            foreach (var (model, effect) in _items.Zip(_effects).ToList())
             {
                 if (MergeController.View is not { } view)
                 {
@@ -73,10 +74,21 @@ public sealed class HighlightMergeItemsScenarioStep(ScenarioStepData data, IEnum
                 if (!_completed && !itemView.IsDestroyed())
                 {
                     itemView.SetLayer(OVERLAY_LAYER);
+                    FollowCell(effect, view.GetWorldPosition(model.Position, false));
                 }
             }
 
             await GameTask.EndOfFrame();
+        }
+    }
+
+    // A lesson that runs beside this step may gather the items into a group after they were lit, and the light is the
+    // player's cue where to drag from: it stays on the cell that the item stands on.
+    private static void FollowCell(IEffect effect, Vector3 cell)
+    {
+        if (effect.Target.GetPosition() != cell)
+        {
+            effect.SetTarget(cell);
         }
     }
 
