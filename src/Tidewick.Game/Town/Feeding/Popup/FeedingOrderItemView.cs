@@ -75,6 +75,17 @@ public sealed class FeedingOrderItemView : ListViewComponent<FeedingOrderItemMod
         }
     }
 
+    // The tick says the order can be cooked now, so it follows the holding: cooking another order may take an ingredient
+    // that this one shares.
+    [EventHandler(ItemEvent.CHANGE)]
+    private void OnItemsChanged()
+    {
+        if (Model != null && ProfileManager.Profile.Get<RecipesProfile>().GetRecipe(CharacterId) is { RecipeStatus: RecipeStatus.Wait })
+        {
+            _recipeState.State = FeedingManager.IsOrderReady(CharacterId) ? READY : DEFAULT;
+        }
+    }
+
     [EventHandler(FeedingEvent.STARTED_COOK)]
     private void OnStartedCook(string characterId)
     {
