@@ -1,17 +1,22 @@
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.UI;
+using Tidewick.Engine.UI.Events;
 using Tidewick.Game.UI.Components.Anchors;
 
 namespace Tidewick.Game.Scenarios.Advisor;
 
 /// <summary>
-/// A hand that taps a named anchor of the interface for a while, or until hidden when infinite. With the anchor missing it
-/// stays invisible, and keeps its time all the same.
+/// A hand that taps a named anchor of the interface for a while, or until hidden when infinite. With the anchor missing, or
+/// covered by a window, it stays invisible, and keeps its time all the same.
 /// </summary>
 public sealed class TutorialUiHand : Advisor<TutorialUiHandModel>
 {
     private const int OVERLAY_ORDER = 1000;
 
+    private readonly List<Graphic> _hits = [];
+
     private bool _hidden;
+    private bool _found;
 
     protected override async GameTask ShowInitiation(CancellationToken token)
     {
@@ -26,10 +31,12 @@ public sealed class TutorialUiHand : Advisor<TutorialUiHandModel>
         {
             Transform.Position = anchor.Position;
             Transform.LocalEulerAngles = new Vector3(0, 0, model.Rotation);
-            CanvasGroup.Alpha = 1;
+            _found = true;
+            CanvasGroup.Alpha = IsCovered(anchor) ? 0 : 1;
         }
         else
         {
+            _found = false;
             CanvasGroup.Alpha = 0;
         }
     }
@@ -52,13 +59,40 @@ public sealed class TutorialUiHand : Advisor<TutorialUiHandModel>
         }
     }
 
-    // The anchor moves when the window is resized or its panel slides; the hand stays on it.
+    // The anchor moves when the window is resized or its panel slides; the hand stays on it. It is drawn above every
+    // window, so while one covers the anchor the hand fades out, and comes back once the anchor can be tapped again.
     protected override void OnLateUpdate()
     {
-        if (Model is { } model && CanvasGroup.Alpha > 0 && AnchorManager.TryGetOwnAnchor(model.Anchor, out var anchor))
+        if (Model is not { } model || !_found || !AnchorManager.TryGetOwnAnchor(model.Anchor, out var anchor))
         {
-            Transform.Position = anchor.Position;
+            return;
         }
+
+        Transform.Position = anchor.Position;
+        CanvasGroup.Alpha = IsCovered(anchor) ? 0 : 1;
+    }
+
+    // Covered when the topmost thing that takes a tap at the anchor's centre is neither the anchor nor this hand; an anchor
+    // that takes no tap itself counts as seen while nothing lies over it.
+    private bool IsCovered(Transform anchor)
+    {
+        if (anchor.SceneObject.GetComponentInParents<Canvas>() is not { } canvas)
+        {
+            return false;
+        }
+
+        var centre = anchor is RectTransform rect ? rect.TransformPoint(rect.Rect.Center.WithZ(0)) : anchor.Position;
+        _hits.Clear();
+        UIEvents.Raycast(canvas.WorldToScreen(centre), _hits);
+        foreach (var hit in _hits)
+        {
+            if (!hit.Transform.IsInside(Transform))
+            {
+                return !anchor.SceneObject.ActiveInHierarchy || !hit.Transform.IsInside(anchor);
+            }
+        }
+
+        return !anchor.SceneObject.ActiveInHierarchy;
     }
 
     protected override GameTask HideInitiation(CancellationToken token)

@@ -1,0 +1,76 @@
+using Tidewick.Engine.Input;
+using Tidewick.Engine.UI;
+using Tidewick.Game.Scenarios.Advisor;
+using Tidewick.Game.Services.Quit;
+using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.Town.Feeding.Popup;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Town;
+
+/// <summary>
+/// The kitchen lesson's hand as windows come and go over what it points at: a window over the orders button hides it until
+/// the window has gone, and the opening kitchen takes it away from the button at once.
+/// </summary>
+public sealed class KitchenHandJourney : TownStoryJourney
+{
+    private static readonly string Shots = Path.GetTempPath();
+
+    private WindowManager Windows => Game.Resolve<WindowManager>();
+
+    [Fact]
+    public void TheHandOnTheOrdersButtonNeverShowsOverAWindowAndComesBackWhenTheWindowCloses()
+    {
+        FirstExpedition.Enter(Game);
+        Story.Conclude(51);
+        Town = HomeTown.Travel(Game);
+        Story.Hear("dialog.town.bakery.1");
+        Story.Listen();
+        Story.Hear("dialog.town.lesson.bakery");
+        Story.Listen();
+        Game.WaitUntil(() => Story.Markers.Count == 1);
+        var buildings = Town.Container.Resolve<BuildingManager>();
+        TapOn(buildings.GetEntity("Bakery")!);
+        TapOn(buildings.GetEntity("Bakery")!);
+        Story.Hear("dialog.town.cook.1");
+        Story.Listen();
+        Story.Hear("dialog.town.lesson.kitchen");
+        Story.Listen();
+        Game.WaitUntil(() => Seen() is [{ Model.Anchor: "OrdersButton" }], frames: 300);
+
+        // The back button asks whether to leave, over the HUD and its orders button.
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Windows.IsOpened(nameof(QuitPopup)) && Game.Shows("StayButton"), frames: 300);
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Shots, "hand-quit.png"));
+        Assert.Empty(Seen());
+        Game.Tap("StayButton");
+        Game.WaitUntil(() => !Windows.IsOpened(nameof(QuitPopup)), frames: 300);
+        Game.WaitUntil(() => Seen() is [{ Model.Anchor: "OrdersButton" }], frames: 120);
+
+        // From the frame the kitchen starts to show, no hand stays on the orders button under it.
+        Game.Tap(ElementSearch.CenterOf(Game.Find("Safe/OrdersButton")));
+        var frames = 0;
+        var saved = false;
+        while (!Windows.IsOpened(nameof(FeedingPopup)) || Seen() is not [{ Model.Anchor: "FeedingCookButton" }])
+        {
+            var kitchen = Game.Engine.Stage.FindAll<FeedingPopup>(includeInactive: false).Count > 0;
+            Assert.False(kitchen && Seen().Exists(static hand => hand.Model?.Anchor == "OrdersButton"), $"The hand shows on the orders button over the kitchen, {frames} frames on.");
+            Assert.True(++frames < 300, "The kitchen's hand never shows.");
+            Game.Step();
+            if (kitchen && !saved)
+            {
+                Game.Step(2);
+                Game.Screenshot().Save(Path.Combine(Shots, "hand-kitchen-opening.png"));
+                saved = true;
+            }
+        }
+    }
+
+    // The hands that the player can see: shown, not faded out, and on the screen.
+    private List<TutorialUiHand> Seen() =>
+        [.. Game.Engine.Stage.FindAll<TutorialUiHand>(includeInactive: false).Where(hand => hand.GetComponent<CanvasGroup>()!.Alpha > 0
+            && new Rect(Vector2.Zero, Game.Host.ScreenSize).Contains(ElementSearch.CenterOf(hand.SceneObject)))];
+}
