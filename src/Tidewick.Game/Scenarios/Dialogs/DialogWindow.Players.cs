@@ -171,12 +171,34 @@ public sealed partial class DialogWindow
             return;
         }
 
+        var cutShort = own.IsCancellationRequested && !CancellationToken.IsCancellationRequested;
         _cancellation = null;
         own.Dispose();
         _text.Text = text;
-        _more?.SetActive(true);
         _next.Clicked.Clear();
+        if (cutShort && !await LetRead())
+        {
+            return;
+        }
+
+        _more?.SetActive(true);
         _next.Clicked.Add(Next);
+    }
+
+    // A line that a tap showed whole has not been read yet: the second click of a double click, or one meant for the
+    // world as the dialog opened, must not carry the player past it. False when the dialog went meanwhile.
+    private async GameTask<bool> LetRead()
+    {
+        try
+        {
+            await GameTask.Delay(_readSeconds, CancellationToken);
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+
+        return !CancellationToken.IsCancellationRequested;
     }
 
     /// <summary>Runs a player under one input-blocking step; false when it was cancelled or failed.</summary>

@@ -40,6 +40,9 @@ public sealed partial class DialogWindow : Window<DialogModel>, ILocalizable
     [Serialized] private Animator _animator = null!;
     [Serialized] private Label? _dialogId;
 
+    // How long a line shown whole by a tap stands before a tap goes on: the desktop's usual double-click time.
+    [Serialized] private float _readSeconds = 0.5f;
+
     // Bobs at the end of the bubble once the line stands whole, to say that a tap goes on.
     [Serialized] private SceneObject? _more;
 

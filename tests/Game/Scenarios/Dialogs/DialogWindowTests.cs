@@ -23,7 +23,7 @@ public sealed class DialogWindowTests : DialogTest
     }
 
     [Fact]
-    public void ALineTypesACharacterAFrameAndATapShowsItWholeBeforeTheNextTapMovesOn()
+    public void ALineTypesACharacterAFrameAndATapShowsItWholeBeforeATapAMomentLaterMovesOn()
     {
         var lifecycle = Dialogs.Show(Written("Typing", $"{Pair}, {Speech(0, "line.one")}, {Speech(1, "line.two")}"));
         StepUntil(() => lifecycle.ShowCompletion.IsCompleted);
@@ -37,6 +37,11 @@ public sealed class DialogWindowTests : DialogTest
         TapNext(window);
         Assert.Equal(("line.one", 1), (Shown(window), window.Index));
 
+        // A line that a tap showed whole stands a moment first: the second tap of a double tap does not skip it unread.
+        TapNext(window);
+        Step();
+        Assert.Equal(("line.one", 1), (Shown(window), window.Index));
+        StepSeconds(0.5f);
         TapNext(window);
         Settle(window);
         Assert.Equal(("line.two", 2), (Shown(window), window.Index));
