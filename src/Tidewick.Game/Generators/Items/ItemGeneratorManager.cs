@@ -268,7 +268,11 @@ public sealed partial class ItemGeneratorManager : IItemGeneratorManager, IEvent
             ProcessManager.GetProcessRemaining(instanceId),
             product,
             trial ? GetTrialAmount(entity) : 0,
-            trial ? entity.Get<ItemGenerator>().MaxChargesCount : 0);
+            trial ? entity.Get<ItemGenerator>().MaxChargesCount : 0)
+        {
+            // Gaining the unlock item finishes a running recharge; on a balance, that is the way to a catch now.
+            RefillItem = trial ? UnlockItem(entity) : null,
+        };
     }
 
     private GameTask CollectFromTooltip(Entity entity)

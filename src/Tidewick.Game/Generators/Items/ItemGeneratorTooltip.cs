@@ -1,19 +1,22 @@
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
+using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.UI.Components.Lists;
+using Tidewick.Game.UI.Texts;
 using Timer = Tidewick.Game.UI.Texts.Timer;
 
 namespace Tidewick.Game.Generators.Items;
 
 /// <summary>
 /// A generator's bubble: the reward to collect, or the countdown of its recharge beside what it yields, with a slot for
-/// each charge when it runs on a balance.
+/// each charge when it runs on a balance and the item of which one more fills it at once.
 /// </summary>
 public sealed class ItemGeneratorTooltip : MapTooltipBase<ItemGeneratorTooltipModel>
 {
     public const string PROGRESS_VARIANT = "widget";
+    public const string REFILL_KEY = "tooltip.generator.refill";
 
     [Serialized] private SceneObject _timerContainer = null!;
     [Serialized] private Timer _timer = null!;
@@ -23,6 +26,9 @@ public sealed class ItemGeneratorTooltip : MapTooltipBase<ItemGeneratorTooltipMo
     [Serialized] private Label _rewardCount = null!;
     [Serialized] private SceneObject _chargesContainer = null!;
     [Serialized] private ListView _charges = null!;
+    [Serialized] private SceneObject _refill = null!;
+    [Serialized] private Image _refillIcon = null!;
+    [Serialized] private LocalizationModule _refillText = null!;
 
     protected override async GameTask ShowInitiation(CancellationToken token)
     {
@@ -46,6 +52,12 @@ public sealed class ItemGeneratorTooltip : MapTooltipBase<ItemGeneratorTooltipMo
             await _charges.Spawn<ItemGeneratorChargeItemModel, ItemGeneratorChargeItem>(slots, cancellationToken: token);
         }
 
+        _refill.SetActive(model.RefillItem != null);
+        if (model.RefillItem is { } refill)
+        {
+            await ShowRefill(refill, token);
+        }
+
         if (model.Reward is { } reward)
         {
             _rewardCount.Text = reward.Format();
@@ -56,6 +68,14 @@ public sealed class ItemGeneratorTooltip : MapTooltipBase<ItemGeneratorTooltipMo
         {
             await ShowProgressIcon(progress, token);
         }
+    }
+
+    private async GameTask ShowRefill(ItemReference reference, CancellationToken token)
+    {
+        var item = await reference.Load(token);
+        item.Release();
+        _refillIcon.Sprite = item.Sprite;
+        _refillText.UpdateKey(REFILL_KEY, new LocalizationText(item.Name));
     }
 
     private async GameTask ShowProgressIcon(ItemReference reference, CancellationToken token)

@@ -4,7 +4,7 @@ namespace Tidewick.Game.Generators.Items;
 
 /// <summary>
 /// What a generator's bubble shows: the reward waiting to be collected, or the countdown of its recharge with what it
-/// yields and, on a balance, its charges left.
+/// yields and, on a balance, its charges left and the item that fills it at once.
 /// </summary>
 public sealed class ItemGeneratorTooltipModel(
     Func<GameTask>? tapCallback,
@@ -26,6 +26,9 @@ public sealed class ItemGeneratorTooltipModel(
     public ItemReference? ProgressIconItem { get; } = progressIconItem;
 
     public int Charges { get; } = charges;
+
+    /// <summary>While it runs on a balance, the unlock item, one more of which ends the recharge at once.</summary>
+    public ItemReference? RefillItem { get; init; }
 
     public int MAXCharges { get; } = maxCharges;
 
