@@ -67,6 +67,12 @@ public sealed class KitchenHandJourney : TownStoryJourney
                 saved = true;
             }
         }
+
+        // The hand taps the cook button in its middle, though the button is pinned by its corner.
+        Game.Wait(1);
+        Game.Screenshot().Save(Path.Combine(Shots, "hand-cook.png"));
+        var hand = Seen().Single();
+        Assert.True(Vector2.Distance(ElementSearch.CenterOf(hand.SceneObject), ElementSearch.CenterOf(Game.FindAll("Cook").Single())) < 2);
     }
 
     // The hands that the player can see: shown, not faded out, and on the screen.

@@ -29,7 +29,7 @@ public sealed class TutorialUiHand : Advisor<TutorialUiHandModel>
 
         if (AnchorManager.TryGetOwnAnchor(model.Anchor, out var anchor))
         {
-            Transform.Position = anchor.Position;
+            Transform.Position = CentreOf(anchor);
             Transform.LocalEulerAngles = new Vector3(0, 0, model.Rotation);
             _found = true;
             CanvasGroup.Alpha = IsCovered(anchor) ? 0 : 1;
@@ -68,9 +68,13 @@ public sealed class TutorialUiHand : Advisor<TutorialUiHandModel>
             return;
         }
 
-        Transform.Position = anchor.Position;
+        Transform.Position = CentreOf(anchor);
         CanvasGroup.Alpha = IsCovered(anchor) ? 0 : 1;
     }
+
+    // The middle of the element, wherever its pivot lies: a button pinned by its corner is still tapped in its middle.
+    private static Vector3 CentreOf(Transform anchor) =>
+        anchor is RectTransform rect ? rect.TransformPoint(rect.Rect.Center.WithZ(0)) : anchor.Position;
 
     // Covered when the topmost thing that takes a tap at the anchor's centre is neither the anchor nor this hand; an anchor
     // that takes no tap itself counts as seen while nothing lies over it.
@@ -81,9 +85,8 @@ public sealed class TutorialUiHand : Advisor<TutorialUiHandModel>
             return false;
         }
 
-        var centre = anchor is RectTransform rect ? rect.TransformPoint(rect.Rect.Center.WithZ(0)) : anchor.Position;
         _hits.Clear();
-        UIEvents.Raycast(canvas.WorldToScreen(centre), _hits);
+        UIEvents.Raycast(canvas.WorldToScreen(CentreOf(anchor)), _hits);
         foreach (var hit in _hits)
         {
             if (!hit.Transform.IsInside(Transform))
