@@ -20,6 +20,9 @@ public abstract class Sprite(Vector2 size, Vector2 pivot, Insets border) : Asset
     /// <summary>The canvas in world units, around the pivot.</summary>
     public Rect Bounds { get; } = new(-pivot * size / PixelsPerUnit, size / PixelsPerUnit);
 
+    /// <summary>The part of the canvas that holds any paint, in fractions of it; none until pixels of some size are made.</summary>
+    public virtual Rect? Ink => null;
+
     /// <summary>
     /// The pixels to draw with when one pixel of art covers <paramref name="magnification"/> pixels of the screen. Ask
     /// at every draw, and only then: the first call makes the pixels, and later ones may return a sharper copy.

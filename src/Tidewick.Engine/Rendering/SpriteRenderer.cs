@@ -82,6 +82,24 @@ public class SpriteRenderer : Renderer
         return _slices != null ? fraction is { X: >= 0 and <= 1, Y: >= 0 and <= 1 } : Sprite.IsPaintedAt(fraction);
     }
 
+    /// <summary>
+    /// What the sprite paints, in world units: art often leaves much of its canvas bare. A sliced sprite, or one whose pixels
+    /// are not made yet, gives its whole bounds.
+    /// </summary>
+    public Rect InkBounds
+    {
+        get
+        {
+            if (_slices != null || Sprite?.Ink is not { } ink)
+            {
+                return Bounds;
+            }
+
+            var painted = new Rect(_area.PointAt(ink.Min), _area.Size * ink.Size);
+            return Rect.Between(painted.Min, painted.Max).Transformed(Transform.LocalToWorld);
+        }
+    }
+
     internal override Rect? Park()
     {
         // The transform tells only one listener; a second renderer on the object is never parked.

@@ -1,3 +1,4 @@
+using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Expedition.Entities;
@@ -79,6 +80,39 @@ public sealed class MapTooltipJourney : Journey
         Assert.InRange(Clock.UnscaledTime - opened, 2.9, 3.3);
     }
 
+    [Theory]
+    [InlineData("rock")]
+    [InlineData("stoneflat")]
+    [InlineData("bush")]
+    public void A_tapped_obstacle_holds_its_tooltips_tail_on_its_picture_and_glows_until_the_tooltip_closes(string tag)
+    {
+        var player = IslandPlayer.Enter(Game);
+        var obstacle = player.Find(tag)!;
+        player.LookAt(obstacle);
+
+        // The picture is drawn before the player taps it, as on a screen.
+        _ = Game.Screenshot();
+        player.Tap(obstacle);
+        Game.WaitUntil(() => Shown<ItemMapTooltip>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 120);
+        Game.Wait(0.3f);
+        var view = Shown<ItemMapTooltip>()!;
+        var tail = view.GetComponentInParents<Canvas>()!.WorldToScreen(view.Transform.Position);
+        var painted = PaintedOnScreen(obstacle);
+        player.Save("tooltip-on-" + tag);
+
+        Assert.InRange(tail.X, painted.X, painted.Right);
+        Assert.InRange(tail.Y, painted.Top - (painted.Height / 3), painted.Top);
+        // The tooltip covers nothing of the picture's lower two thirds.
+        var below = painted with { Height = painted.Height * 2 / 3 };
+        var lit = Brightness(Game.Screenshot(), below);
+
+        Game.WaitUntil(() => Shown<ItemMapTooltip>() == null, frames: 400);
+        Game.Step(2);
+        var unlit = Brightness(Game.Screenshot(), below);
+        Assert.True(lit > unlit * 1.04f, $"The tapped {tag} lights up: {lit:0.000} with its tooltip, {unlit:0.000} after.");
+        Assert.Null(obstacle.SceneObject.Find(TooltipTargetHighlight.NAME));
+    }
+
     [Fact]
     public void A_bridge_takes_one_of_its_two_items_keeps_it_over_a_restart_and_starts_its_build_with_the_second()
     {
@@ -145,6 +179,31 @@ public sealed class MapTooltipJourney : Journey
         ElementSearch.ToScreen(view.Pivot!.WorldPosition, entity.SceneObject),
         view.GetComponentInParents<Canvas>()!.WorldToScreen(view.Transform.Position),
         2);
+
+    // The screen rectangle of what the entity's sprites paint.
+    private static Rect PaintedOnScreen(IEntity entity)
+    {
+        var ink = entity.SceneObject.GetComponentsInChildren<SpriteRenderer>()
+            .Where(static sprite => sprite.Sprite != null)
+            .Select(static sprite => sprite.InkBounds)
+            .Aggregate(static (a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+        return Rect.Between(ElementSearch.ToScreen(ink.Min.WithZ(0), entity.SceneObject), ElementSearch.ToScreen(ink.Max.WithZ(0), entity.SceneObject));
+    }
+
+    private static float Brightness(Picture picture, Rect area)
+    {
+        var (sum, count) = (0f, 0);
+        for (var x = (int)area.X; x < (int)area.Right; x += 2)
+        {
+            for (var y = (int)area.Y; y < (int)area.Top; y += 2)
+            {
+                var pixel = picture[x, y];
+                (sum, count) = (sum + pixel.R + pixel.G + pixel.B, count + 1);
+            }
+        }
+
+        return sum / Math.Max(count, 1);
+    }
 
     private T? Shown<T>()
         where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);

@@ -34,6 +34,9 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
     /// <summary>Whether a copy of any size is at hand.</summary>
     public bool IsMade => Find(0, Resolution.Steps - 1, +1) != null;
 
+    // The largest copy has the narrowest margin of blur around its paint.
+    public override Rect? Ink => Find(Resolution.Steps - 1, 0, -1) is { } step ? _cells[step]!.Region.Ink : null;
+
     public override TextureRegion RegionAt(float magnification) =>
         _frame == atlas.Frame && magnification > _above && magnification <= _upTo ? _region : Choose(magnification);
 

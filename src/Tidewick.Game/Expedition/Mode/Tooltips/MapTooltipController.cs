@@ -120,7 +120,7 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
             return;
         }
 
-        _activeTooltip = null;
+        SetActive(null);
         await CloseTooltip(entry);
     }
 
@@ -147,7 +147,7 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
     {
         _disposed = true;
         _activeTooltip?.Dispose();
-        _activeTooltip = null;
+        SetActive(null);
         // An entry's end resumes the requests that wait for it inside this loop, and any of them may ask again.
         var entries = _permanentTooltips.Values.ToArray();
         _permanentTooltips.Clear();
@@ -194,7 +194,7 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
 
         CloseActiveTooltip().Forget();
         var placeholder = new TooltipEntry(model, target);
-        _activeTooltip = placeholder;
+        SetActive(placeholder);
         var entry = new TooltipEntry(model, target);
         var created = false;
         try
@@ -206,14 +206,14 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
             // A view that never appeared must not keep standing for the target.
             if (!created && _activeTooltip == placeholder)
             {
-                _activeTooltip = null;
+                SetActive(null);
             }
         }
 
         // A close or a newer request while the view was being made wins over it.
         if (created && _activeTooltip == placeholder)
         {
-            _activeTooltip = entry;
+            SetActive(entry);
             AutoCloseTooltip(model).Forget();
             return;
         }
@@ -234,7 +234,7 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
         // A view that cannot be made must not keep every later tooltip out.
         try
         {
-            model.Pivot = pivot;
+            model.Pivot = TooltipTargetDrawing.Of(target) is { } drawing ? new DrawingTopPivot(pivot, drawing) : pivot;
             var view = await UIManager.CreateUI<UIComponent>(model.Prefab, model.CancellationToken);
             if (view == null || _disposed)
             {
