@@ -1,3 +1,4 @@
+using Tidewick.Engine.Animation;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
@@ -11,6 +12,7 @@ using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.UI.Components.Lists;
 using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Hud;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 
@@ -114,6 +116,34 @@ public sealed class MapTooltipJourney : Journey
     }
 
     [Fact]
+    public void A_tooltip_that_would_open_over_the_home_button_moves_the_view_until_it_lies_clear_of_it()
+    {
+        var player = IslandPlayer.Enter(Game);
+        var rock = player.Find("rock")!;
+        var hud = Game.Engine.Stage.FindAll<HUD>().Single(hud => hud.SceneObject.ActiveInHierarchy);
+        var button = OnScreen(hud.SceneObject.Find("Safe/ArrowMetaButton")!);
+
+        // The rock stands beside the button, low on the screen, where its tooltip pops up over the button.
+        var camera = player.Place.Camera.Camera;
+        var beside = new Vector2(button.Right + 50, button.Y + (button.Height / 3));
+        var wanted = camera.ScreenToWorld(beside);
+        var heading = rock.GetPivot(PivotType.Middle).WorldPosition - wanted;
+        player.Place.Camera.ScrollToAsync((player.Place.Position + heading) with { Z = player.Place.Position.Z }, 0.1f, 0, Ease.Linear).Forget();
+        Game.Wait(1);
+        _ = Game.Screenshot();
+        Assert.True(Vector2.Distance(player.ScreenOf(rock, PivotType.Middle), beside) < 30, "The view reaches there.");
+
+        player.Tap(rock);
+        Game.WaitUntil(() => Shown<ItemMapTooltip>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 120);
+        Game.Wait(0.5f);
+        player.Save("tooltip-by-the-hud");
+
+        var bubble = OnScreen(Shown<ItemMapTooltip>()!.SceneObject.Find("Bubble")!);
+        Assert.False(bubble.Overlaps(button), $"The tooltip at {bubble} lies clear of the button at {button}.");
+        AssertOver(rock, Shown<ItemMapTooltip>()!);
+    }
+
+    [Fact]
     public void A_bridge_takes_one_of_its_two_items_keeps_it_over_a_restart_and_starts_its_build_with_the_second()
     {
         var player = IslandPlayer.Enter(Game);
@@ -179,6 +209,13 @@ public sealed class MapTooltipJourney : Journey
         ElementSearch.ToScreen(view.Pivot!.WorldPosition, entity.SceneObject),
         view.GetComponentInParents<Canvas>()!.WorldToScreen(view.Transform.Position),
         2);
+
+    private static Rect OnScreen(SceneObject element)
+    {
+        var world = ((RectTransform)element.Transform).WorldRect;
+        var canvas = element.Transform.GetComponentInParents<Canvas>()!;
+        return Rect.Between(canvas.WorldToScreen(world.Min.WithZ(0)), canvas.WorldToScreen(world.Max.WithZ(0)));
+    }
 
     // The screen rectangle of what the entity's sprites paint.
     private static Rect PaintedOnScreen(IEntity entity)

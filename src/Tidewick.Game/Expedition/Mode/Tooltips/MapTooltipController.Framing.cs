@@ -1,5 +1,7 @@
 using Tidewick.Engine.Animation;
+using Tidewick.Engine.UI;
 using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Hud;
 
 namespace Tidewick.Game.Expedition.Mode.Tooltips;
 
@@ -31,6 +33,7 @@ public sealed partial class MapTooltipController
         var shift = new Vector2(
             ShiftInto(place.X + rect.Rect.X, place.X + rect.Rect.Right, -half.X + EDGE_MARGIN, half.X - EDGE_MARGIN),
             ShiftInto(place.Y + rect.Rect.Y, place.Y + rect.Rect.Top, -half.Y + EDGE_MARGIN, half.Y - HUD_CLEARANCE));
+        shift.Y += ShiftClearOfHud(new Rect(place + rect.Rect.Min + shift, rect.Rect.Size), canvas);
         if (shift == Vector2.Zero || camera.OrthographicSize <= 0)
         {
             return;
@@ -38,6 +41,36 @@ public sealed partial class MapTooltipController
 
         var target = cameraController.TargetWorldPosition - (shift * worldPerUnit).WithZ(0);
         cameraController.ScrollToAsync(target, FRAMING_SECONDS, 0, Ease.OutQuad).Forget();
+    }
+
+    // The buttons in the HUD's corners take their part of the screen too: a tooltip that would lie under one moves up or
+    // down past it, away from the screen's edge that the button stands at.
+    private static float ShiftClearOfHud(Rect tooltip, RectTransform canvas)
+    {
+        var shift = 0f;
+        foreach (var part in HudParts(canvas))
+        {
+            var moved = tooltip with { Y = tooltip.Y + shift };
+            if (moved.Overlaps(part))
+            {
+                shift += part.Center.Y > 0 ? part.Y - EDGE_MARGIN - moved.Top : part.Top + EDGE_MARGIN - moved.Y;
+            }
+        }
+
+        return shift;
+    }
+
+    // What of the shown HUD takes taps, in canvas units from the canvas's centre, nearest the middle of the screen first.
+    private static IEnumerable<Rect> HudParts(RectTransform canvas)
+    {
+        var scale = canvas.WorldRect.Width / Math.Max(canvas.Rect.Width, 1);
+        var centre = canvas.WorldRect.Center;
+        return canvas.SceneObject.GetComponentsInChildren<HUD>()
+            .SelectMany(static hud => hud.GetComponentsInChildren<Graphic>())
+            .Where(static graphic => graphic.RaycastTarget && graphic.Alpha > 0 && graphic.Transform is RectTransform)
+            .Select(graphic => ((RectTransform)graphic.Transform).WorldRect)
+            .Select(world => new Rect((world.Min - centre) / scale, world.Size / scale))
+            .OrderBy(static part => Math.Abs(part.Center.Y));
     }
 
     // How far a span must move to lie within the bounds; a span wider than them keeps its top or left side in.
