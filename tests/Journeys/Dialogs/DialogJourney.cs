@@ -1,4 +1,5 @@
 using Tidewick.Engine.Text;
+using Tidewick.Engine.UI;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Hud;
@@ -113,6 +114,60 @@ public sealed class DialogJourney : Journey
         Assert.DoesNotContain(Logged.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("has no state", StringComparison.Ordinal));
 
     private static (string?, string?, string?) Properties(CollectedLine line) => (line["dialog_id"], line["cinematic"], line["skippable"]);
+
+    [Theory]
+    [InlineData("Arrival")]
+    [InlineData("FirstMerge")]
+    public void A_dialogs_bubble_shows_first_with_its_line_and_in_its_place_never_as_an_empty_panel_on_its_way(string name)
+    {
+        EnterFirstExpedition();
+        _ = Game.Screenshot();
+        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/" + name));
+        var (empty, away) = (new List<int>(), new List<int>());
+        for (var frame = 0; frame < 90 && !(dialog.ShowCompletion.IsCompleted && Line.Length > 3); frame++)
+        {
+            var window = Game.Engine.Stage.FindAll<DialogWindow>().FirstOrDefault(window => window.SceneObject.ActiveInHierarchy);
+            var bubble = window?.SceneObject.Find("Stage/Bubble/Frame");
+            var seen = bubble == null ? 0 : Seen(bubble);
+            if (seen > 0.05f && bubble!.GetComponentInChildren<Label>()!.Text.Length == 0)
+            {
+                empty.Add(frame);
+            }
+
+            if (seen > 0.05f && Math.Abs(bubble!.Transform.Parent!.LocalPosition.X) > 1)
+            {
+                away.Add(frame);
+            }
+
+            if (frame % 3 == 0)
+            {
+                Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"dialog-{name}-opening-{frame:00}.png"));
+            }
+
+            Game.Step();
+        }
+
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"dialog-{name}-opened.png"));
+        Assert.True(empty.Count == 0, $"The bubble showed empty in frames {string.Join(", ", empty)}.");
+        Assert.True(away.Count == 0, $"The bubble showed away from its place in frames {string.Join(", ", away)}.");
+    }
+
+    // How much of the bubble shows, through every group above it.
+    private static float Seen(SceneObject element)
+    {
+        var alpha = 1f;
+        for (var node = element.Transform; node != null; node = node.Parent)
+        {
+            if (!node.SceneObject.ActiveInHierarchy)
+            {
+                return 0;
+            }
+
+            alpha *= node.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1;
+        }
+
+        return alpha;
+    }
 
     private void EnterFirstExpedition()
     {

@@ -152,6 +152,9 @@ public sealed partial class DialogWindow
         try
         {
             await GameTask.Delay(delay, token);
+
+            // The bubble comes into sight with the first letters of its first line, never before, as an empty panel.
+            _animator.SetBool(SAID, true);
             for (var index = 1; index <= text.Length && _cancellation == own && !token.IsCancellationRequested; index++)
             {
                 _text.Text = text.ToOpacity(index);

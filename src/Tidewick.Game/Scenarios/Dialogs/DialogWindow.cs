@@ -29,6 +29,7 @@ public sealed partial class DialogWindow : Window<DialogModel>, ILocalizable
     private static readonly HashedName TWEEN_OUT = "TWEEN_OUT";
     private static readonly HashedName CINEMA_MODE = "CINEMA_MODE";
     private static readonly HashedName STYLE = "STYLE";
+    private static readonly HashedName SAID = "SAID";
 
     [Serialized] private float _hideHUDDelay = 0.17f;
     [Serialized] private float _cinemaShowingDelay = 0.2f;
@@ -150,6 +151,7 @@ public sealed partial class DialogWindow : Window<DialogModel>, ILocalizable
     protected override async GameTask ShowInitiation(CancellationToken token)
     {
         await base.ShowInitiation(token);
+        _animator.SetBool(SAID, false);
         Track("dialog_show");
         if (Constants.Admin && _dialogId != null)
         {
