@@ -1,5 +1,5 @@
 using Tidewick.Engine.Animation;
-using Tidewick.Engine.UI;
+using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Hud;
 
@@ -60,16 +60,19 @@ public sealed partial class MapTooltipController
         return shift;
     }
 
-    // What of the shown HUD takes taps, in canvas units from the canvas's centre, nearest the middle of the screen first.
+    // The shown HUD's buttons, in canvas units from the canvas's centre, nearest the middle of the screen first. A control
+    // as large as a good part of the screen is a catcher of taps, not something that the player looks at.
     private static IEnumerable<Rect> HudParts(RectTransform canvas)
     {
         var scale = canvas.WorldRect.Width / Math.Max(canvas.Rect.Width, 1);
         var centre = canvas.WorldRect.Center;
+        var largest = canvas.Rect.Width * canvas.Rect.Height / 16;
         return canvas.SceneObject.GetComponentsInChildren<HUD>()
-            .SelectMany(static hud => hud.GetComponentsInChildren<Graphic>())
-            .Where(static graphic => graphic.RaycastTarget && graphic.Alpha > 0 && graphic.Transform is RectTransform)
-            .Select(graphic => ((RectTransform)graphic.Transform).WorldRect)
+            .SelectMany(static hud => hud.GetComponentsInChildren<Selectable>())
+            .Where(static control => control.Transform is RectTransform)
+            .Select(control => ((RectTransform)control.Transform).WorldRect)
             .Select(world => new Rect((world.Min - centre) / scale, world.Size / scale))
+            .Where(part => part.Width * part.Height < largest)
             .OrderBy(static part => Math.Abs(part.Center.Y));
     }
 
