@@ -103,6 +103,7 @@ public sealed class Tooltip : UIComponent<TooltipModel>
 
     protected override void OnInitialize(TooltipModel model)
     {
+        TooltipLayering.PlaceAbove(Transform, model.TooltipParams.Target);
         _tooltipParams = model.TooltipParams;
         _selfTransform = (RectTransform)Transform;
         _injector.RejectAll();

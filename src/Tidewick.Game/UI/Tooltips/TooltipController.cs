@@ -75,7 +75,6 @@ public sealed class TooltipController : IGameStateContainer
 
         try
         {
-            PlaceAboveTarget(view, model.TooltipParams.Target);
             view.Initialize(model);
             return view;
         }
@@ -90,27 +89,6 @@ public sealed class TooltipController : IGameStateContainer
             model.Destroy();
             _uiManager.RemoveUI(view);
             throw;
-        }
-    }
-
-    // A tooltip lies just above the part of the screen that holds what it points at: one of the HUD's stays under a window
-    // that the player opened over the HUD, and one of a window over that window.
-    private static void PlaceAboveTarget(Tooltip view, ITooltipTarget? target)
-    {
-        if (target?.Transform is not { } pointed || view.Transform.Parent is not { } canvas || !pointed.IsInside(canvas))
-        {
-            return;
-        }
-
-        var holder = pointed;
-        while (holder.Parent != canvas)
-        {
-            holder = holder.Parent!;
-        }
-
-        if (holder != view.Transform && holder.SiblingIndex < view.Transform.SiblingIndex)
-        {
-            view.Transform.SiblingIndex = holder.SiblingIndex + 1;
         }
     }
 
