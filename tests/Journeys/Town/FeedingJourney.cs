@@ -2,6 +2,7 @@ using Tidewick.Engine.Input;
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI.Controls;
+using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
@@ -13,11 +14,13 @@ using Tidewick.Game.Services.Quit;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.Town.Hud;
+using Tidewick.Game.Town.Tooltips;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core.States;
 using Tidewick.Game.UI.Tooltips;
 using Tidewick.Game.UI.Tutorial;
 using Tidewick.Sandbox.Analytics;
+using Tidewick.Tests.Journeys.Story;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Town;
@@ -126,6 +129,27 @@ public sealed class FeedingJourney : Journey
         Game.Tap("Safe/OrdersButton");
         Game.WaitUntil(() => Shown<Alert>() != null, frames: 300);
         Game.Wait(1);
+        Assert.Null(Popup);
+    }
+
+    [Fact]
+    public void The_bubble_over_a_townsperson_opens_the_kitchen_while_the_order_waits_and_hands_over_the_cooked_meal()
+    {
+        _town = HomeTown.Enter(Game);
+
+        TapBubble("fisher");
+        OpenPopup();
+        Assert.Equal("fisher", Selected.CharacterId);
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Popup == null, frames: 300);
+
+        // A cooked meal goes to the board at the tap, with no kitchen in between.
+        Cook("fisher");
+        var reward = Feeding.GetCurrentOrder("fisher")!.Reward!.Reference;
+        var before = OnBoard(reward);
+        TapBubble("fisher");
+        Game.WaitUntil(() => OnBoard(reward) == before + 1, frames: 600);
+        Assert.Null(Orders.GetRecipe("fisher"));
         Assert.Null(Popup);
     }
 
@@ -295,6 +319,18 @@ public sealed class FeedingJourney : Journey
         var cell = Feeding.Characters[id].Position;
         var grid = Game.Find("MergeBoard").GetComponent<Grid>()!;
         Game.Tap(grid, new Vector2Int(cell.X, cell.Y));
+        Game.Wait(1);
+    }
+
+    // Taps the middle of the bubble over the townsperson, where it must be the first thing under the pointer.
+    private void TapBubble(string id)
+    {
+        var bubble = Game.Engine.Stage.FindAll<MetaCharacterTooltip>()
+            .Single(tooltip => tooltip.SceneObject.ActiveInHierarchy && tooltip.Model?.CharacterId == id).SceneObject.Find("Bubble")!;
+        new StoryCamera(Game).Bring(bubble.Transform.Position, bubble);
+        var point = ElementSearch.CenterOf(bubble);
+        Assert.True(RaycastUtility.GetUIGameObjects(point).FirstOrDefault()?.Transform.IsInside(bubble.Transform) == true, $"The bubble is covered at {point}.");
+        Game.Tap(point);
         Game.Wait(1);
     }
 
