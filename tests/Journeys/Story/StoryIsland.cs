@@ -13,6 +13,7 @@ using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Quests.Tasks;
+using Tidewick.Game.UI.Windows;
 using Tidewick.Tools.Driving;
 using MapModel = Tidewick.Game.Expedition.Map.Map;
 
@@ -115,7 +116,9 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
     {
         foreach (var entity in entities.Where(Affordable).OrderBy(Distance).Take(12))
         {
-            if (Interact(entity))
+            // What the last one gave may bring a window in front, such as the level-up window, which the player answers
+            // first; behind it every other entity is out of reach.
+            if (Interact(entity) || game.Resolve<WindowManager>().Any())
             {
                 return true;
             }

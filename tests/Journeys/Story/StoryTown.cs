@@ -311,9 +311,18 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
 
     private bool Kitchen(string cook, string button)
     {
+        var cooked = Feeding.IsOrderCompleted(cook);
         if (!TapOrder(cook))
         {
             TapCell(Feeding.Characters[cook].Position);
+        }
+
+        // A tap on a cook whose meal is done hands it over with no kitchen, and what it brings, such as the level-up
+        // window, is the player's to answer next.
+        if (cooked && !Feeding.IsOrderCompleted(cook))
+        {
+            trace.Write($"serve {cook} at a tap");
+            return true;
         }
 
         if (!game.TryWaitUntil(() => Popup() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 180))
