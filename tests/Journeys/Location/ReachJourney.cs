@@ -33,10 +33,14 @@ public sealed class ReachJourney : Journey
             {
                 missed.Add($"{string.Join(",", entity.Tags!)} at {entity.AxialPosition}: {point}");
             }
+
+            if (entity == obstacles[0])
+            {
+                Directory.CreateDirectory(NewPlayerPlaces.Folder);
+                Game.Screenshot().Save(Path.Combine(NewPlayerPlaces.Folder, "reach-far-corner.png"));
+            }
         }
 
-        Directory.CreateDirectory(NewPlayerPlaces.Folder);
-        Game.Screenshot().Save(Path.Combine(NewPlayerPlaces.Folder, "reach-far-corner.png"));
         Assert.Empty(missed);
     }
 }
