@@ -193,7 +193,7 @@ public sealed class StoryPlayer : IDisposable
         if (_game.Resolve<WindowManager>().Any())
         {
             _game.Wait(0.5f);
-            return InTown ? Town.Pursue(Quests.Quests) : _idle++ < 20;
+            return (InTown && Town.Pursue(Quests.Quests)) || _idle++ < 20;
         }
 
         if (Skills.Any(static skill => skill.Try()))
@@ -207,7 +207,14 @@ public sealed class StoryPlayer : IDisposable
             Board.Keep(Island.Wanted(Quests.Quests));
         }
 
-        return Board.Collect() || Board.MergeOne() || (InExpedition && Island.Pursue(Quests.Quests)) || (InTown && Town.Pursue(Quests.Quests));
+        // Patience is counted from the last thing done, so that a lesson or a window that comes late is still waited for.
+        if (Board.Collect() || Board.MergeOne() || (InExpedition && Island.Pursue(Quests.Quests)) || (InTown && Town.Pursue(Quests.Quests)))
+        {
+            _idle = 0;
+            return true;
+        }
+
+        return false;
     }
 
     /// <summary>Answers whatever stands in front of the game: a dialog, a window, a pointing hand.</summary>
