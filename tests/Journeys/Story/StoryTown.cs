@@ -162,6 +162,9 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
         trace.Write($"build {type}");
         game.MoveClock(TimeSpan.FromSeconds(BuildingTimers.GetProcessRemaining(type) + 1));
         game.WaitUntil(() => !Buildings.IsBuildingPlaceholder(type), frames: 600);
+
+        // The finished building's window comes a moment after it stands, and the player looks for it.
+        game.TryWaitUntil(() => game.Resolve<WindowManager>().Any(), frames: 300);
         return true;
     }
 
