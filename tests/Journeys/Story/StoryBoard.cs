@@ -219,12 +219,13 @@ public sealed class StoryBoard(GameDriver game, StoryTrace trace, StoryCamera ca
             return;
         }
 
-        if (game.Shows("CameraButton"))
+        // A dialog or window that came in since the player last looked takes the tap; the player answers it first.
+        if (game.Shows("CameraButton") && game.FindObstacle("CameraButton") == null)
         {
             game.Tap("CameraButton");
             game.Wait(1.5f);
         }
-        else if (items.Count > 0)
+        else if (items.Count > 0 && !game.Shows("CameraButton"))
         {
             var middle = items[items.Count / 2].Position;
             camera.Bring(Grid.CellCenterToWorld(new Vector2Int(middle.X, middle.Y)), Grid.SceneObject);
