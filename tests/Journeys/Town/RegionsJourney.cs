@@ -102,6 +102,30 @@ public sealed class RegionsJourney : Journey
         Game.WaitUntil(() => region.IsIntegrated && region.View.Clouds.Count == 0, frames: 300);
     }
 
+    [Fact]
+    public void A_tap_on_the_clouds_of_a_region_that_can_open_opens_it_as_its_tooltip_does()
+    {
+        var town = HomeTown.Enter(Game);
+        var region = town.Container.Resolve<MetaMergeRegionsController>().GetRegion(BEHIND)!;
+        Game.Resolve<PlayerManager>().SetLevel(3);
+        Game.WaitUntil(() => region.View.Tooltip is RegionUnlockedTooltip { SceneObject.ActiveInHierarchy: true });
+        Game.WaitUntil(() => region.IsNotified);
+        Game.Resize(1920, 1080);
+        Game.Wait(1.5f);
+        var middle = new Vector2(960, 540);
+        var cloud = region.View.Clouds.MinBy(cloud => Vector2.Distance(ElementSearch.ToScreen(cloud.Transform.Position, cloud.SceneObject), middle))!;
+        var clouds = region.View.Clouds.ToList();
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "before-region-cloud-tap.png"));
+
+        // The alert named the level the player already has, and the region stayed shut however often it was tapped.
+        Game.Tap(ElementSearch.ToScreen(cloud.Transform.Position, cloud.SceneObject));
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "after-region-cloud-tap.png"));
+        Assert.Null(BigAlert());
+        Assert.True(region.IsUnlocked);
+        Game.WaitUntil(() => region.IsIntegrated && clouds.All(cloud => cloud.IsDestroyed), frames: 300);
+    }
+
     private BigAlertModel? BigAlert() => Game.Engine.Stage.FindAll<Alert>(false).Select(shown => shown.Model).OfType<BigAlertModel>().FirstOrDefault();
 
     [Fact]

@@ -7,7 +7,10 @@ using Tidewick.Game.UI.Tutorial;
 
 namespace Tidewick.Game.Town.Regions;
 
-/// <summary>A tap on the clouds of a locked town region says, in a big alert, what the region waits for.</summary>
+/// <summary>
+/// A tap on the clouds of a locked town region says, in a big alert, what the region waits for; on a region that can
+/// already open, it opens it, as its tooltip's tap does.
+/// </summary>
 public sealed class MetaRegionCloudInputModule : IInputModule
 {
     private CancellationToken _cancellationToken = new(canceled: true);
@@ -35,9 +38,16 @@ public sealed class MetaRegionCloudInputModule : IInputModule
         }
 
         var cell = board.MergeBoardView.GetAxialPosition(CameraController.GetWorldPosition(screenPosition));
-        if (RegionsController.GetRegion(cell) is not { IsUnlocked: false, Config: { } config })
+        if (RegionsController.GetRegion(cell) is not { IsUnlocked: false, Config: { } config } region)
         {
             return false;
+        }
+
+        // The alert would name a level the player already has, and the region would stay shut.
+        if (region is { IsOfferRegion: false } && region.CanUnlock())
+        {
+            region.View.IntegrateRegion().Forget();
+            return true;
         }
 
         AlertManager.ShowAlert(new BigAlertModel(config.UnlockKey)).Forget();
