@@ -8,11 +8,14 @@ using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Progress;
+using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Scenarios.Advisor;
+using Tidewick.Game.Search.Chains;
 using Tidewick.Game.Services.Quit;
 using Tidewick.Game.Town.Decor;
 using Tidewick.Game.Town.Decor.Windows;
 using Tidewick.Game.Town.Hud;
+using Tidewick.Game.Town.Regions;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Texts;
 using Tidewick.Game.UI.Tooltips;
@@ -234,6 +237,30 @@ public sealed class DecorShopJourney : Journey
         Assert.NotNull(Inventory);
     }
 
+    [Fact]
+    public void Find_more_with_the_open_land_cleared_says_where_decor_comes_from_and_leads_to_the_next_land()
+    {
+        EnterAtLevel(2);
+        ClearObstacles();
+        Give(Currency, 3);
+        Game.Tap("Safe/Decor/Button");
+        WaitShown(() => Collection);
+        TapEntry(Item("Bench"));
+        Game.Tap("Buy");
+        WaitShown(() => Shown<NotEnoughDecorWindow>());
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "before-decor-find-more-cleared.png"));
+        Game.Tap("Search");
+        Game.WaitUntil(() => Shown<NotEnoughDecorWindow>() == null && Collection == null, frames: 300);
+
+        // It only closed the windows: nothing was left on the board to point at.
+        Game.WaitUntil(() => Shown<Notification>() != null, frames: 120);
+        Game.Wait(0.4f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "after-decor-find-more-cleared.png"));
+        Assert.Equal(SearchDecorConsumableStrategy.MORE_LAND, Shown<Notification>()!.Model!.Text.Key);
+        var region = _town.Container.Resolve<MetaMergeRegionsController>().GetFirstLockedRegion()!;
+        Assert.Contains(Game.Engine.Stage.FindAll<Advisor>(), arrow => arrow.SceneObject.ActiveInHierarchy && (arrow.Model as AdvisorModel)?.Key == region.View);
+    }
+
     private T? Shown<T>()
         where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
 
@@ -245,6 +272,17 @@ public sealed class DecorShopJourney : Journey
         FirstExpedition.Enter(Game);
         Game.Resolve<PlayerManager>().SetLevel(level);
         _town = HomeTown.Travel(Game);
+    }
+
+    private void ClearObstacles()
+    {
+        var obstacles = _town.Container.Resolve<MergeObstaclesController>();
+        foreach (var obstacle in obstacles.Obstacles.Values.ToList())
+        {
+            obstacles.DestroyObstacle(obstacle.Position);
+        }
+
+        Game.Wait(0.5f);
     }
 
     private DecorItem Item(string name) => Decor.GetAllDecor().Single(decor => decor.Reference.AssetName == name);
