@@ -38,7 +38,14 @@ public sealed class CrabPotRefillJourney : Journey
         var refill = shown.SceneObject.Find("Bubble/Charges/Refill")!;
         Assert.True(refill.ActiveInHierarchy);
         Assert.Equal(Game.Engine.Assets.Load<Item>("Items/Bait").Sprite, refill.Find("Icon")!.GetComponent<Image>()!.Sprite);
-        Assert.Equal("One more Bait Tin fills it now", refill.Find("Text")!.GetComponent<Label>()!.Text);
+        var text = refill.Find("Text")!.GetComponent<Label>()!;
+        Assert.Equal("One more Bait Tin fills it now", text.Text.ReplaceLineEndings(" "));
+
+        // Its last word wrapped alone onto the second line: without it, the text took one line fewer.
+        var (whole, lines) = (text.Text, text.LineCount);
+        text.Text = whole[..whole.LastIndexOf(' ')];
+        Assert.Equal(lines, text.LineCount);
+        text.Text = whole;
 
         // The basket sells a tin once its pop-up is confirmed, and the pot is ready to be emptied again.
         player.LookAt(basket);
