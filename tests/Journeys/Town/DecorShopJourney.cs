@@ -1,6 +1,7 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Text;
+using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Obstacles;
@@ -8,7 +9,6 @@ using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Progress;
-using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Search.Chains;
 using Tidewick.Game.Services.Quit;
