@@ -116,9 +116,13 @@ public sealed class IslandGoalsJourney : Journey
         }
 
         var middle = (viewLow.X + viewHigh.X) / 2;
-        Game.Drag(new Vector2(middle, viewLow.Y + 10), new Vector2(middle, viewLow.Y + 10 + (viewHigh.Y - viewLow.Y)));
-        Game.Wait(1);
         var last = rows[^1];
+        for (var drag = 0; drag < rows.Count && Corner(last, 0, 0).Y < viewLow.Y - 1; drag++)
+        {
+            Game.Drag(new Vector2(middle, viewLow.Y + 10), new Vector2(middle, viewHigh.Y - 10));
+            Game.Wait(1);
+        }
+
         Assert.True(Corner(last, 0, 0).Y >= viewLow.Y - 1 && Corner(last, 1, 1).Y <= viewHigh.Y + 1, $"The last goal at {width} cannot be brought into sight.");
         Game.Screenshot().Save(Path.Combine(ScreenShapes.Folder, $"island-goals-open-dragged-{width}.png"));
     }
