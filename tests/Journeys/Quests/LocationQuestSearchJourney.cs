@@ -1,11 +1,9 @@
-using Tidewick.Game.Core.Setup;
-using Tidewick.Game.Quests;
 using Tidewick.Game.Quests.Tasks;
-using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.UI.Components.Anchors;
 using Tidewick.Game.UI.Tooltips;
 using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tests.Journeys.Quests.Fixtures;
 using Tidewick.Tests.Journeys.Town;
 using Tidewick.Tools.Driving;
 
@@ -14,18 +12,16 @@ namespace Tidewick.Tests.Journeys.Quests;
 // A quest to complete the second expedition, laid in the location the player stands in. Its search points at the way to
 // the other locations, the travel map's button, which only the town's HUD has: the arrow of an expedition finds nothing
 // to stand on and stays where it was made, which is why the content check keeps such quests out of expeditions.
-public sealed class LocationQuestSearchJourney : Journey, IQuestProvider
+public sealed class LocationQuestSearchJourney : Journey
 {
-    private readonly TempFolder _folder = new();
+    private readonly OneQuest _quest;
 
-    public QuestProfile? Profile { get; } = new();
-
-    public QuestDatabase? Database { get; private set; }
+    public LocationQuestSearchJourney() => _quest = new OneQuest(Game);
 
     public override void Dispose()
     {
         base.Dispose();
-        _folder.Dispose();
+        _quest.Dispose();
     }
 
     [Fact]
@@ -40,7 +36,7 @@ public sealed class LocationQuestSearchJourney : Journey, IQuestProvider
         Assert.True(AnchorManager.TryGetOwnAnchor(Arrow()!.Anchor, out var anchor));
         Assert.Same(Game.Find("TravelMapButton").Transform, anchor);
         Game.Wait(0.5f);
-        Game.Screenshot().Save(Path.Combine(_folder.Path, "..", "location-quest-town.png"));
+        Game.Screenshot().Save(_quest.PicturePath("location-quest-town.png"));
         Game.Wait(3);
         Assert.Null(Arrow());
     }
@@ -56,38 +52,23 @@ public sealed class LocationQuestSearchJourney : Journey, IQuestProvider
         Assert.False(AnchorManager.TryGetOwnAnchor(Arrow()!.Anchor, out _));
         Assert.Contains(Game.Engine.Stage.FindAll<Tooltip>(), static tooltip => tooltip.SceneObject.ActiveInHierarchy);
         Game.Wait(1);
-        Game.Screenshot().Save(Path.Combine(_folder.Path, "..", "location-quest-expedition.png"));
+        Game.Screenshot().Save(_quest.PicturePath("location-quest-expedition.png"));
     }
 
     private void DoubleTapTheQuest()
     {
-        Register();
-        Game.WaitUntil(() => Widget() != null && Game.Resolve<QuestManager>().Quests.Any(static quest => quest.IsActivated), frames: 1500);
+        _quest.Register("Sail", """
+            { "__type": "LocationCompleteTaskConfig", "name": "quest.town.forest", "icon": "Art/Town/Travel/Forest", "priority": 1, "location": "P_002MA" }
+            """);
+        Assert.IsType<LocationCompleteTaskModel>(_quest.Widget!.Model);
         Game.Wait(2.5f);
-        var widget = Widget()!;
-        Game.Tap(ElementSearch.CenterOf(widget.SceneObject));
-        Game.Tap(ElementSearch.CenterOf(widget.SceneObject));
+        _quest.DoubleTap();
     }
 
-    private QuestWidget? Widget() =>
-        Game.Engine.Stage.FindAll<QuestWidget>().FirstOrDefault(static widget => widget.SceneObject.ActiveInHierarchy && widget.Model is LocationCompleteTaskModel);
 
     private Advisor? UIArrowOnScreen() =>
         Game.Engine.Stage.FindAll<Advisor>(false).FirstOrDefault(static advisor => advisor.SceneObject.ActiveInHierarchy && advisor.Model is UIArrowModel);
 
     private UIArrowModel? Arrow() => UIArrowOnScreen()?.Model as UIArrowModel;
 
-    private void Register()
-    {
-        _folder.Write("quests/Test/Quests/Sail.asset.json", """
-            { "__type": "QuestConfig", "type": "MainQuest", "reference": "Test/Quests/Sail",
-              "task": { "__type": "LocationCompleteTaskConfig", "name": "quest.town.forest", "icon": "Art/Town/Travel/Forest", "priority": 1,
-                        "location": "P_002MA" } }
-            """);
-        _folder.Write("quests/Test/Quests/Database.asset.json", """{ "__type": "QuestDatabase", "quests": [{ "reference": "Test/Quests/Sail" }] }""");
-        var assets = Game.Engine.Assets;
-        assets.Catalogs.Add(assets.Catalogs.FromFolder("quests", _folder["quests"]));
-        Database = assets.Load<QuestDatabase>("Test/Quests/Database");
-        Game.Resolve<QuestManager>().Register(this, ContainerContext.Instance.Container!.Resolve<QuestFactory>(), update: true);
-    }
 }

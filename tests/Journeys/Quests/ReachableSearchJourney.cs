@@ -1,39 +1,35 @@
 using Tidewick.Engine.Rendering;
-using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Expedition.Navigation;
 using Tidewick.Game.Location.Grid;
-using Tidewick.Game.Quests;
-using Tidewick.Game.Quests.Ui;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Tests.Journeys.Expedition;
-using Tidewick.Tools.Driving;
+using Tidewick.Tests.Journeys.Quests.Fixtures;
 
 namespace Tidewick.Tests.Journeys.Quests;
 
 // The landing's quest, to clear three bushes, asked from beside the fog over the east, where bushes stand under the fog
 // nearer to the view than those by the camp.
-public sealed class ReachableSearchJourney : Journey, IQuestProvider
+public sealed class ReachableSearchJourney : Journey
 {
-    private readonly TempFolder _folder = new();
+    private readonly OneQuest _quest;
 
-    public QuestProfile? Profile { get; } = new();
-
-    public QuestDatabase? Database { get; private set; }
+    public ReachableSearchJourney() => _quest = new OneQuest(Game);
 
     public override void Dispose()
     {
         base.Dispose();
-        _folder.Dispose();
+        _quest.Dispose();
     }
 
     [Fact]
     public void A_double_tap_asked_from_beside_the_fog_leads_to_a_bush_the_player_can_reach()
     {
         var player = IslandPlayer.Enter(Game);
-        Register();
-        Game.WaitUntil(() => Widget() != null && Game.Resolve<QuestManager>().Quests.Any(static quest => quest.IsActivated), frames: 1500);
+        _quest.Register("Landing", """
+            { "__type": "EntityDestroyedTaskConfig", "name": "quest.shoals.landing", "icon": "Art/Nature/Bush", "priority": 1, "selector": "bush", "count": 3 }
+            """);
         Game.Wait(2.5f);
         player.LookAt(player.Find("brokenbridge")!);
         var bushes = player.Map.Entities.Where(static entity => entity.Tags?.Contains("bush") == true).ToList();
@@ -41,10 +37,7 @@ public sealed class ReachableSearchJourney : Journey, IQuestProvider
         var fog = player.Map.Entities.Where(static entity => entity.Group == EntityGroup.Clouds)
             .SelectMany(static cloud => cloud.SceneObject.GetComponentsInChildren<Renderer>()).Select(static drawn => drawn.Bounds).ToList();
 
-        var widget = ElementSearch.CenterOf(Widget()!.SceneObject);
-        Game.Tap(widget);
-        Game.Wait(0.3f);
-        Game.Tap(widget);
+        _quest.DoubleTap(pause: 0.3f);
         var tooltips = player.Place.Container.Resolve<MapTooltipController>();
         Game.WaitUntil(() => Found(bushes, tooltips) != null, frames: 60);
         Game.Wait(0.5f);
@@ -61,20 +54,5 @@ public sealed class ReachableSearchJourney : Journey, IQuestProvider
         ?? Game.Engine.Stage.FindAll<Advisor>(false).Select(static advisor => advisor.SceneObject.ActiveInHierarchy ? advisor.Model : null)
             .OfType<MapArrowModel>().Select(static arrow => arrow.Key).OfType<IEntity>().FirstOrDefault();
 
-    private QuestWidget? Widget() =>
-        Game.Engine.Stage.FindAll<QuestWidget>().FirstOrDefault(static widget => widget.SceneObject.ActiveInHierarchy && widget.Model != null);
 
-    private void Register()
-    {
-        _folder.Write("quests/Test/Quests/Landing.asset.json", """
-            { "__type": "QuestConfig", "type": "MainQuest", "reference": "Test/Quests/Landing",
-              "task": { "__type": "EntityDestroyedTaskConfig", "name": "quest.shoals.landing", "icon": "Art/Nature/Bush", "priority": 1,
-                        "selector": "bush", "count": 3 } }
-            """);
-        _folder.Write("quests/Test/Quests/Database.asset.json", """{ "__type": "QuestDatabase", "quests": [{ "reference": "Test/Quests/Landing" }] }""");
-        var assets = Game.Engine.Assets;
-        assets.Catalogs.Add(assets.Catalogs.FromFolder("quests", _folder["quests"]));
-        Database = assets.Load<QuestDatabase>("Test/Quests/Database");
-        Game.Resolve<QuestManager>().Register(this, ContainerContext.Instance.Container!.Resolve<QuestFactory>(), update: true);
-    }
 }
