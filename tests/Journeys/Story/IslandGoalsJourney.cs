@@ -1,7 +1,6 @@
 using Tidewick.Engine.UI;
 using Tidewick.Engine.UI.Masks;
 using Tidewick.Game.Expedition.Mode.Targets;
-using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Location.Input;
 using Tidewick.Tests.Journeys.Location;
@@ -28,19 +27,8 @@ public sealed class IslandGoalsJourney : Journey
     public void Under_three_quests_the_card_fits_whole_on_every_shape_of_screen_folded_and_open_takes_its_taps_and_stays_as_the_player_folds_it()
     {
         Game.Start();
-        _story.PlayLessons();
-        _story.LevelUp();
-        _story.TapThrough();
-        _story.TapThrough();
-        Game.WaitUntil(() => _story.Widget(Opening.LANDING) != null && _story.Tooltip == null, frames: 1500);
-        for (var bush = 0; bush < 3; bush++)
-        {
-            ClearNearest("bush");
-        }
-
-        Game.WaitUntil(() => _story.Widget(Opening.STONES) != null, frames: 1500);
-        _story.TapThrough();
-        Game.WaitUntil(() => _story.Tooltip == null && _story.Widgets.Count == 3, frames: 600);
+        _story.PlayToTheStones();
+        Game.WaitUntil(() => _story.Widgets.Count == 3, frames: 600);
         Game.Wait(1);
 
         foreach (var (width, height) in ScreenShapes.Sizes)
@@ -129,38 +117,4 @@ public sealed class IslandGoalsJourney : Journey
 
     private static Vector2 Corner(RectTransform rect, float x, float y) =>
         rect.SceneObject.GetComponentInParents<Canvas>()!.WorldToScreen(rect.TransformPoint(rect.Rect.PointAt(new Vector2(x, y)).WithZ(0)));
-
-    // Taps the nearest bush of the tag that a tap can reach, for its tooltip and then to send someone, until it has gone.
-    private void ClearNearest(string tag)
-    {
-        var island = _story.Island;
-        var candidates = island.Map.Entities.Where(entity => entity.Tags?.Contains(tag) == true && !entity.Locked && !entity.IsDestroyed)
-            .OrderBy(entity => Vector2.Distance(entity.SceneObject.Transform.Position.XY, island.Place.Position.XY)).ToList();
-        foreach (var entity in candidates)
-        {
-            island.LookAt(entity);
-            if (InputController.CheckPositionOverUI(island.ScreenOf(entity, PivotType.Middle)))
-            {
-                continue;
-            }
-
-            var energy = _story.Energy;
-            if (!Opening.Scene.Resolve<MapTooltipController>().IsTooltipOpened(entity))
-            {
-                island.Tap(entity);
-                Game.Wait(0.7f);
-            }
-
-            island.Tap(entity);
-            Game.Wait(0.5f);
-            if (_story.Energy < energy)
-            {
-                Game.WaitUntil(() => entity.IsDestroyed, frames: 1800);
-                Game.Wait(1);
-                return;
-            }
-        }
-
-        Assert.Fail($"No {tag} can be cleared.");
-    }
 }

@@ -2,7 +2,9 @@ using Tidewick.Engine.Injection;
 using Tidewick.Engine.Text;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -161,6 +163,64 @@ public sealed class Opening(GameDriver game)
         FollowMergeHand();
     }
 
+    /// <summary>
+    /// Everything up to the stones' quest: the lessons, the conches' two closing dialogs, the landing's three bushes, and
+    /// Bram's word on his errand at the energy stall, which the landing's end also starts.
+    /// </summary>
+    public void PlayToTheStones()
+    {
+        PlayLessons();
+        LevelUp();
+        TapThrough();
+        TapThrough();
+        game.WaitUntil(() => Widget(LANDING) != null && Tooltip == null, frames: 1500);
+        for (var bush = 0; bush < 3; bush++)
+        {
+            ClearNearest("bush");
+        }
+
+        game.WaitUntil(() => Widget(STONES) != null, frames: 1500);
+        TapThrough();
+        game.WaitUntil(() => Tooltip == null, frames: 600);
+    }
+
+    /// <summary>
+    /// Brings the nearest obstacle with the tag that a tap can reach into view and taps it, for its tooltip and then to send
+    /// someone, until it has gone; one that nobody can walk to yet takes no energy and is passed over.
+    /// </summary>
+    public void ClearNearest(string tag)
+    {
+        var island = Island;
+        var candidates = island.Map.Entities.Where(entity => entity.Tags?.Contains(tag) == true && !entity.Locked && !entity.IsDestroyed)
+            .OrderBy(entity => Vector2.Distance(entity.SceneObject.Transform.Position.XY, island.Place.Position.XY)).ToList();
+        foreach (var entity in candidates)
+        {
+            island.LookAt(entity);
+            if (!TakesTheTap(island, entity))
+            {
+                continue;
+            }
+
+            var energy = Energy;
+            if (!Scene.Resolve<MapTooltipController>().IsTooltipOpened(entity))
+            {
+                island.Tap(entity);
+                game.Wait(0.7f);
+            }
+
+            island.Tap(entity);
+            game.Wait(0.5f);
+            if (Energy < energy)
+            {
+                game.WaitUntil(() => entity.IsDestroyed, frames: 1800);
+                game.Wait(1);
+                return;
+            }
+        }
+
+        Assert.Fail($"No {tag} can be cleared.");
+    }
+
     /// <summary>Closes the level-up window, as its button does, once it shows.</summary>
     public void LevelUp()
     {
@@ -170,6 +230,14 @@ public sealed class Opening(GameDriver game)
 
     public void Save(string name) => game.Screenshot().Save(Path.Combine(Path.GetTempPath(), name + ".png"));
 
-
     private int Owned(ItemReference item) => game.Resolve<ItemManager>().Get<ConsumablePack>(item).Amount;
+
+    // Whether the entity is the first thing under its middle, as the board's items before it may not be.
+    private static bool TakesTheTap(IslandPlayer island, IEntity entity)
+    {
+        var point = island.ScreenOf(entity, PivotType.Middle);
+        return !InputController.CheckPositionOverUI(point)
+            && RaycastUtility.GetWorldGameObjects(island.Place.Camera.GetWorldPosition(point)).FirstOrDefault() is { } first
+            && first.Transform.IsInside(entity.SceneObject.Transform);
+    }
 }

@@ -1,15 +1,11 @@
 using Tidewick.Engine.UI;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Audio;
-using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Targets;
-using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
-using Tidewick.Game.Location.Input;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
-using Tidewick.Tests.Journeys.Expedition;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Merge;
 using Tidewick.Tools.Driving;
@@ -122,23 +118,9 @@ public sealed class QuestLineJourney : Journey
     public void LeavingWithTwoOfTheFourStonesBrokenAndComingBackShowsTwoOfFourWithoutPresentingTheQuestAgainAndTheLastTwoBringItsReward()
     {
         Game.Start();
-        _story.PlayLessons();
-        _story.LevelUp();
-        _story.TapThrough();
-        _story.TapThrough();
-        Game.WaitUntil(() => _story.Widget(Opening.LANDING) != null && _story.Tooltip == null, frames: 1500);
-        for (var bush = 0; bush < 3; bush++)
-        {
-            ClearNearest("bush");
-        }
-
-        Game.WaitUntil(() => _story.Widget(Opening.STONES) != null, frames: 1500);
-
-        // The landing's end also starts Bram's errand at the energy stall, which he explains first.
-        _story.TapThrough();
-        Game.WaitUntil(() => _story.Tooltip == null, frames: 600);
-        ClearNearest("stoneflat");
-        ClearNearest("stoneflat");
+        _story.PlayToTheStones();
+        _story.ClearNearest("stoneflat");
+        _story.ClearNearest("stoneflat");
         Game.Tap(ElementSearch.CenterOf(_story.Widget(Opening.STONES)!.SceneObject));
         Game.WaitUntil(() => _story.Counter == "2/4", frames: 120);
 
@@ -154,53 +136,9 @@ public sealed class QuestLineJourney : Journey
 
         // The last two end the quest, and its skip of a timer is the player's.
         var skips = Owned("Items/SkipTimer");
-        ClearNearest("stoneflat");
-        ClearNearest("stoneflat");
+        _story.ClearNearest("stoneflat");
+        _story.ClearNearest("stoneflat");
         Game.WaitUntil(() => _story.IsConcluded(Opening.STONES), frames: 1200);
         Assert.Equal(skips + 1, Owned("Items/SkipTimer"));
-    }
-
-    // Brings the nearest obstacle with the tag that a tap can reach into view and taps it, for its tooltip and then to send
-    // someone, until it has gone; one that nobody can walk to yet takes no energy and is passed over.
-    private void ClearNearest(string tag)
-    {
-        var island = _story.Island;
-        var candidates = island.Map.Entities.Where(entity => entity.Tags?.Contains(tag) == true && !entity.Locked && !entity.IsDestroyed)
-            .OrderBy(entity => Vector2.Distance(entity.SceneObject.Transform.Position.XY, island.Place.Position.XY)).ToList();
-        foreach (var entity in candidates)
-        {
-            island.LookAt(entity);
-            if (!TakesTheTap(island, entity))
-            {
-                continue;
-            }
-
-            var energy = _story.Energy;
-            if (!Opening.Scene.Resolve<MapTooltipController>().IsTooltipOpened(entity))
-            {
-                island.Tap(entity);
-                Game.Wait(0.7f);
-            }
-
-            island.Tap(entity);
-            Game.Wait(0.5f);
-            if (_story.Energy < energy)
-            {
-                Game.WaitUntil(() => entity.IsDestroyed, frames: 1800);
-                Game.Wait(1);
-                return;
-            }
-        }
-
-        Assert.Fail($"No {tag} can be cleared.");
-    }
-
-    // Whether the entity is the first thing under its middle, as the board's items before it may not be.
-    private static bool TakesTheTap(IslandPlayer island, IEntity entity)
-    {
-        var point = island.ScreenOf(entity, PivotType.Middle);
-        return !InputController.CheckPositionOverUI(point)
-            && RaycastUtility.GetWorldGameObjects(island.Place.Camera.GetWorldPosition(point)).FirstOrDefault() is { } first
-            && first.Transform.IsInside(entity.SceneObject.Transform);
     }
 }
