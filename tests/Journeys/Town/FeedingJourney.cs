@@ -1,7 +1,6 @@
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Engine.Text;
-using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
@@ -28,7 +27,10 @@ namespace Tidewick.Tests.Journeys.Town;
 /// <summary>The townsfolk's orders: a tap on a character opens the kitchen, cooking takes the ingredients, serving gives the reward.</summary>
 public sealed class FeedingJourney : Journey
 {
+    private readonly Kitchen _kitchen;
     private HomeTown _town = null!;
+
+    public FeedingJourney() => _kitchen = new Kitchen(Game);
 
     private FeedingManager Feeding => _town.Container.Resolve<FeedingManager>();
 
@@ -40,9 +42,9 @@ public sealed class FeedingJourney : Journey
 
     private AnalyticsCollector Analytics => Game.Sandbox.Service<AnalyticsCollector>();
 
-    private FeedingPopup? Popup => Shown<FeedingPopup>();
+    private FeedingPopup? Popup => _kitchen.Popup;
 
-    private SelectedOrderView Selected => Popup!.GetComponentsInChildren<SelectedOrderView>().Single();
+    private SelectedOrderView Selected => _kitchen.Selected;
 
     private int HudVisibility => Game.Engine.Stage.FindAll<MetaHUD>().Single(hud => hud.SceneObject.ActiveInHierarchy).HUDVisibility;
 
@@ -55,7 +57,7 @@ public sealed class FeedingJourney : Journey
         Assert.All(Feeding.CharacterIds, id => Assert.Equal(RecipeStatus.Wait, Orders.GetRecipe(id)?.RecipeStatus));
 
         TapCharacter("fisher");
-        OpenPopup();
+        _kitchen.Open();
         Assert.Equal(1, HudVisibility);
         Assert.Equal("fisher", Selected.CharacterId);
         var recipe = Feeding.GetCurrentOrder("fisher")!;
@@ -78,27 +80,27 @@ public sealed class FeedingJourney : Journey
         var held = Held(recipe);
 
         TapCharacter("baker");
-        OpenPopup();
-        TapButton("Cook");
+        _kitchen.Open();
+        _kitchen.Tap("Cook");
         Game.WaitUntil(() => Popup == null, frames: 300);
         Assert.Equal(held, Held(recipe));
         Assert.Equal(RecipeStatus.Wait, Orders.GetRecipe("baker")!.RecipeStatus);
 
         SetHeld(recipe, short_: false);
         TapCharacter("baker");
-        OpenPopup();
-        TapButton("Cook");
-        Game.WaitUntil(() => ButtonShows("SpeedUp") || ButtonShows("Free"), frames: 300);
+        _kitchen.Open();
+        _kitchen.Tap("Cook");
+        Game.WaitUntil(() => _kitchen.Shows("SpeedUp") || _kitchen.Shows("Free"), frames: 300);
         Assert.Equal(RecipeStatus.InProgress, Orders.GetRecipe("baker")!.RecipeStatus);
 
         Game.MoveClock(TimeSpan.FromSeconds(recipe.Duration + 1));
-        Game.WaitUntil(() => ButtonShows("Serve"), frames: 300);
+        Game.WaitUntil(() => _kitchen.Shows("Serve"), frames: 300);
         Game.Wait(0.5f);
         Assert.Equal(RecipeStatus.Completed, Orders.GetRecipe("baker")!.RecipeStatus);
 
         var reward = recipe.Reward!.Reference;
         var before = Board.Tiles.Values.Count(tile => tile.Model?.Config.Reference == reward);
-        TapButton("Serve");
+        _kitchen.Tap("Serve");
         Game.WaitUntil(() => Board.Tiles.Values.Count(tile => tile.Model?.Config.Reference == reward) == before + 1, frames: 600);
         Assert.Null(Orders.GetRecipe("baker"));
 
@@ -113,7 +115,7 @@ public sealed class FeedingJourney : Journey
         _town = HomeTown.Enter(Game);
 
         Game.Tap("Safe/OrdersButton");
-        OpenPopup();
+        _kitchen.Open();
         Game.Press(Key.Escape);
         Game.WaitUntil(() => Popup == null && HudVisibility == 0, frames: 300);
 
@@ -138,7 +140,7 @@ public sealed class FeedingJourney : Journey
         _town = HomeTown.Enter(Game);
 
         TapBubble("fisher");
-        OpenPopup();
+        _kitchen.Open();
         Assert.Equal("fisher", Selected.CharacterId);
         Game.Press(Key.Escape);
         Game.WaitUntil(() => Popup == null, frames: 300);
@@ -219,7 +221,7 @@ public sealed class FeedingJourney : Journey
     {
         _town = HomeTown.Enter(Game);
         Game.Tap("Safe/OrdersButton");
-        OpenPopup();
+        _kitchen.Open();
 
         Game.Tap("RecipesTab");
         Game.Wait(0.5f);
@@ -252,8 +254,8 @@ public sealed class FeedingJourney : Journey
         var onBoard = recipe.Ingredients.Select(pack => OnBoard(pack.Reference)).ToList();
 
         TapCharacter("baker");
-        OpenPopup();
-        TapButton("Cook");
+        _kitchen.Open();
+        _kitchen.Tap("Cook");
         Game.Wait(2);
 
         Assert.Equal(RecipeStatus.InProgress, Orders.GetRecipe("baker")!.RecipeStatus);
@@ -280,11 +282,9 @@ public sealed class FeedingJourney : Journey
         var reward = Feeding.GetCurrentOrder(id)!.Reward!.Reference;
         var before = Board.Tiles.Values.Count(tile => tile.Model?.Config.Reference == reward);
         Game.Tap("Safe/OrdersButton");
-        OpenPopup();
-        var card = Popup!.GetComponentsInChildren<FeedingOrderItemView>().Single(view => view.Model?.CharacterId == id);
-        Game.Tap(ElementSearch.CenterOf(card.SceneObject));
-        Game.WaitUntil(() => Selected.CharacterId == id, frames: 60);
-        TapButton("Serve");
+        _kitchen.Open();
+        _kitchen.Select(id);
+        _kitchen.Tap("Serve");
         Game.WaitUntil(() => Board.Tiles.Values.Count(tile => tile.Model?.Config.Reference == reward) == before + 1, frames: 600);
         Game.Wait(1);
     }
@@ -295,24 +295,6 @@ public sealed class FeedingJourney : Journey
 
     private T? Shown<T>()
         where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
-
-    private void OpenPopup()
-    {
-        Game.WaitUntil(() => Popup is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 300);
-        Game.Wait(0.3f);
-    }
-
-    private Button? ButtonOf(string name) =>
-        Popup == null ? null : Selected.GetComponentsInChildren<Button>().FirstOrDefault(button => button.SceneObject.Name == name);
-
-    private bool ButtonShows(string name) => ButtonOf(name) is { SceneObject.ActiveInHierarchy: true };
-
-    private void TapButton(string name)
-    {
-        Assert.True(ButtonShows(name), name);
-        Game.Tap(ElementSearch.CenterOf(ButtonOf(name)!.SceneObject));
-        Game.Wait(1);
-    }
 
     private void TapCharacter(string id)
     {

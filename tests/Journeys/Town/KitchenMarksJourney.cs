@@ -1,5 +1,4 @@
 using Tidewick.Engine.Text;
-using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -20,15 +19,18 @@ public sealed class KitchenMarksJourney : Journey
 {
     private static readonly string Shots = Path.GetTempPath();
 
+    private readonly Kitchen _kitchen;
     private HomeTown _town = null!;
+
+    public KitchenMarksJourney() => _kitchen = new Kitchen(Game);
 
     private FeedingManager Feeding => _town.Container.Resolve<FeedingManager>();
 
     private ItemManager Items => Game.Resolve<ItemManager>();
 
-    private FeedingPopup? Popup => Shown<FeedingPopup>();
+    private FeedingPopup? Popup => _kitchen.Popup;
 
-    private SelectedOrderView Selected => Popup!.GetComponentsInChildren<SelectedOrderView>().Single();
+    private SelectedOrderView Selected => _kitchen.Selected;
 
     [Fact]
     public void CookingOneOrderTakesTheTickOffTheOtherThatNowLacksAnIngredientAndAServedMealShowsNoTime()
@@ -40,18 +42,18 @@ public sealed class KitchenMarksJourney : Journey
         Assert.Equal(MetaCharacterTooltip.READY, Bubble(tart)!.State);
 
         Game.Tap("Safe/OrdersButton");
-        OpenPopup();
+        _kitchen.Open();
         Assert.Equal(FeedingOrderItemView.READY, Mark(tart));
         Assert.Equal(FeedingOrderItemView.READY, Mark(chowder));
 
         // The chowder takes one of the two oranges that the tart needs.
         Select(chowder);
-        TapButton("Cook");
+        _kitchen.Tap("Cook");
         Game.WaitUntil(() => Mark(chowder) == FeedingOrderItemView.IN_PROGRESS, frames: 120);
         Select(tart);
         Game.Screenshot().Save(Path.Combine(Shots, "kitchen-tick.png"));
         Assert.Equal(["1/2"], Counts());
-        Assert.False(ButtonShows("Cook") && Selected.GetComponent<StateViewContainer>()!.State == "default");
+        Assert.False(_kitchen.Shows("Cook") && Selected.GetComponent<StateViewContainer>()!.State == "default");
         Assert.Equal(FeedingOrderItemView.DEFAULT, Mark(tart));
 
         Game.Tap("CloseButton");
@@ -63,9 +65,9 @@ public sealed class KitchenMarksJourney : Journey
         Game.MoveClock(TimeSpan.FromSeconds(Feeding.GetCurrentOrder(chowder)!.Duration + 1));
         Game.Wait(1);
         Game.Tap("Safe/OrdersButton");
-        OpenPopup();
+        _kitchen.Open();
         Select(chowder);
-        Assert.True(ButtonShows("Serve"));
+        Assert.True(_kitchen.Shows("Serve"));
         Game.Screenshot().Save(Path.Combine(Shots, "kitchen-served.png"));
         Assert.False(Selected.SceneObject.Find("Time")!.ActiveInHierarchy);
         Assert.Equal(FeedingOrderItemView.COMPLETED, Mark(chowder));
@@ -85,8 +87,7 @@ public sealed class KitchenMarksJourney : Journey
     }
 
     private string Mark(string id) =>
-        Popup!.GetComponentsInChildren<FeedingOrderItemView>().Single(view => view.Model?.CharacterId == id)
-            .SceneObject.Find("Mark")!.GetComponent<StateViewContainer>()!.State;
+        _kitchen.Card(id).SceneObject.Find("Mark")!.GetComponent<StateViewContainer>()!.State;
 
     private MetaCharacterTooltip? Bubble(string id) =>
         Game.Engine.Stage.FindAll<MetaCharacterTooltip>().FirstOrDefault(tooltip => tooltip.SceneObject.ActiveInHierarchy && tooltip.Model?.CharacterId == id);
@@ -98,30 +99,7 @@ public sealed class KitchenMarksJourney : Journey
 
     private void Select(string id)
     {
-        var card = Popup!.GetComponentsInChildren<FeedingOrderItemView>().Single(view => view.Model?.CharacterId == id);
-        Game.Tap(ElementSearch.CenterOf(card.SceneObject));
-        Game.WaitUntil(() => Selected.CharacterId == id, frames: 60);
+        _kitchen.Select(id);
         Game.Wait(0.5f);
-    }
-
-    private T? Shown<T>()
-        where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
-
-    private void OpenPopup()
-    {
-        Game.WaitUntil(() => Popup is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 300);
-        Game.Wait(0.3f);
-    }
-
-    private Button? ButtonOf(string name) =>
-        Popup == null ? null : Selected.GetComponentsInChildren<Button>().FirstOrDefault(button => button.SceneObject.Name == name);
-
-    private bool ButtonShows(string name) => ButtonOf(name) is { SceneObject.ActiveInHierarchy: true };
-
-    private void TapButton(string name)
-    {
-        Assert.True(ButtonShows(name), name);
-        Game.Tap(ElementSearch.CenterOf(ButtonOf(name)!.SceneObject));
-        Game.Wait(1);
     }
 }
