@@ -62,12 +62,7 @@ public sealed class StorySavesJourney : TownStoryJourney
         Keep("2-town-homecoming");
         Town = HomeTown.Attach(Game);
 
-        Story.Hear("dialog.town.homecoming.1");
-        Story.Listen();
-        Story.Hear("dialog.town.brambles.1");
-        Story.Listen();
-        Story.Hear("dialog.town.lesson.brambles");
-        Story.Listen();
+        Story.HearOut("dialog.town.homecoming.1", "dialog.town.brambles.1", "dialog.town.lesson.brambles");
         Game.WaitUntil(() => Story.Markers.Count == 1);
         PayBramble();
         FinishBramble();

@@ -5,7 +5,6 @@ using Tidewick.Game.Services.Quit;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.UI.Windows;
-using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Town;
@@ -23,21 +22,12 @@ public sealed class KitchenHandJourney : TownStoryJourney
     [Fact]
     public void TheHandOnTheOrdersButtonNeverShowsOverAWindowAndComesBackWhenTheWindowCloses()
     {
-        FirstExpedition.Enter(Game);
-        Story.Conclude(51);
-        Town = HomeTown.Travel(Game);
-        Story.Hear("dialog.town.bakery.1");
-        Story.Listen();
-        Story.Hear("dialog.town.lesson.bakery");
-        Story.Listen();
+        ArriveForTheSite(51);
         Game.WaitUntil(() => Story.Markers.Count == 1);
         var buildings = Town.Container.Resolve<BuildingManager>();
         TapOn(buildings.GetEntity("Bakery")!);
         TapOn(buildings.GetEntity("Bakery")!);
-        Story.Hear("dialog.town.cook.1");
-        Story.Listen();
-        Story.Hear("dialog.town.lesson.kitchen");
-        Story.Listen();
+        Story.HearOut("dialog.town.cook.1", "dialog.town.lesson.kitchen");
         Game.WaitUntil(() => Seen() is [{ Model.Anchor: "OrdersButton" }], frames: 300);
 
         // The back button asks whether to leave, over the HUD and its orders button.

@@ -72,12 +72,7 @@ public sealed class TownArrivalJourney : TownStoryJourney
     public void Under_the_lesson_the_first_tap_on_the_bramble_opens_its_tooltip_and_the_second_pays_for_it()
     {
         Town = HomeTown.Enter(Game);
-        Story.Hear("dialog.town.homecoming.1");
-        Story.Listen();
-        Story.Hear("dialog.town.brambles.1");
-        Story.Listen();
-        Story.Hear("dialog.town.lesson.brambles");
-        Story.Listen();
+        Story.HearOut("dialog.town.homecoming.1", "dialog.town.brambles.1", "dialog.town.lesson.brambles");
         Game.WaitUntil(() => Story.Markers.Count == 1 && Story.Counter == "0/1");
         Game.Wait(0.5f);
         var bramble = Town.Container.Resolve<MergeObstaclesController>().GetObstacle(Bramble)!;
@@ -96,12 +91,7 @@ public sealed class TownArrivalJourney : TownStoryJourney
     public void A_quit_in_the_middle_of_a_lesson_starts_it_again_with_nothing_left_locked_and_no_reward_given_twice()
     {
         Town = HomeTown.Enter(Game);
-        Story.Hear("dialog.town.homecoming.1");
-        Story.Listen();
-        Story.Hear("dialog.town.brambles.1");
-        Story.Listen();
-        Story.Hear("dialog.town.lesson.brambles");
-        Story.Listen();
+        Story.HearOut("dialog.town.homecoming.1", "dialog.town.brambles.1", "dialog.town.lesson.brambles");
         Game.WaitUntil(() => Story.Markers.Count == 1);
 
         Game.Restart();

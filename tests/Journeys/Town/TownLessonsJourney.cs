@@ -20,14 +20,7 @@ public sealed class TownLessonsJourney : TownStoryJourney
     [Fact]
     public void The_building_site_and_then_the_kitchen_each_get_a_hand_until_the_work_or_the_cooking_starts()
     {
-        FirstExpedition.Enter(Game);
-        Story.Conclude(51);
-        Town = HomeTown.Travel(Game);
-
-        Story.Hear("dialog.town.bakery.1");
-        Story.Listen();
-        Story.Hear("dialog.town.lesson.bakery");
-        Story.Listen();
+        ArriveForTheSite(51);
         Game.WaitUntil(() => Story.Markers.Count == 1);
         Game.Wait(0.5f);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-lesson-site.png"));
@@ -37,10 +30,7 @@ public sealed class TownLessonsJourney : TownStoryJourney
         Assert.True(Town.Container.Resolve<BuildingProcessManager>().HasProcess("Bakery"));
 
         // The cooking quest was waiting behind the lesson.
-        Story.Hear("dialog.town.cook.1");
-        Story.Listen();
-        Story.Hear("dialog.town.lesson.kitchen");
-        Story.Listen();
+        Story.HearOut("dialog.town.cook.1", "dialog.town.lesson.kitchen");
         Game.WaitUntil(() => Story.Markers.Count == 1 && Locker.Locked && Town.Container.Resolve<MergeInputModule>().Locked);
 
         // Quit under the lesson's locks: it starts again from its aside, and its locks go once the kitchen is open.
@@ -68,13 +58,7 @@ public sealed class TownLessonsJourney : TownStoryJourney
     [Fact]
     public void Under_the_building_site_lesson_the_plots_build_button_starts_the_work()
     {
-        FirstExpedition.Enter(Game);
-        Story.Conclude(51);
-        Town = HomeTown.Travel(Game);
-        Story.Hear("dialog.town.bakery.1");
-        Story.Listen();
-        Story.Hear("dialog.town.lesson.bakery");
-        Story.Listen();
+        ArriveForTheSite(51);
         Game.WaitUntil(() => Story.Markers.Count == 1);
         Game.Wait(0.5f);
 
@@ -96,13 +80,7 @@ public sealed class TownLessonsJourney : TownStoryJourney
     [Fact]
     public void The_rebuilt_bakery_hands_out_its_first_batch_and_then_its_grades_window_shows_what_raises_it()
     {
-        FirstExpedition.Enter(Game);
-        Story.Conclude(51, 54, 55, 56, 57);
-        Town = HomeTown.Travel(Game);
-        Story.Hear("dialog.town.bakery.1");
-        Story.Listen();
-        Story.Hear("dialog.town.lesson.bakery");
-        Story.Listen();
+        ArriveForTheSite(51, 54, 55, 56, 57);
         var buildings = Town.Container.Resolve<BuildingManager>();
         var plot = buildings.GetEntity("Bakery")!;
         TapOn(plot);

@@ -84,6 +84,16 @@ public sealed class TownStory(GameDriver game)
         }
     }
 
+    /// <summary>Waits for each dialog in turn, by the key of its first line, and taps through it.</summary>
+    public void HearOut(params string[] keys)
+    {
+        foreach (var key in keys)
+        {
+            Hear(key);
+            Listen();
+        }
+    }
+
     /// <summary>
     /// Waits until the quests of those numbers, and no others, are under way with their presentations played; a lesson may
     /// still be running.

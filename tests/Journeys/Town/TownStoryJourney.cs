@@ -14,6 +14,7 @@ using Tidewick.Game.Town.Hud;
 using Tidewick.Game.UI.Tutorial;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Game.UI.Inlays;
+using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Town;
@@ -55,6 +56,16 @@ public abstract class TownStoryJourney : Journey
         Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(LevelUPWindow)), frames: 600);
         Game.Wait(0.5f);
         Game.Tap("ContinueButton");
+    }
+
+    // From the first expedition's end, with those of the town's quests concluded, into the town and through the bakery's
+    // dialog and the building site's lesson that follows it.
+    protected void ArriveForTheSite(params int[] concluded)
+    {
+        FirstExpedition.Enter(Game);
+        Story.Conclude(concluded);
+        Town = HomeTown.Travel(Game);
+        Story.HearOut("dialog.town.bakery.1", "dialog.town.lesson.bakery");
     }
 
     protected int Count(string line) => Logged.Entries.Count(entry => entry.ToString().EndsWith(line, StringComparison.Ordinal));
