@@ -80,25 +80,23 @@ internal sealed class SvgDrawing
     /// <summary>Safe on any thread.</summary>
     public ArtImage Rasterise(Vector2Int size)
     {
-        using var svg = new SKSvg();
         using var bitmap = new SKBitmap(size.X, size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        canvas.Translate(0, size.Y);
-        canvas.Scale(size.X / Size.X, -size.Y / Size.Y);
-        if (svg.FromSvg(_markup) is { } picture)
-        {
-            canvas.DrawPicture(picture);
-        }
-
+        Draw(bitmap, size);
         return ArtImage.From(bitmap.GetPixelSpan(), size);
     }
 
     /// <summary>The opacity of each pixel at a size, bottom row first; safe on any thread.</summary>
     public byte[] Opacity(Vector2Int size)
     {
-        using var svg = new SKSvg();
         using var bitmap = new SKBitmap(new SKImageInfo(size.X, size.Y, SKColorType.Alpha8, SKAlphaType.Premul), size.X);
+        Draw(bitmap, size);
+        return bitmap.GetPixelSpan().ToArray();
+    }
+
+    // Fills the bitmap with the markup stretched to its size, its bottom row first.
+    private void Draw(SKBitmap bitmap, Vector2Int size)
+    {
+        using var svg = new SKSvg();
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         canvas.Translate(0, size.Y);
@@ -107,8 +105,6 @@ internal sealed class SvgDrawing
         {
             canvas.DrawPicture(picture);
         }
-
-        return bitmap.GetPixelSpan().ToArray();
     }
 
     // The other shapes move into a definitions block, where the chosen groups can still use them.
