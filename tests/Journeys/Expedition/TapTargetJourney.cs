@@ -17,11 +17,11 @@ namespace Tidewick.Tests.Journeys.Expedition;
 public sealed class TapTargetJourney : Journey
 {
     private readonly List<IEntity> _tapped = [];
+
     [Fact]
     public void A_tap_where_shapes_overlap_goes_to_the_object_whose_drawing_is_under_the_pointer_front_first()
     {
-        var player = IslandPlayer.Enter(Game);
-        Game.Container.Inject(this);
+        var player = Enter();
         var tooltips = player.Place.Container.Resolve<MapTooltipController>();
         var met = new List<string>();
 
@@ -46,8 +46,7 @@ public sealed class TapTargetJourney : Journey
     [Fact]
     public void A_tap_on_a_picture_where_it_reaches_past_its_shape_goes_to_what_is_drawn_there()
     {
-        var player = IslandPlayer.Enter(Game);
-        Game.Container.Inject(this);
+        var player = Enter();
         var tooltips = player.Place.Container.Resolve<MapTooltipController>();
         var met = new List<IEntity>();
         for (var round = 0; round < 3; round++)
@@ -65,8 +64,7 @@ public sealed class TapTargetJourney : Journey
     [Fact]
     public void A_tooltip_that_opened_by_itself_takes_a_first_tap_on_its_entity_as_a_selection_and_spends_nothing()
     {
-        var player = IslandPlayer.Enter(Game);
-        Game.Container.Inject(this);
+        var player = Enter();
         var tooltips = player.Place.Container.Resolve<MapTooltipController>();
         var bush = player.Find("bushberry")!;
         player.LookAt(bush);
@@ -93,8 +91,7 @@ public sealed class TapTargetJourney : Journey
     [Fact]
     public void A_press_on_one_object_released_over_another_that_the_camera_brought_under_the_pointer_taps_neither()
     {
-        var player = IslandPlayer.Enter(Game);
-        Game.Container.Inject(this);
+        var player = Enter();
         var tooltips = player.Place.Container.Resolve<MapTooltipController>();
         var bush = player.Find("bushberry")!;
         player.LookAt(bush);
@@ -118,8 +115,7 @@ public sealed class TapTargetJourney : Journey
     [Fact]
     public void A_tap_on_the_empty_shed_says_what_it_is_for()
     {
-        var player = IslandPlayer.Enter(Game);
-        Game.Container.Inject(this);
+        var player = Enter();
         var shed = player.Map.Entities.Single(static entity => entity.Behaviour is Storage);
         player.LookAt(shed);
 
@@ -130,6 +126,14 @@ public sealed class TapTargetJourney : Journey
         Assert.Equal(shed, Assert.Single(_tapped));
         var notice = Game.Engine.Stage.FindAll<Notification>().SingleOrDefault(static view => view.SceneObject.ActiveInHierarchy);
         Assert.Equal("alert.storage.empty", notice?.Model?.Text.Key);
+    }
+
+    // The island, with the journey told of every entity that a tap reaches.
+    private IslandPlayer Enter()
+    {
+        var player = IslandPlayer.Enter(Game);
+        Game.Container.Inject(this);
+        return player;
     }
 
     [EventHandler(TapEvent.ENTITY)]
@@ -147,29 +151,19 @@ public sealed class TapTargetJourney : Journey
             .Select(static entity => (Entity: entity, Shape: entity.SceneObject.GetComponent<Collider>(), Drawings: entity.SceneObject.GetComponentsInChildren<Renderer>()))
             .Where(static taker => taker.Shape != null && taker.Drawings.Count > 0)
             .ToList();
-        const int Step = 16;
-        for (var y = 160; y < 620; y += Step)
+        foreach (var point in MapPixels(step: 16))
         {
-            for (var x = 120; x < 1160; x += Step)
+            var world = player.Place.Camera.GetWorldPosition(point).XY;
+            var painted = takers.Where(taker => taker.Drawings.Any(drawing => drawing.Covers(world))).ToList();
+            if (painted.Count == 0)
             {
-                var point = new Vector2(x, y);
-                if (InputController.CheckPositionOverUI(point))
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var world = player.Place.Camera.GetWorldPosition(point).XY;
-                var painted = takers.Where(taker => taker.Drawings.Any(drawing => drawing.Covers(world))).ToList();
-                if (painted.Count == 0)
-                {
-                    continue;
-                }
-
-                var front = painted.Aggregate(static (a, b) => Drawable.CompareDrawOrder(a.Drawings[0], b.Drawings[0]) >= 0 ? a : b);
-                if (!front.Shape!.Bounds.Contains(world))
-                {
-                    yield return (point, front.Entity);
-                }
+            var front = painted.Aggregate(static (a, b) => Drawable.CompareDrawOrder(a.Drawings[0], b.Drawings[0]) >= 0 ? a : b);
+            if (!front.Shape!.Bounds.Contains(world))
+            {
+                yield return (point, front.Entity);
             }
         }
     }
@@ -181,40 +175,54 @@ public sealed class TapTargetJourney : Journey
     private static IEnumerable<(Vector2 Point, IEntity Painted, IEntity Front)> Overlaps(IslandPlayer player)
     {
         const int Step = 12;
-        for (var y = 160; y < 620; y += Step)
+
+        // After a find, the next six rows are passed over, so that the finds spread over the screen.
+        var next = 0f;
+        foreach (var point in MapPixels(Step))
         {
-            for (var x = 120; x < 1160; x += Step)
+            if (point.Y < next)
+            {
+                continue;
+            }
+
+            var world = player.Place.Camera.GetWorldPosition(point).XY;
+            var takers = RaycastUtility.GetWorldGameObjects(player.Place.Camera.GetWorldPosition(point))
+                .Where(ExpeditionsInputModule.TakesTaps)
+                .Select(static hit => (Entity: hit.GetComponent<IEntity>()!, Drawing: hit.GetComponentInChildren<Renderer>()!))
+                .Where(static taker => taker.Drawing != null)
+                .ToList();
+            if (takers.Count < 2)
+            {
+                continue;
+            }
+
+            var front = takers.Aggregate(static (a, b) => Drawable.CompareDrawOrder(a.Drawing, b.Drawing) >= 0 ? a : b);
+            var painted = takers
+                .Where(taker => taker.Entity.SceneObject.GetComponentsInChildren<Renderer>().Any(drawing => drawing.Covers(world)))
+                .ToList();
+            if (painted.Count == 0 || painted.Contains(front))
+            {
+                continue;
+            }
+
+            var wanted = painted.Aggregate(static (a, b) => Drawable.CompareDrawOrder(a.Drawing, b.Drawing) >= 0 ? a : b);
+            yield return (point, wanted.Entity, front.Entity);
+            next = point.Y + (7 * Step);
+        }
+    }
+
+    // The pixels of the island's part of the screen, row by row from the bottom, that the HUD does not cover.
+    private static IEnumerable<Vector2> MapPixels(int step)
+    {
+        for (var y = 160; y < 620; y += step)
+        {
+            for (var x = 120; x < 1160; x += step)
             {
                 var point = new Vector2(x, y);
-                if (InputController.CheckPositionOverUI(point))
+                if (!InputController.CheckPositionOverUI(point))
                 {
-                    continue;
+                    yield return point;
                 }
-
-                var world = player.Place.Camera.GetWorldPosition(point).XY;
-                var takers = RaycastUtility.GetWorldGameObjects(player.Place.Camera.GetWorldPosition(point))
-                    .Where(ExpeditionsInputModule.TakesTaps)
-                    .Select(static hit => (Entity: hit.GetComponent<IEntity>()!, Drawing: hit.GetComponentInChildren<Renderer>()!))
-                    .Where(static taker => taker.Drawing != null)
-                    .ToList();
-                if (takers.Count < 2)
-                {
-                    continue;
-                }
-
-                var front = takers.Aggregate(static (a, b) => Drawable.CompareDrawOrder(a.Drawing, b.Drawing) >= 0 ? a : b);
-                var painted = takers
-                    .Where(taker => taker.Entity.SceneObject.GetComponentsInChildren<Renderer>().Any(drawing => drawing.Covers(world)))
-                    .ToList();
-                if (painted.Count == 0 || painted.Contains(front))
-                {
-                    continue;
-                }
-
-                var wanted = painted.Aggregate(static (a, b) => Drawable.CompareDrawOrder(a.Drawing, b.Drawing) >= 0 ? a : b);
-                yield return (point, wanted.Entity, front.Entity);
-                y += 6 * Step;
-                break;
             }
         }
     }
