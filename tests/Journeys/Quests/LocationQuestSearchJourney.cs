@@ -12,18 +12,8 @@ namespace Tidewick.Tests.Journeys.Quests;
 // A quest to complete the second expedition, laid in the location the player stands in. Its search points at the way to
 // the other locations, the travel map's button, which only the town's HUD has: the arrow of an expedition finds nothing
 // to stand on and stays where it was made, which is why the content check keeps such quests out of expeditions.
-public sealed class LocationQuestSearchJourney : Journey
+public sealed class LocationQuestSearchJourney : OneQuestJourney
 {
-    private readonly OneQuest _quest;
-
-    public LocationQuestSearchJourney() => _quest = new OneQuest(Game);
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _quest.Dispose();
-    }
-
     [Fact]
     public void A_double_tap_in_the_town_points_at_the_travel_map_button()
     {
@@ -36,7 +26,7 @@ public sealed class LocationQuestSearchJourney : Journey
         Assert.True(AnchorManager.TryGetOwnAnchor(Arrow()!.Anchor, out var anchor));
         Assert.Same(Game.Find("TravelMapButton").Transform, anchor);
         Game.Wait(0.5f);
-        Game.Screenshot().Save(_quest.PicturePath("location-quest-town.png"));
+        Game.Screenshot().Save(Quest.PicturePath("location-quest-town.png"));
         Game.Wait(3);
         Assert.Null(Arrow());
     }
@@ -52,17 +42,17 @@ public sealed class LocationQuestSearchJourney : Journey
         Assert.False(AnchorManager.TryGetOwnAnchor(Arrow()!.Anchor, out _));
         Assert.Contains(Game.Engine.Stage.FindAll<Tooltip>(), static tooltip => tooltip.SceneObject.ActiveInHierarchy);
         Game.Wait(1);
-        Game.Screenshot().Save(_quest.PicturePath("location-quest-expedition.png"));
+        Game.Screenshot().Save(Quest.PicturePath("location-quest-expedition.png"));
     }
 
     private void DoubleTapTheQuest()
     {
-        _quest.Register("Sail", """
+        Quest.Register("Sail", """
             { "__type": "LocationCompleteTaskConfig", "name": "quest.town.forest", "icon": "Art/Town/Travel/Forest", "priority": 1, "location": "P_002MA" }
             """);
-        Assert.IsType<LocationCompleteTaskModel>(_quest.Widget!.Model);
+        Assert.IsType<LocationCompleteTaskModel>(Quest.Widget!.Model);
         Game.Wait(2.5f);
-        _quest.DoubleTap();
+        Quest.DoubleTap();
     }
 
 

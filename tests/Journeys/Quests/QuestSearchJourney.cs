@@ -10,20 +10,13 @@ using Tidewick.Tools.Driving;
 namespace Tidewick.Tests.Journeys.Quests;
 
 // A quest of the game's own kind, to gain three conches, on the first expedition's board, whose three cockles merge into one.
-public sealed class QuestSearchJourney : Journey
+public sealed class QuestSearchJourney : OneQuestJourney
 {
-    private readonly OneQuest _quest;
     private readonly FirstBoard _board;
 
-    public QuestSearchJourney() => (_quest, _board) = (new OneQuest(Game), new FirstBoard(Game));
+    public QuestSearchJourney() => _board = new FirstBoard(Game);
 
     private Tooltip? Tooltip => Game.Engine.Stage.FindAll<Tooltip>().FirstOrDefault(static tooltip => tooltip.SceneObject.ActiveInHierarchy);
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _quest.Dispose();
-    }
 
     [Fact]
     public void A_tap_shows_the_conch_in_its_chain_a_press_outside_closes_and_a_double_tap_leads_the_camera_to_the_cockles()
@@ -31,7 +24,7 @@ public sealed class QuestSearchJourney : Journey
         _board.Enter();
         Gather();
 
-        Game.Tap(ElementSearch.CenterOf(_quest.Widget!.SceneObject));
+        Game.Tap(ElementSearch.CenterOf(Quest.Widget!.SceneObject));
         Game.WaitUntil(() => Tooltip != null);
         Game.Wait(0.5f);
         var cells = Tooltip!.GetComponentsInChildren<MergeChainItemView>();
@@ -41,14 +34,14 @@ public sealed class QuestSearchJourney : Journey
 
         var camera = _board.Scene.Resolve<CameraController>();
         var before = camera.TargetWorldPosition;
-        _quest.DoubleTap();
+        Quest.DoubleTap();
         Game.WaitUntil(() => Arrow() != null, frames: 30);
 
         var cockle = Assert.IsType<MergeItemView>(Arrow()!.Key);
         Assert.Equal("item.cockle", cockle.Model!.Config.Name);
         Game.Wait(0.5f);
         Assert.NotEqual(before, camera.TargetWorldPosition);
-        Game.Screenshot().Save(_quest.PicturePath("quest-search.png"));
+        Game.Screenshot().Save(Quest.PicturePath("quest-search.png"));
     }
 
     [Fact]
@@ -57,10 +50,10 @@ public sealed class QuestSearchJourney : Journey
         _board.Enter();
         Gather();
 
-        _quest.DoubleTap(pause: 0.4f);
+        Quest.DoubleTap(pause: 0.4f);
         Game.WaitUntil(() => Arrow() != null, frames: 30);
         Game.Step(3);
-        Game.Screenshot().Save(_quest.PicturePath("quest-double-tap.png"));
+        Game.Screenshot().Save(Quest.PicturePath("quest-double-tap.png"));
 
         Assert.Equal("item.cockle", Assert.IsType<MergeItemView>(Arrow()!.Key).Model!.Config.Name);
         Assert.False(Assert.IsType<TooltipModel>(Tooltip!.Model).HideInitiation.IsCompleted, "The second tap leaves the tooltip open.");
@@ -73,7 +66,7 @@ public sealed class QuestSearchJourney : Journey
     // The quest to gain three conches, once it shows and its first tooltip has gone.
     private void Gather()
     {
-        _quest.Register("Gather", """
+        Quest.Register("Gather", """
             { "__type": "ItemAddedTaskConfig", "name": "quest.shoals.conches", "icon": "Art/Items/Shell/Conch", "priority": 1, "reference": "Merge/Items/Shell/Conch", "count": 3 }
             """);
         Game.WaitUntil(() => Tooltip == null, frames: 1500);

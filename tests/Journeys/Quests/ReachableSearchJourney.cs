@@ -11,23 +11,13 @@ namespace Tidewick.Tests.Journeys.Quests;
 
 // The landing's quest, to clear three bushes, asked from beside the fog over the east, where bushes stand under the fog
 // nearer to the view than those by the camp.
-public sealed class ReachableSearchJourney : Journey
+public sealed class ReachableSearchJourney : OneQuestJourney
 {
-    private readonly OneQuest _quest;
-
-    public ReachableSearchJourney() => _quest = new OneQuest(Game);
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _quest.Dispose();
-    }
-
     [Fact]
     public void A_double_tap_asked_from_beside_the_fog_leads_to_a_bush_the_player_can_reach()
     {
         var player = IslandPlayer.Enter(Game);
-        _quest.Register("Landing", """
+        Quest.Register("Landing", """
             { "__type": "EntityDestroyedTaskConfig", "name": "quest.shoals.landing", "icon": "Art/Nature/Bush", "priority": 1, "selector": "bush", "count": 3 }
             """);
         Game.Wait(2.5f);
@@ -37,7 +27,7 @@ public sealed class ReachableSearchJourney : Journey
         var fog = player.Map.Entities.Where(static entity => entity.Group == EntityGroup.Clouds)
             .SelectMany(static cloud => cloud.SceneObject.GetComponentsInChildren<Renderer>()).Select(static drawn => drawn.Bounds).ToList();
 
-        _quest.DoubleTap(pause: 0.3f);
+        Quest.DoubleTap(pause: 0.3f);
         var tooltips = player.Place.Container.Resolve<MapTooltipController>();
         Game.WaitUntil(() => Found(bushes, tooltips) != null, frames: 60);
         Game.Wait(0.5f);

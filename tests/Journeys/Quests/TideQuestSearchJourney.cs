@@ -13,18 +13,8 @@ namespace Tidewick.Tests.Journeys.Quests;
 
 // The first island's driftwood quest, its pieces all picked up and the next still with the tide: a double tap on the
 // quest leads to the drift line, where the wait shows.
-public sealed class TideQuestSearchJourney : Journey
+public sealed class TideQuestSearchJourney : OneQuestJourney
 {
-    private readonly OneQuest _quest;
-
-    public TideQuestSearchJourney() => _quest = new OneQuest(Game);
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _quest.Dispose();
-    }
-
     [Fact]
     public void With_the_beach_bare_a_double_tap_on_the_quest_leads_to_the_drift_line_and_its_time_until_the_tide()
     {
@@ -37,14 +27,14 @@ public sealed class TideQuestSearchJourney : Journey
             Game.WaitUntil(() => !map.Entities.Contains(piece), frames: 1800);
         }
 
-        _quest.Register("Driftwood", """
+        Quest.Register("Driftwood", """
             { "__type": "EntityInteractionTaskConfig", "name": "quest.shoals.driftwood", "icon": "Art/Nature/Driftwood", "priority": 1, "selector": "driftwood", "count": 5 }
             """);
         Game.Wait(1);
         var camera = place.Container.Resolve<CameraController>();
         Assert.NotEqual(line.GetPivot(PivotType.Top).WorldPosition.XY, camera.TargetWorldPosition.XY);
 
-        _quest.DoubleTap();
+        Quest.DoubleTap();
         Game.Wait(1.5f);
 
         Assert.Equal(line.GetPivot(PivotType.Top).WorldPosition.XY, camera.TargetWorldPosition.XY);
