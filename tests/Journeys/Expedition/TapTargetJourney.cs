@@ -22,7 +22,6 @@ public sealed class TapTargetJourney : Journey
     public void A_tap_where_shapes_overlap_goes_to_the_object_whose_drawing_is_under_the_pointer_front_first()
     {
         var player = Enter();
-        var tooltips = player.Place.Container.Resolve<MapTooltipController>();
         var met = new List<string>();
 
         // A tooltip may scroll the view to show itself whole, so each tap looks for its place anew.
@@ -30,16 +29,8 @@ public sealed class TapTargetJourney : Journey
         {
             var (point, painted, front) = Overlaps(player).First(overlap => !met.Contains(overlap.Painted.SceneObject.Name));
             met.Add(painted.SceneObject.Name);
-            Game.Tap(point);
-            if (round == 0)
-            {
-                Game.Wait(0.5f);
-                player.Save("tap-on-drawing");
-            }
-
-            Assert.Equal((painted, front.SceneObject.Name), (_tapped.LastOrDefault(), front.SceneObject.Name));
-            tooltips.CloseActiveTooltip().Forget();
-            Game.Wait(0.5f);
+            var reached = TapAndClose(player, point, round == 0 ? "tap-on-drawing" : null);
+            Assert.Equal((painted, front.SceneObject.Name), (reached, front.SceneObject.Name));
         }
     }
 
@@ -47,17 +38,12 @@ public sealed class TapTargetJourney : Journey
     public void A_tap_on_a_picture_where_it_reaches_past_its_shape_goes_to_what_is_drawn_there()
     {
         var player = Enter();
-        var tooltips = player.Place.Container.Resolve<MapTooltipController>();
         var met = new List<IEntity>();
         for (var round = 0; round < 3; round++)
         {
             var (point, painted) = PastShapes(player).First(found => !met.Contains(found.Painted));
             met.Add(painted);
-            _tapped.Clear();
-            Game.Tap(point);
-            Assert.Equal(painted.SceneObject.Name, _tapped.LastOrDefault()?.SceneObject.Name);
-            tooltips.CloseActiveTooltip().Forget();
-            Game.Wait(0.5f);
+            Assert.Equal(painted.SceneObject.Name, TapAndClose(player, point)?.SceneObject.Name);
         }
     }
 
@@ -134,6 +120,23 @@ public sealed class TapTargetJourney : Journey
         var player = IslandPlayer.Enter(Game);
         Game.Container.Inject(this);
         return player;
+    }
+
+    // Taps the point, pictured if named, and closes the tooltip that the tap opened: the entity that the tap reached.
+    private IEntity? TapAndClose(IslandPlayer player, Vector2 point, string? picture = null)
+    {
+        _tapped.Clear();
+        Game.Tap(point);
+        if (picture != null)
+        {
+            Game.Wait(0.5f);
+            player.Save(picture);
+        }
+
+        var reached = _tapped.LastOrDefault();
+        player.Place.Container.Resolve<MapTooltipController>().CloseActiveTooltip().Forget();
+        Game.Wait(0.5f);
+        return reached;
     }
 
     [EventHandler(TapEvent.ENTITY)]
