@@ -1,6 +1,9 @@
+using Tidewick.Engine.Animation;
 using Tidewick.Engine.Injection;
+using Tidewick.Engine.Rendering;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Town.Core;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
@@ -19,6 +22,8 @@ public sealed class HomeTown
     public Container Container { get; }
 
     public MetaStateContext Context => Container.Resolve<MetaStateContext>();
+
+    public CameraController Camera => Container.Resolve<CameraController>();
 
     /// <summary>Starts the game in the first expedition, goes home and waits until the town stands under its HUD.</summary>
     public static HomeTown Enter(GameDriver game)
@@ -45,5 +50,17 @@ public sealed class HomeTown
             frames: 1200);
         game.Wait(1);
         return new HomeTown(ContainerContext.Instance.Container!);
+    }
+
+    /// <summary>Zooms the view in to the size over a point of the world, and takes a picture of it, kept under the name.</summary>
+    public Picture LookClosely(GameDriver game, Vector3 at, float zoom, string name)
+    {
+        Camera.ZoomAsync(zoom, 0.01f, Ease.Linear).Forget();
+        game.Wait(0.1f);
+        Camera.ScrollToAsync(at, 0.01f, 0, Ease.Linear).Forget();
+        game.Wait(0.5f);
+        var picture = game.Screenshot();
+        picture.Save(Path.Combine(Path.GetTempPath(), name + ".png"));
+        return picture;
     }
 }

@@ -1,6 +1,4 @@
-using Tidewick.Engine.Animation;
 using Tidewick.Engine.Rendering;
-using Tidewick.Game.Location.Camera;
 
 namespace Tidewick.Tests.Journeys.Town;
 
@@ -19,7 +17,8 @@ public sealed class QuayJourney : Journey
     [Fact]
     public void The_shore_east_of_the_jetty_shows_its_foam_and_clear_water_with_no_sea_weed_cut_off_by_the_sand()
     {
-        var (camera, picture) = LookClosely(new Vector3(35.8f, 20.5f, 0), "pier-shore");
+        var town = HomeTown.Enter(Game);
+        var (camera, picture) = (town.Camera, town.LookClosely(Game, new Vector3(35.8f, 20.5f, 0), 4.8f, "pier-shore"));
 
         // Foam and sand are pale, red close to the other two; the weed's green runs over the sea's blue, which runs over it.
         var samples = Foam.Select(foot => (foot, foam: true)).Concat(Shallows.Select(foot => (foot, foam: false)))
@@ -31,7 +30,8 @@ public sealed class QuayJourney : Journey
     [Fact]
     public void The_quay_meets_the_sand_without_a_strip_of_water_at_its_foot()
     {
-        var (camera, picture) = LookClosely(new Vector3(21.5f, 18.5f, 0), "quay");
+        var town = HomeTown.Enter(Game);
+        var (camera, picture) = (town.Camera, town.LookClosely(Game, new Vector3(21.5f, 18.5f, 0), 4.8f, "quay"));
 
         foreach (var foot in Feet)
         {
@@ -41,19 +41,6 @@ public sealed class QuayJourney : Journey
             // Sand and its shadow run red over green; the sea's teal runs green and blue over red.
             Assert.True(green < red + 0.1f || blue < red * 0.8f, $"Water shows at the quay's foot at {point}: ({red}, {green}, {blue}).");
         }
-    }
-
-    // The town seen closely round a point of the world, and a picture of it.
-    private (CameraController Camera, Picture Picture) LookClosely(Vector3 at, string name)
-    {
-        var camera = HomeTown.Enter(Game).Container.Resolve<CameraController>();
-        camera.ZoomAsync(4.8f, 0.01f, Ease.Linear).Forget();
-        Game.Wait(0.1f);
-        camera.ScrollToAsync(at, 0.01f, 0, Ease.Linear).Forget();
-        Game.Wait(0.5f);
-        var picture = Game.Screenshot();
-        picture.Save(Path.Combine(Path.GetTempPath(), name + ".png"));
-        return (camera, picture);
     }
 
     // The mean colour of the five by five pixels round a point, which a stray pixel of an outline cannot sway.

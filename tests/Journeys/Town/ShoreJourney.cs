@@ -1,4 +1,3 @@
-using Tidewick.Engine.Animation;
 using Tidewick.Engine.Rendering;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Tools.Driving;
@@ -31,13 +30,8 @@ public sealed class ShoreJourney : Journey
     {
         var town = HomeTown.Enter(Game);
         Game.Find("LappingShore").SetActive(false);
-        var camera = town.Container.Resolve<CameraController>();
-        camera.ZoomAsync(6, 0.01f, Ease.Linear).Forget();
-        Game.Wait(0.1f);
-        camera.ScrollToAsync(new Vector3(sand - (seaward * 5), (bottom + top) / 2, 0), 0.01f, 0, Ease.Linear).Forget();
-        Game.Wait(0.5f);
-        var picture = Game.Screenshot();
-        picture.Save(Path.Combine(Path.GetTempPath(), $"shore-{name}.png"));
+        var camera = town.Camera;
+        var picture = town.LookClosely(Game, new Vector3(sand - (seaward * 5), (bottom + top) / 2, 0), 6, $"shore-{name}");
 
         var edges = Enumerable.Range(0, (int)MathF.Round((top - bottom) / Step) + 1)
             .Select(row => bottom + (row * Step))
