@@ -2,6 +2,7 @@ using Tidewick.Engine.Text;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Scenarios.Dialogs;
+using Tidewick.Game.UI.Core;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Dialogs;
@@ -14,6 +15,8 @@ public sealed class DialogClickJourney : Journey
 {
     private static readonly string Shots = Path.GetTempPath();
 
+    private static readonly string[] Lines = ["dialog.lesson.five.1", "dialog.lesson.five.2"];
+
     private DialogManager Dialogs => Game.Resolve<DialogManager>();
 
     private DialogWindow? Window => Game.Engine.Stage.FindAll<DialogWindow>().SingleOrDefault(window => window.SceneObject.ActiveInHierarchy);
@@ -23,12 +26,38 @@ public sealed class DialogClickJourney : Journey
     private Vector2 Centre => new(Game.Host.ScreenSize.X / 2f, Game.Host.ScreenSize.Y / 2f);
 
     [Fact]
+    public void AClickAsTheDialogOpensWhileItsSpeakersComeInIsKeptAndShowsTheFirstLineWholeWhenItBegins()
+    {
+        StartOnTheIsland();
+
+        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Lessons/Five"));
+        Game.WaitUntil(() => Window != null, frames: 300);
+        Game.Step(3);
+        Assert.True(EventSystemContainer.IsBlocked, "The dialog takes no input while its speakers come in.");
+        Assert.Equal("", Line);
+        Game.Tap(Centre);
+
+        Game.WaitUntil(() => Line.Length > 0, frames: 120);
+        Game.Step(2);
+        Assert.Equal((Lines[0], Window!.Text), (Window.Key, Line));
+
+        // The kept click was the one that showed the line; it does not also carry the player past it.
+        Game.Wait(0.3f);
+        Game.Screenshot().Save(Path.Combine(Shots, "dialog-opening-click.png"));
+        Game.Tap(Centre);
+        Game.Wait(0.3f);
+        Assert.Equal(Lines[0], Window?.Key);
+        Game.Tap(Centre);
+        Game.WaitUntil(() => Window?.Key == Lines[1], frames: 120);
+        Game.Wait(3);
+        Game.Tap(Centre);
+        Game.WaitUntil(() => dialog.HideInitiation.IsCompleted, frames: 120);
+    }
+
+    [Fact]
     public void ADoubleClickOnALineThatHasJustBegunShowsItWholeAndStaysOnItUntilTheNextClick()
     {
-        Game.Start();
-        Game.WaitUntil(() => Game.Container.IsStarted && Game.Resolve<GameStateHolder>().CurrState == typeof(CoreState), frames: 1200);
-        Game.WaitUntil(() => Game.Shows("Safe/Gems"), frames: 600);
-        Game.Wait(1);
+        StartOnTheIsland();
 
         var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Lessons/Five"));
         Game.WaitUntil(() => Window?.Key == "dialog.lesson.five.1" && Line.Length > 0, frames: 300);
@@ -49,5 +78,13 @@ public sealed class DialogClickJourney : Journey
         Game.Wait(3);
         Game.Tap(Centre);
         Game.WaitUntil(() => dialog.HideInitiation.IsCompleted, frames: 120);
+    }
+
+    private void StartOnTheIsland()
+    {
+        Game.Start();
+        Game.WaitUntil(() => Game.Container.IsStarted && Game.Resolve<GameStateHolder>().CurrState == typeof(CoreState), frames: 1200);
+        Game.WaitUntil(() => Game.Shows("Safe/Gems"), frames: 600);
+        Game.Wait(1);
     }
 }

@@ -149,12 +149,19 @@ public sealed partial class DialogWindow
         var token = linked.Token;
         _text.Text = "";
         _more?.SetActive(false);
+        _awaitingLine = false;
         try
         {
             await GameTask.Delay(delay, token);
 
             // The bubble comes into sight with the first letters of its first line, never before, as an empty panel.
             _animator.SetBool(SAID, true);
+            if (_pressKept)
+            {
+                _pressKept = false;
+                own.Cancel();
+            }
+
             for (var index = 1; index <= text.Length && _cancellation == own && !token.IsCancellationRequested; index++)
             {
                 _text.Text = text.ToOpacity(index);
@@ -177,6 +184,7 @@ public sealed partial class DialogWindow
         var cutShort = own.IsCancellationRequested && !CancellationToken.IsCancellationRequested;
         _cancellation = null;
         own.Dispose();
+        _animator.SetBool(SAID, true);
         _text.Text = text;
         _next.Clicked.Clear();
         if (cutShort && !await LetRead())

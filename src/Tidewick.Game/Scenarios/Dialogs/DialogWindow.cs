@@ -1,6 +1,7 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI.Controls;
+using Tidewick.Engine.UI.Events;
 using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Localization;
@@ -50,6 +51,11 @@ public sealed partial class DialogWindow : Window<DialogModel>, ILocalizable
     private CancellationTokenSource? _cancellation;
     private bool _hudHidden;
 
+    // From the opening, or a tap that goes on, until the next line begins to type: the dialog holds the input while its
+    // speakers come in, and a press on it meanwhile is kept rather than lost.
+    private bool _awaitingLine;
+    private bool _pressKept;
+
     [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
 
     [Inject] private ILocalizationManager LocalizationManager { get; init; } = null!;
@@ -72,6 +78,7 @@ public sealed partial class DialogWindow : Window<DialogModel>, ILocalizable
     /// <summary>Moves to the next entry and plays it; past the last one, the dialog closes.</summary>
     public void Next()
     {
+        _awaitingLine = true;
         Index++;
         if (Index >= Entries.Count)
         {
@@ -123,6 +130,25 @@ public sealed partial class DialogWindow : Window<DialogModel>, ILocalizable
         _text.Text = Constants.DebugLocales ? Key : Text;
     }
 
+    // A click that comes while the speakers come in is the player's wish to read on: the line that follows shows whole at
+    // once, and then stands a moment, as one that a tap cut short does.
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!_awaitingLine || _pressKept || !EventSystemContainer.IsBlocked || !_next.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var pointer in GameEngine.Current.Input.Pointers)
+        {
+            if (pointer.WentDown && UIEvents.TopHit(pointer.Position)?.Transform.IsInside(_next.Transform) == true)
+            {
+                _pressKept = true;
+            }
+        }
+    }
+
     // Even a dialog that offers no skip button is skipped by the back button.
     protected override void OnBackButtonClick() => Skip();
 
@@ -137,6 +163,8 @@ public sealed partial class DialogWindow : Window<DialogModel>, ILocalizable
         Key = "";
         Text = "";
         Index = -1;
+        _awaitingLine = true;
+        _pressKept = false;
         _next.Clicked.Clear();
         _next.SceneObject.SetActive(true);
         _more?.SetActive(false);
@@ -197,6 +225,8 @@ public sealed partial class DialogWindow : Window<DialogModel>, ILocalizable
     {
         await base.HideInitiation(token);
         EventSystemContainer.IncreaseBlockerCount(this);
+        _awaitingLine = false;
+        _pressKept = false;
         try
         {
             _next.Clicked.Clear();

@@ -48,6 +48,22 @@ public sealed class DialogWindowTests : DialogTest
         Assert.Equal(["odalie", "fisher"], window.Speakers.Take(2).Select(slot => slot.ID));
     }
 
+    [Fact]
+    public void ATapInThePauseBeforeTheFirstLetterShowsTheLineWholeInItsBubble()
+    {
+        var lifecycle = Dialogs.Show(Written("Early", $"{Pair}, {Speech(0, "line.one")}"));
+        StepUntil(() => lifecycle.ShowCompletion.IsCompleted);
+        var window = (DialogWindow)Windows.GetLast()!;
+        StepUntil(() => Blockers == 0 && window.Key == "line.one");
+        Assert.Equal("", Shown(window));
+
+        TapNext(window);
+        Step();
+
+        Assert.Equal("line.one", Shown(window));
+        Assert.True(window.GetComponent<Animator>()!.GetBool("SAID"), "The bubble of a line shown whole is in sight.");
+    }
+
     [Theory]
     [InlineData(0, "TWEEN_IN_LEFT")]
     [InlineData(1, "TWEEN_IN_RIGHT")]
