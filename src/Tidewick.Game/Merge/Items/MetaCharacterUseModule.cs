@@ -1,7 +1,10 @@
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Scenarios;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Feeding.Popup;
+using Tidewick.Game.Town.Hud;
+using Tidewick.Game.UI.Tutorial;
 using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.Merge.Items;
@@ -15,6 +18,8 @@ public sealed class MetaCharacterUseModule : IMergeItemUseModule
     [Inject] private MergeController MergeController { get; init; } = null!;
     [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
     [Inject] private WindowManager WindowManager { get; init; } = null!;
+    [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
+    [Inject] private ScenarioManager ScenarioManager { get; init; } = null!;
 
     public bool UseItem(MergeItemModel model)
     {
@@ -38,9 +43,12 @@ public sealed class MetaCharacterUseModule : IMergeItemUseModule
         {
             FeedingManager.TakeReward(character.ID, FeedingManager.CHARACTER_TAP_SOURCE);
         }
-        else
+        else if (!UITutorialLocker.Check(MetaHUDConstants.FEED_RECIPES))
         {
-            WindowManager.Show(new FeedingPopupModel(character.ID, FeedingManager.CHARACTER_TAP_SOURCE), queue: true, PopupTimeout);
+            // A lesson holds the queue until it ends, and the tap's window would wait there in vain; the lesson lets the
+            // kitchen open as the orders button opens it, at once.
+            var lesson = UITutorialLocker.Locked || ScenarioManager.AnyActive;
+            WindowManager.Show(new FeedingPopupModel(character.ID, FeedingManager.CHARACTER_TAP_SOURCE), queue: !lesson, PopupTimeout);
         }
 
         return true;

@@ -1,0 +1,116 @@
+using Tidewick.Game.Location.Input;
+using Tidewick.Game.Scenarios.Advisor;
+using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.Town.Feeding.Popup;
+using Tidewick.Game.Town.Tooltips;
+using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.UI.Tutorial;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tests.Journeys.Story;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Town;
+
+/// <summary>
+/// A tap on the bubble over a townsperson, or on the orders button, while a lesson runs opens the kitchen at once: the lesson
+/// holds the queue, where the kitchen would wait in vain. The kitchen lesson, which asks for the kitchen, moves on with it.
+/// </summary>
+public sealed class LessonBubbleJourney : TownStoryJourney
+{
+    private static readonly string Shots = Path.GetTempPath();
+
+    private WindowManager Windows => Game.Resolve<WindowManager>();
+
+    [Fact]
+    public void Under_the_kitchen_lesson_a_tap_on_a_townspersons_bubble_opens_the_kitchen_at_their_order()
+    {
+        ToTheKitchenLesson();
+        var bubble = Bubbles().First();
+        Game.Screenshot().Save(Path.Combine(Shots, "lesson-bubble-before.png"));
+
+        TapBubble(bubble);
+
+        Game.WaitUntil(() => Windows.IsOpened(nameof(FeedingPopup)), frames: 300);
+        Game.Wait(1);
+        Game.Screenshot().Save(Path.Combine(Shots, "lesson-bubble-kitchen.png"));
+        var popup = Game.Engine.Stage.FindAll<FeedingPopup>().Single(static popup => popup.SceneObject.ActiveInHierarchy);
+        Assert.Equal(bubble.Model!.CharacterId, popup.GetComponentsInChildren<SelectedOrderView>().Single().CharacterId);
+        Game.WaitUntil(() => Hands() is [{ Model.Anchor: "FeedingCookButton" }], frames: 300);
+    }
+
+    [Fact]
+    public void A_lesson_that_keeps_the_player_to_another_button_answers_a_tap_on_a_bubble_with_its_alert()
+    {
+        ToTheKitchenLesson();
+
+        // As the decor lesson does: the interface is locked for a button other than the kitchen's.
+        Locker.TargetUI = "DECOR";
+        TapBubble(Bubbles().First());
+        Game.Wait(0.5f);
+
+        Game.Screenshot().Save(Path.Combine(Shots, "lesson-bubble-refused.png"));
+        Assert.Contains(Game.Engine.Stage.FindAll<Alert>(false), static alert => alert.Model?.Text.Key == UITutorialLocker.ALERT_KEY);
+        Assert.False(Windows.Any());
+    }
+
+    [Fact]
+    public void Under_the_building_site_lesson_a_tap_on_a_townspersons_bubble_or_the_orders_button_opens_the_kitchen()
+    {
+        FirstExpedition.Enter(Game);
+        Story.Conclude(51);
+        Town = HomeTown.Travel(Game);
+        Story.Hear("dialog.town.bakery.1");
+        Story.Listen();
+        Story.Hear("dialog.town.lesson.bakery");
+        Story.Listen();
+        Game.WaitUntil(() => Story.Markers.Count == 1);
+        Game.Wait(1);
+
+        TapBubble(Bubbles().First());
+        Game.WaitUntil(() => Windows.IsOpened(nameof(FeedingPopup)), frames: 300);
+        Game.Wait(1);
+        Game.Tap("CloseButton");
+        Game.WaitUntil(() => !Windows.Any(), frames: 300);
+
+        Game.Wait(1);
+        Game.Tap(ElementSearch.CenterOf(Game.Find("Safe/OrdersButton")));
+        Game.WaitUntil(() => Windows.IsOpened(nameof(FeedingPopup)), frames: 300);
+    }
+
+    private void ToTheKitchenLesson()
+    {
+        FirstExpedition.Enter(Game);
+        Story.Conclude(51);
+        Town = HomeTown.Travel(Game);
+        Story.Hear("dialog.town.bakery.1");
+        Story.Listen();
+        Story.Hear("dialog.town.lesson.bakery");
+        Story.Listen();
+        Game.WaitUntil(() => Story.Markers.Count == 1);
+        var buildings = Town.Container.Resolve<BuildingManager>();
+        TapOn(buildings.GetEntity("Bakery")!);
+        TapOn(buildings.GetEntity("Bakery")!);
+        Story.Hear("dialog.town.cook.1");
+        Story.Listen();
+        Story.Hear("dialog.town.lesson.kitchen");
+        Story.Listen();
+        Game.WaitUntil(() => Hands() is [{ Model.Anchor: "OrdersButton" }], frames: 300);
+        Game.Wait(1);
+    }
+
+    private List<MetaCharacterTooltip> Bubbles() =>
+        [.. Game.Engine.Stage.FindAll<MetaCharacterTooltip>().Where(static tooltip => tooltip.SceneObject.ActiveInHierarchy && tooltip.Model != null)];
+
+    // Taps the middle of the bubble, which must be the first thing under the pointer.
+    private void TapBubble(MetaCharacterTooltip tooltip)
+    {
+        var bubble = tooltip.SceneObject.Find("Bubble")!;
+        new StoryCamera(Game).Bring(bubble.Transform.Position, bubble);
+        var point = ElementSearch.CenterOf(bubble);
+        Assert.True(RaycastUtility.GetUIGameObjects(point).FirstOrDefault()?.Transform.IsInside(bubble.Transform) == true, $"The bubble is covered at {point}.");
+        Game.Tap(point);
+    }
+
+    private List<TutorialUiHand> Hands() => [.. Game.Engine.Stage.FindAll<TutorialUiHand>(includeInactive: false)];
+}
