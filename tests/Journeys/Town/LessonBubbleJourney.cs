@@ -6,7 +6,6 @@ using Tidewick.Game.Town.Tooltips;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Tutorial;
 using Tidewick.Game.UI.Windows;
-using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Story;
 using Tidewick.Tools.Driving;
 
@@ -22,6 +21,8 @@ public sealed class LessonBubbleJourney : TownStoryJourney
 
     private WindowManager Windows => Game.Resolve<WindowManager>();
 
+    private Kitchen Kitchen => new(Game);
+
     [Fact]
     public void Under_the_kitchen_lesson_a_tap_on_a_townspersons_bubble_opens_the_kitchen_at_their_order()
     {
@@ -31,11 +32,10 @@ public sealed class LessonBubbleJourney : TownStoryJourney
 
         TapBubble(bubble);
 
-        Game.WaitUntil(() => Windows.IsOpened(nameof(FeedingPopup)), frames: 300);
-        Game.Wait(1);
+        Kitchen.Open();
+        Game.Wait(0.7f);
         Game.Screenshot().Save(Path.Combine(Shots, "lesson-bubble-kitchen.png"));
-        var popup = Game.Engine.Stage.FindAll<FeedingPopup>().Single(static popup => popup.SceneObject.ActiveInHierarchy);
-        Assert.Equal(bubble.Model!.CharacterId, popup.GetComponentsInChildren<SelectedOrderView>().Single().CharacterId);
+        Assert.Equal(bubble.Model!.CharacterId, Kitchen.Selected.CharacterId);
         Game.WaitUntil(() => Hands() is [{ Model.Anchor: "FeedingCookButton" }], frames: 300);
     }
 
@@ -57,19 +57,12 @@ public sealed class LessonBubbleJourney : TownStoryJourney
     [Fact]
     public void Under_the_building_site_lesson_a_tap_on_a_townspersons_bubble_or_the_orders_button_opens_the_kitchen()
     {
-        FirstExpedition.Enter(Game);
-        Story.Conclude(51);
-        Town = HomeTown.Travel(Game);
-        Story.Hear("dialog.town.bakery.1");
-        Story.Listen();
-        Story.Hear("dialog.town.lesson.bakery");
-        Story.Listen();
+        ArriveForTheSite(51);
         Game.WaitUntil(() => Story.Markers.Count == 1);
         Game.Wait(1);
 
         TapBubble(Bubbles().First());
-        Game.WaitUntil(() => Windows.IsOpened(nameof(FeedingPopup)), frames: 300);
-        Game.Wait(1);
+        Kitchen.Open();
         Game.Tap("CloseButton");
         Game.WaitUntil(() => !Windows.Any(), frames: 300);
 
@@ -80,21 +73,12 @@ public sealed class LessonBubbleJourney : TownStoryJourney
 
     private void ToTheKitchenLesson()
     {
-        FirstExpedition.Enter(Game);
-        Story.Conclude(51);
-        Town = HomeTown.Travel(Game);
-        Story.Hear("dialog.town.bakery.1");
-        Story.Listen();
-        Story.Hear("dialog.town.lesson.bakery");
-        Story.Listen();
+        ArriveForTheSite(51);
         Game.WaitUntil(() => Story.Markers.Count == 1);
         var buildings = Town.Container.Resolve<BuildingManager>();
         TapOn(buildings.GetEntity("Bakery")!);
         TapOn(buildings.GetEntity("Bakery")!);
-        Story.Hear("dialog.town.cook.1");
-        Story.Listen();
-        Story.Hear("dialog.town.lesson.kitchen");
-        Story.Listen();
+        Story.HearOut("dialog.town.cook.1", "dialog.town.lesson.kitchen");
         Game.WaitUntil(() => Hands() is [{ Model.Anchor: "OrdersButton" }], frames: 300);
         Game.Wait(1);
     }
