@@ -34,7 +34,7 @@ public sealed class JournalJourney : Journey
         var shells = rows.Single(row => row.Chain!.Locale == "chain.shell");
         var cells = shells.SceneObject.GetComponentsInChildren<MergeChainItemView>().Select(static cell => cell.GetComponent<StateViewContainer>()!.State).ToList();
         Assert.Equal(["Unlocked", "Unlocked", "Unknown", "Unknown", "Unknown", "Unknown"], cells);
-        var list = Game.Find<ScrollView>("Content/List");
+        var list = Game.Find<ScrollView>($"{Game.Resolve<WindowManager>().GetLast()!.SceneObject.Name}/Content/List");
         Assert.True(list.Vertical);
         list.VerticalPosition = 0;
         Game.Wait(0.5f);

@@ -50,7 +50,7 @@ public sealed class StoryJournal(GameDriver game, StoryPlayer player) : IStorySk
         game.Wait(1);
         player.Picture("journal");
         var window = Windows.GetLast()!.SceneObject;
-        var list = game.Find("Content/List");
+        var list = game.Find($"{window.Name}/Content/List");
         // Pixels count from the bottom, so an upward stroke brings the lower rows in.
         var middle = ElementSearch.CenterOf(list);
         game.Drag(middle - new Vector2(0, 120), middle + new Vector2(0, 180));
