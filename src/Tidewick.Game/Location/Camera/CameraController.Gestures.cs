@@ -32,10 +32,10 @@ public sealed partial class CameraController
 
         _dragEnabled = true;
         _initialA = GetWorldPosition(screenPosition).XY;
-        _initialPosition = Position;
+        _initialPosition = Unhold(Position);
     }
 
-    /// <summary>Keeps the world point first grabbed under the finger, until the soft borders resist.</summary>
+    /// <summary>Keeps the world point first grabbed under the finger, until the soft borders or the land's edge resist.</summary>
     public void UpdateDrag(Vector2 screenPosition)
     {
         if (!_dragEnabled)
@@ -54,7 +54,7 @@ public sealed partial class CameraController
         Position = _initialPosition;
         var grabbed = GetWorldPosition(screenPosition).XY - _initialA;
         var moved = _initialPosition - new Vector3(grabbed, 0);
-        Position = ClampPosition(moved, soft: true);
+        Position = HoldOnLand(ClampPosition(moved, soft: true));
         Dispatch(ScrollEvent.PERFORMED, Position, Position - _lastPos[^1]);
     }
 
@@ -69,7 +69,9 @@ public sealed partial class CameraController
         _dragEnabled = false;
         if (HasFrameDuration)
         {
+            var held = PrepareGlideOnLand();
             BuildPositionSplines(allowSoftClamping: true);
+            _glideHeldOnLand = held;
         }
 
         SaveToProfile();
@@ -118,7 +120,7 @@ public sealed partial class CameraController
         var startMiddle = (_initialA + _initialB) / 2;
         var middle = (a + b) / 2;
         var moved = _initialPosition.XY - (middle - startMiddle) + (startMiddle - pivot);
-        Position = ClampPosition(new Vector3(moved, _initialPosition.Z), soft: true);
+        Position = HoldOnLand(ClampPosition(new Vector3(moved, _initialPosition.Z), soft: true));
         Dispatch(ScrollEvent.PERFORMED, Position, Position - _lastPos[^1]);
     }
 
@@ -136,7 +138,9 @@ public sealed partial class CameraController
         }
 
         BuildSizeSpline();
+        var held = PrepareGlideOnLand();
         BuildPositionSplines(allowSoftClamping: true);
+        _glideHeldOnLand = held;
         SaveToProfile();
     }
 

@@ -80,6 +80,7 @@ public sealed partial class CameraController
         }
 
         _positionSplineTime = Now;
+        _glideHeldOnLand = false;
         BuildInertiaSpline(_positionSplineX, position.X, last.X, ScrollDecelerationRate,
             (x, soft) => ClampPosition(new Vector3(x, 0, 0), allowSoftClamping && soft).X);
         BuildInertiaSpline(_positionSplineY, position.Y, last.Y, ScrollDecelerationRate,
@@ -108,12 +109,17 @@ public sealed partial class CameraController
             var time = sizeKeys[index].Time;
             Size = _sizeSpline.Get(time);
             var moved = start.XY - (GetWorldPosition(pointerScreenPosition).XY - previous);
-            var position = ClampPosition(new Vector3(moved, start.Z), soft: index < sizeKeys.Count - 1);
+            var last = index == sizeKeys.Count - 1;
+            var position = ClampPosition(new Vector3(moved, start.Z), soft: !last);
+
+            // Zoomed about a point out at sea, the view keeps land in it on the way and ends where enough of it shows.
+            position = last ? ClampToLand(position) : HoldOnLand(position);
             _positionSplineX.Points.Add(new Key(position.X, time));
             _positionSplineY.Points.Add(new Key(position.Y, time));
         }
 
         Size = size;
+        _glideHeldOnLand = false;
         _positionSplineTime = _sizeSplineTime;
         _positionSplineX.ActivateRomSpline(loop: false);
         _positionSplineY.ActivateRomSpline(loop: false);
@@ -127,10 +133,11 @@ public sealed partial class CameraController
             var before = Position;
             var x = Sample(_positionSplineX, elapsed, before.X);
             var y = Sample(_positionSplineY, elapsed, before.Y);
+            var sampled = new Vector3(x, y, before.Z);
 
             // A glide cut short by a border arrives fast at a key that the curve would carry on past before turning back
             // to the soft limit; the view never goes beyond the map's limits.
-            Position = ClampToHardLimits(new Vector3(x, y, before.Z));
+            Position = ClampToHardLimits(_glideHeldOnLand ? HoldOnLand(sampled) : sampled);
             if (Vector3.DistanceSquared(Position, before) >= MovedSquared)
             {
                 Dispatch(ScrollEvent.PERFORMED, Position, Position - before);

@@ -5,7 +5,8 @@ using Key = Tidewick.Game.Location.Camera.Splines.CatmullRomSplineFloat.Point;
 namespace Tidewick.Game.Location.Camera;
 
 // Land in view. The map's box is a rectangle round an island of slanted shores, and a close view at a corner of the box
-// can show nothing but sea; a view that comes to rest there drifts back toward the land until some of it shows.
+// can show nothing but sea. A finger, a glide or the wheel meets a soft edge where the land thins out (the land's edge),
+// and a view that comes to rest past it drifts back toward the land until some of it shows.
 public sealed partial class CameraController
 {
     // The share of a view at rest that the land fills at least.
@@ -26,20 +27,26 @@ public sealed partial class CameraController
     public Vector3 ClampToLand(Vector3 position)
     {
         var held = ClampPosition(position, soft: false);
-        if (_land is not { } land || ShowsLand(land, held.XY))
+        return _land is { } land ? new Vector3(LandEdge(land, held.XY), position.Z) : held;
+    }
+
+    // The centre itself when its view shows enough land, else the point nearest it toward the land's middle that does.
+    private Vector2 LandEdge(LandCells land, Vector2 centre)
+    {
+        if (ShowsLand(land, centre))
         {
-            return held;
+            return centre;
         }
 
         // The land fills more of the view the nearer it comes to the land's middle; halving finds where it is enough.
-        var (sea, shore) = (held.XY, ClampPosition(new Vector3(land.Middle, position.Z), soft: false).XY);
+        var (sea, shore) = (centre, ClampPosition(new Vector3(land.Middle, 0), soft: false).XY);
         for (var step = 0; step < 12; step++)
         {
             var middle = (sea + shore) / 2;
             (sea, shore) = ShowsLand(land, middle) ? (sea, middle) : (middle, shore);
         }
 
-        return new Vector3(shore, position.Z);
+        return shore;
     }
 
     private bool ShowsLand(LandCells land, Vector2 centre)
@@ -67,6 +74,7 @@ public sealed partial class CameraController
         }
 
         _positionSplineTime = Now;
+        _glideHeldOnLand = false;
         Drift(_positionSplineX, view.Position.X, target.X);
         Drift(_positionSplineY, view.Position.Y, target.Y);
     }
