@@ -31,8 +31,10 @@ public sealed partial class CameraController
         }
 
         _dragEnabled = true;
-        _initialA = GetWorldPosition(screenPosition).XY;
         _initialPosition = Unhold(Position);
+
+        // The point grabbed as the drag sees it from the position it goes on from.
+        _initialA = GetWorldPosition(screenPosition).XY + (_initialPosition - Position).XY;
     }
 
     /// <summary>Keeps the world point first grabbed under the finger, until the soft borders or the land's edge resist.</summary>

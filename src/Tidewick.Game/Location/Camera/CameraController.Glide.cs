@@ -137,7 +137,7 @@ public sealed partial class CameraController
 
             // A glide cut short by a border arrives fast at a key that the curve would carry on past before turning back
             // to the soft limit; the view never goes beyond the map's limits.
-            Position = ClampToHardLimits(_glideHeldOnLand ? HoldOnLand(sampled) : sampled);
+            Position = ClampToHardLimits(_glideHeldOnLand ? StopGlideAtLand(before, sampled) : sampled);
             if (Vector3.DistanceSquared(Position, before) >= MovedSquared)
             {
                 Dispatch(ScrollEvent.PERFORMED, Position, Position - before);

@@ -1,12 +1,22 @@
+using Tidewick.Engine.Collections;
+using Tidewick.Game.Location.Camera.Splines;
+using Key = Tidewick.Game.Location.Camera.Splines.CatmullRomSplineFloat.Point;
+
 namespace Tidewick.Game.Location.Camera;
 
-// The land's edge while the view moves. Past the point where the view's land falls below its share, a drag, a pinch or a
-// glide stiffens as at the map's soft borders: the view follows ever less of the way and never gets further out than a
-// band of a seventh of its half height, and a release out there springs back rather than gliding on.
+// The land's edge while the view moves. Past the point where the view's land falls below its share, a drag or a pinch
+// stiffens as at the map's soft borders: the view follows ever less of the way and never gets further out than a band of
+// a seventh of its half height, and a release out there springs back rather than gliding on. A glide that runs into the
+// edge stops at it with a short give.
 public sealed partial class CameraController
 {
     // The band past the land's edge, as a share of the view's half height, so that it feels alike at every zoom.
     private const float LandBandShare = 0.15f;
+
+    // How far past the edge a glide gives at most, as a share of the band, and for how long it gives and comes back.
+    private const float GlideGiveShare = 0.5f;
+    private const float GlideGiveSeconds = 0.1f;
+    private const float GlideBackSeconds = 0.4f;
 
     private bool _glideHeldOnLand;
 
@@ -74,5 +84,40 @@ public sealed partial class CameraController
 
         Array.Fill(_lastPos, Position);
         return false;
+    }
+
+    // A glide whose next step would leave too little land in view stops where the land's edge crosses that step, gives a
+    // little further at its speed and comes back to the edge, so the view neither runs out to sea nor halts dead.
+    private Vector3 StopGlideAtLand(Vector3 before, Vector3 sampled)
+    {
+        if (_land is not { } land || ShowsLand(land, sampled.XY) || !ShowsLand(land, before.XY))
+        {
+            return sampled;
+        }
+
+        var (shore, sea) = (before.XY, sampled.XY);
+        for (var step = 0; step < 8; step++)
+        {
+            var middle = (shore + sea) / 2;
+            (shore, sea) = ShowsLand(land, middle) ? (middle, sea) : (shore, middle);
+        }
+
+        var give = (sampled.XY - before.XY) / MathF.Max(FrameDuration, 1E-3f) * GlideGiveSeconds;
+        var most = LandBand * GlideGiveShare;
+        give *= give.Length() > most ? most / give.Length() : 1;
+        _glideHeldOnLand = false;
+        _positionSplineTime = Now;
+        Give(_positionSplineX, shore.X, give.X);
+        Give(_positionSplineY, shore.Y, give.Y);
+        return new Vector3(shore, sampled.Z);
+    }
+
+    private static void Give(CatmullRomSplineFloat spline, float edge, float give)
+    {
+        using var scope = ScratchList<Key>.Borrow(out var keys);
+        keys.Add(new Key(edge, 0));
+        keys.Add(new Key(edge + give, GlideGiveSeconds));
+        keys.Add(new Key(edge, GlideGiveSeconds + GlideBackSeconds));
+        spline.ActivateRomSpline(keys, loop: false);
     }
 }
