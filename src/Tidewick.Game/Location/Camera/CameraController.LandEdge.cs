@@ -23,7 +23,7 @@ public sealed partial class CameraController
     private float LandBand => Size * LandBandShare;
 
     /// <summary>
-    /// Where the view shows itself for a position that a finger or a glide asks for: the position while its view shows
+    /// Where the view shows itself for a position that a finger or a zoom asks for: the position while its view shows
     /// enough land, else a point between the land's edge and the position, which nears the band's far side as the
     /// position goes out. Without land, the position.
     /// </summary>
