@@ -14,6 +14,7 @@ using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Merge;
+using Tidewick.Tests.Journeys.Story;
 using Tidewick.Tools.Driving;
 using MapModel = Tidewick.Game.Expedition.Map.Map;
 
@@ -135,13 +136,17 @@ public sealed class InteractionJourney : Journey
         _place = FirstExpedition.Enter(Game);
         var well = Map.Entities.Single(static entity => entity.Tags.Contains("well"));
         var energy = Energy;
+        // The obstacle offered after a use may hang its tooltip's tail over the well, and the view moves to show the well's
+        // own tooltip whole: the player taps the well where it is seen.
+        Vector2 Aim(Vector2 middle) =>
+            new StoryCamera(Game).PointOn(well.SceneObject, well.GetPivot(PivotType.Middle).WorldPosition) ?? middle;
         for (var use = 1; use <= 3; use++)
         {
             var point = Bring(well);
-            Game.Tap(point);
+            Game.Tap(Aim(point));
             Game.Wait(0.5f);
             Assert.IsType<MapChargeTooltipModel>(Tooltips.GetActiveTooltip(well));
-            Game.Tap(point);
+            Game.Tap(Aim(point));
             Game.WaitUntil(() => Energy == energy - 2 * use, 120);
             Character Worker() => Map.Entities.Select(static entity => entity.Behaviour).OfType<Character>()
                 .SingleOrDefault(static character => character.Jobs is [CompositeJob, ..])!;

@@ -188,14 +188,14 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
     private static bool CheckPointerOverUI()
     {
         var input = GameEngine.Current.Input;
-        if (input.HoverPosition is { } mouse && CheckPositionOverUI(mouse))
+        if (input.HoverPosition is { } mouse && KeepsPress(mouse))
         {
             return true;
         }
 
         foreach (var pointer in input.Pointers)
         {
-            if (CheckPositionOverUI(pointer.Position))
+            if (KeepsPress(pointer.Position))
             {
                 return true;
             }
@@ -203,6 +203,9 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
 
         return false;
     }
+
+    // A piece of the UI that stands for a thing of the world, as a tooltip's tail does, is drawn by the UI and tapped in the world.
+    private static bool KeepsPress(Vector2 position) => CheckPositionOverUI(position) && WorldStandIn.At(position) == null;
 
     private bool Offer(Func<IInputModule, bool> call)
     {
@@ -217,8 +220,10 @@ public sealed class InputController : ITickable, ILateTickable, IDisposable, IEv
         return false;
     }
 
-    private IEnumerable<SceneObject> HitsAt(Vector2 screenPosition) =>
-        RaycastUtility.GetWorldGameObjects(CameraController.GetWorldPosition(screenPosition));
+    // What a piece of the screen stands for is all that is under it: a tap on a tooltip's tail never reaches what lies behind.
+    private IEnumerable<SceneObject> HitsAt(Vector2 screenPosition) => WorldStandIn.At(screenPosition) is { } target
+        ? [target]
+        : RaycastUtility.GetWorldGameObjects(CameraController.GetWorldPosition(screenPosition));
 
     // A press on the ground holds the view at once: a glide stops under the finger, not only once it starts to drag.
     private void OnFingerDown(Vector2 position)

@@ -243,6 +243,7 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
             }
 
             WorldAttachSystem.PlaceBehind(view);
+            StandForTarget(view, target);
             view.Initialize(model);
             entry.Fill(model, view, target);
             if (view.GetComponent<WorldAttachTarget>() is { } attach)
@@ -271,6 +272,16 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
         finally
         {
             _creatingTooltip = false;
+        }
+    }
+
+    // The tail lies on the entity that it points at, and a tap there is the entity's; a pooled view may have stood for another.
+    private static void StandForTarget(UIComponent view, IMapTooltipTarget target)
+    {
+        var entity = (target as IEntity)?.SceneObject;
+        foreach (var standIn in view.GetComponentsInChildren<WorldStandIn>(includeInactive: true))
+        {
+            standIn.StandFor(entity);
         }
     }
 
