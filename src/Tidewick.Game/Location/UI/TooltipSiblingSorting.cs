@@ -1,9 +1,16 @@
 namespace Tidewick.Game.Location.UI;
 
-/// <summary>Orders the tooltips below its object by their height on the screen, so that a lower tooltip draws on top.</summary>
+/// <summary>
+/// Orders the tooltips below its object by their height on the screen, so that a lower tooltip draws on top; pointers come
+/// after them all, so that no tooltip covers one.
+/// </summary>
 public sealed class TooltipSiblingSorting : Component
 {
-    private static readonly Comparison<Transform> HighestFirst = static (a, b) => b.Position.Y.CompareTo(a.Position.Y);
+    private static readonly Comparison<Transform> HighestFirst = static (a, b) =>
+    {
+        var pointers = IsPointer(a).CompareTo(IsPointer(b));
+        return pointers != 0 ? pointers : b.Position.Y.CompareTo(a.Position.Y);
+    };
 
     private readonly List<Transform> _children = [];
     private WorldAttachSystem? _system;
@@ -57,4 +64,6 @@ public sealed class TooltipSiblingSorting : Component
             _system.OnTargetAdded -= RecalculateTooltipSibling;
         }
     }
+
+    private static bool IsPointer(Transform element) => element.SceneObject.GetComponent<IPointsOverTooltips>() != null;
 }

@@ -1,13 +1,17 @@
 using Tidewick.Engine.UI;
 using Tidewick.Game.Expedition.Map.Input;
+using Tidewick.Game.Location.UI;
 using Tidewick.Game.Town.Hud;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.Scenarios.Advisor;
 
-/// <summary>The view of a pointing aid. One that points into the world keeps one size on screen however the camera zooms.</summary>
-public abstract class Advisor : UIComponent
+/// <summary>
+/// The view of a pointing aid. One that points into the world keeps one size on screen however the camera zooms, and draws
+/// over the map's tooltips.
+/// </summary>
+public abstract class Advisor : UIComponent, IPointsOverTooltips
 {
     protected override void OnEnable()
     {
