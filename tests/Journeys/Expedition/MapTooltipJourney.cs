@@ -69,8 +69,9 @@ public sealed class MapTooltipJourney : Journey
         Assert.Equal(1, view.Transform.LocalScale.X, 0.01f);
         player.Save("tooltip-bush");
 
+        // Aside and down: carried up under the HUD's counters, the tooltip would slide down clear of them.
         var ground = player.Place.BareGround(new Vector2(640, 560));
-        Game.Drag(ground, ground + new Vector2(-150, 60));
+        Game.Drag(ground, ground + new Vector2(-150, -60));
         Game.Wait(0.3f);
         AssertOver(bush, view);
 

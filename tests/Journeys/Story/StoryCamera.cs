@@ -83,8 +83,8 @@ public sealed class StoryCamera(GameDriver game)
         return null;
     }
 
-    // A pixel near the wanted one where a press takes hold of the ground itself.
-    private Vector2 BareGround(Vector2 wanted)
+    /// <summary>A pixel near the wanted one where a press takes hold of the ground itself.</summary>
+    public Vector2 BareGround(Vector2 wanted)
     {
         for (var ring = 0; ring < 12; ring++)
         {

@@ -88,7 +88,8 @@ public sealed class WorldAttachSystem : ILateTickable, IDisposable
     public bool UpdatePosition(WorldAttachTarget target, Vector2 canvasSize)
     {
         var viewport = GetViewportPosition(target);
-        target.LocalPosition = new Vector3(canvasSize.X * (viewport.X - 0.5f), canvasSize.Y * (viewport.Y - 0.5f), 0);
+        var place = new Vector3(canvasSize.X * (viewport.X - 0.5f), canvasSize.Y * (viewport.Y - 0.5f), 0);
+        target.LocalPosition = place with { Y = place.Y - HudDrop(target, place) };
         return target.IsUpdated;
     }
 
@@ -105,4 +106,10 @@ public sealed class WorldAttachSystem : ILateTickable, IDisposable
     }
 
     public void Dispose() => _targets.Clear();
+
+    // A map tooltip keeps clear of the HUD's counters; pointers, timers and bars stay exactly on their points.
+    private float HudDrop(WorldAttachTarget target, Vector3 place) =>
+        target is MapTooltipWorldAttachTarget { Transform: RectTransform rect } && UIManager.CanvasRect is { } canvas
+            ? HudTooltipClearance.Drop(place.XY, rect.Rect, canvas)
+            : 0;
 }
