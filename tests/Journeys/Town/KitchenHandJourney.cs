@@ -1,5 +1,6 @@
 using Tidewick.Engine.Input;
 using Tidewick.Engine.UI;
+using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Services.Quit;
 using Tidewick.Game.Town.Buildings;
@@ -22,13 +23,7 @@ public sealed class KitchenHandJourney : TownStoryJourney
     [Fact]
     public void TheHandOnTheOrdersButtonNeverShowsOverAWindowAndComesBackWhenTheWindowCloses()
     {
-        ArriveForTheSite(51);
-        Game.WaitUntil(() => Story.Markers.Count == 1);
-        var buildings = Town.Container.Resolve<BuildingManager>();
-        TapOn(buildings.GetEntity("Bakery")!);
-        TapOn(buildings.GetEntity("Bakery")!);
-        Story.HearOut("dialog.town.cook.1", "dialog.town.lesson.kitchen");
-        Game.WaitUntil(() => Seen() is [{ Model.Anchor: "OrdersButton" }], frames: 300);
+        ReachTheKitchenLesson();
 
         // The back button asks whether to leave, over the HUD and its orders button.
         Game.Press(Key.Escape);
@@ -63,6 +58,44 @@ public sealed class KitchenHandJourney : TownStoryJourney
         Game.Screenshot().Save(Path.Combine(Shots, "hand-cook.png"));
         var hand = Seen().Single();
         Assert.True(Vector2.Distance(ElementSearch.CenterOf(hand.SceneObject), ElementSearch.CenterOf(Game.FindAll("Cook").Single())) < 2);
+    }
+
+    [Fact]
+    public void TheMealCookedInTheLessonShowsItsQuestsTooltipUnderTheKitchenNotOverItsFrame()
+    {
+        ReachTheKitchenLesson();
+        Game.Tap(ElementSearch.CenterOf(Game.Find("Safe/OrdersButton")));
+        Game.WaitUntil(() => Windows.IsOpened(nameof(FeedingPopup)) && Seen() is [{ Model.Anchor: "FeedingCookButton" }], frames: 300);
+        Game.Wait(1);
+        Game.Tap(ElementSearch.CenterOf(Game.FindAll("Cook").Single()));
+
+        // The meal's experience raises the level first; then the quest's tooltip says the meal is cooking, while the
+        // kitchen is still up.
+        Game.WaitUntil(() => Windows.IsOpened(nameof(LevelUPWindow)) || Story.Tooltip != null, frames: 300);
+        if (Windows.IsOpened(nameof(LevelUPWindow)))
+        {
+            Game.Wait(1);
+            Game.Tap(ElementSearch.CenterOf(Game.FindAll("ContinueButton").First(static button => button.ActiveInHierarchy)));
+        }
+
+        Game.WaitUntil(() => Story.Tooltip != null && Windows.IsOpened(nameof(FeedingPopup)), frames: 600);
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Shots, "kitchen-quest-tooltip.png"));
+        var kitchen = Game.Engine.Stage.FindAll<FeedingPopup>(includeInactive: false).Single().Transform;
+        var tooltip = Story.Tooltip!.Transform;
+        Assert.Equal(kitchen.Parent, tooltip.Parent);
+        Assert.True(tooltip.SiblingIndex < kitchen.SiblingIndex, "The quest's tooltip lies under the kitchen.");
+    }
+
+    private void ReachTheKitchenLesson()
+    {
+        ArriveForTheSite(51);
+        Game.WaitUntil(() => Story.Markers.Count == 1);
+        var buildings = Town.Container.Resolve<BuildingManager>();
+        TapOn(buildings.GetEntity("Bakery")!);
+        TapOn(buildings.GetEntity("Bakery")!);
+        Story.HearOut("dialog.town.cook.1", "dialog.town.lesson.kitchen");
+        Game.WaitUntil(() => Seen() is [{ Model.Anchor: "OrdersButton" }], frames: 300);
     }
 
     // The hands that the player can see: shown, not faded out, and on the screen.
