@@ -23,6 +23,7 @@ public sealed class MetaMergeRegionView : MergeRegionView
     private readonly List<MetaRegionCloud> _clouds = [];
     private UIComponent? _tooltip;
     private bool _updateInProgress;
+    private bool _integrating;
     private float _maxDistance;
 
     [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
@@ -100,6 +101,25 @@ public sealed class MetaMergeRegionView : MergeRegionView
 
     /// <summary>Opens the region: its tiles and items join the board, then the clouds fade outward from the hint point.</summary>
     public async GameTask IntegrateRegion()
+    {
+        // A second click of a quick double click on the tooltip comes while it closes; the region opens once.
+        if (_integrating)
+        {
+            return;
+        }
+
+        _integrating = true;
+        try
+        {
+            await Integrate();
+        }
+        finally
+        {
+            _integrating = false;
+        }
+    }
+
+    private async GameTask Integrate()
     {
         if (_tooltip is { } tooltip)
         {
