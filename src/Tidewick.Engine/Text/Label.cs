@@ -189,6 +189,9 @@ public sealed class Label : Graphic, ILayoutElement
     /// <summary>The room that the text takes, unshrunk, when wrapped to a width. An empty text takes none.</summary>
     public Vector2 PreferredSizeWithin(float width) => Shaped.Measure(width, Format);
 
+    /// <summary>Whether wrapping to the width, unshrunk, would split a word that is longer than a line.</summary>
+    public bool SplitsWordWithin(float width) => Wrap && Shaped.SplitsWord(width, Format);
+
     public LayoutSize Measure(Axis axis) => new(0, axis == Axis.Horizontal ? PreferredWidth : PreferredHeight);
 
     /// <summary>The glyphs, to move in place. Ask again for each change, so that the picture follows.</summary>

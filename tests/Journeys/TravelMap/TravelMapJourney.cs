@@ -66,8 +66,8 @@ public sealed class TravelMapJourney : Journey
             Assert.Contains(before, text);
             Assert.DoesNotContain("soon", text);
             Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"travel-map-locked-{index}.png"));
-            var bubble = tooltip.Bubble.WorldRect;
-            Assert.All(labels, label => Assert.False(Overlap(bubble, ((RectTransform)label.Transform).WorldRect), $"{text} covers {label.Name}"));
+            var bubble = ((RectTransform)tooltip.Bubble.SceneObject.Find("Back")!.Transform).WorldRect;
+            Assert.All(labels, label => Assert.False(Overlap(bubble, Drawn(label)), $"{text} covers {label.Name}"));
             Assert.DoesNotContain(Game.Engine.Stage.FindAll<Notification>(false), static notice => notice.SceneObject.ActiveInHierarchy);
             Game.Tap(new Vector2(640, 150));
             Game.Wait(0.5f);
@@ -135,6 +135,14 @@ public sealed class TravelMapJourney : Journey
         Open();
 
         Assert.True(Game.Find("Home/Badge").ActiveInHierarchy);
+    }
+
+    // The part of a caption's line that its words take.
+    private static Rect Drawn(SceneObject label)
+    {
+        var text = label.GetComponent<Label>()!.TextBounds;
+        var (low, high) = (label.Transform.TransformPoint(new Vector3(text.X, text.Y, 0)), label.Transform.TransformPoint(new Vector3(text.Right, text.Top, 0)));
+        return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;

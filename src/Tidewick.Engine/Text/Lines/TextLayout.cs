@@ -64,6 +64,13 @@ internal sealed class TextLayout
         return known.Size;
     }
 
+    /// <summary>Whether the text, wrapped to the width at its full size, splits a word that is longer than a line.</summary>
+    public bool SplitsWord(float width, in TextFormat format)
+    {
+        _breaker.Break(width / format.Size, format);
+        return _breaker.SplitsWord;
+    }
+
     public void Arrange(Rect area, in TextFormat format)
     {
         _area = area;

@@ -35,6 +35,12 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
 
     [Serialized] private RectTransform? _anchor;
     [Serialized] private RectTransform? _footAnchor;
+
+    // The island with its captions, from the anchor down to the foot: a tooltip on it stands at one end or the other.
+    [Serialized] private RectTransform? _reach;
+
+    // Narrow enough to stand between neighbouring islands, in as many lines as its words need.
+    [Serialized] private int _tooltipWidth = TooltipParams.DEFAULT_MAX_WIDTH;
     [Serialized] private Label? _progress;
     [Serialized] private Timer? _timer;
 
@@ -126,7 +132,7 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
         switch (LocationModel?.State)
         {
             case LocationState.Locked when LocationBefore() is { } before:
-                ShowTooltip(new LocalizationText(OPENS_AFTER, new LocalizationText(before.Name)), _footAnchor ?? _anchor, RelativeTooltipPosition.Below);
+                ShowTooltip(new LocalizationText(OPENS_AFTER, new LocalizationText(before.Name)), _reach ?? _footAnchor ?? _anchor, RelativeTooltipPosition.Below);
                 break;
             case null or LocationState.Locked:
                 NotificationController?.Show(new LocalizationText(COMING_SOON)).Forget();
@@ -193,7 +199,8 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
             .Select(requirement => Locations.Get(requirement.LocationID))
             .FirstOrDefault(static location => location != null);
 
-    // A longer text stands below the island's name and state, where it covers neither them nor a neighbour's.
+    // A longer text stands below the island's name and state, or above the island where below it would cover another
+    // place; either way inside the chart's frame.
     private void ShowTooltip(LocalizationText text, RectTransform? anchor, RelativeTooltipPosition side)
     {
         if (_tooltip != null || anchor == null)
@@ -201,7 +208,12 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
             return;
         }
 
-        var tooltip = TooltipModel.CreateTextModel(anchor, text, side);
+        var tooltip = TooltipModel.CreateTextModel(new TooltipParams(anchor, side, _tooltipWidth), text);
+        if (SceneObject.GetComponentInParents<TravelMapWindow>() is { TooltipArea: { } area } window)
+        {
+            tooltip.SetArea(area, window.LandmarksBesides(this));
+        }
+
         tooltip.SetCloseCallback(() => _tooltip = null);
         _tooltip = tooltip;
         TooltipController.Show(tooltip).Forget();

@@ -31,6 +31,12 @@ public sealed class TravelMapWindow : Window<TravelMapWindowModel>
     [Serialized] private ScrollView _scrollRect = null!;
     [Serialized] private LocationViewHome _metaViewHome = null!;
 
+    // The chart as the paper edge leaves it in view: a place's tooltip stays inside it.
+    [Serialized] private RectTransform? _tooltipArea;
+
+    // What each place shows of itself, which another place's tooltip keeps clear of.
+    [Serialized] private string[] _landmarks = [];
+
     private TravelMapWindowModel _model = null!;
 
     [Inject] private LocationManager LocationManager { get; init; } = null!;
@@ -50,6 +56,16 @@ public sealed class TravelMapWindow : Window<TravelMapWindowModel>
 
     /// <summary>The temporary expeditions' views, in campaign order.</summary>
     public IReadOnlyList<ListViewComponent> TemporaryViews => _temporaryListView.ActiveInstances();
+
+    public RectTransform? TooltipArea => _tooltipArea;
+
+    /// <summary>The pictures and captions of every place on the chart but the one given.</summary>
+    public IReadOnlyList<RectTransform> LandmarksBesides(LocationViewBase place) =>
+        PermanentViews.OfType<LocationViewBase>().Append(_metaViewHome)
+            .Where(other => other != place)
+            .SelectMany(other => _landmarks.Select(name => other.SceneObject.Find(name)?.Transform))
+            .OfType<RectTransform>()
+            .ToList();
 
     /// <summary>The permanent slots' items: the visible expeditions in catalog order, then empty slots.</summary>
     public List<TravelMapItem> GeneratePermanentModels()

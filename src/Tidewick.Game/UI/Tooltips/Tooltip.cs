@@ -1,4 +1,6 @@
+using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
+using Tidewick.Engine.UI.Layouts;
 using Tidewick.Game.Core.Audio;
 using Tidewick.Game.UI.Components.Animation;
 using Tidewick.Game.UI.Components.Layouts;
@@ -36,6 +38,9 @@ public sealed class Tooltip : UIComponent<TooltipModel>
     private Vector3 _offset;
     private TooltipParams _tooltipParams;
     private bool _allowArrowShiftX;
+
+    // The side taken to keep clear of what the model names, chosen once the bubble's size is known.
+    private RelativeTooltipPosition? _chosenSide;
 
     [Inject] private TooltipController TooltipController { get; init; } = null!;
 
@@ -78,7 +83,7 @@ public sealed class Tooltip : UIComponent<TooltipModel>
         }
 
         var viewport = ScreenSpace.ToViewport(target.SceneObject, target.Position);
-        var side = TooltipPlacement.SelectRelativePosition(_tooltipParams.RelativePosition, viewport);
+        var side = _chosenSide ?? TooltipPlacement.SelectRelativePosition(_tooltipParams.RelativePosition, viewport);
         var (min, max) = Bounds(target);
         var (pivot, point) = TooltipPlacement.Anchor(side, min, max);
         _root.Pivot = pivot;
@@ -123,8 +128,9 @@ public sealed class Tooltip : UIComponent<TooltipModel>
         }
 
         _targetPos = null;
+        _chosenSide = null;
         SetupPosition();
-        _layoutElementLimit.MaxWidth = _tooltipParams.MaxWidth;
+        _layoutElementLimit.MaxWidth = WholeWordsWidth(_tooltipParams.MaxWidth);
         _layoutElementLimit.MaxHeight = _tooltipParams.MaxHeight;
         _root.LocalScale = Vector3.Zero;
     }
@@ -172,6 +178,38 @@ public sealed class Tooltip : UIComponent<TooltipModel>
         }
     }
 
+    // A narrow bubble grows as far as its longest word needs, which a language with long compounds may ask of it.
+    private float WholeWordsWidth(float width)
+    {
+        var padding = _root.SceneObject.GetComponent<LayoutGroup>()?.Padding.Horizontal ?? 0;
+        if (width <= 0)
+        {
+            return width;
+        }
+
+        foreach (var label in _root.SceneObject.GetComponentsInChildren<Label>())
+        {
+            var room = width - padding;
+            var whole = label.PreferredWidth;
+            if (room <= 0 || room >= whole || !label.SplitsWordWithin(room))
+            {
+                continue;
+            }
+
+            // The least room that splits no word lies between the room given and the whole text on one line.
+            var (split, fits) = (room, whole);
+            while (fits - split > 1)
+            {
+                var middle = (split + fits) / 2;
+                (split, fits) = label.SplitsWordWithin(middle) ? (middle, fits) : (split, middle);
+            }
+
+            width = fits + padding;
+        }
+
+        return width;
+    }
+
     private IEnumerable<RectTransform> Arrows => [_topArrow, _bottomArrow, _rightArrow, _leftArrow];
 
     private static (Vector3 Min, Vector3 Max) Bounds(Transform target)
@@ -202,11 +240,16 @@ public sealed class Tooltip : UIComponent<TooltipModel>
             return;
         }
 
-        (_area ?? _selfTransform).GetWorldCorners(_worldCornersBuffer);
-        var (areaMin, areaMax) = (_worldCornersBuffer[0], _worldCornersBuffer[2]);
+        var (areaMin, areaMax) = Area();
+        if (_chosenSide == null && Model is { KeepClearOf.Count: > 0 } model)
+        {
+            ChooseSide(model, (areaMin, areaMax));
+            target = _targetPos ?? target;
+        }
+
         _root.GetWorldCorners(_worldCornersBuffer);
         var (bubbleMin, bubbleMax) = (_worldCornersBuffer[0], _worldCornersBuffer[2]);
-        if (TooltipPlacement.Shift(Flat(areaMin), Flat(areaMax), Flat(bubbleMin), Flat(bubbleMax)) is not { } shift)
+        if (TooltipPlacement.Shift(areaMin, areaMax, Flat(bubbleMin), Flat(bubbleMax)) is not { } shift)
         {
             Log.Error($"Cant fully contain tooltip on screen, position is not updated ({SceneObject})");
             return;
@@ -221,6 +264,60 @@ public sealed class Tooltip : UIComponent<TooltipModel>
         _root.Position = target + _offset;
         SetArrowPosition(target);
     }
+
+    // The model's area is another element's, possibly on another canvas: it is seen through the screen.
+    private (Vector2 Min, Vector2 Max) Area()
+    {
+        if (Model?.Area is { } area && area.IsAlive())
+        {
+            return Seen(area);
+        }
+
+        (_area ?? _selfTransform).GetWorldCorners(_worldCornersBuffer);
+        return (Flat(_worldCornersBuffer[0]), Flat(_worldCornersBuffer[2]));
+    }
+
+    // Takes the other side of the target when the bubble there, at its full size, covers less of what it keeps clear of.
+    private void ChooseSide(TooltipModel model, (Vector2 Min, Vector2 Max) area)
+    {
+        if (_tooltipParams.Target is not { IsValid: true, Transform: RectTransform target } || _currentArrow == null)
+        {
+            return;
+        }
+
+        var side = _currentArrow == _topArrow ? RelativeTooltipPosition.Below
+            : _currentArrow == _bottomArrow ? RelativeTooltipPosition.Above
+            : _currentArrow == _rightArrow ? RelativeTooltipPosition.Left
+            : RelativeTooltipPosition.Right;
+        var scale = _root.Parent?.WorldScale ?? Vector3.One;
+        var size = _root.Rect.Size * new Vector2(scale.X, scale.Y);
+        var clear = model.KeepClearOf.Where(static other => other.IsAlive() && other.SceneObject.ActiveInHierarchy).Select(Drawn).ToList();
+        _chosenSide = TooltipPlacement.ChooseSide(side, Seen(target), size, area, clear);
+        if (_chosenSide != side)
+        {
+            SetupPosition();
+        }
+    }
+
+    private (Vector2 Min, Vector2 Max) Seen(RectTransform rect)
+    {
+        rect.GetWorldCorners(_worldCornersBuffer);
+        return (Seen(rect, _worldCornersBuffer[0]), Seen(rect, _worldCornersBuffer[2]));
+    }
+
+    // A caption keeps clear only the words that it shows, which may be far narrower than its line.
+    private (Vector2 Min, Vector2 Max) Drawn(RectTransform rect)
+    {
+        if (rect.SceneObject.GetComponent<Label>() is not { } label)
+        {
+            return Seen(rect);
+        }
+
+        var text = label.TextBounds;
+        return (Seen(rect, rect.TransformPoint(new Vector3(text.X, text.Y, 0))), Seen(rect, rect.TransformPoint(new Vector3(text.Right, text.Top, 0))));
+    }
+
+    private Vector2 Seen(RectTransform rect, Vector3 world) => Flat(ScreenSpace.ToWorld(SceneObject, ScreenSpace.ToScreen(rect.SceneObject, world)));
 
     private void SetArrowPosition(Vector3 point)
     {

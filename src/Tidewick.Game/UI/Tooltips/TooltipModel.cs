@@ -34,6 +34,12 @@ public sealed class TooltipModel(TooltipParams tooltipParams, string template) :
     /// <summary>Runs when the tooltip has finished hiding.</summary>
     public Action? CloseCallback { get; private set; }
 
+    /// <summary>The part of the screen that the bubble stays inside; without one, the tooltip view's own.</summary>
+    public RectTransform? Area { get; private set; }
+
+    /// <summary>What the bubble should not cover: it takes the other side of its target where that covers less.</summary>
+    public IReadOnlyList<RectTransform> KeepClearOf { get; private set; } = [];
+
     /// <summary>The params of a provider on the target itself, else the defaults on the given side.</summary>
     public static TooltipParams GetParams(Transform target, RelativeTooltipPosition defaultRelativePosition) =>
         target.GetComponent<TooltipParamsProvider>() is { } provider ? provider.Params : new TooltipParams(target, defaultRelativePosition);
@@ -85,6 +91,14 @@ public sealed class TooltipModel(TooltipParams tooltipParams, string template) :
     public TooltipModel SetCloseCallback(Action? callback)
     {
         CloseCallback = callback;
+        return this;
+    }
+
+    /// <summary>Keeps the bubble inside a part of the screen, such as a window's frame, and off what it names there.</summary>
+    public TooltipModel SetArea(RectTransform area, IReadOnlyList<RectTransform> keepClearOf)
+    {
+        Area = area;
+        KeepClearOf = keepClearOf;
         return this;
     }
 

@@ -64,12 +64,62 @@ public static class TooltipPlacement
         return new Vector2(dx, dy);
     }
 
+    /// <summary>
+    /// The side, of the given one and its opposite, whose bubble covers least once brought inside the area: least of the
+    /// rectangles to keep clear of and of the target's own box. The given side wins a tie; a side whose bubble cannot fit
+    /// the area loses to one that can.
+    /// </summary>
+    public static RelativeTooltipPosition ChooseSide(
+        RelativeTooltipPosition side, (Vector2 Min, Vector2 Max) target, Vector2 bubbleSize, (Vector2 Min, Vector2 Max) area,
+        IReadOnlyList<(Vector2 Min, Vector2 Max)> keepClearOf)
+    {
+        var opposite = Opposite(side);
+        return Covered(opposite, target, bubbleSize, area, keepClearOf) < Covered(side, target, bubbleSize, area, keepClearOf) ? opposite : side;
+    }
+
+    public static RelativeTooltipPosition Opposite(RelativeTooltipPosition side) => side switch
+    {
+        RelativeTooltipPosition.Above => RelativeTooltipPosition.Below,
+        RelativeTooltipPosition.Below => RelativeTooltipPosition.Above,
+        RelativeTooltipPosition.Left => RelativeTooltipPosition.Right,
+        RelativeTooltipPosition.Right => RelativeTooltipPosition.Left,
+        _ => throw new InvalidOperationException("Auto position should already be changed to appropriate value"),
+    };
+
     /// <summary>Keeps an arrow on its edge, no nearer to a corner than the offset, and centred across the edge.</summary>
     public static Vector2 ClampArrow(Vector2 anchored, Vector2 edge, bool slidesAlongX, float cornerOffset)
     {
         var limitX = slidesAlongX ? (edge.X / 2) - cornerOffset : 0;
         var limitY = slidesAlongX ? 0 : (edge.Y / 2) - cornerOffset;
         return new Vector2(Clamp(anchored.X, limitX), Clamp(anchored.Y, limitY));
+    }
+
+    // The area that a bubble on the side covers, placed at the target and shifted into the area as it is shown.
+    private static float Covered(
+        RelativeTooltipPosition side, (Vector2 Min, Vector2 Max) target, Vector2 bubbleSize, (Vector2 Min, Vector2 Max) area,
+        IReadOnlyList<(Vector2 Min, Vector2 Max)> keepClearOf)
+    {
+        var (pivot, point) = Anchor(side, new Vector3(target.Min, 0), new Vector3(target.Max, 0));
+        var min = new Vector2(point.X, point.Y) - (pivot * bubbleSize);
+        if (Shift(area.Min, area.Max, min, min + bubbleSize) is not { } shift)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var bubble = (Min: min + shift, Max: min + shift + bubbleSize);
+        var covered = Overlap(bubble, target);
+        foreach (var other in keepClearOf)
+        {
+            covered += Overlap(bubble, other);
+        }
+
+        return covered;
+    }
+
+    private static float Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b)
+    {
+        var size = Vector2.Min(a.Max, b.Max) - Vector2.Max(a.Min, b.Min);
+        return size.X > 0 && size.Y > 0 ? size.X * size.Y : 0;
     }
 
     // Not Math.Clamp, which refuses the negative limit of an edge shorter than two corner offsets.

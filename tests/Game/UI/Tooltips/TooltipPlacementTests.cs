@@ -61,4 +61,29 @@ public sealed class TooltipPlacementTests
         Assert.Equal((new Vector2(1, 0.5f), new Vector3(0, 20, 0)), TooltipPlacement.Anchor(RelativeTooltipPosition.Left, min, max));
         Assert.Equal((new Vector2(0, 0.5f), new Vector3(100, 20, 0)), TooltipPlacement.Anchor(RelativeTooltipPosition.Right, min, max));
     }
+
+    // A bubble 300 by 120 asked below a target 100 square in the middle of a 1000 square; neighbours 200 by 100 stand just
+    // below or just above the target, and the area's floor may stop at the target's foot.
+    [Theory]
+    [InlineData(false, false, 0, RelativeTooltipPosition.Below)]
+    [InlineData(true, false, 0, RelativeTooltipPosition.Above)]
+    [InlineData(true, true, 0, RelativeTooltipPosition.Below)]
+    [InlineData(false, false, 450, RelativeTooltipPosition.Above)]
+    public void ABubbleTakesTheOtherSideOfItsTargetWhereThatCoversLess(bool below, bool above, float floor, RelativeTooltipPosition side)
+    {
+        List<(Vector2, Vector2)> clear = [];
+        if (below)
+        {
+            clear.Add((new Vector2(400, 300), new Vector2(600, 400)));
+        }
+
+        if (above)
+        {
+            clear.Add((new Vector2(400, 600), new Vector2(600, 700)));
+        }
+
+        var target = (new Vector2(450, 450), new Vector2(550, 550));
+
+        Assert.Equal(side, TooltipPlacement.ChooseSide(RelativeTooltipPosition.Below, target, new Vector2(300, 120), (new Vector2(0, floor), new Vector2(1000)), clear));
+    }
 }
