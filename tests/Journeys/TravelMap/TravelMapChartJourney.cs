@@ -16,7 +16,9 @@ public sealed class TravelMapChartJourney : Journey
         Game.Tap("TravelMapButton");
         Game.WaitUntil(() => Game.Engine.Stage.FindAll<TravelMapWindow>(false).Any(static window => window.SceneObject.ActiveInHierarchy));
         Game.Wait(1);
-        var viewport = (RectTransform)Game.Engine.Stage.FindAll<TravelMapWindow>(false).Single().SceneObject.Find("Panel/Content/Map/Viewport")!.Transform;
+        var map = Game.Engine.Stage.FindAll<TravelMapWindow>(false).Single().SceneObject.Find("Panel/Content/Map")!;
+        var viewport = (RectTransform)map.Find("Viewport")!.Transform;
+        var frame = (RectTransform)map.Find("Frame")!.Transform;
 
         foreach (var (width, screenHeight) in ScreenShapes.Sizes)
         {
@@ -36,6 +38,17 @@ public sealed class TravelMapChartJourney : Journey
                     var colour = picture[x, y];
                     Assert.True(colour.B < colour.R, $"The chart is cut at ({x}, {y}) on a screen {width} wide: {colour}.");
                 }
+            }
+
+            // At the paper's outer rim, and just past it in the window's margin, neither ink nor sea of the chart shows.
+            var (outerLow, outerHigh) = (Corner(frame, 0, 0), Corner(frame, 1, 1));
+            var (left, bottom, right, top) = ((int)outerLow.X, (int)outerLow.Y, (int)outerHigh.X, (int)outerHigh.Y);
+            var rims = Enumerable.Range(left + 8, right - left - 16).SelectMany(x => new[] { (x, top - 1), (x, top), (x, bottom), (x, bottom - 1) })
+                .Concat(Enumerable.Range(bottom + 8, top - bottom - 16).SelectMany(y => new[] { (left, y), (left - 1, y), (right - 1, y), (right, y) }));
+            foreach (var (x, y) in rims)
+            {
+                var colour = picture[x, y];
+                Assert.True(colour.R > 0.7f && colour.B < colour.R, $"The chart shows past its paper edge at ({x}, {y}) on a screen {width} wide: {colour}.");
             }
         }
     }

@@ -25,6 +25,7 @@ public sealed class TravelMapTooltipJourney : Journey
         Game.Wait(1.5f);
         var window = Game.Engine.Stage.FindAll<TravelMapWindow>(false).Single();
         var viewport = (RectTransform)window.SceneObject.Find("Panel/Content/Map/Viewport")!.Transform;
+        var frame = window.SceneObject.Find("Panel/Content/Map/Frame")!;
         var shots = Environment.GetEnvironmentVariable("TIDEWICK_SHOTS") ?? Path.GetTempPath();
 
         foreach (var (width, height) in ScreenShapes.Sizes)
@@ -51,7 +52,8 @@ public sealed class TravelMapTooltipJourney : Journey
                 Game.Screenshot().Save(Path.Combine(shots, $"travel-map-tooltip-{name}-{language.ToLowerInvariant()}-{width}.png"));
                 // The bubble's paint, inside the margin that its shadow takes.
                 var bubble = ScreenRect(tooltip.Bubble.SceneObject.Find("Back")!);
-                var inside = Inset(ScreenRect(viewport.SceneObject), 40 * height / 1080f);
+                // Inside the paper's edge and its ink rule.
+                var inside = Inset(ScreenRect(frame), 40 * height / 1080f);
                 Assert.True(Contains(inside, bubble), $"{name}'s tooltip {bubble} leaves the chart's frame {inside} at {width}.");
                 var words = tooltip.SceneObject.GetComponentsInChildren<Label>().Single();
                 Assert.False(words.SplitsWordWithin(words.RectTransform.Rect.Width), $"{name}'s tooltip splits a word: {words.Text}");
