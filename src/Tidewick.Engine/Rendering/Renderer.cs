@@ -28,6 +28,12 @@ public abstract class Renderer : Drawable
     /// </summary>
     public virtual bool Covers(Vector2 worldPoint) => IsActiveAndEnabled && Bounds.Contains(worldPoint);
 
+    /// <summary>
+    /// Whether what it draws has paint within <paramref name="reach"/> world units of a point; none while it is off, or if
+    /// it cannot tell where it has paint.
+    /// </summary>
+    public virtual bool? IsPaintedNear(Vector2 worldPoint, float reach) => null;
+
     protected internal override bool IsIn(in Rect view) => Bounds.Overlaps(view);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

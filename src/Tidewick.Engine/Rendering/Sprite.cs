@@ -42,4 +42,10 @@ public abstract class Sprite(Vector2 size, Vector2 pivot, Insets border) : Asset
     /// tell counts as painted all over its canvas.
     /// </summary>
     public virtual bool IsPaintedAt(Vector2 fraction) => fraction is { X: >= 0 and <= 1, Y: >= 0 and <= 1 };
+
+    /// <summary>
+    /// Whether the picture has paint within <paramref name="reach"/> of a point, both in fractions of its canvas; none if it
+    /// cannot tell where it has paint.
+    /// </summary>
+    public virtual bool? IsPaintedNear(Vector2 fraction, Vector2 reach) => null;
 }

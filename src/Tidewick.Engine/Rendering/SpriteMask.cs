@@ -13,6 +13,9 @@ public sealed class SpriteMask : SpriteRenderer
     /// <summary>It shows nothing, so nothing of it lies under a tap.</summary>
     public override bool Covers(Vector2 worldPoint) => false;
 
+    /// <inheritdoc cref="Covers"/>
+    public override bool? IsPaintedNear(Vector2 worldPoint, float reach) => IsActiveAndEnabled ? false : null;
+
     protected internal override void Draw(DrawList list)
     {
         list.Target(BatchKind.Mark);

@@ -82,6 +82,29 @@ public class SpriteRenderer : Renderer
         return _slices != null ? fraction is { X: >= 0 and <= 1, Y: >= 0 and <= 1 } : Sprite.IsPaintedAt(fraction);
     }
 
+    /// <summary>A sliced sprite has paint over its whole area; one that shows nothing has none.</summary>
+    public override bool? IsPaintedNear(Vector2 worldPoint, float reach)
+    {
+        if (!IsActiveAndEnabled || Sprite == null)
+        {
+            return null;
+        }
+
+        ref readonly var world = ref Transform.LocalToWorld;
+        var flat = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
+        if (Color.A <= 0 || _area.Size.X == 0 || _area.Size.Y == 0 || !Matrix3x2.Invert(flat, out var toLocal))
+        {
+            return false;
+        }
+
+        var fraction = (Vector2.Transform(worldPoint, toLocal) - _area.Min) / _area.Size;
+        var spread = new Vector2(Vector2.TransformNormal(new Vector2(reach, 0), toLocal).Length(), Vector2.TransformNormal(new Vector2(0, reach), toLocal).Length());
+        var within = Vector2.Abs(spread / _area.Size);
+        return _slices != null
+            ? fraction.X >= -within.X && fraction.X <= 1 + within.X && fraction.Y >= -within.Y && fraction.Y <= 1 + within.Y
+            : Sprite.IsPaintedNear(fraction, within);
+    }
+
     /// <summary>
     /// What the sprite paints, in world units: art often leaves much of its canvas bare. A sliced sprite, or one whose pixels
     /// are not made yet, gives its whole bounds.

@@ -89,6 +89,27 @@ public sealed class ColliderTests : EngineTest
         Assert.Equal("", NamesAt(new Vector2(0.8f, 0), LayerMask.All));
     }
 
+    [Fact]
+    public void AShapeThatHoldsItsDrawingGivesUpWhatLiesPlainlyBesideThePaintUnlessNothingOfItIsShown()
+    {
+        // A disc 1.92 units across in a shape four units wide, as a small bush stands in its cell.
+        WriteContent("Disc.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="128" height="128"><circle cx="64" cy="64" r="64" fill="#F00"/></svg>""");
+        var shape = Add("Bush", new BoxCollider { Size = new Vector2(4), HoldsDrawing = true });
+        var view = SceneObject.Create("View").AddComponent(new SpriteRenderer { Sprite = Engine.Assets.Load<Sprite>("Disc") });
+        view.Transform.SetParent(shape.Transform, keepWorldPose: false);
+        string[] At() => [.. new[] { 0.5f, 1.1f, 1.6f }.Select(x => NamesAt(new Vector2(x, 0), LayerMask.All))];
+
+        Assert.Equal(["Bush", "Bush", ""], At());
+        view.Transform.LocalScale = new Vector3(2, 2, 1);
+        Assert.Equal(["Bush", "Bush", "Bush"], At());
+        view.Transform.LocalScale = Vector3.One;
+        view.Enabled = false;
+        Assert.Equal(["Bush", "Bush", "Bush"], At());
+        view.Enabled = true;
+        shape.HoldsDrawing = false;
+        Assert.Equal(["Bush", "Bush", "Bush"], At());
+    }
+
     private static Collider Add(string name, Collider shape) => SceneObject.Create(name).AddComponent(shape);
 
     private string NamesAt(Vector2 point, LayerMask layers, bool includeTriggers = false)

@@ -30,10 +30,18 @@ public abstract class Collider : Component
 
     /// <summary>
     /// Whether the shape takes in, besides itself, wherever a renderer on its object or below it has paint, so that a picture
-    /// that reaches past the shape is hit where it is seen. Its bounds stay those of the shape.
+    /// that reaches past the shape is hit where it is seen, and gives up the parts of itself that lie plainly beside a
+    /// drawing whose paint is known, so that a tap on the ground round a tree is not the tree's. Its bounds stay those of
+    /// the shape.
     /// </summary>
     [Serialized]
     public bool HoldsDrawing { get; set; }
+
+    /// <summary>
+    /// How far from its paint, in world units, a drawing held by its shape still takes a point of the shape: a few pixels of
+    /// the screen, so that a small thing or the gap between a bush's leaves stays easy to hit.
+    /// </summary>
+    public const float DrawingReach = 0.2f;
 
     /// <summary>A box around the shape in world units.</summary>
     public Rect Bounds => new Rect(ShapeBounds.Min + Offset, ShapeBounds.Size).Transformed(Transform.LocalToWorld);
@@ -49,13 +57,40 @@ public abstract class Collider : Component
             return false;
         }
 
-        ref readonly var world = ref Transform.LocalToWorld;
-        var flat = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
-        return (Matrix3x2.Invert(flat, out var toLocal) && ShapeContains(Vector2.Transform(worldPoint, toLocal) - Offset))
-            || (HoldsDrawing && IsDrawnAt(worldPoint));
+        return HoldsDrawing
+            ? IsDrawnAt(worldPoint) || (ShapeHolds(worldPoint) && !IsBesideDrawing(worldPoint))
+            : ShapeHolds(worldPoint);
     }
 
     protected abstract bool ShapeContains(Vector2 point);
+
+    private bool ShapeHolds(Vector2 worldPoint)
+    {
+        ref readonly var world = ref Transform.LocalToWorld;
+        var flat = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
+        return Matrix3x2.Invert(flat, out var toLocal) && ShapeContains(Vector2.Transform(worldPoint, toLocal) - Offset);
+    }
+
+    // A drawing that cannot tell where it has paint, or an object that shows nothing, leaves the whole shape to the tap.
+    private bool IsBesideDrawing(Vector2 worldPoint)
+    {
+        using var scope = ScratchList<Renderer>.Borrow(out var renderers);
+        SceneObject.GetComponentsInChildren(renderers);
+        var known = false;
+        foreach (var renderer in renderers)
+        {
+            switch (renderer.IsPaintedNear(worldPoint, DrawingReach))
+            {
+                case true:
+                    return false;
+                case false:
+                    known = true;
+                    break;
+            }
+        }
+
+        return known;
+    }
 
     private bool IsDrawnAt(Vector2 worldPoint)
     {

@@ -57,6 +57,39 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
             return false;
         }
 
+        var opacity = Opacity();
+        var x = Math.Min((int)(fraction.X * _opacitySize.X), _opacitySize.X - 1);
+        var y = Math.Min((int)(fraction.Y * _opacitySize.Y), _opacitySize.Y - 1);
+        return opacity[(y * _opacitySize.X) + x] >= PaintOpacity;
+    }
+
+    /// <summary>Looks over the cells of the opacity mask within an ellipse of the reach round the point.</summary>
+    public override bool? IsPaintedNear(Vector2 fraction, Vector2 reach)
+    {
+        var opacity = Opacity();
+        var middle = fraction * _opacitySize;
+        var radius = Vector2.Max(reach * _opacitySize, new Vector2(0.5f));
+        var (left, right) = (Math.Max(0, (int)MathF.Floor(middle.X - radius.X)), Math.Min(_opacitySize.X - 1, (int)MathF.Floor(middle.X + radius.X)));
+        var (bottom, top) = (Math.Max(0, (int)MathF.Floor(middle.Y - radius.Y)), Math.Min(_opacitySize.Y - 1, (int)MathF.Floor(middle.Y + radius.Y)));
+        for (var y = bottom; y <= top; y++)
+        {
+            for (var x = left; x <= right; x++)
+            {
+                // The nearest point of the cell to the middle, so a cell that the ellipse only grazes still counts.
+                var nearest = Vector2.Clamp(middle, new Vector2(x, y), new Vector2(x + 1, y + 1));
+                var apart = (nearest - middle) / radius;
+                if (apart.LengthSquared() <= 1 && opacity[(y * _opacitySize.X) + x] >= PaintOpacity)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private byte[] Opacity()
+    {
         if (_opacity == null)
         {
             _opacitySize = new Vector2Int(
@@ -64,9 +97,7 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
             _opacity = drawing.Opacity(_opacitySize);
         }
 
-        var x = Math.Min((int)(fraction.X * _opacitySize.X), _opacitySize.X - 1);
-        var y = Math.Min((int)(fraction.Y * _opacitySize.Y), _opacitySize.Y - 1);
-        return _opacity[(y * _opacitySize.X) + x] >= PaintOpacity;
+        return _opacity;
     }
 
     /// <summary>Takes a copy that was ordered from the atlas.</summary>
