@@ -1,3 +1,4 @@
+using Tidewick.Engine.Rendering;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Camera;
@@ -51,11 +52,52 @@ public sealed class StoryCamera(GameDriver game)
         ? MiddleOf(entity)
         : PointOn(entity.SceneObject, entity.GetPivot(PivotType.Middle).WorldPosition);
 
-    // The middle of the drawing, where it is on the screen and no interface stands in front of it.
+    // The middle of the drawing, where it is on the screen and no interface stands in front of it: the point nearest the
+    // entity's middle where its own paint is the front-most drawing, as an eye finds it, else the middle itself.
     private Vector2? MiddleOf(IEntity entity)
     {
-        var point = ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject);
-        return new Rect(Vector2.Zero, game.Host.ScreenSize).Contains(point) && !InputController.CheckPositionOverUI(point) ? point : null;
+        var middle = ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject);
+        var drawings = Drawings();
+        for (var ring = 0; ring <= 12; ring++)
+        {
+            for (var dx = -ring; dx <= ring; dx++)
+            {
+                for (var dy = -ring; dy <= ring; dy++)
+                {
+                    var point = middle + new Vector2(dx * 6, dy * 6);
+                    if ((Math.Abs(dx) == ring || Math.Abs(dy) == ring) && IsOpen(point) && IsFrontMost(entity, point, drawings))
+                    {
+                        return point;
+                    }
+                }
+            }
+        }
+
+        return IsOpen(middle) ? middle : null;
+    }
+
+    private bool IsOpen(Vector2 point) => new Rect(Vector2.Zero, Screen).Contains(point) && !InputController.CheckPositionOverUI(point);
+
+    // Whether the front-most paint at the point, among all the map's drawings, is the entity's own.
+    private static bool IsFrontMost(IEntity entity, Vector2 point, List<Renderer> drawings)
+    {
+        var world = Camera.GetWorldPosition(point).XY;
+        Renderer? front = null;
+        foreach (var drawing in drawings)
+        {
+            if (drawing.Bounds.Contains(world) && drawing.Covers(world) && (front == null || Drawable.CompareDrawOrder(drawing, front) > 0))
+            {
+                front = drawing;
+            }
+        }
+
+        return front != null && front.Transform.IsInside(entity.SceneObject.Transform);
+    }
+
+    private static List<Renderer> Drawings()
+    {
+        var view = Tidewick.Engine.Rendering.Camera.Of(Layer.Default);
+        return [.. GameEngine.Current.Stage.FindAll<Renderer>().Where(renderer => renderer.IsVisible && Tidewick.Engine.Rendering.Camera.Of(renderer.SceneObject.Layer) == view)];
     }
 
     /// <summary>A point round the world point where the object is the first thing under a finger; none if there is none.</summary>

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Tidewick.Engine.Injection;
+using Tidewick.Engine.Input.Colliders;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.UI.Events;
 using Tidewick.Game.Core.Events;
@@ -29,6 +30,7 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
     private Container? _listening;
     private IEntity? _taken;
     private Seen _seen;
+    private HashSet<IEntity> _near = [];
     private DateTimeOffset _lastTap;
     private int _taps;
     private string _doing = "";
@@ -78,6 +80,7 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
 
         Listen(scene);
         _seen = Look(point);
+        _near = _seen is { Before: not null, Entity: null, Interface: null } ? Near(point) : [];
     }
 
     public void After(Vector2 point)
@@ -94,7 +97,7 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
             ({ Interface: { } panel }, { } entity) => $"a tap on {panel} fell through to {Name(entity)}",
             ({ Entity: { } drawn }, { } entity) when entity != drawn && (TakesTaps(drawn) || entity.IsReachable()) =>
                 $"a tap on {Name(drawn)} went to {Name(entity)}",
-            ({ Entity: null, Interface: null }, { } entity) when entity.IsReachable() =>
+            ({ Entity: null, Interface: null }, { } entity) when entity.IsReachable() && !_near.Contains(entity) =>
                 $"a tap on {_seen.Drawing ?? "bare ground"} went to {Name(entity)}",
             _ => null,
         };
@@ -158,6 +161,12 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
             return new Seen(picture, null, null, null);
         }
 
+        return FrontAt(point, camera, picture);
+    }
+
+    // What is drawn front-most at the pixel, found by hiding what covers it, front first, until the pixel changes.
+    private static Seen FrontAt(Vector2 point, Camera camera, Picture picture)
+    {
         var world = camera.ScreenToWorld(point).XY;
         var covering = GameEngine.Current.Stage.FindAll<Renderer>()
             .Where(renderer => renderer.IsVisible && Camera.Of(renderer.SceneObject.Layer) == camera && renderer.Bounds.Contains(world))
@@ -177,6 +186,32 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
         }
 
         return new Seen(picture, null, null, null);
+    }
+
+    // The entities drawn front-most round a point of bare ground, within the few pixels by which a drawing's edge, or a gap
+    // between its leaves, still reads as the thing itself: the map's input gives such taps to the drawing on purpose.
+    private static HashSet<IEntity> Near(Vector2 point)
+    {
+        HashSet<IEntity> near = [];
+        if (Camera.Of(Layer.Default) is not { } camera)
+        {
+            return near;
+        }
+
+        var world = camera.ScreenToWorld(point).XY;
+        var reach = Vector2.Distance(point, camera.WorldToScreen(new Vector3(world + new Vector2(Collider.DrawingReach, 0), 0)).XY);
+        var picture = GameEngine.Current.Rendering.Capture();
+        for (var step = 0; step < 16; step++)
+        {
+            var angle = step * MathF.PI / 4;
+            var around = point + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach * (step < 8 ? 0.5f : 1));
+            if (new Rect(Vector2.Zero, picture.Size).Contains(around) && FrontAt(around, camera, picture) is { Entity: { } entity })
+            {
+                near.Add(entity);
+            }
+        }
+
+        return near;
     }
 
     private static Vector3 Pixel((int X, int Y) at) => GameEngine.Current.Rendering.Capture()[at.X, at.Y].ToVector4().AsVector3();
