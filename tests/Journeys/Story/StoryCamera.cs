@@ -1,4 +1,5 @@
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.UI;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Camera;
@@ -58,6 +59,7 @@ public sealed class StoryCamera(GameDriver game)
     {
         var middle = ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject);
         var drawings = Drawings();
+        var shown = Interface();
         for (var ring = 0; ring <= 12; ring++)
         {
             for (var dx = -ring; dx <= ring; dx++)
@@ -65,7 +67,7 @@ public sealed class StoryCamera(GameDriver game)
                 for (var dy = -ring; dy <= ring; dy++)
                 {
                     var point = middle + new Vector2(dx * 6, dy * 6);
-                    if ((Math.Abs(dx) == ring || Math.Abs(dy) == ring) && IsOpen(point) && IsFrontMost(entity, point, drawings))
+                    if ((Math.Abs(dx) == ring || Math.Abs(dy) == ring) && IsOpen(point) && IsClearOfInterface(point, shown) && IsFrontMost(entity, point, drawings))
                     {
                         return point;
                     }
@@ -77,6 +79,15 @@ public sealed class StoryCamera(GameDriver game)
     }
 
     private bool IsOpen(Vector2 point) => new Rect(Vector2.Zero, Screen).Contains(point) && !InputController.CheckPositionOverUI(point);
+
+    // An eye sees the interface drawn over the map, such as a tooltip's tail on what it points at, whether or not it takes
+    // taps, and aims beside it.
+    private static bool IsClearOfInterface(Vector2 point, List<Graphic> shown) =>
+        !shown.Any(graphic => graphic.GetComponentInParents<Canvas>() is { } canvas && graphic.Transform is RectTransform rect
+            && HitTest.TryToLocal(rect, canvas.ScreenToWorld(point), out var local) && graphic.Contains(local));
+
+    private static List<Graphic> Interface() =>
+        [.. GameEngine.Current.Stage.FindAll<Graphic>().Where(static graphic => graphic.IsActiveAndEnabled && graphic.Color.A > 0 && !graphic.RaycastTarget)];
 
     // Whether the front-most paint at the point, among all the map's drawings, is the entity's own.
     private static bool IsFrontMost(IEntity entity, Vector2 point, List<Renderer> drawings)

@@ -148,6 +148,12 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
             game.Wait(0.7f);
         }
 
+        // A newcomer's eye aims the confirming tap anew at what it sees, beside the tooltip that the first tap opened.
+        if (camera.AimsAtDrawing && camera.TapPoint(entity) is { } again)
+        {
+            point = again;
+        }
+
         HandOver();
         game.Tap(point);
         game.Wait(0.5f);

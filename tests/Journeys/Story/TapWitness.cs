@@ -7,6 +7,7 @@ using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Entities.Behaviours;
 using Tidewick.Game.Expedition.Map.Input;
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Town.Core;
@@ -95,7 +96,7 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
         var fault = (_seen, taken) switch
         {
             ({ Interface: { } panel }, { } entity) => $"a tap on {panel} fell through to {Name(entity)}",
-            ({ Entity: { } drawn }, { } entity) when entity != drawn && (TakesTaps(drawn) || entity.IsReachable()) =>
+            ({ Entity: { } drawn }, { } entity) when entity != drawn && (TakesTaps(drawn) || (entity.IsReachable() && !IsPassedBy(drawn))) =>
                 $"a tap on {Name(drawn)} went to {Name(entity)}",
             ({ Entity: null, Interface: null }, { } entity) when entity.IsReachable() && !_near.Contains(entity) =>
                 $"a tap on {_seen.Drawing ?? "bare ground"} went to {Name(entity)}",
@@ -215,6 +216,10 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
     }
 
     private static Vector3 Pixel((int X, int Y) at) => GameEngine.Current.Rendering.Capture()[at.X, at.Y].ToVector4().AsVector3();
+
+    // A character that takes no taps walks among the map's things, and a tap on it is for what it stands before, as a
+    // player tapping the thing behind it means.
+    private static bool IsPassedBy(IEntity drawn) => drawn.Behaviour is Character && !TakesTaps(drawn);
 
     private static bool TakesTaps(IEntity entity) => ExpeditionsInputModule.TakesTaps(entity.SceneObject);
 
