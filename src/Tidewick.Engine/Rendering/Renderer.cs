@@ -29,10 +29,11 @@ public abstract class Renderer : Drawable
     public virtual bool Covers(Vector2 worldPoint) => IsActiveAndEnabled && Bounds.Contains(worldPoint);
 
     /// <summary>
-    /// Whether what it draws has paint within <paramref name="reach"/> world units of a point; none while it is off, or if
-    /// it cannot tell where it has paint.
+    /// Whether a point of the world reads as part of what it draws: paint lies within <paramref name="reach"/> world units of
+    /// it, or on both sides of it across the picture, as in a gap between leaves or the broken middle of a bridge. None
+    /// while it is off, or if it cannot tell where it has paint.
     /// </summary>
-    public virtual bool? IsPaintedNear(Vector2 worldPoint, float reach) => null;
+    public virtual bool? IsWithinDrawing(Vector2 worldPoint, float reach) => null;
 
     protected internal override bool IsIn(in Rect view) => Bounds.Overlaps(view);
 

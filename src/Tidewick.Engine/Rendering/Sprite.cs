@@ -44,8 +44,8 @@ public abstract class Sprite(Vector2 size, Vector2 pivot, Insets border) : Asset
     public virtual bool IsPaintedAt(Vector2 fraction) => fraction is { X: >= 0 and <= 1, Y: >= 0 and <= 1 };
 
     /// <summary>
-    /// Whether the picture has paint within <paramref name="reach"/> of a point, both in fractions of its canvas; none if it
-    /// cannot tell where it has paint.
+    /// Whether a point reads as part of the picture: paint lies within <paramref name="reach"/> of it, or on both sides of it
+    /// along its row, both in fractions of the canvas. None if the picture cannot tell where it has paint.
     /// </summary>
-    public virtual bool? IsPaintedNear(Vector2 fraction, Vector2 reach) => null;
+    public virtual bool? IsWithinDrawing(Vector2 fraction, Vector2 reach) => null;
 }

@@ -14,7 +14,7 @@ public sealed class SpriteMask : SpriteRenderer
     public override bool Covers(Vector2 worldPoint) => false;
 
     /// <inheritdoc cref="Covers"/>
-    public override bool? IsPaintedNear(Vector2 worldPoint, float reach) => IsActiveAndEnabled ? false : null;
+    public override bool? IsWithinDrawing(Vector2 worldPoint, float reach) => IsActiveAndEnabled ? false : null;
 
     protected internal override void Draw(DrawList list)
     {

@@ -83,7 +83,7 @@ public class SpriteRenderer : Renderer
     }
 
     /// <summary>A sliced sprite has paint over its whole area; one that shows nothing has none.</summary>
-    public override bool? IsPaintedNear(Vector2 worldPoint, float reach)
+    public override bool? IsWithinDrawing(Vector2 worldPoint, float reach)
     {
         if (!IsActiveAndEnabled || Sprite == null)
         {
@@ -102,7 +102,7 @@ public class SpriteRenderer : Renderer
         var within = Vector2.Abs(spread / _area.Size);
         return _slices != null
             ? fraction.X >= -within.X && fraction.X <= 1 + within.X && fraction.Y >= -within.Y && fraction.Y <= 1 + within.Y
-            : Sprite.IsPaintedNear(fraction, within);
+            : Sprite.IsWithinDrawing(fraction, within);
     }
 
     /// <summary>

@@ -90,24 +90,25 @@ public sealed class ColliderTests : EngineTest
     }
 
     [Fact]
-    public void AShapeThatHoldsItsDrawingGivesUpWhatLiesPlainlyBesideThePaintUnlessNothingOfItIsShown()
+    public void AShapeThatHoldsItsDrawingGivesUpWhatLiesPlainlyOutsideThePaintUnlessNothingOfItIsShown()
     {
-        // A disc 1.92 units across in a shape four units wide, as a small bush stands in its cell.
-        WriteContent("Disc.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="128" height="128"><circle cx="64" cy="64" r="64" fill="#F00"/></svg>""");
-        var shape = Add("Bush", new BoxCollider { Size = new Vector2(4), HoldsDrawing = true });
-        var view = SceneObject.Create("View").AddComponent(new SpriteRenderer { Sprite = Engine.Assets.Load<Sprite>("Disc") });
+        // Two bushes 1.2 units across in one picture 3.84 wide, in a shape six units wide: the gap between them lies inside
+        // the drawing, the ground above it and beyond them does not, and the edge of a bush is near enough.
+        WriteContent("Pair.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="256" height="128"><circle cx="40" cy="64" r="40" fill="#0A0"/><circle cx="216" cy="64" r="40" fill="#0A0"/></svg>""");
+        var shape = Add("Pair", new BoxCollider { Size = new Vector2(6, 4), HoldsDrawing = true });
+        var view = SceneObject.Create("View").AddComponent(new SpriteRenderer { Sprite = Engine.Assets.Load<Sprite>("Pair") });
         view.Transform.SetParent(shape.Transform, keepWorldPose: false);
-        string[] At() => [.. new[] { 0.5f, 1.1f, 1.6f }.Select(x => NamesAt(new Vector2(x, 0), LayerMask.All))];
+        string[] At() => [.. new Vector2[] { new(0, 0), new(0, 0.8f), new(-0.6f, 0), new(2.5f, 0) }.Select(point => NamesAt(point, LayerMask.All))];
 
-        Assert.Equal(["Bush", "Bush", ""], At());
+        Assert.Equal(["Pair", "", "Pair", ""], At());
         view.Transform.LocalScale = new Vector3(2, 2, 1);
-        Assert.Equal(["Bush", "Bush", "Bush"], At());
+        Assert.Equal(["Pair", "Pair", "Pair", "Pair"], At());
         view.Transform.LocalScale = Vector3.One;
         view.Enabled = false;
-        Assert.Equal(["Bush", "Bush", "Bush"], At());
+        Assert.Equal(["Pair", "Pair", "Pair", "Pair"], At());
         view.Enabled = true;
         shape.HoldsDrawing = false;
-        Assert.Equal(["Bush", "Bush", "Bush"], At());
+        Assert.Equal(["Pair", "Pair", "Pair", "Pair"], At());
     }
 
     private static Collider Add(string name, Collider shape) => SceneObject.Create(name).AddComponent(shape);

@@ -31,15 +31,15 @@ public abstract class Collider : Component
     /// <summary>
     /// Whether the shape takes in, besides itself, wherever a renderer on its object or below it has paint, so that a picture
     /// that reaches past the shape is hit where it is seen, and gives up the parts of itself that lie plainly beside a
-    /// drawing whose paint is known, so that a tap on the ground round a tree is not the tree's. Its bounds stay those of
-    /// the shape.
+    /// drawing whose paint is known, outside its outline, so that a tap on the ground round a boulder is not the boulder's.
+    /// Its bounds stay those of the shape.
     /// </summary>
     [Serialized]
     public bool HoldsDrawing { get; set; }
 
     /// <summary>
     /// How far from its paint, in world units, a drawing held by its shape still takes a point of the shape: a few pixels of
-    /// the screen, so that a small thing or the gap between a bush's leaves stays easy to hit.
+    /// the screen, so that a small thing stays easy to hit.
     /// </summary>
     public const float DrawingReach = 0.2f;
 
@@ -79,7 +79,7 @@ public abstract class Collider : Component
         var known = false;
         foreach (var renderer in renderers)
         {
-            switch (renderer.IsPaintedNear(worldPoint, DrawingReach))
+            switch (renderer.IsWithinDrawing(worldPoint, DrawingReach))
             {
                 case true:
                     return false;

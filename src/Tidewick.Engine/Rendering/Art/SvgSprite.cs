@@ -63,11 +63,16 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
         return opacity[(y * _opacitySize.X) + x] >= PaintOpacity;
     }
 
-    /// <summary>Looks over the cells of the opacity mask within an ellipse of the reach round the point.</summary>
-    public override bool? IsPaintedNear(Vector2 fraction, Vector2 reach)
+    /// <summary>Looks along the point's row of the opacity mask, and over its cells within an ellipse of the reach round it.</summary>
+    public override bool? IsWithinDrawing(Vector2 fraction, Vector2 reach)
     {
         var opacity = Opacity();
         var middle = fraction * _opacitySize;
+        if (IsFlanked(opacity, middle))
+        {
+            return true;
+        }
+
         var radius = Vector2.Max(reach * _opacitySize, new Vector2(0.5f));
         var (left, right) = (Math.Max(0, (int)MathF.Floor(middle.X - radius.X)), Math.Min(_opacitySize.X - 1, (int)MathF.Floor(middle.X + radius.X)));
         var (bottom, top) = (Math.Max(0, (int)MathF.Floor(middle.Y - radius.Y)), Math.Min(_opacitySize.Y - 1, (int)MathF.Floor(middle.Y + radius.Y)));
@@ -86,6 +91,28 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
         }
 
         return false;
+    }
+
+    // Paint to the left and to the right of the point on its row: the point lies inside the picture's outline there.
+    private bool IsFlanked(byte[] opacity, Vector2 middle)
+    {
+        if (middle.Y < 0 || middle.Y >= _opacitySize.Y || middle.X < 0 || middle.X >= _opacitySize.X)
+        {
+            return false;
+        }
+
+        var (row, column) = ((int)middle.Y * _opacitySize.X, (int)middle.X);
+        var (left, right) = (false, false);
+        for (var x = 0; x < _opacitySize.X && !(left && right); x++)
+        {
+            if (opacity[row + x] >= PaintOpacity)
+            {
+                left |= x < column;
+                right |= x > column;
+            }
+        }
+
+        return left && right;
     }
 
     private byte[] Opacity()
