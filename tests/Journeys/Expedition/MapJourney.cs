@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Animation;
+using Tidewick.Engine.Input.Colliders;
 using Tidewick.Engine.Rendering;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Expedition;
@@ -51,6 +52,19 @@ public sealed class MapJourney : Journey
         Assert.Same(walker, islanders.LastUsed);
         Assert.True(Drawable.CompareDrawOrder(treeView, view) < 0, "The islander in front covers the tree.");
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "tree-before.png"));
+    }
+
+    [Fact]
+    public void EveryThingOfTheMapIsHitAtTheMiddleWhereTheHandAndTheFinderPointAtIt()
+    {
+        _place = FirstExpedition.Enter(Game);
+        var missed = Map.Entities
+            .Where(static entity => entity.Behaviour is not Character && entity.SceneObject.GetComponent<Collider>() is { IsActiveAndEnabled: true })
+            .Where(static entity => !entity.SceneObject.GetComponent<Collider>()!.Contains(entity.GetPivot(PivotType.Middle).WorldPosition.XY))
+            .Select(static entity => $"{entity.SceneObject.Name} at {entity.AxialPosition}")
+            .ToList();
+
+        Assert.Empty(missed);
     }
 
     [Fact]
