@@ -1,4 +1,7 @@
+using System.Globalization;
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Text;
+using Tidewick.Engine.UI;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tools.Driving;
 
@@ -25,6 +28,7 @@ public sealed class NewPlayer : IDisposable
         Places = new NewPlayerPlaces(game, Player.Trace, Player.Opening);
         Witness.Looking = Places.Look;
         Player.Stalled += Witness.Stalled;
+        Player.Shown = ShownTimer;
         game.Witness = Witness;
     }
 
@@ -79,6 +83,33 @@ public sealed class NewPlayer : IDisposable
 
         Assert.Empty(places.Except(Places.Seen));
         Assert.All(checks.Where(check => !awaiting.Contains(check.Check)), static check => Assert.True(check.Holds, check.What));
+    }
+
+    // The soonest time that a label on the screen counts down, such as "04:59" over a building at work, and whose it is.
+    private (TimeSpan Wait, string What)? ShownTimer()
+    {
+        var screen = new Rect(Vector2.Zero, _game.Host.ScreenSize);
+        var shown = _game.Engine.Stage.FindAll<Label>()
+            .Where(label => label.IsActiveAndEnabled && label.Color.A > 0 && Countdown(label.Text) != null)
+            .Select(label => (Label: label, At: ElementSearch.CenterOf(label.SceneObject)))
+            .Where(found => screen.Contains(found.At))
+            .OrderBy(found => Countdown(found.Label.Text))
+            .FirstOrDefault();
+        return shown.Label == null ? null : (Countdown(shown.Label.Text)!.Value, $"the timer \"{shown.Label.Text}\" of {Owner(shown.Label.SceneObject)}");
+    }
+
+    private static TimeSpan? Countdown(string text) =>
+        TimeSpan.TryParseExact(text.Trim(), [@"mm\:ss", @"m\:ss", @"h\:mm\:ss", @"hh\:mm\:ss"], CultureInfo.InvariantCulture, out var time) && time > TimeSpan.Zero ? time : null;
+
+    private static string Owner(SceneObject label)
+    {
+        var named = label;
+        for (var above = label.Transform.Parent; above != null && named.GetComponent<Canvas>() == null; above = above.Parent)
+        {
+            named = above.SceneObject;
+        }
+
+        return named.Name;
     }
 
     public void Dispose()

@@ -70,6 +70,12 @@ public sealed class StoryPlayer : IDisposable
 
     public StoryTrace Trace { get; }
 
+    /// <summary>
+    /// Looks for what the screen says is coming and when, such as a timer over a building at work; the player waits for the
+    /// soonest one rather than finding nothing to do. None when nothing on the screen says so.
+    /// </summary>
+    public Func<(TimeSpan Wait, string What)?>? Shown { get; set; }
+
     /// <summary>Hears each time the player finds nothing to do and lets the clock run.</summary>
     public event Action? Stalled;
 
@@ -141,7 +147,20 @@ public sealed class StoryPlayer : IDisposable
                 return;
             }
 
-            if (!Act())
+            if (Act())
+            {
+                continue;
+            }
+
+            if (Shown?.Invoke() is { } shown)
+            {
+                Trace.Write($"wait {shown.Wait:h\\:mm\\:ss} for {shown.What}, as the screen shows");
+                _game.MoveClock(shown.Wait + TimeSpan.FromSeconds(1));
+                Board.Forget();
+                Town.Forget();
+                _game.Wait(1);
+            }
+            else
             {
                 Trace.Write($"nothing to do: the clock moves on half an hour; teaching {Teaching}, queue {_game.Resolve<ActionQueue>()}, running {_game.Resolve<ActionQueue>().Running}");
                 if (InExpedition)

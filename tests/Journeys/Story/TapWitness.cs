@@ -50,13 +50,17 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
 
     private DateTimeOffset Now => game.Host.Time.UtcNow;
 
-    /// <summary>Notes that the player found nothing to do, and let the clock run.</summary>
+    /// <summary>Notes that the player found nothing to do, and let the clock run, with a picture of what the screen showed.</summary>
     public void Stalled()
     {
         if (_steps.Count > 0)
         {
             _steps[^1].Stalls++;
         }
+
+        var stalls = _steps.Sum(static step => step.Stalls);
+        GameEngine.Current.Rendering.Capture().Save(Path.Combine(trace.Folder, $"stall-{stalls:00}.png"));
+        trace.Write($"  picture stall-{stalls:00}");
     }
 
     /// <summary>Starts counting the waits of a new step of the journey.</summary>
