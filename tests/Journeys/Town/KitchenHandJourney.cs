@@ -3,7 +3,6 @@ using Tidewick.Engine.UI;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Services.Quit;
-using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tools.Driving;
@@ -89,12 +88,7 @@ public sealed class KitchenHandJourney : TownStoryJourney
 
     private void ReachTheKitchenLesson()
     {
-        ArriveForTheSite(51);
-        Game.WaitUntil(() => Story.Markers.Count == 1);
-        var buildings = Town.Container.Resolve<BuildingManager>();
-        TapOn(buildings.GetEntity("Bakery")!);
-        TapOn(buildings.GetEntity("Bakery")!);
-        Story.HearOut("dialog.town.cook.1", "dialog.town.lesson.kitchen");
+        ArriveForTheKitchenLesson();
         Game.WaitUntil(() => Seen() is [{ Model.Anchor: "OrdersButton" }], frames: 300);
     }
 

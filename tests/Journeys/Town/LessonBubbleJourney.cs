@@ -1,6 +1,5 @@
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Scenarios.Advisor;
-using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.Town.Tooltips;
 using Tidewick.Game.UI.Alerts;
@@ -73,13 +72,7 @@ public sealed class LessonBubbleJourney : TownStoryJourney
 
     private void ToTheKitchenLesson()
     {
-        ArriveForTheSite(51);
-        Game.WaitUntil(() => Story.Markers.Count == 1);
-        var buildings = Town.Container.Resolve<BuildingManager>();
-        TapOn(buildings.GetEntity("Bakery")!);
-        TapOn(buildings.GetEntity("Bakery")!);
-        Story.HearOut("dialog.town.cook.1", "dialog.town.lesson.kitchen");
-        Game.WaitUntil(() => Hands() is [{ Model.Anchor: "OrdersButton" }], frames: 300);
+        ArriveForTheKitchenLesson();
         Game.Wait(1);
     }
 

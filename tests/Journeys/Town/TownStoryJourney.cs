@@ -9,7 +9,9 @@ using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Progress;
+using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Town.Acceleration;
+using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Hud;
 using Tidewick.Game.UI.Tutorial;
 using Tidewick.Game.UI.Windows;
@@ -66,6 +68,19 @@ public abstract class TownStoryJourney : Journey
         Story.Conclude(concluded);
         Town = HomeTown.Travel(Game);
         Story.HearOut("dialog.town.bakery.1", "dialog.town.lesson.bakery");
+    }
+
+    // On from the building site's lesson: the bakery's two taps, the cook's dialog, and the kitchen's lesson, whose hand
+    // comes to the orders button.
+    protected void ArriveForTheKitchenLesson()
+    {
+        ArriveForTheSite(51);
+        Game.WaitUntil(() => Story.Markers.Count == 1);
+        var buildings = Town.Container.Resolve<BuildingManager>();
+        TapOn(buildings.GetEntity("Bakery")!);
+        TapOn(buildings.GetEntity("Bakery")!);
+        Story.HearOut("dialog.town.cook.1", "dialog.town.lesson.kitchen");
+        Game.WaitUntil(() => Game.Engine.Stage.FindAll<TutorialUiHand>(includeInactive: false) is [{ Model.Anchor: "OrdersButton" }], frames: 300);
     }
 
     protected int Count(string line) => Logged.Entries.Count(entry => entry.ToString().EndsWith(line, StringComparison.Ordinal));
