@@ -83,9 +83,7 @@ public sealed class NewPlayerJourney : Journey
             play.Step($"town quest {quest}", () => Concluded(quest) || Concluded(TownQuests[^1]));
         }
 
-        // Awaiting: an order bubble that opens the kitchen when tapped during a lesson, and a way on while a quest's
-        // completion waits with the regions' "Open!" bubbles up.
-        play.End(["pier", "ticket-counter", "kitchen"], NewPlayerCheck.Stalls);
+        play.End(["pier", "ticket-counter", "kitchen"]);
         End(TOWN);
     }
 

@@ -200,8 +200,9 @@ public sealed class StoryPlayer : IDisposable
             return true;
         }
 
-        // A lesson says what it wants by a hand or a dialog, which may take a moment to come.
-        if (Teaching && _idle++ < 20)
+        // A lesson says what it wants by a hand or a dialog, which may take a moment to come; a quest that comes or goes is
+        // shown by the quest list for a moment, and is the player's to work on once that is over.
+        if ((Teaching || Presenting) && _idle++ < 20)
         {
             _game.Wait(0.5f);
             return true;
@@ -266,6 +267,8 @@ public sealed class StoryPlayer : IDisposable
 
         return FollowHand() || CloseWindow();
     }
+
+    private bool Presenting => _game.Resolve<ActionQueue>().Running is QuestPhaseQueueAction;
 
     private static bool Teaching => ContainerContext.Instance.Container?.Resolve<ScenarioManager>().AnyActive == true;
 
