@@ -14,6 +14,11 @@ namespace Tidewick.Tests.Journeys.Story;
 /// </summary>
 public sealed class NewPlayer : IDisposable
 {
+    // The step of the clock across which a countdown is seen to fall, and how far from the thing waited for, as a share
+    // of the screen's height, its countdown may be drawn.
+    private static readonly TimeSpan Look = TimeSpan.FromSeconds(2);
+    private const float Reach = 0.2f;
+
     private readonly GameDriver _game;
     private readonly string _chapter;
 
@@ -27,8 +32,8 @@ public sealed class NewPlayer : IDisposable
         Witness = new TapWitness(game, Player.Trace);
         Places = new NewPlayerPlaces(game, Player.Trace, Player.Opening);
         Witness.Looking = Places.Look;
-        Player.Stalled += Witness.Stalled;
-        Player.Shown = ShownTimer;
+        Player.Clock.Stalled += Witness.Stalled;
+        Player.Clock.Shown = ShownTimer;
         game.Witness = Witness;
     }
 
@@ -85,17 +90,36 @@ public sealed class NewPlayer : IDisposable
         Assert.All(checks.Where(check => !awaiting.Contains(check.Check)), static check => Assert.True(check.Holds, check.What));
     }
 
-    // The soonest time that a label on the screen counts down, such as "04:59" over a building at work, and whose it is.
-    private (TimeSpan Wait, string What)? ShownTimer()
+    // The soonest countdown on the screen, or the one nearest the point waited at, and whose it is. A countdown is a
+    // time that falls as the clock runs, read twice across a step of the clock: a still duration, such as a recipe's
+    // cooking time beside its Cook button, counts nothing down. A point waited at owns only a countdown drawn by it.
+    private (TimeSpan Wait, string What)? ShownTimer(Vector2? at)
+    {
+        var before = Times();
+        if (before.Count == 0)
+        {
+            return null;
+        }
+
+        _game.MoveClock(Look);
+        _game.Wait(0.2f);
+        var counting = Times().Where(now => before.TryGetValue(now.Key, out var was) && now.Value < was).ToList();
+        var reach = _game.Host.ScreenSize.Y * Reach;
+        var shown = at is { } point
+            ? counting.Select(found => (found, distance: Vector2.Distance(ElementSearch.CenterOf(found.Key.SceneObject), point)))
+                .Where(near => near.distance <= reach).OrderBy(static near => near.distance).Select(static near => near.found).FirstOrDefault()
+            : counting.OrderBy(static found => found.Value).FirstOrDefault();
+        return shown.Key == null ? null : (shown.Value, $"the timer \"{shown.Key.Text}\" of {Owner(shown.Key.SceneObject)}");
+    }
+
+    // The times that the labels on the screen show, such as "04:59" over a building at work.
+    private Dictionary<Label, TimeSpan> Times()
     {
         var screen = new Rect(Vector2.Zero, _game.Host.ScreenSize);
-        var shown = _game.Engine.Stage.FindAll<Label>()
-            .Where(label => label.IsActiveAndEnabled && label.Color.A > 0 && Countdown(label.Text) != null)
-            .Select(label => (Label: label, At: ElementSearch.CenterOf(label.SceneObject)))
-            .Where(found => screen.Contains(found.At))
-            .OrderBy(found => Countdown(found.Label.Text))
-            .FirstOrDefault();
-        return shown.Label == null ? null : (Countdown(shown.Label.Text)!.Value, $"the timer \"{shown.Label.Text}\" of {Owner(shown.Label.SceneObject)}");
+        return _game.Engine.Stage.FindAll<Label>()
+            .Where(label => label.IsActiveAndEnabled && label.Color.A > 0 && Countdown(label.Text) != null
+                && screen.Contains(ElementSearch.CenterOf(label.SceneObject)))
+            .ToDictionary(static label => label, static label => Countdown(label.Text)!.Value);
     }
 
     private static TimeSpan? Countdown(string text) =>
@@ -114,7 +138,7 @@ public sealed class NewPlayer : IDisposable
 
     public void Dispose()
     {
-        Player.Stalled -= Witness.Stalled;
+        Player.Clock.Stalled -= Witness.Stalled;
         _game.Witness = null;
         Player.Dispose();
     }

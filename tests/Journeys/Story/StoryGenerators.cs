@@ -18,8 +18,8 @@ namespace Tidewick.Tests.Journeys.Story;
 
 /// <summary>
 /// What an expedition's generators make, taken when a quest wants it: a pot that is ready is emptied by a tap, what the
-/// tide leaves on the beach is picked up, and when there is none of either, the player comes back once the generator's
-/// timer has run out.
+/// tide leaves on the beach is picked up, and when there is none of either, the player comes back once the timer over the
+/// generator has run out.
 /// </summary>
 public sealed class StoryGenerators(GameDriver game, StoryPlayer player) : IStorySkill
 {
@@ -80,9 +80,13 @@ public sealed class StoryGenerators(GameDriver game, StoryPlayer player) : IStor
             return false;
         }
 
-        player.Trace.Write($"wait {left} s for the {string.Join(",", soonest.Tags ?? [])} at {soonest.AxialPosition}");
+        // The player looks at the generator, over which its timer shows.
+        var timer = soonest.GetPivot(PivotType.Timer).WorldPosition;
+        player.Camera.Bring(timer, soonest.SceneObject);
+        game.Wait(0.5f);
         Waited++;
-        game.MoveClock(TimeSpan.FromSeconds(left + 1));
+        player.Clock.Await($"the {string.Join(",", soonest.Tags ?? [])} at {soonest.AxialPosition}", ElementSearch.ToScreen(timer, soonest.SceneObject),
+            TimeSpan.FromSeconds(left));
         game.Wait(2);
         return true;
     }

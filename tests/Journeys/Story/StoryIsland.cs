@@ -23,7 +23,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// An expedition's map as a player works through it: the quests' own targets first, then whatever yields what a quest
 /// asks for, then the cheapest thing in reach, each paid by a tap on it and a tap on its tooltip.
 /// </summary>
-public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera camera, StoryTickets tickets)
+public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera camera, StoryTickets tickets, StoryClock clock)
 {
     private readonly HashSet<int> _refused = [];
 
@@ -199,7 +199,9 @@ public sealed class StoryIsland(GameDriver game, StoryTrace trace, StoryCamera c
 
             if (Timers.HasProcess(entity.InstanceId) && !tickets.Skip(entity))
             {
-                game.MoveClock(TimeSpan.FromSeconds(Timers.GetProcessRemaining(entity.InstanceId) + 1));
+                var timer = entity.GetPivot(PivotType.Timer).WorldPosition;
+                clock.Await($"the {string.Join(",", entity.Tags ?? [])} at {entity.AxialPosition}", ElementSearch.ToScreen(timer, entity.SceneObject),
+                    TimeSpan.FromSeconds(Timers.GetProcessRemaining(entity.InstanceId)));
             }
         }
 

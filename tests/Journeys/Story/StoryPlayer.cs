@@ -40,14 +40,15 @@ public sealed class StoryPlayer : IDisposable
         }
 
         Trace = new StoryTrace(folder);
+        Clock = new StoryClock(game, Trace);
         Log.Written += Note;
         Opening = new Opening(game);
         Camera = new StoryCamera(game);
         Closer = new StoryCloser(game);
         Board = new StoryBoard(game, Trace, Camera);
         Tickets = new StoryTickets(game, Trace, Camera, Closer);
-        Island = new StoryIsland(game, Trace, Camera, Tickets);
-        Town = new StoryTown(game, Trace, Camera, Board, Closer);
+        Island = new StoryIsland(game, Trace, Camera, Tickets, Clock);
+        Town = new StoryTown(game, Trace, Camera, Board, Closer, Clock);
 
         Offers = new StoryOffers(game, this);
         Generators = new StoryGenerators(game, this);
@@ -71,13 +72,10 @@ public sealed class StoryPlayer : IDisposable
     public StoryTrace Trace { get; }
 
     /// <summary>
-    /// Looks for what the screen says is coming and when, such as a timer over a building at work; the player waits for the
-    /// soonest one rather than finding nothing to do. None when nothing on the screen says so.
+    /// How the player lets the clock run for what is on its way; with nothing else to do, it waits for the soonest
+    /// countdown that the screen shows rather than finding nothing to do.
     /// </summary>
-    public Func<(TimeSpan Wait, string What)?>? Shown { get; set; }
-
-    /// <summary>Hears each time the player finds nothing to do and lets the clock run.</summary>
-    public event Action? Stalled;
+    public StoryClock Clock { get; }
 
     /// <summary>Stops noting the log's warnings and errors in the trace.</summary>
     public void Dispose() => Log.Written -= Note;
@@ -152,7 +150,7 @@ public sealed class StoryPlayer : IDisposable
                 continue;
             }
 
-            if (Shown?.Invoke() is { } shown)
+            if (Clock.Shown?.Invoke(null) is { } shown)
             {
                 Trace.Write($"wait {shown.Wait:h\\:mm\\:ss} for {shown.What}, as the screen shows");
                 _game.MoveClock(shown.Wait + TimeSpan.FromSeconds(1));
@@ -168,7 +166,7 @@ public sealed class StoryPlayer : IDisposable
                     Island.Explain(Quests.Quests);
                 }
 
-                Stalled?.Invoke();
+                Clock.Stall();
                 _game.MoveClock(TimeSpan.FromMinutes(30));
                 Board.Forget();
                 Town.Forget();

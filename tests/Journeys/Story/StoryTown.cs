@@ -35,7 +35,7 @@ namespace Tidewick.Tests.Journeys.Story;
 /// The town as a player works through its quests: its board's obstacles paid with picks, its buildings raised and fed,
 /// its townsfolk's meals cooked and served, the batches of its buildings gathered.
 /// </summary>
-public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera camera, StoryBoard board, StoryCloser closer)
+public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera camera, StoryBoard board, StoryCloser closer, StoryClock clock)
 {
     private readonly HashSet<object> _refused = [];
     private bool _bought;
@@ -121,7 +121,9 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
             }
 
             trace.Write($"clear {string.Join(",", obstacle.Tags ?? [])} at {cell}, stage {used + 1}");
-            game.MoveClock(TimeSpan.FromSeconds(ObstacleTimers.GetProcessRemaining(obstacle.InstanceId) + 1));
+            game.Wait(0.5f);
+            clock.Await($"the {string.Join(",", obstacle.Tags ?? [])} at {cell}", CellOnScreen(cell),
+                TimeSpan.FromSeconds(ObstacleTimers.GetProcessRemaining(obstacle.InstanceId)));
             game.WaitUntil(() => !ObstacleTimers.HasProcess(obstacle.InstanceId), frames: 300);
 
             // What the stage leaves waits for a tap.
@@ -160,7 +162,9 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
         }
 
         trace.Write($"build {type}");
-        game.MoveClock(TimeSpan.FromSeconds(BuildingTimers.GetProcessRemaining(type) + 1));
+        game.Wait(0.5f);
+        var timer = site.GetPivot(PivotType.Timer).WorldPosition;
+        clock.Await($"the {type} to stand", ElementSearch.ToScreen(timer, site.SceneObject), TimeSpan.FromSeconds(BuildingTimers.GetProcessRemaining(type)));
         game.WaitUntil(() => !Buildings.IsBuildingPlaceholder(type), frames: 600);
 
         // The finished building's window comes a moment after it stands, and the player looks for it.
@@ -422,6 +426,8 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
 
         return false;
     }
+
+    private Vector2 CellOnScreen(AxialPosition cell) => ElementSearch.ToScreen(Grid.CellCenterToWorld(new Vector2Int(cell.X, cell.Y)), Grid.SceneObject);
 
     private void TapCell(AxialPosition cell)
     {
