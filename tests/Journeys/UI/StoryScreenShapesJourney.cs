@@ -1,11 +1,17 @@
+using Tidewick.Game.Expedition.Mode.Targets;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Tests.Journeys.Story;
+using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.UI;
 
 /// <summary>
 /// What only a new player sees, on a narrow, a wide and a very wide screen: the story's dialogs over the first island, the
-/// HUD's quest list with a quest's tooltip, and a lesson's veil and hand.
+/// HUD's quest list with a quest's tooltip, a lesson's veil and hand, and the island's goals card opened under three
+/// quests beside the energy counter's time to its next unit.
 /// </summary>
 public sealed class StoryScreenShapesJourney : Journey
 {
@@ -39,6 +45,30 @@ public sealed class StoryScreenShapesJourney : Journey
         Shapes.Look("lesson");
         _story.FollowMergeHand();
         Assert.Equal(2, _story.Board.OnBoard("Conch"));
+        Shapes.AssertFits();
+    }
+
+    [Fact]
+    public void The_island_goals_card_opened_and_the_energy_counters_timer_keep_their_frames_on_every_shape_of_screen()
+    {
+        Game.Start();
+        _story.PlayToTheStones();
+        Game.WaitUntil(() => _story.Widgets.Count == 3, frames: 600);
+        Game.Wait(1);
+        var card = _story.Shown<ExpeditionTargetsWidget>()!.SceneObject;
+        if (!card.Find("Root/Rows")!.ActiveInHierarchy)
+        {
+            Game.Tap(ElementSearch.CenterOf(card.Find("Root/Head")!));
+            Game.Wait(0.5f);
+        }
+
+        Assert.True(card.Find("Root/Rows")!.ActiveInHierarchy);
+        var energy = Game.Resolve<ItemConfig>().Energy;
+        var items = Game.Resolve<ItemManager>();
+        Assert.True(items.Apply(new Transaction(new ConsumablePack(energy, 50 - items.Get<ConsumablePack>(energy).Amount), "journey")));
+        Game.Wait(1);
+        Assert.True(Game.Shows("Energy/Tab"));
+        Shapes.Look("island-goals-open");
         Shapes.AssertFits();
     }
 }

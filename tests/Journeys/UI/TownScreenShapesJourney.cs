@@ -7,6 +7,9 @@ using Tidewick.Game.Events.TravelMap;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Popup;
@@ -15,6 +18,7 @@ using Tidewick.Game.Town.Buildings.Upgrade;
 using Tidewick.Game.Town.Core;
 using Tidewick.Game.Town.Decor;
 using Tidewick.Game.Town.Decor.Windows;
+using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.Town.Regions.Obstacles;
 using Tidewick.Game.UI.Windows;
@@ -59,6 +63,7 @@ public sealed class TownScreenShapesJourney : Journey
 
         LookAtTheSawmill();
         LookAtTheKitchen();
+        LookAtCooking();
         LookAtDecor();
 
         Game.Tap("TravelMapButton");
@@ -82,6 +87,8 @@ public sealed class TownScreenShapesJourney : Journey
         _shapes.Look<BuildingConstructTooltip>("build-tooltip");
         TapOn(plot);
         Assert.True(_town.Container.Resolve<BuildingProcessManager>().TryGetProcessItem("Sawmill", out var process));
+        Game.Wait(1);
+        _shapes.Look("building-site");
         _shapes.Show(new AccelerationPopupModel(process, 1, 200, allowSkipTicket: false), "speed-up");
         Game.MoveClock(TimeSpan.FromSeconds(200));
         Game.WaitUntil(() => !buildings.IsBuildingPlaceholder("Sawmill"), frames: 600);
@@ -112,6 +119,32 @@ public sealed class TownScreenShapesJourney : Journey
         Game.Tap("IngredientsTab");
         Game.Wait(0.3f);
         _shapes.Look("kitchen-larder");
+        _shapes.CloseAll();
+    }
+
+    // The baker's meal on its timer in the kitchen, and then ready to serve.
+    private void LookAtCooking()
+    {
+        var kitchen = new Kitchen(Game);
+        var recipe = _town.Container.Resolve<FeedingManager>().GetCurrentOrder("baker")!;
+        var items = Game.Resolve<ItemManager>();
+        foreach (var pack in recipe.Ingredients.OfType<ConsumablePack>())
+        {
+            Assert.True(items.Apply(new Transaction(new ConsumablePack(pack.Reference, pack.Amount), "journey")));
+        }
+
+        Game.Wait(2);
+        Game.Tap("OrdersButton");
+        kitchen.Open();
+        kitchen.Select("baker");
+        kitchen.Tap("Cook");
+        Game.WaitUntil(() => kitchen.Shows("SpeedUp") || kitchen.Shows("Free"), frames: 300);
+        Game.Wait(1);
+        _shapes.Look("kitchen-cooking");
+        Game.MoveClock(TimeSpan.FromSeconds(recipe.Duration + 1));
+        Game.WaitUntil(() => kitchen.Shows("Serve"), frames: 300);
+        Game.Wait(0.5f);
+        _shapes.Look("kitchen-serve");
         _shapes.CloseAll();
     }
 
