@@ -34,6 +34,7 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
     private HashSet<IEntity> _near = [];
     private DateTimeOffset _lastTap;
     private int _taps;
+    private int _forgiven;
     private string _doing = "";
 
     /// <summary>Runs before each tap is looked at, as a look round the screen that the tap is about to change.</summary>
@@ -97,17 +98,25 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
             return;
         }
 
-        var fault = (_seen, taken) switch
+        // Two taps that another object takes are meant so, and are written down as forgiven: one on a character that
+        // takes no taps, for what it walks before, and one on the ground within a drawing's reach, for that drawing.
+        var (fault, forgiven) = (_seen, taken) switch
         {
-            ({ Interface: { } panel }, { } entity) => $"a tap on {panel} fell through to {Name(entity)}",
-            ({ Entity: { } drawn }, { } entity) when entity != drawn && (TakesTaps(drawn) || (entity.IsReachable() && !IsPassedBy(drawn))) =>
-                $"a tap on {Name(drawn)} went to {Name(entity)}",
-            ({ Entity: null, Interface: null }, { } entity) when entity.IsReachable() && !_near.Contains(entity) =>
-                $"a tap on {_seen.Drawing ?? "bare ground"} went to {Name(entity)}",
-            _ => null,
+            ({ Interface: { } panel }, { } entity) => ($"a tap on {panel} fell through to {Name(entity)}", false),
+            ({ Entity: { } drawn }, { } entity) when entity != drawn => ($"a tap on {Name(drawn)} went to {Name(entity)}", IsPassedBy(drawn)),
+            ({ Entity: null, Interface: null }, { } entity) => ($"a tap on {_seen.Drawing ?? "bare ground"} went to {Name(entity)}",
+                _near.Contains(entity)),
+            _ => (null, false),
         };
         if (fault == null)
         {
+            return;
+        }
+
+        if (forgiven)
+        {
+            _forgiven++;
+            trace.Write($"  forgiven: {fault}, at {point}");
             return;
         }
 
@@ -122,7 +131,7 @@ public sealed class TapWitness(GameDriver game, StoryTrace trace) : ITapWitness
         NoteWait();
         List<string> lines = [.. _steps.Select(static step => step.ToString())];
         lines.Add($"longest wait: {_steps.MaxBy(static step => step.Longest)}");
-        lines.Add($"{_taps} taps, {_mistaps.Count} on another object than the one under the pointer");
+        lines.Add($"{_taps} taps, {_mistaps.Count} on another object than the one under the pointer, {_forgiven} forgiven as meant for it; drags are not judged");
         lines.AddRange(_mistaps.Select(static mistap => "  " + mistap));
         foreach (var line in lines)
         {
