@@ -1,7 +1,9 @@
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.View;
@@ -52,6 +54,30 @@ public sealed class BubbleJourney : Journey
         Assert.Equal(before - bubbles.GetBubbleCost(bubble), items.Get<ConsumablePack>(gems).Amount);
         Assert.Same(bubble, _board.Model.GetItem(bubble.Position));
         Assert.Equal(1, Opacity(bubble), 2);
+    }
+
+    [Fact]
+    public void A_tap_on_the_tail_of_a_bubbles_offer_is_a_tap_on_the_bubble_which_keeps_its_offer_open_and_buys_nothing()
+    {
+        _board.Enter();
+        MergeBubblesUtils.ChanceIsAlways100 = true;
+        var bubble = MergePearls();
+        TapMiddleOf(bubble);
+        var offer = Shown<MergeBubbleTooltip>();
+        Game.Wait(0.5f);
+        var rect = (RectTransform)offer.SceneObject.Find("Bubble/Tail")!.Transform;
+        var tail = offer.GetComponentInParents<Canvas>()!.WorldToScreen(rect.TransformPoint(new Vector3(rect.Rect.Center.X, rect.Rect.Top - 20, 0)));
+        var behind = RaycastUtility.GetWorldGameObjects(_board.Scene.Resolve<CameraController>().GetWorldPosition(tail)).FirstOrDefault();
+        var items = Game.Resolve<ItemManager>();
+        var gems = items.Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount;
+        Game.Screenshot().Save(Path.Combine(Environment.GetEnvironmentVariable("TIDEWICK_SHOTS") ?? Path.GetTempPath(), "bubble-offer-tail.png"));
+
+        Game.Tap(tail);
+        Game.Wait(1);
+
+        Assert.True(offer.Model is { IsDestroyed: false } && offer.SceneObject.ActiveInHierarchy, $"The offer stays open after the tap on its tail, over {behind?.Name ?? "the ground"}.");
+        Assert.True(_board.Scene.Resolve<MergeBubbleManager>().IsBubble(bubble));
+        Assert.Equal(gems, items.Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount);
     }
 
     [Fact]

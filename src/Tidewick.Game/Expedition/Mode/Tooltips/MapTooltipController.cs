@@ -275,13 +275,14 @@ public sealed partial class MapTooltipController : IDisposable, IEventListener
         }
     }
 
-    // The tail lies on the entity that it points at, and a tap there is the entity's; a pooled view may have stood for another.
+    // The tail lies on what it points at, a map entity or a board item, and a tap there is its owner's; a pooled view may
+    // have stood for another.
     private static void StandForTarget(UIComponent view, IMapTooltipTarget target)
     {
-        var entity = (target as IEntity)?.SceneObject;
+        var owner = TooltipTargetDrawing.Of(target);
         foreach (var standIn in view.GetComponentsInChildren<WorldStandIn>(includeInactive: true))
         {
-            standIn.StandFor(entity);
+            standIn.StandFor(owner);
         }
     }
 
