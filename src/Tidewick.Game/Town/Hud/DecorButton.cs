@@ -2,6 +2,7 @@ using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Quests;
+using Tidewick.Game.Scenarios;
 using Tidewick.Game.Town.Core;
 using Tidewick.Game.Town.Decor;
 using Tidewick.Game.Town.Decor.Windows;
@@ -30,6 +31,7 @@ public sealed class DecorButton : Component
     [Inject] private MergeInputModule MergeInputModule { get; init; } = null!;
     [Inject] private UITutorialLocker TutorialLocker { get; init; } = null!;
     [Inject] private WindowManager WindowManager { get; init; } = null!;
+    [Inject] private ScenarioManager ScenarioManager { get; init; } = null!;
 
     public string State => _stateViewContainer.State;
 
@@ -57,7 +59,7 @@ public sealed class DecorButton : Component
         }
     }
 
-    /// <summary>Opens the shop; under a tutorial at once, on the decor that the tutorial is about.</summary>
+    /// <summary>Opens the shop; under a lesson at once, and under a tutorial's lock on the decor that the tutorial is about.</summary>
     public void ShowDecor()
     {
         if (MergeInputModule.Drag || TutorialLocker.Check(MetaHUDConstants.DECOR))
@@ -65,8 +67,9 @@ public sealed class DecorButton : Component
             return;
         }
 
+        // A lesson holds the queue until it ends, where the shop would wait in vain; under a lesson it opens at once.
         var locked = TutorialLocker.Locked;
         var model = new DecorCollectionWindowModel(locked ? Context.DecorConfig?.TutorialItem : null);
-        WindowManager.Show(model, queue: !locked, WindowTimeout);
+        WindowManager.Show(model, queue: !locked && !ScenarioManager.AnyActive, WindowTimeout);
     }
 }
