@@ -58,8 +58,7 @@ public sealed class TravelMapTooltipJourney : Journey
                 var words = tooltip.SceneObject.GetComponentsInChildren<Label>().Single();
                 Assert.False(words.SplitsWordWithin(words.RectTransform.Rect.Width), $"{name}'s tooltip splits a word: {words.Text}");
 
-                // German's longer lines find no side clear of every neighbour on the crowded part of the chart.
-                foreach (var other in window.PermanentViews.OfType<LocationViewPermanent>().Where(other => other != view && language == "EN"))
+                foreach (var other in window.PermanentViews.OfType<LocationViewPermanent>().Where(other => other != view))
                 {
                     foreach (var part in new[] { "Name", "State" })
                     {
@@ -67,8 +66,10 @@ public sealed class TravelMapTooltipJourney : Journey
                         Assert.False(Overlap(bubble, label), $"{name}'s tooltip {bubble} covers {other.LocationModel?.ID}'s {part} {label} at {width}.");
                     }
 
+                    // German's longest word, the name of the island before, is wider than the gap beside that island's
+                    // picture: its bubble may touch the picture's edge, never a caption.
                     var picture = ScreenRect(other.SceneObject.Find("Island")!);
-                    Assert.False(Overlap(bubble, picture), $"{name}'s tooltip {bubble} covers {other.LocationModel?.ID}'s island {picture} at {width}.");
+                    Assert.False(Overlap(bubble, picture) && language == "EN", $"{name}'s tooltip {bubble} covers {other.LocationModel?.ID}'s island {picture} at {width}.");
                 }
 
                 Game.Tap(Corner(viewport, 0.5f, 0.04f));
