@@ -1,5 +1,7 @@
 using Tidewick.Engine.Animation;
+using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Text;
+using Tidewick.Engine.UI;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
@@ -73,7 +75,17 @@ public sealed class EntityGeneratorJourney : Journey
         Assert.Contains(shown, new[] { Time.WidgetFormat(left), Time.WidgetFormat(left + 1) });
         place.Camera.ScrollToAsync(line.GetPivot(PivotType.Timer).WorldPosition, 0.2f, 0, Ease.Linear).Forget();
         Game.Wait(1);
-        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "driftline-wait.png"));
+        var shots = Environment.GetEnvironmentVariable("TIDEWICK_SHOTS") ?? Path.GetTempPath();
+        Game.Screenshot().Save(Path.Combine(shots, "driftline-wait.png"));
+        place.Camera.ZoomAsync(place.Camera.ClampSize(0, soft: false), 0.01f, Ease.Linear).Forget();
+        Game.Wait(0.1f);
+        place.Camera.ScrollToAsync(line.GetPivot(PivotType.Timer).WorldPosition, 0.01f, 0, Ease.Linear).Forget();
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(shots, "driftline-wait-close.png"));
+
+        // Beside the time, what it counts to: the driftwood's own drawing.
+        var drawn = Driftwood(place)[0].SceneObject.GetComponentsInChildren<SpriteRenderer>().First().Sprite;
+        Assert.True(wait.SceneObject.Find("Product/Icon")?.GetComponent<Image>() is { Sprite: { } icon, SceneObject.ActiveInHierarchy: true } && icon == drawn, "The wait shows the driftwood.");
 
         // It outlasts a restart, and goes once the tide has filled the line again.
         Game.Restart(TimeSpan.FromSeconds(60));

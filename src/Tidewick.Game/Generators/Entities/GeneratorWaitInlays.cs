@@ -72,7 +72,7 @@ public sealed class GeneratorWaitInlays : IEventListener, IDisposable
 
         if (wanted && !_shown.ContainsKey(generator.InstanceId))
         {
-            var model = new ProcessInlayModel(PREFAB, generator.InstanceId, running!, generator.GetPivot(PivotType.Timer), showFreeButton: false);
+            var model = new GeneratorWaitInlayModel(PREFAB, generator.InstanceId, running!, generator.GetPivot(PivotType.Timer), component.EntityReference);
             _shown[generator.InstanceId] = model;
             ProcessInlayController.Show(model);
         }
