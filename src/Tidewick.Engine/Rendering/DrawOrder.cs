@@ -74,6 +74,19 @@ internal sealed class DrawOrder(CameraSet cameras)
         return turns;
     }
 
+    /// <summary>See <see cref="RenderSystem.FindOpaqueAt"/>.</summary>
+    public void FindOpaqueAt(Vector2 worldPoint, Camera camera, float opacity, List<Renderer> found)
+    {
+        foreach (var (drawable, parkedAt) in CollectionsMarshal.AsSpan(_enabled))
+        {
+            if (drawable is Renderer { IsOverlay: false } renderer && (parkedAt is not { } bounds || bounds.Contains(worldPoint))
+                && renderer.FindCamera() == camera && renderer.Bounds.Contains(worldPoint) && renderer.OpacityAt(worldPoint) >= opacity)
+            {
+                found.Add(renderer);
+            }
+        }
+    }
+
     public int Compare(Drawable a, Drawable b) =>
         a.IsOverlay || b.IsOverlay ? KeyOf(a).CompareTo(KeyOf(b)) : Compare(a, Nesting(a), b, Nesting(b));
 

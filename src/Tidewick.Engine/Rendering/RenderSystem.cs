@@ -42,6 +42,14 @@ public sealed class RenderSystem : IDisposable
 
     internal DrawOrder Order { get; }
 
+    /// <summary>
+    /// Adds the enabled renderers of a camera whose paint at a point of the world hides at least the given share of what lies
+    /// behind, as a tap asks what the player sees under it. Only those that can tell where they have paint count: a tile map
+    /// or a text, which cannot, is left out. It looks at everything enabled, so it is for a tap, not for every frame.
+    /// </summary>
+    public void FindOpaqueAt(Vector2 worldPoint, Camera camera, float opacity, List<Renderer> found) =>
+        Order.FindOpaqueAt(worldPoint, camera, opacity, found);
+
     /// <summary>Draws the scene as it stands, at final quality, into a picture. No time passes and no layout runs.</summary>
     public Picture Capture()
     {

@@ -35,6 +35,12 @@ public abstract class Renderer : Drawable
     /// </summary>
     public virtual bool? IsWithinDrawing(Vector2 worldPoint, float reach) => null;
 
+    /// <summary>
+    /// How much of what lies behind it its paint hides at a point of the world: 0 where it has none, 1 where nothing behind
+    /// shows through. None while it is off, or if it cannot tell where it has paint.
+    /// </summary>
+    public virtual float? OpacityAt(Vector2 worldPoint) => null;
+
     protected internal override bool IsIn(in Rect view) => Bounds.Overlaps(view);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

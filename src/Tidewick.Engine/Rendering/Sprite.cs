@@ -44,6 +44,12 @@ public abstract class Sprite(Vector2 size, Vector2 pivot, Insets border) : Asset
     public virtual bool IsPaintedAt(Vector2 fraction) => fraction is { X: >= 0 and <= 1, Y: >= 0 and <= 1 };
 
     /// <summary>
+    /// How opaque the picture is at a point given in fractions of its canvas: 0 on bare canvas, 1 where nothing behind it
+    /// shows through. None if the picture cannot tell.
+    /// </summary>
+    public virtual float? OpacityAt(Vector2 fraction) => null;
+
+    /// <summary>
     /// Whether a point reads as part of the picture: paint lies within <paramref name="reach"/> of it, or on both sides of it
     /// along its row, both in fractions of the canvas. None if the picture cannot tell where it has paint.
     /// </summary>

@@ -105,6 +105,27 @@ public class SpriteRenderer : Renderer
             : Sprite.IsWithinDrawing(fraction, within);
     }
 
+    /// <summary>A sliced sprite is as opaque as its colour over its whole area.</summary>
+    public override float? OpacityAt(Vector2 worldPoint)
+    {
+        if (!IsActiveAndEnabled || Sprite == null)
+        {
+            return null;
+        }
+
+        ref readonly var world = ref Transform.LocalToWorld;
+        var flat = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
+        if (Color.A <= 0 || _area.Size.X == 0 || _area.Size.Y == 0 || !Matrix3x2.Invert(flat, out var toLocal))
+        {
+            return 0;
+        }
+
+        var fraction = (Vector2.Transform(worldPoint, toLocal) - _area.Min) / _area.Size;
+        return _slices != null
+            ? fraction is { X: >= 0 and <= 1, Y: >= 0 and <= 1 } ? Color.A : 0
+            : Sprite.OpacityAt(fraction) * Color.A;
+    }
+
     /// <summary>
     /// What the sprite paints, in world units: art often leaves much of its canvas bare. A sliced sprite, or one whose pixels
     /// are not made yet, gives its whole bounds.

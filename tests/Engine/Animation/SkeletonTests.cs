@@ -139,6 +139,27 @@ public sealed class SkeletonTests : AnimationTest
         Assert.Equal(0, SteadyAllocation());
     }
 
+    [Fact]
+    public void AFigureInTheWorldCoversAPointOnlyWhereAShownPartHasPaint()
+    {
+        // The arm's square spans -10 to 20 pixels of art along x, the hand's 90 to 110; between them lies bare canvas.
+        var doll = Doll();
+        var view = doll.GetComponent<WorldSkeleton>()!;
+        static Vector2 Art(float x, float y) => new Vector2(x, y) / Sprite.PixelsPerUnit;
+        Step();
+
+        Assert.Equal([true, false, true], new[] { Art(0, 0), Art(50, 0), Art(100, 0) }.Select(view.Covers));
+        Assert.True(view.Bounds.Contains(Art(50, 0)));
+        Assert.Equal((false, true), (view.IsWithinDrawing(Art(50, 0), 0.1f), view.IsWithinDrawing(Art(50, 0), 0.7f)));
+
+        doll.Play("raise").Time = 1;
+        doll.Advance(0);
+        Assert.Equal([true, false, true], new[] { Art(0, 0), Art(100, 0), Art(0, 100) }.Select(view.Covers));
+
+        view.Color = Color.Clear;
+        Assert.Equal((false, false), (view.Covers(Art(0, 0)), view.IsWithinDrawing(Art(0, 0), 0.1f)));
+    }
+
     private static Vector2 HandOf(SkeletonPlayer doll) => doll.Place()[Hand].Matrix.Translation;
 
     private SkeletonPlayer Doll(string settings = "") =>

@@ -153,6 +153,43 @@ public sealed class SkeletonPlayer : Component, IAnimated
         }
     }
 
+    /// <summary>
+    /// What the shown parts make of a point of the world, each part asked as a sprite is, with the point and the reach in
+    /// fractions of its canvas and the part's own opacity; the answers are joined front part first. None when no part can tell where it has paint.
+    /// </summary>
+    /// <param name="toWorld">From pixels of art to the world.</param>
+    internal T? Ask<T>(Vector2 worldPoint, in Matrix4x4 toWorld, float reach, Func<Sprite, Vector2, Vector2, float, T?> ask, Func<T, T, T> join)
+        where T : struct
+    {
+        var bones = Place();
+        var matrix = Matrix4x4.CreateScale(Scale.X, Scale.Y, 1) * toWorld;
+        T? answer = null;
+        for (var index = Rig.DrawOrder.Length - 1; index >= 0; index--)
+        {
+            if (bones[Rig.DrawOrder[index]] is not { IsShown: true } part)
+            {
+                continue;
+            }
+
+            var world = new Matrix4x4(part.Matrix) * matrix;
+            var flat = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
+            var area = part.Area;
+            if (area.Size.X == 0 || area.Size.Y == 0 || !Matrix3x2.Invert(flat, out var toPart))
+            {
+                continue;
+            }
+
+            var fraction = (Vector2.Transform(worldPoint, toPart) - area.Min) / area.Size;
+            var spread = new Vector2(Vector2.TransformNormal(new Vector2(reach, 0), toPart).Length(), Vector2.TransformNormal(new Vector2(0, reach), toPart).Length());
+            if (ask(part.Sprite!, fraction, Vector2.Abs(spread / area.Size), part.Color.A) is { } said)
+            {
+                answer = answer is { } before ? join(before, said) : said;
+            }
+        }
+
+        return answer;
+    }
+
     protected override void OnBuilt()
     {
         SetSkin(Skin);

@@ -63,6 +63,20 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
         return opacity[(y * _opacitySize.X) + x] >= PaintOpacity;
     }
 
+    /// <summary>As coarse as the paint that a tap asks about.</summary>
+    public override float? OpacityAt(Vector2 fraction)
+    {
+        if (fraction is not { X: >= 0 and <= 1, Y: >= 0 and <= 1 })
+        {
+            return 0;
+        }
+
+        var opacity = Opacity();
+        var x = Math.Min((int)(fraction.X * _opacitySize.X), _opacitySize.X - 1);
+        var y = Math.Min((int)(fraction.Y * _opacitySize.Y), _opacitySize.Y - 1);
+        return opacity[(y * _opacitySize.X) + x] / 255f;
+    }
+
     /// <summary>Looks along the point's row of the opacity mask, and over its cells within an ellipse of the reach round it.</summary>
     public override bool? IsWithinDrawing(Vector2 fraction, Vector2 reach)
     {
