@@ -84,12 +84,13 @@ public sealed class ActionSoundJourney : Journey
         var scroll = place.Camera.ScrollToAsync(bush.WorldPosition, 0.3f, 0, Ease.Linear);
         Game.WaitUntil(() => scroll.IsCompleted);
         Game.Wait(0.2f);
-        var point = place.Camera.GetScreenPosition(bush.GetPivot(PivotType.Middle).WorldPosition);
-        Game.Tap(point);
+        // A palm's fronds may hide the bush's middle, and the tooltip may move the view: each tap looks for the bush anew.
+        Vector2 Point() => place.Seen(bush.SceneObject, bush.GetPivot(PivotType.Middle).WorldPosition);
+        Game.Tap(Point());
         Game.Wait(0.5f);
-        Game.Tap(point);
+        Game.Tap(Point());
         Game.Step(2);
-        Game.Tap(point);
+        Game.Tap(Point());
         Game.WaitUntil(() => bush.IsDestroyed, 900);
     }
 

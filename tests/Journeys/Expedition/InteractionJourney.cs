@@ -297,7 +297,9 @@ public sealed class InteractionJourney : Journey
         foreach (var stone in under)
         {
             Assert.False(cloud.IsDestroyed);
-            var point = Bring(stone);
+            // The mist hides some of each stone: the player taps where it shows through.
+            Bring(stone);
+            var point = _place.Seen(stone.SceneObject, stone.GetPivot(PivotType.Middle).WorldPosition);
             Game.Tap(point);
             Game.Wait(0.5f);
             Game.Tap(point);

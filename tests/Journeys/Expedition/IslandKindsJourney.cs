@@ -135,7 +135,7 @@ public sealed class IslandKindsJourney : Journey
     private void Tap(FirstExpedition place, IEntity entity)
     {
         LookAt(place, entity);
-        Game.Tap(place.Camera.GetScreenPosition(entity.GetPivot(PivotType.Middle).WorldPosition));
+        Game.Tap(place.Seen(entity.SceneObject, entity.GetPivot(PivotType.Middle).WorldPosition));
         Game.Step(10);
     }
 

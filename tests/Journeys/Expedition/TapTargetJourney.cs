@@ -163,8 +163,10 @@ public sealed class TapTargetJourney : Journey
                 continue;
             }
 
+            // Where the fog or a palm hides the picture, the tap is theirs.
             var front = painted.Aggregate(static (a, b) => Drawable.CompareDrawOrder(a.Drawings[0], b.Drawings[0]) >= 0 ? a : b);
-            if (!front.Shape!.Bounds.Contains(world))
+            if (!front.Shape!.Bounds.Contains(world) && RaycastUtility.GetWorldGameObjects(world.WithZ(0)).FirstOrDefault() is { } hit
+                && hit.GetComponent<IEntity>() != null)
             {
                 yield return (point, front.Entity);
             }

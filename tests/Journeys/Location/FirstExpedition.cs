@@ -78,6 +78,33 @@ public sealed class FirstExpedition
         throw new InvalidOperationException($"No bare ground near {wanted}.");
     }
 
+    /// <summary>
+    /// The pixel nearest to the middle of the object, on a fine grid, where a tap reaches it: where the player sees it, rather
+    /// than where the fog or another drawing in front hides it.
+    /// </summary>
+    public Vector2 Seen(SceneObject thing, Vector3 middle)
+    {
+        const int Step = 6;
+        var wanted = Camera.GetScreenPosition(middle);
+        for (var ring = 0; ring < 20; ring++)
+        {
+            for (var dx = -ring; dx <= ring; dx++)
+            {
+                for (var dy = -ring; dy <= ring; dy++)
+                {
+                    var point = wanted + new Vector2(dx * Step, dy * Step);
+                    if ((Math.Abs(dx) == ring || Math.Abs(dy) == ring) && !InputController.CheckPositionOverUI(point)
+                        && RaycastUtility.GetWorldGameObjects(Camera.GetWorldPosition(point)).FirstOrDefault() == thing)
+                    {
+                        return point;
+                    }
+                }
+            }
+        }
+
+        throw new InvalidOperationException($"{thing.Name} is nowhere to be seen near {wanted}.");
+    }
+
     /// <summary>Whether a press at the pixel takes hold of the ground itself.</summary>
     public bool IsBare(Vector2 point) =>
         !InputController.CheckPositionOverUI(point) && !RaycastUtility.GetWorldGameObjects(Camera.GetWorldPosition(point)).Any();

@@ -12,6 +12,10 @@ public static class RaycastUtility
 {
     private static readonly LayerMask EntityMask = LayerMask.Of(Layer.Default);
 
+    // A wisp of cloud or a shadow lets the player see what lies behind it: only paint that hides most of it is in front.
+    // The paint is known coarsely, a quarter of the art's pixels, so a puff's solid edge reads as a little less than solid.
+    private const float Hiding = 0.6f;
+
     private static int _globalIndex;
 
     static RaycastUtility() => Statics.OnReset(static () => _globalIndex = 0);
@@ -23,7 +27,9 @@ public static class RaycastUtility
     /// before those whose shape only reaches round it, so that where things stand close the one the player sees under the
     /// pointer is hit, and a shape still catches a tap beside a thin drawing. Behind everything drawn come the shapes that
     /// lie on the ground, and last the objects that draw nothing. An object held by several of its shapes comes once, at its
-    /// first place. Each walk queries anew.
+    /// first place. A thing whose shape holds its drawing is seen only where the drawings over it, as the fog's puffs, a
+    /// character or a palm, leave it to be seen: what they hide is left out, and the front-most drawing, unless its own
+    /// object is hit, comes first in its place. Each walk queries anew.
     /// </summary>
     public static IEnumerable<SceneObject> GetWorldGameObjects(Vector3 worldPosition, LayerMask? layers = null)
     {
@@ -41,9 +47,17 @@ public static class RaycastUtility
         }
 
         sorted.Sort();
+        using var drawings = ScratchList<Renderer>.Borrow(out var painted);
+        FindPainted(sorted, worldPosition.XY, painted);
+        var cover = FrontOf(painted);
+        if (cover != null && !IsOfHit(sorted, cover) && sorted.Exists(hit => IsHidden(hit, painted, worldPosition.XY)))
+        {
+            yield return cover.SceneObject;
+        }
+
         for (var index = 0; index < sorted.Count; index++)
         {
-            if (!IsListedBefore(sorted, index))
+            if (!IsListedBefore(sorted, index) && !IsHidden(sorted[index], painted, worldPosition.XY))
             {
                 yield return sorted[index].SceneObject;
             }
@@ -116,6 +130,98 @@ public static class RaycastUtility
         return (true, component != null);
     }
 
+    // What is painted at the point, where a hit is seen only by its drawing; nothing otherwise.
+    private static void FindPainted(List<Intersection> sorted, Vector2 point, List<Renderer> painted)
+    {
+        if (sorted.Exists(static hit => hit.HoldsDrawing) && Engine.Rendering.Camera.Of(Layer.Default) is { } camera)
+        {
+            GameEngine.Current.Rendering.FindOpaqueAt(point, camera, float.Epsilon, painted);
+        }
+    }
+
+    private static Renderer? FrontOf(List<Renderer> painted)
+    {
+        Renderer? front = null;
+        foreach (var renderer in painted)
+        {
+            if (front == null || Drawable.CompareDrawOrder(renderer, front) > 0)
+            {
+                front = renderer;
+            }
+        }
+
+        return front;
+    }
+
+    private static bool IsOfHit(List<Intersection> sorted, Renderer renderer)
+    {
+        foreach (var hit in sorted)
+        {
+            if (IsOf(hit.SceneObject, renderer))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsOf(SceneObject owner, Renderer renderer)
+    {
+        for (var transform = renderer.Transform; transform != null; transform = transform.Parent)
+        {
+            if (transform.SceneObject == owner)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A thing whose shape holds its drawing is seen or not by its drawing: it is hidden where the paint laid over every
+    // drawing of it, several puffs of a cloud together, leaves little of it to see.
+    private static bool IsHidden(Intersection hit, List<Renderer> painted, Vector2 point)
+    {
+        if (!hit.HoldsDrawing || painted.Count == 0)
+        {
+            return false;
+        }
+
+        using var scope = ScratchList<Renderer>.Borrow(out var renderers);
+        hit.SceneObject.GetComponentsInChildren(renderers);
+        var seen = 1f;
+        foreach (var over in painted)
+        {
+            if (!IsOf(hit.SceneObject, over) && IsOverAll(over, renderers, point)
+                && over.GetComponentInParents<IDrawnOver>()?.Hides(hit.SceneObject) != false)
+            {
+                seen *= 1 - (over.OpacityAt(point) ?? 0);
+            }
+        }
+
+        return 1 - seen >= Hiding;
+    }
+
+    // Over every drawing of the hit that has paint about the point: a timer, a bubble or sparks of it do not count.
+    private static bool IsOverAll(Renderer over, List<Renderer> renderers, Vector2 point)
+    {
+        var drawn = false;
+        foreach (var renderer in renderers)
+        {
+            if (renderer.IsActiveAndEnabled && renderer.IsWithinDrawing(point, Collider.DrawingReach) == true)
+            {
+                drawn = true;
+                if (Drawable.CompareDrawOrder(over, renderer) <= 0)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return drawn;
+    }
+
     private static bool IsListedBefore(List<Intersection> sorted, int index)
     {
         for (var earlier = 0; earlier < index; earlier++)
@@ -145,6 +251,7 @@ public static class RaycastUtility
         public Intersection(Collider collider, Vector2 point)
         {
             SceneObject = collider.SceneObject;
+            HoldsDrawing = collider.HoldsDrawing;
             _index = _globalIndex++;
             // A map object's collider sits on its root and its picture below it, where its place in the draw order is kept.
             var drawn = SceneObject.GetComponent<Renderer>() ?? (Sortable?)SceneObject.GetComponent<SortingGroup>()
@@ -155,6 +262,8 @@ public static class RaycastUtility
         }
 
         public SceneObject SceneObject { get; }
+
+        public bool HoldsDrawing { get; }
 
         private static bool IsCovered(SceneObject hit, Vector2 point)
         {

@@ -1,13 +1,17 @@
 using Tidewick.Game.Expedition.Entities.Components;
 using Tidewick.Game.Expedition.Map.Data;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Location.Input;
 
 namespace Tidewick.Game.Expedition.Entities.Behaviours;
 
 /// <summary>
 /// A cloud cover over part of the map, which clears as the obstacles under it go. A generic cloud takes its footprint,
 /// threshold and puffs from the map data's record for its instance id; without a record it keeps its authored shape.
+/// Its puffs hide from a tap what they hide from the eye, save the things on its own cells when it lifts only once every
+/// one of them is gone, as the mist over the quarry does: those the player must reach through it.
 /// </summary>
-public sealed class Cloud : EntityBehaviour
+public sealed class Cloud : EntityBehaviour, IDrawnOver
 {
     [Serialized] private VirtualCloud[] _virtualClouds = [];
     [Serialized] private bool _permanent;
@@ -48,6 +52,11 @@ public sealed class Cloud : EntityBehaviour
             threshold.Threshold = record.Threshold;
         }
     }
+
+    public bool Hides(SceneObject hit) =>
+        !Entity.TryGetProperty<CloudThreshold>(out var threshold) || threshold.Threshold > 0
+        || hit.GetComponent<IEntity>() is not { } thing
+        || !Entity.AxialPosition.GetAxialPositionsOfRect(Entity.AxialSize).Contains(thing.AxialPosition);
 
     private bool TryGetRecord(out CloudData record)
     {

@@ -54,6 +54,13 @@ public sealed class ExpeditionsInputModule : IInputModule
             return false;
         }
 
+        // The fog in front of a thing says what a tap on a thing under the fog says, and never opens the thing unseen.
+        if (InFront(hits)?.Behaviour is Cloud)
+        {
+            TellUnreachable();
+            return true;
+        }
+
         if (FindTapped(hits) is not { } entity)
         {
             CharactersManager.NavigateCharacterToPositionAsync(CameraController.GetWorldPosition(screenPosition)).Forget();
@@ -76,12 +83,15 @@ public sealed class ExpeditionsInputModule : IInputModule
     {
     }
 
-    // A character in front of an obstacle must not keep the player from tapping the obstacle: characters come last.
+    // A character's shape in front of an obstacle must not keep the player from tapping the obstacle: characters come
+    // last. A drawing that hides what lies behind it, as a character's body, answers for its entity.
     private static IEntity? FindTapped(IEnumerable<SceneObject> hits) =>
-        hits.Select(static hit => hit.GetComponent<IEntity>())
+        hits.Select(static hit => hit.GetComponentInParents<IEntity>())
             .OfType<IEntity>()
             .OrderBy(static entity => entity.Behaviour is Character)
             .FirstOrDefault(static entity => entity.Behaviour is ITapHandler);
+
+    private static IEntity? InFront(IEnumerable<SceneObject> hits) => hits.FirstOrDefault()?.GetComponentInParents<IEntity>();
 
     [Inject]
     private void OnInjected() => _cancellationToken = Context.CancellationTokenSource?.Token ?? new CancellationToken(true);
@@ -112,6 +122,11 @@ public sealed class ExpeditionsInputModule : IInputModule
             return;
         }
 
+        TellUnreachable();
+    }
+
+    private void TellUnreachable()
+    {
         AudioManager?.PlaySound(SoundConfig?.TapFailure);
         NotificationController.Show("alert.location.unreachable").Forget();
     }
