@@ -17,14 +17,22 @@ public sealed class CameraLandJourney : Journey
 
     private static Container Scene => ContainerContext.Instance.Container!;
 
-    // A view held with less land than this, anywhere along a drag, its glide or a zoom, shows the player open sea.
-    private const float SeaShare = CameraController.LandShare / 2;
+    // A view held with less land than this, anywhere along a drag, its glide or a zoom, shows the player open sea: a
+    // little more than half the land that a view at rest keeps.
+    private const float SeaShare = CameraController.LandShare * 0.55f;
+
+    // A second after the last release the view has come back to the land it keeps at rest, give or take a row of cells
+    // that lies right on the view's edge, half of it in sight.
+    private const float RestShare = CameraController.LandShare * 0.8f;
 
     [Fact]
     public void At_every_corner_zoom_and_shape_of_screen_the_view_comes_to_rest_with_land_in_it() => Visit(LookOut);
 
     [Fact]
     public void Dragged_as_far_as_it_goes_every_way_the_view_keeps_land_in_it_while_held_and_after() => Visit(DragOut);
+
+    [Fact]
+    public void Flicked_and_pinched_out_again_and_again_the_view_stops_at_the_land_and_comes_back_soon() => Visit(FlickOut);
 
     private void Visit(Action<string> look)
     {
@@ -89,9 +97,121 @@ public sealed class CameraLandJourney : Journey
         Assert.True(faults.Count == 0, $"The {place}'s view shows open sea:\n" + string.Join("\n", faults));
     }
 
+    // From the land's middle at the closest zoom, six quick flicks each way, each one caught before the last one's glide or
+    // drift is over and a slow drag on from wherever they stop; then the same with six quick pinches that pan that way.
+    // Watches every frame, held and let go, and how much land shows a second after the last release.
+    private void FlickOut(string place)
+    {
+        var camera = Scene.Resolve<CameraController>();
+        var map = Game.Engine.Stage.FindAll<Map>(false).Single(static map => map.SceneObject.ActiveInHierarchy);
+        var home = camera.Transform.Position;
+        var faults = new List<string>();
+        foreach (var (width, height) in ScreenShapes.Sizes)
+        {
+            Game.Resize(width, height);
+            Game.Wait(0.5f);
+            var middle = new Vector2(width / 2, height / 2);
+            var screen = new Vector2(width, height);
+            for (var turn = 0; turn < 16; turn++)
+            {
+                var pinch = turn >= 8;
+                var way = new Vector2(MathF.Round(MathF.Cos(turn * MathF.PI / 4)), MathF.Round(MathF.Sin(turn * MathF.PI / 4)));
+                camera.ZoomAsync(camera.ClampSize(0, soft: false), 0.01f, Ease.Linear).Forget();
+                Game.Wait(0.1f);
+                camera.ScrollToAsync(home, 0.01f, 0, Ease.Linear).Forget();
+                Game.Wait(0.1f);
+                var name = $"{place}-{width}-{(pinch ? "pinch" : "flick")}-{way.X}{way.Y}";
+                var least = 1f;
+                for (var flick = 0; flick < 6; flick++)
+                {
+                    var (from, to) = (middle + (way * screen * 0.25f), middle - (way * screen * 0.25f));
+                    least = MathF.Min(least, pinch ? Pinch(map, camera, from, to) : Flick(map, camera, from, to));
+                }
+
+                // Wherever the glides stopped, a slow drag on outward meets the same edge.
+                var held = turn % 8 == 2 ? Path.Combine(Shots, $"flick-{name}-held.png") : null;
+                least = MathF.Min(least, Pull(map, camera, middle, middle - (way * screen * 0.45f), held, watch: 0));
+
+                var rest = 0f;
+                for (var end = Game.Engine.Time.Time + 1; Game.Engine.Time.Time < end;)
+                {
+                    Game.Step();
+                    rest = LandShare(map, camera);
+                    least = MathF.Min(least, rest);
+                }
+
+                if (turn % 4 == 1 || turn % 8 == 2)
+                {
+                    Game.Screenshot().Save(Path.Combine(Shots, $"flick-{name}.png"));
+                }
+
+                if (least < SeaShare || rest < RestShare)
+                {
+                    faults.Add($"{name}: {least:0.000} land at worst, {rest:0.000} a second after, the view at {camera.Transform.Position}");
+                }
+            }
+        }
+
+        Game.Resize(ScreenShapes.Sizes[1].X, ScreenShapes.Sizes[1].Y);
+        Game.Wait(0.5f);
+        Assert.True(faults.Count == 0, $"The {place}'s view shows open sea:\n" + string.Join("\n", faults));
+    }
+
+    // A flick by the mouse over three frames, let go at once and watched for six frames more; the least land share seen.
+    private float Flick(Map map, CameraController camera, Vector2 from, Vector2 to)
+    {
+        Game.Host.Press(from);
+        Game.Step();
+        var least = 1f;
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            Game.Host.Move(Vector2.Lerp(from, to, frame / 3f));
+            Game.Step();
+            least = MathF.Min(least, LandShare(map, camera));
+        }
+
+        Game.Host.Release(to);
+        return MathF.Min(least, Steps(map, camera, 6));
+    }
+
+    // The same with two fingers a little apart that spread as they go, so the view pans and zooms at once.
+    private float Pinch(Map map, CameraController camera, Vector2 from, Vector2 to)
+    {
+        var apart = new Vector2(80, 0);
+        Game.Host.Press(from - apart, id: 1);
+        Game.Host.Press(from + apart, id: 2);
+        Game.Step();
+        var least = 1f;
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            var (at, spread) = (Vector2.Lerp(from, to, frame / 3f), apart * (1 + (frame * 0.3f)));
+            Game.Host.Move(at - spread, id: 1);
+            Game.Host.Move(at + spread, id: 2);
+            Game.Step();
+            least = MathF.Min(least, LandShare(map, camera));
+        }
+
+        var last = apart * 1.9f;
+        Game.Host.Release(to - last, id: 1);
+        Game.Host.Release(to + last, id: 2);
+        return MathF.Min(least, Steps(map, camera, 6));
+    }
+
+    private float Steps(Map map, CameraController camera, int frames)
+    {
+        var least = 1f;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Game.Step();
+            least = MathF.Min(least, LandShare(map, camera));
+        }
+
+        return least;
+    }
+
     // One drag by the mouse, a frame at a time, a picture while still held if asked, and a second and a half after letting
-    // go; the least land share seen.
-    private float Pull(Map map, CameraController camera, Vector2 from, Vector2 to, string? shot)
+    // go, or as long as asked; the least land share seen.
+    private float Pull(Map map, CameraController camera, Vector2 from, Vector2 to, string? shot, float watch = 1.5f)
     {
         const int Frames = 20;
         Game.Host.Press(from);
@@ -111,7 +231,7 @@ public sealed class CameraLandJourney : Journey
 
         Game.Host.Release(to);
         Game.Step();
-        return MathF.Min(least, Watch(map, camera, 1.5f));
+        return MathF.Min(least, Watch(map, camera, watch));
     }
 
     private float Watch(Map map, CameraController camera, float seconds)
@@ -128,7 +248,8 @@ public sealed class CameraLandJourney : Journey
 
     private static float LandShare(Map map, CameraController camera)
     {
-        var cells = map.TileFlagsTable.Keys.Count(cell => camera.IsInCamera(map.GetWorldPosition(cell)));
+        var cells = map.TileFlagsTable.Keys.Count(cell =>
+            camera.IsInCamera(map.Grid.CellCenterToWorld(new Vector2Int(cell.X, cell.Y)) with { Z = 0 }));
         var size = camera.Camera.OrthographicSize;
         var cell = map.Grid.CellSize;
         return cells * cell.X * cell.Y / 2 / (4 * size * size * camera.Camera.Aspect);

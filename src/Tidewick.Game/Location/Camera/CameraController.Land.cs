@@ -14,6 +14,10 @@ public sealed partial class CameraController
 
     private const float LandSettleSeconds = 0.6f;
 
+    // How far inside the point where the land just fills its share a view rests, as a share of its half height: right on
+    // that point a row of cells lies on the view's edge, half of each cell out of sight.
+    private const float LandMarginShare = 0.02f;
+
     private LandCells? _land;
     private (Vector3 Position, float Size, float Aspect) _landChecked;
 
@@ -39,20 +43,28 @@ public sealed partial class CameraController
         }
 
         // The land fills more of the view the nearer it comes to the land's middle; halving finds where it is enough.
-        var (sea, shore) = (centre, ClampPosition(new Vector3(land.Middle, 0), soft: false).XY);
+        var inland = ClampPosition(new Vector3(land.Middle, 0), soft: false).XY;
+        var (sea, shore) = (centre, inland);
         for (var step = 0; step < 12; step++)
         {
             var middle = (sea + shore) / 2;
             (sea, shore) = ShowsLand(land, middle) ? (sea, middle) : (middle, shore);
         }
 
-        return shore;
+        return Inside(shore, inland - centre);
     }
 
-    private bool ShowsLand(LandCells land, Vector2 centre)
+    // A point a little further the given way from where the land just fills its share, not past the land's middle.
+    private Vector2 Inside(Vector2 shore, Vector2 inward)
+    {
+        var length = inward.Length();
+        return length > 1E-4f ? shore + (inward / length * MathF.Min(Size * LandMarginShare, length)) : shore;
+    }
+
+    private bool ShowsLand(LandCells land, Vector2 centre, float share = LandShare)
     {
         var half = new Vector2(Camera.Aspect * Size, Size);
-        return land.ShareOf(new Rect(centre - half, half * 2)) >= LandShare;
+        return land.ShareOf(new Rect(centre - half, half * 2)) >= share;
     }
 
     // Runs once the camera is at rest: no finger, no curve and no scripted move; only a view that changed is looked at.

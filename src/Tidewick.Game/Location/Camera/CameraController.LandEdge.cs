@@ -7,11 +7,15 @@ namespace Tidewick.Game.Location.Camera;
 // The land's edge while the view moves. Past the point where the view's land falls below its share, a drag or a pinch
 // stiffens as at the map's soft borders: the view follows ever less of the way and never gets further out than a band of
 // a seventh of its half height, and a release out there springs back rather than gliding on. A glide that runs into the
-// edge stops at it with a short give.
+// edge stops at it with a short give. Where the land ends in a straight shore across the view, a few rows of cells past
+// the edge hold all the land there is, so the band ends sooner, where the land left in view falls to its least share.
 public sealed partial class CameraController
 {
     // The band past the land's edge, as a share of the view's half height, so that it feels alike at every zoom.
     private const float LandBandShare = 0.15f;
+
+    // The least share of the view that the land fills anywhere in the band.
+    private const float BandLandShare = LandShare * 0.6f;
 
     // How far past the edge a glide gives at most, as a share of the band, and for how long it gives and comes back.
     private const float GlideGiveShare = 0.5f;
@@ -42,7 +46,7 @@ public sealed partial class CameraController
             return position;
         }
 
-        var band = LandBand;
+        var band = BandPast(land, edge, beyond / distance);
         return new Vector3(edge + (beyond * (band / (distance + band))), position.Z);
     }
 
@@ -63,7 +67,7 @@ public sealed partial class CameraController
             return shown;
         }
 
-        var band = LandBand;
+        var band = BandPast(land, edge, beyond / distance);
         var held = MathF.Min(distance, band * 0.9f);
         return new Vector3(edge + (beyond / distance * (held * band / (band - held))), shown.Z);
     }
@@ -102,14 +106,36 @@ public sealed partial class CameraController
             (shore, sea) = ShowsLand(land, middle) ? (middle, sea) : (shore, middle);
         }
 
+        shore = Inside(shore, before.XY - shore);
         var give = (sampled.XY - before.XY) / MathF.Max(FrameDuration, 1E-3f) * GlideGiveSeconds;
-        var most = LandBand * GlideGiveShare;
-        give *= give.Length() > most ? most / give.Length() : 1;
+        var length = give.Length();
+        var most = length > 1E-4f ? BandPast(land, shore, give / length) * GlideGiveShare : 0;
+        give *= length > most ? most / length : 1;
         _glideHeldOnLand = false;
         _positionSplineTime = Now;
         Give(_positionSplineX, shore.X, give.X);
         Give(_positionSplineY, shore.Y, give.Y);
         return new Vector3(shore, sampled.Z);
+    }
+
+    // How far past the land's edge at a point, going out the given way, the band reaches: its full width, or as far as
+    // the view still shows the land's least share.
+    private float BandPast(LandCells land, Vector2 edge, Vector2 outward)
+    {
+        var band = LandBand;
+        if (ShowsLand(land, edge + (outward * band), BandLandShare))
+        {
+            return band;
+        }
+
+        var (near, far) = (0f, band);
+        for (var step = 0; step < 8; step++)
+        {
+            var middle = (near + far) / 2;
+            (near, far) = ShowsLand(land, edge + (outward * middle), BandLandShare) ? (middle, far) : (near, middle);
+        }
+
+        return MathF.Max(near, 1E-3f);
     }
 
     private static void Give(CatmullRomSplineFloat spline, float edge, float give)

@@ -73,4 +73,36 @@ public sealed class CameraLandEdgeTests : CameraBed
         Assert.True(least >= CameraController.LandShare / 2, $"The glide showed {least} land.");
         Assert.True(Share >= CameraController.LandShare, $"At rest the view shows {Share} land.");
     }
+
+    // Straight out over the block's top edge, which runs right across the view: a few rows of cells past the edge hold all
+    // the land there is, so the band past it ends where half the land is gone. A slow drag, one flick, and flicks that each
+    // catch the last one's give.
+    [Theory]
+    [InlineData(-20, 40, 1)]
+    [InlineData(-120, 3, 1)]
+    [InlineData(-120, 3, 4)]
+    public void Out_over_a_straight_shore_the_view_keeps_more_than_half_the_land_and_rests_with_it(float step, int frames, int times)
+    {
+        var least = 1f;
+        for (var time = 0; time < times; time++)
+        {
+            Drag(new Vector2(500, 250), new Vector2(0, step), frames, release: true);
+            least = MathF.Min(least, Share);
+            for (var frame = 0; frame < 6; frame++)
+            {
+                Step();
+                least = MathF.Min(least, Share);
+            }
+        }
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Step();
+            least = MathF.Min(least, Share);
+        }
+
+        Assert.True(Position.Y > 42, $"The view went no further than {Position.Y}, short of the top edge.");
+        Assert.True(least >= CameraController.LandShare * 0.55f, $"Out past the edge the view showed {least} land.");
+        Assert.True(Share >= CameraController.LandShare, $"A second after the view shows {Share} land.");
+    }
 }
