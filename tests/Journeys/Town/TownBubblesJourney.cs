@@ -1,4 +1,5 @@
 using Tidewick.Engine.UI;
+using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Location.UI;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Scenarios.Advisor;
@@ -35,13 +36,42 @@ public sealed class TownBubblesJourney : Journey
             Game.Wait(1);
             Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"town-bubbles-{size.X}.png"));
 
-            // The townspeople's orders and the regions' locks alike.
-            foreach (var tooltip in Game.Engine.Stage.FindAll<MapTooltipWorldAttachTarget>().Where(static tooltip => tooltip.SceneObject.ActiveInHierarchy))
+            // The townspeople's orders and the regions' locks alike, those in sight.
+            foreach (var tooltip in Game.Engine.Stage.FindAll<MapTooltipWorldAttachTarget>().Where(static tooltip => tooltip.SceneObject.ActiveInHierarchy && CanvasGroup.AlphaAt(tooltip.Transform) > 0))
             {
                 var box = BoxOf(tooltip.SceneObject.Find("Bubble")!);
                 Assert.All(counters, counter => Assert.False(box.Overlaps(counter), $"{tooltip.SceneObject.Name} {box} lies under a counter {counter} at {size}."));
             }
         }
+    }
+
+    [Fact]
+    public void No_bubble_over_the_town_is_drawn_under_a_control_of_the_hud_at_rest_or_after_the_view_is_dragged_on_any_shape_of_screen()
+    {
+        HomeTown.Enter(Game);
+        var faults = new List<string>();
+        foreach (var size in ScreenShapes.Sizes)
+        {
+            Game.Resize(size.X, size.Y);
+            Game.Wait(2);
+            Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"town-bubbles-rest-{size.X}.png"));
+            faults.AddRange(Uncovered("rest"));
+
+            // Down onto the bottom buttons, up under the counters, up and left past the counters onto the picks and tickets, right.
+            var middle = new Vector2(size.X / 2, size.Y / 2);
+            foreach (var (name, by) in new[] { ("up", new Vector2(0, -size.Y * 0.3f)), ("down", new Vector2(0, size.Y * 0.55f)), ("left", new Vector2(-size.X * 0.4f, -size.Y * 0.3f)), ("right", new Vector2(size.X * 0.4f, 0)) })
+            {
+                var ground = new StoryCamera(Game).BareGround(middle);
+                Game.Drag(ground, ground + by);
+                Game.Wait(0.3f);
+                Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"town-bubbles-{name}-{size.X}.png"));
+                faults.AddRange(Uncovered(name));
+                Game.Wait(2);
+                faults.AddRange(Uncovered(name + ", at rest"));
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]
@@ -63,6 +93,31 @@ public sealed class TownBubblesJourney : Journey
         var over = Bubbles().Where(bubble => bubble.Transform.Parent == group && BoxOf(bubble.SceneObject.Find("Bubble")!).Overlaps(box)).ToList();
         Assert.NotEmpty(over);
         Assert.All(over, bubble => Assert.True(bubble.Transform.SiblingIndex < arrow.Transform.SiblingIndex, "The arrow draws over the bubble."));
+    }
+
+    // Each bubble that can be seen and lies under a control of the HUD: a counter, a button, a quest.
+    private IEnumerable<string> Uncovered(string moment)
+    {
+        var hud = Game.Engine.Stage.FindAll<HUD>().Single(static hud => hud.SceneObject.ActiveInHierarchy);
+        var parts = hud.GetComponentsInChildren<Selectable>()
+            .Where(static control => control.SceneObject.ActiveInHierarchy)
+            .Select(static control => control.SceneObject)
+            .Concat(hud.GetComponentsInChildren<RectTransform>().Select(static part => part.SceneObject).Where(static part => part.ActiveInHierarchy && part.Name is "Level" or "Energy" or "Coins" or "Gems" or "Picks" or "Tickets"))
+            .Select(static part => (part.Name, Box: BoxOf(part)))
+            .Where(part => part.Box.Width * part.Box.Height < Game.Host.ScreenSize.X * Game.Host.ScreenSize.Y / 8)
+            .ToList();
+        foreach (var tooltip in Game.Engine.Stage.FindAll<MapTooltipWorldAttachTarget>().Where(static tooltip => tooltip.SceneObject.ActiveInHierarchy))
+        {
+            var bubble = tooltip.SceneObject.Find("Bubble") ?? tooltip.SceneObject;
+            var box = BoxOf(bubble);
+            if (CanvasGroup.AlphaAt(bubble.Transform) > 0)
+            {
+                foreach (var part in parts.Where(part => part.Box.Overlaps(box)))
+                {
+                    yield return $"{moment} at {Game.Host.ScreenSize}: {tooltip.SceneObject.Name} {box} under {part.Name} {part.Box}";
+                }
+            }
+        }
     }
 
     private IEnumerable<MetaCharacterTooltip> Bubbles() =>

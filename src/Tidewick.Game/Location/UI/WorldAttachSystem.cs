@@ -107,9 +107,17 @@ public sealed class WorldAttachSystem : ILateTickable, IDisposable
 
     public void Dispose() => _targets.Clear();
 
-    // A map tooltip keeps clear of the HUD's counters; pointers, timers and bars stay exactly on their points.
-    private float HudDrop(WorldAttachTarget target, Vector3 place) =>
-        target is MapTooltipWorldAttachTarget { Transform: RectTransform rect } && UIManager.CanvasRect is { } canvas
-            ? HudTooltipClearance.Drop(place.XY, rect.Rect, canvas)
-            : 0;
+    // A map tooltip keeps clear of the HUD, or out of sight where it can't; pointers, timers and bars stay exactly on their
+    // points.
+    private float HudDrop(WorldAttachTarget target, Vector3 place)
+    {
+        if (target is not MapTooltipWorldAttachTarget { Transform: RectTransform rect, Tooltip: { } tooltip } || UIManager.CanvasRect is not { } canvas)
+        {
+            return 0;
+        }
+
+        var clear = HudTooltipClearance.TryClear(place.XY, rect.Rect, canvas, out var drop);
+        tooltip.Cover(!clear);
+        return clear ? drop : 0;
+    }
 }

@@ -123,5 +123,9 @@ public sealed class WorldAttachSystemTests : CameraBed
         public void Reveal()
         {
         }
+
+        public void Cover(bool covered)
+        {
+        }
     }
 }

@@ -17,4 +17,7 @@ public interface IMapTooltip
     void Fade();
 
     void Reveal();
+
+    /// <summary>Hides the tooltip from sight and pointer while the HUD leaves it no clear place, leaving it open.</summary>
+    void Cover(bool covered);
 }

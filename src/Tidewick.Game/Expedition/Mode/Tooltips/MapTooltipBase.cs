@@ -21,6 +21,9 @@ public abstract class MapTooltipBase<T> : UIComponent<T>, IMapTooltip
     [Serialized] private AudioReference? _sound;
 
     private T? _subscribed;
+    private bool _faded;
+    private bool _covered;
+    private bool _accepts;
 
     [Inject] protected MapTooltipController MapTooltipController { get; init; } = null!;
 
@@ -40,9 +43,19 @@ public abstract class MapTooltipBase<T> : UIComponent<T>, IMapTooltip
         set => Transform.LocalPosition = value;
     }
 
-    public virtual void Fade() => CanvasGroup.Alpha = FADED_ALPHA;
+    public virtual void Fade() => Dim(true);
 
-    public virtual void Reveal() => CanvasGroup.Alpha = 1;
+    public virtual void Reveal() => Dim(false);
+
+    public void Cover(bool covered)
+    {
+        if (_covered != covered)
+        {
+            _covered = covered;
+            Dim(_faded);
+            CanvasGroup.BlocksRaycasts = _accepts && !covered;
+        }
+    }
 
     /// <summary>Closes the open tooltip, whichever it is, and does what the model's confirmation does. The tooltip's tap area calls it.</summary>
     public virtual void OnTooltipTap()
@@ -81,7 +94,7 @@ public abstract class MapTooltipBase<T> : UIComponent<T>, IMapTooltip
         }
 
         Subscribe(model);
-        CanvasGroup.Alpha = 1;
+        Dim(false);
         if (_sound is { IsEmpty: false })
         {
             AudioManager?.PlaySound(_sound, CancellationToken.None);
@@ -116,10 +129,17 @@ public abstract class MapTooltipBase<T> : UIComponent<T>, IMapTooltip
         .WithEase(ease)
         .Wait(token);
 
+    private void Dim(bool faded)
+    {
+        _faded = faded;
+        CanvasGroup.Alpha = _covered ? 0 : faded ? FADED_ALPHA : 1;
+    }
+
     private void SetInput(bool accepts)
     {
+        _accepts = accepts;
         CanvasGroup.Interactable = accepts;
-        CanvasGroup.BlocksRaycasts = accepts;
+        CanvasGroup.BlocksRaycasts = accepts && !_covered;
     }
 
     private void Subscribe(T model)
