@@ -4,6 +4,7 @@ using Tidewick.Game.Location.UI;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Town.Decor.Windows;
+using Tidewick.Game.Town.Regions.Obstacles;
 using Tidewick.Game.Town.Tooltips;
 using Tidewick.Game.UI.Hud;
 using Tidewick.Game.UI.Windows;
@@ -93,6 +94,14 @@ public sealed class TownBubblesJourney : Journey
         var over = Bubbles().Where(bubble => bubble.Transform.Parent == group && BoxOf(bubble.SceneObject.Find("Bubble")!).Overlaps(box)).ToList();
         Assert.NotEmpty(over);
         Assert.All(over, bubble => Assert.True(bubble.Transform.SiblingIndex < arrow.Transform.SiblingIndex, "The arrow draws over the bubble."));
+
+        // The obstacle stands under a townsperson's order: a tap where the arrow points is the obstacle's, not the kitchen's.
+        var point = arrow.GetComponentInParents<Canvas>()!.WorldToScreen(arrow.Transform.Position);
+        Game.Tap(point + new Vector2(8, -8));
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-decor-arrow-tap.png"));
+        Assert.Null(Game.Resolve<WindowManager>().GetLast());
+        Assert.Contains(Game.Engine.Stage.FindAll<MergeObstacleTooltip>(), static tooltip => tooltip.SceneObject.ActiveInHierarchy && CanvasGroup.AlphaAt(tooltip.Transform) > 0);
     }
 
     // Each bubble that can be seen and lies under a control of the HUD: a counter, a button, a quest.

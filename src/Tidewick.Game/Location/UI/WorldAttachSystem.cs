@@ -107,8 +107,8 @@ public sealed class WorldAttachSystem : ILateTickable, IDisposable
 
     public void Dispose() => _targets.Clear();
 
-    // A map tooltip keeps clear of the HUD, or out of sight where it can't; pointers, timers and bars stay exactly on their
-    // points.
+    // A map tooltip keeps clear of the HUD, or out of sight where it can't, and out of the way of a finder's arrow; pointers,
+    // timers and bars stay exactly on their points.
     private float HudDrop(WorldAttachTarget target, Vector3 place)
     {
         if (target is not MapTooltipWorldAttachTarget { Transform: RectTransform rect, Tooltip: { } tooltip } || UIManager.CanvasRect is not { } canvas)
@@ -116,7 +116,8 @@ public sealed class WorldAttachSystem : ILateTickable, IDisposable
             return 0;
         }
 
-        var clear = HudTooltipClearance.TryClear(place.XY, rect.Rect, canvas, out var drop);
+        var drop = 0f;
+        var clear = !TooltipYieldingPointer.Covers(place.XY, rect.Rect, canvas) && HudTooltipClearance.TryClear(place.XY, rect.Rect, canvas, out drop);
         tooltip.Cover(!clear);
         return clear ? drop : 0;
     }
