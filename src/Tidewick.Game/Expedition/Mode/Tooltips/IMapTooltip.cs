@@ -18,6 +18,9 @@ public interface IMapTooltip
 
     void Reveal();
 
-    /// <summary>Hides the tooltip from sight and pointer while the HUD leaves it no clear place, leaving it open.</summary>
+    /// <summary>
+    /// Hides the tooltip from sight and pointer, leaving it open, while it has no place to be seen: the HUD leaves it none
+    /// by what it points at, or it stands over what a finder points at.
+    /// </summary>
     void Cover(bool covered);
 }
