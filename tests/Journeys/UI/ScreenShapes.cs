@@ -11,7 +11,7 @@ namespace Tidewick.Tests.Journeys.UI;
 /// Looks at the screen as it stands at 4:3 (1024 by 768), 16:9 and 7:3 (1080 pixels high), and goes back to 16:9; in a
 /// language other than English, whose texts run longer, only at 4:3. The pictures land in the folder that
 /// "TIDEWICK_SHOTS" names, else in "screen-shapes" under the temporary folder, named after what they show, the language
-/// and the width. Each picture is also a look at its texts and frames; what does not fit is gathered, written to
+/// and the width. Each picture is also a look at its texts and frames; what does not fit, and a bubble that leaves the window it points into, is gathered, written to
 /// "faults.txt" beside the pictures, and fails <see cref="AssertFits"/>.
 /// </summary>
 public sealed class ScreenShapes
@@ -52,7 +52,7 @@ public sealed class ScreenShapes
             _game.Wait(0.1f);
             var picture = $"{name}{_tag}-{size.X}";
             _game.Engine.Rendering.Capture().Save(Path.Combine(Folder, picture + ".png"));
-            var faults = RawText.Find(_game.Engine).Concat(SpilledText.Find(_game.Engine)).Concat(OffScreenWindow.Find(_game.Engine));
+            var faults = RawText.Find(_game.Engine).Concat(SpilledText.Find(_game.Engine)).Concat(OffScreenWindow.Find(_game.Engine)).Concat(StrayTooltip.Find(_game.Engine));
             _faults.AddRange(faults.Select(fault => $"{picture}: {fault}"));
         }
 

@@ -64,6 +64,12 @@ public sealed partial class BuildingPopup
         var text = new LocalizationText(header, level);
         var rewards = BuildingRewardManager.GetNextLevelRewards(entity);
         var tooltip = TooltipModel.CreateRewardModel(target, text, rewards, RelativeTooltipPosition.Above);
+        // The button stands at the frame's right edge: a longer header would carry the bubble out past the frame.
+        if (Container.Root is { } frame)
+        {
+            tooltip.SetArea(frame, []);
+        }
+
         tooltip.SetCloseCallback(() =>
         {
             if (_activeTooltipModel == tooltip)
