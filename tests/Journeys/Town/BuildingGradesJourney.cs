@@ -180,8 +180,13 @@ public sealed class BuildingGradesJourney : Journey
         TapOn(Building.Entity);
         Game.WaitUntil(() => Shown<BuildingPopup>()?.Lifecycle?.ShowCompletion.IsCompleted == true, frames: 300);
         Assert.Null(Shown<ChestWindow>());
-        // A sawmill that gives nothing yet says what starts its rewards, rather than showing an empty list.
-        Assert.True(Shown<BuildingPopup>()!.SceneObject.Find("Panel/Content/NoRewards")!.ActiveSelf);
+        // A sawmill that gives nothing yet says what starts its rewards in place of a heading over an empty list, and
+        // shows what its first star brings.
+        var popup = Shown<BuildingPopup>()!;
+        Assert.True(popup.SceneObject.Find("Panel/Content/NoRewards")!.ActiveSelf);
+        Assert.False(popup.SceneObject.Find("Panel/Content/RewardTitle")!.ActiveInHierarchy);
+        var first = popup.SceneObject.Find("Panel/Content/NoRewards/FirstRewards")!.Transform;
+        Assert.Contains(popup.GetComponentsInChildren<ItemControl>(), item => item.Transform.IsInside(first) && item.SceneObject.ActiveInHierarchy);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-sawmill-over-chest.png"));
         Game.Press(Key.Escape);
         Game.WaitUntil(() => Shown<BuildingPopup>() == null, frames: 300);

@@ -43,8 +43,9 @@ public sealed partial class BuildingPopup : Window<BuildingPopupModel>, IEventLi
     [Serialized] private Image _buildingIcon = null!;
     [Serialized] private LocalizationModule _rewardTitle = null!;
 
-    // Stands where the rewards go while the level gives nothing yet: what the first star starts.
+    // Stands in the heading's place while the level gives nothing yet: what the first star starts, and what it brings.
     [Serialized] private SceneObject? _noRewards;
+    [Serialized] private ListView? _firstRewards;
 
     private SceneObject? _sourceIconInstance;
     private GradeInfo? _currentGrade;
@@ -99,8 +100,16 @@ public sealed partial class BuildingPopup : Window<BuildingPopupModel>, IEventLi
         }
 
         var rewards = BuildingRewardManager.GetCurrentLevelRewards(Entity!);
-        // A level that gives nothing yet says so under its heading, rather than showing an empty list.
-        _noRewards?.SetActive(rewards.Count == 0);
+        // A level that gives nothing yet says so in place of a heading over an empty list, and shows what the first star
+        // brings where the rewards would stand.
+        var none = rewards.Count == 0;
+        _noRewards?.SetActive(none);
+        _rewardTitle.SceneObject.SetActive(!none);
+        if (none && _firstRewards != null)
+        {
+            await _firstRewards.Spawn<object, ItemControl>(BuildingRewardManager.GetNextLevelRewards(Entity!), cancellationToken: token);
+        }
+
         await _rewards.Spawn<object, ItemControl>(rewards, cancellationToken: token);
         ShowTimer();
         // The help explains what the building is fed with; a final form takes nothing, so it has nothing to explain.
