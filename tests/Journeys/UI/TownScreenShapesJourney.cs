@@ -1,6 +1,7 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Rendering.Tiles;
+using Tidewick.Engine.UI;
 using Tidewick.Game.App.States;
 using Tidewick.Game.App.States.Empty;
 using Tidewick.Game.Events.TravelMap;
@@ -108,6 +109,7 @@ public sealed class TownScreenShapesJourney : Journey
     {
         Game.Tap("OrdersButton");
         _shapes.Look<FeedingPopup>("kitchen-orders");
+        AssertPressable(_shapes.Shown<FeedingPopup>()!, "OrdersTab", "RecipesTab", "IngredientsTab");
 
         // Shrunk to fit the narrow screen, the window still takes its taps where it is drawn.
         Game.Resize(ScreenShapes.Sizes[0].X, ScreenShapes.Sizes[0].Y);
@@ -151,7 +153,13 @@ public sealed class TownScreenShapesJourney : Journey
     private void LookAtDecor()
     {
         var decor = _town.Container.Resolve<DecorController>();
-        _shapes.Show(new DecorCollectionWindowModel(null), "decor-shop");
+        var shop = new DecorCollectionWindowModel(null);
+        Windows.Show(shop);
+        Game.WaitUntil(() => shop.ShowCompletion.IsCompleted, frames: 300);
+        Game.Wait(0.3f);
+        AssertPressable(_shapes.Shown<DecorCollectionWindow>()!, "SmallTab", "LargeTab");
+        _shapes.Look("decor-shop");
+        _shapes.CloseAll();
         _shapes.Show(new NotEnoughDecorWindowModel(12), "decor-short");
         var bench = decor.GetAllDecor().Single(static item => item.Reference.AssetName == "Bench");
         _shapes.Show(new DecorInventoryWindowModel(decor.GetAllDecorPlaceholders(bench.Size).First(), null), "decor-slot");
@@ -165,6 +173,20 @@ public sealed class TownScreenShapesJourney : Journey
         _town.Container.Resolve<CameraController>().ScrollToAsync(entity.SceneObject.Transform.Position, 0.1f, 0, Ease.Linear).Forget();
         Game.Wait(1);
         Game.Tap(ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject));
+    }
+
+    // A tab not shown is drawn whole, and apart from both the raised tab and a button that cannot be pressed.
+    private static void AssertPressable(Component window, string shown, params string[] others)
+    {
+        var raised = Named(window, shown).GetComponent<Image>()!.Sprite;
+        foreach (var other in others)
+        {
+            var tab = Named(window, other);
+            var sprite = tab.GetComponent<Image>()!.Sprite;
+            Assert.True(CanvasGroup.AlphaAt(tab.Transform) >= 1, $"{other} is drawn faded");
+            Assert.NotEqual(raised, sprite);
+            Assert.NotEqual("ButtonStone", Path.GetFileName(sprite?.Name));
+        }
     }
 
     private static SceneObject Named(Component on, string name) =>
