@@ -1,4 +1,5 @@
 using Tidewick.Engine.Text;
+using Tidewick.Engine.UI;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -33,8 +34,14 @@ public sealed class RegionsJourney : Journey
             var tooltip = (RegionLockedTooltip)regions.GetRegion(id)!.View.Tooltip!;
             var count = tooltip.SceneObject.Find("Bubble/Count")!;
             Assert.True(count.ActiveInHierarchy, $"{id} hides its level");
-            Assert.Equal(level, count.GetComponent<Label>()!.Text);
-            Assert.True(tooltip.SceneObject.Find("Bubble/Icon")!.ActiveInHierarchy);
+            Assert.Equal($"Level {level}", count.GetComponent<Label>()!.Text);
+
+            // A padlock on a small bubble, not a wide bubble with a number in its corner.
+            var icon = tooltip.SceneObject.Find("Bubble/Icon")!;
+            Assert.True(icon.ActiveInHierarchy);
+            Assert.EndsWith("Lock", icon.GetComponent<Image>()!.Sprite!.Name);
+            var bubble = (RectTransform)tooltip.SceneObject.Find("Bubble")!.Transform;
+            Assert.True(bubble.Rect.Width <= 240 && bubble.Rect.Height <= 100, $"{id}'s bubble is {bubble.Rect.Size}");
         }
 
 

@@ -2,10 +2,14 @@ using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.UI.Components.Anchors;
+using Tidewick.Game.UI.Texts;
 
 namespace Tidewick.Game.Town.Regions;
 
-/// <summary>Over a locked region: the icon of what it waits for and the level, read from the first parameter of its text.</summary>
+/// <summary>
+/// Over a locked region: the icon of what it waits for and the level, read from the first parameter of its text and shown
+/// in the field's own text where it has one.
+/// </summary>
 public sealed class RegionLockedTooltip : MapTooltipBase<RegionLockedTooltipModel>
 {
     [Serialized] private Label _levelField = null!;
@@ -46,7 +50,16 @@ public sealed class RegionLockedTooltip : MapTooltipBase<RegionLockedTooltipMode
         _icon.Sprite = config.Icon;
         var level = ReadLevel(config.UnlockKey);
         _levelField.SceneObject.SetActive(level != null);
-        _levelField.Text = level ?? "";
+        // A field with a text of its own, such as "Level {0}", takes the level as its parameter.
+        if (_levelField.GetComponent<LocalizationModule>() is { } text)
+        {
+            text.UpdateParameters(level ?? "");
+        }
+        else
+        {
+            _levelField.Text = level ?? "";
+        }
+
         _anchor.SetId(model.RegionID);
     }
 }
