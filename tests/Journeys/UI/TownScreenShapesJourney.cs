@@ -22,6 +22,8 @@ using Tidewick.Game.Town.Decor.Windows;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.Town.Regions.Obstacles;
+using Tidewick.Game.Town.Tooltips;
+using Tidewick.Game.UI.Tooltips;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Town;
@@ -56,6 +58,7 @@ public sealed class TownScreenShapesJourney : Journey
         Game.WaitUntil(() => entry.IsCompleted, frames: 1200);
         _town = HomeTown.Attach(Game);
         _shapes.Look("town");
+        AssertOrdersApart();
 
         // The brambles on the town's board, with what clearing them takes.
         Game.Tap(Game.Find("MergeBoard").GetComponent<Grid>()!, new Vector2Int(13, 12));
@@ -173,6 +176,30 @@ public sealed class TownScreenShapesJourney : Journey
         _town.Container.Resolve<CameraController>().ScrollToAsync(entity.SceneObject.Transform.Position, 0.1f, 0, Ease.Linear).Forget();
         Game.Wait(1);
         Game.Tap(ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject));
+    }
+
+    // On the narrow screen, where the town is seen from further off, the townsfolk's order bubbles stand apart.
+    private void AssertOrdersApart()
+    {
+        Game.Resize(ScreenShapes.Sizes[0].X, ScreenShapes.Sizes[0].Y);
+        Game.Wait(0.1f);
+        var bubbles = Game.Engine.Stage.FindAll<MetaCharacterTooltip>().Where(static order => order.SceneObject.ActiveInHierarchy)
+            .Select(static order => OnScreen((RectTransform)order.SceneObject.Find("Bubble")!.Transform)).ToList();
+        Assert.True(bubbles.Count >= 2, $"{bubbles.Count} orders in the town");
+        foreach (var (one, other) in bubbles.SelectMany((one, index) => bubbles.Skip(index + 1).Select(other => (one, other))))
+        {
+            Assert.False(one.Overlaps(other), $"The order bubbles {one} and {other} cover each other");
+        }
+
+        Game.Resize(ScreenShapes.Sizes[1].X, ScreenShapes.Sizes[1].Y);
+        Game.Step(2);
+    }
+
+    private static Rect OnScreen(RectTransform part)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        part.GetWorldCorners(corners);
+        return Rect.Between(ScreenSpace.ToScreen(part.SceneObject, corners[0]), ScreenSpace.ToScreen(part.SceneObject, corners[2]));
     }
 
     // A tab not shown is drawn whole, and apart from both the raised tab and a button that cannot be pressed.
