@@ -7,18 +7,26 @@ using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Tooltips;
 using Tidewick.Game.Town.Decor.Windows;
+using Tidewick.Game.Generators.Offers;
+using Tidewick.Tests.Journeys.Expedition;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Town;
 
-/// <summary>Clicks that follow a window as it closes, landing on a building plot the player did not look at.</summary>
+/// <summary>
+/// Clicks that follow a window as it closes, landing on a building plot the player did not look at: they offer its
+/// construction, and only a pair of taps made with the window gone starts it.
+/// </summary>
 public sealed class TapAfterWindowJourney : Journey
 {
     private const string Sawmill = "Sawmill";
 
-    [Fact]
-    public void Two_quick_clicks_on_a_plot_just_after_a_window_closed_offer_its_construction_and_start_none()
+    // Seconds from the click on the window's close button, at the pace of a player still clicking through.
+    [Theory]
+    [InlineData(new[] { 0.28f, 0.77f })]
+    [InlineData(new[] { 0.48f, 0.82f })]
+    public void Clicks_on_a_plot_just_after_a_window_closed_offer_its_construction_and_start_none(float[] clicks)
     {
         FirstExpedition.Enter(Game);
         Game.Resolve<PlayerManager>().SetLevel(2);
@@ -36,20 +44,65 @@ public sealed class TapAfterWindowJourney : Journey
         Game.WaitUntil(() => Shown() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 300);
         Game.Wait(0.5f);
         Game.Tap("DecorCollectionWindow (1)/Panel/CloseButton");
-        Game.WaitUntil(() => Shown() == null, frames: 300);
-        Game.Tap(point);
-        Game.Tap(point);
-        Game.Wait(0.5f);
+        var closed = Clock.UnscaledTime;
+        foreach (var click in clicks)
+        {
+            Game.WaitUntil(() => Clock.UnscaledTime - closed >= click, frames: 300);
+            Game.Tap(point);
+        }
 
+        Game.Wait(0.5f);
+        Assert.False(processes.HasProcess(Sawmill), $"Clicks at {string.Join(", ", clicks)} s after the close click started the build.");
         Assert.IsType<BuildingConstructTooltipModel>(tooltips.GetActiveTooltip(plot));
-        Assert.False(processes.HasProcess(Sawmill));
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "plot-after-window.png"));
 
-        // Looked at, a second tap on the plot builds it.
+        // The last click came with the window gone: it was the player's first tap, and a second one builds.
         Game.Tap(point);
         Game.Wait(0.5f);
         Assert.True(processes.HasProcess(Sawmill));
     }
+
+    [Fact]
+    public void Clicks_on_a_bush_just_after_the_energy_stalls_window_closed_select_it_and_spend_no_energy()
+    {
+        var player = IslandPlayer.Enter(Game);
+        var stall = player.Find("energystall")!;
+        var bush = player.Map.Entities
+            .Where(static entity => entity.Tags?.Contains("bush") == true)
+            .MinBy(entity => Vector2.Distance(entity.SceneObject.Transform.Position.XY, stall.SceneObject.Transform.Position.XY))!;
+        player.LookAt(bush);
+        var tooltips = player.Place.Container.Resolve<MapTooltipController>();
+        var energy = Energy();
+
+        player.Tap(stall);
+        Game.WaitUntil(() => tooltips.IsTooltipOpened(stall), frames: 120);
+        Game.Wait(0.5f);
+        player.Tap(stall);
+        Game.WaitUntil(() => Shown<ResourceOfferPopUp>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 300);
+        Game.Wait(0.3f);
+        var close = Shown<ResourceOfferPopUp>()!.GetComponentsInChildren<Transform>(true).First(static part => part.SceneObject.Name == "CloseButton");
+        Game.Tap(ElementSearch.CenterOf(close.SceneObject));
+        var closed = Clock.UnscaledTime;
+        foreach (var click in new[] { 0.28f, 0.77f })
+        {
+            Game.WaitUntil(() => Clock.UnscaledTime - closed >= click, frames: 300);
+            player.Tap(bush);
+        }
+
+        Game.Wait(0.5f);
+        Assert.Equal(energy, Energy());
+        Assert.True(tooltips.IsTooltipOpened(bush));
+
+        // The last click came with the window gone: it was the player's first tap, and a second one clears the bush.
+        player.Tap(bush);
+        Game.Wait(0.5f);
+        Assert.True(Energy() < energy);
+
+        int Energy() => player.Owned(player.Config.Energy);
+    }
+
+    private T? Shown<T>()
+        where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
 
     private DecorCollectionWindow? Shown() =>
         Game.Engine.Stage.FindAll<DecorCollectionWindow>().FirstOrDefault(static view => view.SceneObject.ActiveInHierarchy);

@@ -32,7 +32,7 @@ public sealed class SelectionManager : IDisposable, IEventListener
     /// Whether the latest tap landed on the entity, and the tap before it too, with nothing let go in between, and it did not
     /// come just after a window or a dialog held the input. Only such a tap confirms what the entity's tooltip offers: a
     /// first tap on an entity whose tooltip opened by itself, or that a camera move brought under the pointer, and a tap
-    /// meant for a closing dialog, select it and spend nothing.
+    /// meant for a closing dialog, select it and spend nothing; a tap after one meant for a closing dialog is a first tap.
     /// </summary>
     public bool IsTappedAgain(IEntity entity) => _tappedAgain && _lastTapped == entity;
 
@@ -78,8 +78,11 @@ public sealed class SelectionManager : IDisposable, IEventListener
             }
         }
 
-        _tappedAgain = again && Input is not { TapFollowsUI: true };
-        _lastTapped = entity;
+        // A tap meant for a closing window only selects, and is not the player's own first tap either: the next one, however
+        // soon, is a first tap, so that only a pair the player made with the window gone confirms.
+        var followsUI = Input is { TapFollowsUI: true };
+        _tappedAgain = again && !followsUI;
+        _lastTapped = followsUI ? null : entity;
     }
 
     [EventHandler(TapEvent.WORLD)]
