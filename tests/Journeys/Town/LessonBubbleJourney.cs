@@ -1,8 +1,10 @@
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Scenarios.Advisor;
+using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.Town.Tooltips;
 using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Tutorial;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Journeys.Story;
@@ -68,6 +70,38 @@ public sealed class LessonBubbleJourney : TownStoryJourney
         Game.Wait(1);
         Game.Tap(ElementSearch.CenterOf(Game.Find("Safe/OrdersButton")));
         Game.WaitUntil(() => Windows.IsOpened(nameof(FeedingPopup)), frames: 300);
+    }
+
+    // The lesson's hand lies on the bakery's plot and nothing is locked: a clearing bramble answers as it does without one.
+    [Theory]
+    [InlineData("bramble")]
+    [InlineData("inlay")]
+    public void Under_the_building_site_lesson_a_tap_on_a_clearing_bramble_or_its_timer_offers_to_speed_it_up(string tapped)
+    {
+        ArriveForTheSite(51);
+        Game.WaitUntil(() => Story.Markers.Count == 1);
+        Game.Wait(1);
+        Give(Config.Pick, 5);
+        PayBramble();
+        Game.Wait(1);
+        Game.Screenshot().Save(Path.Combine(Shots, $"lesson-site-{tapped}-before.png"));
+
+        if (tapped == "bramble")
+        {
+            Tap(Bramble);
+        }
+        else
+        {
+            var inlay = Game.Engine.Stage.FindAll<ProcessInlay>().First(static shown => shown.SceneObject.ActiveInHierarchy);
+            Game.Tap(ElementSearch.CenterOf(inlay.SceneObject));
+        }
+
+        Game.WaitUntil(() => Windows.IsOpened(nameof(AccelerationPopup)), frames: 180);
+        Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Shots, $"lesson-site-{tapped}-speedup.png"));
+        Game.Tap("CloseButton");
+        Game.WaitUntil(() => !Windows.Any(), frames: 300);
+        Assert.Single(Story.Markers);
     }
 
     private void ToTheKitchenLesson()

@@ -5,6 +5,7 @@ using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Tutorial;
+using Tidewick.Game.Scenarios;
 
 namespace Tidewick.Game.Merge.Items;
 
@@ -17,6 +18,7 @@ public sealed class ProcessItemUseModule : IMergeItemUseModule
     [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
     [Inject] private AccelerationPopupController AccelerationPopupController { get; init; } = null!;
     [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
+    [Inject] private ScenarioManager ScenarioManager { get; init; } = null!;
     [Inject] private KXQ KXQ { get; init; } = null!;
 
     public bool UseItem(MergeItemModel model)
@@ -30,7 +32,8 @@ public sealed class ProcessItemUseModule : IMergeItemUseModule
         if (!process.IsFreeSpeedup)
         {
             var popup = new AccelerationPopupModel(process, component.CostMultiplier, component.Duration, allowSkipTicket: false);
-            AccelerationPopupController.Show(popup, !UITutorialLocker.Locked, PopupTimeout).Forget();
+            // A lesson holds the queue until it ends, where the popup would wait in vain and be dropped; under one it opens at once.
+            AccelerationPopupController.Show(popup, queue: !UITutorialLocker.Locked && !ScenarioManager.AnyActive, PopupTimeout).Forget();
             return true;
         }
 

@@ -12,6 +12,7 @@ using Tidewick.Game.Search.Chains;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Tutorial;
+using Tidewick.Game.Scenarios;
 
 namespace Tidewick.Game.Merge.Obstacles;
 
@@ -34,6 +35,7 @@ public sealed class MergeObstacleInputModule : IMergeSubInputModule
     [Inject] private MergeObstaclesController ObstaclesController { get; init; } = null!;
     [Inject] private RequirementChecker Checker { get; init; } = null!;
     [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
+    [Inject] private ScenarioManager ScenarioManager { get; init; } = null!;
     [Inject] private KXQ KXQ { get; init; } = null!;
     [Inject] private ISearchService SearchService { get; init; } = null!;
 
@@ -90,7 +92,8 @@ public sealed class MergeObstacleInputModule : IMergeSubInputModule
         }
 
         var popup = new AccelerationPopupModel(process, stage.SpeedUpCostMultiplier, stage.Duration, allowSkipTicket: false);
-        AccelerationPopupController.Show(popup, !UITutorialLocker.Locked, PopupTimeout).Forget();
+        // A lesson holds the queue until it ends, where the popup would wait in vain and be dropped; under one it opens at once.
+        AccelerationPopupController.Show(popup, queue: !UITutorialLocker.Locked && !ScenarioManager.AnyActive, PopupTimeout).Forget();
     }
 
     private void ShowStageTooltip(MergeObstacleModel obstacle, IMergeObstacleView view, MergeObstacleStage stage)

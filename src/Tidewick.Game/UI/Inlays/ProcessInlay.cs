@@ -11,6 +11,7 @@ using Tidewick.Game.UI.Controllers;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Tutorial;
 using Timer = Tidewick.Game.UI.Texts.Timer;
+using Tidewick.Game.Scenarios;
 
 namespace Tidewick.Game.UI.Inlays;
 
@@ -34,6 +35,7 @@ public abstract class ProcessInlay : UIComponent<ProcessInlayModel>, IEventListe
 
     [Inject] protected AccelerationPopupController AccelerationPopupController { get; init; } = null!;
     [Inject] protected UITutorialLocker UITutorialLocker { get; init; } = null!;
+    [Inject(Optional = true)] protected ScenarioManager? ScenarioManager { get; init; }
     [Inject(Optional = true)] protected KXQ? KXQ { get; init; }
 
     public bool IsListenerActive { get; private set; }
@@ -84,7 +86,8 @@ public abstract class ProcessInlay : UIComponent<ProcessInlayModel>, IEventListe
         }
 
         var popup = new AccelerationPopupModel(model.Process, costMultiplier, duration, allowSkipTicket);
-        AccelerationPopupController.Show(popup, !UITutorialLocker.Locked, PopupTimeout).Forget();
+        // A lesson holds the queue until it ends, where the popup would wait in vain and be dropped; under one it opens at once.
+        AccelerationPopupController.Show(popup, queue: !UITutorialLocker.Locked && ScenarioManager is not { AnyActive: true }, PopupTimeout).Forget();
     }
 
     /// <summary>Logs the free finish and ends the process, which hides the inlay.</summary>
