@@ -45,6 +45,13 @@ public class Image : Graphic, ILayoutElement
     [Serialized]
     public float FillStartAngle { get; set => Set(ref field, value); }
 
+    /// <summary>
+    /// Takes the pointer only where its sprite has paint, rather than over its whole rectangle: a pointed shape, such as a
+    /// tooltip's tail, lets a tap beside it through to what shows there. A sliced sprite with a border is hit all over.
+    /// </summary>
+    [Serialized]
+    public bool HitByPaint { get; set; }
+
     /// <summary>A picture behind a group must not force its own size on it; a sliced border may.</summary>
     int ILayoutElement.LayoutPriority => HasBorder ? 0 : -1;
 
@@ -70,6 +77,17 @@ public class Image : Graphic, ILayoutElement
     public LayoutSize Measure(Axis axis) => Sprite == null
         ? LayoutSize.None
         : new LayoutSize(Preferred: (HasBorder ? SizeOf(Sprite.Border) * BorderScale : Sprite.Size)[(int)axis]);
+
+    public override bool Contains(Vector2 local)
+    {
+        if (!HitByPaint || MeshSprite is not { } sprite || HasBorder)
+        {
+            return base.Contains(local);
+        }
+
+        var area = PictureArea();
+        return !area.IsEmpty && sprite.IsPaintedAt((local - area.Min) / area.Size);
+    }
 
     protected override void BuildMesh(Mesh mesh)
     {

@@ -51,6 +51,30 @@ public sealed class TooltipTailJourney : Journey
         Assert.True(Tooltips.IsTooltipOpened(next), "The tap stays with the offered obstacle; nothing behind it opens.");
     }
 
+    // Beside its point the tail's box is bare: a stone by its bottom left corner, a tree's trunk by its bottom right, the
+    // ground just below its tip. A tap there is not the bush's, so the bush is not cleared.
+    [Theory]
+    [InlineData(0.02f, 0.05f)]
+    [InlineData(0.98f, 0.05f)]
+    [InlineData(0.5f, 0.02f)]
+    public void A_tap_beside_a_tooltips_tail_within_its_box_does_not_confirm_what_the_tail_points_at(float x, float y)
+    {
+        _player = IslandPlayer.Enter(Game);
+        var bush = _player.Find("bush")!;
+        _player.LookAt(bush);
+        var energy = Energy;
+
+        _player.Tap(bush);
+        var view = ViewOf(bush);
+        var tail = (RectTransform)view.GetComponentsInChildren<Transform>().Single(static part => part.SceneObject.Name == "Tail");
+        var point = view.GetComponentInParents<Canvas>()!.WorldToScreen(tail.TransformPoint(tail.Rect.PointAt(new Vector2(x, y)).WithZ(0)));
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"tooltip-tail-beside-{x}-{y}.png"));
+        Game.Tap(point);
+        Game.Wait(0.5f);
+
+        Assert.Equal(energy, Energy);
+    }
+
     private IEnumerable<IEntity> Map() => _player.Map.Entities;
 
     private UIComponent ViewOf(IEntity entity)
