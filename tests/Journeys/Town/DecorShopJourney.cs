@@ -1,6 +1,7 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Text;
+using Tidewick.Engine.UI;
 using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Merge;
@@ -258,7 +259,47 @@ public sealed class DecorShopJourney : Journey
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "after-decor-find-more-cleared.png"));
         Assert.Equal(SearchDecorConsumableStrategy.MORE_LAND, Shown<Notification>()!.Model!.Text.Key);
         var region = _town.Container.Resolve<MetaMergeRegionsController>().GetFirstLockedRegion()!;
-        Assert.Contains(Game.Engine.Stage.FindAll<Advisor>(), arrow => arrow.SceneObject.ActiveInHierarchy && (arrow.Model as AdvisorModel)?.Key == region.View);
+        var arrow = Game.Engine.Stage.FindAll<Advisor>().Single(arrow => arrow.SceneObject.ActiveInHierarchy && (arrow.Model as AdvisorModel)?.Key == region.View);
+        AssertSeenPointingAt(arrow, region.View.Tooltip!.SceneObject.Find("Back") ?? region.View.Tooltip.SceneObject);
+    }
+
+    // On screen, drawn over what lies there (hidden, the picture changes under it), and its tip on the target or above it
+    // by no more than the arrow's own height.
+    private void AssertSeenPointingAt(Advisor arrow, SceneObject target)
+    {
+        var image = arrow.GetComponentsInChildren<Image>().Single();
+        var shape = ScreenRect(image.SceneObject);
+        var shown = Game.Screenshot();
+        var screen = new Rect(0, 0, shown.Size.X, shown.Size.Y);
+        Assert.True(screen.Contains(shape.Min) && screen.Contains(shape.Max), $"The arrow {shape} is not on the screen {screen}.");
+        image.Enabled = false;
+        Game.Step(1);
+        var hidden = Game.Screenshot();
+        image.Enabled = true;
+        var (changed, all) = (0, 0);
+        for (var x = (int)shape.X; x < (int)shape.Right; x += 2)
+        {
+            for (var y = (int)shape.Y; y < (int)shape.Top; y += 2)
+            {
+                all++;
+                var (a, b) = (shown[x, y], hidden[x, y]);
+                changed += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 0.1f ? 1 : 0;
+            }
+        }
+
+        Assert.True(changed > all / 4, $"Only {changed} of {all} points of the arrow's rectangle {shape} show it.");
+        var aim = ScreenRect(target);
+        var tip = new Vector2(shape.X + (shape.Width / 2), shape.Y);
+        Assert.True(aim.Shrink(new Insets(0, -shape.Height, 0, 0)).Contains(tip), $"The arrow's tip {tip} lies away from its target {aim}.");
+    }
+
+    private static Rect ScreenRect(SceneObject element)
+    {
+        var rect = (RectTransform)element.Transform;
+        var canvas = element.GetComponentInParents<Canvas>()!;
+        var low = canvas.WorldToScreen(rect.TransformPoint(rect.Rect.PointAt(Vector2.Zero).WithZ(0)));
+        var high = canvas.WorldToScreen(rect.TransformPoint(rect.Rect.PointAt(Vector2.One).WithZ(0)));
+        return Rect.Between(Vector2.Min(low, high), Vector2.Max(low, high));
     }
 
     private T? Shown<T>()
