@@ -1,8 +1,13 @@
 using Tidewick.Engine.Animation;
+using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Merge.Obstacles;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Tooltips;
@@ -15,8 +20,8 @@ using Tidewick.Tools.Driving;
 namespace Tidewick.Tests.Journeys.Town;
 
 /// <summary>
-/// Clicks that follow a window as it closes, landing on a building plot the player did not look at: they offer its
-/// construction, and only a pair of taps made with the window gone starts it.
+/// Clicks that follow a window as it closes, landing on a building plot, a bramble or a bush the player did not look at:
+/// they offer what it costs, and only a pair of taps made with the window gone starts it.
 /// </summary>
 public sealed class TapAfterWindowJourney : Journey
 {
@@ -60,6 +65,44 @@ public sealed class TapAfterWindowJourney : Journey
         Game.Tap(point);
         Game.Wait(0.5f);
         Assert.True(processes.HasProcess(Sawmill));
+    }
+
+    [Fact]
+    public void Clicks_on_a_bramble_just_after_a_window_closed_offer_its_price_and_pay_none()
+    {
+        FirstExpedition.Enter(Game);
+        Game.Resolve<PlayerManager>().SetLevel(2);
+        var town = HomeTown.Travel(Game);
+        var items = Game.Resolve<ItemManager>();
+        var pick = Game.Resolve<ItemConfig>().Pick;
+        items.Apply(new Transaction(new ConsumablePack(pick, 5), "test"));
+        var timers = town.Container.Resolve<ObstacleProcessManager>();
+        var bramble = town.Container.Resolve<MergeObstaclesController>().GetObstacle(new AxialPosition(13, 12))!;
+        var board = Game.Find("MergeBoard");
+        var grid = board.GetComponent<Grid>()!;
+        var scroll = town.Container.Resolve<CameraController>().ScrollToAsync(board.Transform.Position, 0.1f, 0, Ease.Linear);
+        Game.WaitUntil(() => scroll.IsCompleted);
+        Game.Wait(0.5f);
+
+        Game.Tap("Safe/Decor/Button");
+        Game.WaitUntil(() => Shown() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 300);
+        Game.Wait(0.5f);
+        Game.Tap("DecorCollectionWindow (1)/Panel/CloseButton");
+        var closed = Clock.UnscaledTime;
+        foreach (var click in new[] { 0.28f, 0.77f })
+        {
+            Game.WaitUntil(() => Clock.UnscaledTime - closed >= click, frames: 300);
+            Game.Tap(grid, new Vector2Int(13, 12));
+        }
+
+        Game.Wait(0.5f);
+        Assert.False(timers.HasProcess(bramble.InstanceId), "Clicks at 0.28 and 0.77 s after the close click paid the bramble.");
+        Assert.Equal(5, items.Get<ConsumablePack>(pick).Amount);
+
+        // The last click came with the window gone: it was the player's first tap, and a second one pays.
+        Game.Tap(grid, new Vector2Int(13, 12));
+        Game.Wait(0.5f);
+        Assert.True(timers.HasProcess(bramble.InstanceId));
     }
 
     [Fact]

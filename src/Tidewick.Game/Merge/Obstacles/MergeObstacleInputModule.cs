@@ -3,6 +3,7 @@ using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Generators.Speedup;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Sync;
@@ -38,6 +39,10 @@ public sealed class MergeObstacleInputModule : IMergeSubInputModule
     [Inject] private ScenarioManager ScenarioManager { get; init; } = null!;
     [Inject] private KXQ KXQ { get; init; } = null!;
     [Inject] private ISearchService SearchService { get; init; } = null!;
+    [Inject(Optional = true)] private InputController? Input { get; init; }
+
+    // The obstacle whose price a tap meant for a closing window offered: the next tap on it is the player's first, not a second.
+    private MergeObstacleModel? _offeredAfterWindow;
 
     [Inject]
     public void Initialize(MergeInputModule mergeInputModule) => mergeInputModule.RegisterModule(this);
@@ -100,8 +105,16 @@ public sealed class MergeObstacleInputModule : IMergeSubInputModule
     {
         var cost = stage.RemoveCost;
         GameTask Pay() => PayStage(obstacle, view, stage, cost);
+        var followsWindow = Input is { TapFollowsUI: true };
+        var offeredAfterWindow = _offeredAfterWindow == obstacle;
+        _offeredAfterWindow = followsWindow ? obstacle : null;
         if (MapTooltipController.IsTooltipOpened(view))
         {
+            if (followsWindow || offeredAfterWindow)
+            {
+                return;
+            }
+
             Pay().Forget();
             MapTooltipController.CloseActiveTooltip().Forget();
             return;
