@@ -71,6 +71,7 @@ public sealed class TooltipTailJourney : Journey
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"tooltip-tail-beside-{x}-{y}.png"));
         Game.Tap(point);
         Game.Wait(0.5f);
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"tooltip-tail-beside-{x}-{y}-tapped.png"));
 
         Assert.Equal(energy, Energy);
     }

@@ -2,10 +2,10 @@ using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Generators.Speedup;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
+using Tidewick.Game.Scenarios;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Tutorial;
-using Tidewick.Game.Scenarios;
 
 namespace Tidewick.Game.Merge.Items;
 

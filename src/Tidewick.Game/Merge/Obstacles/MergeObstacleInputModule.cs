@@ -8,12 +8,12 @@ using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Scenarios;
 using Tidewick.Game.Search;
 using Tidewick.Game.Search.Chains;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.UI.Inlays;
 using Tidewick.Game.UI.Tutorial;
-using Tidewick.Game.Scenarios;
 
 namespace Tidewick.Game.Merge.Obstacles;
 

@@ -5,13 +5,13 @@ using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Generators.Speedup;
 using Tidewick.Game.Location.UI;
 using Tidewick.Game.Player.Processes;
+using Tidewick.Game.Scenarios;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.Town.Hud;
 using Tidewick.Game.UI.Controllers;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Tutorial;
 using Timer = Tidewick.Game.UI.Texts.Timer;
-using Tidewick.Game.Scenarios;
 
 namespace Tidewick.Game.UI.Inlays;
 
