@@ -32,8 +32,10 @@ public sealed class ProcessItemUseModule : IMergeItemUseModule
         if (!process.IsFreeSpeedup)
         {
             var popup = new AccelerationPopupModel(process, component.CostMultiplier, component.Duration, allowSkipTicket: false);
-            // A lesson holds the queue until it ends, where the popup would wait in vain and be dropped; under one it opens at once.
-            AccelerationPopupController.Show(popup, queue: !UITutorialLocker.Locked && !ScenarioManager.AnyActive, PopupTimeout).Forget();
+            // A lesson holds the queue until it ends, where the popup would wait in vain and be dropped: under one it opens
+            // at once.
+            var queue = !UITutorialLocker.Locked && !ScenarioManager.AnyActive;
+            AccelerationPopupController.Show(popup, queue, PopupTimeout).Forget();
             return true;
         }
 

@@ -41,7 +41,7 @@ public sealed class MergeObstacleInputModule : IMergeSubInputModule
     [Inject] private ISearchService SearchService { get; init; } = null!;
     [Inject(Optional = true)] private InputController? Input { get; init; }
 
-    // The obstacle whose price a tap meant for a closing window offered: the next tap on it is the player's first, not a second.
+    // The obstacle whose price a tap meant for a closing window offered: the next tap on it is the player's first.
     private MergeObstacleModel? _offeredAfterWindow;
 
     [Inject]
@@ -97,8 +97,9 @@ public sealed class MergeObstacleInputModule : IMergeSubInputModule
         }
 
         var popup = new AccelerationPopupModel(process, stage.SpeedUpCostMultiplier, stage.Duration, allowSkipTicket: false);
-        // A lesson holds the queue until it ends, where the popup would wait in vain and be dropped; under one it opens at once.
-        AccelerationPopupController.Show(popup, queue: !UITutorialLocker.Locked && !ScenarioManager.AnyActive, PopupTimeout).Forget();
+        // A lesson holds the queue until it ends, where the popup would wait in vain and be dropped: under one it opens at once.
+        var queue = !UITutorialLocker.Locked && !ScenarioManager.AnyActive;
+        AccelerationPopupController.Show(popup, queue, PopupTimeout).Forget();
     }
 
     private void ShowStageTooltip(MergeObstacleModel obstacle, IMergeObstacleView view, MergeObstacleStage stage)

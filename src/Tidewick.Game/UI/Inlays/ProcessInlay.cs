@@ -86,8 +86,9 @@ public abstract class ProcessInlay : UIComponent<ProcessInlayModel>, IEventListe
         }
 
         var popup = new AccelerationPopupModel(model.Process, costMultiplier, duration, allowSkipTicket);
-        // A lesson holds the queue until it ends, where the popup would wait in vain and be dropped; under one it opens at once.
-        AccelerationPopupController.Show(popup, queue: !UITutorialLocker.Locked && ScenarioManager is not { AnyActive: true }, PopupTimeout).Forget();
+        // A lesson holds the queue until it ends, where the popup would wait in vain and be dropped: under one it opens at once.
+        var queue = !UITutorialLocker.Locked && ScenarioManager is not { AnyActive: true };
+        AccelerationPopupController.Show(popup, queue, PopupTimeout).Forget();
     }
 
     /// <summary>Logs the free finish and ends the process, which hides the inlay.</summary>
