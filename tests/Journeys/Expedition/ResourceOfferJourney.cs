@@ -45,6 +45,8 @@ public sealed class ResourceOfferJourney : Journey
         Game.WaitUntil(() => Shown<ResourceOfferPopUp>() == null && !Twin(stall).Has<InteractionWindow>(), frames: 120);
         Assert.Equal((gems, energy), (_player.Owned(Gem), _player.Owned(Energy)));
 
+        // A tap at once after the pop-up closed would be taken as meant for it, and would only select the stall.
+        Game.Wait(0.5f);
         popup = Confirm(stall);
         Game.Tap(ElementSearch.CenterOf(Named(popup, "BuyButton")));
         Game.WaitUntil(() => GemsInFlight() > 0, frames: 30);
