@@ -1,0 +1,98 @@
+using Tidewick.Engine.Animation;
+using Tidewick.Engine.Rendering;
+using Tidewick.Engine.UI;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Mode.Inlays;
+using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.Town.Buildings.Inlays;
+using Tidewick.Tests.Journeys.UI;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Town;
+
+/// <summary>
+/// A construction's timer stands on its own site, beside the hammer at work, so that it reads as the site's and never as
+/// the timer of something standing behind it.
+/// </summary>
+public sealed class BuildingSiteTimerJourney : Journey
+{
+    private HomeTown _town = null!;
+
+    private BuildingManager Buildings => _town.Container.Resolve<BuildingManager>();
+
+    [Theory]
+    [InlineData("Bakery")]
+    [InlineData("Mine")]
+    [InlineData("Sawmill")]
+    public void A_construction_timer_lies_on_its_fenced_site_clear_of_the_hammer_on_every_shape_of_screen(string type)
+    {
+        _town = HomeTown.Enter(Game);
+        var plot = Buildings.GetEntity(type)!;
+        TapOn(plot);
+        TapOn(plot);
+        Assert.True(_town.Container.Resolve<BuildingProcessManager>().HasProcess(type));
+        Game.WaitUntil(() => TimerInlay() != null && ConstructionInlay() != null, frames: 300);
+
+        var faults = new List<string>();
+        foreach (var size in ScreenShapes.Sizes)
+        {
+            Game.Resize(size.X, size.Y);
+            LookAt(plot);
+            var picture = Game.Screenshot();
+            picture.Save(Path.Combine(Path.GetTempPath(), $"site-timer-{type.ToLowerInvariant()}-{size.X}.png"));
+
+            var site = PaintedOnScreen(plot);
+            var timer = OnScreen(TimerInlay()!.SceneObject);
+            var hammer = OnScreen(ConstructionInlay()!.SceneObject.Find("Sign")!);
+            var where = $"at {size.X}x{size.Y} the {type}'s timer at {timer}, its site at {site}, the hammer at {hammer}";
+            if (!site.Contains(timer.Min) || !site.Contains(timer.Max - Vector2.One))
+            {
+                faults.Add($"The timer leaves the site's drawing: {where}.");
+            }
+
+            if (timer.Overlaps(hammer))
+            {
+                faults.Add($"The timer covers the hammer: {where}.");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    private EntityProcessInlay? TimerInlay() =>
+        Game.Engine.Stage.FindAll<EntityProcessInlay>().FirstOrDefault(static inlay => inlay.Model is BuildingProcessInlayModel);
+
+    private BuildingConstructionProcessInlay? ConstructionInlay() =>
+        Game.Engine.Stage.FindAll<BuildingConstructionProcessInlay>().FirstOrDefault(static inlay => inlay.Model != null);
+
+    private void LookAt(IEntity entity)
+    {
+        _town.Camera.ScrollToAsync(entity.SceneObject.Transform.Position, 0.1f, 0, Ease.Linear).Forget();
+        Game.Wait(1);
+    }
+
+    private void TapOn(IEntity entity)
+    {
+        LookAt(entity);
+        Game.Tap(ElementSearch.ToScreen(entity.GetPivot(PivotType.Middle).WorldPosition, entity.SceneObject));
+        Game.Wait(1);
+    }
+
+    private static Rect OnScreen(SceneObject element)
+    {
+        var world = ((RectTransform)element.Transform).WorldRect;
+        var canvas = element.Transform.GetComponentInParents<Canvas>()!;
+        return Rect.Between(canvas.WorldToScreen(world.Min.WithZ(0)), canvas.WorldToScreen(world.Max.WithZ(0)));
+    }
+
+    // The screen rectangle of what the plot's sprites paint.
+    private static Rect PaintedOnScreen(IEntity entity)
+    {
+        var ink = entity.SceneObject.GetComponentsInChildren<SpriteRenderer>()
+            .Where(static sprite => sprite.Sprite != null && sprite.SceneObject.ActiveInHierarchy)
+            .Select(static sprite => sprite.InkBounds)
+            .Aggregate(static (a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+        return Rect.Between(ElementSearch.ToScreen(ink.Min.WithZ(0), entity.SceneObject), ElementSearch.ToScreen(ink.Max.WithZ(0), entity.SceneObject));
+    }
+}
