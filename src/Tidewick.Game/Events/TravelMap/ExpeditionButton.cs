@@ -119,7 +119,7 @@ public sealed class ExpeditionButton : HUDButton, IEventListener
         else if (token.State == LocationState.Unlock)
         {
             // The unlock plays on the map.
-            WindowManager.Show(new TravelMapWindowModel(), queue: !UITutorialLocker.Locked, SHOW_TIMEOUT);
+            WindowManager.Show(new TravelMapWindowModel(), queue: !UITutorialLocker.LessonRuns, SHOW_TIMEOUT);
         }
         else if (token.Available)
         {

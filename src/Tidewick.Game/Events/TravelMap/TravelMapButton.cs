@@ -52,6 +52,6 @@ public sealed class TravelMapButton : HUDButton, IEventListener
             return;
         }
 
-        WindowManager.Show(new TravelMapWindowModel(), queue: !UITutorialLocker.Locked, SHOW_TIMEOUT);
+        WindowManager.Show(new TravelMapWindowModel(), queue: !UITutorialLocker.LessonRuns, SHOW_TIMEOUT);
     }
 }

@@ -1,6 +1,5 @@
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
-using Tidewick.Game.Scenarios;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Feeding.Popup;
 using Tidewick.Game.Town.Hud;
@@ -19,7 +18,6 @@ public sealed class MetaCharacterUseModule : IMergeItemUseModule
     [Inject] private MergeProcessManager MergeProcessManager { get; init; } = null!;
     [Inject] private WindowManager WindowManager { get; init; } = null!;
     [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
-    [Inject] private ScenarioManager ScenarioManager { get; init; } = null!;
 
     public bool UseItem(MergeItemModel model)
     {
@@ -47,8 +45,7 @@ public sealed class MetaCharacterUseModule : IMergeItemUseModule
         {
             // A lesson holds the queue until it ends, and the tap's window would wait there in vain; the lesson lets the
             // kitchen open as the orders button opens it, at once.
-            var lesson = UITutorialLocker.Locked || ScenarioManager.AnyActive;
-            WindowManager.Show(new FeedingPopupModel(character.ID, FeedingManager.CHARACTER_TAP_SOURCE), queue: !lesson, PopupTimeout);
+            WindowManager.Show(new FeedingPopupModel(character.ID, FeedingManager.CHARACTER_TAP_SOURCE), queue: !UITutorialLocker.LessonRuns, PopupTimeout);
         }
 
         return true;

@@ -103,7 +103,10 @@ public sealed class JournalButton : Component, IEventListener
     }
 
     /// <summary>Runs the pending search while the book is open; otherwise opens the journal.</summary>
-    /// <param name="queue">Whether the journal waits its turn in the action queue; a tutorial opens it at once.</param>
+    /// <param name="queue">
+    /// Whether this is the player's opening, which waits its turn in the action queue unless a lesson holds it; a tutorial
+    /// opens it at once.
+    /// </param>
     public void Show(bool queue)
     {
         if (_isActive && _searchModel != null)
@@ -113,8 +116,9 @@ public sealed class JournalButton : Component, IEventListener
             return;
         }
 
+        // The player's opening is queued, unless a lesson holds the queue: there it opens at once, and scrolls as ever.
         var chains = MergeChainsControllerProvider.Controller.Chains.ToList();
-        WindowManager.Show(new JournalModel(chains, null, tutorial: !queue), queue, QueueTimeout);
+        WindowManager.Show(new JournalModel(chains, null, tutorial: !queue), queue && !UITutorialLocker.LessonRuns, QueueTimeout);
     }
 
     protected override void OnEnable() => _touchZoneBig?.SetActive(false);

@@ -2,7 +2,6 @@ using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Quests;
-using Tidewick.Game.Scenarios;
 using Tidewick.Game.Town.Core;
 using Tidewick.Game.Town.Decor;
 using Tidewick.Game.Town.Decor.Windows;
@@ -31,7 +30,6 @@ public sealed class DecorButton : Component
     [Inject] private MergeInputModule MergeInputModule { get; init; } = null!;
     [Inject] private UITutorialLocker TutorialLocker { get; init; } = null!;
     [Inject] private WindowManager WindowManager { get; init; } = null!;
-    [Inject] private ScenarioManager ScenarioManager { get; init; } = null!;
 
     public string State => _stateViewContainer.State;
 
@@ -70,6 +68,6 @@ public sealed class DecorButton : Component
         // A lesson holds the queue until it ends, where the shop would wait in vain; under a lesson it opens at once.
         var locked = TutorialLocker.Locked;
         var model = new DecorCollectionWindowModel(locked ? Context.DecorConfig?.TutorialItem : null);
-        WindowManager.Show(model, queue: !locked && !ScenarioManager.AnyActive, WindowTimeout);
+        WindowManager.Show(model, queue: !TutorialLocker.LessonRuns, WindowTimeout);
     }
 }

@@ -1,7 +1,6 @@
 using Tidewick.Game.Location;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Quests.Ui;
-using Tidewick.Game.Scenarios;
 using Tidewick.Game.Services.Quit;
 using Tidewick.Game.Town.Feeding;
 using Tidewick.Game.Town.Feeding.Popup;
@@ -27,7 +26,6 @@ public sealed class MetaHUD : HUD
     [Inject] private MergeInputModule MergeInputModule { get; init; } = null!;
     [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
     [Inject] private ILocationContext Context { get; init; } = null!;
-    [Inject] private ScenarioManager ScenarioManager { get; init; } = null!;
 
     public override void OnBackButton() => QuitManager.Show(QUIT_SOURCE);
 
@@ -44,7 +42,7 @@ public sealed class MetaHUD : HUD
     {
         // A lesson holds the queue until it ends, where the kitchen would wait in vain; under a lesson it opens at once.
         var model = new FeedingPopupModel("", FeedingManager.ICON_TAP_SOURCE);
-        WindowManager.Show(model, queue: !UITutorialLocker.Locked && !ScenarioManager.AnyActive, WindowTimeout);
+        WindowManager.Show(model, queue: !UITutorialLocker.LessonRuns, WindowTimeout);
     }
 
     protected override async GameTask ShowInitiation(CancellationToken token)

@@ -1,4 +1,5 @@
 using Tidewick.Game.Core.Localization;
+using Tidewick.Game.Scenarios;
 using Tidewick.Game.Store;
 using Tidewick.Game.UI.Alerts;
 
@@ -14,6 +15,7 @@ public sealed class UITutorialLocker : IEventListener, IDisposable
 
     [Inject] private IAlertManager _alertManager = null!;
     [Inject] private EventDispatcher _dispatcher = null!;
+    [Inject(Optional = true)] private ScenarioManager? _scenarios;
 
     private bool _locked;
     private bool _disposed;
@@ -32,6 +34,12 @@ public sealed class UITutorialLocker : IEventListener, IDisposable
             _dispatcher.Dispatch(new UITutorialEvent(value ? UITutorialEvent.LOCKED : UITutorialEvent.UNLOCKED));
         }
     }
+
+    /// <summary>
+    /// True while the lock is on or a lesson holds the action queue. A window that the player's tap asks for then opens at
+    /// once: in the queue it would wait for the lesson's end and be dropped, and the tap would answer nothing.
+    /// </summary>
+    public bool LessonRuns => _locked || _scenarios?.AnyActive == true;
 
     /// <summary>The one target that stays allowed while locked; none or empty allows nothing.</summary>
     public string? TargetUI { get; set; }
