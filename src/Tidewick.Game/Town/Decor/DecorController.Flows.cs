@@ -31,7 +31,7 @@ public sealed partial class DecorController
         }
 
         ViewController.UseDecor(model);
-        WindowManager.Show(new DecorInventoryWindowModel(model, null), queue: !UITutorialLocker.Locked, WindowTimeout);
+        WindowManager.Show(new DecorInventoryWindowModel(model, null), queue: !UITutorialLocker.LessonRuns, WindowTimeout);
     }
 
     /// <summary>Makes the decor the current one of the placeholder, as a preview until it is applied.</summary>

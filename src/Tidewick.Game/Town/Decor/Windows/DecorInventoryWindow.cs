@@ -61,7 +61,7 @@ public sealed class DecorInventoryWindow : Window<DecorInventoryWindowModel>, IE
     public void GoToDecorCollectionWindow()
     {
         Hide().Forget();
-        WindowManager.Show(new DecorCollectionWindowModel(null), queue: true, WindowTimeout);
+        WindowManager.Show(new DecorCollectionWindowModel(null), queue: !TutorialLocker.LessonRuns, WindowTimeout);
     }
 
     public void UpdateApplyButtonState(DecorItem? decorItem)

@@ -10,6 +10,7 @@ using Tidewick.Game.Search;
 using Tidewick.Game.Search.Hud;
 using Tidewick.Game.UI.Core.States;
 using Tidewick.Game.UI.Texts;
+using Tidewick.Game.UI.Tutorial;
 using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.Town.Decor.Windows;
@@ -50,6 +51,7 @@ public sealed class SelectedDecorView : Component
     [Inject] private ISearchService SearchService { get; init; } = null!;
     [Inject] private DecorTracker Tracker { get; init; } = null!;
     [Inject] private RequirementChecker Checker { get; init; } = null!;
+    [Inject] private UITutorialLocker TutorialLocker { get; init; } = null!;
 
     /// <summary>The decor shown, none before the first.</summary>
     public DecorItem? DecorItem => _decorItem;
@@ -121,7 +123,7 @@ public sealed class SelectedDecorView : Component
             WindowManager.Hide<DecorCollectionWindow>();
             if (NearestPlaceholder(decor) is { } placeholder)
             {
-                WindowManager.Show(new DecorInventoryWindowModel(placeholder, decor), queue: true, WindowTimeout);
+                WindowManager.Show(new DecorInventoryWindowModel(placeholder, decor), queue: !TutorialLocker.LessonRuns, WindowTimeout);
                 Tracker.TrackWindowLifecycle(DecorCollectionWindow.CLOSE_EVENT, PLACE_SOURCE);
             }
         }
