@@ -78,9 +78,10 @@ public sealed class AdJourney : Journey
         _place.Camera.ScrollToAsync(pivot, 0.2f, 0, Ease.Linear).Forget();
         Game.Wait(0.6f);
         var tooltips = _place.Container.Resolve<MapTooltipController>();
-        Game.Tap(_place.Camera.GetScreenPosition(pivot));
+        var seen = _place.Seen(bottle.SceneObject, pivot);
+        Game.Tap(seen);
         Game.WaitUntil(() => tooltips.GetActiveTooltip(bottle) is AdTooltipModel { ShowCompletion.IsCompleted: true });
-        Game.Tap(_place.Camera.GetScreenPosition(pivot));
+        Game.Tap(seen);
     }
 
     private AlertModel? Limit() =>
