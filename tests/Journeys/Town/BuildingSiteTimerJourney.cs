@@ -1,9 +1,13 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Rendering;
+using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode.Inlays;
 using Tidewick.Game.Location.Grid;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Inlays;
 using Tidewick.Tests.Journeys.UI;
@@ -12,11 +16,13 @@ using Tidewick.Tools.Driving;
 namespace Tidewick.Tests.Journeys.Town;
 
 /// <summary>
-/// A construction's timer stands on its own site, beside the hammer at work, so that it reads as the site's and never as
-/// the timer of something standing behind it.
+/// A building's timer stands on its own drawing, so that it reads as that building's and never as the timer of something
+/// standing behind it: a construction's on its site beside the hammer at work, a mine's on the mine while it digs.
 /// </summary>
 public sealed class BuildingSiteTimerJourney : Journey
 {
+    private const string Mine = "Mine";
+
     private HomeTown _town = null!;
 
     private BuildingManager Buildings => _town.Container.Resolve<BuildingManager>();
@@ -59,6 +65,66 @@ public sealed class BuildingSiteTimerJourney : Journey
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
+
+    [Fact]
+    public void A_mine_at_work_shows_its_countdown_on_its_drawing_on_every_shape_of_screen_until_the_dig_is_done()
+    {
+        _town = HomeTown.Enter(Game);
+        var plot = Buildings.GetEntity(Mine)!;
+        TapOn(plot);
+        TapOn(plot);
+        Assert.True(Processes.TryGetProcessItem(Mine, out var construction));
+        construction.Finish();
+        Game.WaitUntil(() => !Buildings.IsBuildingPlaceholder(Mine) && Buildings.GetEntity(Mine) is { } built && built != plot, frames: 600);
+        Game.Wait(1);
+        var mine = Buildings.GetEntity(Mine)!;
+        var pick = Game.Resolve<ItemConfig>().Pick;
+        Assert.True(Game.Resolve<ItemManager>().Apply(new Transaction(new ConsumablePack(pick, 1), "test")));
+
+        // The first tap offers the dig for a pick, the second pays it.
+        TapOn(mine);
+        TapOn(mine);
+        Assert.True(Processes.HasProcess(Mine));
+        Game.Wait(1);
+
+        var faults = new List<string>();
+        foreach (var size in ScreenShapes.Sizes)
+        {
+            Game.Resize(size.X, size.Y);
+            LookAt(mine);
+            Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"mine-work-timer-{size.X}.png"));
+
+            var inlay = TimerInlay();
+            if (inlay is not { SceneObject.ActiveInHierarchy: true })
+            {
+                faults.Add($"At {size.X}x{size.Y} no countdown shows over the mine at work.");
+                continue;
+            }
+
+            var drawing = PaintedOnScreen(mine);
+            var timer = OnScreen(inlay.SceneObject);
+            var where = $"at {size.X}x{size.Y} the mine's timer at {timer}, its drawing at {drawing}";
+            if (!drawing.Contains(timer.Min) || !drawing.Contains(timer.Max - Vector2.One))
+            {
+                faults.Add($"The timer leaves the mine's drawing: {where}.");
+            }
+
+            if (!inlay.SceneObject.Find("Timer")!.GetComponent<Label>()!.Text.Contains(':', StringComparison.Ordinal))
+            {
+                faults.Add($"The timer shows no time left: {where}.");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+
+        // The dig's time passes: the countdown goes with it and the mine offers what it dug.
+        Game.MoveClock(TimeSpan.FromSeconds(601));
+        Game.WaitUntil(() => !Processes.HasProcess(Mine), frames: 300);
+        Game.Wait(1);
+        Assert.False(TimerInlay() is { SceneObject.ActiveInHierarchy: true }, "The countdown stays over the mine after its dig is done.");
+    }
+
+    private BuildingProcessManager Processes => _town.Container.Resolve<BuildingProcessManager>();
 
     private EntityProcessInlay? TimerInlay() =>
         Game.Engine.Stage.FindAll<EntityProcessInlay>().FirstOrDefault(static inlay => inlay.Model is BuildingProcessInlayModel);
