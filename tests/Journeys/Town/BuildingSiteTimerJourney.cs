@@ -1,4 +1,5 @@
 using Tidewick.Engine.Animation;
+using Tidewick.Engine.Input;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
@@ -8,6 +9,7 @@ using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Inlays;
 using Tidewick.Tests.Journeys.UI;
@@ -116,6 +118,14 @@ public sealed class BuildingSiteTimerJourney : Journey
         }
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+
+        // The countdown's gold button offers to finish the dig now, as a tap on the mine does.
+        Game.Tap(ElementSearch.CenterOf(TimerInlay()!.SceneObject.Find("SpeedUpButton")!));
+        Game.WaitUntil(() => Game.Engine.Stage.FindAll<AccelerationPopup>().Any(static popup => popup.SceneObject.ActiveInHierarchy), frames: 300);
+        Game.Wait(0.5f);
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Game.Engine.Stage.FindAll<AccelerationPopup>().Any(static popup => popup.SceneObject.ActiveInHierarchy), frames: 300);
+        Assert.True(Processes.HasProcess(Mine));
 
         // The dig's time passes: the countdown goes with it and the mine offers what it dug.
         Game.MoveClock(TimeSpan.FromSeconds(601));

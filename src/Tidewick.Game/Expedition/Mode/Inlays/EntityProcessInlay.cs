@@ -1,6 +1,7 @@
 using Tidewick.Game.Expedition.Entities.Reactions;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Generators.Speedup;
+using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.UI.Components.Anchors;
 using Tidewick.Game.UI.Inlays;
 
@@ -25,17 +26,13 @@ public sealed class EntityProcessInlay : ProcessInlay
 
     public override void OnSpeedUpClick()
     {
-        if (EntityModel?.Entity.Blueprint is { } blueprint && blueprint.TryGetComponent<InteractionTime>(out var time))
+        if (BaseTime is { } duration)
         {
-            OpenAccelerationPopup(CostMultiplier, time.Duration, IsAllowSkipTimer());
+            OpenAccelerationPopup(CostMultiplier, duration, IsAllowSkipTimer());
         }
     }
 
-    public override void OnFreeClick()
-    {
-        var duration = EntityModel?.Entity.Blueprint?.TryGetComponent<InteractionTime>(out var time) == true ? time.Duration : 0;
-        SpeedupFree(CostMultiplier, duration);
-    }
+    public override void OnFreeClick() => SpeedupFree(CostMultiplier, BaseTime ?? 0);
 
     protected override bool IsVisibleTicket(bool free) =>
         !free && IsAllowSkipTimer() && Model is { } model && SpeedupManager.IsVisibleTicket(model.Process);
@@ -65,6 +62,20 @@ public sealed class EntityProcessInlay : ProcessInlay
         return base.HideInitiation(token);
     }
 
-    private float CostMultiplier =>
-        EntityModel?.Entity.Blueprint?.TryGetComponent<SpeedupCost>(out var cost) == true ? cost.CostMultiplier : 1;
+    // The whole length of the entity's timer, which prices its speed-up: an interaction's time or, for a building at work
+    // or at rest, its cooldown. Without either the gold button would open nothing, though it shows over the timer.
+    private long? BaseTime => EntityModel?.Entity.Blueprint switch
+    {
+        { } blueprint when blueprint.TryGetComponent<InteractionTime>(out var time) => time.Duration,
+        { } blueprint when blueprint.TryGetComponent<Cooldown>(out var cooldown) => cooldown.Duration,
+        _ => null,
+    };
+
+    // A building at rest is priced as its window's refresh button prices it, so that both offer the same.
+    private float CostMultiplier => EntityModel?.Entity.Blueprint switch
+    {
+        { } blueprint when blueprint.TryGetComponent<SpeedupCost>(out var cost) => cost.CostMultiplier,
+        { } blueprint when blueprint.TryGetComponent<BuildingCooldownResetPrice>(out var price) => price.CostMultiplier,
+        _ => 1,
+    };
 }
