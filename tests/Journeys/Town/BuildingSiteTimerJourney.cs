@@ -12,6 +12,7 @@ using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Town.Acceleration;
 using Tidewick.Game.Town.Buildings;
 using Tidewick.Game.Town.Buildings.Inlays;
+using Tidewick.Game.Town.Buildings.Tooltips;
 using Tidewick.Tests.Journeys.UI;
 using Tidewick.Tools.Driving;
 
@@ -19,10 +20,12 @@ namespace Tidewick.Tests.Journeys.Town;
 
 /// <summary>
 /// A building's timer stands on its own drawing, so that it reads as that building's and never as the timer of something
-/// standing behind it: a construction's on its site beside the hammer at work, a mine's on the mine while it digs.
+/// standing behind it: a construction's on its site beside the hammer at work, a mine's while it digs, a bakery's while it
+/// rests before its next batch.
 /// </summary>
 public sealed class BuildingSiteTimerJourney : Journey
 {
+    private const string Bakery = "Bakery";
     private const string Mine = "Mine";
 
     private HomeTown _town = null!;
@@ -72,14 +75,7 @@ public sealed class BuildingSiteTimerJourney : Journey
     public void A_mine_at_work_shows_its_countdown_on_its_drawing_on_every_shape_of_screen_until_the_dig_is_done()
     {
         _town = HomeTown.Enter(Game);
-        var plot = Buildings.GetEntity(Mine)!;
-        TapOn(plot);
-        TapOn(plot);
-        Assert.True(Processes.TryGetProcessItem(Mine, out var construction));
-        construction.Finish();
-        Game.WaitUntil(() => !Buildings.IsBuildingPlaceholder(Mine) && Buildings.GetEntity(Mine) is { } built && built != plot, frames: 600);
-        Game.Wait(1);
-        var mine = Buildings.GetEntity(Mine)!;
+        var mine = Build(Mine);
         var pick = Game.Resolve<ItemConfig>().Pick;
         Assert.True(Game.Resolve<ItemManager>().Apply(new Transaction(new ConsumablePack(pick, 1), "test")));
 
@@ -88,36 +84,7 @@ public sealed class BuildingSiteTimerJourney : Journey
         TapOn(mine);
         Assert.True(Processes.HasProcess(Mine));
         Game.Wait(1);
-
-        var faults = new List<string>();
-        foreach (var size in ScreenShapes.Sizes)
-        {
-            Game.Resize(size.X, size.Y);
-            LookAt(mine);
-            Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"mine-work-timer-{size.X}.png"));
-
-            var inlay = TimerInlay();
-            if (inlay is not { SceneObject.ActiveInHierarchy: true })
-            {
-                faults.Add($"At {size.X}x{size.Y} no countdown shows over the mine at work.");
-                continue;
-            }
-
-            var drawing = PaintedOnScreen(mine);
-            var timer = OnScreen(inlay.SceneObject);
-            var where = $"at {size.X}x{size.Y} the mine's timer at {timer}, its drawing at {drawing}";
-            if (!drawing.Contains(timer.Min) || !drawing.Contains(timer.Max - Vector2.One))
-            {
-                faults.Add($"The timer leaves the mine's drawing: {where}.");
-            }
-
-            if (!inlay.SceneObject.Find("Timer")!.GetComponent<Label>()!.Text.Contains(':', StringComparison.Ordinal))
-            {
-                faults.Add($"The timer shows no time left: {where}.");
-            }
-        }
-
-        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        HoldCountdownOnDrawing(mine, "mine-work");
 
         // The countdown's gold button offers to finish the dig now, as a tap on the mine does.
         Game.Tap(ElementSearch.CenterOf(TimerInlay()!.SceneObject.Find("SpeedUpButton")!));
@@ -127,12 +94,79 @@ public sealed class BuildingSiteTimerJourney : Journey
         Game.WaitUntil(() => !Game.Engine.Stage.FindAll<AccelerationPopup>().Any(static popup => popup.SceneObject.ActiveInHierarchy), frames: 300);
         Assert.True(Processes.HasProcess(Mine));
 
-        // The dig's time passes: the countdown goes with it and the mine offers what it dug.
+        // The dig's time passes: the countdown goes with it.
         Game.MoveClock(TimeSpan.FromSeconds(601));
         Game.WaitUntil(() => !Processes.HasProcess(Mine), frames: 300);
         Game.Wait(1);
         Assert.False(TimerInlay() is { SceneObject.ActiveInHierarchy: true }, "The countdown stays over the mine after its dig is done.");
     }
+
+    [Fact]
+    public void A_bakery_at_rest_after_its_batch_shows_its_countdown_on_its_drawing_until_the_next_batch()
+    {
+        _town = HomeTown.Enter(Game);
+        var bakery = Build(Bakery);
+        Game.WaitUntil(() => BonusTooltip() != null, frames: 300);
+        Game.Tap(ElementSearch.CenterOf(BonusTooltip()!.SceneObject.Find("Bubble")!));
+        Game.WaitUntil(() => Processes.HasProcess(Bakery), frames: 300);
+        Game.Wait(2);
+        HoldCountdownOnDrawing(bakery, "bakery-rest");
+
+        Game.MoveClock(TimeSpan.FromSeconds(1801));
+        Game.WaitUntil(() => !Processes.HasProcess(Bakery) && BonusTooltip() != null, frames: 300);
+        Game.Wait(1);
+        Assert.False(TimerInlay() is { SceneObject.ActiveInHierarchy: true }, "The countdown stays over the bakery after its rest.");
+    }
+
+    /// <summary>Starts the type's construction from its plot and ends it at once, as a speed-up would.</summary>
+    private IEntity Build(string type)
+    {
+        var plot = Buildings.GetEntity(type)!;
+        TapOn(plot);
+        TapOn(plot);
+        Assert.True(Processes.TryGetProcessItem(type, out var construction));
+        construction.Finish();
+        Game.WaitUntil(() => !Buildings.IsBuildingPlaceholder(type) && Buildings.GetEntity(type) is { } built && built != plot, frames: 600);
+        Game.Wait(1);
+        return Buildings.GetEntity(type)!;
+    }
+
+    // At every shape of screen a countdown shows the time left, inside the building's drawing.
+    private void HoldCountdownOnDrawing(IEntity building, string name)
+    {
+        var faults = new List<string>();
+        foreach (var size in ScreenShapes.Sizes)
+        {
+            Game.Resize(size.X, size.Y);
+            LookAt(building);
+            Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), $"{name}-timer-{size.X}.png"));
+
+            var inlay = TimerInlay();
+            if (inlay is not { SceneObject.ActiveInHierarchy: true })
+            {
+                faults.Add($"At {size.X}x{size.Y} no countdown shows over the building ({name}).");
+                continue;
+            }
+
+            var drawing = PaintedOnScreen(building);
+            var timer = OnScreen(inlay.SceneObject);
+            var where = $"at {size.X}x{size.Y} the {name}'s timer at {timer}, the building's drawing at {drawing}";
+            if (!drawing.Contains(timer.Min) || !drawing.Contains(timer.Max - Vector2.One))
+            {
+                faults.Add($"The timer leaves the building's drawing: {where}.");
+            }
+
+            if (!inlay.SceneObject.Find("Timer")!.GetComponent<Label>()!.Text.Contains(':', StringComparison.Ordinal))
+            {
+                faults.Add($"The timer shows no time left: {where}.");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    private BuildingItemBonusTooltip? BonusTooltip() =>
+        Game.Engine.Stage.FindAll<BuildingItemBonusTooltip>(false).FirstOrDefault(static tooltip => tooltip.Model != null && tooltip.SceneObject.ActiveInHierarchy);
 
     private BuildingProcessManager Processes => _town.Container.Resolve<BuildingProcessManager>();
 
