@@ -37,7 +37,6 @@ public sealed class GameInstaller : ComponentInstaller
         container.BindSetupable<GDPRManager>();
         container.Bind<PendingLCManager>().AsInterfaces();
         container.Bind<PendingECManager>().AsInterfaces();
-        container.Bind<PendingOfferManager>().AsInterfaces();
         container.Bind<PendingSupportClient>().AsInterfaces();
         container.Bind<PendingAdvertManager>().AsInterfaces().IfNotBound();
         InstallItems(container);

@@ -12,7 +12,6 @@ using Tidewick.Game.Merge.Capsules;
 using Tidewick.Game.Merge.Input;
 using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.Obstacles;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Recharging;
 using Tidewick.Game.Store.Bank;
@@ -46,7 +45,7 @@ public abstract class TownBed : RulesControllerBed<MetaECSController>
         Gem = Item("Gem");
         Container.BindInstance(new ItemConfig());
         Container.Bind<EffectsManager>().AsSelf();
-        Container.Bind<PendingOfferManager>().AsSelfAndInterfaces();
+        Container.Bind<NoOffers>().AsSelfAndInterfaces();
         Container.Bind<MetaMergeRegionsController>().AsSelfAndInterfaces();
         Container.Bind<MetaOfferMergeRegionsController>().AsSelfAndInterfaces();
         Container.Bind<EntityMarkerController>().AsSelfAndInterfaces();

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Tidewick.Game.Player.Items.Transactions;
 
 /// <summary>Gives each gained item an anchor of the UI for its flight.</summary>
-public sealed class AnchorContext : TransactionContext
+public class AnchorContext : TransactionContext
 {
     private readonly Dictionary<object, string> _anchors = [];
 

@@ -1,10 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using Tidewick.Game.Store.Offers;
 
-namespace Tidewick.Game.Pending;
+namespace Tidewick.Tests.Game.Town.Systems;
 
-/// <summary>Stands in for the offer engine, which is not written yet: no offer is ever running.</summary>
-public sealed class PendingOfferManager : IOfferManager
+/// <summary>An offer registry in which no offer is running, for beds that do not play offers.</summary>
+public sealed class NoOffers : IOfferManager
 {
     public bool TryGetController(OfferReference reference, [NotNullWhen(true)] out IOfferController? controller)
     {

@@ -1,0 +1,342 @@
+using Tidewick.Game.Core.Timing;
+using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Windows;
+
+namespace Tidewick.Game.Store.Offers;
+
+/// <summary>
+/// One live offer: a produced config bound to its record. It picks the player's segment, owns the timer, sells the segment's
+/// products, ends the offer with its final status, and makes the widget and window that show it. Its handlers run only
+/// between production and fulfilment.
+/// </summary>
+public class OfferModel : IEventListener
+{
+    public const string REWARD_SCREEN = "Assets/GameAssets/Module/RewardScreen/Prefabs/RewardScreen.prefab";
+    public const string PURCHASE_SOURCE = "purchase_offer";
+
+    private readonly OfferTimer _timer;
+    private readonly CompletionSource _completion = new();
+    private CancellationTokenSource? _cancellation = new();
+    private IUILifecycle? _lifecycle;
+
+    public OfferModel(OfferConfig config, OfferRecord record, OfferParams parameters)
+    {
+        Config = config;
+        Record = record;
+        Params = parameters;
+        _cancellation.Token.Register(() => _completion.TrySetCanceled());
+        _timer = config.Timing.TimerType is { } type
+            ? (OfferTimer)Activator.CreateInstance(type, config, record, parameters)!
+            : new DummyTimer(config, record, parameters);
+    }
+
+    public OfferConfig Config { get; }
+
+    public OfferRecord Record { get; }
+
+    public OfferParams Params { get; }
+
+    /// <summary>Set once disposal has finished.</summary>
+    public bool IsDispose { get; private set; }
+
+    /// <summary>The offer's name and its record's number: the source of its purchases and its id among inventory handlers.</summary>
+    public string ID => $"{Type}_{Record.Number}";
+
+    public string Type => Config.Reference.AssetName;
+
+    public OfferTimer Timer => _timer;
+
+    public OfferSegment? Segment => Config.Balance.Segmentation.FirstOrDefault(segment => segment != null && segment.GUID == Record.SegmentGUID);
+
+    public string SegmentID => Segment?.ID ?? "Unknown";
+
+    public OfferStatus Status => Record.Status;
+
+    public long Countdown => _timer.Countdown;
+
+    public bool IsExpired => _timer.IsExpired;
+
+    public bool Mutex
+    {
+        get => _timer.Mutex;
+        set => _timer.Mutex = value;
+    }
+
+    public bool IsProduce => Record.ProduceTimestamp > 0;
+
+    public bool IsFulfill => Record.IsFulfill;
+
+    /// <summary>Whether what was bought ends the offer: every product up to its limit, or as many purchases as the segment's limit.</summary>
+    public bool IsPurchased
+    {
+        get
+        {
+            var products = Segment?.Products ?? [];
+            if (products.All(Record.IsPurchased))
+            {
+                return true;
+            }
+
+            var limit = Segment?.Limit ?? -1;
+            return limit >= 1 && (Record.Purchases?.Count ?? 0) >= limit;
+        }
+    }
+
+    /// <summary>Done when the offer is fulfilled; cancelled when it is cancelled.</summary>
+    public GameTask Completion => _completion.Task;
+
+    public virtual bool IsListenerActive => IsProduce;
+
+    public virtual bool IsListenerKilled => IsFulfill;
+
+    [Inject] protected RewardManager RewardManager { get; init; } = null!;
+    [Inject] protected WindowManager WindowManager { get; init; } = null!;
+    [Inject] protected OfferTracker Tracker { get; init; } = null!;
+    [Inject] protected RequirementChecker Checker { get; init; } = null!;
+    [Inject] protected ItemManager ItemManager { get; init; } = null!;
+    [Inject] protected IAlertManager AlertManager { get; init; } = null!;
+    [Inject] protected List<IOfferWidgetFactory> WidgetFactories { get; init; } = [];
+    [Inject] protected List<IOfferWindowFactory> WindowFactories { get; init; } = [];
+
+    /// <summary>The admin panel's items for this offer.</summary>
+    public virtual IEnumerable<CheatItem> Cheats =>
+    [
+        new CheatItem.GroupH(FulfillButton(OfferStatus.Applied), FulfillButton(OfferStatus.Timeout)),
+        new CheatItem.GroupH(FulfillButton(OfferStatus.Success), FulfillButton(OfferStatus.Failure)),
+        new CheatItem.Text("Active Segment: " + SegmentID),
+    ];
+
+    /// <summary>Chooses the segment and, at the first production, stamps the record; false when no segment takes the player.</summary>
+    public bool Initialize(string source)
+    {
+        if (Segment == null)
+        {
+            var segment = Config.Balance.Segmentation.FirstOrDefault(segment => segment != null && segment.Requirements.All(Checker.Check));
+            if (segment == null)
+            {
+                Log.Error("[Offer] " + ID + " - Initialize - segment NOT determined!");
+                return false;
+            }
+
+            Record.SegmentGUID = segment.GUID;
+        }
+
+        if (Record.ProduceTimestamp < 1)
+        {
+            Log.Information($"[Offer] {ID} - Produce with status {OfferStatus.Initial} - {source}");
+            Record.ProduceTimestamp = TimeMachine.NowUnixSeconds();
+            Record.Status = OfferStatus.Initial;
+            OnProduce(source);
+            Tracker.Track("offer_produce", this, source);
+        }
+
+        Log.Information("[Offer] " + ID + " - Initialize with " + SegmentID + " (" + Record.SegmentGUID + ") segment - " + source);
+        return true;
+    }
+
+    /// <summary>Ends the offer with its final status; a second call changes nothing.</summary>
+    public void Fulfill(OfferStatus status, string source)
+    {
+        if (!IsFulfill)
+        {
+            Log.Information($"[Offer] {ID} - Fulfill with status {status} - {source}");
+            Record.FulfillTimestamp = _timer.DoFulfill(status);
+            Record.Status = status;
+            OnFulfill(source);
+            Tracker.Track("offer_fulfill", this, source);
+        }
+
+        _completion.TrySetResult();
+    }
+
+    /// <summary>Cancels the offer without touching its record: processing ends, and no fulfilment is reported.</summary>
+    public void Destroy() => _cancellation?.Cancel();
+
+    /// <summary>Waits for the offer's window to close, then releases the offer.</summary>
+    public async GameTask Dispose()
+    {
+        while (Mutex)
+        {
+            await GameTask.NextFrame();
+        }
+
+        Log.Information("[Offer] " + ID + " - Dispose!");
+        if (_cancellation is { } cancellation)
+        {
+            _cancellation = null;
+            cancellation.Cancel();
+            cancellation.Dispose();
+        }
+
+        OnDispose();
+        IsDispose = true;
+    }
+
+    /// <summary>The widget of the first factory that understands the offer's visual, which decides alone.</summary>
+    /// <param name="unchecked">True skips the visual's requirements, so that a removal names the widget that was added.</param>
+    public OfferWidgetModel? GetWidget(bool @unchecked) =>
+        WidgetFactories.FirstOrDefault(factory => factory.CanCreate(this))?.Create(this, @unchecked);
+
+    /// <summary>The window of the first factory that understands the offer's visual, which decides alone.</summary>
+    public OfferWindowModel? GetWindow(string source, bool @unchecked) =>
+        WindowFactories.FirstOrDefault(factory => factory.CanCreate(this))?.Create(this, @unchecked)?.WithSource(source);
+
+    /// <summary>Shows the offer's window, or gives the one already open; none when the offer has no window to show.</summary>
+    /// <param name="queue">True waits its turn in the action queue.</param>
+    /// <param name="timeout">Seconds of real time that a queued window may wait.</param>
+    public IUILifecycle? Display(string source, bool queue, float timeout)
+    {
+        if (_lifecycle != null)
+        {
+            return _lifecycle;
+        }
+
+        if (GetWindow(source, false) is not { } window)
+        {
+            return null;
+        }
+
+        var lifecycle = WindowManager.Show(window, queue, timeout);
+        ObserveWindow(lifecycle, source).Forget();
+        return lifecycle;
+    }
+
+    /// <summary>Buys a product of the offer; none for a kind of product that the offer cannot sell.</summary>
+    public async GameTask<OfferPurchase?> Purchase(OfferProduct product, string source)
+    {
+        Tracker.Track("offer_purchase_begin", this, product, source);
+        var purchase = product switch
+        {
+            OfferProductPack pack => PurchasePack(pack, source),
+            _ => await PurchaseOther(product, source),
+        };
+        if (purchase == null)
+        {
+            return null;
+        }
+
+        switch (purchase.Result)
+        {
+            case OfferPurchase.SUCCESS:
+                OnPurchaseSuccess(purchase);
+                break;
+            case OfferPurchase.FAILURE:
+                OnPurchaseFailure(purchase);
+                break;
+            case OfferPurchase.CANCEL:
+                OnPurchaseCancel(purchase);
+                break;
+        }
+
+        return purchase;
+    }
+
+    /// <summary>Shows the reward screen of a purchase, whose take grants the reward that the purchase left pending.</summary>
+    public virtual IUILifecycle DisplayPurchase(OfferPurchase purchase, bool queue)
+    {
+        var model = new RewardScreenModel(null, [.. purchase.Product.Packs], null, null, REWARD_SCREEN)
+        {
+            Header = "purchase.succesful.title",
+            Description = "purchase.succesful.text",
+            Footer = "common.continue",
+        };
+        if (purchase.RewardItem is { } reward)
+        {
+            model.Take = () => RewardManager.Apply(reward);
+        }
+
+        return WindowManager.Show(model, queue, 2147483648f);
+    }
+
+    /// <summary>Whether the offer has a window to show now; the visual's requirements are checked.</summary>
+    public virtual bool CanDisplay(string source) => GetWindow(source, false) != null;
+
+    /// <summary>Notes the purchase and ends the offer once what was bought fulfils it.</summary>
+    protected virtual void OnPurchaseSuccess(OfferPurchase purchase)
+    {
+        Tracker.Track("offer_purchase_success", this, purchase.Product, purchase.Payload, purchase.Source);
+        Record.SavePurchase(purchase.Product);
+        if (IsPurchased)
+        {
+            Fulfill(OfferStatus.Success, purchase.Source);
+        }
+    }
+
+    protected virtual void OnPurchaseFailure(OfferPurchase purchase)
+    {
+        Tracker.Track("offer_purchase_failure", this, purchase.Product, purchase.Source);
+        ShowFailure(purchase);
+    }
+
+    protected virtual void OnPurchaseCancel(OfferPurchase purchase)
+    {
+        Tracker.Track("offer_purchase_cancel", this, purchase.Product, purchase.Source);
+        ShowFailure(purchase);
+    }
+
+    protected virtual void OnDisplay(string source)
+    {
+    }
+
+    /// <summary>Whether a product may be claimed from a purchase restored by the inventory.</summary>
+    protected virtual bool Handle(OfferProduct product) => true;
+
+    protected virtual void OnProduce(string source)
+    {
+    }
+
+    protected virtual void OnFulfill(string source)
+    {
+    }
+
+    protected virtual void OnDispose()
+    {
+    }
+
+    private OfferPurchase PurchasePack(OfferProductPack product, string source)
+    {
+        var transaction = new Transaction(product.Price.Negate(), source);
+        if (!ItemManager.Apply(transaction))
+        {
+            Log.Information("[Offer] " + ID + " purchase failure: " + product.ID + " with reason: no enough currency");
+            return new OfferPurchase(product, null, null, source, OfferPurchase.FAILURE);
+        }
+
+        Log.Information("[Offer] " + ID + " purchase success: " + product.ID);
+        var context = new AnchorContext().AddPacks(product.Packs);
+        var reward = new RewardItem(transaction.Payload, product.Packs, PURCHASE_SOURCE, context);
+        RewardManager.Add(reward);
+        return new OfferPurchase(product, reward, transaction.Payload, source, OfferPurchase.SUCCESS);
+    }
+
+    private static GameTask<OfferPurchase?> PurchaseOther(OfferProduct product, string source) => GameTask.FromResult<OfferPurchase?>(null);
+
+    private static void ShowFailure(OfferPurchase purchase) => _ = purchase;
+
+    private async GameTask ObserveWindow(IUILifecycle lifecycle, string source)
+    {
+        Mutex = true;
+        _lifecycle = lifecycle;
+        try
+        {
+            await lifecycle.ShowCompletion;
+            Record.DisplayTimestamp = TimeMachine.NowUnixSeconds();
+            OnDisplay(source);
+            Tracker.Track("offer_display", this, source);
+            await lifecycle.HideCompletion;
+            Record.DisplayTimestamp = TimeMachine.NowUnixSeconds();
+        }
+        finally
+        {
+            _lifecycle = null;
+            Mutex = false;
+        }
+    }
+
+    private CheatItem.Button FulfillButton(OfferStatus status) =>
+        new CheatItem.Button("Fulfill " + status, () => Fulfill(status, "Admin"), CheatAction.None);
+}
