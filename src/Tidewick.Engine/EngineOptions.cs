@@ -2,6 +2,7 @@ using System.Reflection;
 using Tidewick.Engine.Platform;
 using Tidewick.Engine.Platform.Advertising;
 using Tidewick.Engine.Platform.Devices;
+using Tidewick.Engine.Platform.Store;
 
 namespace Tidewick.Engine;
 
@@ -26,6 +27,9 @@ public sealed record EngineOptions
 
     /// <summary>The advertisement SDK of the device; none where the game runs without ads.</summary>
     public IMediationSdk? Mediation { get; init; }
+
+    /// <summary>The store of the device; none where the game runs without purchases.</summary>
+    public IPlatformStore? Store { get; init; }
 
     /// <inheritdoc cref="LifeCycle.LaunchLink"/>
     public string? LaunchLink { get; init; }
