@@ -4,6 +4,7 @@ using Tidewick.Sandbox.Advertising;
 using Tidewick.Sandbox.Analytics;
 using Tidewick.Sandbox.Hosting;
 using Tidewick.Sandbox.Manifests;
+using Tidewick.Sandbox.Purchases;
 
 namespace Tidewick.Sandbox;
 
@@ -26,6 +27,7 @@ public sealed class SandboxHost : IDisposable
         [
             new AnalyticsCollector(data.Sandbox),
             new ManifestService(Path.Combine(content, "Sandbox", "Manifest.json"), data.Sandbox),
+            new PurchaseVerificationService(data.Sandbox),
         ];
         Mediation = new MediationStandIn(data.Sandbox);
         _server = LoopbackServer.TryStart(Serve);

@@ -40,10 +40,19 @@ public abstract class SandboxService(string server)
     /// <summary>Held during <see cref="Answer"/>. Take it wherever a test reads or changes the service's state.</summary>
     protected Lock Gate { get; } = new();
 
-    internal async Task<SandboxReply> Serve(SandboxRequest request, CancellationToken hungUp)
+    /// <summary>While true, every call loses its connection, unheard.</summary>
+    public virtual bool Down => false;
+
+    /// <summary>None when the service hangs up.</summary>
+    internal async Task<SandboxReply?> Serve(SandboxRequest request, CancellationToken hungUp)
     {
+        if (Down)
+        {
+            return null;
+        }
+
         Remember(request);
-        await Task.Delay(Delay, hungUp);
+        await Task.Delay(Delay + ExtraDelay, hungUp);
         try
         {
             lock (Gate)
@@ -57,6 +66,9 @@ public abstract class SandboxService(string server)
             return SandboxReply.ServerError;
         }
     }
+
+    /// <summary>Real time that the service's own settings add to <see cref="Delay"/>.</summary>
+    protected virtual TimeSpan ExtraDelay => TimeSpan.Zero;
 
     /// <summary>Called on a worker thread, for one request at a time.</summary>
     protected abstract SandboxReply Answer(SandboxRequest request);

@@ -1,0 +1,117 @@
+using Tidewick.Game.App.Queue;
+using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Files;
+using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Core.Setup;
+
+namespace Tidewick.Game.Store.Purchases.Inventory;
+
+/// <summary>
+/// Keeps in the inventory file whatever of the store must outlive a restart, and takes over the purchases that the store
+/// completes while nobody waits for them: it offers each to the sellers that registered for its source and keeps its items
+/// for a restore reward screen, which the action queue shows at the next state's entry.
+/// </summary>
+[Setup(Grant = [SetupID.Inventory])]
+public sealed partial class InventoryManager : ISetupable, ILateTickable, IQueueActionProducer
+{
+    public const string INVENTORY_FILE = "InventoryPurchases.json";
+
+    /// <summary>Started purchases kept without an answer; past it the oldest is forgotten.</summary>
+    public const int PURCHASE_LIMIT = 100;
+
+    /// <summary>Real seconds between attempts to write a file that the disk refused.</summary>
+    private const double RetrySeconds = 1;
+
+    private readonly List<IInventoryHandler> _handlers = [];
+    private InventoryContent? _inventory;
+    private bool _ready;
+    private bool _dirty;
+    private double _retryAt;
+
+    [Inject] private IActionQueue ActionQueue { get; init; } = null!;
+    [Inject] private IGameStateHolder StateHolder { get; init; } = null!;
+    [Inject] private ProductConfigRepository ProductConfig { get; init; } = null!;
+
+    /// <summary>True once the file has been read; from then on for the whole run.</summary>
+    public bool Ready => _ready;
+
+    /// <summary>Changes not yet on the disk.</summary>
+    public bool Dirty => _dirty;
+
+    /// <summary>The restore transactions still to be granted, oldest first.</summary>
+    public IReadOnlyList<PurchaseTransaction> Transactions => _inventory?.Transactions ?? [];
+
+    public async GameTask<bool> Setup()
+    {
+        var (result, text) = await Persistent.TryLoadAsync(INVENTORY_FILE);
+        _inventory = Read(result, text);
+        foreach (var handler in _handlers.ToList())
+        {
+            ProcessUnhandled(handler);
+        }
+
+        ActionQueue.Install(this);
+        _ready = true;
+        Log.Information($"[Inventory] {_inventory}");
+        return true;
+    }
+
+    public void LateTick()
+    {
+        if (!_dirty || !_ready || _inventory == null || Clock.RealTime < _retryAt)
+        {
+            return;
+        }
+
+        // Cleared only once the disk has the file, so that a refused write is tried again without another change.
+        if (Persistent.Save(INVENTORY_FILE, Json.Serialize(_inventory)))
+        {
+            _dirty = false;
+            return;
+        }
+
+        _retryAt = Clock.RealTime + RetrySeconds;
+        Log.Warning($"[Inventory] {INVENTORY_FILE} could not be written; trying again in {RetrySeconds} s");
+    }
+
+    public void OnTerminate()
+    {
+    }
+
+    public override string ToString() => _inventory?.ToString() ?? "not loaded";
+
+    private void MarkDirty() => _dirty = true;
+
+    /// <summary>
+    /// An empty inventory in place of a file that cannot be used; a damaged one is set aside first, since it may hold paid
+    /// purchases whose items the player has not had yet.
+    /// </summary>
+    private static InventoryContent Read(LoadResult result, string text)
+    {
+        if (result == LoadResult.Missing)
+        {
+            return new InventoryContent();
+        }
+
+        if (result == LoadResult.Loaded && string.IsNullOrWhiteSpace(text.TrimStart('\uFEFF')))
+        {
+            Log.Warning($"[Inventory] {INVENTORY_FILE} is empty; starting with an empty inventory");
+            return new InventoryContent();
+        }
+
+        try
+        {
+            var inventory = result == LoadResult.Loaded
+                ? Json.DeserializeOutside<InventoryContent>(text) ?? throw new InvalidDataException("The file holds no inventory.")
+                : throw new IOException("The file cannot be read.");
+            inventory.Validate();
+            return inventory;
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"[Inventory] Exception while reading: {error.Message}");
+            Persistent.KeepDamaged(INVENTORY_FILE);
+            return new InventoryContent();
+        }
+    }
+}
