@@ -31,7 +31,7 @@ public static class DesktopGame
         using var log = new LogSinks(options.Data, TimeProvider.System);
         using var host = new SdlHost(window);
         using var sandbox = new SandboxHost(options.Data, options.ContentPath);
-        using var engine = Start(host, options with { Sandbox = sandbox.Address, Mediation = sandbox.Mediation });
+        using var engine = Start(host, options with { Sandbox = sandbox.Address, Mediation = sandbox.Mediation, Store = sandbox.Store });
 
         // The game saves as it quits, and the process ends there, since nothing of the window may be touched again.
         host.WindowLost = () =>

@@ -5,13 +5,14 @@ using Tidewick.Sandbox.Analytics;
 using Tidewick.Sandbox.Hosting;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Sandbox.Purchases;
+using Tidewick.Sandbox.Store;
 
 namespace Tidewick.Sandbox;
 
 /// <summary>
 /// Stands in for the game's servers, over real HTTP on a free loopback port. Each <see cref="SandboxService"/> answers
 /// below its server's key: "/KXQ", "/Veltrane/manifest". If it cannot run, it logs a warning and the game plays offline.
-/// The device's SDKs are here too, as <see cref="Mediation"/>.
+/// The device's SDKs are here too, as <see cref="Mediation"/> and <see cref="Store"/>.
 /// </summary>
 public sealed class SandboxHost : IDisposable
 {
@@ -30,11 +31,15 @@ public sealed class SandboxHost : IDisposable
             new PurchaseVerificationService(data.Sandbox),
         ];
         Mediation = new MediationStandIn(data.Sandbox);
+        Store = new StoreStandIn(Path.Combine(content, "Sandbox", "Store.json"), data.Sandbox);
         _server = LoopbackServer.TryStart(Serve);
     }
 
     /// <summary>The advertisement SDK, for <see cref="EngineOptions.Mediation"/>.</summary>
     public MediationStandIn Mediation { get; }
+
+    /// <summary>The store, for <see cref="EngineOptions.Store"/>.</summary>
+    public StoreStandIn Store { get; }
 
     /// <summary>For <see cref="EngineOptions.Sandbox"/>. None if no port could be had.</summary>
     public Uri? Address => _server?.Address;
