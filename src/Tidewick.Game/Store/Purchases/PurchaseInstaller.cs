@@ -1,8 +1,13 @@
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Store.Purchases.Inventory;
+using Tidewick.Game.Store.Purchases.Verification;
 
 namespace Tidewick.Game.Store.Purchases;
 
-/// <summary>Binds the device's store and the purchase manager that starts it at set-up.</summary>
+/// <summary>
+/// Binds the device's store, the purchase manager that starts it, the inventory that keeps what the store must not lose,
+/// and the verification of receipts with the back end.
+/// </summary>
 public sealed class PurchaseInstaller : Installer
 {
     public override void InstallBindings(Container container)
@@ -14,5 +19,8 @@ public sealed class PurchaseInstaller : Installer
 
         container.Bind<ProductConfigRepository>();
         container.BindSetupable<PurchaseManager>().AsSelfAndInterfaces();
+        container.BindSetupable<InventoryManager>().AsSelfAndInterfaces();
+        container.BindSetupable<PurchaseVerifier>().AsSelf();
+        container.Bind<PurchaseTracker>().AtStart();
     }
 }

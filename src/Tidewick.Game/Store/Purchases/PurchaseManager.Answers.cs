@@ -61,14 +61,10 @@ public sealed partial class PurchaseManager
                 throw new InvalidOperationException($"[Purchase] Product ID mismatch! {purchase.Product.StoreSpecificID} vs {product.Id}");
             }
         }
-        else if (TakeOver(product) is { } restored)
-        {
-            _purchase = restored;
-        }
         else
         {
-            // Unfinished, the store delivers it again at the next start, when the inventory may know what to do with it.
-            return StoreProcessResult.Pending;
+            // A product that the inventory cannot name throws here, and the store keeps the transaction for a later start.
+            _purchase = TakeOver(product);
         }
 
         FinishSuccess(product);
