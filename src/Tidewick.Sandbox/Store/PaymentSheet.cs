@@ -71,18 +71,18 @@ public sealed class PaymentSheet
     {
         var part = SceneObject.CreateRect(name, parent.Transform);
         var rect = (RectTransform)part.Transform;
+        rect.Stretch();
         rect.AnchorMin = from;
         rect.AnchorMax = to;
-        rect.Stretch();
         return part;
     }
 
-    private static void Text(SceneObject parent, string name, string text, Vector2 from, Vector2 to, float size)
+    private static void Text(SceneObject parent, string name, string text, Vector2 from, Vector2 to, float size, Color? color = null)
     {
         var label = Part(name, parent, from, to).AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
-        label.Color = Ink;
+        label.Color = color ?? Ink;
         label.ShrinkToFit = true;
     }
 
@@ -94,6 +94,6 @@ public sealed class PaymentSheet
         var button = part.AddComponent<Button>();
         button.TargetImage = image;
         button.Clicked.Add(() => Choose(answer));
-        Text(part, "Label", text, Vector2.Zero, Vector2.One, 30);
+        Text(part, "Label", text, Vector2.Zero, Vector2.One, 30, answer == StoreAnswer.Approve ? Color.White : Ink);
     }
 }

@@ -1,0 +1,133 @@
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Store.Purchases;
+using Tidewick.Game.Store.Purchases.Inventory;
+using Tidewick.Sandbox.Purchases;
+using Tidewick.Sandbox.Store;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Store;
+
+/// <summary>A seller buys gems through the store, and the player answers the sandbox store's payment sheet.</summary>
+public sealed class PurchaseJourney : Journey
+{
+    private readonly List<string> _heard = [];
+
+    private StoreStandIn Store => Game.Sandbox.Store;
+
+    private PurchaseManager Manager => Game.Resolve<PurchaseManager>();
+
+    private InventoryManager Inventory => Game.Resolve<InventoryManager>();
+
+    private PaymentProfile Payments => Game.Resolve<ProfileManager>().Profile.Get<PaymentProfile>();
+
+    private bool Blocked => Game.Resolve<WindowManager>().IsOpened(nameof(BlockScreen));
+
+    private int Verifications => Game.Sandbox.Service<PurchaseVerificationService>().Received.Count;
+
+    [Fact]
+    public void AnApprovedPaymentClosesTheBlockScreenRecordsThePaymentAndIsVerifiedOnce()
+    {
+        Enter();
+        Buy("gems_small");
+        Game.WaitUntil(() => Blocked && Game.Shows("PaymentSheet/Approve"));
+        Game.Tap("PaymentSheet/Approve");
+
+        Game.WaitUntil(() => _heard.Count > 0);
+        Assert.Equal(["success gems_small"], _heard);
+        Game.WaitUntil(() => !Blocked);
+        Assert.Equal((1, 0.99f), (Payments.PaymentCnt, Payments.PaymentSum));
+        Game.WaitUntil(() => !Inventory.GetUnverified().Any(), frames: 1200);
+        Assert.Equal(1, Verifications);
+        Assert.Empty(Store.Unfinished);
+        Assert.False(Manager.InProgress);
+    }
+
+    [Fact]
+    public void ACancelledOrDeclinedPaymentFailsAndChargesNothingAndOfflineNothingIsAsked()
+    {
+        Enter();
+        Buy("gems_small");
+        Game.WaitUntil(() => Game.Shows("PaymentSheet/Cancel"));
+        Game.Tap("PaymentSheet/Cancel");
+        Game.WaitUntil(() => _heard.Count == 1);
+        Logged.ExpectWarning("with reason: UserCancelled");
+
+        Store.Script.Enqueue(StoreAnswer.Decline);
+        Buy("gems_medium");
+        Game.WaitUntil(() => _heard.Count == 2);
+        Logged.ExpectError("with reason: PaymentDeclined");
+
+        Game.Host.IsNetworkSwitchedOff = true;
+        Buy("gems_large");
+        Game.Host.IsNetworkSwitchedOff = false;
+
+        Assert.Equal(["failure UserCancelled", "failure PaymentDeclined", "failure PurchasingUnavailable"], _heard);
+        Game.Step(2);
+        Assert.False(Blocked);
+        Assert.Equal(0, Payments.PaymentCnt);
+        Assert.Equal(["gems_small", "gems_medium"], Store.Asked);
+    }
+
+    [Fact]
+    public void AStoreThatNeverAnswersLeavesTheBlockScreenDeadForHalfAMinuteThenTheVeilGivesUp()
+    {
+        Enter();
+        Store.Script.Enqueue(StoreAnswer.Silent);
+        Buy("gems_small");
+        Game.Wait(BlockScreen.CLOSABLE_AFTER - 2);
+        TapVeil();
+        Game.Step(10);
+        Assert.True(Blocked);
+        Assert.Empty(_heard);
+
+        Game.Wait(3);
+        TapVeil();
+        Game.WaitUntil(() => !Blocked);
+        Assert.Equal(["timeout gems_small"], _heard);
+        Assert.False(Manager.InProgress);
+    }
+
+    [Fact]
+    public void AStoreThatAnswersTwiceGrantsOnceAndOneThatAnswersForAnotherProductGrantsNothingAtOnce()
+    {
+        Enter();
+        Store.Script.Enqueue(StoreAnswer.Twice);
+        Buy("gems_small");
+        Game.WaitUntil(() => _heard.Count == 1);
+        Game.Step(5);
+        Logged.ExpectWarning("came again; it is complete already");
+        Assert.Equal(["success gems_small"], _heard);
+        Assert.Equal(1, Payments.PaymentCnt);
+
+        Store.Script.Enqueue(StoreAnswer.Other);
+        Buy("energy_small");
+        Game.Step(5);
+        Logged.ExpectError("Product ID mismatch!");
+        Assert.Single(_heard);
+        Assert.Single(Store.Unfinished);
+    }
+
+    private void TapVeil() =>
+        Game.Tap(ElementSearch.CenterOf(Game.FindAll("Veil").Single(veil => veil.Path.Contains(nameof(BlockScreen), StringComparison.Ordinal))));
+
+    private void Enter()
+    {
+        FirstExpedition.Enter(Game);
+        Game.WaitForSetup(SetupID.Billing);
+    }
+
+    private void Buy(string id)
+    {
+        var product = Game.Resolve<ProductConfigRepository>().Get(id)!;
+        Manager.Purchase(
+            "journey",
+            product,
+            new PurchaseStatistic { Category = PurchaseCategory.TEST },
+            purchase => _heard.Add("success " + purchase.Product.ID),
+            (_, reason) => _heard.Add("failure " + reason),
+            purchase => _heard.Add("timeout " + purchase.Product.ID));
+    }
+}
