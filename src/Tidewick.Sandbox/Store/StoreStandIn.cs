@@ -42,6 +42,9 @@ public sealed class StoreStandIn : IPlatformStore, IStoreController
     /// <summary>The store does not start, as one that the device's account cannot use.</summary>
     public bool InitializationFails { get; set; }
 
+    /// <summary>Products of the shelf that the store pretends not to sell, as one not yet approved for sale.</summary>
+    public HashSet<string> Withheld { get; } = [];
+
     /// <summary>Every further product fetch fails, as without a connection to the store.</summary>
     public bool FetchFails { get; set; }
 
@@ -99,6 +102,7 @@ public sealed class StoreStandIn : IPlatformStore, IStoreController
         Action onSuccess,
         Action<StoreInitFailureReason, string> onFailure)
     {
+        Fetches.Add([.. products.Select(definition => definition.Id)]);
         var unknown = products.Where(definition => !Learn(definition)).Select(definition => definition.Id).ToList();
         if (FetchFails || unknown.Count > 0)
         {
@@ -124,7 +128,11 @@ public sealed class StoreStandIn : IPlatformStore, IStoreController
         _transactions.Clear();
         Script.Clear();
         Asked.Clear();
+        Withheld.Clear();
     }
+
+    /// <summary>The product fetches asked for, in this process, each as the ids it asked for.</summary>
+    public List<IReadOnlyList<string>> Fetches { get; } = [];
 
     private static async GameTask Later(Action action)
     {
@@ -169,7 +177,7 @@ public sealed class StoreStandIn : IPlatformStore, IStoreController
             return true;
         }
 
-        if (_catalog.FirstOrDefault(entry => entry.Id == definition.Id) is not { } entry)
+        if (Withheld.Contains(definition.Id) || _catalog.FirstOrDefault(entry => entry.Id == definition.Id) is not { } entry)
         {
             return false;
         }

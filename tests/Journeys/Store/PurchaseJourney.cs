@@ -1,3 +1,5 @@
+using Tidewick.Engine.Input;
+using Tidewick.Engine.Tasks;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Store.Purchases;
@@ -110,6 +112,91 @@ public sealed class PurchaseJourney : Journey
         Assert.Single(Store.Unfinished);
     }
 
+    [Fact]
+    public void TheBackButtonGivesUpWaitingOnlyOnceTheScreenIsClosableAndFreesTheNextPurchase()
+    {
+        Enter();
+        Store.Script.Enqueue(StoreAnswer.Silent);
+        Buy("gems_small");
+        Game.Step(5);
+        Game.Press(Key.Escape);
+        Game.Step(5);
+        Assert.True(Blocked);
+
+        Game.Wait(BlockScreen.CLOSABLE_AFTER + 1);
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Blocked);
+        Assert.Equal(["timeout gems_small"], _heard);
+
+        Store.Script.Enqueue(StoreAnswer.Approve);
+        Buy("gems_small");
+        Game.WaitUntil(() => _heard.Count == 2);
+        Assert.Equal("success gems_small", _heard[1]);
+    }
+
+    [Fact]
+    public void APaymentAnsweredLaterIsDeliveredAtTheNextStartAndPaidOnce()
+    {
+        Enter();
+        Store.Script.Enqueue(StoreAnswer.Later);
+        Buy("gems_medium");
+        Game.Wait(BlockScreen.CLOSABLE_AFTER + 1);
+        TapVeil();
+        Game.WaitUntil(() => !Blocked);
+        Assert.True(Assert.Single(Store.Unfinished).Deferred);
+
+        Game.Restart();
+        Game.WaitForSetup(SetupID.Billing);
+        Game.WaitUntil(() => Store.Unfinished.Count == 0);
+        Assert.Equal((1, 4.99f), (Payments.PaymentCnt, Payments.PaymentSum));
+        Assert.Single(Inventory.Transactions);
+
+        Game.Restart();
+        Game.WaitForSetup(SetupID.Billing);
+        Game.Step(10);
+        Assert.Equal(1, Payments.PaymentCnt);
+    }
+
+    [Fact]
+    public void OneCatalogProductThatTheStoreDoesNotSellStopsEverySale()
+    {
+        Store.Withheld.Add("energy_large");
+        Game.Start();
+        Game.WaitUntil(() => Manager.IsInitialized, frames: 1200);
+        Logged.ExpectError("does not know every product of the catalog");
+        Logged.ExpectWarning("The catalog's energy_large is not on sale");
+        Assert.False(Manager.Available);
+
+        Buy("gems_small");
+        Assert.Equal(["failure ProductUnavailable"], _heard);
+        Assert.Empty(Store.Asked);
+    }
+
+    [Fact]
+    public void FetchesOfOneFrameGoAsOneBatchAndAProductTheStoreKnowsNeedsNone()
+    {
+        Enter();
+        var known = Product("gems_small");
+        var extra = new Product("offer_test", 2.99f, 0, known.Packs);
+        Assert.True(Await(Manager.Fetch(known)));
+        Assert.Empty(Store.Fetches);
+
+        var first = Manager.Fetch(extra);
+        var second = Manager.Fetch([extra, known]);
+        Assert.False(Await(first));
+        Assert.False(Await(second));
+        Logged.ExpectWarning("Fetch Failure");
+        Assert.Equal(["offer_test"], Assert.Single(Store.Fetches));
+    }
+
+    private T Await<T>(GameTask<T> task)
+    {
+        Game.WaitUntil(() => task.IsCompleted);
+        return task.Result;
+    }
+
+    private Product Product(string id) => Game.Resolve<ProductConfigRepository>().Get(id)!;
+
     private void TapVeil() =>
         Game.Tap(ElementSearch.CenterOf(Game.FindAll("Veil").Single(veil => veil.Path.Contains(nameof(BlockScreen), StringComparison.Ordinal))));
 
@@ -121,10 +208,9 @@ public sealed class PurchaseJourney : Journey
 
     private void Buy(string id)
     {
-        var product = Game.Resolve<ProductConfigRepository>().Get(id)!;
         Manager.Purchase(
             "journey",
-            product,
+            Product(id),
             new PurchaseStatistic { Category = PurchaseCategory.TEST },
             purchase => _heard.Add("success " + purchase.Product.ID),
             (_, reason) => _heard.Add("failure " + reason),
