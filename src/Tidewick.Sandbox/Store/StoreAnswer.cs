@@ -23,4 +23,10 @@ public enum StoreAnswer
 
     /// <summary>Paid, but delivered for another product than the one asked for.</summary>
     Other,
+
+    /// <summary>
+    /// Fails for an unknown reason first, then is paid <see cref="StoreStandIn.AuthenticationDelay"/> later, as a payment that
+    /// the buyer confirms with the bank outside the game.
+    /// </summary>
+    Authenticate,
 }

@@ -39,6 +39,9 @@ public sealed class StoreStandIn : IPlatformStore, IStoreController
     /// <summary>Real time from <see cref="Initialize"/> to its answer.</summary>
     public TimeSpan InitializationDelay { get; set; } = TimeSpan.FromSeconds(0.05);
 
+    /// <summary>Real time from the failure of <see cref="StoreAnswer.Authenticate"/> to its payment.</summary>
+    public TimeSpan AuthenticationDelay { get; set; } = TimeSpan.FromSeconds(5);
+
     /// <summary>The store does not start, as one that the device's account cannot use.</summary>
     public bool InitializationFails { get; set; }
 
@@ -140,6 +143,12 @@ public sealed class StoreStandIn : IPlatformStore, IStoreController
         action();
     }
 
+    private async GameTask Authenticated(StoreProduct product)
+    {
+        await GameTask.DelayReal(AuthenticationDelay.TotalSeconds);
+        Deliver(Pay(product, deferred: false));
+    }
+
     private async GameTask Start(IReadOnlyCollection<StoreProductDefinition> catalog)
     {
         await GameTask.DelayReal(InitializationDelay.TotalSeconds);
@@ -208,6 +217,10 @@ public sealed class StoreStandIn : IPlatformStore, IStoreController
                 break;
             case StoreAnswer.Decline:
                 listener.OnPurchaseFailed(product, StoreFailureReason.PaymentDeclined, "The payment was declined");
+                break;
+            case StoreAnswer.Authenticate:
+                listener.OnPurchaseFailed(product, StoreFailureReason.Unknown, "The buyer confirms the payment with the bank");
+                Authenticated(product).Forget();
                 break;
             case StoreAnswer.Later:
                 Pay(product, deferred: true);

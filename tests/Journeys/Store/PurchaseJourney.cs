@@ -67,6 +67,10 @@ public sealed class PurchaseJourney : Journey
         Game.Host.IsNetworkSwitchedOff = false;
 
         Assert.Equal(["failure UserCancelled", "failure PaymentDeclined", "failure PurchasingUnavailable"], _heard);
+
+        // Only a cancelled purchase is surely unpaid; after a decline a late payment must still find its seller.
+        Assert.Null(Inventory.GetPurchase("gems_small"));
+        Assert.NotNull(Inventory.GetPurchase("gems_medium"));
         Game.Step(2);
         Assert.False(Blocked);
         Assert.Equal(0, Payments.PaymentCnt);
@@ -187,6 +191,25 @@ public sealed class PurchaseJourney : Journey
         Assert.False(Await(second));
         Logged.ExpectWarning("Fetch Failure");
         Assert.Equal(["offer_test"], Assert.Single(Store.Fetches));
+    }
+
+    [Fact]
+    public void OnAPhoneThatAsksTheBankAFailureOfUnknownReasonWaitsForThePaymentThatFollows()
+    {
+        Game.Options = Game.Options with { Device = Game.Options.Device with { Platform = "iOS" } };
+        Enter();
+        Store.Script.Enqueue(StoreAnswer.Authenticate);
+        Buy("gems_small");
+        Game.WaitUntil(() => _heard.Count > 0, frames: 1200);
+        Assert.Equal(["success gems_small"], _heard);
+        Assert.Contains(Logged.Entries, entry => entry.Message.StartsWith("[Purchase] Stop SCATimer: success", StringComparison.Ordinal));
+
+        Store.AuthenticationDelay = TimeSpan.FromMinutes(5);
+        Store.Script.Enqueue(StoreAnswer.Authenticate);
+        Buy("gems_medium");
+        Game.Wait(PurchaseManager.SCA_TIMEOUT + 1);
+        Assert.Equal(["success gems_small", "failure Unknown"], _heard);
+        Logged.ExpectError("with reason: Unknown");
     }
 
     private T Await<T>(GameTask<T> task)
