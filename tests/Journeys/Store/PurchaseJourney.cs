@@ -4,10 +4,10 @@ using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Store.Purchases;
 using Tidewick.Game.Store.Purchases.Inventory;
+using Tidewick.Game.UI.Windows;
 using Tidewick.Sandbox.Purchases;
 using Tidewick.Sandbox.Store;
 using Tidewick.Tests.Journeys.Location;
-using Tidewick.Game.UI.Windows;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Store;
