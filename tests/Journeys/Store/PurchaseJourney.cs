@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.Core.Setup;
@@ -5,6 +6,7 @@ using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Store.Purchases;
 using Tidewick.Game.Store.Purchases.Inventory;
 using Tidewick.Game.UI.Windows;
+using Tidewick.Sandbox.Manifests;
 using Tidewick.Sandbox.Purchases;
 using Tidewick.Sandbox.Store;
 using Tidewick.Tests.Journeys.Location;
@@ -210,6 +212,32 @@ public sealed class PurchaseJourney : Journey
         Game.Wait(PurchaseManager.SCA_TIMEOUT + 1);
         Assert.Equal(["success gems_small", "failure Unknown"], _heard);
         Logged.ExpectError("with reason: Unknown");
+    }
+
+    [Fact]
+    public void TheBackEndsProductsReplaceTheBuildsExceptOnesGrantingUnknownItemsAndAnUnreadableListChangesNothing()
+    {
+        Enter();
+        var products = Game.Resolve<ProductConfigRepository>();
+        var gemGuid = products.Get("gems_small")!.Packs[0].Reference.Guid;
+        var manifest = Game.Sandbox.Service<ManifestService>();
+
+        manifest.SetParameter(ProductConfig.KEY, JObject.Parse($$"""
+            { "Products": [
+              { "ID": "gems_small", "USD": 0.99, "Packs": [{ "__type": "ConsumablePack", "Amount": 99, "Reference": "{{gemGuid}}" }] },
+              { "ID": "gems_odd", "USD": 0.99, "Packs": [{ "__type": "ConsumablePack", "Amount": 5, "Reference": "0000feed" }] }
+            ] }
+            """));
+        Game.MoveClock(TimeSpan.FromMinutes(2));
+        Game.WaitUntil(() => products.Get("gems_small")!.Evaluate() == 99, frames: 1200);
+        Logged.ExpectError("The back end's product gems_odd grants unknown items");
+        Assert.Equal(["gems_small"], products.Products.Select(product => product.ID));
+
+        manifest.SetParameter(ProductConfig.KEY, "garbage");
+        Game.MoveClock(TimeSpan.FromMinutes(2));
+        Game.WaitUntil(() => products.Products.Count > 1, frames: 1200);
+        Logged.ExpectError("\"ProductConfig\" is not a valid ProductConfiguration");
+        Assert.Equal(60, products.Get("gems_small")!.Evaluate());
     }
 
     private T Await<T>(GameTask<T> task)

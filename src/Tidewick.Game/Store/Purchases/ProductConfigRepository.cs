@@ -11,6 +11,9 @@ public sealed class ProductConfigRepository
 
     [Inject] private ProductConfig ProductConfig { get; init; } = null!;
 
+    /// <summary>None where no item is known, as in a test of products alone.</summary>
+    [Inject(Optional = true)] private ItemManager? ItemManager { get; init; }
+
     public IReadOnlyList<Product> Products => _config.Products;
 
     public Product? Get(string productID) => _config.Get(productID);
@@ -18,11 +21,28 @@ public sealed class ProductConfigRepository
     public Product? GetStoreSpecific(string productID) => _config.GetStoreSpecific(productID);
 
     /// <summary>Reads the list anew. The remote list replaces the build's whole; products are never merged.</summary>
-    public void Update() => _config = Repository.Get(ProductConfig.KEY, ProductConfig.Configuration);
+    public void Update()
+    {
+        var config = Repository.Get(ProductConfig.KEY, ProductConfig.Configuration);
+        _config = config == ProductConfig.Configuration ? config : new ProductConfiguration(config.Products.Where(Grantable));
+    }
 
     [Inject]
     private void Initialize() => Update();
 
     [EventHandler(RemoteConfigEvent.UPDATE)]
     private void OnRemoteConfigUpdate() => Update();
+
+    // A product whose items the game does not know would be paid for and never granted: it is not sold at all.
+    private bool Grantable(Product product)
+    {
+        var unknown = product.Packs.Where(pack => ItemManager != null && !ItemManager.Available(pack.Reference)).ToList();
+        if (unknown.Count == 0)
+        {
+            return true;
+        }
+
+        Log.Error($"[Purchase] The back end's product {product.ID} grants unknown items ({string.Join(", ", unknown.Select(pack => pack.Reference))}); it is not sold");
+        return false;
+    }
 }
