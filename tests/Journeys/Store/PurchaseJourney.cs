@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Input;
+using Tidewick.Engine.Platform.Store;
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Player.Profiles;
@@ -69,14 +70,22 @@ public sealed class PurchaseJourney : Journey
         Game.Host.IsNetworkSwitchedOff = false;
 
         Assert.Equal(["failure UserCancelled", "failure PaymentDeclined", "failure PurchasingUnavailable"], _heard);
+        Game.Step(2);
+        Assert.False(Blocked);
+        Assert.Equal(0, Payments.PaymentCnt);
+
+        // A product that the store does not sell fails as unavailable, and the screen closes with it.
+        Manager.Purchase("journey", new Product("gems_unsold", 0.99f, 0, []), new PurchaseStatistic(), null, Failed, null);
+        Game.WaitUntil(() => _heard.Count == 4);
+        Logged.ExpectWarning("gems_unsold is not on sale");
+        Logged.ExpectError("OnPurchaseFailed: unknown with reason: ProductUnavailable");
+        Game.Step(2);
+        Assert.False(Blocked);
 
         // Only a cancelled purchase is surely unpaid; after a decline a late payment must still find its seller.
         Assert.Null(Inventory.GetPurchase("gems_small"));
         Assert.NotNull(Inventory.GetPurchase("gems_medium"));
-        Game.Step(2);
-        Assert.False(Blocked);
-        Assert.Equal(0, Payments.PaymentCnt);
-        Assert.Equal(["gems_small", "gems_medium"], Store.Asked);
+        Assert.Equal(["gems_small", "gems_medium", "gems_unsold"], Store.Asked);
     }
 
     [Fact]
@@ -168,6 +177,7 @@ public sealed class PurchaseJourney : Journey
     {
         Store.Withheld.Add("energy_large");
         Game.Start();
+        Game.WaitForSetup(SetupID.Inventory);
         Game.WaitUntil(() => Manager.IsInitialized, frames: 1200);
         Logged.ExpectError("does not know every product of the catalog");
         Logged.ExpectWarning("The catalog's energy_large is not on sale");
@@ -248,6 +258,8 @@ public sealed class PurchaseJourney : Journey
 
     private Product Product(string id) => Game.Resolve<ProductConfigRepository>().Get(id)!;
 
+    private void Failed(Purchase purchase, StoreFailureReason reason) => _heard.Add("failure " + reason);
+
     private void TapVeil() =>
         Game.Tap(ElementSearch.CenterOf(Game.FindAll("Veil").Single(veil => veil.Path.Contains(nameof(BlockScreen), StringComparison.Ordinal))));
 
@@ -264,7 +276,7 @@ public sealed class PurchaseJourney : Journey
             Product(id),
             new PurchaseStatistic { Category = PurchaseCategory.TEST },
             purchase => _heard.Add("success " + purchase.Product.ID),
-            (_, reason) => _heard.Add("failure " + reason),
+            Failed,
             purchase => _heard.Add("timeout " + purchase.Product.ID));
     }
 }

@@ -11,8 +11,8 @@ public sealed class ProductConfigRepository
 
     [Inject] private ProductConfig ProductConfig { get; init; } = null!;
 
-    /// <summary>None where no item is known, as in a test of products alone.</summary>
-    [Inject(Optional = true)] private ItemManager? ItemManager { get; init; }
+    /// <summary>None where no item is known, as in a test of products alone. Lazy, as the items are set up after the products.</summary>
+    [Inject(Optional = true)] private Lazy<ItemManager>? ItemManager { get; init; }
 
     public IReadOnlyList<Product> Products => _config.Products;
 
@@ -36,7 +36,7 @@ public sealed class ProductConfigRepository
     // A product whose items the game does not know would be paid for and never granted: it is not sold at all.
     private bool Grantable(Product product)
     {
-        var unknown = product.Packs.Where(pack => ItemManager != null && !ItemManager.Available(pack.Reference)).ToList();
+        var unknown = product.Packs.Where(pack => ItemManager != null && !ItemManager.Value.Available(pack.Reference)).ToList();
         if (unknown.Count == 0)
         {
             return true;
