@@ -17,6 +17,13 @@ internal sealed class PurchasingRule : IContentRule
 
     public void Apply(ContentReport content)
     {
+        // Content that sells nothing, as a test's, needs no shelf.
+        if (!content.All<ProductCatalog>().Any(catalog => catalog.Products.Count > 0)
+            && !content.All<ProductConfig>().Any(config => config.Configuration.Products.Count > 0))
+        {
+            return;
+        }
+
         var purchasing = content.Assets.LoadResource<PurchasingConfig>(PurchasingConfig.RESOURCE_NAME) ?? new PurchasingConfig();
         var shelf = Shelf(content);
         if (shelf == null)
@@ -24,7 +31,7 @@ internal sealed class PurchasingRule : IContentRule
             return;
         }
 
-        var appId = BuildConstants.AppId;
+        var appId = content.Assets.LoadResource<BuildConstants>(BuildConstants.CONFIG_NAME) != null ? BuildConstants.AppId : "";
         foreach (var catalog in content.All<ProductCatalog>())
         {
             foreach (var entry in catalog.Products.Where(entry => entry.IsValid))
@@ -52,16 +59,13 @@ internal sealed class PurchasingRule : IContentRule
 
     private static HashSet<string>? Shelf(ContentReport content)
     {
-        TextAsset text;
-        try
+        if (content.Assets.Catalogs.Locate<TextAsset>(SHELF).Count == 0)
         {
-            text = content.Assets.Load<TextAsset>(SHELF);
-        }
-        catch (Exception exception) when (exception is not OutOfMemoryException)
-        {
-            content.Add($"{SHELF}: the sandbox store has no shelf, so nothing can be bought: {exception.Message}");
+            content.Add($"{SHELF}: the sandbox store has no shelf, so nothing can be bought.");
             return null;
         }
+
+        var text = content.Assets.Load<TextAsset>(SHELF);
 
         try
         {
