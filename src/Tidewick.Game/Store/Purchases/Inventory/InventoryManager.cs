@@ -50,6 +50,7 @@ public sealed partial class InventoryManager : ISetupable, ILateTickable, IQueue
             ProcessUnhandled(handler);
         }
 
+        Reconcile();
         ActionQueue.Install(this);
         _ready = true;
         Log.Information($"[Inventory] {_inventory}");
