@@ -57,6 +57,9 @@ public sealed class PurchaseKillJourney(ITestOutputHelper output) : Journey
 
         /// <summary>The buyer cancelled on the sheet.</summary>
         Cancelled,
+
+        /// <summary>The seller granted the items, and the disk refused the profile that holds them.</summary>
+        GrantNotSaved,
     }
 
     [Fact]
@@ -72,13 +75,23 @@ public sealed class PurchaseKillJourney(ITestOutputHelper output) : Journey
         foreach (var (step, kill) in steps.Select((step, index) => (step, index + 1)))
         {
             Buy(step);
-            if (step is Step.ApprovedBeforeCallback or Step.AfterGrant or Step.DuringVerification)
+            if (step is Step.ApprovedBeforeCallback or Step.AfterGrant or Step.DuringVerification or Step.GrantNotSaved)
             {
                 expected += ProductGems;
             }
 
             unanswered += step == Step.SheetOpen ? 1 : 0;
-            Game.Kill();
+            using (step == Step.GrantNotSaved ? new FaultyDisk { Only = "Profile.json", Full = true } : null)
+            {
+                if (step == Step.GrantNotSaved)
+                {
+                    BuyAndGrant();
+                }
+
+                Game.Kill();
+            }
+
+
             Verification.Settings = new VerificationSettings();
             Start();
             output.WriteLine($"kill {kill} of {kills} (seed {seed}): {step}; {Gems} gems, {Inventory}");
@@ -147,6 +160,8 @@ public sealed class PurchaseKillJourney(ITestOutputHelper output) : Journey
                 Game.WaitUntil(() => Verifier.InProgress.Count == 1);
                 Game.BackgroundPatience = TimeSpan.FromSeconds(10);
                 break;
+            case Step.GrantNotSaved:
+                break;
             case Step.Cancelled:
                 Store.Script.Enqueue(StoreAnswer.Cancel);
                 Purchase();
@@ -154,6 +169,17 @@ public sealed class PurchaseKillJourney(ITestOutputHelper output) : Journey
                 Logged.ExpectWarning("with reason: UserCancelled");
                 break;
         }
+    }
+
+    /// <summary>Approved and granted, while every save of the profile fails.</summary>
+    private void BuyAndGrant()
+    {
+        var before = Gems;
+        Store.Script.Enqueue(StoreAnswer.Approve);
+        Purchase();
+        Game.WaitUntil(() => Gems == before + ProductGems && !Inventory.GetUnverified().Any());
+        Game.Wait(2);
+        Logged.ExpectError("No space left on device");
     }
 
     /// <summary>A purchase by a seller that grants the product's items on success, as the bank does.</summary>
