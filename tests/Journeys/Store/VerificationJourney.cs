@@ -7,6 +7,7 @@ using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Store.Purchases;
 using Tidewick.Game.Store.Purchases.Inventory;
 using Tidewick.Game.Store.Purchases.Verification;
+using Tidewick.Sandbox.Analytics;
 using Tidewick.Sandbox.Purchases;
 
 namespace Tidewick.Tests.Journeys.Store;
@@ -73,6 +74,9 @@ public sealed class VerificationJourney : Journey
 
         Game.Wait((float)PurchaseVerifier.CHECK_INTERVAL);
         Game.WaitUntil(() => Verifier.InProgress.Count == 0 && Sent(purchase).Count == 2);
+
+        // Each sending reports the purchase to analytics again.
+        Game.WaitUntil(() => Game.Sandbox.Service<AnalyticsCollector>().Events(PurchaseTracker.EVENT).Count(Names(purchase)) == 2, frames: 600);
 
         BackEnd.Settings = new() { Status = "PURCHASED" };
         Game.Restart();
@@ -154,6 +158,9 @@ public sealed class VerificationJourney : Journey
         Verifier.Verify(purchase).Forget();
         Game.WaitUntil(() => !Verifier.InProgress.Contains(purchase.Payload), frames: 1200);
     }
+
+    private static Func<CollectedLine, bool> Names(Purchase purchase) =>
+        line => line["payload"] == purchase.Payload;
 
     private List<Tidewick.Sandbox.SandboxRequest> Sent(Purchase purchase) =>
         [.. BackEnd.Received.Where(request => request.Body.Contains(purchase.Payload, StringComparison.Ordinal))];
