@@ -110,7 +110,9 @@ public sealed class VerificationJourney : Journey
     {
         Start();
         BackEnd.Settings = new() { DelaySeconds = 2 };
-        Game.BackgroundPatience = TimeSpan.Zero;
+
+        // Frames go on while the reply is awaited, a twentieth of a second of real time each at most.
+        Game.BackgroundPatience = TimeSpan.FromMilliseconds(50);
         var purchase = Bought();
         Verifier.Verify(purchase).Forget();
         Verifier.Verify(purchase).Forget();
@@ -118,7 +120,7 @@ public sealed class VerificationJourney : Journey
         Game.Step(10);
         Assert.Single(Verifier.InProgress);
 
-        Game.WaitUntil(() => Verifier.InProgress.Count == 0, frames: 60 * 60 * 10);
+        Game.WaitUntil(() => Verifier.InProgress.Count == 0, frames: 60 * 60);
         Game.BackgroundPatience = TimeSpan.FromSeconds(10);
         Assert.Single(Sent(purchase));
         Assert.Equal(VerificationEvent.SUCCESS, Assert.Single(_outcomes).Outcome);
