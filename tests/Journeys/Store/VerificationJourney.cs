@@ -110,9 +110,7 @@ public sealed class VerificationJourney : Journey
     {
         Start();
         BackEnd.Settings = new() { DelaySeconds = 2 };
-
-        // Frames go on while the reply is awaited, a twentieth of a second of real time each at most.
-        Game.BackgroundPatience = TimeSpan.FromMilliseconds(50);
+        Game.BackgroundPatience = TimeSpan.Zero;
         var purchase = Bought();
         Verifier.Verify(purchase).Forget();
         Verifier.Verify(purchase).Forget();
@@ -120,7 +118,14 @@ public sealed class VerificationJourney : Journey
         Game.Step(10);
         Assert.Single(Verifier.InProgress);
 
-        Game.WaitUntil(() => Verifier.InProgress.Count == 0, frames: 60 * 60);
+        // The game plays on, frame after frame, for the real seconds that the reply takes.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Verifier.InProgress.Count > 0 && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Game.Step();
+            Thread.Sleep(5);
+        }
+
         Game.BackgroundPatience = TimeSpan.FromSeconds(10);
         Assert.Single(Sent(purchase));
         Assert.Equal(VerificationEvent.SUCCESS, Assert.Single(_outcomes).Outcome);
