@@ -38,6 +38,14 @@ public abstract class InventoryTest : ItemTest
     /// <summary>Runs the frame at whose end the inventory writes what changed.</summary>
     protected void Save() => Step();
 
+    // A grant saves the profile in the background, which must be done before the folder goes.
+    public override void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        Profiles.Dispose();
+        base.Dispose();
+    }
+
     protected Product Product(string id, params IPack[] packs) => new(id, 0.99f, 0, packs);
 
     protected static Purchase Purchase(string? source, Product product) => new(source, product, new PurchaseStatistic(), null, null);

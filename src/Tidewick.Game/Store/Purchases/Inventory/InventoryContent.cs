@@ -20,12 +20,17 @@ public sealed class InventoryContent
     [JsonProperty("Unverified")] private List<Purchase> _unverified = [];
     [JsonProperty("Transactions")] private List<PurchaseTransaction> _transactions = [];
 
+    /// <summary>Grants made since the last start, until the next start finds them in the saved profile.</summary>
+    [JsonProperty("Granted")] private List<PurchaseTransaction> _granted = [];
+
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<Purchase> Purchases => _purchases;
 
     public IReadOnlyList<PurchaseTransaction> Transactions => [.. _transactions];
 
     public bool HasUnverified => _unverified.Count > 0;
+
+    public IReadOnlyList<PurchaseTransaction> Granted => [.. _granted];
 
     public Product? GetProduct(string productID) => _products.Find(product => product.StoreSpecificID == productID);
 
@@ -94,6 +99,16 @@ public sealed class InventoryContent
     public void AddTransaction(Transaction transaction) => _transactions.Add(new PurchaseTransaction(transaction));
 
     public bool RemoveTransaction(Transaction transaction) => _transactions.RemoveAll(kept => kept.Payload == transaction.Payload) > 0;
+
+    public void AddGranted(Transaction transaction)
+    {
+        if (!_granted.Exists(kept => kept.Payload == transaction.Payload))
+        {
+            _granted.Add(new PurchaseTransaction(transaction));
+        }
+    }
+
+    public bool RemoveGranted(PurchaseTransaction transaction) => _granted.Remove(transaction);
 
     /// <summary>Drops unclaimed purchases past their age and unsettled ones that can never be sent.</summary>
     /// <returns>True when anything was dropped.</returns>

@@ -28,6 +28,9 @@ public sealed partial class InventoryManager : ISetupable, ILateTickable, IQueue
     private bool _dirty;
     private double _retryAt;
 
+    /// <summary>The last write was refused; the warning is not repeated until one succeeds.</summary>
+    private bool _refused;
+
     [Inject] private IActionQueue ActionQueue { get; init; } = null!;
     [Inject] private IGameStateHolder StateHolder { get; init; } = null!;
     [Inject] private ProductConfigRepository ProductConfig { get; init; } = null!;
@@ -50,6 +53,7 @@ public sealed partial class InventoryManager : ISetupable, ILateTickable, IQueue
             ProcessUnhandled(handler);
         }
 
+        Reconcile();
         ActionQueue.Install(this);
         _ready = true;
         Log.Information($"[Inventory] {_inventory}");
@@ -66,12 +70,17 @@ public sealed partial class InventoryManager : ISetupable, ILateTickable, IQueue
         // Cleared only once the disk has the file, so that a refused write is tried again without another change.
         if (Persistent.Save(INVENTORY_FILE, Json.Serialize(_inventory)))
         {
-            _dirty = false;
+            _dirty = _refused = false;
             return;
         }
 
         _retryAt = Clock.RealTime + RetrySeconds;
-        Log.Warning($"[Inventory] {INVENTORY_FILE} could not be written; trying again in {RetrySeconds} s");
+        if (!_refused)
+        {
+            Log.Warning($"[Inventory] {INVENTORY_FILE} could not be written; trying again every {RetrySeconds} s");
+        }
+
+        _refused = true;
     }
 
     public void OnTerminate()
@@ -86,32 +95,48 @@ public sealed partial class InventoryManager : ISetupable, ILateTickable, IQueue
     /// An empty inventory in place of a file that cannot be used; a damaged one is set aside first, since it may hold paid
     /// purchases whose items the player has not had yet.
     /// </summary>
-    private static InventoryContent Read(LoadResult result, string text)
+    private InventoryContent Read(LoadResult result, string text)
     {
         if (result == LoadResult.Missing)
         {
             return new InventoryContent();
         }
 
-        if (result == LoadResult.Loaded && string.IsNullOrWhiteSpace(text.TrimStart('\uFEFF')))
+        if (result == LoadResult.Unreadable)
+        {
+            return Damaged("the file cannot be read");
+        }
+
+        if (string.IsNullOrWhiteSpace(text.TrimStart('\uFEFF')))
         {
             Log.Warning($"[Inventory] {INVENTORY_FILE} is empty; starting with an empty inventory");
             return new InventoryContent();
         }
 
+        InventoryContent? content;
         try
         {
-            var inventory = result == LoadResult.Loaded
-                ? Json.DeserializeOutside<InventoryContent>(text) ?? throw new InvalidDataException("The file holds no inventory.")
-                : throw new IOException("The file cannot be read.");
-            inventory.Validate();
-            return inventory;
+            content = Json.DeserializeOutside<InventoryContent>(text);
         }
         catch (Exception error)
         {
-            Log.Warning($"[Inventory] Exception while reading: {error.Message}");
-            Persistent.KeepDamaged(INVENTORY_FILE);
-            return new InventoryContent();
+            return Damaged(error.Message);
         }
+
+        if (content == null)
+        {
+            return Damaged("the file holds no inventory");
+        }
+
+        // What validation drops is gone from the file at the next write.
+        _dirty = content.Validate();
+        return content;
+    }
+
+    private static InventoryContent Damaged(string reason)
+    {
+        Log.Warning($"[Inventory] Exception while reading: {reason}");
+        Persistent.KeepDamaged(INVENTORY_FILE);
+        return new InventoryContent();
     }
 }

@@ -51,7 +51,7 @@ public sealed class RestorePaymentQueueAction(Transaction transaction) : QueueAc
         var context = new AnchorContext().AddPacks(transaction.Packs);
         if (ItemManager.Apply(new Transaction(transaction.Payload, transaction.Packs, SOURCE, context)))
         {
-            InventoryManager.RemoveTransaction(transaction);
+            InventoryManager.Credited(transaction);
         }
         else
         {

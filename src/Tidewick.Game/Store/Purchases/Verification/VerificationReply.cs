@@ -31,7 +31,7 @@ public sealed class VerificationReply
         }
         catch (JsonException error)
         {
-            Log.Error($"[Purchase] {error.Message}");
+            Log.Error($"[Purchase] Malformed response, unable to parse json: {error.Message}");
             return (null, $"Malformed response: unable to parse json - {text}");
         }
 
