@@ -109,7 +109,7 @@ public class OfferController : IOfferController
         }
 
         OnDispose();
-        Log.Information("[Offer] " + Config.Reference.AssetName + " controller is disposed!");
+        Log.Information("[Offer] " + Config.TypeName + " controller is disposed!");
         Config = null!;
         Params = null!;
     }

@@ -46,7 +46,7 @@ public class OfferModel : IEventListener
     /// <summary>The offer's name and its record's number: the source of its purchases and its id among inventory handlers.</summary>
     public string ID => $"{Type}_{Record.Number}";
 
-    public string Type => Config.Reference.AssetName;
+    public string Type => Config.TypeName;
 
     public OfferTimer Timer => _timer;
 
