@@ -1,5 +1,6 @@
 using Tidewick.Game.App.Queue;
 using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Store.Purchases;
 
 namespace Tidewick.Game.Store.Offers;
 
@@ -36,6 +37,7 @@ public class OfferController : IOfferController
 
     [Inject] protected EventDispatcher Dispatcher { get; init; } = null!;
     [Inject] protected ProfileManager ProfileManager { get; init; } = null!;
+    [Inject] protected PurchaseManager PurchaseManager { get; init; } = null!;
     [Inject] protected OfferFactory Factory { get; init; } = null!;
     [Inject] protected IActionQueue ActionQueue { get; init; } = null!;
 
@@ -210,10 +212,18 @@ public class OfferController : IOfferController
         }
     }
 
-    // The store's products and the inventory's handlers join when the purchase services are bound.
-    private static void FetchProducts()
+    // Prices show as soon as the store knows them; a repeated product is fetched as the store's batching sees fit.
+    private void FetchProducts()
     {
+        var products = Config.Balance.Segmentation
+            .SelectMany(segment => segment?.Products ?? [])
+            .OfType<IOfferProductIAP>()
+            .Select(product => product.Product)
+            .ToList();
+        PurchaseManager.Fetch(products).Forget();
     }
+
+    // The inventory's handlers join when the purchase inventory is bound.
 
     private static void StartHandling(OfferModel model) => _ = model;
 

@@ -1,7 +1,10 @@
+using Tidewick.Engine.Platform.Store;
+using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Store.Purchases;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Windows;
@@ -98,7 +101,7 @@ public class OfferModel : IEventListener
     [Inject] protected OfferTracker Tracker { get; init; } = null!;
     [Inject] protected RequirementChecker Checker { get; init; } = null!;
     [Inject] protected ItemManager ItemManager { get; init; } = null!;
-    [Inject] protected IAlertManager AlertManager { get; init; } = null!;
+    [Inject] protected PurchaseManager PurchaseManager { get; init; } = null!;
     [Inject] protected List<IOfferWidgetFactory> WidgetFactories { get; init; } = [];
     [Inject] protected List<IOfferWindowFactory> WindowFactories { get; init; } = [];
 
@@ -211,12 +214,13 @@ public class OfferModel : IEventListener
         Tracker.Track("offer_purchase_begin", this, product, source);
         var purchase = product switch
         {
+            OfferProductIAP store => await PurchaseStore(store, source),
             OfferProductPack pack => PurchasePack(pack, source),
-            _ => await PurchaseOther(product, source),
+            _ => null,
         };
-        if (purchase == null)
+        if (purchase == null || purchase.IsTimeout)
         {
-            return null;
+            return purchase;
         }
 
         switch (purchase.Result)
@@ -313,9 +317,60 @@ public class OfferModel : IEventListener
         return new OfferPurchase(product, reward, transaction.Payload, source, OfferPurchase.SUCCESS);
     }
 
-    private static GameTask<OfferPurchase?> PurchaseOther(OfferProduct product, string source) => GameTask.FromResult<OfferPurchase?>(null);
+    // The player may give up waiting for the store. The purchase then ends as a failure without a word; should the store
+    // answer yes after all, the inventory hands the purchase back to this offer, which claims it there.
+    private GameTask<OfferPurchase?> PurchaseStore(OfferProductIAP product, string source)
+    {
+        var completion = new CompletionSource<OfferPurchase?>();
+        var products = Segment?.Products ?? [];
+        var statistic = new PurchaseStatistic
+        {
+            Category = "offer",
+            Type = Type,
+            Item = product.ID,
+            Segment = SegmentID,
+            Campaign = ID,
+            Position = products.ToList().IndexOf(product) + 1,
+        };
+        PurchaseManager.Purchase(
+            ID,
+            product.Product,
+            statistic,
+            purchase => completion.TrySetResult(StoreSuccess(product, purchase, source)),
+            (purchase, reason) => completion.TrySetResult(StoreFailure(product, purchase, reason, source)),
+            purchase => completion.TrySetResult(StoreTimeout(product, purchase, source)));
+        return completion.Task;
+    }
 
-    private static void ShowFailure(OfferPurchase purchase) => _ = purchase;
+    private OfferPurchase StoreSuccess(OfferProductIAP product, Purchase purchase, string source)
+    {
+        Log.Information("[Offer] " + ID + " purchase success: " + product.ID + " (" + purchase.Product.StoreSpecificID + ")");
+        var packs = purchase.Product.Packs;
+        var reward = new RewardItem(purchase.Payload, packs, PURCHASE_SOURCE, new OfferTransactionContext().AddPacks(packs));
+        RewardManager.Add(reward);
+        return new OfferPurchase(product, reward, purchase.Payload, source, OfferPurchase.SUCCESS);
+    }
+
+    private OfferPurchase StoreFailure(OfferProductIAP product, Purchase purchase, StoreFailureReason reason, string source)
+    {
+        Log.Information($"[Offer] {ID} purchase failure: {product.ID} ({purchase.Product.StoreSpecificID}) with reason: {reason}");
+        var result = reason == StoreFailureReason.UserCancelled ? OfferPurchase.CANCEL : OfferPurchase.FAILURE;
+        return new OfferPurchase(product, null, null, source, result);
+    }
+
+    private OfferPurchase StoreTimeout(OfferProductIAP product, Purchase purchase, string source)
+    {
+        Log.Information($"[Offer] {ID} purchase given up waiting for: {product.ID} ({purchase.Product.StoreSpecificID})");
+        return new OfferPurchase(product, null, null, source, OfferPurchase.FAILURE) { IsTimeout = true };
+    }
+
+    private void ShowFailure(OfferPurchase purchase)
+    {
+        var alert = !Device.IsNetworkReachable && purchase.Product is OfferProductIAP
+            ? new AlertPopupModel("popup.no_connection.header", "popup.no_connection.text", new NoConnectionAlertIcon())
+            : new AlertPopupModel("purchase.failure.title", "purchase.failure.text", new ErrorAlertIcon());
+        WindowManager.Show(alert);
+    }
 
     private async GameTask ObserveWindow(IUILifecycle lifecycle, string source)
     {
