@@ -1,6 +1,7 @@
 using Tidewick.Game.App.Queue;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Store.Purchases;
+using Tidewick.Game.Store.Purchases.Inventory;
 
 namespace Tidewick.Game.Store.Offers;
 
@@ -38,6 +39,7 @@ public class OfferController : IOfferController
     [Inject] protected EventDispatcher Dispatcher { get; init; } = null!;
     [Inject] protected ProfileManager ProfileManager { get; init; } = null!;
     [Inject] protected PurchaseManager PurchaseManager { get; init; } = null!;
+    [Inject] protected InventoryManager InventoryManager { get; init; } = null!;
     [Inject] protected OfferFactory Factory { get; init; } = null!;
     [Inject] protected IActionQueue ActionQueue { get; init; } = null!;
 
@@ -180,15 +182,19 @@ public class OfferController : IOfferController
         Model = model;
         OnProcessStart();
         Dispatcher.Dispatch(new OfferEvent(OfferEvent.PRODUCE, model));
-        StartHandling(model);
+        InventoryManager.AddHandler(model);
         try
         {
             await model.Completion;
             Dispatcher.Dispatch(new OfferEvent(OfferEvent.FULFILL, model));
         }
+        catch (OperationCanceledException)
+        {
+            // Cancelled: the offer ends without fulfilment, and is released all the same.
+        }
         finally
         {
-            StopHandling(model);
+            InventoryManager.RemoveHandler(model);
             OnProcessFinal();
             Model = null;
         }

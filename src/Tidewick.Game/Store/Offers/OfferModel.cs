@@ -5,6 +5,7 @@ using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Store.Purchases;
+using Tidewick.Game.Store.Purchases.Inventory;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Windows;
@@ -16,7 +17,7 @@ namespace Tidewick.Game.Store.Offers;
 /// products, ends the offer with its final status, and makes the widget and window that show it. Its handlers run only
 /// between production and fulfilment.
 /// </summary>
-public class OfferModel : IEventListener
+public class OfferModel : IEventListener, IInventoryHandler
 {
     public const string REWARD_SCREEN = "Assets/GameAssets/Module/RewardScreen/Prefabs/RewardScreen.prefab";
     public const string PURCHASE_SOURCE = "purchase_offer";
@@ -284,6 +285,25 @@ public class OfferModel : IEventListener
 
     protected virtual void OnDisplay(string source)
     {
+    }
+
+    public virtual int Priority => 0;
+
+    /// <summary>
+    /// Claims a store purchase of this offer that was answered while nobody waited for it. The inventory's restore screen
+    /// grants its items, so claiming only records the purchase.
+    /// </summary>
+    public virtual bool Handle(Purchase purchase)
+    {
+        var product = Segment?.Products.FirstOrDefault(product =>
+            product is IOfferProductIAP store && store.Product.StoreSpecificID == purchase.Product.StoreSpecificID);
+        if (product == null || !Handle(product))
+        {
+            return false;
+        }
+
+        OnPurchaseSuccess(new OfferPurchase(product, null, purchase.Payload, OfferPurchase.INVENTORY, OfferPurchase.INVENTORY));
+        return true;
     }
 
     /// <summary>Whether a product may be claimed from a purchase restored by the inventory.</summary>

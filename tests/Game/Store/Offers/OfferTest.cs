@@ -1,18 +1,16 @@
 using Newtonsoft.Json.Linq;
-using Tidewick.Engine.Tasks;
 using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.RemoteConfiguration;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Core.Web;
-using Tidewick.Game.Player.Items;
-using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Offers.Requirements;
-using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.Store.Purchases;
+using Tidewick.Game.Store.Purchases.Inventory;
 using Tidewick.Tests.Game.Core.Analytics;
 using Tidewick.Tests.Game.Player;
 
@@ -39,7 +37,10 @@ public abstract class OfferTest : PlayerWindowTest
         Container.Bind<RequirementChecker>();
         Container.Bind<OfferRequirementChecker>().As<IRequirementChecker>().AtStart();
         Container.Bind<OfferCatalog>().FromMethod(_ => new OfferCatalog(Catalog));
-        Container.BindInstance(Alerts).As<IAlertManager>();
+        Container.BindInstance(new ProductConfig());
+        Container.Bind<ProductConfigRepository>().AsSelf();
+        Container.Bind<InventoryManager>().AsSelfAndInterfaces();
+        Container.Bind<PurchaseManager>().AsSelfAndInterfaces();
         Container.Install<OfferInstaller>();
     }
 
@@ -48,8 +49,6 @@ public abstract class OfferTest : PlayerWindowTest
 
     protected OfferEvents Events { get; } = new();
 
-    protected AlertRecorder Alerts { get; } = new();
-
     protected OfferManager Manager => Container.Resolve<OfferManager>();
 
     protected OfferProfile Records => Profiles.Profile.Get<OfferProfile>();
@@ -57,10 +56,10 @@ public abstract class OfferTest : PlayerWindowTest
     protected static long Now => TimeMachine.NowUnixSeconds();
 
     /// <summary>An offer of one segment that sells <paramref name="products"/>, or five gems for one energy.</summary>
-    protected static OfferConfig Offer(string name, long duration = 3600, int limit = -1, params OfferProduct[] products) =>
-        Offer(name, duration, new PluralProductOfferSegment("", name + "_segment", limit, null, products.Length > 0 ? products : [Product("gems")]));
+    protected OfferConfig Offer(string name, long duration = 3600, int limit = -1, params OfferProduct[] products) =>
+        Segmented(name, duration, new PluralProductOfferSegment("", name + "_segment", limit, null, products.Length > 0 ? products : [Product("gems")]));
 
-    protected static OfferConfig Offer(string name, long duration, params OfferSegment[] segments)
+    protected static OfferConfig Segmented(string name, long duration, params OfferSegment[] segments)
     {
         var guid = Guid.NewGuid().ToString("N");
         return new OfferConfig(
@@ -72,13 +71,13 @@ public abstract class OfferTest : PlayerWindowTest
             new OfferVisual()) { Name = name };
     }
 
-    protected static OfferProductPack Product(string id, int limit = 1, int price = 1) =>
-        new(id, limit, [new ConsumablePack(new ItemReference("Gem"), 5)], [new ConsumablePack(new ItemReference("Energy"), price)]);
+    protected OfferProductPack Product(string id, int limit = 1, int price = 1) => new(id, limit, [Gems(5)], [Energy(price)]);
 
     /// <summary>Starts the services and enters the first state, at which the catalog and the waiting registrations register.</summary>
     protected void Enter()
     {
         Open();
+        Assert.True(Await(Container.Resolve<InventoryManager>().Setup()));
         Container.Inject(Events);
         Queue.Enter(typeof(FirstState));
     }
@@ -146,16 +145,5 @@ public abstract class OfferTest : PlayerWindowTest
     protected sealed class PlainOfferSettings : OfferSettings
     {
         public override Type ControllerType => typeof(OfferController);
-    }
-
-    protected sealed class AlertRecorder : IAlertManager
-    {
-        public List<AlertModel> Shown { get; } = [];
-
-        public GameTask ShowAlert(AlertModel model)
-        {
-            Shown.Add(model);
-            return GameTask.Completed;
-        }
     }
 }
