@@ -1,7 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Tidewick.Game.Backend.Manifests;
-using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Analytics;
+using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.RemoteConfiguration;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Core.Web;
@@ -68,7 +68,8 @@ public abstract class OfferTest : PlayerWindowTest
             new DurationOfferTiming(duration),
             new PlainOfferSettings(),
             new SegmentationOfferBalance(segments),
-            new OfferVisual()) { Name = name };
+            new OfferVisual())
+        { Name = name };
     }
 
     protected OfferProductPack Product(string id, int limit = 1, int price = 1) => new(id, limit, [Gems(5)], [Energy(price)]);
