@@ -19,7 +19,6 @@ namespace Tidewick.Game.Store.Offers;
 /// </summary>
 public class OfferModel : IEventListener, IInventoryHandler
 {
-    public const string REWARD_SCREEN = "Assets/GameAssets/Module/RewardScreen/Prefabs/RewardScreen.prefab";
     public const string PURCHASE_SOURCE = "purchase_offer";
 
     private readonly OfferTimer _timer;
@@ -243,7 +242,7 @@ public class OfferModel : IEventListener, IInventoryHandler
     /// <summary>Shows the reward screen of a purchase, whose take grants the reward that the purchase left pending.</summary>
     public virtual IUILifecycle DisplayPurchase(OfferPurchase purchase, bool queue)
     {
-        var model = new RewardScreenModel(null, [.. purchase.Product.Packs], null, null, REWARD_SCREEN)
+        var model = new RewardScreenModel(null, [.. purchase.Product.Packs], null, null)
         {
             Header = "purchase.succesful.title",
             Description = "purchase.succesful.text",
