@@ -1,3 +1,4 @@
+using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Purchases;
 using Tidewick.Game.UI.Alerts;
@@ -67,6 +68,26 @@ public sealed class OfferModelTests : OfferTest
         Assert.Equal(OfferStatus.Success, offer.Status);
         var claimed = Reported().Single(line => line["event"] == "offer_purchase_success");
         Assert.Equal(("inventory", own.Payload), (claimed["source"], claimed["payload"]));
+    }
+
+    [Fact]
+    public void ThePurchasesRewardScreenGrantsWhatThePurchaseLeftPendingOnceWhenTaken()
+    {
+        var offer = Produce(Offer("bundle"));
+        var purchase = Await(offer.Purchase(offer.Segment!.Products[0], "Widget"))!;
+        Assert.Equal(0, BalanceOf(Config.Gem));
+
+        var lifecycle = offer.DisplayPurchase(purchase, queue: false);
+        var screen = Shown<RewardScreen>();
+        Assert.Equal("purchase.succesful.title", screen.Model!.Header.Key);
+        StepSeconds(1.5f);
+        StepUntil(() => Blockers == 0);
+        Tap(screen, "TakeButton");
+        Tap(screen, "TakeButton");
+        StepUntil(() => lifecycle.HideCompletion.IsCompleted);
+
+        Assert.Equal(5, BalanceOf(Config.Gem));
+        Assert.DoesNotContain(purchase.RewardItem!, Profiles.Profile.Get<RewardsProfile>().Rewards);
     }
 
     [Fact]
