@@ -13,7 +13,7 @@ public sealed class OfferCheats : ICheatProvider
     {
         get
         {
-            var names = Manager.Controllers.Select(controller => controller.Config.Reference.AssetName).ToList();
+            var names = Manager.Controllers.Select(controller => controller.Config.TypeName).ToList();
             var first = names.FirstOrDefault("");
             var shown = new CheatItem.Container(ControlsOf(first));
             return [new CheatList("Offers", [new CheatItem.Dropdown(first, names, Show) { Priority = 0 }, shown], TabPriority)];
@@ -28,7 +28,7 @@ public sealed class OfferCheats : ICheatProvider
 
     private List<CheatItem> ControlsOf(string name)
     {
-        if (Manager.Controllers.FirstOrDefault(controller => controller.Config.Reference.AssetName == name) is not { } controller)
+        if (Manager.Controllers.FirstOrDefault(controller => controller.Config.TypeName == name) is not { } controller)
         {
             return [];
         }

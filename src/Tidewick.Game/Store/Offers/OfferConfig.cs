@@ -32,6 +32,9 @@ public class OfferConfig : Asset
 
     public OfferReference Reference => _reference;
 
+    /// <summary>The offer's type name in ids, remote keys, analytics and logs: its asset's name.</summary>
+    public string TypeName => _reference.AssetName is { Length: > 0 } name ? name : Name;
+
     /// <summary>Copied into every record of the offer.</summary>
     public OfferRetention Retention => _retention;
 
@@ -47,7 +50,7 @@ public class OfferConfig : Asset
     public virtual Type ModelType => typeof(OfferModel);
 
     /// <summary>The remote key of one part: "offer_" + the offer's name + "_" + the part.</summary>
-    public string RemoteKey(string part) => "offer_" + _reference.AssetName + "_" + part;
+    public string RemoteKey(string part) => "offer_" + TypeName + "_" + part;
 
     /// <summary>Stages what remote configuration holds for the four parts; true when any of them would change.</summary>
     public bool Alter(RemoteConfigRepository repository)

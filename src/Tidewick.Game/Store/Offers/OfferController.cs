@@ -1,5 +1,7 @@
 using Tidewick.Game.App.Queue;
 using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Store.Purchases;
+using Tidewick.Game.Store.Purchases.Inventory;
 
 namespace Tidewick.Game.Store.Offers;
 
@@ -36,6 +38,8 @@ public class OfferController : IOfferController
 
     [Inject] protected EventDispatcher Dispatcher { get; init; } = null!;
     [Inject] protected ProfileManager ProfileManager { get; init; } = null!;
+    [Inject] protected PurchaseManager PurchaseManager { get; init; } = null!;
+    [Inject] protected InventoryManager InventoryManager { get; init; } = null!;
     [Inject] protected OfferFactory Factory { get; init; } = null!;
     [Inject] protected IActionQueue ActionQueue { get; init; } = null!;
 
@@ -109,7 +113,7 @@ public class OfferController : IOfferController
         }
 
         OnDispose();
-        Log.Information("[Offer] " + Config.Reference.AssetName + " controller is disposed!");
+        Log.Information("[Offer] " + Config.TypeName + " controller is disposed!");
         Config = null!;
         Params = null!;
     }
@@ -178,15 +182,19 @@ public class OfferController : IOfferController
         Model = model;
         OnProcessStart();
         Dispatcher.Dispatch(new OfferEvent(OfferEvent.PRODUCE, model));
-        StartHandling(model);
+        InventoryManager.AddHandler(model);
         try
         {
             await model.Completion;
             Dispatcher.Dispatch(new OfferEvent(OfferEvent.FULFILL, model));
         }
+        catch (OperationCanceledException)
+        {
+            // Cancelled: the offer ends without fulfilment, and is released all the same.
+        }
         finally
         {
-            StopHandling(model);
+            InventoryManager.RemoveHandler(model);
             OnProcessFinal();
             Model = null;
         }
@@ -210,10 +218,18 @@ public class OfferController : IOfferController
         }
     }
 
-    // The store's products and the inventory's handlers join when the purchase services are bound.
-    private static void FetchProducts()
+    // Prices show as soon as the store knows them; a repeated product is fetched as the store's batching sees fit.
+    private void FetchProducts()
     {
+        var products = Config.Balance.Segmentation
+            .SelectMany(segment => segment?.Products ?? [])
+            .OfType<IOfferProductIAP>()
+            .Select(product => product.Product)
+            .ToList();
+        PurchaseManager.Fetch(products).Forget();
     }
+
+    // The inventory's handlers join when the purchase inventory is bound.
 
     private static void StartHandling(OfferModel model) => _ = model;
 

@@ -37,7 +37,7 @@ public sealed partial class OfferManager : IOfferManager, IQueueActionProducer, 
     public GameTask<bool> Register(OfferConfig config, OfferParams? parameters)
     {
         var reference = config.Reference;
-        var name = string.IsNullOrWhiteSpace(reference.AssetName) ? "unknown" : reference.AssetName;
+        var name = string.IsNullOrWhiteSpace(config.TypeName) ? "unknown" : config.TypeName;
         if (!_ready)
         {
             if (_queue.ContainsKey(reference))

@@ -1,7 +1,11 @@
+using Tidewick.Engine.Platform.Store;
+using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Store.Purchases;
+using Tidewick.Game.Store.Purchases.Inventory;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Windows;
@@ -13,9 +17,8 @@ namespace Tidewick.Game.Store.Offers;
 /// products, ends the offer with its final status, and makes the widget and window that show it. Its handlers run only
 /// between production and fulfilment.
 /// </summary>
-public class OfferModel : IEventListener
+public class OfferModel : IEventListener, IInventoryHandler
 {
-    public const string REWARD_SCREEN = "Assets/GameAssets/Module/RewardScreen/Prefabs/RewardScreen.prefab";
     public const string PURCHASE_SOURCE = "purchase_offer";
 
     private readonly OfferTimer _timer;
@@ -46,7 +49,7 @@ public class OfferModel : IEventListener
     /// <summary>The offer's name and its record's number: the source of its purchases and its id among inventory handlers.</summary>
     public string ID => $"{Type}_{Record.Number}";
 
-    public string Type => Config.Reference.AssetName;
+    public string Type => Config.TypeName;
 
     public OfferTimer Timer => _timer;
 
@@ -98,7 +101,7 @@ public class OfferModel : IEventListener
     [Inject] protected OfferTracker Tracker { get; init; } = null!;
     [Inject] protected RequirementChecker Checker { get; init; } = null!;
     [Inject] protected ItemManager ItemManager { get; init; } = null!;
-    [Inject] protected IAlertManager AlertManager { get; init; } = null!;
+    [Inject] protected PurchaseManager PurchaseManager { get; init; } = null!;
     [Inject] protected List<IOfferWidgetFactory> WidgetFactories { get; init; } = [];
     [Inject] protected List<IOfferWindowFactory> WindowFactories { get; init; } = [];
 
@@ -211,12 +214,13 @@ public class OfferModel : IEventListener
         Tracker.Track("offer_purchase_begin", this, product, source);
         var purchase = product switch
         {
+            OfferProductIAP store => await PurchaseStore(store, source),
             OfferProductPack pack => PurchasePack(pack, source),
-            _ => await PurchaseOther(product, source),
+            _ => null,
         };
-        if (purchase == null)
+        if (purchase == null || purchase.IsTimeout)
         {
-            return null;
+            return purchase;
         }
 
         switch (purchase.Result)
@@ -238,7 +242,7 @@ public class OfferModel : IEventListener
     /// <summary>Shows the reward screen of a purchase, whose take grants the reward that the purchase left pending.</summary>
     public virtual IUILifecycle DisplayPurchase(OfferPurchase purchase, bool queue)
     {
-        var model = new RewardScreenModel(null, [.. purchase.Product.Packs], null, null, REWARD_SCREEN)
+        var model = new RewardScreenModel(null, [.. purchase.Product.Packs], null, null)
         {
             Header = "purchase.succesful.title",
             Description = "purchase.succesful.text",
@@ -282,6 +286,25 @@ public class OfferModel : IEventListener
     {
     }
 
+    public virtual int Priority => 0;
+
+    /// <summary>
+    /// Claims a store purchase of this offer that was answered while nobody waited for it. The inventory's restore screen
+    /// grants its items, so claiming only records the purchase.
+    /// </summary>
+    public virtual bool Handle(Purchase purchase)
+    {
+        var product = Segment?.Products.FirstOrDefault(product =>
+            product is IOfferProductIAP store && store.Product.StoreSpecificID == purchase.Product.StoreSpecificID);
+        if (product == null || !Handle(product))
+        {
+            return false;
+        }
+
+        OnPurchaseSuccess(new OfferPurchase(product, null, purchase.Payload, OfferPurchase.INVENTORY, OfferPurchase.INVENTORY));
+        return true;
+    }
+
     /// <summary>Whether a product may be claimed from a purchase restored by the inventory.</summary>
     protected virtual bool Handle(OfferProduct product) => true;
 
@@ -313,9 +336,60 @@ public class OfferModel : IEventListener
         return new OfferPurchase(product, reward, transaction.Payload, source, OfferPurchase.SUCCESS);
     }
 
-    private static GameTask<OfferPurchase?> PurchaseOther(OfferProduct product, string source) => GameTask.FromResult<OfferPurchase?>(null);
+    // The player may give up waiting for the store. The purchase then ends as a failure without a word; should the store
+    // answer yes after all, the inventory hands the purchase back to this offer, which claims it there.
+    private GameTask<OfferPurchase?> PurchaseStore(OfferProductIAP product, string source)
+    {
+        var completion = new CompletionSource<OfferPurchase?>();
+        var products = Segment?.Products ?? [];
+        var statistic = new PurchaseStatistic
+        {
+            Category = "offer",
+            Type = Type,
+            Item = product.ID,
+            Segment = SegmentID,
+            Campaign = ID,
+            Position = products.ToList().IndexOf(product) + 1,
+        };
+        PurchaseManager.Purchase(
+            ID,
+            product.Product,
+            statistic,
+            purchase => completion.TrySetResult(StoreSuccess(product, purchase, source)),
+            (purchase, reason) => completion.TrySetResult(StoreFailure(product, purchase, reason, source)),
+            purchase => completion.TrySetResult(StoreTimeout(product, purchase, source)));
+        return completion.Task;
+    }
 
-    private static void ShowFailure(OfferPurchase purchase) => _ = purchase;
+    private OfferPurchase StoreSuccess(OfferProductIAP product, Purchase purchase, string source)
+    {
+        Log.Information("[Offer] " + ID + " purchase success: " + product.ID + " (" + purchase.Product.StoreSpecificID + ")");
+        var packs = purchase.Product.Packs;
+        var reward = new RewardItem(purchase.Payload, packs, PURCHASE_SOURCE, new OfferTransactionContext().AddPacks(packs));
+        RewardManager.Add(reward);
+        return new OfferPurchase(product, reward, purchase.Payload, source, OfferPurchase.SUCCESS);
+    }
+
+    private OfferPurchase StoreFailure(OfferProductIAP product, Purchase purchase, StoreFailureReason reason, string source)
+    {
+        Log.Information($"[Offer] {ID} purchase failure: {product.ID} ({purchase.Product.StoreSpecificID}) with reason: {reason}");
+        var result = reason == StoreFailureReason.UserCancelled ? OfferPurchase.CANCEL : OfferPurchase.FAILURE;
+        return new OfferPurchase(product, null, null, source, result);
+    }
+
+    private OfferPurchase StoreTimeout(OfferProductIAP product, Purchase purchase, string source)
+    {
+        Log.Information($"[Offer] {ID} purchase given up waiting for: {product.ID} ({purchase.Product.StoreSpecificID})");
+        return new OfferPurchase(product, null, null, source, OfferPurchase.FAILURE) { IsTimeout = true };
+    }
+
+    private void ShowFailure(OfferPurchase purchase)
+    {
+        var alert = !Device.IsNetworkReachable && purchase.Product is OfferProductIAP
+            ? new AlertPopupModel("popup.no_connection.header", "popup.no_connection.text", new NoConnectionAlertIcon())
+            : new AlertPopupModel("purchase.failure.title", "purchase.failure.text", new ErrorAlertIcon());
+        WindowManager.Show(alert);
+    }
 
     private async GameTask ObserveWindow(IUILifecycle lifecycle, string source)
     {

@@ -22,4 +22,7 @@ public sealed class OfferPurchase(OfferProduct product, RewardItem? rewardItem, 
     public string Source { get; } = source;
 
     public string Result { get; } = result;
+
+    /// <summary>The player gave up waiting for the store: a failure that nobody is told of, with a late success left to the inventory.</summary>
+    public bool IsTimeout { get; init; }
 }

@@ -8,6 +8,12 @@ public abstract class OfferSettings : RemoteConfig<OfferSettings>
 {
     [Serialized, JsonProperty("Priority")] private int _priority;
 
+    protected OfferSettings()
+    {
+    }
+
+    protected OfferSettings(int priority) => _priority = priority;
+
     /// <summary>Lower asks first.</summary>
     public int Priority => _priority;
 
