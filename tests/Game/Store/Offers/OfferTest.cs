@@ -11,6 +11,7 @@ using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Offers.Requirements;
 using Tidewick.Game.Store.Purchases;
 using Tidewick.Game.Store.Purchases.Inventory;
+using Tidewick.Game.Store.Purchases.Verification;
 using Tidewick.Tests.Game.Core.Analytics;
 using Tidewick.Tests.Game.Player;
 
@@ -41,6 +42,8 @@ public abstract class OfferTest : PlayerWindowTest
         Container.Bind<ProductConfigRepository>().AsSelf();
         Container.Bind<InventoryManager>().AsSelfAndInterfaces();
         Container.Bind<PurchaseManager>().AsSelfAndInterfaces();
+        Container.Bind<PurchaseVerifier>().AsSelf();
+        Container.Bind<PurchaseTracker>();
         Container.Install<OfferInstaller>();
     }
 

@@ -1,0 +1,123 @@
+using Newtonsoft.Json;
+using Tidewick.Engine.Platform.Store;
+using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.Store.Offers;
+using Tidewick.Game.Store.Purchases;
+using Tidewick.Game.UI.Alerts;
+
+namespace Tidewick.Tests.Game.Store.Offers;
+
+public sealed class OfferStoreTests : OfferTest
+{
+    private readonly ShelfStore _store = new();
+
+    public OfferStoreTests()
+    {
+        Container.BindInstance(_store).As<IPlatformStore>();
+        Enter();
+        Assert.True(Await(Container.Resolve<PurchaseManager>().Setup()));
+        Small = new Product("gems_small", 0.99f, 0, [Gems(50)]);
+        _store.Stock(Small.StoreSpecificID);
+        Offer = Produce(Offer("store", products: new OfferProductIAP("small", 1, Small)));
+    }
+
+    private Product Small { get; }
+
+    private new OfferModel Offer { get; }
+
+    private OfferProduct Sold => Offer.Segment!.Products[0];
+
+    [Fact]
+    public void ABoughtStoreProductLeavesItsRewardPendingForTheRewardScreenAndEndsTheOffer()
+    {
+        var purchase = Offer.Purchase(Sold, "Widget");
+        Step();
+        _store.Answer(Small.StoreSpecificID);
+
+        var bought = Await(purchase)!;
+
+        Assert.Equal((OfferPurchase.SUCCESS, "Widget", OfferStatus.Success), (bought.Result, bought.Source, Offer.Status));
+        Assert.IsType<OfferTransactionContext>(bought.RewardItem!.Context);
+        Assert.Contains(bought.RewardItem, Profiles.Profile.Get<RewardsProfile>().Rewards);
+        Assert.Equal(0, BalanceOf(Config.Gem));
+    }
+
+    [Theory]
+    [InlineData(StoreFailureReason.UserCancelled, OfferPurchase.CANCEL, "offer_purchase_cancel")]
+    [InlineData(StoreFailureReason.PaymentDeclined, OfferPurchase.FAILURE, "offer_purchase_failure")]
+    public void AStoreRefusalShowsTheFailureAlertAndRecordsNothing(StoreFailureReason reason, string result, string reported)
+    {
+        var purchase = Offer.Purchase(Sold, "Widget");
+        Step();
+        _store.Refuse(Small.StoreSpecificID, reason);
+
+        Assert.Equal(result, Await(purchase)!.Result);
+        Assert.Equal("purchase.failure.title", Shown<AlertPopup>().Model!.Title.Key);
+        Assert.Equal((OfferStatus.Initial, null), (Offer.Status, Offer.Record.Purchases));
+        Assert.Equal(reported, Reported()[^1]["event"]);
+        if (reason != StoreFailureReason.UserCancelled)
+        {
+            Logged.ExpectError("[Purchase] OnPurchaseFailed: gems_small with reason: " + reason);
+        }
+    }
+
+    // The player gives up on a store that does not answer: the offer's window hears a failure at once, and nothing is shown.
+    [Fact]
+    public void GivingUpOnTheStoreEndsThePurchaseAsAQuietFailure()
+    {
+        var purchase = Offer.Purchase(Sold, "Widget");
+        var blocker = Shown<BlockScreen>();
+
+        blocker.Model!.OnTimeout!();
+        var given = Await(purchase)!;
+
+        Assert.Equal((OfferPurchase.FAILURE, true, null), (given.Result, given.IsTimeout, given.RewardItem));
+        Assert.False(Windows.TryGet<AlertPopup>(out _));
+        Assert.Equal((OfferStatus.Initial, null), (Offer.Status, Offer.Record.Purchases));
+    }
+
+    /// <summary>A store that knows what a test stocks and answers a purchase when the test says.</summary>
+    private sealed class ShelfStore : IPlatformStore, IStoreController
+    {
+        private readonly List<StoreProduct> _products = [];
+        private IStoreListener? _listener;
+
+        public IReadOnlyList<StoreProduct> Products => _products;
+
+        public void Initialize(IStoreListener listener, IReadOnlyCollection<StoreProductDefinition> catalog)
+        {
+            _listener = listener;
+            _products.AddRange(catalog.Select(definition => new StoreProduct(definition.Id, definition.Kind)));
+            listener.OnInitialized(this);
+        }
+
+        public void Stock(string id) => _products.Add(new StoreProduct(id, StoreProductKind.Consumable) { LocalizedPriceString = "$0.99" });
+
+        public StoreProduct? WithId(string id) => _products.Find(product => product.Id == id);
+
+        public StoreProduct? WithStoreSpecificId(string storeSpecificId) => _products.Find(product => product.StoreSpecificId == storeSpecificId);
+
+        public void InitiatePurchase(string productId)
+        {
+        }
+
+        public void FetchAdditionalProducts(IReadOnlyCollection<StoreProductDefinition> products, Action onSuccess, Action<StoreInitFailureReason, string> onFailure) =>
+            onSuccess();
+
+        public void ConfirmPendingPurchase(StoreProduct product)
+        {
+        }
+
+        public void Answer(string id)
+        {
+            var product = WithId(id)!;
+            var order = JsonConvert.SerializeObject(new { orderId = "t1", productId = id, purchaseState = 0, purchaseToken = "token" });
+            var payload = JsonConvert.SerializeObject(new { json = order, signature = "test" });
+            product.Receipt = JsonConvert.SerializeObject(new { Store = "GooglePlay", TransactionID = "t1", Payload = payload });
+            product.TransactionId = "t1";
+            _listener!.ProcessPurchase(product);
+        }
+
+        public void Refuse(string id, StoreFailureReason reason) => _listener!.OnPurchaseFailed(WithId(id), reason, "refused");
+    }
+}
