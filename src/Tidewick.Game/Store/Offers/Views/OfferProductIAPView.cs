@@ -30,9 +30,9 @@ public sealed class OfferProductIAPView : OfferProductView<OfferProductIAP>
         _price.Text = string.IsNullOrEmpty(price) ? UNKNOWN_PRICE : price;
     }
 
-    protected override async GameTask OnInitialize(CancellationToken cancellation)
+    protected override async GameTask OnInitialize(CancellationToken cancellationToken)
     {
-        await base.OnInitialize(cancellation);
+        await base.OnInitialize(cancellationToken);
         if (Model is not { } product)
         {
             return;
@@ -40,7 +40,7 @@ public sealed class OfferProductIAPView : OfferProductView<OfferProductIAP>
 
         if (_packs != null)
         {
-            await _packs.Spawn(product.Product.Packs, null, cancellation);
+            await _packs.Spawn(product.Product.Packs, null, cancellationToken);
         }
 
         _sale?.UpdateParameters(product.Product.Discount);

@@ -1,4 +1,4 @@
-using Tidewick.Engine.UI;
+using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.UI.Components.Lists;
 
 namespace Tidewick.Game.Store.Offers.Views;
@@ -25,7 +25,7 @@ public abstract class OfferProductView<T> : ListViewComponent<T>, IOfferProductV
         }
     }
 
-    protected override GameTask OnInitialize(CancellationToken cancellation)
+    protected override GameTask OnInitialize(CancellationToken cancellationToken)
     {
         // A pooled card is bound again for each offer; its button must not buy twice.
         _button.Clicked.Clear();

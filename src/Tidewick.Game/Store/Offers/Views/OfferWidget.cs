@@ -1,6 +1,6 @@
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.UI.Modules;
-using Tidewick.Game.UI.Texts;
+using Timer = Tidewick.Game.UI.Texts.Timer;
 
 namespace Tidewick.Game.Store.Offers.Views;
 

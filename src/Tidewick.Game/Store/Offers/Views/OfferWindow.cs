@@ -1,6 +1,6 @@
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.UI.Components.Lists;
-using Tidewick.Game.UI.Texts;
+using Timer = Tidewick.Game.UI.Texts.Timer;
 using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.Store.Offers.Views;
