@@ -1,4 +1,8 @@
 using Tidewick.Engine.Text;
+using Tidewick.Game.App.States;
+using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Expedition.Mode.Hud;
+using Tidewick.Game.App.Locations;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -78,12 +82,17 @@ public sealed class TriggerOfferJourney : Journey
     }
 
     [Fact]
-    public void Let_go_it_expires_at_the_end_of_its_day_and_its_widget_goes()
+    public void Let_go_it_follows_the_player_to_the_expedition_and_expires_there_at_the_end_of_its_day_with_its_widget()
     {
         EnterTown();
         WaitShown(() => Window);
         Game.Tap("CloseButton");
         Game.WaitUntil(() => Window == null && Widget != null, frames: 300);
+
+        var trip = Game.Resolve<IGameStateManager>().Enter<CoreState, DefaultTransition>(
+            new CoreStateParams(Game.Resolve<LocationManager>().Get("P_001FS")!));
+        Game.WaitUntil(() => trip.IsCompleted, frames: 1200);
+        Game.WaitUntil(() => Widget is { } widget && widget.GetComponentInParents<CoreHUD>() != null, frames: 300);
 
         Game.MoveClock(TimeSpan.FromHours(24));
         Game.WaitUntil(() => Widget == null, frames: 300);
