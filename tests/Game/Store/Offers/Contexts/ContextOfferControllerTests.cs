@@ -7,6 +7,11 @@ namespace Tidewick.Tests.Game.Store.Offers.Contexts;
 
 public sealed class ContextOfferControllerTests : OfferTest
 {
+    public ContextOfferControllerTests()
+    {
+        Container.Bind<LogicChecker>().AtStart();
+    }
+
     [Fact]
     public void A_request_of_the_exact_context_produces_and_shows_the_offer_and_while_it_lives_answers_yes_with_nothing_new()
     {
@@ -72,7 +77,7 @@ public sealed class ContextOfferControllerTests : OfferTest
         Assert.Equal(OfferQueueActionPriorities.OfferEnqueueDisplay, Queue.Actions.Single().Priority);
     }
 
-    private static OfferConfig Offer(string name, string context, params IRequirement[] requirements) => new(
+    private OfferConfig Offer(string name, string context, params IRequirement[] requirements) => new(
         new OfferReference(Guid.NewGuid().ToString("N")),
         OfferRetention.KeepD30,
         new DurationOfferTiming(1800),

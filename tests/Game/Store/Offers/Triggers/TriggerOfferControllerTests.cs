@@ -1,4 +1,3 @@
-using Tidewick.Game.App.Queue;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Triggers;
 using Tidewick.Game.Store.Offers;
@@ -15,6 +14,7 @@ public sealed class TriggerOfferControllerTests : OfferTest
     public TriggerOfferControllerTests()
     {
         Container.Bind<TriggerManager>().AtStart();
+        Container.Bind<LogicChecker>().AtStart();
     }
 
     private static IRequirement Never => new RequirementDISABLED();
@@ -113,7 +113,7 @@ public sealed class TriggerOfferControllerTests : OfferTest
         Assert.StartsWith("[Offer] TriggerOfferSettings expected, but ", error.Message, StringComparison.Ordinal);
     }
 
-    private static OfferConfig Offer(string name, OfferSettings settings) => new(
+    private OfferConfig Offer(string name, OfferSettings settings) => new(
         new OfferReference(Guid.NewGuid().ToString("N")),
         OfferRetention.KeepD30,
         new DurationOfferTiming(3600),
