@@ -1,6 +1,7 @@
 using Tidewick.Engine.Input;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Offers.Energy;
 using Tidewick.Game.UI.Alerts;
@@ -10,7 +11,10 @@ using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Store;
 
-/// <summary>The energy deal, which takes the energy bank's place when an obstacle asks for more energy than is left.</summary>
+/// <summary>
+/// The energy deal, which takes the energy bank's place from level three on when an obstacle asks for more energy than is
+/// left.
+/// </summary>
 public sealed class EnergyOfferJourney : Journey
 {
     private ContextEnergyOfferWindow? Window => Shown<ContextEnergyOfferWindow>();
@@ -21,6 +25,7 @@ public sealed class EnergyOfferJourney : Journey
     public void Out_of_energy_the_deal_replaces_the_bank_and_leaving_it_asks_first_then_ends_it_as_failed()
     {
         var player = IslandPlayer.Enter(Game);
+        Game.Resolve<PlayerManager>().SetLevel(3);
         var energy = player.Owned(player.Config.Energy);
         Assert.True(player.Items.Apply(new Transaction(new ConsumablePack(player.Config.Energy, -energy), "test")));
         var bush = player.Find("bushberry")!;
