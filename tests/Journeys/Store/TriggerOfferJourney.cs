@@ -1,8 +1,8 @@
 using Tidewick.Engine.Text;
+using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Hud;
-using Tidewick.Game.App.Locations;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;

@@ -1,7 +1,7 @@
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.UI.Components.Lists;
-using Timer = Tidewick.Game.UI.Texts.Timer;
 using Tidewick.Game.UI.Windows;
+using Timer = Tidewick.Game.UI.Texts.Timer;
 
 namespace Tidewick.Game.Store.Offers.Views;
 

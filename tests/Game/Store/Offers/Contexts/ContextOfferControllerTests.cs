@@ -83,7 +83,8 @@ public sealed class ContextOfferControllerTests : OfferTest
         new DurationOfferTiming(1800),
         new ContextOfferSettings { Context = context, Requirements = requirements },
         new SegmentationOfferBalance([new PluralProductOfferSegment("", name + "_segment", -1, null, [Product("gems")])]),
-        new OfferVisual()) { Name = name };
+        new OfferVisual())
+    { Name = name };
 
     private OfferController Controller(OfferConfig config)
     {

@@ -83,7 +83,8 @@ public sealed class ContextEnergyOfferWindowTests : OfferTest
             new DurationOfferTiming(1800),
             new PlainOfferSettings(),
             new SegmentationOfferBalance([new PluralProductOfferSegment("", "energy_segment", -1, null, [Product("gems")])]),
-            new SimpleOfferVisual(0, null, new AssetReference("Tests/EnergyDeal"))) { Name = "energy" });
+            new SimpleOfferVisual(0, null, new AssetReference("Tests/EnergyDeal")))
+        { Name = "energy" });
         Assert.NotNull(_offer.Display(Source, queue: false, 1));
         return Shown<ContextEnergyOfferWindow>();
     }

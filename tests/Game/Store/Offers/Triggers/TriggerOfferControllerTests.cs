@@ -119,7 +119,8 @@ public sealed class TriggerOfferControllerTests : OfferTest
         new DurationOfferTiming(3600),
         settings,
         new SegmentationOfferBalance([new PluralProductOfferSegment("", name + "_segment", -1, null, [Product("gems")])]),
-        new OfferVisual()) { Name = name };
+        new OfferVisual())
+    { Name = name };
 
     // The queue's two moments as the game registers them, the bell, and the contexts as moments that never ring.
     private new void Open()

@@ -76,7 +76,8 @@ public sealed class OfferWidgetTests : GameTest
             new DurationOfferTiming(duration),
             null!,
             new SegmentationOfferBalance([]),
-            new OfferVisual()) { Name = name };
+            new OfferVisual())
+        { Name = name };
         var record = new OfferRecord(config.Reference, number, OfferRetention.KeepD30) { ProduceTimestamp = produced };
         return new OfferModel(config, record, OfferParams.DEFAULT);
     }

@@ -64,7 +64,8 @@ public sealed class OfferWindowTests : OfferTest
             new DurationOfferTiming(duration),
             new PlainOfferSettings(),
             new SegmentationOfferBalance([new PluralProductOfferSegment("", "trade_segment", -1, null, products)]),
-            new SimpleOfferVisual(0, null, new AssetReference("Module/Offers/HarbourTradeWindow"))) { Name = "trade" });
+            new SimpleOfferVisual(0, null, new AssetReference("Module/Offers/HarbourTradeWindow")))
+        { Name = "trade" });
         Assert.NotNull(_offer.Display("Widget", queue: false, 1));
         return Shown<OfferWindow>();
     }
