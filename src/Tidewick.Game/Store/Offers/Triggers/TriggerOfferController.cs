@@ -102,12 +102,12 @@ public sealed class TriggerOfferController(OfferConfig config, OfferParams param
 
         foreach (var data in settings.SuccessTriggers)
         {
-            TriggerManager.Bind(data.Trigger, model, () => TryEnd(data, Settings.SuccessRequirements, OfferStatus.Success));
+            TriggerManager.Bind(data.Trigger, model, () => TrySuccess(data));
         }
 
         foreach (var data in settings.FailureTriggers)
         {
-            TriggerManager.Bind(data.Trigger, model, () => TryEnd(data, Settings.FailureRequirements, OfferStatus.Failure));
+            TriggerManager.Bind(data.Trigger, model, () => TryFailure(data));
         }
     }
 
@@ -161,6 +161,11 @@ public sealed class TriggerOfferController(OfferConfig config, OfferParams param
         }
     }
 
+    private void TrySuccess(TriggerData data) => TryEnd(data, Settings.SuccessRequirements, OfferStatus.Success);
+
+    private void TryFailure(TriggerData data) => TryEnd(data, Settings.FailureRequirements, OfferStatus.Failure);
+
+    // The first end counts: a fulfilled offer keeps its status.
     private void TryEnd(TriggerData data, IReadOnlyList<IRequirement> requirements, OfferStatus status)
     {
         if (Model is { } model && Holds(data, requirements))
