@@ -44,7 +44,7 @@ public sealed class OfferWindowTests : OfferTest
         StepUntil(() => !Windows.Any());
 
         var shown = Assert.IsType<WindowShowAction<RewardScreenModel>>(Assert.Single(Queue.Actions).Action);
-        Assert.Equal(OfferModel.REWARD_SCREEN, shown.Model.Prefab);
+        Assert.Equal(RewardScreenModel.PREFAB, shown.Model.Prefab);
         Assert.Equal(OfferStatus.Success, _offer.Status);
     }
 
