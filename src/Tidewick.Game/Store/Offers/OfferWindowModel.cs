@@ -1,3 +1,4 @@
+using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.Store.Offers;
@@ -17,4 +18,7 @@ public class OfferWindowModel(OfferModel offer, string prefab) : WindowModel(pre
     }
 
     public GameTask<OfferPurchase?> Purchase(OfferProduct product) => Offer.Purchase(product, Source);
+
+    /// <summary>The reward screen of a bought product.</summary>
+    public IUILifecycle DisplayPurchase(OfferPurchase purchase, bool queue) => Offer.DisplayPurchase(purchase, queue);
 }
