@@ -22,7 +22,19 @@ public sealed class NotingBank : IBankMediator, IBankContext
 
     public BankConfig BankConfig { get; } = new();
 
-    public void Show(BankWindowModel model, int timeout) => Shown.Add(model);
+    public IReadOnlyList<IBankFilter> Filters { get; } = [];
+
+    public void Show(BankWindowModel model, float timeout) => Shown.Add(model);
+
+    public void Register(IBankFilter filter)
+    {
+    }
+
+    public void Unregister(IBankFilter filter)
+    {
+    }
+
+    public GameTask Hide() => GameTask.Completed;
 
     public bool TryGetBank(ItemReference item, [NotNullWhen(true)] out string? bankType)
     {
