@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Tidewick.Engine.Tasks;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Store.Bank;
 

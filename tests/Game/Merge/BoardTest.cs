@@ -1,4 +1,3 @@
-using Tidewick.Tests.Support;
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Injection;

@@ -1,4 +1,3 @@
-using Tidewick.Tests.Support;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Input.Gestures;
 using Tidewick.Engine.Tasks;
