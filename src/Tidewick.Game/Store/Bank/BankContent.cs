@@ -1,3 +1,4 @@
+using Tidewick.Game.Core.Audio;
 using Tidewick.Game.UI.Modules;
 
 namespace Tidewick.Game.Store.Bank;
@@ -7,6 +8,9 @@ public sealed class BankContent : UIModule<BankContentModule>
 {
     [Serialized] private BundleListView? _bundlesLarge;
     [Serialized] private float _showNextBundleDelay = 0.05f;
+    [Serialized] private AudioReference? _showSound;
+
+    [Inject(Optional = true)] private IAudioManager? AudioManager { get; init; }
 
     public GameTask Spawn(CancellationToken token) =>
         _bundlesLarge == null ? GameTask.Completed : _bundlesLarge.Spawn(Injection.Bundles, token);
@@ -24,6 +28,10 @@ public sealed class BankContent : UIModule<BankContentModule>
         {
             await GameTask.Delay(_showNextBundleDelay, token);
             view.Show();
+            if (_showSound is { IsEmpty: false })
+            {
+                AudioManager?.PlaySound(_showSound, token);
+            }
         }
     }
 }
