@@ -153,15 +153,20 @@ public partial class BankWindowModel : WindowModel
     private Bundle? MakeBundle(BankConfigData config, BankModel bank, string id, BankState state, string segment, int position)
     {
         var item = config.GetItem(id);
+        if (item is not (BankProductItem or BankConsumableItem))
+        {
+            Log.Warning($"[Bank] {Type} lists {id}, which is no item it sells: skipped");
+            return null;
+        }
+
         Bundle? bundle = item switch
         {
             BankProductItem product => MakeProductBundle(config, bank, product, state, segment, position),
             BankConsumableItem consumable => MakeConsumableBundle(bank, consumable, state, segment, "bank_" + bank.AnalyticId),
             _ => null,
         };
-        if (item == null || bundle == null)
+        if (bundle == null)
         {
-            Log.Warning($"[Bank] {Type} lists {id}, which it cannot sell: skipped");
             return null;
         }
 

@@ -129,7 +129,7 @@ public partial class BundleView : ListViewComponent<Bundle>
         return name.Length == 0 ? NONE : name;
     }
 
-    private static string? Price(Bundle bundle) => bundle switch
+    private string? Price(Bundle bundle) => bundle switch
     {
         BundleConsumable { Price: { } price } => price.Format(PackFormat.Postfix),
         _ => ProductPrice(bundle),
