@@ -1,9 +1,11 @@
 using Newtonsoft.Json;
+using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Serialization.Converters;
 
 namespace Tidewick.Game.Store.Bank;
 
 /// <summary>A bank entry paid with items the player owns, such as energy for gems.</summary>
+[JsonPolymorph]
 public sealed class BankConsumableItem : BankItem
 {
     [Serialized, JsonProperty("Price"), JsonConverter(typeof(JsonConverterPolymorphic<IPack>))]

@@ -1,8 +1,10 @@
 using Newtonsoft.Json;
+using Tidewick.Game.Core.Serialization;
 
 namespace Tidewick.Game.Store.Bank;
 
 /// <summary>One thing a bank sells, named by the views that list it.</summary>
+[JsonPolymorph]
 public class BankItem
 {
     [Serialized, JsonProperty("ID")] private string _id = "";
