@@ -89,6 +89,11 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<BankTracker>().AtStart();
         container.Bind<BankConfigRepository>().AtStart();
         container.Bind<BankMediator>().AsSelfAndInterfaces().AtStart();
+        if (Constants.Admin)
+        {
+            container.Bind<BankCheatProvider>().AsInterfaces();
+        }
+
     }
 
     private static void InstallPlayer(Container container)

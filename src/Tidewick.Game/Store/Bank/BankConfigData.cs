@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tidewick.Game.Core.Extensions;
 using Tidewick.Game.Core.Serialization.Converters;
 using Tidewick.Game.Player.Requirements;
 
@@ -62,7 +63,18 @@ public sealed class BankConfigData
     /// <summary>What must hold for the bank to open at all; an empty list holds at once.</summary>
     public IReadOnlyList<IRequirement> Requirements => _requirements;
 
+    /// <summary>The key under which the back end replaces this record.</summary>
+    public string RemoteKey => BankConfigRepository.REMOTE_PREFIX + _id;
+
     public BankItem? GetItem(string itemID) => _items.Find(item => item.ID == itemID);
+
+    /// <summary>Puts the record on the clipboard as the back end publishes it, to author a remote replacement.</summary>
+    public string Generate()
+    {
+        var text = this.SerializeTo(RemoteKey);
+        GameEngine.Current.Host.Clipboard = text;
+        return text;
+    }
 
     /// <summary>Tells each segment its neighbours in its list, which name a segment that has no id of its own.</summary>
     public void LinkSegments()
