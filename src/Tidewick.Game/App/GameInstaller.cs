@@ -93,7 +93,6 @@ public sealed class GameInstaller : ComponentInstaller
         {
             container.Bind<BankCheatProvider>().AsInterfaces();
         }
-
     }
 
     private static void InstallPlayer(Container container)
