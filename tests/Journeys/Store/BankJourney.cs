@@ -1,10 +1,14 @@
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
+using Tidewick.Game.Core.Events;
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.Player.Triggers;
 using Tidewick.Game.Store.Bank;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Hud;
@@ -31,6 +35,14 @@ public sealed class BankJourney : Journey
 
     private List<BundleView> Bundles => [.. Game.Engine.Stage.FindAll<BundleView>().Where(view => view.SceneObject.ActiveInHierarchy)];
 
+    private int _timeouts;
+
+    [EventHandler(BankEvent.TIMEOUT)]
+    private void OnTimeout() => _timeouts++;
+
+    private Widget Counter(ItemReference item) =>
+        Game.Engine.Stage.FindAll<Widget>().Single(widget => widget.Item == item && widget.SceneObject.ActiveInHierarchy);
+
     private int Balance(ItemReference item) => Items.Get<ConsumablePack>(item).Amount;
 
     [Fact]
@@ -47,9 +59,11 @@ public sealed class BankJourney : Journey
         Assert.Equal(["gems_large", "gems_small", "gems_medium", "moar"], Names());
         Assert.All(shown, static row => Assert.True(row.SequenceEqual(row.Order()) && row.Distinct().Count() == row.Count, string.Join(", ", row)));
         Assert.Equal([1, 3], shown.Select(static row => row.Count).Order());
-        Assert.All(Bundles.Where(view => view.Model is BundleProduct), view => Assert.NotEqual("…", Price(view)));
+        Game.WaitUntil(() => Bundles.Where(static view => view.Model is BundleProduct).All(view => Price(view).StartsWith('$')), frames: 600);
         Assert.Equal(WidgetState.Short, Window.IsWidgetVisible(Gem.Guid));
         Assert.Equal(WidgetState.Hidden, Window.IsWidgetVisible(Energy.Guid));
+        Assert.True(Counter(Gem).IsRaised);
+        Assert.False(Counter(Energy).IsRaised);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "bank-folded.png"));
 
         Game.Tap(ElementSearch.CenterOf(Bundles.Single(view => view.Model is BundleMoar).SceneObject));
@@ -64,10 +78,41 @@ public sealed class BankJourney : Journey
         Assert.Equal(("energy", BankState.Folded, "tab_gems"), (Window.Model!.Type, Window.Bank!.State, Window.Model.Source));
         Assert.Equal(["energy_medium", "energy_large", "exchange_energy_small", "exchange_energy_large", "moar"], Names());
 
+        // Leaving without buying fires the bank's failure trigger once, when the window has gone.
+        var failures = 0;
+        Game.Resolve<TriggerManager>().Bind(nameof(BankFailureTrigger), this, () => failures++);
+        var model = Window.Model;
         Window.Close();
+        Game.WaitUntil(() => model.HideInitiation.IsCompleted);
+        Assert.True(Bank.IsOpened);
         Game.WaitUntil(() => !Bank.IsOpened);
         Game.Wait(0.5f);
-        Assert.Equal(0, hud.HUDVisibility);
+        Assert.Equal((0, 1, false), (hud.HUDVisibility, failures, Counter(Gem).IsRaised));
+    }
+
+    [Fact]
+    public void A_request_that_waited_in_the_queue_past_its_timeout_is_dropped_and_one_that_waited_less_opens()
+    {
+        FirstExpedition.Enter(Game);
+        var context = ContainerContext.Instance.Container!.Resolve<IBankContext>();
+        Game.Container.Inject(this);
+
+        Game.Tap("Safe/Gems/PlusButton");
+        RevealOrder();
+        var late = new BankWindowModel("test", "energy", BankOpenReason.HUD, context.AvailableBanks);
+        Bank.Show(late, 1);
+        Game.Wait(1.5f);
+        Window!.Close();
+        Game.WaitUntil(() => late.IsDestroyed, frames: 300);
+        Assert.Equal(1, _timeouts);
+        Assert.False(Bank.IsOpened);
+
+        var unknown = new BankWindowModel("test", "energy_temp", BankOpenReason.HUD, context.AvailableBanks);
+        Assert.False(unknown.IsValid);
+        Bank.Show(unknown, 1);
+        Game.Wait(0.5f);
+        Assert.False(Bank.IsOpened);
+        Logged.ExpectWarning("[Bank] Timeout");
     }
 
     [Fact]
