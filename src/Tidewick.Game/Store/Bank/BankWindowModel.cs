@@ -1,5 +1,5 @@
-using Tidewick.Game.Core.Extensions;
 using System.Globalization;
+using Tidewick.Game.Core.Extensions;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.UI.Windows;
