@@ -6,8 +6,8 @@ using Tidewick.Game.Store.Bank;
 namespace Tidewick.Tests.Support;
 
 /// <summary>
-/// A bank of one kind, "gems", that notes the windows it was asked to show and opens none. A test says whether it stands
-/// open and whether it sells every item.
+/// A bank of two kinds, "energy" and the default "gems", that notes the windows it was asked to show and opens none. A
+/// test says whether it stands open and whether it sells every item.
 /// </summary>
 public sealed class NotingBank : IBankMediator, IBankContext
 {
@@ -19,7 +19,7 @@ public sealed class NotingBank : IBankMediator, IBankContext
 
     public string DefaultBank => "gems";
 
-    public IReadOnlyCollection<string> AvailableBanks => [DefaultBank];
+    public IReadOnlyCollection<string> AvailableBanks => ["energy", DefaultBank];
 
     public BankConfig BankConfig { get; } = new();
 
