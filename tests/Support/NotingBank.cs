@@ -1,12 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
+using Tidewick.Engine.Tasks;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Store.Bank;
 
 namespace Tidewick.Tests.Support;
 
 /// <summary>
-/// A bank of one kind, "gems", that notes the windows it was asked to show and opens none. A test says whether it stands
-/// open and whether it sells every item.
+/// A bank of two kinds, "energy" and the default "gems", that notes the windows it was asked to show and opens none. A
+/// test says whether it stands open and whether it sells every item.
 /// </summary>
 public sealed class NotingBank : IBankMediator, IBankContext
 {
@@ -18,11 +19,23 @@ public sealed class NotingBank : IBankMediator, IBankContext
 
     public string DefaultBank => "gems";
 
-    public IReadOnlyCollection<string> AvailableBanks => [DefaultBank];
+    public IReadOnlyCollection<string> AvailableBanks => ["energy", DefaultBank];
 
     public BankConfig BankConfig { get; } = new();
 
-    public void Show(BankWindowModel model, int timeout) => Shown.Add(model);
+    public IReadOnlyList<IBankFilter> Filters { get; } = [];
+
+    public void Show(BankWindowModel model, float timeout) => Shown.Add(model);
+
+    public void Register(IBankFilter filter)
+    {
+    }
+
+    public void Unregister(IBankFilter filter)
+    {
+    }
+
+    public GameTask Hide() => GameTask.Completed;
 
     public bool TryGetBank(ItemReference item, [NotNullWhen(true)] out string? bankType)
     {

@@ -42,6 +42,7 @@ public sealed class GameInstaller : ComponentInstaller
         InstallItems(container);
         InstallRequirements(container);
         InstallPlayer(container);
+        InstallBank(container);
         if (Constants.Admin && Constants.Debug)
         {
             container.Bind<EmptyAdminWidget>().AsSelfAndInterfaces().AtStart();
@@ -79,8 +80,19 @@ public sealed class GameInstaller : ComponentInstaller
     private static void InstallRequirements(Container container)
     {
         container.Bind<RequirementChecker>();
-        container.Bind<BankConfigRepository>();
         container.BindRequirementCheckers();
+    }
+
+    // One bank for the whole run: the states only tell it which banks they offer.
+    private static void InstallBank(Container container)
+    {
+        container.Bind<BankTracker>().AtStart();
+        container.Bind<BankConfigRepository>().AtStart();
+        container.Bind<BankMediator>().AsSelfAndInterfaces().AtStart();
+        if (Constants.Admin)
+        {
+            container.Bind<BankCheatProvider>().AsInterfaces();
+        }
     }
 
     private static void InstallPlayer(Container container)

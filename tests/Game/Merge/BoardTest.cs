@@ -29,7 +29,6 @@ using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -380,7 +379,7 @@ public abstract class BoardTest : GameTest
 
         _visit.BindInstance(Interaction);
         Install(_visit);
-        _visit.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
+        _visit.Bind<NotingBank>().AsSelfAndInterfaces().IfNotBound();
         _visit.Bind<UITutorialLocker>().AsSelf().IfNotBound();
         _visit.Bind<MapTooltipController>().AsSelf().IfNotBound();
         _visit.Start();

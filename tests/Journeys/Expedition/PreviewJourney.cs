@@ -31,7 +31,7 @@ public sealed class PreviewJourney : Journey
         Assert.True(context.Map!.Entities.Count() > 300);
         Assert.NotNull(context.MergeBoardModel);
         Assert.Equal(Island, Game.Resolve<LocationManager>().Location);
-        Assert.Equal(["energy", "default", "default"], context.Banks);
+        Assert.Equal(["energy", "default", "energy_temp", "default"], context.Banks);
         Assert.True(Game.Shows("Safe/Energies/Energy") && Game.Shows("Safe/Gems"));
         Assert.All(HudBankButtons(), button => Assert.True(button.SceneObject.ActiveInHierarchy));
         Assert.Equal(2, HudBankButtons().Count);

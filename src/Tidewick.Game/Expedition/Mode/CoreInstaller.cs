@@ -19,7 +19,6 @@ using Tidewick.Game.Merge.Journal;
 using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Quests.Highlights;
@@ -59,7 +58,6 @@ public sealed class CoreInstaller : Installer
         container.Bind<MergeBubbleTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubbleManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBubblesInlayController>().AsSelfAndInterfaces().AtStart();
-        container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
 
         container.Bind<NavigationManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<FastMovementModule>();

@@ -8,7 +8,7 @@ namespace Tidewick.Game.Store.Bank;
 /// </summary>
 public sealed class BankConfigRepository
 {
-    private const string REMOTE_PREFIX = "bank_";
+    public const string REMOTE_PREFIX = "bank_";
 
     private readonly Dictionary<string, BankConfigData> _configs = new(StringComparer.Ordinal);
 

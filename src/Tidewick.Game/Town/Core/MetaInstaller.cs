@@ -17,7 +17,6 @@ using Tidewick.Game.Merge.Journal;
 using Tidewick.Game.Merge.Obstacles;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Qa.Cheats;
@@ -147,7 +146,6 @@ public sealed class MetaInstaller : Installer
         container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
         container.Bind<MergeBoardAudio>().AsSelfAndInterfaces().AtStart();
         container.Bind<LocationTracker>().AsSelfAndInterfaces().AtStart();
-        container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
         InstallRequirements(container);
         if (Constants.Admin)
         {

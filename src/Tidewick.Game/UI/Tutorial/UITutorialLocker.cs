@@ -1,6 +1,6 @@
 using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Scenarios;
-using Tidewick.Game.Store;
+using Tidewick.Game.Store.Bank;
 using Tidewick.Game.UI.Alerts;
 
 namespace Tidewick.Game.UI.Tutorial;

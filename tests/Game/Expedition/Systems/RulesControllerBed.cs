@@ -31,7 +31,6 @@ using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Bubbles;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Merge.Sync;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -103,7 +102,7 @@ public abstract class RulesControllerBed<TRules> : MapBed
         Container.Bind<WindowManager>().AsSelfAndInterfaces();
         Container.BindInstance(new QueueRecorder()).AsSelf().As<IActionQueue>().As<IGameStateHolder>();
         Container.Bind<AccelerationPopupController>();
-        Container.Bind<PendingBankMediator>().AsSelfAndInterfaces();
+        Container.Bind<NotingBank>().AsSelfAndInterfaces();
         Container.BindInstance(new RecordingAudio()).As<IAudioManager>();
         Container.Install(new MapServicesInstaller());
         Container.Bind<SearchService>().AsSelfAndInterfaces();

@@ -11,7 +11,6 @@ using Tidewick.Game.Location;
 using Tidewick.Game.Location.Input;
 using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.Sync;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios;
@@ -52,7 +51,7 @@ public sealed class MetaControllerTests : TownBed
         Container.Bind<AdvisorController>().AsSelfAndInterfaces();
         Container.BindInstance<ILocationContext>(Container.Resolve<IExpeditionContext>());
         Container.Bind<DecorViewController>().AsSelfAndInterfaces();
-        Container.Bind<PendingBankMediator>().AsSelfAndInterfaces().IfNotBound();
+        Container.Bind<NotingBank>().AsSelfAndInterfaces().IfNotBound();
         Container.BindInstance(new ChestItemConfig());
     }
 

@@ -1,6 +1,6 @@
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.Core.Events;
-using Tidewick.Game.Store;
+using Tidewick.Game.Store.Bank;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Tutorial;
 
