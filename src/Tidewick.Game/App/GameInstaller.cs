@@ -89,6 +89,7 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<BankTracker>().AtStart();
         container.Bind<BankConfigRepository>().AtStart();
         container.Bind<BankMediator>().AsSelfAndInterfaces().AtStart();
+        container.Bind<BankInventoryHandler>().AsInterfaces().AtStart();
         if (Constants.Admin)
         {
             container.Bind<BankCheatProvider>().AsInterfaces();
