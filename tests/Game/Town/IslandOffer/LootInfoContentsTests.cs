@@ -1,3 +1,4 @@
+using Tidewick.Engine.UI;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Chains;
 using Tidewick.Game.Town.IslandOffer;
@@ -91,6 +92,26 @@ public sealed class LootInfoContentsTests : EngineTest
     [InlineData(1f, "100%")]
     public void AChanceShowsAtMostOneDecimalAndNoPointWithoutOne(float share, string text) =>
         Assert.Equal(text, LootInfoPercentItemView.FormatPercent(share));
+
+    [Fact]
+    public void ARowWhoseTagHasNoPictureIsHiddenWithAnErrorAndTheOthersShow()
+    {
+        WriteContent("Merge/Tagged.asset.json", """
+            { "__type": "MergeChainConfig", "chains": ["Merge/Shells"], "tagInfos": [{ "tag": "Beach", "localeKey": "tag.beach", "sprite": "Art/Plain" }] }
+            """);
+        var chains = new MergeChainsController();
+        chains.Initialize(Engine.Assets.Load<MergeChainConfig>("Merge/Tagged"), null);
+        var shown = SceneObject.CreateRect("Beach").AddComponent<Image>();
+        var hidden = SceneObject.CreateRect("Reef").AddComponent<Image>();
+
+        Assert.True(LootInfoTagIcon.TryShow(shown, "Beach", chains, shown.SceneObject));
+        Assert.False(LootInfoTagIcon.TryShow(hidden, "Reef", chains, hidden.SceneObject));
+
+        Assert.NotNull(shown.Sprite);
+        Assert.True(shown.SceneObject.ActiveSelf);
+        Assert.False(hidden.SceneObject.ActiveSelf);
+        Logged.ExpectError("There's no icon for merge items with tag Reef");
+    }
 
     private List<MergeItem> Load(params string[] names) => [.. names.Select(name => Engine.Assets.Load<MergeItem>($"Items/{name}"))];
 
