@@ -36,12 +36,18 @@ public sealed class MultiSlotOfferItemModel(OfferProduct? product, bool isCollec
     }
 
     /// <summary>
-    /// Sets both flags from what the offer's record says, without raising either callback: for a slot whose purchase was
-    /// recorded while no window played it.
+    /// Sets both flags from what the offer's record says: for a slot whose purchase was recorded while no window played it.
+    /// A change raises <see cref="Selected"/>, on which a shown slot draws itself anew, and no collect effect.
     /// </summary>
-    public void Reset(bool isCollected, bool isSelected)
+    public void Restore(bool isCollected, bool isSelected)
     {
+        if (IsCollected == isCollected && IsSelected == isSelected)
+        {
+            return;
+        }
+
         IsCollected = isCollected;
         IsSelected = isSelected;
+        Selected?.Invoke();
     }
 }
