@@ -74,12 +74,11 @@ public class MultiSlotOfferModel(OfferConfig config, OfferRecord record, OfferPa
     protected override void OnPurchaseSuccess(OfferPurchase purchase)
     {
         base.OnPurchaseSuccess(purchase);
-        var bonus = NextBonus;
-        var count = PurchaseCount;
-        var products = SegmentProducts;
-        if (bonus != null && count < products.Count && ReferenceEquals(products[count], bonus))
+
+        // A bonus hands on to the next one itself, once its own screen is queued, so that the screens keep the list's order.
+        if (purchase.Source != BONUS_SOURCE)
         {
-            GiveBonus(bonus).Forget();
+            TryGiveBonus();
         }
 
         if (purchase.Source == OfferPurchase.INVENTORY)
@@ -95,6 +94,7 @@ public class MultiSlotOfferModel(OfferConfig config, OfferRecord record, OfferPa
         if (purchase?.Result == OfferPurchase.SUCCESS)
         {
             DisplayPurchase(purchase, true);
+            TryGiveBonus();
         }
     }
 
@@ -113,6 +113,18 @@ public class MultiSlotOfferModel(OfferConfig config, OfferRecord record, OfferPa
         for (var index = 0; index < _models.Count; index++)
         {
             _models[index].Restore(index < bought, index == bought);
+        }
+    }
+
+    // A bonus is due exactly when the purchases recorded so far reach its place in the segment.
+    private void TryGiveBonus()
+    {
+        var bonus = NextBonus;
+        var count = PurchaseCount;
+        var products = SegmentProducts;
+        if (bonus != null && count < products.Count && ReferenceEquals(products[count], bonus))
+        {
+            GiveBonus(bonus).Forget();
         }
     }
 

@@ -7,6 +7,7 @@ using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Offers.MultiSlot;
 using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Game.Merge;
 using Tidewick.Tests.Game.Player;
 
@@ -108,7 +109,7 @@ public sealed class MultiSlotOfferModelTests : PlayerWindowTest
         var offer = Create("PBB");
         Buy(offer, "P1");
         Assert.Equal(["P1", "B2", "B3"], offer.Record.Purchases);
-        Assert.Equal(2, Queue.Actions.Count);
+        Assert.Equal([2, 3], Queue.Actions.Select(static queued => ((WindowShowAction<RewardScreenModel>)queued.Action).Model.RewardGroups.Single().OfType<ConsumablePack>().Single().Amount));
         Assert.Equal(OfferStatus.Success, offer.Status);
 
         var plain = Create("PP");
