@@ -2,8 +2,8 @@ using Tidewick.Engine.Animation;
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
-using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Offers.MultiSlot;
 using Tidewick.Game.Store.Offers.Views;
 using Tidewick.Game.UI.Components.Animation;
@@ -106,17 +106,25 @@ public sealed class MultiSlotOfferJourney : Journey
         Save("multislot-after-bonus");
     }
 
+    // The offer is produced as its level-up would produce it, without the other offers that the same level brings.
     private void EnterTown()
     {
         FirstExpedition.Enter(Game);
-        Game.Resolve<PlayerManager>().SetLevel(10);
         HomeTown.Travel(Game);
+        var reference = new OfferReference(Game.Engine.Assets.Load<OfferConfig>("Config/Offers/TideTreasures").Reference.Guid);
+        Assert.True(Game.Resolve<OfferManager>().TryGetController(reference, out var controller));
+        Assert.NotNull(controller.Produce("LevelUPTrigger", null));
     }
 
+    // Shown by itself when it is new, else from its widget.
     private MultiSlotOfferWindow Open()
     {
-        Game.WaitUntil(() => Widget != null, frames: 600);
-        Game.Tap(ElementSearch.CenterOf(Widget!.SceneObject));
+        Game.WaitUntil(() => Widget != null || Window != null, frames: 600);
+        if (Window == null)
+        {
+            Game.Tap(ElementSearch.CenterOf(Widget!.SceneObject));
+        }
+
         Game.WaitUntil(() => Window is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 600);
         Game.Wait(0.5f);
         return Window!;
