@@ -1,36 +1,15 @@
-using Tidewick.Engine.Injection;
-using Tidewick.Game.Core.Analytics;
-using Tidewick.Game.Core.Web;
 using Tidewick.Game.Player.Items.Packs;
-using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Offers.MultiSlot;
-using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Windows;
-using Tidewick.Tests.Game.Merge;
-using Tidewick.Tests.Game.Player;
 
 namespace Tidewick.Tests.Game.Store.Offers.MultiSlot;
 
-/// <summary>
-/// The multi-slot offer's rules over item-priced slots: the order of its slots, its bonuses and its bar. A segment is written
-/// as a word: "P" a slot, "B" a bonus, each numbered by its place.
-/// </summary>
-public sealed class MultiSlotOfferModelTests : PlayerWindowTest
+/// <summary>The multi-slot offer's rules over item-priced slots: the order of its slots, its bonuses and its bar.</summary>
+public sealed class MultiSlotOfferModelTests : OfferTest
 {
-    private readonly OfferProfile _profile = new();
-
-    public MultiSlotOfferModelTests()
-    {
-        Container.Bind<RewardManager>().AsSelfAndInterfaces().AtStart();
-        Container.BindInstance(new ServerConfig());
-        Container.Bind<KXQ>();
-        Container.Bind<OfferTracker>().AsSelf();
-        Container.Bind<RequirementChecker>().AsSelf();
-        Container.BindInstance<IAlertManager>(new RecordingAlerts());
-        Open();
-    }
+    public MultiSlotOfferModelTests() => Enter();
 
     public static TheoryData<int, float> StretchesOfTheBar => new()
     {
@@ -154,30 +133,12 @@ public sealed class MultiSlotOfferModelTests : PlayerWindowTest
 
     private ClaimingOffer Create(string word, OfferRecord? record = null, int bonusPrice = 0)
     {
-        var products = word.Select((kind, index) => MakeProduct(kind, index + 1, bonusPrice));
-        var segment = new PluralProductOfferSegment("all", "segment", -1, null, products);
-        var config = new MultiSlotOfferConfig(
-            new OfferReference("multislot"), OfferRetention.KeepD30, new DurationOfferTiming(3600), new TestSettings(),
-            new SegmentationOfferBalance([segment]), new MultiSlotOfferVisual());
-        record ??= _profile.Create(config.Reference, config.Retention);
+        var config = MultiSlotOffers.Config(word, Config, bonusPrice);
+        record ??= Records.Create(config.Reference, config.Retention);
         var offer = new ClaimingOffer(config, record);
         Container.Inject(offer);
         Assert.True(offer.Initialize("test"));
         return offer;
-    }
-
-    private OfferProduct MakeProduct(char kind, int place, int bonusPrice)
-    {
-        var id = kind + place.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        IPack[] packs = [Gems(place)];
-        return kind == 'B'
-            ? new OfferProductBonus(id, 1, packs, bonusPrice > 0 ? [Gems(bonusPrice)] : [])
-            : new OfferProductPack(id, 1, packs, []);
-    }
-
-    private sealed class TestSettings : OfferSettings
-    {
-        public override Type ControllerType => typeof(OfferController);
     }
 
     /// <summary>Takes a purchase as the inventory hands one back after a restart, with no window to play it.</summary>
