@@ -5,7 +5,7 @@ using Timer = Tidewick.Game.UI.Texts.Timer;
 namespace Tidewick.Game.Store.Offers.Views;
 
 /// <summary>A live offer on the HUD: its time left, and a tap that opens its window.</summary>
-public sealed class OfferWidget : UIModule<OfferWidgetModel>
+public class OfferWidget : UIModule<OfferWidgetModel>
 {
     private const string WidgetSource = "Widget";
     private const float DisplayTimeout = 1;
