@@ -22,6 +22,7 @@ public sealed class TriggerOfferJourney : Journey
 {
     private const int Price = 500;
     private const int Energy = 50;
+    private const string Offer = "HarbourTrade";
 
     private ItemManager Items => Game.Resolve<ItemManager>();
 
@@ -31,9 +32,11 @@ public sealed class TriggerOfferJourney : Journey
 
     private OfferWindow? Window => Shown<OfferWindow>();
 
-    private OfferWidget? Widget => Shown<OfferWidget>();
+    // Other offers run beside it, as the piggy bank does all week.
+    private OfferWidget? Widget => Game.Engine.Stage.FindAll<OfferWidget>()
+        .FirstOrDefault(static view => view.SceneObject.ActiveInHierarchy && view.Injection?.Offer.Type == Offer);
 
-    private OfferRecord Record => Game.Resolve<OfferManager>().Profile!.Offers.Single();
+    private OfferRecord Record => Game.Resolve<OfferManager>().Profile!.Offers.Single(static record => record.Reference.AssetName == Offer);
 
     [Fact]
     public void The_offer_met_at_its_trigger_shows_window_and_widget_and_after_a_restart_only_the_widget_which_opens_it_again()
