@@ -214,7 +214,7 @@ public class OfferController : IOfferController
                 return;
             }
 
-            await GameTask.Delay(1);
+            await GameTask.Pause(1);
         }
     }
 

@@ -12,6 +12,9 @@ public class OfferWidget : UIModule<OfferWidgetModel>
 
     [Serialized] private Timer _timer = null!;
 
+    private long _shownMinutes = -1;
+    private string _shownText = "";
+
     public OfferModel Offer => Injection.Offer;
 
     /// <summary>When the offer was produced, in Unix seconds; later offers lead among equal priorities.</summary>
@@ -24,6 +27,20 @@ public class OfferWidget : UIModule<OfferWidgetModel>
     {
         await base.OnInitialize(injection, cancellation);
         var offer = Offer;
-        _timer.Countdown(() => offer.Countdown, static seconds => Time.Format(seconds, TimeFormat.d_h_m, " "));
+        _shownMinutes = -1;
+        _timer.Countdown(() => offer.Countdown, Format);
+    }
+
+    // Days, hours and minutes change once a minute; the HUD's steady frames make no text in between.
+    private string Format(long seconds)
+    {
+        var minutes = seconds / TimeMachine.MINUTE_IN_S;
+        if (minutes != _shownMinutes)
+        {
+            _shownMinutes = minutes;
+            _shownText = Time.Format(seconds, TimeFormat.d_h_m, " ");
+        }
+
+        return _shownText;
     }
 }
