@@ -11,6 +11,14 @@ internal sealed partial class LogListener : IDisposable
 {
     private const string MissingText = "no localization for key: ";
 
+    /// <summary>
+    /// Errors that the outside store causes and the purchase manager must log as such: a payment that failed other than by the
+    /// buyer's cancel, and the store's answer to a purchase that the player gave up waiting for. The monkey's payment sheet
+    /// answers both ways on purpose, so they tell of the store, not of a broken game.
+    /// </summary>
+    private static readonly string[] StoreFailures =
+        ["[Purchase] OnPurchaseFailed: purchase does not exists!", "[Purchase] OnPurchaseFailed: "];
+
     private readonly List<LogEntry> _errors = [];
     private readonly Dictionary<string, int> _warnings = [];
 
@@ -45,6 +53,11 @@ internal sealed partial class LogListener : IDisposable
 
     private void Hear(LogEntry entry)
     {
+        if (entry.Level == LogLevel.Error && IsStoreFailure(entry))
+        {
+            return;
+        }
+
         if (entry.Level == LogLevel.Error || (entry.Level == LogLevel.Warning && entry.Message.Contains(MissingText, StringComparison.Ordinal)))
         {
             lock (_errors)
@@ -62,6 +75,12 @@ internal sealed partial class LogListener : IDisposable
             }
         }
     }
+
+    // The failure's own line names its reason; the late answer's is the exception that the engine logs with its message.
+    private static bool IsStoreFailure(LogEntry entry) =>
+        (entry.Message.StartsWith(StoreFailures[1], StringComparison.Ordinal) && entry.Message.Contains(" with reason: ", StringComparison.Ordinal))
+        || entry.Message.Contains(StoreFailures[0], StringComparison.Ordinal)
+        || (entry.Exception?.Message.StartsWith(StoreFailures[0], StringComparison.Ordinal) ?? false);
 
     [GeneratedRegex(@"\d+(\.\d+)?|""[^""]*""")]
     private static partial Regex Particulars();
