@@ -13,7 +13,8 @@ namespace Tidewick.Tools.Monkey;
 /// curious player would; a share of them still lands anywhere. Taps lean towards what sells as well, and the store's payment
 /// sheet is answered at random, or left open while other inputs arrive, restarts among them.
 /// </summary>
-internal sealed class Hands(GameDriver game, Random random)
+/// <param name="shop">Counts the taps on what sells and the sheet's answers, by what was tapped.</param>
+internal sealed class Hands(GameDriver game, Random random, Dictionary<string, int> shop)
 {
     private static readonly Vector2Int[] ScreenSizes =
     [
@@ -76,9 +77,14 @@ internal sealed class Hands(GameDriver game, Random random)
         }
 
         var roll = random.NextDouble();
+        if (roll < 0.15 && Pick(_sights.ShopButtons()) is { } selling)
+        {
+            shop[selling.Name] = shop.GetValueOrDefault(selling.Name) + 1;
+            return TapAt(selling.Point, selling.ToString());
+        }
+
         var aim = roll switch
         {
-            < 0.15 => Pick(_sights.ShopButtons()),
             < 0.4 => Pick(_sights.Buttons()),
             < 0.58 => Pick(_sights.Items()),
             < 0.72 => Pick(_sights.Entities()),
@@ -237,7 +243,13 @@ internal sealed class Hands(GameDriver game, Random random)
     private string? AnswerSheet()
     {
         var answer = Answers[random.Next(Answers.Length)];
-        return _sights.SheetButton(answer) is { } button ? TapAt(button.Point, button.ToString()) : null;
+        if (_sights.SheetButton(answer) is not { } button)
+        {
+            return null;
+        }
+
+        shop[button.Name] = shop.GetValueOrDefault(button.Name) + 1;
+        return TapAt(button.Point, button.ToString());
     }
 
     private bool IsBuying() =>

@@ -21,6 +21,7 @@ internal sealed partial class LogListener : IDisposable
 
     private readonly List<LogEntry> _errors = [];
     private readonly Dictionary<string, int> _warnings = [];
+    private readonly Dictionary<string, int> _forgiven = [];
 
     public LogListener() => Log.Written += Hear;
 
@@ -41,11 +42,16 @@ internal sealed partial class LogListener : IDisposable
     }
 
     /// <summary>Each kind of warning with how often it came, the most frequent first.</summary>
-    public List<(string Warning, int Times)> Warnings()
+    public List<(string Warning, int Times)> Warnings() => Sorted(_warnings);
+
+    /// <summary>Each kind of error that the outside store caused, with how often it came.</summary>
+    public List<(string Error, int Times)> StoreFailuresHeard() => Sorted(_forgiven);
+
+    private static List<(string, int)> Sorted(Dictionary<string, int> kinds)
     {
-        lock (_warnings)
+        lock (kinds)
         {
-            return [.. _warnings.OrderByDescending(static warning => warning.Value).Select(static warning => (warning.Key, warning.Value))];
+            return [.. kinds.OrderByDescending(static kind => kind.Value).Select(static kind => (kind.Key, kind.Value))];
         }
     }
 
@@ -55,6 +61,7 @@ internal sealed partial class LogListener : IDisposable
     {
         if (entry.Level == LogLevel.Error && IsStoreFailure(entry))
         {
+            Count(_forgiven, entry);
             return;
         }
 
@@ -67,12 +74,16 @@ internal sealed partial class LogListener : IDisposable
         }
         else if (entry.Level == LogLevel.Warning)
         {
+            Count(_warnings, entry);
+        }
+    }
 
-            var kind = Particulars().Replace(entry.Message, "#");
-            lock (_warnings)
-            {
-                _warnings[kind] = _warnings.GetValueOrDefault(kind) + 1;
-            }
+    private static void Count(Dictionary<string, int> kinds, LogEntry entry)
+    {
+        var kind = Particulars().Replace(entry.Message, "#");
+        lock (kinds)
+        {
+            kinds[kind] = kinds.GetValueOrDefault(kind) + 1;
         }
     }
 
