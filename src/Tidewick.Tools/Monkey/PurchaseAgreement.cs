@@ -78,7 +78,8 @@ internal sealed class PurchaseAgreement(GameDriver game)
         return grants == completed ? null : $"the store completed {completed} purchases with items, the game granted {grants}";
     }
 
-    // At rest, the file keeps no started purchase whose items were given, and offers no given items again.
+    // At rest, the file keeps no started purchase whose items were given, offers no given items again, and holds no receipt
+    // unsettled: the sandbox's verification is up for the monkey, so nothing sent waits for the next pass.
     private string? CompareFile(StoreStandIn store, InventoryManager inventory, HashSet<string> granted)
     {
         if (store.SheetShown || store.Unfinished.Count > 0 || inventory.Dirty
@@ -100,8 +101,13 @@ internal sealed class PurchaseAgreement(GameDriver game)
             return $"{InventoryManager.INVENTORY_FILE} keeps the granted purchase {started} as one waiting for the store";
         }
 
-        return Payloads(file, "Transactions").FirstOrDefault(granted.Contains) is { } restored
-            ? $"{InventoryManager.INVENTORY_FILE} offers the granted purchase {restored} again"
+        if (Payloads(file, "Transactions").FirstOrDefault(granted.Contains) is { } restored)
+        {
+            return $"{InventoryManager.INVENTORY_FILE} offers the granted purchase {restored} again";
+        }
+
+        return Payloads(file, "Unverified").FirstOrDefault() is { } unsettled
+            ? $"{InventoryManager.INVENTORY_FILE} keeps the receipt of {unsettled} unsettled while nothing is being verified"
             : null;
     }
 
