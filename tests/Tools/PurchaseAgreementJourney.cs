@@ -14,7 +14,7 @@ public sealed class PurchaseAgreementJourney : Journey
     public static TheoryData<string, string> Faults => new()
     {
         { "a payment the store never took", "the payment history holds 2 new ones" },
-        { "items given for nothing", "the game granted 2" },
+        { "items given for nothing", "the store completed 1 purchases, the game granted 2" },
         { "items given and offered again", "waits for its reward screen as well" },
     };
 

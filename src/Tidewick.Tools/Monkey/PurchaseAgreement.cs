@@ -65,6 +65,8 @@ internal sealed class PurchaseAgreement(GameDriver game)
 
     // Every grant is noted by its purchase's payload, either in the profile's ledger or as a restore transaction still to be
     // shown; a payload in both is granted twice, and more payloads than completed transactions is a grant without payment.
+    // A product whose items are decided at the sale, as the piggy bank's, may grant none, so only the products that carry
+    // their items must each have been granted.
     private string? CompareGrants(StoreStandIn store, InventoryManager inventory, HashSet<string> granted)
     {
         var waiting = inventory.Transactions.Select(static transaction => transaction.Payload).ToList();
@@ -74,8 +76,14 @@ internal sealed class PurchaseAgreement(GameDriver game)
         }
 
         var grants = granted.Except(_grantedBefore!).Count() + waiting.Count(payload => !_grantedBefore!.Contains(payload));
-        var completed = store.Completed.Count(transaction => Grants(transaction.ProductId));
-        return grants == completed ? null : $"the store completed {completed} purchases with items, the game granted {grants}";
+        var completed = store.Completed.Count;
+        if (grants > completed)
+        {
+            return $"the store completed {completed} purchases, the game granted {grants}";
+        }
+
+        var withItems = store.Completed.Count(transaction => CarriesItems(inventory, transaction.ProductId));
+        return grants < withItems ? $"the store completed {withItems} purchases of products with items, the game granted {grants}" : null;
     }
 
     // At rest, the file keeps no started purchase whose items were given, offers no given items again, and holds no receipt
@@ -114,9 +122,10 @@ internal sealed class PurchaseAgreement(GameDriver game)
     private static IEnumerable<string> Payloads(JObject file, string list) =>
         (file[list] as JArray ?? []).Select(static entry => entry["Payload"]?.ToString() ?? "");
 
-    private bool Grants(string storeId) =>
+    // The build's products, else those that the offers fetched and the inventory keeps.
+    private bool CarriesItems(InventoryManager inventory, string storeId) =>
         game.Container.TryResolve<ProductConfigRepository>(out var products)
-        && products.GetStoreSpecific(storeId) is { Packs.Count: > 0 };
+        && (products.GetStoreSpecific(storeId) ?? inventory.GetProduct(storeId)) is { Packs.Count: > 0 };
 
     private static Dictionary<string, int> PaidByProduct(PaymentProfile payments) =>
         payments.Paylogs.GroupBy(static paylog => StoreId(paylog.ProductID))

@@ -1,12 +1,14 @@
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Scenarios.Advisor;
+using Tidewick.Game.Store.Offers.Views;
 using Tidewick.Game.UI.Components.Anchors;
 using Tidewick.Sandbox.Store;
 using Tidewick.Tools.Driving;
@@ -33,7 +35,8 @@ internal sealed class Sights(GameDriver game)
 
     /// <summary>
     /// The buttons of what sells: the counters' plus buttons, the bank, the offers' widgets and windows, and the windows of the
-    /// piggy bank, the multi-slot offer and the island; each lies in a view of the store's or the island offer's code.
+    /// piggy bank, the multi-slot offer and the island; each lies in a view of the store's or the island offer's code. The
+    /// HUD's offer rows sit on the HUD's root, over every other HUD button, so they do not count.
     /// </summary>
     public List<Aim> ShopButtons() =>
         [.. game.Engine.Stage.FindAll<Selectable>().Where(static control => control.IsInteractable && Sells(control.SceneObject))
@@ -93,8 +96,9 @@ internal sealed class Sights(GameDriver game)
         {
             foreach (var component in part.SceneObject.Components)
             {
-                if (component.GetType().Namespace is { } space
-                    && (space.StartsWith(StoreCode, StringComparison.Ordinal) || space.StartsWith(IslandOfferCode, StringComparison.Ordinal)))
+                if (component is BankButton
+                    || (component is not HUDOfferWidgets && component.GetType().Namespace is { } space
+                        && (space.StartsWith(StoreCode, StringComparison.Ordinal) || space.StartsWith(IslandOfferCode, StringComparison.Ordinal))))
                 {
                     return true;
                 }
