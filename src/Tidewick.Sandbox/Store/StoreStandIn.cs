@@ -54,6 +54,9 @@ public sealed class StoreStandIn : IPlatformStore, IStoreController
     /// <summary>The transactions paid or deferred that the game has not completed.</summary>
     public IReadOnlyList<StoreTransaction> Unfinished => _transactions.Open;
 
+    /// <summary>The transactions that the game completed, in order, in this process, as their product ids by transaction.</summary>
+    public List<(string TransactionId, string ProductId)> Completed { get; } = [];
+
     /// <summary>The product ids asked for, in order, in this process.</summary>
     public List<string> Asked { get; } = [];
 
@@ -121,6 +124,7 @@ public sealed class StoreStandIn : IPlatformStore, IStoreController
     {
         if (product.TransactionId is { } transaction && _transactions.Remove(transaction))
         {
+            Completed.Add((transaction, product.Id));
             Log.Information($"[Store] Transaction {transaction} of {product.Id} is complete");
         }
     }
@@ -131,6 +135,7 @@ public sealed class StoreStandIn : IPlatformStore, IStoreController
         _transactions.Clear();
         Script.Clear();
         Asked.Clear();
+        Completed.Clear();
         Withheld.Clear();
     }
 

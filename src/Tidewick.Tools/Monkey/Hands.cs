@@ -1,5 +1,8 @@
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Platform;
+using Tidewick.Game.Store.Purchases;
+using Tidewick.Game.Store.Purchases.Verification;
+using Tidewick.Sandbox.Store;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tools.Monkey;
@@ -7,9 +10,11 @@ namespace Tidewick.Tools.Monkey;
 /// <summary>
 /// The monkey's inputs: taps, drags, keys, typing, the wheel, resizes, clock jumps, waits, minimising and restarts, each
 /// drawn from the seeded source. Taps and drags lean towards what takes them, and follow a pointing hand now and then, as a
-/// curious player would; a share of them still lands anywhere.
+/// curious player would; a share of them still lands anywhere. Taps lean towards what sells as well, and the store's payment
+/// sheet is answered at random, or left open while other inputs arrive, restarts among them.
 /// </summary>
-internal sealed class Hands(GameDriver game, Random random)
+/// <param name="shop">Counts the taps on what sells and the sheet's answers, by what was tapped.</param>
+internal sealed class Hands(GameDriver game, Random random, Dictionary<string, int> shop)
 {
     private static readonly Vector2Int[] ScreenSizes =
     [
@@ -22,6 +27,9 @@ internal sealed class Hands(GameDriver game, Random random)
 
     private static readonly string[] Typed = ["4", "2", " ", "a", "Z", "é", "ب", "_", "9", "🐚", "Anna"];
 
+    private static readonly StoreAnswer[] Answers =
+        [StoreAnswer.Approve, StoreAnswer.Approve, StoreAnswer.Approve, StoreAnswer.Cancel, StoreAnswer.Cancel, StoreAnswer.Decline, StoreAnswer.Later];
+
     private const int SecondFinger = 2;
 
     private readonly Sights _sights = new(game);
@@ -32,6 +40,17 @@ internal sealed class Hands(GameDriver game, Random random)
         if (game.Host.OpenMessageBox is { } box)
         {
             return Answer(box);
+        }
+
+        if (game.Sandbox.Store.SheetShown && random.NextDouble() < 0.7 && AnswerSheet() is { } answered)
+        {
+            return answered;
+        }
+
+        // A purchase that waits for the store or for its verification is where a restart loses most.
+        if (IsBuying() && random.NextDouble() < 0.03)
+        {
+            return Restart();
         }
 
         var roll = random.NextDouble() * 100;
@@ -58,11 +77,17 @@ internal sealed class Hands(GameDriver game, Random random)
         }
 
         var roll = random.NextDouble();
+        if (roll < 0.15 && Pick(_sights.ShopButtons()) is { } selling)
+        {
+            shop[selling.Name] = shop.GetValueOrDefault(selling.Name) + 1;
+            return TapAt(selling.Point, selling.ToString());
+        }
+
         var aim = roll switch
         {
-            < 0.35 => Pick(_sights.Buttons()),
-            < 0.55 => Pick(_sights.Items()),
-            < 0.7 => Pick(_sights.Entities()),
+            < 0.4 => Pick(_sights.Buttons()),
+            < 0.58 => Pick(_sights.Items()),
+            < 0.72 => Pick(_sights.Entities()),
             _ => null,
         };
         return aim is { } target ? TapAt(target.Point, target.ToString()) : TapAt(AnyPoint(), "anywhere");
@@ -214,6 +239,23 @@ internal sealed class Hands(GameDriver game, Random random)
         game.Restart(away);
         return $"quit, and start again after {away}";
     }
+
+    private string? AnswerSheet()
+    {
+        var answer = Answers[random.Next(Answers.Length)];
+        if (_sights.SheetButton(answer) is not { } button)
+        {
+            return null;
+        }
+
+        shop[button.Name] = shop.GetValueOrDefault(button.Name) + 1;
+        return TapAt(button.Point, button.ToString());
+    }
+
+    private bool IsBuying() =>
+        game.Sandbox.Store.SheetShown
+        || (game.Container.TryResolve<PurchaseManager>(out var purchases) && purchases.InProgress)
+        || (game.Container.TryResolve<PurchaseVerifier>(out var verifier) && verifier.InProgress.Count > 0);
 
     private string Answer(MessageBox box)
     {

@@ -6,7 +6,8 @@ namespace Tidewick.Tools.Monkey;
 
 /// <summary>
 /// Looks at the game after every input, and throws <see cref="MonkeyFailure"/> on a logged error, a negative balance, input
-/// blocked for good, or a board that disagrees with the save or the inventory for longer than a flight takes.
+/// blocked for good, a board that disagrees with the save or the inventory for longer than a flight takes, or a payment that
+/// the store and the game count differently.
 /// </summary>
 internal sealed class Inspection(GameDriver game, LogListener log)
 {
@@ -17,11 +18,15 @@ internal sealed class Inspection(GameDriver game, LogListener log)
     public const double DisagreementSeconds = 5;
 
     private readonly Stillness _stillness = new(game);
+    private readonly PurchaseAgreement _purchases = new(game);
     private readonly Dictionary<string, double> _disagreements = [];
     private double _lastTime;
 
     /// <summary>How many looks found a board at rest and compared it.</summary>
     public int BoardsCompared { get; private set; }
+
+    /// <summary>How many looks found nothing being bought and read the inventory file.</summary>
+    public int InventoriesRead => _purchases.FilesRead;
 
     /// <summary>A new start of the game, whose board is built again.</summary>
     public void Restarted()
@@ -49,6 +54,11 @@ internal sealed class Inspection(GameDriver game, LogListener log)
         }
 
         CompareBoard(items);
+        if (_purchases.Find() is { } unpaid)
+        {
+            throw new MonkeyFailure($"store and game disagree: {unpaid}");
+        }
+
         if (_stillness.Note() is { } blocked)
         {
             throw new MonkeyFailure(blocked);

@@ -17,8 +17,11 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
     private readonly Queue<string> _recent = new();
     private readonly Dictionary<string, int> _modes = [];
     private readonly Dictionary<string, int> _starts = [];
+    private readonly Dictionary<string, int> _shop = [];
     private int _boardsCompared;
+    private int _inventoriesRead;
     private int _played;
+    private int _paid;
 
     /// <summary>The shortest and longest stretch of inputs from one starting point.</summary>
     public (int Shortest, int Longest) Stretch { get; init; } = (300, 1500);
@@ -49,6 +52,8 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
         PrintWarnings(log);
         output.WriteLine($"Monkey: stretches from {string.Join(", ", _starts.Select(static start => $"{start.Key} {start.Value}"))}.");
         output.WriteLine($"Monkey: the board was compared with the save and the inventory after {_boardsCompared} inputs.");
+        output.WriteLine($"Monkey: {_paid} purchases were paid; the inventory file was read at rest after {_inventoriesRead} inputs.");
+        output.WriteLine($"Monkey: taps on what sells: {string.Join(", ", _shop.OrderByDescending(static tap => tap.Value).Select(static tap => $"{tap.Key} {tap.Value}"))}.");
         output.WriteLine($"Monkey: inputs by mode: {string.Join(", ", _modes.OrderByDescending(static mode => mode.Value).Select(static mode => $"{mode.Key} {mode.Value}"))}.");
         output.WriteLine($"Monkey: seed {seed}, {_played} inputs passed.");
         return true;
@@ -76,7 +81,7 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
         var inspection = new Inspection(game, log);
         WaitForPlay(game);
         inspection.Restarted();
-        var hands = new Hands(game, _random);
+        var hands = new Hands(game, _random, _shop);
         for (var input = 0; input < length; input++)
         {
             _played++;
@@ -99,6 +104,8 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
         }
 
         _boardsCompared += inspection.BoardsCompared;
+        _inventoriesRead += inspection.InventoriesRead;
+        _paid += game.Sandbox.Store.Completed.Count;
         game.Quit();
         if (log.TakeError() is { } error)
         {
@@ -161,6 +168,11 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
         foreach (var (warning, times) in log.Warnings())
         {
             output.WriteLine($"  warned {times} times: {warning}");
+        }
+
+        foreach (var (failure, times) in log.StoreFailuresHeard())
+        {
+            output.WriteLine($"  the store failed {times} times: {failure}");
         }
     }
 }

@@ -1,13 +1,16 @@
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge;
 using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Scenarios.Advisor;
+using Tidewick.Game.Store.Offers.Views;
 using Tidewick.Game.UI.Components.Anchors;
+using Tidewick.Sandbox.Store;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tools.Monkey;
@@ -15,6 +18,9 @@ namespace Tidewick.Tools.Monkey;
 /// <summary>What a player could aim at on the screen now: buttons, board items and cells, map entities, and what a hand shows.</summary>
 internal sealed class Sights(GameDriver game)
 {
+    private const string StoreCode = "Tidewick.Game.Store";
+    private const string IslandOfferCode = "Tidewick.Game.Town.IslandOffer";
+
     /// <summary>The board of the location that is entered, once it stands and is in step with the inventory.</summary>
     public static MergeBoardModel? Board =>
         ContainerContext.Instance.Container is { IsDisposed: false } scene && scene.TryResolve<MergeController>(out var controller)
@@ -26,6 +32,23 @@ internal sealed class Sights(GameDriver game)
         [.. game.Engine.Stage.FindAll<Selectable>().Where(static control => control.IsInteractable)
             .Select(static control => new Aim(control.SceneObject.Name, ElementSearch.CenterOf(control.SceneObject)))
             .Where(IsOnScreen)];
+
+    /// <summary>
+    /// The buttons of what sells: the counters' plus buttons, the bank, the offers' widgets and windows, and the windows of the
+    /// piggy bank, the multi-slot offer and the island; each lies in a view of the store's or the island offer's code. The
+    /// HUD's offer rows sit on the HUD's root, over every other HUD button, so they do not count.
+    /// </summary>
+    public List<Aim> ShopButtons() =>
+        [.. game.Engine.Stage.FindAll<Selectable>().Where(static control => control.IsInteractable && Sells(control.SceneObject))
+            .Select(static control => new Aim(control.SceneObject.Name, ElementSearch.CenterOf(control.SceneObject)))
+            .Where(IsOnScreen)];
+
+    /// <summary>The button of the stand-in store's payment sheet that gives the answer, if the sheet is open.</summary>
+    public Aim? SheetButton(StoreAnswer answer) =>
+        game.Engine.Stage.FindAll<Button>().Where(button => button.SceneObject.Name == answer.ToString()
+                && button.SceneObject.Transform.Root.SceneObject.Name == PaymentSheet.Name)
+            .Select(static button => new Aim($"the payment sheet's {button.SceneObject.Name}", ElementSearch.CenterOf(button.SceneObject)))
+            .FirstOrDefault(IsOnScreen) is { Name: not null } aim ? aim : null;
 
     /// <summary>The cells of the board that hold an item, and where they are on the screen.</summary>
     public List<Aim> Items() => Cells(static tile => tile.IsBusy);
@@ -66,6 +89,24 @@ internal sealed class Sights(GameDriver game)
         { Key: MergeItemModel item } when CellAim(item.Position) is { } cell => Tap(cell),
         _ => Tap(new Aim(advisor.SceneObject.Name, ElementSearch.CenterOf(advisor.SceneObject))),
     };
+
+    private static bool Sells(SceneObject control)
+    {
+        for (var part = control.Transform; part != null; part = part.Parent)
+        {
+            foreach (var component in part.SceneObject.Components)
+            {
+                if (component is BankButton
+                    || (component is not HUDOfferWidgets && component.GetType().Namespace is { } space
+                        && (space.StartsWith(StoreCode, StringComparison.Ordinal) || space.StartsWith(IslandOfferCode, StringComparison.Ordinal))))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
 
     private Gesture? Tap(Aim aim) => IsOnScreen(aim) ? new Gesture(aim, null) : null;
 
