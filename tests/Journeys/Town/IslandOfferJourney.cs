@@ -89,7 +89,7 @@ public sealed class IslandOfferJourney : Journey
         Game.WaitUntil(() => island.IsActive, frames: 900);
         Game.Wait(2);
         Save("bought");
-        Assert.Equal(OfferStatus.Success, Game.Resolve<OfferManager>().Profile!.Offers.Single().Status);
+        Assert.Equal(OfferStatus.Success, IslandRecords().Single().Status);
 
         // Bought once, the offer is not made again, and a tap on the island is a tap on the board.
         Game.Restart();
@@ -97,8 +97,12 @@ public sealed class IslandOfferJourney : Journey
         Game.Tap(IslandCell(town));
         Game.Wait(1);
         Assert.Null(Window);
-        Assert.Single(Game.Resolve<OfferManager>().Profile!.Offers);
+        Assert.Single(IslandRecords());
     }
+
+    // Other offers of the town, the piggy bank among them, keep records of their own beside the island's.
+    private List<OfferRecord> IslandRecords() =>
+        [.. Game.Resolve<OfferManager>().Profile!.Offers.Where(static record => record.Reference.AssetName == "IslandOffer")];
 
     // Unlocked by its level, the island's clouds go at the next entry, as the town announces one region at a time.
     private HomeTown OpenIsland()
