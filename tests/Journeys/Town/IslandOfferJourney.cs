@@ -65,6 +65,12 @@ public sealed class IslandOfferJourney : Journey
         WaitShown(() => Window);
         Assert.Equal(IslandOfferWindow.TABLET, Window!.GetComponent<StateViewContainer>()!.State);
         Save("tablet");
+
+        // A loot info taken down without closing, as a place's windows are when it is left, gives the offer back as well.
+        Window!.OnInfoButtonClick();
+        WaitShown(() => LootInfo);
+        LootInfo!.Model!.Destroy();
+        Game.WaitUntil(() => Window is { CanvasGroup.Interactable: true }, frames: 300);
     }
 
     [Fact]
