@@ -65,6 +65,12 @@ public sealed class IslandOfferJourney : Journey
         WaitShown(() => Window);
         Assert.Equal(IslandOfferWindow.TABLET, Window!.GetComponent<StateViewContainer>()!.State);
         Save("tablet");
+
+        // A loot info taken down without closing, as a place's windows are when it is left, gives the offer back as well.
+        Window!.OnInfoButtonClick();
+        WaitShown(() => LootInfo);
+        LootInfo!.Model!.Destroy();
+        Game.WaitUntil(() => Window is { CanvasGroup.Interactable: true }, frames: 300);
     }
 
     [Fact]
@@ -99,6 +105,10 @@ public sealed class IslandOfferJourney : Journey
         Assert.Null(Window);
         Assert.Single(IslandRecords());
     }
+
+    // Other offers of the town, the piggy bank among them, keep records of their own beside the island's.
+    private List<OfferRecord> IslandRecords() =>
+        [.. Game.Resolve<OfferManager>().Profile!.Offers.Where(static record => record.Reference.AssetName == "IslandOffer")];
 
     // Unlocked by its level, the island's clouds go at the next entry, as the town announces one region at a time.
     private HomeTown OpenIsland()

@@ -84,7 +84,7 @@ public sealed class IslandOfferWindow : OfferWindow
             var region = MergeRegionsController.GetRegion(balance.RegionId);
             var info = new LootInfoWindowModel(Chests(region, MergeController.Board));
             WindowManager.Show(info);
-            await info.Ended;
+            await Ended(info);
 
             // The offer may have been closed meanwhile, as when its place is left; then it has nothing to show again.
             if (this.IsAlive() && Model != null)
@@ -95,6 +95,18 @@ public sealed class IslandOfferWindow : OfferWindow
         finally
         {
             _mutex = false;
+        }
+    }
+
+    // A loot info taken down without its hide stage has ended all the same, and the offer shows itself again.
+    private static async GameTask Ended(LootInfoWindowModel info)
+    {
+        try
+        {
+            await info.Ended;
+        }
+        catch (OperationCanceledException) when (info.IsDestroyed)
+        {
         }
     }
 

@@ -25,6 +25,7 @@ public class MultiSlotOfferItemView : ListViewComponent<MultiSlotOfferItemModel>
     [Serialized] private float _height = 50;
 
     private Tween? _sequence;
+    private Vector3? _flyingRest;
 
     public Action<OfferProduct>? Handler { get; set; }
 
@@ -41,6 +42,7 @@ public class MultiSlotOfferItemView : ListViewComponent<MultiSlotOfferItemModel>
         _button.Clicked.Clear();
         _button.Clicked.Add(Purchase);
         OnUpdated();
+        PutBackFlyingPacks();
         if (_packs != null)
         {
             await _packs.Spawn(Model.Packs, null, cancellationToken);
@@ -82,6 +84,26 @@ public class MultiSlotOfferItemView : ListViewComponent<MultiSlotOfferItemModel>
     protected override void OnDisable() => Clear();
 
     private void OnSelected() => OnUpdated();
+
+    // A view from the list's pool keeps the packs of an earlier slot risen and faded out, or caught halfway by a closing
+    // window; each slot starts them hidden, in their place and opaque, so that its own collect rises from the packs.
+    private void PutBackFlyingPacks()
+    {
+        if (_flyingPacks == null)
+        {
+            return;
+        }
+
+        Clear();
+        var flying = _flyingPacks.Transform;
+        _flyingRest ??= flying.LocalPosition;
+        flying.LocalPosition = _flyingRest.Value;
+        _flyingPacks.SceneObject.SetActive(false);
+        if (_flyingPackCanvasGroup != null)
+        {
+            _flyingPackCanvasGroup.Alpha = 1;
+        }
+    }
 
     private void OnCollected()
     {

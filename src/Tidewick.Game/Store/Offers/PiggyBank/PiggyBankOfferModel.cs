@@ -107,10 +107,14 @@ public sealed partial class PiggyBankOfferModel : OfferModel
                 // The change goes through the bank's own rule, so that the thresholds it crosses are announced as in play.
                 yield return new CheatItem.GroupH(
                     new CheatItem.Text("Accumulated"),
-                    new CheatItem.IncrementInt(GetAccumulated(), requested => SetAccumulated(bank, Math.Max(0, requested) - GetAccumulated(), null, "Admin"), 1, 10));
+                    new CheatItem.IncrementInt(GetAccumulated(), requested => SetAccumulated(bank, Spend(bank, Math.Max(0, requested) - GetAccumulated()), null, "Admin"), 1, 10));
             }
         }
     }
+
+    // The spend whose share is the change asked for: the rule keeps only the bank's share of what it is given.
+    private static int Spend(OfferProductPiggyBank bank, int change) =>
+        bank.Modulus <= 0 ? 0 : Math.Sign(change) * (int)MathF.Ceiling(Math.Abs(change) / bank.Modulus);
 
     protected override void OnProduce(string source)
     {

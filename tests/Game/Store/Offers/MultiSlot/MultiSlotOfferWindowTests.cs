@@ -1,5 +1,6 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Tasks;
+using Tidewick.Engine.UI;
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Store.Offers;
@@ -37,6 +38,25 @@ public sealed class MultiSlotOfferWindowTests : OfferTest
         Assert.Same(first, second);
         Assert.True(BonusButton(second).SceneObject.ActiveSelf);
         Assert.Equal(0, Bar(second), 3);
+    }
+
+    [Fact]
+    public void ASlotFromThePoolPutsThePacksThatRoseForAnEarlierOfferBackInPlace()
+    {
+        var first = Show(Create("PPB"));
+        var slot = Slot(first, 0);
+        var flying = slot.SceneObject.Find("FlyingPacks")!;
+        var rest = flying.Transform.LocalPosition;
+        Tap(slot, "Buy");
+        StepUntil(() => first.CanvasGroup.Interactable);
+        Assert.NotEqual(rest, flying.Transform.LocalPosition);
+        Escape();
+        StepUntil(() => Windows.GetLast() == null);
+
+        var second = Show(Create("PPB"));
+
+        Assert.Same(slot, Slot(second, 0));
+        Assert.Equal((false, rest, 1f), (flying.ActiveSelf, flying.Transform.LocalPosition, flying.GetComponent<CanvasGroup>()!.Alpha));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Offers.PiggyBank;
 
@@ -47,6 +48,23 @@ public sealed class PiggyBankOfferModelTests : PiggyBankTest
         Spend(Gems(-spent));
 
         Assert.Equal(after, bank.GetAccumulated());
+    }
+
+    // Each row: the share, the amount set from the panel, then a lower one.
+    [Theory]
+    [InlineData(1f, 40, 15)]
+    [InlineData(0.5f, 40, 15)]
+    [InlineData(0.3f, 37, 11)]
+    public void ThePanelSetsWhatTheBankHoldsWhateverItsShare(float modulus, int raised, int lowered)
+    {
+        var bank = Produce(gems: 50, modulus);
+        var cheat = bank.Cheats.OfType<CheatItem.GroupH>().SelectMany(static group => group.Cheats).OfType<CheatItem.IncrementInt>().Single();
+
+        cheat.Execute(raised);
+        var held = bank.GetAccumulated();
+        cheat.Execute(lowered);
+
+        Assert.Equal((raised, lowered, lowered), (held, bank.GetAccumulated(), cheat.Value));
     }
 
     [Fact]

@@ -130,8 +130,9 @@ public sealed class PiggyBankOfferWindow : OfferWindow
             await HideInitiation(token);
             await HideCompletion(token);
             _stateContainer.SceneObject.SetActive(false);
-            var screen = WindowManager.Show(new PiggyBankInfoScreenModel(path));
-            await screen.HideCompletion;
+            var screen = new PiggyBankInfoScreenModel(path);
+            WindowManager.Show(screen);
+            await Ended(screen);
             _stateContainer.SceneObject.SetActive(true);
             await ShowInitiation(token);
             await ShowCompletion(token);
@@ -146,7 +147,21 @@ public sealed class PiggyBankOfferWindow : OfferWindow
         }
         finally
         {
+            // The window comes from a pool: its next opening must not find the bank's content hidden.
+            _stateContainer.SceneObject.SetActive(true);
             Mutex = false;
+        }
+    }
+
+    // A screen taken down without its hide stage, as when its place is left, has ended all the same.
+    private static async GameTask Ended(PiggyBankInfoScreenModel screen)
+    {
+        try
+        {
+            await screen.Ended;
+        }
+        catch (OperationCanceledException) when (screen.IsDestroyed)
+        {
         }
     }
 
