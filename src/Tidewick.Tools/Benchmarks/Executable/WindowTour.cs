@@ -41,7 +41,14 @@ internal sealed class WindowTour : IDisposable
 
     private readonly GameDriver _twin = new();
 
-    public WindowTour(Vector2Int size) => _twin.Host.ScreenSize = size;
+    public WindowTour(Vector2Int size)
+    {
+        _twin.Host.ScreenSize = size;
+
+        // The twin's save is played by the real game, which reads the times stored in it on the real clock: an offer
+        // produced on the twin's own calendar would have run out long before.
+        _twin.Host.Time.UtcNow = DateTimeOffset.UtcNow;
+    }
 
     /// <summary>The windows that the last tour opened.</summary>
     public int Opened { get; private set; }
@@ -85,6 +92,11 @@ internal sealed class WindowTour : IDisposable
     public void Play(LaunchedGame game)
     {
         Opened = 0;
+        if (Directory.Exists(Folder))
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+
         Take(game, "level-up", LevelUpButton);
         TakeOffered(game);
         foreach (var button in HudButtons)
