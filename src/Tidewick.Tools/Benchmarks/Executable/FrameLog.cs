@@ -6,8 +6,9 @@ namespace Tidewick.Tools.Benchmarks.Executable;
 /// <summary>One frame as the executable reported it.</summary>
 /// <param name="Ended">Unix time in milliseconds.</param>
 /// <param name="ProcessorMilliseconds">What the main thread used of a processor.</param>
+/// <param name="CompilingMilliseconds">What of that went on compiling methods used for the first time.</param>
 internal readonly record struct ReportedFrame(
-    long Number, long Ended, double Milliseconds, long Bytes, bool Playable, double ProcessorMilliseconds);
+    long Number, long Ended, double Milliseconds, long Bytes, bool Playable, double ProcessorMilliseconds, double CompilingMilliseconds);
 
 /// <summary>Follows the frame report that a running game writes, a whole line at a time.</summary>
 internal sealed class FrameLog(string path)
@@ -57,6 +58,7 @@ internal sealed class FrameLog(string path)
             double.Parse(fields[2], CultureInfo.InvariantCulture),
             long.Parse(fields[3], CultureInfo.InvariantCulture),
             fields[4] == "1",
-            double.Parse(fields[5], CultureInfo.InvariantCulture));
+            double.Parse(fields[5], CultureInfo.InvariantCulture),
+            double.Parse(fields[6], CultureInfo.InvariantCulture));
     }
 }

@@ -114,7 +114,7 @@ internal sealed class GameBenchmark : IBenchmark
                         var longest = frames.MaxBy(static frame => frame.Milliseconds);
                         var busiest = frames.MaxBy(static frame => frame.ProcessorMilliseconds);
                         summary.WriteLine(FormattableString.Invariant(
-                            $"  {run.Marks[mark].What}: {frames.Count} frames, longest {longest.Milliseconds:0.0} ms (frame {longest.Number}), most processor {busiest.ProcessorMilliseconds:0.0} ms (frame {busiest.Number}), {frames.Average(static frame => frame.Bytes):0} bytes a frame"));
+                            $"  {run.Marks[mark].What}: {frames.Count} frames, longest {longest.Milliseconds:0.0} ms (frame {longest.Number}), most processor {busiest.ProcessorMilliseconds:0.0} ms (frame {busiest.Number}, {busiest.CompilingMilliseconds:0.0} ms compiling), {frames.Average(static frame => frame.Bytes):0} bytes a frame"));
                     }
                 }
             }

@@ -3,8 +3,15 @@ using Tidewick.Engine.Input;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Quests.Ui;
+using Tidewick.Game.Store.Bank;
+using Tidewick.Game.Store.Offers;
+using Tidewick.Game.Store.Offers.MultiSlot;
+using Tidewick.Game.Store.Offers.PiggyBank;
+using Tidewick.Game.Store.Offers.Views;
 using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.UI.Windows;
 using Tidewick.Tools.Benchmarks.Town;
 using Tidewick.Tools.Driving;
 
@@ -17,14 +24,31 @@ namespace Tidewick.Tools.Benchmarks.Executable;
 internal sealed class WindowTour : IDisposable
 {
     private static readonly TimeSpan Answer = TimeSpan.FromSeconds(2.5);
-    private const int LevelUpExperience = 12;
     private const string LevelUpButton = "ContinueButton";
+    private const string Town = "JournalButton";
+    private const string BankButton = "Gems/PlusButton";
+
+    // The level from which the level-ups bring the town's timed offers and the multi-slot offer.
+    private const int OfferLevel = 10;
+
+    // Gems spent into the piggy bank, short of the amount at which it shows itself.
+    private const int SpentGems = 40;
+
+    // Windows that open others over them (the piggy bank's info screen) take more than one back key.
+    private const int BackPresses = 3;
 
     private static readonly string[] HudButtons = ["JournalButton", "OrdersButton", "TravelMapButton"];
 
     private readonly GameDriver _twin = new();
 
-    public WindowTour(Vector2Int size) => _twin.Host.ScreenSize = size;
+    public WindowTour(Vector2Int size)
+    {
+        _twin.Host.ScreenSize = size;
+
+        // The twin's save is played by the real game, which reads the times stored in it on the real clock: an offer
+        // produced on the twin's own calendar would have run out long before.
+        _twin.Host.Time.UtcNow = DateTimeOffset.UtcNow;
+    }
 
     /// <summary>The windows that the last tour opened.</summary>
     public int Opened { get; private set; }
@@ -37,9 +61,27 @@ internal sealed class WindowTour : IDisposable
         TownStoryline.TellFirstPart(_twin);
         BusyTown.Reach(_twin);
 
-        // Enough for a level, earned just before the game closed: the next start opens with the level-up window.
+        // Levels climbed as a player climbs them, so that the next level-up brings the timed offers.
+        var player = _twin.Container.Resolve<PlayerManager>();
+        var levels = _twin.Container.Resolve<LevelConfig>();
+        while (player.Level < OfferLevel && levels.GetExperience(player.Level) is { } step)
+        {
+            _twin.Container.Resolve<ItemManager>().Apply(new Transaction(step, "bench"));
+            player.LevelUP();
+        }
+
+        // The piggy bank runs from the town's next entry on, and fills with the gems spent then.
+        _twin.Quit();
+        _twin.Start();
+        _twin.WaitUntil(() => BusyTown.IsHome(_twin), frames: 3000);
+        _twin.Wait(3);
         var items = _twin.Container.Resolve<ItemManager>();
-        items.Apply(new Transaction(new ConsumablePack(_twin.Container.Resolve<ItemConfig>().Experience, LevelUpExperience), "bench"));
+        items.Apply(new Transaction(new ConsumablePack(_twin.Container.Resolve<ItemConfig>().Gem, -SpentGems), "bench"));
+        _twin.Wait(1);
+
+        // Enough for a level, earned just before the game closed: the next start opens with the level-up window.
+        var level = _twin.Container.Resolve<PlayerManager>().Level;
+        items.Apply(new Transaction(_twin.Container.Resolve<LevelConfig>().GetExperience(level)!, "bench"));
         _twin.Quit();
         Copy(_twin.Options.Data.Root, folder);
         _twin.Start();
@@ -50,7 +92,13 @@ internal sealed class WindowTour : IDisposable
     public void Play(LaunchedGame game)
     {
         Opened = 0;
+        if (Directory.Exists(Folder))
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+
         Take(game, "level-up", LevelUpButton);
+        TakeOffered(game);
         foreach (var button in HudButtons)
         {
             Open(game, button, () => _twin.TryWaitUntil(() => _twin.FindObstacle(button) == null, frames: 60) ? _twin.CenterOf(button) : null);
@@ -58,11 +106,34 @@ internal sealed class WindowTour : IDisposable
 
         Open(game, "quest", () => Center(_twin.Engine.Stage.FindAll<QuestWidget>().FirstOrDefault(static widget => widget.SceneObject.ActiveInHierarchy)?.SceneObject));
         Open(game, "building", () => Center(_twin.Engine.Stage.FindAll<Building>().FirstOrDefault()?.SceneObject));
+        Open(game, "bank", () => _twin.FindObstacle(BankButton) == null ? _twin.CenterOf(BankButton) : null, Unfold);
+        Open(game, "offer", () => Widget(static offer => offer is not PiggyBankOfferModel and not MultiSlotOfferModel));
+        Open(game, "piggy bank", () => Widget(static offer => offer is PiggyBankOfferModel));
+        Open(game, "multi-slot", () => Widget(static offer => offer is MultiSlotOfferModel));
     }
 
     public void Dispose() => _twin.Dispose();
 
     private static Vector2? Center(SceneObject? target) => target == null ? null : ElementSearch.CenterOf(target);
+
+    private static string Folder => Directory.CreateDirectory(Path.Combine(PublishedGame.Artifacts, "tour")).FullName;
+
+    // The HUD's widget of a live offer, where a tap reaches it.
+    private Vector2? Widget(Func<OfferModel, bool> kind)
+    {
+        var widget = _twin.Engine.Stage.FindAll<OfferWidget>()
+            .FirstOrDefault(widget => widget.SceneObject.ActiveInHierarchy && kind(widget.Offer) && _twin.FindObstacle(widget.SceneObject) == null);
+        if (widget == null)
+        {
+            Log.Warning("The bench's town shows no widget of an offer that the tour opens.");
+        }
+
+        return Center(widget?.SceneObject);
+    }
+
+    // The folded bank's card that unfolds it.
+    private Vector2? Unfold() =>
+        Center(_twin.Engine.Stage.FindAll<BundleView>().FirstOrDefault(static view => view.SceneObject.ActiveInHierarchy && view.Model is BundleMoar)?.SceneObject);
 
     private static void Copy(string from, string to)
     {
@@ -89,7 +160,7 @@ internal sealed class WindowTour : IDisposable
             return;
         }
 
-        game.Screenshot(Path.Combine(Directory.CreateDirectory(Path.Combine(PublishedGame.Artifacts, "tour")).FullName, $"{what}.png"));
+        game.Screenshot(Path.Combine(Folder, $"{what}.png"));
         var point = _twin.CenterOf(button);
         _twin.Tap(point);
         _twin.Wait((float)Answer.TotalSeconds);
@@ -98,19 +169,68 @@ internal sealed class WindowTour : IDisposable
         Opened++;
     }
 
-    private void Open(LaunchedGame game, string what, Func<Vector2?> where)
+    // The windows that the game opened by itself after the level-up, such as offers brought at the town's entry, closed
+    // with the back key.
+    private void TakeOffered(LaunchedGame game)
+    {
+        var windows = _twin.Container.Resolve<WindowManager>();
+        for (var window = 0; window < BackPresses && windows.Any(); window++)
+        {
+            game.Screenshot(Path.Combine(Folder, $"offered-{window}.png"));
+            Close(game, "offered");
+            Opened++;
+        }
+    }
+
+    private bool IsInTown() => _twin.FindObstacle(Town) == null;
+
+    private void Open(LaunchedGame game, string what, Func<Vector2?> where, Func<Vector2?>? next = null)
     {
         if (where() is not { } point)
         {
             return;
         }
 
+        Click(game, $"open {what}", point);
+        if (IsInTown())
+        {
+            Log.Warning($"The tap on the {what} opened no window.");
+            return;
+        }
+
+        game.Screenshot(Path.Combine(Folder, $"{Opened}.png"));
+        Opened++;
+        if (next?.Invoke() is { } further)
+        {
+            Click(game, $"open {what} further", further);
+            game.Screenshot(Path.Combine(Folder, $"{Opened}.png"));
+            Opened++;
+        }
+
+        for (var press = 0; press < BackPresses; press++)
+        {
+            Close(game, what);
+            if (IsInTown())
+            {
+                return;
+            }
+
+            game.Screenshot(Path.Combine(Folder, $"{Opened - 1}-{press + 1}.png"));
+        }
+
+        Log.Warning($"The {what} window did not close with the back key.");
+    }
+
+    private void Click(LaunchedGame game, string mark, Vector2 point)
+    {
         _twin.Tap(point);
         _twin.Wait((float)Answer.TotalSeconds);
-        game.Mark($"open {what}");
+        game.Mark(mark);
         game.Click(point, Answer);
-        game.Screenshot(Path.Combine(Directory.CreateDirectory(Path.Combine(PublishedGame.Artifacts, "tour")).FullName, $"{Opened}.png"));
-        Opened++;
+    }
+
+    private void Close(LaunchedGame game, string what)
+    {
         _twin.Press(Key.Escape);
         _twin.Wait((float)Answer.TotalSeconds);
         game.Mark($"close {what}");
