@@ -16,6 +16,7 @@ using Tidewick.Game.UI.Widgets;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tests.Journeys.Town;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Store;
@@ -175,6 +176,26 @@ public sealed class BankJourney : Journey
         Logged.ExpectWarning("no_such_product");
         Logged.ExpectWarning("lists missing");
         Assert.Equal("remote", Window!.Bank!.FoldedID);
+    }
+
+    [Fact]
+    public void In_the_town_the_gems_and_energy_plus_buttons_open_their_banks_and_the_coins_show_no_plus_that_opens_nothing()
+    {
+        HomeTown.Enter(Game);
+        Assert.False(Game.Shows("Safe/Coins/PlusButton"));
+
+        foreach (var (plus, bank) in new[] { ("Safe/Gems/PlusButton", "default"), ("Energy/PlusButton", "energy") })
+        {
+            Game.Tap(plus);
+            RevealOrder();
+            Assert.Equal(bank, Window!.Model!.Type);
+            Bank.Hide().Forget();
+            Game.WaitUntil(() => !Bank.IsOpened);
+        }
+
+        Game.Wait(1);
+        Assert.False(Game.Shows("Safe/Coins/PlusButton"));
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-counters.png"));
     }
 
     /// <summary>Waits for the window's reveal to end, noting for each content module the frames at which its bundles became visible.</summary>
