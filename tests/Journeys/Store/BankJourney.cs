@@ -179,10 +179,12 @@ public sealed class BankJourney : Journey
     }
 
     [Fact]
-    public void In_the_town_the_gems_and_energy_plus_buttons_open_their_banks_and_the_coins_show_no_plus_that_opens_nothing()
+    public void In_the_expedition_and_the_town_the_coins_show_no_plus_that_opens_nothing_and_the_town_plus_buttons_open_their_banks()
     {
-        HomeTown.Enter(Game);
-        Assert.False(Game.Shows("Safe/Coins/PlusButton"));
+        FirstExpedition.Enter(Game);
+        Assert.Equal((true, false), (Game.Shows("Safe/Coins"), Game.Shows("Safe/Coins/PlusButton")));
+        HomeTown.Travel(Game);
+        Assert.Equal((true, false), (Game.Shows("Safe/Coins"), Game.Shows("Safe/Coins/PlusButton")));
 
         foreach (var (plus, bank) in new[] { ("Safe/Gems/PlusButton", "default"), ("Energy/PlusButton", "energy") })
         {
