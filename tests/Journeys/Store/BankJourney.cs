@@ -179,6 +179,42 @@ public sealed class BankJourney : Journey
     }
 
     [Fact]
+    public void An_exchange_that_the_back_end_publishes_with_items_the_game_does_not_know_is_not_offered()
+    {
+        FirstExpedition.Enter(Game);
+        var local = Game.Resolve<BankConfigRepository>().Get("energy")!;
+        var remote = JObject.FromObject(new
+        {
+            ID = "energy",
+            AnalyticsId = "energy",
+            Enabled = true,
+            BankItemReference = local.BankItemReference!.Guid,
+            BankIcon = local.BankIcon!.Guid,
+            PackContentContainer = local.PackContentContainer!.Guid,
+        });
+        string Pack(ItemReference? item, int amount) => $$"""{ "__type": "ConsumablePack", "Amount": {{amount}}, "Reference": "{{item?.Guid ?? "0000feed"}}" }""";
+        remote["Items"] = JArray.Parse($$"""
+            [
+              { "__type": "BankConsumableItem", "ID": "fair", "Type": "Pack", "Title": "bank.exchange.small", "Price": {{Pack(Gem, 10)}}, "Rewards": [{{Pack(Energy, 25)}}] },
+              { "__type": "BankConsumableItem", "ID": "unknown_reward", "Type": "Pack", "Title": "bank.exchange.large", "Price": {{Pack(Gem, 10)}}, "Rewards": [{{Pack(null, 5)}}] },
+              { "__type": "BankConsumableItem", "ID": "unknown_price", "Type": "Pack", "Title": "bank.exchange.large", "Price": {{Pack(null, 1)}}, "Rewards": [{{Pack(Energy, 25)}}] }
+            ]
+            """);
+        remote["FoldedBank"] = JArray.Parse("""[{ "ID": "remote", "Packs": ["fair", "unknown_reward", "unknown_price"] }]""");
+        remote["UnfoldedBank"] = JArray.Parse("""[{ "ID": "remote", "Bundles": ["fair"] }]""");
+        Game.Sandbox.Service<ManifestService>().SetParameter("bank_energy", remote);
+        Game.MoveClock(TimeSpan.FromMinutes(2));
+        Game.WaitUntil(() => Game.Resolve<BankConfigRepository>().Get("energy")!.FoldedBank[0].ID == "remote", frames: 1200);
+
+        Game.Tap("Energy/PlusButton");
+        RevealOrder();
+        var fair = Assert.IsType<BundleConsumable>(Assert.Single(Bundles).Model);
+        Assert.Equal((Energy, 25), (fair.Rewards.Single().Reference, ((ConsumablePack)fair.Rewards.Single()).Amount));
+        Logged.ExpectWarning("unknown_reward");
+        Logged.ExpectWarning("unknown_price");
+    }
+
+    [Fact]
     public void In_the_expedition_and_the_town_the_coins_show_no_plus_that_opens_nothing_and_the_town_plus_buttons_open_their_banks()
     {
         FirstExpedition.Enter(Game);
