@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
@@ -61,6 +62,9 @@ public sealed class BankJourney : Journey
         Assert.All(shown, static row => Assert.True(row.SequenceEqual(row.Order()) && row.Distinct().Count() == row.Count, string.Join(", ", row)));
         Assert.Equal([1, 3], shown.Select(static row => row.Count).Order());
         Game.WaitUntil(() => Bundles.Where(static view => view.Model is BundleProduct).All(view => Price(view).StartsWith('$')), frames: 600);
+        Assert.All(
+            Bundles.Select(static view => view.Model).OfType<BundleProduct>(),
+            bundle => Assert.Equal((bundle.Product!.Evaluate(Gem), true), (int.Parse(bundle.NewCount, CultureInfo.InvariantCulture), bundle.Product.Evaluate(Gem) > 0)));
         Assert.Equal(WidgetState.Short, Window.IsWidgetVisible(Gem.Guid));
         Assert.Equal(WidgetState.Hidden, Window.IsWidgetVisible(Energy.Guid));
         Assert.True(Counter(Gem).IsRaised);
