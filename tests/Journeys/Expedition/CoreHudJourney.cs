@@ -278,7 +278,8 @@ public sealed class CoreHudJourney : Journey
         Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(QuitPopup)), frames: 120);
 
         // The bank claims its purchases from the first moment, before the inventory has read its file, and says so.
-        Assert.DoesNotContain(Logged.Entries, static entry => entry.Level == LogLevel.Warning && !entry.Message.StartsWith("[Inventory] Handler race", StringComparison.Ordinal));
+        Assert.DoesNotContain(Logged.Entries, static entry => entry.Level == LogLevel.Warning
+            && !entry.Message.Contains("[Inventory] Handler race condition", StringComparison.Ordinal));
     }
 
     private sealed class AskingFor(Dictionary<string, WidgetState> states) : IWidgetVisibilityController

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
@@ -16,6 +17,7 @@ using Tidewick.Game.UI.Widgets;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tests.Journeys.Town;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Store;
@@ -60,6 +62,9 @@ public sealed class BankJourney : Journey
         Assert.All(shown, static row => Assert.True(row.SequenceEqual(row.Order()) && row.Distinct().Count() == row.Count, string.Join(", ", row)));
         Assert.Equal([1, 3], shown.Select(static row => row.Count).Order());
         Game.WaitUntil(() => Bundles.Where(static view => view.Model is BundleProduct).All(view => Price(view).StartsWith('$')), frames: 600);
+        Assert.All(
+            Bundles.Select(static view => view.Model).OfType<BundleProduct>(),
+            bundle => Assert.Equal((bundle.Product!.Evaluate(Gem), true), (int.Parse(bundle.NewCount, CultureInfo.InvariantCulture), bundle.Product.Evaluate(Gem) > 0)));
         Assert.Equal(WidgetState.Short, Window.IsWidgetVisible(Gem.Guid));
         Assert.Equal(WidgetState.Hidden, Window.IsWidgetVisible(Energy.Guid));
         Assert.True(Counter(Gem).IsRaised);
@@ -175,6 +180,64 @@ public sealed class BankJourney : Journey
         Logged.ExpectWarning("no_such_product");
         Logged.ExpectWarning("lists missing");
         Assert.Equal("remote", Window!.Bank!.FoldedID);
+    }
+
+    [Fact]
+    public void An_exchange_that_the_back_end_publishes_with_items_the_game_does_not_know_is_not_offered()
+    {
+        FirstExpedition.Enter(Game);
+        var local = Game.Resolve<BankConfigRepository>().Get("energy")!;
+        var remote = JObject.FromObject(new
+        {
+            ID = "energy",
+            AnalyticsId = "energy",
+            Enabled = true,
+            BankItemReference = local.BankItemReference!.Guid,
+            BankIcon = local.BankIcon!.Guid,
+            PackContentContainer = local.PackContentContainer!.Guid,
+        });
+        string Pack(ItemReference? item, int amount) => $$"""{ "__type": "ConsumablePack", "Amount": {{amount}}, "Reference": "{{item?.Guid ?? "0000feed"}}" }""";
+        remote["Items"] = JArray.Parse($$"""
+            [
+              { "__type": "BankConsumableItem", "ID": "fair", "Type": "Pack", "Title": "bank.exchange.small", "Price": {{Pack(Gem, 10)}}, "Rewards": [{{Pack(Energy, 25)}}] },
+              { "__type": "BankConsumableItem", "ID": "unknown_reward", "Type": "Pack", "Title": "bank.exchange.large", "Price": {{Pack(Gem, 10)}}, "Rewards": [{{Pack(null, 5)}}] },
+              { "__type": "BankConsumableItem", "ID": "unknown_price", "Type": "Pack", "Title": "bank.exchange.large", "Price": {{Pack(null, 1)}}, "Rewards": [{{Pack(Energy, 25)}}] }
+            ]
+            """);
+        remote["FoldedBank"] = JArray.Parse("""[{ "ID": "remote", "Packs": ["fair", "unknown_reward", "unknown_price"] }]""");
+        remote["UnfoldedBank"] = JArray.Parse("""[{ "ID": "remote", "Bundles": ["fair"] }]""");
+        Game.Sandbox.Service<ManifestService>().SetParameter("bank_energy", remote);
+        Game.MoveClock(TimeSpan.FromMinutes(2));
+        Game.WaitUntil(() => Game.Resolve<BankConfigRepository>().Get("energy")!.FoldedBank[0].ID == "remote", frames: 1200);
+
+        Game.Tap("Energy/PlusButton");
+        RevealOrder();
+        var fair = Assert.IsType<BundleConsumable>(Assert.Single(Bundles).Model);
+        Assert.Equal((Energy, 25), (fair.Rewards.Single().Reference, ((ConsumablePack)fair.Rewards.Single()).Amount));
+        Logged.ExpectWarning("unknown_reward");
+        Logged.ExpectWarning("unknown_price");
+    }
+
+    [Fact]
+    public void In_the_expedition_and_the_town_the_coins_show_no_plus_that_opens_nothing_and_the_town_plus_buttons_open_their_banks()
+    {
+        FirstExpedition.Enter(Game);
+        Assert.Equal((true, false), (Game.Shows("Safe/Coins"), Game.Shows("Safe/Coins/PlusButton")));
+        HomeTown.Travel(Game);
+        Assert.Equal((true, false), (Game.Shows("Safe/Coins"), Game.Shows("Safe/Coins/PlusButton")));
+
+        foreach (var (plus, bank) in new[] { ("Safe/Gems/PlusButton", "default"), ("Energy/PlusButton", "energy") })
+        {
+            Game.Tap(plus);
+            RevealOrder();
+            Assert.Equal(bank, Window!.Model!.Type);
+            Bank.Hide().Forget();
+            Game.WaitUntil(() => !Bank.IsOpened);
+        }
+
+        Game.Wait(1);
+        Assert.False(Game.Shows("Safe/Coins/PlusButton"));
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "town-counters.png"));
     }
 
     /// <summary>Waits for the window's reveal to end, noting for each content module the frames at which its bundles became visible.</summary>

@@ -192,17 +192,21 @@ public sealed class PurchaseJourney : Journey
     public void FetchesOfOneFrameGoAsOneBatchAndAProductTheStoreKnowsNeedsNone()
     {
         Enter();
+
+        // The offers ask the store for their own products as they are set up; only the batches after those count here.
+        Game.Step(10);
+        var earlier = Store.Fetches.Count;
         var known = Product("gems_small");
         var extra = new Product("offer_test", 2.99f, 0, known.Packs);
         Assert.True(Await(Manager.Fetch(known)));
-        Assert.Empty(Store.Fetches);
+        Assert.Equal(earlier, Store.Fetches.Count);
 
         var first = Manager.Fetch(extra);
         var second = Manager.Fetch([extra, known]);
         Assert.False(Await(first));
         Assert.False(Await(second));
         Logged.ExpectWarning("Fetch Failure");
-        Assert.Equal(["offer_test"], Assert.Single(Store.Fetches));
+        Assert.Equal(["offer_test"], Assert.Single(Store.Fetches.Skip(earlier)));
     }
 
     [Fact]

@@ -162,7 +162,8 @@ public partial class BankWindowModel : WindowModel
         Bundle? bundle = item switch
         {
             BankProductItem product => MakeProductBundle(config, bank, product, state, segment, position),
-            BankConsumableItem consumable => MakeConsumableBundle(bank, consumable, state, segment, "bank_" + bank.AnalyticId),
+            BankConsumableItem consumable when Exchangeable(consumable) =>
+                MakeConsumableBundle(bank, consumable, state, segment, "bank_" + bank.AnalyticId),
             _ => null,
         };
         if (bundle == null)
@@ -176,6 +177,21 @@ public partial class BankWindowModel : WindowModel
         bundle.State = BundleState.Normal;
         bundle.Sale = item.Sale;
         return bundle;
+    }
+
+    // An exchange whose price or rewards name items that the game does not know would take the player's items and grant
+    // nothing, as a record from the back end may: it is not offered.
+    private bool Exchangeable(BankConsumableItem item)
+    {
+        IEnumerable<IPack> packs = item.Price == null ? item.Rewards : [item.Price, .. item.Rewards];
+        var unknown = packs.Where(pack => !ItemManager.Available(pack.Reference)).ToList();
+        if (item.Price != null && unknown.Count == 0)
+        {
+            return true;
+        }
+
+        Log.Warning($"[Bank] {Type} exchanges {item.ID} for items that the game does not know ({string.Join(", ", unknown.Select(pack => pack.Reference))}): skipped");
+        return false;
     }
 
     private BundleConsumable MakeConsumableBundle(BankModel bank, BankConsumableItem item, BankState state, string segment, string source)

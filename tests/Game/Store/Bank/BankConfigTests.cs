@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.RemoteConfiguration;
 using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Store.Bank;
 
 namespace Tidewick.Tests.Game.Store.Bank;
@@ -72,6 +73,24 @@ public sealed class BankConfigTests : GameTest
         Assert.Equal("expedition", Banks.Get("energy")!.AnalyticsId);
         Banks.Unregister("energy");
         Assert.Equal("energy", Banks.Get("energy")!.AnalyticsId);
+    }
+
+    [Fact]
+    public void WhatTheCopyCommandPutsOnTheClipboardIsPublishedAsIsAndSellsTheSameItems()
+    {
+        var local = Banks.Get("energy")!;
+
+        var copied = local.Generate();
+        Assert.Equal(copied, Host.Clipboard);
+        Publish(copied);
+
+        var remote = Banks.Get("energy")!;
+        Assert.NotSame(local, remote);
+        var refill = Assert.IsType<BankConsumableItem>(remote.GetItem("refill"));
+        Assert.Equal(("energy", 10, 25), (remote.AnalyticsId, refill.Price!.Amount, Assert.IsType<ConsumablePack>(Assert.Single(refill.Rewards)).Amount));
+
+        // Only the asset names a segment without an id after its neighbours; from the back end it is "None".
+        Assert.Equal(["None", "None", "rest"], remote.FoldedBank.Select(static segment => segment.ID));
     }
 
     private static BankConfigData Record(string json) => Json.Deserialize<BankConfigData>(json)!;
