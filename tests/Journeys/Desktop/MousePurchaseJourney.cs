@@ -140,11 +140,15 @@ public sealed class MousePurchaseJourney(ITestOutputHelper output) : Journey
 
         Game.Tap(plus);
         Game.WaitUntil(() => Bank?.Model is { Animation: false } model && model.ShowCompletion.IsSucceeded, frames: 900);
-        Game.Wait(1);
+        Game.Wait(2);
         var view = Bank!.GetComponentsInChildren<BundleView>().Single(static view => view.Model is BundleProduct { ProductID: Product });
         var bought = ((BundleProduct)view.Model!).Packs!.OfType<ConsumablePack>().Where(pack => pack.Reference == Gem).Sum(static pack => pack.Amount);
         var bundle = ElementSearch.CenterOf(view.SceneObject);
-        var bank = new Sign(Game.Screenshot(), Around(bundle, 30));
+
+        // The bundles come one by one: the bank has settled once the last of them shows as well.
+        var centers = Bank.GetComponentsInChildren<BundleView>().Select(static view => ElementSearch.CenterOf(view.SceneObject)).ToList();
+        var (low, high) = (centers.Aggregate(Vector2.Min), centers.Aggregate(Vector2.Max));
+        var bank = new Sign(Game.Screenshot(), new RectInt((int)low.X - 30, (int)low.Y - 30, (int)(high.X - low.X) + 60, (int)(high.Y - low.Y) + 60));
 
         Game.Tap(bundle);
         Game.WaitUntil(() => Windows.IsOpened(nameof(BlockScreen)) && Game.Shows("PaymentSheet/Approve"), frames: 600);
