@@ -8,24 +8,27 @@ using Tidewick.Engine.UI.Controls;
 namespace Tidewick.Sandbox.Store;
 
 /// <summary>
-/// The store's own sheet that asks the player to pay, drawn over everything in the game's window and taking every press
-/// until one of its four buttons answers. It lasts across scenes, as a phone's sheet lies over the game.
+/// The store's own sheet that asks the player to pay, risen from the bottom edge over everything in the game's window and
+/// taking every press until one of its four buttons answers. It lasts across scenes, as a phone's sheet lies over the game.
 /// </summary>
 public sealed class PaymentSheet
 {
     public const string Name = "PaymentSheet";
 
-    private static readonly Color Shade = new(0, 0, 0, 0.6f);
-    private static readonly Color Paper = new(0.96f, 0.96f, 0.94f, 1);
+    private static readonly Color Shade = new(0, 0, 0, 0.55f);
+    private static readonly Color Paper = new(0.97f, 0.97f, 0.96f, 1);
+    private static readonly Color Band = new(0.12f, 0.14f, 0.19f, 1);
     private static readonly Color Ink = new(0.1f, 0.1f, 0.12f, 1);
+    private static readonly Color Faint = new(0.42f, 0.43f, 0.46f, 1);
+    private static readonly Color Rule = new(0.85f, 0.85f, 0.83f, 1);
     private static readonly Color Accept = new(0.16f, 0.5f, 0.3f, 1);
-    private static readonly Color Neutral = new(0.8f, 0.8f, 0.78f, 1);
+    private static readonly Color Neutral = new(0.88f, 0.88f, 0.86f, 1);
 
     private readonly SceneObject _root;
     private readonly Action<StoreAnswer> _answered;
     private bool _done;
 
-    private PaymentSheet(StoreProduct product, Action<StoreAnswer> answered)
+    private PaymentSheet(StoreProduct product, string title, Action<StoreAnswer> answered)
     {
         _answered = answered;
         _root = SceneObject.CreateRect(Name);
@@ -39,20 +42,27 @@ public sealed class PaymentSheet
         var shade = Part("Shade", _root, Vector2.Zero, Vector2.One);
         shade.AddComponent<Image>().Color = Shade;
 
-        var panel = Part("Panel", _root, new Vector2(0.3f, 0.25f), new Vector2(0.7f, 0.75f));
+        // Standing on the bottom edge, with the store's own band on top: it reads as the device's, not the game's.
+        var panel = Part("Panel", _root, new Vector2(0.26f, 0), new Vector2(0.74f, 0.62f));
         panel.AddComponent<Image>().Color = Paper;
-        Text(panel, "Title", "Sandbox store: nothing is charged", new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.96f), 26);
-        Text(panel, "Product", product.Id, new Vector2(0.05f, 0.64f), new Vector2(0.95f, 0.8f), 34);
-        Text(panel, "Price", product.LocalizedPriceString, new Vector2(0.05f, 0.48f), new Vector2(0.95f, 0.64f), 40);
+        Part("Band", panel, new Vector2(0, 0.85f), Vector2.One).AddComponent<Image>().Color = Band;
+        Text(panel, "Store", "Sandbox Store", new Vector2(0.05f, 0.86f), new Vector2(0.95f, 0.99f), 24, Color.White, TextAlignment.Left);
+        Text(panel, "Product", title, new Vector2(0.05f, 0.66f), new Vector2(0.68f, 0.82f), 32, alignment: TextAlignment.Left);
+        Text(panel, "Price", product.LocalizedPriceString, new Vector2(0.68f, 0.66f), new Vector2(0.95f, 0.82f), 32, alignment: TextAlignment.Right);
+        Text(panel, "Note", $"Test purchase of {product.Id}: nothing is charged", new Vector2(0.05f, 0.55f), new Vector2(0.95f, 0.66f), 20, Faint, TextAlignment.Left);
+        Part("Rule", panel, new Vector2(0.05f, 0.525f), new Vector2(0.95f, 0.53f)).AddComponent<Image>().Color = Rule;
 
-        AnswerButton(panel, StoreAnswer.Approve, "Pay", Accept, new Vector2(0.05f, 0.26f), new Vector2(0.95f, 0.44f));
-        AnswerButton(panel, StoreAnswer.Cancel, "Cancel", Neutral, new Vector2(0.05f, 0.05f), new Vector2(0.33f, 0.22f));
-        AnswerButton(panel, StoreAnswer.Decline, "Decline", Neutral, new Vector2(0.36f, 0.05f), new Vector2(0.64f, 0.22f));
-        AnswerButton(panel, StoreAnswer.Later, "Later", Neutral, new Vector2(0.67f, 0.05f), new Vector2(0.95f, 0.22f));
+        AnswerButton(panel, StoreAnswer.Approve, $"Pay {product.LocalizedPriceString}", Accept, new Vector2(0.05f, 0.29f), new Vector2(0.95f, 0.47f));
+        AnswerButton(panel, StoreAnswer.Cancel, "Cancel", Neutral, new Vector2(0.05f, 0.07f), new Vector2(0.33f, 0.23f));
+        AnswerButton(panel, StoreAnswer.Decline, "Decline", Neutral, new Vector2(0.36f, 0.07f), new Vector2(0.64f, 0.23f));
+        AnswerButton(panel, StoreAnswer.Later, "Later", Neutral, new Vector2(0.67f, 0.07f), new Vector2(0.95f, 0.23f));
     }
 
-    /// <summary>Asks the player about the product; <paramref name="answered"/> gets the first button pressed, once.</summary>
-    public static PaymentSheet Show(StoreProduct product, Action<StoreAnswer> answered) => new(product, answered);
+    /// <summary>
+    /// Asks the player about the product, shown under its <paramref name="title"/>; <paramref name="answered"/> gets the first
+    /// button pressed, once.
+    /// </summary>
+    public static PaymentSheet Show(StoreProduct product, string title, Action<StoreAnswer> answered) => new(product, title, answered);
 
     /// <summary>Answers as the button of that answer would.</summary>
     public void Choose(StoreAnswer answer)
@@ -77,13 +87,17 @@ public sealed class PaymentSheet
         return part;
     }
 
-    private static void Text(SceneObject parent, string name, string text, Vector2 from, Vector2 to, float size, Color? color = null)
+    private static void Text(
+        SceneObject parent, string name, string text, Vector2 from, Vector2 to, float size, Color? color = null,
+        TextAlignment alignment = TextAlignment.Center)
     {
         var label = Part(name, parent, from, to).AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
         label.Color = color ?? Ink;
         label.ShrinkToFit = true;
+        label.Wrap = false;
+        label.Alignment = alignment;
     }
 
     private void AnswerButton(SceneObject panel, StoreAnswer answer, string text, Color color, Vector2 from, Vector2 to)
@@ -94,6 +108,6 @@ public sealed class PaymentSheet
         var button = part.AddComponent<Button>();
         button.TargetImage = image;
         button.Clicked.Add(() => Choose(answer));
-        Text(part, "Label", text, Vector2.Zero, Vector2.One, 30, answer == StoreAnswer.Approve ? Color.White : Ink);
+        Text(part, "Label", text, Vector2.Zero, Vector2.One, 28, answer == StoreAnswer.Approve ? Color.White : Ink);
     }
 }

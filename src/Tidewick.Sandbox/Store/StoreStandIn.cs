@@ -96,7 +96,8 @@ public sealed class StoreStandIn : IPlatformStore, IStoreController
             return;
         }
 
-        _sheet = PaymentSheet.Show(product, chosen =>
+        var title = _catalog.FirstOrDefault(entry => entry.Id == productId)?.Title ?? productId;
+        _sheet = PaymentSheet.Show(product, title, chosen =>
         {
             _sheet = null;
             Answer(product, chosen);
