@@ -152,8 +152,4 @@ public sealed class IslandOfferJourney : Journey
     {
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "island-offer-" + name + ".png"));
     }
-
-    // The piggy bank and the other offers keep their own records beside the island's.
-    private List<OfferRecord> IslandRecords() =>
-        [.. Game.Resolve<OfferManager>().Profile!.Offers.Where(static record => record.Reference.AssetName == "IslandOffer")];
 }
