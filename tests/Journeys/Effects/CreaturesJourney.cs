@@ -62,7 +62,9 @@ public sealed class CreaturesJourney : Journey
         Assert.Equal(4, pennants.Select(Pose).Distinct().Count());
         Assert.Equal(3, gulls.Count);
         Assert.Equal(3, gulls.Select(Pose).Distinct().Count());
-        Assert.All(gulls, gull => Assert.True(gull.GetTrack()!.Time > 0));
+
+        // A gull whose clip has just ended starts its next at its beginning; within a few frames every one is under way.
+        Game.WaitUntil(() => gulls.All(static gull => gull.GetTrack()!.Time > 0), frames: 10);
     }
 
     [Fact]
