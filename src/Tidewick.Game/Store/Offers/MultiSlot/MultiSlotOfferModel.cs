@@ -49,6 +49,16 @@ public class MultiSlotOfferModel(OfferConfig config, OfferRecord record, OfferPa
     /// </summary>
     public float GetBonusProgress()
     {
+        var (done, total) = GetBonusSteps();
+        return total > 0 ? (float)done / total : 1;
+    }
+
+    /// <summary>
+    /// The steps of the stretch toward the next bonus: those made and those it takes, counted as the bar fills. Without a
+    /// bonus ahead the stretch is none, (0, 0).
+    /// </summary>
+    public (int Done, int Total) GetBonusSteps()
+    {
         var count = PurchaseCount;
         var start = 0;
         var products = SegmentProducts;
@@ -61,13 +71,13 @@ public class MultiSlotOfferModel(OfferConfig config, OfferRecord record, OfferPa
 
             if (index >= count)
             {
-                return (float)(count - start) / (index - start);
+                return (count - start, index - start);
             }
 
             start = index;
         }
 
-        return 1;
+        return (0, 0);
     }
 
     /// <summary>Also reads the slots again from the record when a purchase is claimed from the inventory, as no window played it.</summary>

@@ -34,6 +34,7 @@ public sealed partial class MultiSlotOfferWindow
             await GameTask.WhenAll(GameTask.Delay(_collectAnimationTime, cancellationToken), FlyToken(collected));
             _progressBarFillAnimator.SetBool(FILL, true);
             await _progressBar.UpdateValue(offer.GetBonusProgress(), false, cancellationToken: cancellationToken);
+            ShowSteps();
             _progressBarFillAnimator.SetBool(FILL, false);
         }
 

@@ -1,4 +1,5 @@
 using Tidewick.Engine.Animation;
+using Tidewick.Engine.Text;
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Effects.Flights;
@@ -29,6 +30,7 @@ public sealed partial class MultiSlotOfferWindow : OfferWindow
     [Serialized] private Button _bonusButton = null!;
     [Serialized] private Animator _progressBarAnimator = null!;
     [Serialized] private Animator _progressBarFillAnimator = null!;
+    [Serialized] private Label? _steps;
     [Serialized] private float _collectAnimationTime = 1;
     [Serialized] private float _openBonusTime = 1;
     [Serialized] private float _flyTokenDelay = 1;
@@ -62,6 +64,7 @@ public sealed partial class MultiSlotOfferWindow : OfferWindow
         _bonusButton.Clicked.Clear();
         _bonusButton.Clicked.Add(OnBonusClick);
         _progressBar.UpdateValue(offer?.GetBonusProgress() ?? 1, true, cancellationToken: CancellationToken).Forget();
+        ShowSteps();
         await base.ShowInitiation(token);
     }
 
@@ -125,6 +128,18 @@ public sealed partial class MultiSlotOfferWindow : OfferWindow
         }
 
         await Refresh(CancellationToken);
+    }
+
+    /// <summary>Writes the steps made toward the next bonus on the bar; with no bonus ahead the bar stands full and silent.</summary>
+    private void ShowSteps()
+    {
+        if (_steps == null)
+        {
+            return;
+        }
+
+        var (done, total) = OfferModel?.GetBonusSteps() ?? (0, 0);
+        _steps.Text = total > 0 ? $"{done}/{total}" : string.Empty;
     }
 
     /// <summary>Shows the section of the slots from <paramref name="index"/> in the containers, and hides the rest.</summary>

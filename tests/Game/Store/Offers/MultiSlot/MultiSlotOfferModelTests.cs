@@ -11,14 +11,15 @@ public sealed class MultiSlotOfferModelTests : OfferTest
 {
     public MultiSlotOfferModelTests() => Enter();
 
-    public static TheoryData<int, float> StretchesOfTheBar => new()
+    public static TheoryData<int, float, int, int> StretchesOfTheBar => new()
     {
-        { 0, 0 }, { 1, 1 / 3f }, { 2, 2 / 3f }, { 3, 1 }, { 4, 1 / 3f }, { 5, 2 / 3f }, { 6, 1 }, { 7, 1 },
+        { 0, 0, 0, 3 }, { 1, 1 / 3f, 1, 3 }, { 2, 2 / 3f, 2, 3 }, { 3, 1, 3, 3 }, { 4, 1 / 3f, 1, 3 }, { 5, 2 / 3f, 2, 3 },
+        { 6, 1, 3, 3 }, { 7, 1, 0, 0 },
     };
 
     [Theory]
     [MemberData(nameof(StretchesOfTheBar))]
-    public void TheBarCountsEachBonusAsTheFirstStepOfTheNextStretch(int purchases, float progress)
+    public void TheBarCountsEachBonusAsTheFirstStepOfTheNextStretch(int purchases, float progress, int done, int total)
     {
         var offer = Create("PPPBPPB");
         foreach (var product in offer.Segment!.Products.Take(purchases))
@@ -27,6 +28,7 @@ public sealed class MultiSlotOfferModelTests : OfferTest
         }
 
         Assert.Equal(progress, offer.GetBonusProgress(), 4);
+        Assert.Equal((done, total), offer.GetBonusSteps());
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public sealed class MultiSlotOfferWindowTests : OfferTest
         Buy(spent, "P2");
         var first = Show(spent);
         Assert.False(BonusButton(first).SceneObject.ActiveSelf);
-        Assert.Equal(1, Bar(first), 3);
+        Assert.Equal((1, ""), (Bar(first), Steps(first)));
         Escape();
         StepUntil(() => Windows.GetLast() == null);
 
@@ -37,7 +37,7 @@ public sealed class MultiSlotOfferWindowTests : OfferTest
 
         Assert.Same(first, second);
         Assert.True(BonusButton(second).SceneObject.ActiveSelf);
-        Assert.Equal(0, Bar(second), 3);
+        Assert.Equal((0, "0/2"), (Bar(second), Steps(second)));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class MultiSlotOfferWindowTests : OfferTest
         StepSeconds(0.5f);
         Assert.Same(window, Windows.GetLast());
         StepUntil(() => window.CanvasGroup.Interactable);
-        Assert.Equal(1 / 2f, Bar(window), 3);
+        Assert.Equal((1 / 2f, "1/2"), (Bar(window), Steps(window)));
         Assert.Equal(["P1", "P2", null], Framed(window));
         Assert.Equal([false, true], [.. offer.Models.Select(static model => model.IsSelected)]);
 
@@ -121,6 +121,9 @@ public sealed class MultiSlotOfferWindowTests : OfferTest
 
     private static float Bar(MultiSlotOfferWindow window) =>
         window.GetComponentsInChildren<Tidewick.Game.UI.Components.Animation.ProgressBar>().Single().Value;
+
+    private static string Steps(MultiSlotOfferWindow window) =>
+        window.SceneObject.Find("Panel/Content/Bonus/Bar/Steps")!.GetComponent<Tidewick.Engine.Text.Label>()!.Text;
 
     private MultiSlotOfferWindow Show(MultiSlotOfferModel offer)
     {
