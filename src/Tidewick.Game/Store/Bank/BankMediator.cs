@@ -75,8 +75,8 @@ public sealed partial class BankMediator : IBankMediator
             _current = window;
             window.Initialize(model);
             Observe(model, window).Forget();
-            ProcessBackButtonListener(window, model).Forget();
-            ProcessWidgetControl(window, model).Forget();
+            WindowHolds.HoldBackButton(window, model).Forget();
+            WindowHolds.HoldWidgets(WidgetController, window, model).Forget();
             await window.Show();
         }
         finally
@@ -108,44 +108,6 @@ public sealed partial class BankMediator : IBankMediator
             }
 
             UIManager.RemoveUI(window);
-        }
-    }
-
-    private static async GameTask ProcessBackButtonListener(IBackButtonListener listener, BankWindowModel model)
-    {
-        var registered = false;
-        try
-        {
-            await model.ShowInitiation;
-            registered = true;
-            EventSystemContainer.Instance?.RegisterBackButtonListener(listener);
-            await model.HideInitiation;
-        }
-        finally
-        {
-            if (registered)
-            {
-                EventSystemContainer.Instance?.UnregisterBackButtonListener(listener);
-            }
-        }
-    }
-
-    private async GameTask ProcessWidgetControl(IWidgetVisibilityController controller, BankWindowModel model)
-    {
-        var pushed = false;
-        try
-        {
-            await model.ShowInitiation;
-            pushed = true;
-            WidgetController.Push(controller);
-            await model.HideInitiation;
-        }
-        finally
-        {
-            if (pushed)
-            {
-                WidgetController.Remove(controller);
-            }
         }
     }
 }

@@ -109,10 +109,10 @@ public sealed class WindowManager : IGameStateContainer
         {
             var window = await CreateUI(model);
             Observe(model, window).Forget();
-            ProcessBackButtonListener(window, model).Forget();
+            WindowHolds.HoldBackButton(window, model).Forget();
             if (window is IWidgetVisibilityController controller)
             {
-                ProcessWidgetControl(controller, model).Forget();
+                WindowHolds.HoldWidgets(WidgetController, controller, model).Forget();
             }
 
             await window.Show();
@@ -173,44 +173,6 @@ public sealed class WindowManager : IGameStateContainer
         {
             _windows.Remove(entry);
             UIManager.RemoveUI(window);
-        }
-    }
-
-    private static async GameTask ProcessBackButtonListener(IBackButtonListener listener, WindowModel model)
-    {
-        var registered = false;
-        try
-        {
-            await model.ShowInitiation;
-            registered = true;
-            EventSystemContainer.Instance?.RegisterBackButtonListener(listener);
-            await model.HideInitiation;
-        }
-        finally
-        {
-            if (registered)
-            {
-                EventSystemContainer.Instance?.UnregisterBackButtonListener(listener);
-            }
-        }
-    }
-
-    private async GameTask ProcessWidgetControl(IWidgetVisibilityController controller, WindowModel model)
-    {
-        var pushed = false;
-        try
-        {
-            await model.ShowInitiation;
-            pushed = true;
-            WidgetController.Push(controller);
-            await model.HideInitiation;
-        }
-        finally
-        {
-            if (pushed)
-            {
-                WidgetController.Remove(controller);
-            }
         }
     }
 
