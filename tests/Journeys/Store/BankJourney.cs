@@ -70,6 +70,7 @@ public sealed class BankJourney : Journey
         Assert.True(Counter(Gem).IsRaised);
         Assert.False(Counter(Energy).IsRaised);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "bank-folded.png"));
+        AssertRibbonsOnTheirCards();
 
         Game.Tap(ElementSearch.CenterOf(Bundles.Single(view => view.Model is BundleMoar).SceneObject));
         RevealOrder();
@@ -77,6 +78,8 @@ public sealed class BankJourney : Journey
         Assert.Equal(["gems_large", "gems_huge", "gems_small", "gems_medium"], Names());
         Assert.Equal(["Popular", "BestSale", "None", "Popular"], Bundles.Select(static view => view.SaleState));
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "bank-unfolded.png"));
+        AssertRibbonsOnTheirCards();
+        AssertDiscountsClearTheirTagsHole();
 
         Game.Tap(ElementSearch.CenterOf(Tab("energy").SceneObject));
         RevealOrder();
@@ -277,6 +280,36 @@ public sealed class BankJourney : Journey
     };
 
     private BundleView Bundle(string id) => Bundles.Single(view => view.Model is not BundleMoar && Name(view) == id);
+
+    // A ribbon that stands over a card's edge is drawn over by the card next to it.
+    private void AssertRibbonsOnTheirCards()
+    {
+        foreach (var view in Bundles)
+        {
+            var card = ((RectTransform)view.SceneObject.Transform).WorldRect;
+            foreach (var mark in view.SceneObject.Find("Sale")!.Transform.Children)
+            {
+                if (mark.SceneObject.ActiveSelf && mark.SceneObject.Name.EndsWith("Ribbon", StringComparison.Ordinal))
+                {
+                    var ribbon = ((RectTransform)mark).WorldRect;
+                    var inside = ribbon.X >= card.X && ribbon.Y >= card.Y && ribbon.Right <= card.Right && ribbon.Top <= card.Top;
+                    Assert.True(inside, $"{Name(view)}: {mark.SceneObject.Name} {ribbon} lies outside {card}.");
+                }
+            }
+        }
+    }
+
+    // The sale tag's punched hole takes its left third; a percentage written over it reads as a stray mark before the plus.
+    private void AssertDiscountsClearTheirTagsHole()
+    {
+        var tags = Bundles.Select(static view => view.SceneObject.Find("Sale")!.Find("Discount")!).Where(static tag => tag.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(tags);
+        foreach (var tag in tags)
+        {
+            var (badge, text) = (((RectTransform)tag.Transform).WorldRect, ((RectTransform)tag.Find("Text")!.Transform).WorldRect);
+            Assert.True(text.X - badge.X >= badge.Width * 0.35f, $"The discount text {text} starts on the hole of its tag {badge}.");
+        }
+    }
 
     private static string Price(BundleView view) =>
         view.GetComponentsInChildren<Label>().Single(label => label.SceneObject.Name == "Text" && label.Transform.Parent?.SceneObject.Name == "Buy").Text;

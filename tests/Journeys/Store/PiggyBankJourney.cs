@@ -60,6 +60,9 @@ public sealed class PiggyBankJourney : Journey
         var card = window.GetComponentInChildren<OfferProductPiggyBankView>()!;
         Assert.Equal(0.04f, card.Value, 3);
         Save("window-initial");
+        // The "more" seal stays on the card: the window's frame would cut what hangs over.
+        var (back, seal) = (Rect(card.SceneObject.Find("Back")!), Rect(card.SceneObject.Find("Sale")!));
+        Assert.True(seal.X >= back.X && seal.Y >= back.Y && seal.Right <= back.Right && seal.Top <= back.Top, $"The seal {seal} hangs over its card {back}.");
 
         // Breaking it before its minimum explains it again, and sells nothing.
         Game.Tap(ElementSearch.CenterOf(Named(card, "BuyButton")));
@@ -141,6 +144,8 @@ public sealed class PiggyBankJourney : Journey
 
     private T? Shown<T>()
         where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
+
+    private static Rect Rect(SceneObject target) => ((RectTransform)target.Transform).WorldRect;
 
     private void Save(string name) => Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "piggy-" + name + ".png"));
 
