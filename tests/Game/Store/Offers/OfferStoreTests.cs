@@ -3,6 +3,7 @@ using Tidewick.Engine.Platform.Store;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Purchases;
+using Tidewick.Game.Store.Purchases.Inventory;
 using Tidewick.Game.UI.Alerts;
 
 namespace Tidewick.Tests.Game.Store.Offers;
@@ -74,6 +75,26 @@ public sealed class OfferStoreTests : OfferTest
         Assert.Equal((OfferPurchase.FAILURE, true, null), (given.Result, given.IsTimeout, given.RewardItem));
         Assert.False(Windows.TryGet<AlertPopup>(out _));
         Assert.Equal((OfferStatus.Initial, null), (Offer.Status, Offer.Record.Purchases));
+    }
+
+    // A yes that comes after the player gave up reaches the offer through the inventory: the offer records it and ends, and
+    // the inventory's restore grants it, so the offer leaves no reward of its own pending.
+    [Fact]
+    public void AYesAfterThePlayerGaveUpEndsTheOfferThroughTheInventoryWhichAloneGrantsIt()
+    {
+        var purchase = Offer.Purchase(Sold, "Widget");
+        Shown<BlockScreen>().Model!.OnTimeout!();
+        Assert.True(Await(purchase)!.IsTimeout);
+
+        _store.Answer(Small.StoreSpecificID);
+
+        Assert.Equal(OfferStatus.Success, Offer.Status);
+        Assert.Equal(["small"], Offer.Record.Purchases!);
+        Assert.Equal(OfferPurchase.INVENTORY, Reported().Single(line => line["event"] == "offer_purchase_success")["source"]);
+        Assert.Empty(Profiles.Profile.Get<RewardsProfile>().Rewards);
+        var restore = Assert.Single(Container.Resolve<InventoryManager>().Transactions);
+        Assert.Equal(Small.Packs, restore.Packs);
+        Assert.Equal(0, BalanceOf(Config.Gem));
     }
 
     /// <summary>A store that knows what a test stocks and answers a purchase when the test says.</summary>
