@@ -2,10 +2,12 @@ using Tidewick.Engine.Input;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Progress;
+using Tidewick.Game.Store.Bank;
 using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Offers.Energy;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Texts;
 using Tidewick.Tests.Journeys.Expedition;
 using Tidewick.Tools.Driving;
 
@@ -56,6 +58,24 @@ public sealed class EnergyOfferJourney : Journey
 
         Assert.Equal(OfferStatus.Failure, offer.Status);
         Assert.Equal(0, player.Owned(player.Config.Energy));
+    }
+
+    // No temporary expedition of the offline game runs out of its own energy yet, so the journey asks its bank directly.
+    [Fact]
+    public void Out_of_expedition_energy_the_expeditions_deal_takes_the_place_of_its_bank()
+    {
+        var player = IslandPlayer.Enter(Game);
+        Game.Resolve<PlayerManager>().SetLevel(3);
+
+        var bank = new BankWindowModel("test", "energy_temp", BankOpenReason.NotEnoughResource, ["energy_temp"]);
+        Game.Resolve<BankMediator>().Show(bank, 1);
+
+        WaitShown(() => Window);
+        player.Save("offer-temp-energy-window");
+        Assert.Equal(OfferContext.BankTempEnergyNotEnoughResource, Window!.Model!.Source);
+        Assert.Equal("offers.contextenergyoffer.temptitle", Window.GetComponentsInChildren<LocalizationModule>().First(text => text.SceneObject.Name == "Title").Key);
+        Assert.Null(Shown<BankWindow>());
+        Assert.Equal(OfferStatus.Initial, Window.Model.Offer.Status);
     }
 
     private T? Shown<T>()

@@ -6,7 +6,7 @@ namespace Tidewick.Game.Core.Localization;
 
 /// <summary>
 /// A key that no English text defines shows as itself, and a key with a colon can never be looked up, both without a word
-/// until someone reads the screen. This finds them, keys that a language lacks, and texts that define a key twice.
+/// until someone reads the screen. This finds them, keys that a language lacks, and texts or tables that define a key twice.
 /// </summary>
 public sealed class LocalizationRule : IContentRule
 {
@@ -53,6 +53,13 @@ public sealed class LocalizationRule : IContentRule
             .Select(text => (text.Locale, text.Text, Keys: CheckText(content, text.Text)))
             .ToList();
         var own = texts.Where(text => text.Locale == Locale.EN).SelectMany(text => text.Keys).Distinct().ToList();
+
+        // The tables load side by side and the first one in keeps its text, so a key of two tables reads as either.
+        foreach (var key in own.Where(english.Contains))
+        {
+            content.Add(config, $"The key \"{key}\" is in another table too; which of their texts shows depends on which loads first.");
+        }
+
         english.UnionWith(own);
 
         // A language's file replaces the English one whole, so a key that it lacks shows as itself to those players.

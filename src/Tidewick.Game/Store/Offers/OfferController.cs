@@ -228,10 +228,4 @@ public class OfferController : IOfferController
             .ToList();
         PurchaseManager.Fetch(products).Forget();
     }
-
-    // The inventory's handlers join when the purchase inventory is bound.
-
-    private static void StartHandling(OfferModel model) => _ = model;
-
-    private static void StopHandling(OfferModel model) => _ = model;
 }

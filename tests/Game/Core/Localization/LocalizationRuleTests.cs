@@ -18,6 +18,10 @@ public sealed class LocalizationRuleTests : EngineTest
         WriteContent("Texts/German.asset.json", """
             { "__type": "LocalizationConfig", "localizations": [{ "locale": "DE", "asset": "Texts/Game/DE.txt" }] }
             """);
+        WriteContent("Texts/Shop/EN.txt", "b = B again\nshop = Shop");
+        WriteContent("Texts/Shop.asset.json", """
+            { "__type": "LocalizationConfig", "localizations": [{ "locale": "EN", "asset": "Texts/Shop/EN.txt" }] }
+            """);
         WriteContent("Known.asset.json", """{ "__type": "Sign", "caption": "b" }""");
         WriteContent("Unknown.asset.json", """{ "__type": "Sign", "caption": "sign.lost" }""");
 
@@ -30,6 +34,7 @@ public sealed class LocalizationRuleTests : EngineTest
             "content/Texts/Game/DE.txt: The key \"b\" has an English text and no DE one",
             "content/Texts/Game/DE.txt: The key \"odd:key\" has an English text and no DE one",
             "content/Texts/German.asset.json: It needs an English text",
+            "content/Texts/Shop.asset.json: The key \"b\" is in another table too",
             "content/Unknown.asset.json: No English text defines the key \"sign.lost\".",
         ];
         Assert.Equal(expected.Order(), findings.Order(), (start, finding) => finding.StartsWith(start, StringComparison.Ordinal));

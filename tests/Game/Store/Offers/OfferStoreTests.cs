@@ -1,8 +1,8 @@
-using Newtonsoft.Json;
 using Tidewick.Engine.Platform.Store;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Purchases;
+using Tidewick.Game.Store.Purchases.Inventory;
 using Tidewick.Game.UI.Alerts;
 
 namespace Tidewick.Tests.Game.Store.Offers;
@@ -76,48 +76,23 @@ public sealed class OfferStoreTests : OfferTest
         Assert.Equal((OfferStatus.Initial, null), (Offer.Status, Offer.Record.Purchases));
     }
 
-    /// <summary>A store that knows what a test stocks and answers a purchase when the test says.</summary>
-    private sealed class ShelfStore : IPlatformStore, IStoreController
+    // A yes that comes after the player gave up reaches the offer through the inventory: the offer records it and ends, and
+    // the inventory's restore grants it, so the offer leaves no reward of its own pending.
+    [Fact]
+    public void AYesAfterThePlayerGaveUpEndsTheOfferThroughTheInventoryWhichAloneGrantsIt()
     {
-        private readonly List<StoreProduct> _products = [];
-        private IStoreListener? _listener;
+        var purchase = Offer.Purchase(Sold, "Widget");
+        Shown<BlockScreen>().Model!.OnTimeout!();
+        Assert.True(Await(purchase)!.IsTimeout);
 
-        public IReadOnlyList<StoreProduct> Products => _products;
+        _store.Answer(Small.StoreSpecificID);
 
-        public void Initialize(IStoreListener listener, IReadOnlyCollection<StoreProductDefinition> catalog)
-        {
-            _listener = listener;
-            _products.AddRange(catalog.Select(definition => new StoreProduct(definition.Id, definition.Kind)));
-            listener.OnInitialized(this);
-        }
-
-        public void Stock(string id) => _products.Add(new StoreProduct(id, StoreProductKind.Consumable) { LocalizedPriceString = "$0.99" });
-
-        public StoreProduct? WithId(string id) => _products.Find(product => product.Id == id);
-
-        public StoreProduct? WithStoreSpecificId(string storeSpecificId) => _products.Find(product => product.StoreSpecificId == storeSpecificId);
-
-        public void InitiatePurchase(string productId)
-        {
-        }
-
-        public void FetchAdditionalProducts(IReadOnlyCollection<StoreProductDefinition> products, Action onSuccess, Action<StoreInitFailureReason, string> onFailure) =>
-            onSuccess();
-
-        public void ConfirmPendingPurchase(StoreProduct product)
-        {
-        }
-
-        public void Answer(string id)
-        {
-            var product = WithId(id)!;
-            var order = JsonConvert.SerializeObject(new { orderId = "t1", productId = id, purchaseState = 0, purchaseToken = "token" });
-            var payload = JsonConvert.SerializeObject(new { json = order, signature = "test" });
-            product.Receipt = JsonConvert.SerializeObject(new { Store = "GooglePlay", TransactionID = "t1", Payload = payload });
-            product.TransactionId = "t1";
-            _listener!.ProcessPurchase(product);
-        }
-
-        public void Refuse(string id, StoreFailureReason reason) => _listener!.OnPurchaseFailed(WithId(id), reason, "refused");
+        Assert.Equal(OfferStatus.Success, Offer.Status);
+        Assert.Equal(["small"], Offer.Record.Purchases!);
+        Assert.Equal(OfferPurchase.INVENTORY, Reported().Single(line => line["event"] == "offer_purchase_success")["source"]);
+        Assert.Empty(Profiles.Profile.Get<RewardsProfile>().Rewards);
+        var restore = Assert.Single(Container.Resolve<InventoryManager>().Transactions);
+        Assert.Equal(Small.Packs, restore.Packs);
+        Assert.Equal(0, BalanceOf(Config.Gem));
     }
 }

@@ -1,7 +1,9 @@
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Platform.Store;
 using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Offers.Energy;
 using Tidewick.Game.Store.Offers.Views;
+using Tidewick.Game.Store.Purchases;
 using Tidewick.Game.UI.Alerts;
 
 namespace Tidewick.Tests.Game.Store.Offers.Energy;
@@ -21,6 +23,7 @@ public sealed class ContextEnergyOfferWindowTests : OfferTest
               "overrides": { "Products": { "ListView": { "element": "Module/Offers/ProductPackCard" } } },
             }
             """);
+        Folder.Write("content/Tests/EnergyDealForMoney.prefab.json", """{ "base": "Module/Offers/EnergyOfferWindow" }""");
         Engine.Assets.Catalogs.Add(Engine.Assets.Catalogs.FromFolder("tests", Folder["content"]));
     }
 
@@ -73,7 +76,31 @@ public sealed class ContextEnergyOfferWindowTests : OfferTest
         Assert.Equal(["offer_confirmation_popup_show", "offer_confirmation_popup_back"], Confirmations);
     }
 
-    private ContextEnergyOfferWindow OpenDeal()
+    // The player gives up on a store that does not answer: the deal's window hears a quiet failure, so its ways out ask again.
+    [Fact]
+    public void Giving_up_on_a_silent_store_lets_the_player_leave_the_deal_again()
+    {
+        var store = new ShelfStore();
+        Container.BindInstance(store).As<IPlatformStore>();
+        var deal = new Product("energy_deal", 1.99f, 50, [Energy(100)]);
+        store.Stock(deal.StoreSpecificID);
+        var window = OpenDeal("Tests/EnergyDealForMoney", new OfferProductIAP("deal", 1, deal));
+        Assert.True(Await(Container.Resolve<PurchaseManager>().Setup()));
+
+        window.GetComponentsInChildren<OfferProductIAPView>().Single().Purchase();
+        var blocker = Shown<BlockScreen>();
+        StepSeconds(BlockScreen.CLOSABLE_AFTER + 1);
+        Escape();
+        StepUntil(() => Windows.GetLast() == window);
+        Close(window, "CloseButton");
+
+        Shown<ConfirmationAlert>();
+        Assert.False(blocker.SceneObject.ActiveInHierarchy);
+        Assert.Equal(OfferStatus.Initial, _offer.Status);
+        Assert.Equal(["offer_confirmation_popup_show"], Confirmations);
+    }
+
+    private ContextEnergyOfferWindow OpenDeal(string window = "Tests/EnergyDeal", OfferProduct? product = null)
     {
         Enter();
         Apply(Energy(5));
@@ -82,8 +109,8 @@ public sealed class ContextEnergyOfferWindowTests : OfferTest
             OfferRetention.KeepD30,
             new DurationOfferTiming(1800),
             new PlainOfferSettings(),
-            new SegmentationOfferBalance([new PluralProductOfferSegment("", "energy_segment", -1, null, [Product("gems")])]),
-            new SimpleOfferVisual(0, null, new AssetReference("Tests/EnergyDeal")))
+            new SegmentationOfferBalance([new PluralProductOfferSegment("", "energy_segment", -1, null, [product ?? Product("gems")])]),
+            new SimpleOfferVisual(0, null, new AssetReference(window)))
         { Name = "energy" });
         Assert.NotNull(_offer.Display(Source, queue: false, 1));
         return Shown<ContextEnergyOfferWindow>();

@@ -1,8 +1,10 @@
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Platform.Store;
 using Tidewick.Engine.Text;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Offers.Views;
+using Tidewick.Game.Store.Purchases;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Windows;
 
@@ -48,13 +50,34 @@ public sealed class OfferWindowTests : OfferTest
         Assert.Equal(OfferStatus.Success, _offer.Status);
     }
 
+    // The game starts without waiting for the store, so a window may open before the store knows its prices.
+    [Fact]
+    public void A_price_reads_three_dots_until_the_store_has_started_and_then_the_stores_own()
+    {
+        var store = new ShelfStore();
+        Container.BindInstance(store).As<IPlatformStore>();
+        var chest = new Product("tide_chest", 4.99f, 0, [Gems(50)]);
+        store.Stock(chest.StoreSpecificID);
+        var window = OpenTrade(3600, "Module/Offers/TideChestWindow", new OfferProductIAP("chest", 1, chest));
+        Label Price() => window.GetComponentsInChildren<OfferProductIAPView>().Single().GetComponentsInChildren<Label>()
+            .Single(label => label.SceneObject.Name == "Text" && label.Transform.Parent?.SceneObject.Name == "BuyButton");
+        Assert.Equal(OfferProductIAPView.UNKNOWN_PRICE, Price().Text);
+
+        Assert.True(Await(Container.Resolve<PurchaseManager>().Setup()));
+
+        Assert.Equal("$0.99", Price().Text);
+    }
+
     private void Buy(OfferWindow window)
     {
         window.GetComponentsInChildren<OfferProductPackView>().First(view => view.SceneObject.ActiveInHierarchy).Purchase();
         Step();
     }
 
-    private OfferWindow OpenTrade(long duration, params OfferProduct[] products)
+    private OfferWindow OpenTrade(long duration, params OfferProduct[] products) =>
+        OpenTrade(duration, "Module/Offers/HarbourTradeWindow", products);
+
+    private OfferWindow OpenTrade(long duration, string window, params OfferProduct[] products)
     {
         Enter();
         Queue.Actions.Clear();
@@ -64,7 +87,7 @@ public sealed class OfferWindowTests : OfferTest
             new DurationOfferTiming(duration),
             new PlainOfferSettings(),
             new SegmentationOfferBalance([new PluralProductOfferSegment("", "trade_segment", -1, null, products)]),
-            new SimpleOfferVisual(0, null, new AssetReference("Module/Offers/HarbourTradeWindow")))
+            new SimpleOfferVisual(0, null, new AssetReference(window)))
         { Name = "trade" });
         Assert.NotNull(_offer.Display("Widget", queue: false, 1));
         return Shown<OfferWindow>();
