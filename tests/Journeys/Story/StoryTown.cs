@@ -197,7 +197,7 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
         var item = Board.Tiles.Values.Where(tile => tile.Model is { } model && building.IsAppropriateItem(model.Config)
                 && Board.IsReachablePosition(tile.Position))
             .OrderByDescending(static tile => tile.Model!.Config.Name).FirstOrDefault();
-        if (item == null || !_refused.Add(item.Model!))
+        if (item == null || _refused.Contains(item.Model!))
         {
             return false;
         }
@@ -206,6 +206,14 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
         var from = Grid.CellCenterToWorld(new Vector2Int(item.Position.X, item.Position.Y));
         var to = entity.GetPivot(PivotType.Middle).WorldPosition;
         camera.Bring((from + to) / 2, entity.SceneObject);
+
+        // An item too far from the building to see both at once is first carried across the board towards it.
+        if (!Shown(from, entity.SceneObject) || !Shown(to, entity.SceneObject))
+        {
+            return Carry(item.Position, to, entity.SceneObject);
+        }
+
+        _refused.Add(fed);
         trace.Write($"feed {type} with {fed.Config.Name}");
         game.Drag(board.Grip(item.Position), ElementSearch.ToScreen(to, entity.SceneObject));
         game.Wait(1.5f);
@@ -215,6 +223,28 @@ public sealed class StoryTown(GameDriver game, StoryTrace trace, StoryCamera cam
             game.Screenshot().Save(Path.Combine(trace.Folder, $"feed-{type}-{item.Position.X}-{item.Position.Y}.png"));
         }
 
+        return true;
+    }
+
+    private bool Shown(Vector3 world, SceneObject seenWith) =>
+        new Rect(Vector2.Zero, game.Host.ScreenSize).Contains(ElementSearch.ToScreen(world, seenWith));
+
+    // Brings the item into view and drags it to the free cell on the screen that lies nearest the place it is going.
+    private bool Carry(AxialPosition cell, Vector3 towards, SceneObject seenWith)
+    {
+        camera.Bring(Grid.CellCenterToWorld(new Vector2Int(cell.X, cell.Y)), seenWith);
+        var free = Board.Tiles.Values.Where(tile => tile.Model == null && Board.IsReachablePosition(tile.Position))
+            .Select(tile => (tile.Position, World: Grid.CellCenterToWorld(new Vector2Int(tile.Position.X, tile.Position.Y))))
+            .Where(tile => Shown(tile.World, seenWith))
+            .OrderBy(tile => Vector3.Distance(tile.World, towards)).FirstOrDefault();
+        var here = Grid.CellCenterToWorld(new Vector2Int(cell.X, cell.Y));
+        if (free.World == default || Vector3.Distance(free.World, towards) >= Vector3.Distance(here, towards) || !_refused.Add(free.Position))
+        {
+            return false;
+        }
+
+        trace.Write($"  carry the item from {cell.X},{cell.Y} to {free.Position.X},{free.Position.Y}");
+        board.Drag(cell, free.Position);
         return true;
     }
 

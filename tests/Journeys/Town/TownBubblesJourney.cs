@@ -3,7 +3,6 @@ using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Location.UI;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Scenarios.Advisor;
-using Tidewick.Game.Store.Offers.Views;
 using Tidewick.Game.Town.Decor.Windows;
 using Tidewick.Game.Town.Regions.Obstacles;
 using Tidewick.Game.Town.Tooltips;
@@ -113,8 +112,6 @@ public sealed class TownBubblesJourney : Journey
             .Where(static control => control.SceneObject.ActiveInHierarchy)
             .Select(static control => control.SceneObject)
             .Concat(hud.GetComponentsInChildren<RectTransform>().Select(static part => part.SceneObject).Where(static part => part.ActiveInHierarchy && part.Name is "Level" or "Energy" or "Coins" or "Gems" or "Picks" or "Tickets"))
-            // The offers' widgets down the right are not yet kept clear of; the check waits for them.
-            .Where(static part => part.GetComponentInParents<OfferWidget>() == null)
             .Select(static part => (part.Name, Box: BoxOf(part)))
             .Where(part => part.Box.Width * part.Box.Height < Game.Host.ScreenSize.X * Game.Host.ScreenSize.Y / 8)
             .ToList();
