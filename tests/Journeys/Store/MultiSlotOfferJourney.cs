@@ -106,6 +106,25 @@ public sealed class MultiSlotOfferJourney : Journey
         Save("multislot-after-bonus");
     }
 
+    [Fact]
+    public void A_reward_screen_taken_down_without_closing_gives_the_window_back()
+    {
+        EnterTown();
+        var window = Open();
+        Game.Tap(ElementSearch.CenterOf(Buy(Selected(window)).SceneObject));
+        WaitUntilIdle(window);
+        var gems = Balance(Config.Gem);
+
+        Game.Sandbox.Store.Script.Enqueue(StoreAnswer.Approve);
+        Game.Tap(ElementSearch.CenterOf(Buy(Selected(window)).SceneObject));
+        Game.WaitUntil(() => Shown<RewardScreen>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 900);
+        Shown<RewardScreen>()!.Lifecycle!.Destroy();
+
+        Game.WaitUntil(() => Window is { } shown && shown.CanvasGroup.Interactable, frames: 900);
+        Assert.Equal(gems + 120, Balance(Config.Gem));
+        Assert.Equal(["treasures_free", "treasures_shells"], Offer.Record.Purchases);
+    }
+
     // The offer is produced as its level-up would produce it, without the other offers that the same level brings.
     private void EnterTown()
     {

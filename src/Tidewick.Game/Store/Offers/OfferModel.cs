@@ -251,9 +251,28 @@ public class OfferModel : IEventListener, IInventoryHandler
         if (purchase.RewardItem is { } reward)
         {
             model.Take = () => RewardManager.Apply(reward);
+            TakeWhenEnded(model).Forget();
         }
 
         return WindowManager.Show(model, queue, 2147483648f);
+    }
+
+    // What was paid for is granted also when the screen is taken down before its take, as a change of place takes it.
+    private static async GameTask TakeWhenEnded(RewardScreenModel model)
+    {
+        try
+        {
+            await model.Ended;
+        }
+        catch (OperationCanceledException)
+        {
+        }
+
+        if (model.Take is { } take)
+        {
+            model.Take = null;
+            take();
+        }
     }
 
     /// <summary>Whether the offer has a window to show now; the visual's requirements are checked.</summary>

@@ -113,7 +113,7 @@ public sealed partial class MultiSlotOfferWindow : OfferWindow
                 await HideInitiation(CancellationToken);
                 if (Model?.DisplayPurchase(purchase, false) is { } screen)
                 {
-                    await screen.HideCompletion.WithCancellation(CancellationToken);
+                    await Ended(screen);
                 }
 
                 await base.ShowCompletion(CancellationToken);
@@ -128,6 +128,18 @@ public sealed partial class MultiSlotOfferWindow : OfferWindow
         }
 
         await Refresh(CancellationToken);
+    }
+
+    // A reward screen taken down without its hide stage has ended all the same, and the window shows itself again.
+    private async GameTask Ended(IUILifecycle screen)
+    {
+        try
+        {
+            await screen.HideCompletion.WithCancellation(CancellationToken);
+        }
+        catch (OperationCanceledException) when (!CancellationToken.IsCancellationRequested)
+        {
+        }
     }
 
     /// <summary>Writes the steps made toward the next bonus on the bar; with no bonus ahead the bar stands full and silent.</summary>
