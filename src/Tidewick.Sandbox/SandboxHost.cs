@@ -2,6 +2,7 @@ using Tidewick.Engine;
 using Tidewick.Engine.Platform;
 using Tidewick.Sandbox.Advertising;
 using Tidewick.Sandbox.Analytics;
+using Tidewick.Sandbox.Content;
 using Tidewick.Sandbox.Hosting;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Sandbox.Purchases;
@@ -11,7 +12,7 @@ namespace Tidewick.Sandbox;
 
 /// <summary>
 /// Stands in for the game's servers, over real HTTP on a free loopback port. Each <see cref="SandboxService"/> answers
-/// below its server's key: "/KXQ", "/Veltrane/manifest". If it cannot run, it logs a warning and the game plays offline.
+/// below its server's key: "/KXQ", "/Veltrane/manifest", "/Content/...". If it cannot run, it logs a warning and the game plays offline.
 /// The device's SDKs are here too, as <see cref="Mediation"/> and <see cref="Store"/>.
 /// </summary>
 public sealed class SandboxHost : IDisposable
@@ -23,16 +24,25 @@ public sealed class SandboxHost : IDisposable
     /// <summary>Takes calls from the moment it returns, which is at once.</summary>
     /// <param name="content">The authored content, where the back end's answers are written.</param>
     public SandboxHost(DataFolder data, string content)
+        : this(data, content, PackedBeside(content))
     {
+    }
+
+    /// <param name="packed">The packed campaigns, which the content host serves.</param>
+    public SandboxHost(DataFolder data, string content, string packed)
+    {
+        var host = new ContentHost(packed, data.Sandbox);
         _services =
         [
             new AnalyticsCollector(data.Sandbox),
-            new ManifestService(Path.Combine(content, "Sandbox", "Manifest.json"), data.Sandbox),
+            new ManifestService(Path.Combine(content, "Sandbox", "Manifest.json"), data.Sandbox, host),
             new PurchaseVerificationService(data.Sandbox),
+            host,
         ];
         Mediation = new MediationStandIn(data.Sandbox);
         Store = new StoreStandIn(Path.Combine(content, "Sandbox", "Store.json"), data.Sandbox);
         _server = LoopbackServer.TryStart(Serve);
+        host.Address = _server == null ? null : new Uri(_server.Address, ContentHost.SERVER + "/");
     }
 
     /// <summary>The advertisement SDK, for <see cref="EngineOptions.Mediation"/>.</summary>
@@ -43,6 +53,10 @@ public sealed class SandboxHost : IDisposable
 
     /// <summary>For <see cref="EngineOptions.Sandbox"/>. None if no port could be had.</summary>
     public Uri? Address => _server?.Address;
+
+    /// <summary>Where the packer leaves the campaigns of the content folder.</summary>
+    public static string PackedBeside(string content) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content).TrimEnd(Path.DirectorySeparatorChar))!, "artifacts", "campaigns");
 
     public T Service<T>()
         where T : SandboxService => _services.OfType<T>().Single();

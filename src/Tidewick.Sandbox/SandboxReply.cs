@@ -9,5 +9,15 @@ public sealed record SandboxReply(int Status, string Body = "", string ContentTy
 
     public static SandboxReply ServerError { get; } = new(500);
 
+    /// <summary>Bytes to send in place of <see cref="Body"/>, for a file.</summary>
+    public ReadOnlyMemory<byte> Data { get; init; }
+
+    /// <summary>How fast the reply goes out, as over a slow line; none sends it at once.</summary>
+    public int? BytesPerSecond { get; init; }
+
     public static SandboxReply BadRequest(string reason) => new(400, reason);
+
+    /// <summary>A file's bytes, of a type that the client reads as it likes.</summary>
+    public static SandboxReply File(ReadOnlyMemory<byte> data, string contentType = "application/octet-stream") =>
+        new(200, "", contentType) { Data = data };
 }

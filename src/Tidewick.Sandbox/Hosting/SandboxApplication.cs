@@ -22,7 +22,13 @@ internal sealed class SandboxApplication(SandboxHandler handler) : IHttpApplicat
         }
 
         context.Response.StatusCode = reply.Status;
-        if (reply.Body.Length > 0)
+        if (!reply.Data.IsEmpty)
+        {
+            context.Response.ContentType = reply.ContentType;
+            context.Response.ContentLength = reply.Data.Length;
+            await Write(context.Response, reply, context.RequestAborted);
+        }
+        else if (reply.Body.Length > 0)
         {
             context.Response.ContentType = reply.ContentType;
             await context.Response.WriteAsync(reply.Body, context.RequestAborted);
@@ -32,6 +38,24 @@ internal sealed class SandboxApplication(SandboxHandler handler) : IHttpApplicat
     public void DisposeContext(HttpContext context, Exception? exception)
     {
         // A context holds nothing of its own.
+    }
+
+    /// <summary>Sends the bytes at the reply's pace: a slice every tenth of a second, so that progress shows between.</summary>
+    private static async Task Write(HttpResponse response, SandboxReply reply, CancellationToken hungUp)
+    {
+        if (reply.BytesPerSecond is not ({ } pace and > 0))
+        {
+            await response.Body.WriteAsync(reply.Data, hungUp);
+            return;
+        }
+
+        var slice = Math.Max(1, pace / 10);
+        for (var sent = 0; sent < reply.Data.Length; sent += slice)
+        {
+            await response.Body.WriteAsync(reply.Data.Slice(sent, Math.Min(slice, reply.Data.Length - sent)), hungUp);
+            await response.Body.FlushAsync(hungUp);
+            await Task.Delay(TimeSpan.FromSeconds(0.1), hungUp);
+        }
     }
 
     private static async Task<SandboxRequest> Read(HttpRequest request, CancellationToken hungUp)

@@ -1,38 +1,66 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tidewick.Sandbox.Content;
 
 namespace Tidewick.Sandbox.Manifests;
 
 /// <summary>
 /// The back end that chooses each player's manifest. It answers every player with the manifest of a content file, whose
-/// parameters a test may change; the changes last in the sandbox's folder. Cleanups are acknowledged and change nothing.
+/// parameters, campaigns and A/B tests a test or the sandbox's settings may change; the changes last in the sandbox's
+/// folder. Campaign dates follow the clock of the request, since the sandbox runs beside the player and sees no other;
+/// their catalogs and bundles come from the <see cref="ContentHost"/>. Cleanups are acknowledged and change nothing.
 /// </summary>
-public sealed class ManifestService : SandboxService
+public sealed partial class ManifestService : SandboxService
 {
-    private static readonly string[] RequiredFields = ["user_id", "platform", "version", "timestamp", "useClientTimeAsServer"];
+    /// <summary>What "/environments" lists; a request naming another is refused.</summary>
+    public static readonly IReadOnlyList<string> Environments = ["production", "stable", "develop"];
+
+    private static readonly string[] ManifestFields = ["user_id", "platform", "version", "timestamp", "useClientTimeAsServer"];
+    private static readonly string[] CollectFields = ["user_id", "timestamp", "useClientTimeAsServer"];
+    private static readonly string[] EnforceFields = ["user_id", "ab_test", "cohort", "timestamp", "useClientTimeAsServer"];
+    private static readonly string[] AcknowledgeFields = ["user_id", "ab_test"];
+    private static readonly string[] UserFields = ["user_id"];
     private static readonly JsonLoadSettings Lenient = new() { CommentHandling = CommentHandling.Ignore };
 
     private readonly string _authored;
     private readonly string _changes;
+    private readonly string _settings;
+    private readonly ContentHost _content;
+    private readonly List<string> _acknowledged = [];
 
     /// <param name="authored">The content file, which is read for each reply, so that an edit counts at once.</param>
-    /// <param name="folder">Where changed parameters are kept.</param>
-    public ManifestService(string authored, string folder)
+    /// <param name="folder">Where changes are kept.</param>
+    /// <param name="content">Where the campaigns' catalogs lie.</param>
+    public ManifestService(string authored, string folder, ContentHost content)
         : base("Veltrane")
     {
         _authored = authored;
         _changes = Path.Combine(folder, "manifest-parameters.json");
+        _settings = Path.Combine(folder, "manifest-settings.json");
+        _content = content;
     }
 
-    /// <summary>The manifest that the next reply carries.</summary>
-    public JObject Manifest
+    /// <summary>The manifest that a reply would carry now, by the wall clock.</summary>
+    public JObject Manifest => ManifestAt(DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+
+    /// <summary>The ids of the A/B tests acknowledged, in the order heard, since the sandbox started.</summary>
+    public IReadOnlyList<string> Acknowledged
     {
         get
         {
             lock (Gate)
             {
-                return Compose();
+                return [.. _acknowledged];
             }
+        }
+    }
+
+    /// <summary>The manifest that a reply would carry to a request of that Unix time.</summary>
+    public JObject ManifestAt(long timestamp)
+    {
+        lock (Gate)
+        {
+            return Compose(timestamp);
         }
     }
 
@@ -50,20 +78,53 @@ public sealed class ManifestService : SandboxService
 
     protected override SandboxReply Answer(SandboxRequest request)
     {
+        if (request.Path == "/environments")
+        {
+            return request.Method == "GET"
+                ? Json(new JArray(Environments))
+                : SandboxReply.BadRequest("Expected a GET.");
+        }
+
         if (request.Method != "POST")
         {
             return SandboxReply.BadRequest("Expected a POST.");
         }
 
+        if (!Environments.Contains(request.Query.GetValueOrDefault("environment")))
+        {
+            return SandboxReply.BadRequest($"Expected an environment of {string.Join(", ", Environments)}.");
+        }
+
         return request.Path switch
         {
-            "/manifest" => AnswerManifest(request),
-            "/cleanup" or "/abtest/cleanup" => HasUser(request) ? SandboxReply.Ok : SandboxReply.BadRequest("Expected a user_id."),
+            "/manifest" => With(request, ManifestFields, body => Json(Compose(Timestamp(body)))),
+            "/inspect" => With(request, ManifestFields, body => Inspect(Compose(Timestamp(body)), ManifestComposer.Loadable, ManifestComposer.Extended)),
+            "/abtest/inspect" => With(request, ManifestFields, body => Inspect(Compose(Timestamp(body)), ManifestComposer.ABTests)),
+            "/abtest/collect" => With(request, CollectFields, body => Json(Compose(Timestamp(body))[ManifestComposer.ABTests] ?? new JArray())),
+            "/abtest/enforce" => With(request, EnforceFields, Enforce),
+            "/abtest/acknowledge" => With(request, AcknowledgeFields, Acknowledge),
+            "/cleanup" or "/abtest/cleanup" => With(request, UserFields, _ => SandboxReply.Ok),
             _ => SandboxReply.NotFound,
         };
     }
 
-    private static bool HasUser(SandboxRequest request) => Read(request.Body)?["user_id"]?.Type == JTokenType.String;
+    private static SandboxReply Json(JToken reply) => new(200, reply.ToString(Formatting.None), "application/json");
+
+    /// <summary>The lists as a person reads them; the admin tools show the text unchanged.</summary>
+    private static SandboxReply Inspect(JObject manifest, params string[] lists) =>
+        new(200, new JObject(lists.Select(list => new JProperty(list, manifest[list] ?? new JArray()))).ToString(Formatting.Indented));
+
+    private static long Timestamp(JObject body) => (long)body["timestamp"]!;
+
+    /// <summary>Answers a body that holds every one of the fields, the timestamp as a number and the rest as text.</summary>
+    private static SandboxReply With(SandboxRequest request, string[] fields, Func<JObject, SandboxReply> answer)
+    {
+        var body = Read(request.Body);
+        var complete = body != null && Array.TrueForAll(fields, field => body[field]?.Type == (field == "timestamp" ? JTokenType.Integer : JTokenType.String));
+        return complete
+            ? answer(body!)
+            : SandboxReply.BadRequest($"Expected a JSON object with {string.Join(", ", fields)}.");
+    }
 
     private static JObject? Read(string body)
     {
@@ -77,35 +138,10 @@ public sealed class ManifestService : SandboxService
         }
     }
 
-    private SandboxReply AnswerManifest(SandboxRequest request)
-    {
-        if (Read(request.Body) is not { } body || !Array.TrueForAll(RequiredFields, body.ContainsKey))
-        {
-            return SandboxReply.BadRequest($"Expected a JSON object with {string.Join(", ", RequiredFields)}.");
-        }
+    private JObject Compose(long timestamp) =>
+        ManifestComposer.Compose(ReadAuthored(), ReadChanges(), ReadSettings(), timestamp, _content.Address);
 
-        return new SandboxReply(200, Compose().ToString(Formatting.None), "application/json");
-    }
-
-    private JObject Compose()
-    {
-        var manifest = (JObject)JToken.Parse(File.ReadAllText(_authored), Lenient);
-        var parameters = manifest["parameters"] as JObject ?? [];
-        foreach (var (key, value) in ReadChanges())
-        {
-            if (value is null or { Type: JTokenType.Null })
-            {
-                parameters.Remove(key);
-            }
-            else
-            {
-                parameters[key] = value;
-            }
-        }
-
-        manifest["parameters"] = parameters;
-        return manifest;
-    }
+    private JObject ReadAuthored() => (JObject)JToken.Parse(File.ReadAllText(_authored), Lenient);
 
     private JObject ReadChanges() => File.Exists(_changes) ? JObject.Parse(File.ReadAllText(_changes)) : [];
 }

@@ -1,0 +1,158 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+
+namespace Tidewick.Sandbox.Manifests;
+
+/// <summary>
+/// Makes the manifest of one reply from the authored one: the changed parameters, the campaigns and A/B tests as their
+/// settings leave them, dates around the player's clock, and the content host's addresses.
+/// </summary>
+/// <remarks>
+/// An authored campaign may say "listed": false, which leaves it out until a setting lists it, and names its catalog by
+/// "catalog", a path below the content host in which "{type}", "{bundleId}", "{generation}" and "{version}" stand for
+/// the campaign's own. An authored A/B test may be unlisted the same way.
+/// </remarks>
+internal static class ManifestComposer
+{
+    public const string Loadable = "campaigns";
+    public const string Extended = "extendedCampaigns";
+    public const string ABTests = "abtests";
+
+    private const string Listed = "listed";
+    private const string Catalog = "catalog";
+
+    public static JObject Compose(JObject authored, JObject parameters, ManifestSettings settings, long timestamp, Uri? content)
+    {
+        var manifest = (JObject)authored.DeepClone();
+        manifest["parameters"] = Parameters(manifest["parameters"] as JObject ?? [], parameters);
+        if (content != null)
+        {
+            manifest["cdn"] = content.ToString().TrimEnd('/');
+        }
+
+        foreach (var kind in new[] { Loadable, Extended })
+        {
+            if (manifest[kind] is JArray campaigns)
+            {
+                manifest[kind] = Each(campaigns, campaign =>
+                    Campaign(campaign, settings.Campaigns.GetValueOrDefault(Id(campaign)) ?? new(), timestamp, content));
+            }
+        }
+
+        if (manifest[ABTests] is JArray tests)
+        {
+            manifest[ABTests] = Each(tests, test => Test(test, settings.ABTests.GetValueOrDefault(Id(test)) ?? new()));
+        }
+
+        return manifest;
+    }
+
+    /// <summary>The authored entries of a list, each an object with an id.</summary>
+    public static IEnumerable<JObject> Entries(JToken? list) =>
+        (list as JArray ?? []).OfType<JObject>().Where(entry => entry["id"]?.Type == JTokenType.String);
+
+    public static string Id(JObject entry) => (string)entry["id"]!;
+
+    /// <summary>
+    /// The list with each entry that has an id as <paramref name="change"/> makes it, or left out when it makes none.
+    /// Other entries go as authored, so that a manifest can be authored wrong on purpose.
+    /// </summary>
+    private static JArray Each(JArray list, Func<JObject, JObject?> change)
+    {
+        var changed = new JArray();
+        foreach (var entry in list)
+        {
+            if (entry is not JObject { } named || named["id"]?.Type != JTokenType.String)
+            {
+                changed.Add(entry.DeepClone());
+            }
+            else if (change(named) is { } kept)
+            {
+                changed.Add(kept);
+            }
+        }
+
+        return changed;
+    }
+
+    private static JObject Parameters(JObject authored, JObject changes)
+    {
+        foreach (var (key, value) in changes)
+        {
+            if (value is null or { Type: JTokenType.Null })
+            {
+                authored.Remove(key);
+            }
+            else
+            {
+                authored[key] = value;
+            }
+        }
+
+        return authored;
+    }
+
+    private static JObject? Campaign(JObject authored, CampaignSetting setting, long timestamp, Uri? content)
+    {
+        if (!(setting.Listed ?? authored.Value<bool?>(Listed) ?? true))
+        {
+            return null;
+        }
+
+        var campaign = (JObject)authored.DeepClone();
+        campaign.Remove(Listed);
+        campaign.Remove(Catalog);
+        if (setting.Version is { } version)
+        {
+            campaign["version"] = version;
+        }
+
+        if (setting.Status is { } status)
+        {
+            campaign["status"] = status;
+        }
+
+        if (campaign["distribution"] is JObject window)
+        {
+            campaign["distribution"] = CampaignSchedule.Resolve(window, timestamp, setting.EndedAt);
+        }
+
+        if (content != null && authored.Value<string>(Catalog) is { } path)
+        {
+            campaign["absoluteUrl"] = new Uri(content, Fill(path, campaign)).ToString();
+        }
+
+        return campaign;
+    }
+
+    private static string Fill(string path, JObject campaign) => path
+        .Replace("{type}", campaign.Value<string>("type"), StringComparison.Ordinal)
+        .Replace("{bundleId}", campaign.Value<string>("bundleId"), StringComparison.Ordinal)
+        .Replace("{generation}", Number(campaign["generation"]), StringComparison.Ordinal)
+        .Replace("{version}", Number(campaign["version"]), StringComparison.Ordinal);
+
+    private static string Number(JToken? value) =>
+        value?.Type == JTokenType.Integer ? ((long)value).ToString(CultureInfo.InvariantCulture) : "0";
+
+    private static JObject? Test(JObject authored, ABTestSetting setting)
+    {
+        if (!(setting.Listed ?? authored.Value<bool?>(Listed) ?? true))
+        {
+            return null;
+        }
+
+        var test = (JObject)authored.DeepClone();
+        test.Remove(Listed);
+        if (setting.Status is { } status)
+        {
+            test["status"] = status;
+        }
+
+        if (setting.Cohort is { } cohort)
+        {
+            test["cohort"] = cohort;
+        }
+
+        return test;
+    }
+}

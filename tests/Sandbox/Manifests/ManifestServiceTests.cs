@@ -1,0 +1,156 @@
+using System.Net;
+using Newtonsoft.Json.Linq;
+using Tidewick.Sandbox.Manifests;
+
+namespace Tidewick.Tests.Sandbox.Manifests;
+
+public sealed class ManifestServiceTests : IDisposable
+{
+    private const long Noon = 1_767_268_800; // 2026-01-01 12:00 UTC, on the hour
+
+    private const string Authored = """
+        // Authored as the content file is, comments and all.
+        {
+          "campaigns": [
+            {
+              "id": "CalendarOffer", "type": "LoadableOffer", "bundleId": "Calendar", "generation": 1, "version": 1,
+              "status": "ACTIVE", "catalog": "LoadableContent/{type}/{bundleId}/{version}/catalog.json",
+              "distribution": { "type": "dated", "from": "-1d", "mainPhaseFrom": "-1d", "mainPhaseTill": "+2d6h", "till": "+9d" },
+            },
+            { "id": "Spare", "type": "LoadableOffer", "bundleId": "Spare", "listed": false, "distribution": { "mainPhaseTill": 5 } },
+            "not a campaign",
+          ],
+          "extendedCampaigns": [],
+          "abtests": [ { "id": "harbour_music", "cohort": "a", "cohorts": ["a", "b"], "status": "ACTIVE" } ],
+          "parameters": { "harbour_bell_rings": 1 },
+        }
+        """;
+
+    private readonly SandboxFixture _sandbox = new(Authored);
+
+    private ManifestService BackEnd => _sandbox.Host.Service<ManifestService>();
+
+    public static TheoryData<string, string, string, HttpStatusCode> Calls => new()
+    {
+        { "POST", "manifest?environment=production", Request(Noon), HttpStatusCode.OK },
+        { "POST", "inspect?environment=stable", Request(Noon), HttpStatusCode.OK },
+        { "POST", "abtest/inspect?environment=develop", Request(Noon), HttpStatusCode.OK },
+        { "POST", "abtest/collect?environment=production", """{"user_id":"u","timestamp":1,"useClientTimeAsServer":"false"}""", HttpStatusCode.OK },
+        { "POST", "abtest/enforce?environment=production", """{"user_id":"u","ab_test":"harbour_music","cohort":"b","timestamp":1,"useClientTimeAsServer":"false"}""", HttpStatusCode.OK },
+        { "POST", "abtest/acknowledge?environment=production", """{"user_id":"u","ab_test":"harbour_music"}""", HttpStatusCode.OK },
+        { "POST", "abtest/cleanup?environment=production", """{"user_id":"u"}""", HttpStatusCode.OK },
+        { "POST", "cleanup?environment=production", """{"user_id":"u"}""", HttpStatusCode.OK },
+        { "GET", "environments", "", HttpStatusCode.OK },
+        { "POST", "manifest?environment=nowhere", Request(Noon), HttpStatusCode.BadRequest },
+        { "POST", "manifest", Request(Noon), HttpStatusCode.BadRequest },
+        { "POST", "manifest?environment=production", """{"user_id":"u"}""", HttpStatusCode.BadRequest },
+        { "POST", "manifest?environment=production", Request(Noon).Replace("1767268800", "\"1767268800\""), HttpStatusCode.BadRequest },
+        { "POST", "manifest?environment=production", "<html>", HttpStatusCode.BadRequest },
+        { "POST", "abtest/enforce?environment=production", """{"user_id":"u","ab_test":"harbour_music","cohort":"z","timestamp":1,"useClientTimeAsServer":"false"}""", HttpStatusCode.BadRequest },
+        { "POST", "abtest/enforce?environment=production", """{"user_id":"u","ab_test":"none","cohort":"a","timestamp":1,"useClientTimeAsServer":"false"}""", HttpStatusCode.NotFound },
+        { "POST", "abtest/acknowledge?environment=production", """{"ab_test":"harbour_music"}""", HttpStatusCode.BadRequest },
+        { "POST", "environments", "", HttpStatusCode.BadRequest },
+        { "POST", "elsewhere?environment=production", Request(Noon), HttpStatusCode.NotFound },
+    };
+
+    [Theory]
+    [MemberData(nameof(Calls))]
+    public void EachPathAnswersItsBodyAndRefusesAnotherOrAnUnknownEnvironment(string method, string path, string body, HttpStatusCode expected)
+    {
+        var reply = method == "GET" ? _sandbox.Get($"Veltrane/{path}") : _sandbox.Post($"Veltrane/{path}", body);
+        Assert.Equal(expected, reply.StatusCode);
+    }
+
+    [Fact]
+    public void RepliesAreInTheFormTheClientReads()
+    {
+        Assert.Equal(["production", "stable", "develop"], JArray.Parse(Text(_sandbox.Get("Veltrane/environments"))).Select(name => (string)name!));
+
+        var catalogue = JArray.Parse(Text(_sandbox.Post("Veltrane/abtest/collect?environment=production", """{"user_id":"u","timestamp":1,"useClientTimeAsServer":"false"}""")));
+        Assert.Equal(["a", "b"], catalogue.Single()["cohorts"]!.Select(cohort => (string)cohort!));
+
+        var inspection = Text(_sandbox.Post("Veltrane/inspect?environment=production", Request(Noon)));
+        Assert.Contains("CalendarOffer", inspection);
+        Assert.DoesNotContain("harbour_music", inspection);
+    }
+
+    [Fact]
+    public void CampaignDatesFollowTheHourOfTheRequestAndTheAddressesLeadToTheContentHost()
+    {
+        var campaign = Campaigns(Noon + 1800).Single(listed => (string?)listed["id"] == "CalendarOffer");
+        var window = campaign["distribution"]!;
+
+        Assert.Equal(
+            (Noon - 86_400, Noon - 86_400, Noon + 194_400, Noon + 777_600),
+            ((long)window["from"]!, (long)window["mainPhaseFrom"]!, (long)window["mainPhaseTill"]!, (long)window["till"]!));
+        Assert.Equal(window.ToString(), Campaigns(Noon + 3599).Single(listed => (string?)listed["id"] == "CalendarOffer")["distribution"]!.ToString());
+        Assert.Equal(Noon + 86_400 + 194_400, (long)Campaigns(Noon + 86_400)[0]["distribution"]!["mainPhaseTill"]!);
+
+        var content = _sandbox.Host.Service<Tidewick.Sandbox.Content.ContentHost>().Address!.ToString();
+        Assert.Equal(content.TrimEnd('/'), (string?)Manifest(Noon)["cdn"]);
+        Assert.Equal($"{content}LoadableContent/LoadableOffer/Calendar/1/catalog.json", (string?)campaign["absoluteUrl"]);
+        Assert.Null(campaign["catalog"]);
+        Assert.Null(campaign["listed"]);
+    }
+
+    [Fact]
+    public void AnUnlistedCampaignIsLeftOutAndEntriesWithoutAnIdGoAsAuthored()
+    {
+        Assert.Equal(["CalendarOffer", "not a campaign"], Manifest(Noon)["campaigns"]!.Select(entry => entry is JObject campaign ? (string?)campaign["id"] : (string?)entry));
+        Assert.Equal(["CalendarOffer", "Spare"], BackEnd.CampaignIds);
+    }
+
+    [Fact]
+    public void SettingsListHideVersionAndEndACampaignAndOutlastARestart()
+    {
+        BackEnd.ListCampaign("Spare");
+        BackEnd.SetCampaignStatus("CalendarOffer", "HIDDEN");
+        BackEnd.PublishVersion("CalendarOffer", 2);
+        BackEnd.EndCampaign("CalendarOffer", Noon + 60);
+        _sandbox.Restart();
+
+        var campaigns = Campaigns(Noon + 600);
+        var offer = campaigns[0];
+        Assert.Equal(("HIDDEN", 2), ((string?)offer["status"], (int)offer["version"]!));
+        Assert.EndsWith("/Calendar/2/catalog.json", (string?)offer["absoluteUrl"]);
+        Assert.Equal((Noon - 86_400, Noon + 60, Noon + 777_600), ((long)offer["distribution"]!["from"]!, (long)offer["distribution"]!["mainPhaseTill"]!, (long)offer["distribution"]!["till"]!));
+        Assert.Equal("Spare", (string?)campaigns[1]["id"]);
+
+        BackEnd.ListCampaign("Spare", listed: false);
+        Assert.DoesNotContain(Campaigns(Noon), listed => (string?)listed["id"] == "Spare");
+        Assert.Throws<ArgumentException>(() => BackEnd.SetCampaignStatus("Elsewhere", "HIDDEN"));
+    }
+
+    [Fact]
+    public void ATestFollowsItsSettingsAndAForcedCohortAndAcknowledgementsAreHeard()
+    {
+        BackEnd.SetTestStatus("harbour_music", "DEACTIVATED");
+        _sandbox.Post("Veltrane/abtest/enforce?environment=production", """{"user_id":"u","ab_test":"harbour_music","cohort":"b","timestamp":1,"useClientTimeAsServer":"false"}""");
+        _sandbox.Post("Veltrane/abtest/acknowledge?environment=production", """{"user_id":"u","ab_test":"harbour_music"}""");
+
+        var test = Manifest(Noon)["abtests"]!.Single();
+        Assert.Equal(("b", "DEACTIVATED"), ((string?)test["cohort"], (string?)test["status"]));
+        Assert.Equal(["harbour_music"], BackEnd.Acknowledged);
+
+        BackEnd.ListTest("harbour_music", listed: false);
+        Assert.Empty(Manifest(Noon)["abtests"]!);
+    }
+
+    [Fact]
+    public void ADamagedSettingsFileCountsAsNoChange()
+    {
+        _sandbox.Write("data/sandbox/manifest-settings.json", "{ \"campaigns\": [");
+        Assert.Equal("ACTIVE", (string?)Campaigns(Noon)[0]["status"]);
+    }
+
+    public void Dispose() => _sandbox.Dispose();
+
+    private static string Request(long timestamp) =>
+        $$$"""{"user_id":"u","platform":"Android","version":"1.0","timestamp":{{{timestamp}}},"useClientTimeAsServer":"false","parameters":{}}""";
+
+    private static string Text(HttpResponseMessage reply) => reply.EnsureSuccessStatusCode().Content.ReadAsStringAsync().Result;
+
+    private JObject Manifest(long timestamp) => JObject.Parse(Text(_sandbox.Post("Veltrane/manifest?environment=production", Request(timestamp))));
+
+    private List<JToken> Campaigns(long timestamp) => [.. Manifest(timestamp)["campaigns"]!.Where(entry => entry.Type == JTokenType.Object)];
+}
