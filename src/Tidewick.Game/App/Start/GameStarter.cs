@@ -127,13 +127,13 @@ public sealed class GameStarter
         }
 
         var model = LCManager.GetModels<ILoadableExpedition>()
-            .FirstOrDefault(expedition => string.Equals(expedition.ContentID, token.ID, StringComparison.Ordinal));
+            .FirstOrDefault(expedition => string.Equals(expedition.ID, token.ID, StringComparison.Ordinal));
         if (model == null)
         {
             Log.Warning(Fallback + "LC Model " + token.ID + " is NOT found!");
             await EnterMeta<T>();
         }
-        else if (model.IsComplete)
+        else if (model.IsCompleted)
         {
             Log.Warning(Fallback + "LC Model " + token.ID + " is complete!");
             await EnterMeta<T>();

@@ -1,4 +1,5 @@
 using Tidewick.Game.App.States;
+using Tidewick.Game.Backend.Content;
 
 namespace Tidewick.Game.Backend.Loadable;
 

@@ -1,6 +1,6 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
-using Tidewick.Game.Backend.Loadable;
+using Tidewick.Game.Backend.Content;
 using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Core.Timing;

@@ -2,15 +2,14 @@ using Tidewick.Engine.Animation;
 using Tidewick.Engine.Text;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Backend.Content;
 using Tidewick.Game.Backend.Extended;
-using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Notifications;
 using Tidewick.Game.UI.Tooltips;
-
 using Timer = Tidewick.Game.UI.Texts.Timer;
 
 namespace Tidewick.Game.Events.TravelMap;

@@ -1,4 +1,5 @@
 using Tidewick.Game.App.States;
+using Tidewick.Game.Backend.Content;
 using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition;
@@ -31,7 +32,7 @@ public sealed class LocationViewTemporal : LocationViewBase, IEventListener
         }
 
         HideMap();
-        if (Find() is not { } expedition || Context?.Model?.ID == expedition.ContentID)
+        if (Find() is not { } expedition || Context?.Model?.ID == expedition.ID)
         {
             return;
         }
@@ -63,5 +64,5 @@ public sealed class LocationViewTemporal : LocationViewBase, IEventListener
     }
 
     private ILoadableExpedition? Find() =>
-        LCManager.GetModels<ILoadableExpedition>().FirstOrDefault(expedition => expedition.ContentID == LocationModel?.ID);
+        LCManager.GetModels<ILoadableExpedition>().FirstOrDefault(expedition => expedition.ID == LocationModel?.ID);
 }

@@ -91,8 +91,8 @@ public sealed class TravelMapWindow : Window<TravelMapWindowModel>
     public List<TravelMapItem> GenerateTemporalModels() =>
     [
         .. LCManager.GetModels<ILoadableExpedition>()
-            .Where(static expedition => !expedition.IsComplete)
-            .Select(expedition => LocationManager.Get(expedition.ContentID))
+            .Where(static expedition => !expedition.IsCompleted)
+            .Select(expedition => LocationManager.Get(expedition.ID))
             .Where(static token => token is { IsExpired: false })
             .Select(token => new TravelMapItem(token, null, false, false, _model.CancellationToken)),
     ];

@@ -2,7 +2,9 @@ using Tidewick.Engine.Tasks;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.Start;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Backend.Content;
 using Tidewick.Game.Backend.Loadable;
+using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Location;
@@ -78,7 +80,7 @@ public sealed class GameStarterTests : GameTest
         Assert.Equal(seconds, Clock.Time - start, 0.1);
         var lines = Logged.Entries.Select(static entry => entry.ToString()).Where(static line => line.Contains("[GameStarter]")).ToList();
         Assert.Equal(logged == "" ? [] : ["[GameStarter] " + logged], lines.Select(static line => line[line.IndexOf('[')..]));
-        var enteredItself = expedition is { IsComplete: false };
+        var enteredItself = expedition is { IsCompleted: false };
         Assert.Equal(enteredItself ? typeof(InitialTransition) : null, expedition?.Entered);
         var state = logged.StartsWith("Enter First", StringComparison.Ordinal) ? "CoreState" : "MetaState";
         Assert.Equal(enteredItself ? [] : [state + " InitialTransition"], _states.Entries);
@@ -159,15 +161,59 @@ public sealed class GameStarterTests : GameTest
     {
         public Type? Entered { get; private set; }
 
-        public string ContentID => id;
+        public string ID => id;
 
-        public bool IsComplete => complete;
+        public bool IsCompleted => complete;
 
         public long Countdown => 0;
 
         public bool ShowNotification => false;
 
+        public string? Type => null;
+
+        public string? Content => null;
+
+        public int Generation => 0;
+
+        public int Version => 0;
+
+        public ContentStatus Status => ContentStatus.Initial;
+
+        public Campaign Campaign { get; } = new();
+
+        public Distribution? Distribution => null;
+
+        public bool IsExpired => false;
+
+        public bool IsEternal => false;
+
+        public bool IsArchaic => false;
+
+        public bool IsDispose => false;
+
+        public ContentMutex Mutex { get; set; }
+
+        public bool IsActivated => true;
+
+        public GameTask Initiation => GameTask.Completed;
+
+        public GameTask Completion => GameTask.Completed;
+
         public void Enter<T>()
             where T : class, IGameStateTransition => Entered = typeof(T);
+
+        public GameTask<bool> Initialize() => GameTask.FromResult(true);
+
+        public bool Validate(Campaign campaign) => false;
+
+        public void Complete(ContentStatus status)
+        {
+        }
+
+        public void Destroy()
+        {
+        }
+
+        public GameTask Dispose() => GameTask.Completed;
     }
 }

@@ -1,4 +1,4 @@
-namespace Tidewick.Game.Backend.Loadable;
+namespace Tidewick.Game.Backend.Content;
 
 /// <summary>A content campaign went live or ended.</summary>
 public sealed class ContentEvent(string type, IContentModel model) : Event(type)

@@ -1,0 +1,17 @@
+namespace Tidewick.Game.Backend.Content;
+
+/// <summary>The records of one supertype of campaigns, as a profile of their kind holds them.</summary>
+public interface IContentRecordProfile<T>
+    where T : ContentRecord
+{
+    T? Get(string id);
+
+    void Add(T record);
+
+    void Remove(T record);
+
+    /// <summary>Drops the records that are stale for this supertype.</summary>
+    void Clean();
+
+    void Clear();
+}
