@@ -41,6 +41,9 @@ public sealed partial class VeltraneManager : ISetupable, ITickable
     [Inject] private VeltraneConfig VeltraneConfig { get; init; } = null!;
     [Inject] private ServerConfig ServerConfig { get; init; } = null!;
 
+    // No installer binds one; a test that plays an editor run does.
+    [Inject] private IReadOnlyList<IManifestModifier> Modifiers { get; init; } = [];
+
     /// <summary>Empty, with every member absent, until the first one has been applied.</summary>
     public Manifest Manifest { get; set; } = new();
 
@@ -50,6 +53,8 @@ public sealed partial class VeltraneManager : ISetupable, ITickable
     {
         _active = true;
         Process();
+        Prepare().Forget();
+        Collect().Forget();
         Observe().Forget();
         return GameTask.FromResult(true);
     }
@@ -152,8 +157,29 @@ public sealed partial class VeltraneManager : ISetupable, ITickable
 
         AssetCatalogToolkit.Remap(CDN_LC, manifest.CDN);
         AssetCatalogToolkit.Remap(CDN_EC, manifest.CDN);
+        if (Device.Editor)
+        {
+            Modify(manifest);
+        }
+
         Manifest = manifest;
         Dispatcher.Dispatch(new SignalEvent(ManifestEventSignal.UPDATE));
+    }
+
+    private void Modify(Manifest manifest)
+    {
+        foreach (var modifier in Modifiers)
+        {
+            foreach (var campaign in modifier.GetExtendedCampaigns(manifest.ExtendedCampaigns))
+            {
+                manifest.InsertExtendedCampaign(campaign);
+            }
+
+            foreach (var campaign in modifier.GetLoadableCampaigns(manifest.LoadableCampaigns))
+            {
+                manifest.InsertLoadableCampaign(campaign);
+            }
+        }
     }
 
     private static Manifest? Parse(string? text)

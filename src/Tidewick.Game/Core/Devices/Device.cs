@@ -22,7 +22,11 @@ public static class Device
     private static string? _userID;
     private static string? _vendorID;
 
-    static Device() => Statics.OnReset(() => _userID = _vendorID = null);
+    static Device() => Statics.OnReset(() =>
+    {
+        _userID = _vendorID = null;
+        Editor = false;
+    });
 
     public static string Platform => DeviceFacts.Profile.Platform;
 
@@ -38,8 +42,11 @@ public static class Device
 
     public static bool Mobile => Android || Ios || Amazon;
 
-    /// <summary>Always false: content is edited as text, so the game never runs inside an editor.</summary>
-    public static bool Editor => false;
+    /// <summary>
+    /// False in every build: content is edited as text, so the game never runs inside an editor. Tests set it to try what
+    /// only an editor run does.
+    /// </summary>
+    public static bool Editor { get; internal set; }
 
     /// <summary>The application's version, such as "1.1.0".</summary>
     public static string Version => DeviceFacts.Profile.AppVersion;
