@@ -35,7 +35,7 @@ public sealed class SandboxHost : IDisposable
         _services =
         [
             new AnalyticsCollector(data.Sandbox),
-            new ManifestService(Path.Combine(content, "Sandbox", "Manifest.json"), data.Sandbox, host),
+            new ManifestService(Path.Combine(content, "Sandbox", "Manifest.json"), data.Sandbox, CampaignsBeside(content), host),
             new PurchaseVerificationService(data.Sandbox),
             host,
         ];
@@ -53,6 +53,10 @@ public sealed class SandboxHost : IDisposable
 
     /// <summary>For <see cref="EngineOptions.Sandbox"/>. None if no port could be had.</summary>
     public Uri? Address => _server?.Address;
+
+    /// <summary>Where the campaigns are authored, beside the content folder.</summary>
+    public static string CampaignsBeside(string content) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content).TrimEnd(Path.DirectorySeparatorChar))!, "campaigns");
 
     /// <summary>Where the packer leaves the campaigns of the content folder.</summary>
     public static string PackedBeside(string content) =>

@@ -8,9 +8,11 @@ namespace Tidewick.Sandbox.Manifests;
 /// settings leave them, dates around the player's clock, and the content host's addresses.
 /// </summary>
 /// <remarks>
-/// An authored campaign may say "listed": false, which leaves it out until a setting lists it, and names its catalog by
-/// "catalog", a path below the content host in which "{type}", "{bundleId}", "{generation}" and "{version}" stand for
-/// the campaign's own. An authored A/B test may be unlisted the same way.
+/// An authored campaign may name its campaign folder by "campaign", whose description gives whatever of "id", "type",
+/// "bundleId", "generation" and "version" the entry leaves out, and the catalog's path where the packer leaves it. It may
+/// say "listed": false, which leaves it out until a setting lists it, and name its catalog by "catalog", a path below the
+/// content host in which "{type}", "{bundleId}", "{generation}" and "{version}" stand for the campaign's own. An authored
+/// A/B test may be unlisted the same way.
 /// </remarks>
 internal static class ManifestComposer
 {
@@ -20,7 +22,9 @@ internal static class ManifestComposer
 
     private const string Listed = "listed";
     private const string Catalog = "catalog";
+    private const string Folder = "campaign";
 
+    /// <param name="authored">With its campaign folders described already.</param>
     public static JObject Compose(JObject authored, JObject parameters, ManifestSettings settings, long timestamp, Uri? content)
     {
         var manifest = (JObject)authored.DeepClone();
@@ -45,6 +49,50 @@ internal static class ManifestComposer
         }
 
         return manifest;
+    }
+
+    /// <summary>The manifest with each campaign that names a campaign folder completed from the folder's description.</summary>
+    /// <param name="describe">The description of a campaign folder by its name, none when there is no such folder.</param>
+    public static JObject Described(JObject authored, Func<string, JObject?> describe)
+    {
+        foreach (var kind in new[] { Loadable, Extended })
+        {
+            if (authored[kind] is JArray list)
+            {
+                authored[kind] = Described(list, describe);
+            }
+        }
+
+        return authored;
+    }
+
+    private static JArray Described(JArray list, Func<string, JObject?> describe)
+    {
+        var completed = new JArray();
+        foreach (var entry in list)
+        {
+            if (entry is JObject { } named && named.Value<string>(Folder) is { } folder && describe(folder) is { } description)
+            {
+                var campaign = new JObject
+                {
+                    ["id"] = description["id"],
+                    ["type"] = description["type"],
+                    ["bundleId"] = description["content"],
+                    ["generation"] = description["generation"],
+                    ["version"] = description["version"],
+                    [Catalog] = $"{folder}/{{version}}/catalog.json",
+                };
+                campaign.Merge(named);
+                campaign.Remove(Folder);
+                completed.Add(campaign);
+            }
+            else
+            {
+                completed.Add(entry.DeepClone());
+            }
+        }
+
+        return completed;
     }
 
     /// <summary>The authored entries of a list, each an object with an id.</summary>

@@ -1,5 +1,7 @@
+using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tidewick.Engine;
 using Tidewick.Sandbox.Content;
 
 namespace Tidewick.Sandbox.Manifests;
@@ -25,16 +27,19 @@ public sealed partial class ManifestService : SandboxService
     private readonly string _authored;
     private readonly string _changes;
     private readonly string _settings;
+    private readonly string _campaigns;
     private readonly ContentHost _content;
     private readonly List<string> _acknowledged = [];
 
     /// <param name="authored">The content file, which is read for each reply, so that an edit counts at once.</param>
     /// <param name="folder">Where changes are kept.</param>
+    /// <param name="campaigns">The authored campaign folders, whose descriptions complete the campaigns that name them.</param>
     /// <param name="content">Where the campaigns' catalogs lie.</param>
-    public ManifestService(string authored, string folder, ContentHost content)
+    public ManifestService(string authored, string folder, string campaigns, ContentHost content)
         : base("Veltrane")
     {
         _authored = authored;
+        _campaigns = campaigns;
         _changes = Path.Combine(folder, "manifest-parameters.json");
         _settings = Path.Combine(folder, "manifest-settings.json");
         _content = content;
@@ -141,7 +146,32 @@ public sealed partial class ManifestService : SandboxService
     private JObject Compose(long timestamp) =>
         ManifestComposer.Compose(ReadAuthored(), ReadChanges(), ReadSettings(), timestamp, _content.Address);
 
-    private JObject ReadAuthored() => (JObject)JToken.Parse(File.ReadAllText(_authored), Lenient);
+    private JObject ReadAuthored() =>
+        ManifestComposer.Described((JObject)JToken.Parse(File.ReadAllText(_authored), Lenient), Describe);
+
+    /// <summary>A campaign folder's "campaign.json"; none for a name that is not a folder's, or a file that does not read.</summary>
+    private JObject? Describe(string name)
+    {
+        var file = Path.Combine(_campaigns, name, "campaign.json");
+        if (!FolderName().IsMatch(name) || !File.Exists(file))
+        {
+            Log.Warning($"[Sandbox] The manifest names a campaign folder \"{name}\" that is not in {_campaigns}.");
+            return null;
+        }
+
+        try
+        {
+            return JToken.Parse(File.ReadAllText(file), Lenient) as JObject;
+        }
+        catch (JsonReaderException exception)
+        {
+            Log.Warning($"[Sandbox] {file} does not read: {exception.Message}");
+            return null;
+        }
+    }
+
+    [GeneratedRegex("^[A-Za-z0-9_]+$")]
+    private static partial Regex FolderName();
 
     private JObject ReadChanges() => File.Exists(_changes) ? JObject.Parse(File.ReadAllText(_changes)) : [];
 }

@@ -20,7 +20,11 @@ public sealed class ManifestServiceTests : IDisposable
             { "id": "Spare", "type": "LoadableOffer", "bundleId": "Spare", "listed": false, "distribution": { "mainPhaseTill": 5 } },
             "not a campaign",
           ],
-          "extendedCampaigns": [],
+          "extendedCampaigns": [
+            { "campaign": "Thicket", "status": "ACTIVE", "distribution": { "type": "permanent", "mainPhaseTill": "+3650d" } },
+            { "campaign": "Thicket", "id": "Thicket2", "version": 3 },
+            { "campaign": ".." },
+          ],
           "abtests": [ { "id": "harbour_music", "cohort": "a", "cohorts": ["a", "b"], "status": "ACTIVE" } ],
           "parameters": { "harbour_bell_rings": 1 },
         }
@@ -94,10 +98,32 @@ public sealed class ManifestServiceTests : IDisposable
     }
 
     [Fact]
+    public void ACampaignThatNamesItsFolderTakesWhatItLeavesOutFromTheFolder()
+    {
+        _sandbox.Write("campaigns/Thicket/campaign.json", """
+            { "id": "P_003FT", "root": "ExtendedContent", "type": "P_003FTExpedition", "content": "FireflyThicket", "generation": 1, "version": 2 }
+            """);
+
+        var campaigns = (JArray)Manifest(Noon)["extendedCampaigns"]!;
+        var first = (JObject)campaigns[0].DeepClone();
+        first.Remove("absoluteUrl");
+
+        Assert.Equal(
+            """{"id":"P_003FT","type":"P_003FTExpedition","bundleId":"FireflyThicket","generation":1,"version":2,"status":"ACTIVE","distribution":{"type":"permanent","mainPhaseTill":2082628800}}""",
+            first.ToString(Newtonsoft.Json.Formatting.None));
+        Assert.EndsWith("/Content/Thicket/2/catalog.json", (string?)campaigns[0]["absoluteUrl"]);
+        Assert.Equal(("Thicket2", 3), ((string?)campaigns[1]["id"], (int)campaigns[1]["version"]!));
+        Assert.EndsWith("/Content/Thicket/3/catalog.json", (string?)campaigns[1]["absoluteUrl"]);
+        Assert.Equal("""{"campaign":".."}""", campaigns[2].ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    [Fact]
     public void AnUnlistedCampaignIsLeftOutAndEntriesWithoutAnIdGoAsAuthored()
     {
         Assert.Equal(["CalendarOffer", "not a campaign"], Manifest(Noon)["campaigns"]!.Select(entry => entry is JObject campaign ? (string?)campaign["id"] : (string?)entry));
-        Assert.Equal(["CalendarOffer", "Spare"], BackEnd.CampaignIds);
+        Assert.Equal(["CalendarOffer", "Spare", "Thicket2"], BackEnd.CampaignIds);
+        _sandbox.Write("campaigns/Thicket/campaign.json", """{ "id": "P_003FT", "content": "FireflyThicket", "version": 1 }""");
+        Assert.Equal(["CalendarOffer", "Spare", "P_003FT", "Thicket2"], BackEnd.CampaignIds);
     }
 
     [Fact]
