@@ -12,6 +12,7 @@ using Tidewick.Tools.Listening;
 using Tidewick.Tools.Mapping;
 using Tidewick.Tools.Meshing;
 using Tidewick.Tools.Monkey;
+using Tidewick.Tools.Packing;
 using Tidewick.Tools.Pictures;
 using Tidewick.Tools.Platforms;
 using Tidewick.Tools.Torture;
@@ -22,6 +23,7 @@ tools.Add(new BenchCommand(new SpritesBenchmark(), new CoreBenchmark(), new Boar
 tools.Add(new PictureCommand(GameEntry.CreateOptions));
 tools.Add(new SheetCommand(GameEntry.CreateOptions));
 tools.Add(new CheckCommand(GameEntry.CreateOptions));
+tools.Add(new PackCommand(GameEntry.CreateOptions));
 tools.Add(new MapCommand(GameEntry.CreateOptions));
 tools.Add(new MonkeyCommand());
 tools.Add(new MeshCommand(GameEntry.CreateOptions));

@@ -1,4 +1,6 @@
 using System.Collections;
+using Tidewick.Engine.Assets.Bundles;
+using Tidewick.Engine.Tasks;
 
 namespace Tidewick.Engine.Assets.Catalogs;
 
@@ -13,12 +15,16 @@ public sealed class AssetCatalogs : IReadOnlyList<AssetCatalog>
     {
         _formats = formats;
         _types = types;
+        Bundles = new AssetBundles();
         Main = FromFolder("main", contentPath);
         Add(Main);
     }
 
     /// <summary>The content that ships with the game.</summary>
     public FolderCatalog Main { get; }
+
+    /// <summary>The bundles that hold the data of downloaded catalogs.</summary>
+    public AssetBundles Bundles { get; }
 
     /// <summary>Asked for the real place of a location's data each time that it is loaded.</summary>
     public Func<AssetLocation, string>? TransformId { get; set; }
@@ -30,6 +36,18 @@ public sealed class AssetCatalogs : IReadOnlyList<AssetCatalog>
     /// <summary>Makes a catalog without adding it.</summary>
     /// <param name="label">A key that lists all of its assets.</param>
     public FolderCatalog FromFolder(string id, string folder, string? label = null) => new(id, folder, label, _formats, _types);
+
+    /// <summary>
+    /// Reads a downloaded catalog on a worker thread, without adding it. Its bundles must be loaded through
+    /// <see cref="Bundles"/> before its assets are. It ends with an <see cref="InvalidDataException"/> when the file is no
+    /// catalog, and with an <see cref="IOException"/> when it cannot be read.
+    /// </summary>
+    public async GameTask<BundleCatalog> ReadCatalogAsync(string id, string path, CancellationToken cancellation = default)
+    {
+        var file = await GameTask.RunInBackground(() => CatalogFile.Read(File.ReadAllBytes(path)));
+        cancellation.ThrowIfCancellationRequested();
+        return new BundleCatalog(id, file, _formats, _types);
+    }
 
     public void Add(AssetCatalog catalog)
     {
@@ -72,7 +90,8 @@ public sealed class AssetCatalogs : IReadOnlyList<AssetCatalog>
             $"\"{key}\" may be {string.Join(" or ", several.Select(location => $"\"{location.ShortKey}\""))}."),
     };
 
-    internal string PathOf(AssetLocation location) => TransformId?.Invoke(location) ?? location.InternalId;
+    internal string PathOf(AssetLocation location) =>
+        location.Bundle != null ? Bundles.PathOf(location) : TransformId?.Invoke(location) ?? location.InternalId;
 
     /// <summary>A near spelling of a key, else the same name in another folder.</summary>
     internal string Hint(string key, Type type)

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Tidewick.Engine.Assets.Bundles;
 using Tidewick.Engine.Assets.Reading;
 
 namespace Tidewick.Engine.Assets.Catalogs;
@@ -22,6 +23,22 @@ public sealed class AssetLocation
         _header = new(() => ReadHeader(types));
     }
 
+    /// <summary>
+    /// A location in a downloadable bundle. Its catalog tells its GUID and class, so that it can be looked up before the bundle
+    /// is there.
+    /// </summary>
+    internal AssetLocation(string shortKey, string file, AssetFormat format, string? guid, Type type, BundleLocation bundle)
+    {
+        ShortKey = shortKey;
+        Key = KeyPrefix + shortKey;
+        InternalId = $"{bundle.Name}/{file}";
+        File = InternalId;
+        FileInBundle = file;
+        Format = format;
+        Bundle = bundle;
+        _header = new((guid, type));
+    }
+
     /// <summary>The primary key, with prefix and ending: "Assets/GameAssets/Kit/Window.prefab".</summary>
     public string Key { get; }
 
@@ -30,6 +47,12 @@ public sealed class AssetLocation
 
     /// <summary>Where the data is, before <see cref="AssetCatalogs.TransformId"/> has had its say.</summary>
     public string InternalId { get; }
+
+    /// <summary>The downloadable bundle that holds the data; none for what ships with the game.</summary>
+    public BundleLocation? Bundle { get; }
+
+    /// <summary>The bundles that must be loaded before the data can be read.</summary>
+    public IReadOnlyList<BundleLocation> Dependencies => Bundle == null ? [] : [Bundle];
 
     /// <summary>The file as error messages name it.</summary>
     public string File { get; }
@@ -42,6 +65,9 @@ public sealed class AssetLocation
     public Type AssetType => _header.Value.Type;
 
     internal string ShortKey { get; }
+
+    /// <summary>Where the data lies inside <see cref="Bundle"/>.</summary>
+    internal string? FileInBundle { get; }
 
     internal string BareKey => ShortKey[..^Format.Ending.Length];
 

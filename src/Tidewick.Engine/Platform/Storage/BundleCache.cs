@@ -2,14 +2,46 @@ namespace Tidewick.Engine.Platform.Storage;
 
 /// <summary>
 /// Keeps downloaded bundles between runs: a folder for each bundle, and in it one for each version, named by its hash.
-/// Bundle names come from servers, so none is ever taken for a path.
+/// Bundle names come from servers, so none is ever taken for a path. A version is filled aside and renamed into place
+/// with its ready flag, so that one cut short by a crash or a full disk is never taken for whole.
 /// </summary>
 public static class BundleCache
 {
+    /// <summary>The file that a whole version holds beside its content.</summary>
+    public const string ReadyFlag = ".ready";
+
+    private const string DraftEnding = ".unpacking";
+
     /// <summary>Where the files of a version belong. The folder exists once something has been stored in it.</summary>
     public static string FolderOf(string bundle, UInt128 hash) => Path.Combine(FolderOf(bundle), $"{hash:x32}");
 
-    public static bool Contains(string bundle, UInt128 hash) => Directory.Exists(FolderOf(bundle, hash));
+    public static bool Contains(string bundle, UInt128 hash) => File.Exists(Path.Combine(FolderOf(bundle, hash), ReadyFlag));
+
+    /// <summary>
+    /// Fills a version's folder through <paramref name="fill"/>, which writes into the folder that it is given. Any earlier
+    /// attempt's leftovers go first. Any thread may call it, but not two for the same version at once.
+    /// </summary>
+    /// <remarks>Whatever <paramref name="fill"/> or the disk throws comes through, and nothing of the version is left.</remarks>
+    public static void Store(string bundle, UInt128 hash, Action<string> fill)
+    {
+        var folder = FolderOf(bundle, hash);
+        var draft = folder + DraftEnding;
+        try
+        {
+            DeleteFolder(draft);
+            DeleteFolder(folder);
+            Directory.CreateDirectory(draft);
+            fill(draft);
+            AtomicFile.WriteDraft(Path.Combine(draft, ReadyFlag), []);
+            Directory.Move(draft, folder);
+            DiskFlush.Folder(FolderOf(bundle));
+        }
+        catch (Exception)
+        {
+            Try(() => DeleteFolder(draft));
+            throw;
+        }
+    }
 
     /// <summary>Stamps the version's folder with the present time. False when that version is not cached.</summary>
     public static bool MarkUsed(string bundle, UInt128 hash) =>
@@ -22,6 +54,14 @@ public static class BundleCache
     // Escaping removes the separators, and the ending keeps "", "." and ".." from naming another folder.
     private static string FolderOf(string bundle) =>
         Path.Combine(GameEngine.Current.Options.Data.Bundles, Uri.EscapeDataString(bundle) + ".versions");
+
+    private static void DeleteFolder(string folder)
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 
     private static bool Try(Action change)
     {

@@ -2,6 +2,7 @@ namespace Tidewick.Game.App.Catalogs;
 
 using System.Globalization;
 using System.Text;
+using Tidewick.Engine.Assets.Bundles;
 using Tidewick.Engine.Assets.Catalogs;
 using Tidewick.Game.Core.Collections;
 using Tidewick.Game.Core.Devices;
@@ -44,6 +45,23 @@ public static class AssetCatalogToolkit
     /// <summary>The locations of the first catalog that has the key for a <typeparamref name="T"/>, or none.</summary>
     public static IReadOnlyList<AssetLocation>? Locate<T>(string key)
         where T : Asset => Catalogs.Locate<T>(key) is { Count: > 0 } found ? found : null;
+
+    /// <summary>The bundles that the locations of the keys depend on, over every catalog in use.</summary>
+    public static IReadOnlyList<BundleLocation> LocateDependencies(IEnumerable<string> keys) =>
+        LocateDependencies([.. keys.SelectMany(key => Catalogs.SelectMany(catalog => catalog.Locate(key))).Distinct()]);
+
+    /// <summary>The bundles that the locations depend on and that are fetched from a server, each once.</summary>
+    public static IReadOnlyList<BundleLocation> LocateDependencies(IReadOnlyList<AssetLocation> locations) =>
+        [.. locations.SelectMany(location => location.Dependencies).Where(IsRemote).Distinct()];
+
+    /// <summary>Fetches what the cache lacks, with the content server's address in place of the placeholders; claims all.</summary>
+    /// <param name="progress">Told on the main thread how much has arrived, from 0 to 1.</param>
+    public static GameTask<BundleHandle> LoadBundles(
+        IEnumerable<BundleLocation> bundles, Action<float>? progress, CancellationToken cancellation)
+    {
+        Catalogs.Bundles.TransformAddress = Transform;
+        return Catalogs.Bundles.LoadAsync(bundles, progress, cancellation);
+    }
 
     /// <summary>Whether any catalog in use lists the key.</summary>
     public static bool Contains(object key) => key is string text && Catalogs.Any(catalog => catalog.Keys.Contains(text));
@@ -89,11 +107,13 @@ public static class AssetCatalogToolkit
         return trace.ToString();
     }
 
-    // The engine's locations stand alone: none has bundles that it depends on.
     private static void Write(StringBuilder trace, string prefix, AssetLocation? location) => trace
         .Append(prefix)
-        .Append(location == null ? "null" : $"{location.InternalId}: {location.Key} - dependencies: {false}")
+        .Append(location == null ? "null" : $"{location.InternalId}: {location.Key} - dependencies: {location.Dependencies.Count}")
         .Append('\n');
+
+    private static bool IsRemote(BundleLocation bundle) => bundle.InternalId.Contains("://", StringComparison.Ordinal)
+        || MAPPING.Keys.Any(token => bundle.InternalId.Contains(token, StringComparison.Ordinal));
 
     private static bool IsWebAddress(string address) =>
         address.StartsWith("http://", StringComparison.Ordinal) || address.StartsWith("https://", StringComparison.Ordinal);

@@ -103,6 +103,7 @@ public sealed class CacheJournalTests : EngineTest
     {
         const ulong Version = 0xABC;
         var folder = Directory.CreateDirectory(BundleCache.FolderOf("spring", Version));
+        File.WriteAllBytes(Path.Combine(folder.FullName, BundleCache.ReadyFlag), []);
         var longAgo = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         folder.LastWriteTimeUtc = longAgo;
 

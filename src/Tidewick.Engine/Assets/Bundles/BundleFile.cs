@@ -1,0 +1,82 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Security.Cryptography;
+
+namespace Tidewick.Engine.Assets.Bundles;
+
+/// <summary>
+/// The form in which a bundle travels: a zip archive of content files by their place below the content root, hashed whole.
+/// The same files give the same bytes, so that a bundle that has not changed keeps its hash and its cache.
+/// </summary>
+public static class BundleFile
+{
+    public const string Ending = ".bundle";
+
+    // Zip cannot store an earlier time.
+    private static readonly DateTimeOffset Stamp = new(1980, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    /// <summary>The first 128 bits of the SHA-256 of the bytes.</summary>
+    public static UInt128 Hash(ReadOnlySpan<byte> bytes)
+    {
+        Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(bytes, digest);
+        return BinaryPrimitives.ReadUInt128BigEndian(digest);
+    }
+
+    /// <param name="files">By their place in the bundle, with forward slashes.</param>
+    public static byte[] Pack(IEnumerable<(string File, byte[] Data)> files)
+    {
+        using var bytes = new MemoryStream();
+        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (file, data) in files.OrderBy(file => file.File, StringComparer.Ordinal))
+            {
+                var entry = archive.CreateEntry(file, CompressionLevel.Optimal);
+                entry.LastWriteTime = Stamp;
+                using var stream = entry.Open();
+                stream.Write(data);
+            }
+        }
+
+        return bytes.ToArray();
+    }
+
+    /// <summary>Writes every file of the bundle below the folder. Whatever would land elsewhere stops it.</summary>
+    /// <exception cref="InvalidDataException">The bytes are no bundle, or name a place outside the folder.</exception>
+    /// <exception cref="IOException">The disk refused.</exception>
+    public static void Unpack(byte[] bundle, string folder)
+    {
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+        using var archive = Open(bundle);
+        foreach (var entry in archive.Entries)
+        {
+            var target = Path.GetFullPath(Path.Combine(root, entry.FullName));
+            if (!target.StartsWith(root, StringComparison.Ordinal) || entry.FullName.Contains('\\', StringComparison.Ordinal))
+            {
+                throw new InvalidDataException($"The bundle puts a file outside its folder: \"{entry.FullName}\".");
+            }
+
+            if (entry.FullName.EndsWith('/'))
+            {
+                continue;
+            }
+
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            using var source = entry.Open();
+            using var written = File.Create(target);
+            source.CopyTo(written);
+        }
+    }
+
+    private static ZipArchive Open(byte[] bundle)
+    {
+        try
+        {
+            return new ZipArchive(new MemoryStream(bundle, writable: false), ZipArchiveMode.Read);
+        }
+        catch (InvalidDataException error)
+        {
+            throw new InvalidDataException($"The bundle is damaged: {error.Message}", error);
+        }
+    }
+}
