@@ -8,7 +8,7 @@ namespace Tidewick.Sandbox.Manifests;
 /// settings leave them, dates around the player's clock, and the content host's addresses.
 /// </summary>
 /// <remarks>
-/// An authored campaign may name its campaign folder by "campaign", whose description gives whatever of "id", "type",
+/// An authored campaign may name its campaign folder by "campaign", whose "campaign.json" gives whatever of "id", "type",
 /// "bundleId", "generation" and "version" the entry leaves out, and the catalog's path where the packer leaves it. It may
 /// say "listed": false, which leaves it out until a setting lists it, and name its catalog by "catalog", a path below the
 /// content host in which "{type}", "{bundleId}", "{generation}" and "{version}" stand for the campaign's own. An authored
@@ -51,7 +51,10 @@ internal static class ManifestComposer
         return manifest;
     }
 
-    /// <summary>The manifest with each campaign that names a campaign folder completed from the folder's description.</summary>
+    /// <summary>
+    /// The manifest with each campaign that names a campaign folder completed from the folder's description, and left out
+    /// when there is no such folder, as a campaign not yet made.
+    /// </summary>
     /// <param name="describe">The description of a campaign folder by its name, none when there is no such folder.</param>
     public static JObject Described(JObject authored, Func<string, JObject?> describe)
     {
@@ -71,7 +74,11 @@ internal static class ManifestComposer
         var completed = new JArray();
         foreach (var entry in list)
         {
-            if (entry is JObject { } named && named.Value<string>(Folder) is { } folder && describe(folder) is { } description)
+            if (entry is not JObject { } named || named.Value<string>(Folder) is not { } folder)
+            {
+                completed.Add(entry.DeepClone());
+            }
+            else if (describe(folder) is { } description)
             {
                 var campaign = new JObject
                 {
@@ -85,10 +92,6 @@ internal static class ManifestComposer
                 campaign.Merge(named);
                 campaign.Remove(Folder);
                 completed.Add(campaign);
-            }
-            else
-            {
-                completed.Add(entry.DeepClone());
             }
         }
 

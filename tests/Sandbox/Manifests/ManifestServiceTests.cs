@@ -114,14 +114,14 @@ public sealed class ManifestServiceTests : IDisposable
         Assert.EndsWith("/Content/Thicket/2/catalog.json", (string?)campaigns[0]["absoluteUrl"]);
         Assert.Equal(("Thicket2", 3), ((string?)campaigns[1]["id"], (int)campaigns[1]["version"]!));
         Assert.EndsWith("/Content/Thicket/3/catalog.json", (string?)campaigns[1]["absoluteUrl"]);
-        Assert.Equal("""{"campaign":".."}""", campaigns[2].ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Equal(2, campaigns.Count);
     }
 
     [Fact]
     public void AnUnlistedCampaignIsLeftOutAndEntriesWithoutAnIdGoAsAuthored()
     {
         Assert.Equal(["CalendarOffer", "not a campaign"], Manifest(Noon)["campaigns"]!.Select(entry => entry is JObject campaign ? (string?)campaign["id"] : (string?)entry));
-        Assert.Equal(["CalendarOffer", "Spare", "Thicket2"], BackEnd.CampaignIds);
+        Assert.Equal(["CalendarOffer", "Spare"], BackEnd.CampaignIds);
         _sandbox.Write("campaigns/Thicket/campaign.json", """{ "id": "P_003FT", "content": "FireflyThicket", "version": 1 }""");
         Assert.Equal(["CalendarOffer", "Spare", "P_003FT", "Thicket2"], BackEnd.CampaignIds);
     }
