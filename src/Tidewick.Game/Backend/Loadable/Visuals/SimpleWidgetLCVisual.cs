@@ -1,0 +1,4 @@
+namespace Tidewick.Game.Backend.Loadable.Visuals;
+
+/// <summary>A widget shown whenever its campaign is live.</summary>
+public class SimpleWidgetLCVisual : LCWidgetVisual;
