@@ -153,8 +153,11 @@ public sealed class GameStarterTests : GameTest
             return model;
         }
 
-        public IEnumerable<T> GetModels<T>()
-            where T : class => _models.OfType<T>();
+        public T? GetModel<T>(Func<T, bool>? predicate = null)
+            where T : class => GetModels(predicate).FirstOrDefault();
+
+        public List<T> GetModels<T>(Func<T, bool>? predicate = null)
+            where T : class => [.. _models.OfType<T>().Where(model => predicate?.Invoke(model) ?? true)];
     }
 
     private sealed class Expedition(string id, bool complete) : ILoadableExpedition
