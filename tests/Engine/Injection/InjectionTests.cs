@@ -53,6 +53,16 @@ public sealed class InjectionTests : EngineTest
     }
 
     [Fact]
+    public void ARunTimeTypeTakesItsArgumentsAndTheMembersOfItsGenericBase()
+    {
+        var type = typeof(Shipment);
+        var made = (Carrier<Fish>)_container.Instantiate(type, new Fish(), 7);
+
+        Assert.Equal((7, true), (made.Count, made.Load is Fish));
+        Assert.Equal(["carrier.member", "carrier.method"], _calls);
+    }
+
+    [Fact]
     public void AFailureNamesTheChainAndLeavesNothingHalfMade()
     {
         _container.Bind<Hen>();
@@ -198,6 +208,26 @@ public sealed class InjectionTests : EngineTest
 
         public sealed class Factory : Factory<Cargo, Cargo, IEnumerable<object>, int, Delivery>;
     }
+
+    private abstract class Carrier<T>(T load, int count)
+        where T : Cargo
+    {
+        public T Load => load;
+
+        public int Count => count;
+
+        [Inject]
+        protected List<string> Calls
+        {
+            get => [];
+            init => value.Add("carrier.member");
+        }
+
+        [Inject]
+        private void Prepare(List<string> calls) => calls.Add("carrier.method");
+    }
+
+    private sealed class Shipment(Fish load, int count) : Carrier<Fish>(load, count);
 
     private sealed class View : Component
     {
