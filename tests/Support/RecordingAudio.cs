@@ -8,6 +8,9 @@ public sealed class RecordingAudio : IAudioManager
 {
     public List<string> Played { get; } = [];
 
+    /// <summary>The keys of the configurations registered and not unregistered since.</summary>
+    public HashSet<string> Registered { get; } = [];
+
     public bool Music { get; set; }
 
     public bool Sound { get; set; }
@@ -23,11 +26,13 @@ public sealed class RecordingAudio : IAudioManager
         }
     }
 
-    public GameTask Register(string key, AudioConfig config, CancellationToken cancellation = default) => default;
-
-    public void Unregister(string key)
+    public GameTask Register(string key, AudioConfig config, CancellationToken cancellation = default)
     {
+        Registered.Add(key);
+        return default;
     }
+
+    public void Unregister(string key) => Registered.Remove(key);
 
     public GameTask LoadConfigs(IEnumerable<string> keys, CancellationToken cancellation = default) => default;
 
