@@ -24,7 +24,7 @@ public sealed class SandboxHost : IDisposable
     /// <summary>Takes calls from the moment it returns, which is at once.</summary>
     /// <param name="content">The authored content, where the back end's answers are written.</param>
     public SandboxHost(DataFolder data, string content)
-        : this(data, content, PackedBeside(content))
+        : this(data, content, CampaignFolders.Packed(content))
     {
     }
 
@@ -35,7 +35,7 @@ public sealed class SandboxHost : IDisposable
         _services =
         [
             new AnalyticsCollector(data.Sandbox),
-            new ManifestService(Path.Combine(content, "Sandbox", "Manifest.json"), data.Sandbox, CampaignsBeside(content), host),
+            new ManifestService(Path.Combine(content, "Sandbox", "Manifest.json"), data.Sandbox, host),
             new PurchaseVerificationService(data.Sandbox),
             host,
         ];
@@ -53,14 +53,6 @@ public sealed class SandboxHost : IDisposable
 
     /// <summary>For <see cref="EngineOptions.Sandbox"/>. None if no port could be had.</summary>
     public Uri? Address => _server?.Address;
-
-    /// <summary>Where the campaigns are authored, beside the content folder.</summary>
-    public static string CampaignsBeside(string content) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content).TrimEnd(Path.DirectorySeparatorChar))!, "campaigns");
-
-    /// <summary>Where the packer leaves the campaigns of the content folder.</summary>
-    public static string PackedBeside(string content) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content).TrimEnd(Path.DirectorySeparatorChar))!, "artifacts", "campaigns");
 
     public T Service<T>()
         where T : SandboxService => _services.OfType<T>().Single();

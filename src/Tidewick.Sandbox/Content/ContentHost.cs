@@ -1,13 +1,16 @@
+using System.Text.RegularExpressions;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tidewick.Engine;
 
 namespace Tidewick.Sandbox.Content;
 
 /// <summary>
 /// The host of downloadable content: it serves the packed catalogs and bundles of the campaigns, as files below its
-/// folder, to GET requests below "/Content". Its settings, which a test or the file "content-host.json" in the sandbox's
+/// folder, to GET requests below "/Content", and tells what each campaign folder holds. Its settings, which a test or the file "content-host.json" in the sandbox's
 /// folder chooses and which last there across restarts, make it slow or take it away.
 /// </summary>
-public sealed class ContentHost : SandboxService
+public sealed partial class ContentHost : SandboxService
 {
     public const string SERVER = "Content";
 
@@ -63,6 +66,30 @@ public sealed class ContentHost : SandboxService
 
     public override bool Down => Settings.Down;
 
+    /// <summary>
+    /// What the packer says of the campaign folder of that name, in its "campaign.json": the campaign as the manifest lists
+    /// it, at its newest version. None for a name that is not a packed folder's, or a file that does not read.
+    /// </summary>
+    public JObject? Describe(string name)
+    {
+        var file = Path.Combine(_root, name, "campaign.json");
+        if (!FolderName().IsMatch(name) || !File.Exists(file))
+        {
+            Log.Warning($"[Sandbox] No campaign \"{name}\" is packed in {_root}.");
+            return null;
+        }
+
+        try
+        {
+            return JToken.Parse(File.ReadAllText(file)) as JObject;
+        }
+        catch (JsonReaderException exception)
+        {
+            Log.Warning($"[Sandbox] {file} does not read: {exception.Message}");
+            return null;
+        }
+    }
+
     protected override TimeSpan ExtraDelay => TimeSpan.FromSeconds(Settings.DelaySeconds);
 
     protected override SandboxReply Answer(SandboxRequest request)
@@ -99,6 +126,9 @@ public sealed class ContentHost : SandboxService
         var file = Path.GetFullPath(Path.Combine([_root, .. parts]));
         return file.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? file : null;
     }
+
+    [GeneratedRegex("^[A-Za-z0-9_]+$")]
+    private static partial Regex FolderName();
 
     private ContentHostSettings ReadSettings()
     {

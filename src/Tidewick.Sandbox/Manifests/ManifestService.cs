@@ -1,7 +1,5 @@
-using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Tidewick.Engine;
 using Tidewick.Sandbox.Content;
 
 namespace Tidewick.Sandbox.Manifests;
@@ -27,19 +25,16 @@ public sealed partial class ManifestService : SandboxService
     private readonly string _authored;
     private readonly string _changes;
     private readonly string _settings;
-    private readonly string _campaigns;
     private readonly ContentHost _content;
     private readonly List<string> _acknowledged = [];
 
     /// <param name="authored">The content file, which is read for each reply, so that an edit counts at once.</param>
     /// <param name="folder">Where changes are kept.</param>
-    /// <param name="campaigns">The authored campaign folders, whose descriptions complete the campaigns that name them.</param>
-    /// <param name="content">Where the campaigns' catalogs lie.</param>
-    public ManifestService(string authored, string folder, string campaigns, ContentHost content)
+    /// <param name="content">Where the campaigns' catalogs lie, and the descriptions that complete the campaigns that name them.</param>
+    public ManifestService(string authored, string folder, ContentHost content)
         : base("Veltrane")
     {
         _authored = authored;
-        _campaigns = campaigns;
         _changes = Path.Combine(folder, "manifest-parameters.json");
         _settings = Path.Combine(folder, "manifest-settings.json");
         _content = content;
@@ -147,31 +142,7 @@ public sealed partial class ManifestService : SandboxService
         ManifestComposer.Compose(ReadAuthored(), ReadChanges(), ReadSettings(), timestamp, _content.Address);
 
     private JObject ReadAuthored() =>
-        ManifestComposer.Described((JObject)JToken.Parse(File.ReadAllText(_authored), Lenient), Describe);
-
-    /// <summary>A campaign folder's "campaign.json"; none for a name that is not a folder's, or a file that does not read.</summary>
-    private JObject? Describe(string name)
-    {
-        var file = Path.Combine(_campaigns, name, "campaign.json");
-        if (!FolderName().IsMatch(name) || !File.Exists(file))
-        {
-            Log.Warning($"[Sandbox] The manifest names a campaign folder \"{name}\" that is not in {_campaigns}.");
-            return null;
-        }
-
-        try
-        {
-            return JToken.Parse(File.ReadAllText(file), Lenient) as JObject;
-        }
-        catch (JsonReaderException exception)
-        {
-            Log.Warning($"[Sandbox] {file} does not read: {exception.Message}");
-            return null;
-        }
-    }
-
-    [GeneratedRegex("^[A-Za-z0-9_]+$")]
-    private static partial Regex FolderName();
+        ManifestComposer.Described((JObject)JToken.Parse(File.ReadAllText(_authored), Lenient), _content.Describe);
 
     private JObject ReadChanges() => File.Exists(_changes) ? JObject.Parse(File.ReadAllText(_changes)) : [];
 }

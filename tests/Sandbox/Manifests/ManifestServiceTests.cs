@@ -100,7 +100,7 @@ public sealed class ManifestServiceTests : IDisposable
     [Fact]
     public void ACampaignThatNamesItsFolderTakesWhatItLeavesOutFromTheFolder()
     {
-        _sandbox.Write("campaigns/Thicket/campaign.json", """
+        _sandbox.Write("packed/Thicket/campaign.json", """
             { "id": "P_003FT", "root": "ExtendedContent", "type": "P_003FTExpedition", "content": "FireflyThicket", "generation": 1, "version": 2 }
             """);
 
@@ -122,7 +122,7 @@ public sealed class ManifestServiceTests : IDisposable
     {
         Assert.Equal(["CalendarOffer", "not a campaign"], Manifest(Noon)["campaigns"]!.Select(entry => entry is JObject campaign ? (string?)campaign["id"] : (string?)entry));
         Assert.Equal(["CalendarOffer", "Spare"], BackEnd.CampaignIds);
-        _sandbox.Write("campaigns/Thicket/campaign.json", """{ "id": "P_003FT", "content": "FireflyThicket", "version": 1 }""");
+        _sandbox.Write("packed/Thicket/campaign.json", """{ "id": "P_003FT", "content": "FireflyThicket", "version": 1 }""");
         Assert.Equal(["CalendarOffer", "Spare", "P_003FT", "Thicket2"], BackEnd.CampaignIds);
     }
 
