@@ -41,9 +41,14 @@ public sealed class StorySavesJourney : TownStoryJourney
 
     private void PlayTheStory()
     {
-        if (Directory.Exists(Source))
+        // The last save, at the end of the second island, is too far along the story to play here: it is the new-player
+        // journey's "4-end", copied as it is, and stays.
+        foreach (var folder in new[] { "1-island-quests", "2-town-homecoming", "3-town-bakery" }.Select(static name => Path.Combine(Source, name)))
         {
-            Directory.Delete(Source, recursive: true);
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
         }
 
         var opening = new Opening(Game);
