@@ -1,6 +1,8 @@
+using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Text;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Player.Items;
@@ -11,6 +13,7 @@ using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Offers.Views;
 using Tidewick.Game.UI.Core;
+using Tidewick.Sandbox.Manifests;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Town;
 using Tidewick.Tools.Driving;
@@ -101,6 +104,25 @@ public sealed class TriggerOfferJourney : Journey
         Game.WaitUntil(() => Widget == null, frames: 300);
 
         Assert.Equal(OfferStatus.Timeout, Record.Status);
+    }
+
+    [Fact]
+    public void A_timing_that_the_back_end_changes_while_the_window_is_open_reaches_the_countdown_only_once_it_closes()
+    {
+        EnterTown();
+        WaitShown(() => Window);
+        Game.Sandbox.Service<ManifestService>().SetParameter(
+            "offer_" + Offer + "_timing", JObject.Parse("""{ "__type": "DurationOfferTiming", "duration": 900 }"""));
+        Game.MoveClock(TimeSpan.FromMinutes(2));
+        Game.WaitUntil(() => Game.Resolve<VeltraneManager>().Manifest?.TryGetParameter("offer_" + Offer + "_timing", out _) == true, frames: 1200);
+        Game.Wait(2);
+        Assert.Matches(@"^\d+ h( \d+ m)?$", Game.Find<Label>("Ends/Time").Text);
+
+        Game.Tap("CloseButton");
+        Game.WaitUntil(() => Window == null, frames: 300);
+        Game.WaitUntil(() => Widget?.GetComponentsInChildren<Label>().Single(label => label.SceneObject.Name == "Time").Text is { } time
+            && !time.Contains('h', StringComparison.Ordinal), frames: 600);
+        Assert.Equal(OfferStatus.Initial, Record.Status);
     }
 
     private void EnterTown()
