@@ -10,6 +10,7 @@ public sealed class LCInstaller : Installer
 {
     public override void InstallBindings(Container container)
     {
+        container.Bind<LCLoader>().AsSelf();
         container.Bind<LCTracker>().AsSelf();
         container.BindAll<ILCVisualFactory>().PerInjection().OnlyInto<LCInjector>();
         container.Bind<LCManager>().AsSelfAndInterfaces().AtStart();
