@@ -10,7 +10,10 @@ namespace Tidewick.Tools.Mapping;
 /// <summary>Writes a location's map data from its plan: entities and ids, unlock requirements, clouds and targets.</summary>
 internal sealed class MapCommand : Command
 {
-    private readonly Argument<string> _location = new("location") { Description = "The location's id, such as P_001FS." };
+    private readonly Argument<string> _location = new("location")
+    {
+        Description = "The location's id, such as P_001FS, or the key of a location that a campaign brings.",
+    };
 
     public MapCommand(Func<DataFolder, EngineOptions> createOptions)
         : base("map", "Derives a location's map data from the plan beside it, keeping its notes and designed board.")
@@ -24,7 +27,8 @@ internal sealed class MapCommand : Command
         using var data = new ScratchData();
         var options = createOptions(data.Folder) with { RandomSeed = 1 };
         using var engine = new GameEngine(new HeadlessHost(), options);
-        var config = engine.Assets.Load<CoreLocationConfig>($"Core/Locations/{location}/Location");
+        var key = location.Contains('/', StringComparison.Ordinal) ? location : $"Core/Locations/{location}/Location";
+        var config = engine.Assets.Load<CoreLocationConfig>(key);
         if (config.Content is not { } mapData)
         {
             console.Error.WriteLine($"{location} has no map data to write.");
