@@ -9,6 +9,27 @@ public sealed partial class ManifestService
 {
     private const int MostAcknowledgementsKept = 200;
 
+    /// <summary>While the setting says so, every call loses its connection, unheard; unlike a stopped sandbox, this lasts across restarts.</summary>
+    public override bool Down
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return ReadSettings().Down;
+            }
+        }
+    }
+
+    /// <summary>Takes the back end away, or brings it back.</summary>
+    public void GoDown(bool down = true)
+    {
+        lock (Gate)
+        {
+            WriteSettings(ReadSettings() with { Down = down });
+        }
+    }
+
     /// <summary>The ids of the authored campaigns of both kinds, listed or not.</summary>
     public IReadOnlyList<string> CampaignIds
     {

@@ -127,7 +127,7 @@ public sealed class ManifestServiceTests : IDisposable
     }
 
     [Fact]
-    public void SettingsListHideVersionAndEndACampaignAndOutlastARestart()
+    public void SettingsListHideVersionAndEndACampaignOrTakeTheBackEndAwayAndOutlastARestart()
     {
         BackEnd.ListCampaign("Spare");
         BackEnd.SetCampaignStatus("CalendarOffer", "HIDDEN");
@@ -141,6 +141,11 @@ public sealed class ManifestServiceTests : IDisposable
         Assert.EndsWith("/Calendar/2/catalog.json", (string?)offer["absoluteUrl"]);
         Assert.Equal((Noon - 86_400, Noon + 60, Noon + 777_600), ((long)offer["distribution"]!["from"]!, (long)offer["distribution"]!["mainPhaseTill"]!, (long)offer["distribution"]!["till"]!));
         Assert.Equal("Spare", (string?)campaigns[1]["id"]);
+
+        BackEnd.GoDown();
+        _sandbox.Restart();
+        Assert.Throws<AggregateException>(() => _sandbox.Post("Veltrane/manifest?environment=production", Request(Noon)));
+        BackEnd.GoDown(false);
 
         BackEnd.ListCampaign("Spare", listed: false);
         Assert.DoesNotContain(Campaigns(Noon), listed => (string?)listed["id"] == "Spare");
