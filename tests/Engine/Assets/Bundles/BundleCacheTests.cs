@@ -5,7 +5,7 @@ using Tidewick.Sandbox.Content;
 
 namespace Tidewick.Tests.Engine.Assets.Bundles;
 
-/// <summary>A process killed at any moment of a download, an unpacking or a change of version leaves a cache that is sound.</summary>
+/// <summary>A process killed in a download, an unpacking or a change of version leaves a sound cache.</summary>
 public sealed class BundleCacheTests : BundleTest
 {
     private ContentHost ContentHost => Server.Host.Service<ContentHost>();
@@ -42,7 +42,8 @@ public sealed class BundleCacheTests : BundleTest
         using var second = new Releasing(Run(Bundles.LoadAsync([fresh])));
 
         Assert.Single(ContentHost.Served);
-        Assert.Equal(("tide", "flood"), (Assets.Load<TextAsset>("Cove/Notes").Text, Assets.Load<TextAsset>("Cove/V2/Notes").Text));
+        Assert.Equal("tide", Assets.Load<TextAsset>("Cove/Notes").Text);
+        Assert.Equal("flood", Assets.Load<TextAsset>("Cove/V2/Notes").Text);
         Assert.Equal(2, catalog.Bundles.Count(bundle => BundleCache.Contains(bundle.Name, bundle.Hash)));
     }
 
@@ -57,7 +58,8 @@ public sealed class BundleCacheTests : BundleTest
         }
 
         Assert.False(BundleCache.Contains(bundle.Name, bundle.Hash));
-        Assert.Empty(Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(BundleCache.FolderOf(bundle.Name, bundle.Hash))!));
+        var versions = Path.GetDirectoryName(BundleCache.FolderOf(bundle.Name, bundle.Hash))!;
+        Assert.Empty(Directory.EnumerateFileSystemEntries(versions));
 
         using var handle = new Releasing(Load(catalog));
         Assert.Equal("tide", Assets.Load<TextAsset>("Cove/Notes").Text);

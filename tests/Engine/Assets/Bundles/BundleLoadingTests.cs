@@ -18,7 +18,8 @@ public sealed class BundleLoadingTests : BundleTest
         Write("Kit/Frame.prefab", "{ 'size': [40, 20] }");
         var frameGuid = Assets.Load<Prefab>("Kit/Frame").Guid;
         Bundle("cove_v1_art", ("Cove/Art/Seal.svg", Seal), ("Cove/Art/Cove.spriteatlas.json", "{ 'folder': 'Cove/Art' }"));
-        Bundle("cove_v1_ui", ("Cove/UI/Badge.prefab.json", $"{{ 'base': '{frameGuid}', 'Image': {{ 'sprite': 'Cove/Art/Seal' }} }}"));
+        var badge = $"{{ 'base': '{frameGuid}', 'Image': {{ 'sprite': 'Cove/Art/Seal' }} }}";
+        Bundle("cove_v1_ui", ("Cove/UI/Badge.prefab.json", badge));
         var catalog = AddCatalog();
         var progress = new List<float>();
 
@@ -26,9 +27,9 @@ public sealed class BundleLoadingTests : BundleTest
 
         Assert.Equal(2, ContentHost.Served.Count);
         Assert.Equal(1, progress[^1]);
-        var badge = Assets.Load<Prefab>("Cove/UI/Badge").Instantiate();
-        Assert.Equal(new Vector2(40, 20), ((RectTransform)badge.Transform).SizeDelta);
-        Assert.Equal("Seal", badge.GetComponent<Image>()!.Sprite!.Name);
+        var made = Assets.Load<Prefab>("Cove/UI/Badge").Instantiate();
+        Assert.Equal(new Vector2(40, 20), ((RectTransform)made.Transform).SizeDelta);
+        Assert.Equal("Seal", made.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal("Seal", Run(Assets.FindAtlasAsync("Cove"))!.Sprites.Single().Name);
         Assert.Equal(3, catalog.Locate("Cove").Count());
     }
@@ -110,6 +111,7 @@ public sealed class BundleLoadingTests : BundleTest
         Logged.ExpectWarning("a bundle that it does not list");
         Logged.ExpectWarning("no asset file of a bundle");
         Logged.ExpectWarning("without name, address or hash");
-        Assert.Contains("There is no class \"System.IO.FileInfo\"", Assert.Throws<ContentException>(() => Assets.Load<Asset>("Cove/Outside")).Message);
+        var outside = Assert.Throws<ContentException>(() => Assets.Load<Asset>("Cove/Outside"));
+        Assert.Contains("There is no class \"System.IO.FileInfo\"", outside.Message);
     }
 }

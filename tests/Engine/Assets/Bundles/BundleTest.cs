@@ -31,7 +31,7 @@ public abstract class BundleTest : ContentTest
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Packs the files, by their place below the content root, into a bundle that the host serves and the catalog lists.</summary>
+    /// <summary>Packs the files, by their place below the content root, into a bundle that is served and listed.</summary>
     protected BundleLocation Bundle(string name, params (string File, string Text)[] files)
     {
         var bytes = BundleFile.Pack(files.Select(file => (file.File, Encoding.UTF8.GetBytes(file.Text.Replace('\'', '"')))));
@@ -42,7 +42,8 @@ public abstract class BundleTest : ContentTest
     protected BundleLocation Serve(string name, byte[] listed, byte[] served, IEnumerable<string> files)
     {
         Server.Pack($"{name}.bundle", served);
-        var bundle = new CatalogFile.Bundle(name, $"{Placeholder}/{name}.bundle", $"{BundleFile.Hash(listed):x32}", listed.Length);
+        var hash = $"{BundleFile.Hash(listed):x32}";
+        var bundle = new CatalogFile.Bundle(name, $"{Placeholder}/{name}.bundle", hash, listed.Length);
         _catalog.Bundles.Add(bundle);
         _catalog.Assets.AddRange(files.Select(file => new CatalogFile.Entry(file, "", "", name)));
         return new BundleLocation(name, bundle.InternalId, BundleFile.Hash(listed), listed.Length);
