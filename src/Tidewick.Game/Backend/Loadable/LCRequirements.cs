@@ -7,7 +7,7 @@ public sealed class LCRequirements : RequirementCheckerBase
 {
     public LCRequirements() => Answer<RequirementCountdownLC>(Countdown);
 
-    [Inject] private LCManager LCManager { get; init; } = null!;
+    [Inject] private ILCManager LCManager { get; init; } = null!;
 
     private long Countdown(RequirementCountdownLC requirement) =>
         LCManager.GetModel<ILCModel>(model => model.Reference == requirement.LCReference)?.Countdown ?? long.MaxValue;

@@ -17,7 +17,7 @@ public sealed class LCInjector : Component, IWidgetInjector
     private bool _initialize;
 
     [Inject] private IGameStateContext Context { get; init; } = null!;
-    [Inject] private LCManager LCManager { get; init; } = null!;
+    [Inject] private ILCManager LCManager { get; init; } = null!;
     [Inject] private ILCVisualFactory[] LCWidgetFactories { get; init; } = [];
     [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
 
