@@ -1,5 +1,7 @@
 using Tidewick.Engine.Platform;
 using Tidewick.Game.App.Locations;
+using Tidewick.Game.Backend.Extended.Characters;
+using Tidewick.Game.Backend.Extended.Expeditions;
 using Tidewick.Game.Scenarios.Characters;
 using Tidewick.Tools.Driving;
 
@@ -12,9 +14,9 @@ namespace Tidewick.Tests.Journeys.Thicket;
 public sealed class ThicketCampaign(GameDriver game)
 {
     public const string ID = "P_003FT";
-    public const string ROOT = "ExtendedContent/P_003FT_Expedition/FireflyThicket/";
+    public const string ROOT = "ExtendedContent/P_003FT_Thicket/FireflyThicket/";
     public const string QUESTS = ROOT + "Core/Locations/P_003FT/Quests/";
-    private const string Folk = "ExtendedContent/Characters/ThicketFolk/";
+    private const string Folk = "ExtendedContent/ThicketCharacters/ThicketFolk/";
 
     public static string Folder(string campaign) =>
         Path.Combine(Path.GetDirectoryName(ContentFolder.Locate())!, "campaigns", campaign);
@@ -27,8 +29,8 @@ public sealed class ThicketCampaign(GameDriver game)
             game.Engine.Assets.Catalogs.Add(game.Engine.Assets.Catalogs.FromFolder(campaign, Folder(campaign)));
         }
 
-        game.Resolve<CharacterManager>().Register(game.Engine.Assets.Load<CharacterDatabase>(Folk + "Scenarios/Characters/Thicket"));
-        var token = game.Engine.Assets.Load<LocationTokenConfig>(ROOT + "Core/Locations/P_003FT/Token").Config;
+        game.Resolve<CharacterManager>().Register(game.Engine.Assets.Load<ExtendedCharacterConfig>(Folk + "Configs/ThicketCharactersConfig").Database);
+        var token = game.Engine.Assets.Load<ExtendedExpeditionConfig>(ROOT + "Configs/P_003FT_ThicketConfig").TokenConfig!;
         return game.Resolve<LocationManager>().Register(
             ID, token, new LocationTokenParams(new LocationRevision("FireflyThicket", 1, 1), token.GraceDuration));
     }
