@@ -27,6 +27,11 @@ internal sealed class MapCommand : Command
         using var data = new ScratchData();
         var options = createOptions(data.Folder) with { RandomSeed = 1 };
         using var engine = new GameEngine(new HeadlessHost(), options);
+        foreach (var campaign in CampaignFolders.AuthoredEach(options.ContentPath))
+        {
+            engine.Assets.Catalogs.Add(engine.Assets.Catalogs.FromFolder(Path.GetFileName(campaign), campaign));
+        }
+
         var key = location.Contains('/', StringComparison.Ordinal) ? location : $"Core/Locations/{location}/Location";
         var config = engine.Assets.Load<CoreLocationConfig>(key);
         if (config.Content is not { } mapData)

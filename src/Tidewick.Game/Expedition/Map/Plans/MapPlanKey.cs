@@ -7,9 +7,10 @@ public static class MapPlanKey
 {
     public const string NAME = "MapPlan";
 
-    /// <summary>The file of the map data, found by its GUID.</summary>
+    /// <summary>The file of the map data, found by its GUID in the content or in a campaign's folder.</summary>
     public static AssetLocation? DataLocation(AssetLibrary assets, TextAsset data) =>
-        assets.Catalogs.Main.Locations.FirstOrDefault(location => location.Guid == data.Guid);
+        assets.Catalogs.OfType<FolderCatalog>().SelectMany(static catalog => catalog.Locations)
+            .FirstOrDefault(location => location.Guid == data.Guid);
 
     /// <summary>The key of the plan beside the map data, or none when the data's file is not known.</summary>
     public static string? Of(AssetLibrary assets, TextAsset data) =>
