@@ -5,6 +5,7 @@ public sealed class ECInstaller : Installer
 {
     public override void InstallBindings(Container container)
     {
+        container.Bind<ECLoader>().AsSelf();
         container.Bind<ECTracker>().AsSelf();
         container.Bind<ECManager>().AsSelfAndInterfaces().AtStart();
     }

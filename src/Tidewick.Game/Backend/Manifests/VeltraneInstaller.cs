@@ -1,4 +1,7 @@
+using Tidewick.Game.Backend.Manifests.Deeplinks;
+using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Qa.Cheats;
 
 namespace Tidewick.Game.Backend.Manifests;
 
@@ -9,5 +12,9 @@ public sealed class VeltraneInstaller : Installer
     {
         container.BindSetupable<VeltraneManager>().AsSelfAndInterfaces();
         container.BindAll<IVeltraneLauncher>(type => !type.IsAbstract).AtStart();
+        if (Constants.Admin)
+        {
+            container.Bind<VeltraneCheatProvider>().As<ICheatProvider>();
+        }
     }
 }
