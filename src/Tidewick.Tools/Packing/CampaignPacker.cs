@@ -16,16 +16,9 @@ internal static class CampaignPacker
     /// <exception cref="InvalidDataException">The campaign cannot be packed; the message says why.</exception>
     public static IReadOnlyList<int> Pack(CampaignSource campaign, string packed)
     {
-        var mistakes = campaign.Description.Mistakes().Concat(campaign.Strays().Select(file =>
-            $"\"{file}\" lies outside \"{campaign.Description.KeyFolder}\", the campaign's own folder.")).ToList();
-        if (!CampaignDescription.IsPlainName(campaign.Name))
+        if (Mistakes(campaign).ToList() is { Count: > 0 } mistakes)
         {
-            mistakes.Add($"The folder's name \"{campaign.Name}\" must be letters, digits and underscores.");
-        }
-
-        if (mistakes.Count > 0)
-        {
-            throw new InvalidDataException($"{campaign.Name}: {string.Join(" ", mistakes)}");
+            throw new InvalidDataException(string.Join("\n", mistakes));
         }
 
         var folder = Path.Combine(packed, campaign.Name);
@@ -37,6 +30,20 @@ internal static class CampaignPacker
         var newest = campaign.Description with { Version = campaign.Versions.Max() };
         WriteIfChanged(Path.Combine(folder, CampaignDescription.FileName), System.Text.Encoding.UTF8.GetBytes(newest.Write()));
         return [.. campaign.Versions];
+    }
+
+    /// <summary>What keeps the campaign from being packed, each starting with its folder's name.</summary>
+    public static IEnumerable<string> Mistakes(CampaignSource campaign)
+    {
+        var start = $"campaigns/{campaign.Name}/{CampaignDescription.FileName}: ";
+        var mistakes = campaign.Description.Mistakes().Select(mistake => start + mistake);
+        if (!CampaignDescription.IsPlainName(campaign.Name))
+        {
+            mistakes = mistakes.Append($"{start}The folder's name \"{campaign.Name}\" must be letters, digits and underscores.");
+        }
+
+        return mistakes.Concat(campaign.Strays().Select(file =>
+            $"campaigns/{campaign.Name}/{file}: It lies outside the campaign's folder \"{campaign.Description.KeyFolder}\"."));
     }
 
     private static void PackVersion(CampaignSource campaign, int version, string folder)
@@ -52,16 +59,19 @@ internal static class CampaignPacker
             WriteIfChanged(Path.Combine(folder, file), bytes);
             var address = $"{campaign.Description.Placeholder}/{campaign.Name}/{version}/{file}";
             catalog.Bundles.Add(new(name, address, $"{BundleFile.Hash(bytes):x32}", bytes.Length));
-            catalog.Assets.AddRange(group.Select(asset => new CatalogFile.Entry(asset.Key, asset.Value.Guid, TypeName(asset.Value), name)));
+            catalog.Assets.AddRange(group.Select(asset => Entry(asset.Key, asset.Value, name)));
         }
 
         WriteIfChanged(Path.Combine(folder, "catalog.json"), catalog.Write());
     }
 
     // The first folder below the campaign's own makes the bundle; loose files share one.
-    private static string GroupOf(string file) => file.IndexOf('/') is > 0 and var slash ? file[..slash].ToLowerInvariant() : Loose;
+    private static string GroupOf(string file) =>
+        file.IndexOf('/') is > 0 and var slash ? file[..slash].ToLowerInvariant() : Loose;
 
-    private static string TypeName(AssetLocation location) => location.AssetType.FullName!.Replace('+', '.');
+    // The full name, which no namesake of another folder shares.
+    private static CatalogFile.Entry Entry(string file, AssetLocation location, string bundle) =>
+        new(file, location.Guid, location.AssetType.FullName!.Replace('+', '.'), bundle);
 
     private static void WriteIfChanged(string path, byte[] bytes)
     {

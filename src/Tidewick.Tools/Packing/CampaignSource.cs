@@ -37,11 +37,11 @@ internal sealed class CampaignSource
         var file = Path.Combine(folder, CampaignDescription.FileName);
         if (!File.Exists(file))
         {
-            throw new InvalidDataException($"{Path.GetFileName(folder)}: There is no {CampaignDescription.FileName}.");
+            throw new InvalidDataException($"campaigns/{Path.GetFileName(folder)}: There is no {CampaignDescription.FileName}.");
         }
 
-        var description = CampaignDescription.Read(File.ReadAllText(file));
         var name = Path.GetFileName(folder);
+        var description = ReadDescription(file, name);
         List<(int, FolderCatalog)> layers = [(description.Version, catalogs.FromFolder(name, folder))];
         var versions = Path.Combine(folder, VersionsFolder);
         if (Directory.Exists(versions))
@@ -50,12 +50,24 @@ internal sealed class CampaignSource
             {
                 var version = int.TryParse(Path.GetFileName(layer), out var number) && number > description.Version
                     ? number
-                    : throw new InvalidDataException($"{name}/{VersionsFolder}: \"{Path.GetFileName(layer)}\" is no later version.");
+                    : throw new InvalidDataException($"campaigns/{name}/{VersionsFolder}/{Path.GetFileName(layer)}: No later version");
                 layers.Add((version, catalogs.FromFolder($"{name} v{version}", layer)));
             }
         }
 
         return new CampaignSource(folder, description, [.. layers.OrderBy(layer => layer.Item1)]);
+    }
+
+    private static CampaignDescription ReadDescription(string file, string name)
+    {
+        try
+        {
+            return CampaignDescription.Read(File.ReadAllText(file));
+        }
+        catch (InvalidDataException error)
+        {
+            throw new InvalidDataException($"campaigns/{name}/{CampaignDescription.FileName}: {error.Message}", error);
+        }
     }
 
     /// <summary>Each asset of the version by its file below the tree's root, with forward slashes.</summary>

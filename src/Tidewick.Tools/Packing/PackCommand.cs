@@ -7,7 +7,10 @@ namespace Tidewick.Tools.Packing;
 /// <summary>Packs every authored campaign into catalogs and bundles, for a content host to serve.</summary>
 internal sealed class PackCommand : Command
 {
-    private readonly Option<string?> _output = new("--output") { Description = "Where to write; by default the folder of packed campaigns." };
+    private readonly Option<string?> _output = new("--output")
+    {
+        Description = "Where to write; by default the folder of packed campaigns.",
+    };
 
     public PackCommand(Func<DataFolder, EngineOptions> createOptions)
         : base("pack", "Packs each campaign folder beside the content into its catalogs and bundles.")

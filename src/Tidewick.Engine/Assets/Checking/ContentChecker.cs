@@ -6,7 +6,8 @@ namespace Tidewick.Engine.Assets.Checking;
 /// <summary>Loads all content, runs every prefab and scene briefly and applies the rules. Logged errors are findings.</summary>
 /// <param name="engine">A fresh engine, which is good for nothing else afterwards.</param>
 /// <param name="runFrame">Lets one frame pass.</param>
-public sealed class ContentChecker(GameEngine engine, Action runFrame)
+/// <param name="rules">Rules beyond those that the check finds by itself, for what only the caller knows.</param>
+public sealed class ContentChecker(GameEngine engine, Action runFrame, params IEnumerable<IContentRule> rules)
 {
     private const int FramesToRun = 3;
 
@@ -29,6 +30,11 @@ public sealed class ContentChecker(GameEngine engine, Action runFrame)
                 Attempt(rule.Name, () => ((IContentRule)Activator.CreateInstance(rule, nonPublic: true)!).Apply(_report));
             }
 
+            foreach (var rule in rules)
+            {
+                Attempt(rule.GetType().Name, () => rule.Apply(_report));
+            }
+
             foreach (var (location, asset) in loaded.Where(entry => entry.Asset is Prefab or SceneAsset))
             {
                 Attempt(location.File, () => Play(asset));
@@ -47,7 +53,8 @@ public sealed class ContentChecker(GameEngine engine, Action runFrame)
     {
         var loaded = new List<(AssetLocation, Asset)>();
         Assets.Store.ReferenceRead = (key, type) => _references.Enqueue((key, type));
-        foreach (var location in Assets.Catalogs.Main.Locations)
+        // The shipped content, and any folder of other content that the caller added, such as a campaign's.
+        foreach (var location in Assets.Catalogs.OfType<FolderCatalog>().SelectMany(catalog => catalog.Locations))
         {
             Attempt(location.File, () =>
             {
