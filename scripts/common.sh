@@ -90,6 +90,27 @@ build() {
   fi
 }
 
+# pack_campaigns: packs the campaigns beside the content again when one of their files, or the packer, has changed since
+# the last pack. A failed pack is named and leaves the earlier packs in place.
+pack_campaigns() {
+  [ -d "$root/campaigns" ] || return 0
+  local packed=${TIDEWICK_CAMPAIGNS:-$root/artifacts/campaigns}
+  local stamp=${packed%/}.packed
+  local sources=("$root/campaigns" "$root/src/Tidewick.Tools/Packing" "$root/src/Tidewick.Engine/Assets/Bundles")
+  if [ -f "$stamp" ] && [ -z "$(find "${sources[@]}" -newer "$stamp" -print -quit)" ]; then
+    return 0
+  fi
+
+  mkdir -p "$(dirname -- "$stamp")"
+  touch "$stamp.$$"
+  if "$root/dev" pack >/dev/null; then
+    mv "$stamp.$$" "$stamp"
+  else
+    rm -f "$stamp.$$"
+    say "The campaigns could not be packed; the game gets the earlier packs."
+  fi
+}
+
 # launch PROJECT ARGUMENT...: builds the project if a source has changed since its last build, then becomes its program.
 launch() {
   local project=$1
