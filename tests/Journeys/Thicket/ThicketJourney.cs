@@ -1,5 +1,6 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Events.TravelMap;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Quests;
@@ -54,6 +55,10 @@ public sealed class ThicketJourney : Journey
                 && !Game.Resolve<IGameStateManager>().IsChanging,
             frames: 1200);
         IslandPlayer.Attach(Game);
+
+        // The isle plays the tune that came with it.
+        var tune = Game.Engine.Assets.Load<AudioAsset>(ThicketCampaign.ROOT + "Audio/Music/Thicket").Clip;
+        Game.WaitUntil(() => AudioController.Instance!.MusicChannel.Any(source => source.IsPlaying && source.Clip == tune), frames: 300);
 
         // The keeper speaks in the portrait that her own campaign brought, not in the stranger's that stands in for anyone
         // unknown.
