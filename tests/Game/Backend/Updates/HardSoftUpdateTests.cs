@@ -68,7 +68,7 @@ public sealed class HardSoftUpdateTests : PlayerWindowTest
     }
 
     [Fact]
-    public void ThePromptWaitsForTheNetworkAndTheRequirementsThenComesOnceARunAndRemembersTheBuild()
+    public void ThePromptWaitsForTheNetworkThenComesOnceARunAndRemembersTheBuild()
     {
         Profiles.Profile.CurrentVersion = new Version(1, 3, 0);
         Send(hard: "", soft: "1.3.0");
@@ -179,6 +179,21 @@ public sealed class HardSoftUpdateTests : PlayerWindowTest
         Send(hard: "9.0", soft: "");
 
         Assert.Equal(HardSoftUpdateManager.UpdateStatus.None, Manager.GetStatus());
+    }
+
+    [Fact]
+    public void TheExportedDataIsWhatTheBackEndSendsBack()
+    {
+        var settings = Container.Resolve<HardSoftUpdateSettings>();
+        var exported = JObject.Parse(settings.Serialize());
+        Assert.Equal(exported.ToString(), JObject.Parse(Host.Clipboard).ToString());
+
+        var sent = (JObject)exported[HardSoftUpdateSettings.HARD_SOFT_UPDATE]!;
+        sent["SoftVersion"] = "2.0";
+        _backEnd.Manifest = new Manifest { Parameters = new OrderedDictionary<string, JToken> { [HardSoftUpdateSettings.HARD_SOFT_UPDATE] = sent } };
+
+        Assert.Equal(("2.0", "update.popup.text"), (Manager.Data.SoftVersion, Manager.Data.DescriptionLocaleKey));
+        Assert.Equal(["30 Gem", "50 Energy", "500 Coin"], Manager.Data.Rewards.Select(pack => pack.ToString()));
     }
 
     private void Send(string hard, string soft)
