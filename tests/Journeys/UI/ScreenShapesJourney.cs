@@ -1,5 +1,6 @@
 using Tidewick.Engine.Input;
 using Tidewick.Game.Ads;
+using Tidewick.Game.Backend.Updates;
 using Tidewick.Game.Events.TravelMap;
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Mode.Exchanger;
@@ -134,6 +135,9 @@ public sealed class ScreenShapesJourney : Journey
         _shapes.Show(new CapsuleModel(packs.OfType<ConsumablePack>()), "capsule");
         _shapes.Show(new TempExpeditionCompleteWindowModel("Foggy Shoals", packs, null), "expedition-complete");
         _shapes.Show(new RewardScreenModel(null, packs, null, null), "reward-screen", settle: 2);
+        var updates = Game.Resolve<HardSoftUpdateManager>();
+        _shapes.Show(updates.CreatePrompt(hard: false), "update-soft");
+        _shapes.Show(updates.CreatePrompt(hard: true), "update-hard");
     }
 
     private void LookAtQuestions()
