@@ -41,14 +41,9 @@ public sealed class StorySavesJourney : TownStoryJourney
 
     private void PlayTheStory()
     {
-        // The last save, at the end of the second island, is too far along the story to play here: it is the new-player
-        // journey's "4-end", copied as it is, and stays.
-        foreach (var folder in new[] { "1-island-quests", "2-town-homecoming", "3-town-bakery" }.Select(static name => Path.Combine(Source, name)))
+        if (Directory.Exists(Source))
         {
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
-            }
+            Directory.Delete(Source, recursive: true);
         }
 
         var opening = new Opening(Game);
