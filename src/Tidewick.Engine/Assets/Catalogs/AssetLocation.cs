@@ -31,8 +31,8 @@ public sealed class AssetLocation
     {
         ShortKey = shortKey;
         Key = KeyPrefix + shortKey;
-        InternalId = $"{bundle.Name}/{file}";
-        File = InternalId;
+        InternalId = Key;
+        File = $"{bundle.Name}/{file}";
         FileInBundle = file;
         Format = format;
         Bundle = bundle;
@@ -45,7 +45,10 @@ public sealed class AssetLocation
     /// <summary>The file's name without folders and endings.</summary>
     public string Name => BareKey[(BareKey.LastIndexOf('/') + 1)..];
 
-    /// <summary>Where the data is, before <see cref="AssetCatalogs.TransformId"/> has had its say.</summary>
+    /// <summary>
+    /// Where the data is, before <see cref="AssetCatalogs.TransformId"/> has had its say; for an asset in a bundle, its
+    /// primary key.
+    /// </summary>
     public string InternalId { get; }
 
     /// <summary>The downloadable bundle that holds the data; none for what ships with the game.</summary>
@@ -65,6 +68,12 @@ public sealed class AssetLocation
     public Type AssetType => _header.Value.Type;
 
     internal string ShortKey { get; }
+
+    /// <summary>
+    /// What tells one location's data from any other's: its path, or its bundle and file, since two versions of a bundle's
+    /// content share their keys.
+    /// </summary>
+    internal string Place => Bundle == null ? InternalId : File;
 
     /// <summary>Where the data lies inside <see cref="Bundle"/>.</summary>
     internal string? FileInBundle { get; }

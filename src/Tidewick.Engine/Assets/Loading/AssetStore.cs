@@ -183,7 +183,7 @@ internal sealed class AssetStore(AssetCatalogs catalogs, AssetFormats formats, T
 
     private LoadedAsset? Find(AssetLocation location, string fragment)
     {
-        if (!_byPlace.TryGetValue((location.InternalId, fragment), out var known) || !known.TryGetTarget(out var entry))
+        if (!_byPlace.TryGetValue((location.Place, fragment), out var known) || !known.TryGetTarget(out var entry))
         {
             return null;
         }
@@ -203,7 +203,7 @@ internal sealed class AssetStore(AssetCatalogs catalogs, AssetFormats formats, T
         var outerEarliest = _earliestLinked;
         _earliestLinked = place;
         _unfinished.Add(source);
-        _byPlace[(entry.Location.InternalId, entry.Fragment)] = new(entry);
+        _byPlace[(entry.Location.Place, entry.Fragment)] = new(entry);
         try
         {
             Fill(source);
@@ -235,7 +235,7 @@ internal sealed class AssetStore(AssetCatalogs catalogs, AssetFormats formats, T
         Name(blank, source);
         entry.Dependencies.Clear();
         entry.IsPermanent = true;
-        _byPlace[(entry.Location.InternalId, entry.Fragment)] = new(entry);
+        _byPlace[(entry.Location.Place, entry.Fragment)] = new(entry);
         return entry;
     }
 
@@ -258,7 +258,7 @@ internal sealed class AssetStore(AssetCatalogs catalogs, AssetFormats formats, T
 
     private void Forget(AssetSource source)
     {
-        _byPlace.Remove((source.Location.InternalId, source.Fragment));
+        _byPlace.Remove((source.Location.Place, source.Fragment));
         _kept.Remove(source.Entry);
     }
 }

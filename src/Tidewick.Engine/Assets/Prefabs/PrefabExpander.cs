@@ -66,7 +66,7 @@ internal sealed class PrefabExpander(AssetSource source)
             throw key.Error(missing.Message);
         }
 
-        if (_open.Exists(open => open.InternalId == location.InternalId))
+        if (_open.Exists(open => open.Place == location.Place))
         {
             var ring = _open.Append(location).Select(open => open.BareKey);
             throw key.Error($"A prefab cannot contain itself: {string.Join(" > ", ring)}.");

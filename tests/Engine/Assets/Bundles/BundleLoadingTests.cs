@@ -2,6 +2,7 @@ using Tidewick.Engine.Assets;
 using Tidewick.Engine.Assets.Bundles;
 using Tidewick.Engine.Platform.Storage;
 using Tidewick.Engine.UI;
+using Tidewick.Game.App.Assets;
 using Tidewick.Sandbox.Content;
 
 namespace Tidewick.Tests.Engine.Assets.Bundles;
@@ -31,6 +32,8 @@ public sealed class BundleLoadingTests : BundleTest
         Assert.Equal(new Vector2(40, 20), ((RectTransform)made.Transform).SizeDelta);
         Assert.Equal("Seal", made.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal("Seal", Run(Assets.FindAtlasAsync("Cove"))!.Sprites.Single().Name);
+        var atlases = new AtlasProvider("cove", catalog.Locations.Select(location => location.InternalId));
+        Assert.Equal("Assets/GameAssets/Cove/Art/Cove", atlases.GetLocation("Cove"));
         Assert.Equal(3, catalog.Locate("Cove").Count());
     }
 
@@ -51,6 +54,24 @@ public sealed class BundleLoadingTests : BundleTest
         Assert.Equal("tide", Assets.Load<TextAsset>("Cove/Notes").Text);
         Assets.Catalogs.Remove(catalog);
         Assert.Empty(Assets.Catalogs.Locate<TextAsset>("Cove/Notes"));
+    }
+
+    [Fact]
+    public void TwoVersionsOfOneKeyKeepTheirOwnData()
+    {
+        Bundle("cove_v1_texts", ("Cove/Notes.txt", "ebb"));
+        var old = AddCatalog();
+        Bundle("cove_v2_texts", ("Cove/Notes.txt", "flood"));
+        var fresh = AddCatalog();
+        Assets.Catalogs.Remove(fresh);
+        using var first = new Releasing(Load(old));
+        var ebb = Assets.Load<TextAsset>("Cove/Notes");
+
+        Assets.Catalogs.Remove(old);
+        Assets.Catalogs.Add(fresh);
+        using var second = new Releasing(Load(fresh));
+
+        Assert.Equal(("ebb", "flood"), (ebb.Text, Assets.Load<TextAsset>("Cove/Notes").Text));
     }
 
     public static TheoryData<string, string> Damages => new()

@@ -13,7 +13,7 @@ public abstract class BundleTest : ContentTest
 {
     protected const string Placeholder = "$CDN_T$";
 
-    private readonly CatalogFile _catalog = new() { Label = "Cove" };
+    private CatalogFile _catalog = new() { Label = "Cove" };
 
     protected BundleTest()
     {
@@ -49,12 +49,16 @@ public abstract class BundleTest : ContentTest
         return new BundleLocation(name, bundle.InternalId, BundleFile.Hash(listed), listed.Length);
     }
 
-    /// <summary>Writes the catalog into the data folder, reads it and adds it to the catalogs in use.</summary>
+    /// <summary>
+    /// Writes the catalog into the data folder, reads it and adds it to the catalogs in use. The bundles made after it go
+    /// into another.
+    /// </summary>
     protected BundleCatalog AddCatalog(Action<CatalogFile>? change = null)
     {
         change?.Invoke(_catalog);
         var path = Folder.Write("catalog.json", "");
         File.WriteAllBytes(path, _catalog.Write());
+        _catalog = new() { Label = "Cove" };
         var catalog = Run(Assets.Catalogs.ReadCatalogAsync("Cove", path));
         Assets.Catalogs.Add(catalog);
         return catalog;
