@@ -21,11 +21,13 @@ public sealed class LCManager : ContentManager<LCConfig, LCRecord>, ILCManager
     [Inject] private VeltraneManager VeltraneManager { get; init; } = null!;
     [Inject] private LCSettings LCSettings { get; init; } = null!;
     [Inject] private LCTracker LCTracker { get; init; } = null!;
+    [Inject] private LCLoader LCLoader { get; init; } = null!;
 
     public static bool IsDisabled => Preferences.GetInt(DISABLED) == 1;
 
     protected override ContentSettings Settings => LCSettings;
 
+    protected override ContentLoader Loader => LCLoader;
 
     protected override ContentProfile<LCRecord> Profile => ProfileManager.Profile.Get<LCProfile>();
 
