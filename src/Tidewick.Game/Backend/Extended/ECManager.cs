@@ -14,8 +14,11 @@ public sealed class ECManager : ContentManager<ECConfig, ECRecord>
     [Inject] private VeltraneManager VeltraneManager { get; init; } = null!;
     [Inject] private ECSettings ECSettings { get; init; } = null!;
     [Inject] private ECTracker ECTracker { get; init; } = null!;
+    [Inject] private ECLoader ECLoader { get; init; } = null!;
 
     protected override ContentSettings Settings => ECSettings;
+
+    protected override ContentLoader Loader => ECLoader;
 
     protected override ContentProfile<ECRecord> Profile => ProfileManager.Profile.Get<ECProfile>();
 
