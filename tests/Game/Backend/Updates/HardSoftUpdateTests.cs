@@ -12,6 +12,7 @@ using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Player.Storage;
+using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Game.Core.Analytics;
 using Tidewick.Tests.Game.Player;
@@ -170,6 +171,16 @@ public sealed class HardSoftUpdateTests : PlayerWindowTest
     }
 
     [Fact]
+    public void ARemoteValueThatIsNoRecordIsLoggedAndTheBuiltInDataHolds()
+    {
+        _backEnd.Manifest = new Manifest { Parameters = new OrderedDictionary<string, JToken> { [HardSoftUpdateSettings.HARD_SOFT_UPDATE] = "1.5" } };
+
+        Assert.Equal(HardSoftUpdateManager.UpdateStatus.None, Manager.GetStatus());
+        Assert.Equal(3, Manager.Data.Rewards.Count);
+        Logged.ExpectError("[RemoteConfig] \"hard_soft_update\" is not a valid HardSoftUpdateData");
+    }
+
+    [Fact]
     public void ARemoteChangeLaterInTheRunIsNotSeen()
     {
         Profiles.Profile.CurrentVersion = new Version(1, 4, 0);
@@ -194,6 +205,30 @@ public sealed class HardSoftUpdateTests : PlayerWindowTest
 
         Assert.Equal(("2.0", "update.popup.text"), (Manager.Data.SoftVersion, Manager.Data.DescriptionLocaleKey));
         Assert.Equal(["30 Gem", "50 Energy", "500 Coin"], Manager.Data.Rewards.Select(pack => pack.ToString()));
+    }
+
+    [Fact]
+    public void TheAdminSectionShowsEitherPromptAtOnceAndTheRewardsWhoseTakeForgetsThePrompt()
+    {
+        var cheats = new HardSoftUpdateCheats();
+        Container.Inject(cheats);
+        var section = Assert.Single(cheats.Cheats);
+        var buttons = section.Cheats.OfType<CheatItem.Button>().ToDictionary(button => button.Label);
+        Assert.Equal(("HardSoftUpdate", CheatListType.CommonTab), (section.Header, section.Type));
+
+        buttons["Show Hard Update Window"].Execute();
+        Assert.True(Shown<HardSoftUpdateWindow>().Model is HardSoftUpdateModel { Hard: true });
+        Windows.Clear();
+        Storage.Set(HardSoftUpdateManager.LAST_VERSION, "0.9");
+        buttons["Clear"].Execute();
+        Assert.False(Manager.HasRewards());
+
+        Storage.Set(HardSoftUpdateManager.LAST_VERSION, "0.9");
+        buttons["Show Reward Window"].Execute();
+        ((RewardScreenModel)Shown<RewardScreen>().Model!).Take!();
+
+        Assert.Equal(30, BalanceOf(Config.Gem));
+        Assert.False(Manager.HasRewards());
     }
 
     private void Send(string hard, string soft)
