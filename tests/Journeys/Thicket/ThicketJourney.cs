@@ -1,8 +1,10 @@
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Audio;
+using Tidewick.Game.Effects.Dolls;
 using Tidewick.Game.Events.TravelMap;
 using Tidewick.Game.Expedition.Mode;
+using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios.Characters;
 using Tidewick.Game.Scenarios.Dialogs;
@@ -49,12 +51,7 @@ public sealed class ThicketJourney : Journey
         Game.WaitUntil(() => View?.LocationModel?.State == LocationState.Active, frames: 600);
         Game.Wait(1);
         _coast.Save("thicket-1-map");
-        Game.Tap(ElementSearch.CenterOf(View!.SceneObject));
-        Game.WaitUntil(
-            () => Game.Resolve<GameStateHolder>().CurrState == typeof(CoreState) && Locations.Location == ThicketCampaign.ID
-                && !Game.Resolve<IGameStateManager>().IsChanging,
-            frames: 1200);
-        IslandPlayer.Attach(Game);
+        Sail();
 
         // The isle plays the tune that came with it.
         var tune = Game.Engine.Assets.Load<AudioAsset>(ThicketCampaign.ROOT + "Audio/Music/Thicket").Clip;
@@ -77,6 +74,14 @@ public sealed class ThicketJourney : Journey
         _player.Settle();
         _coast.Save("thicket-3-landing");
 
+        // The thicket is alive: fireflies rise over the trees.
+        ParticleSpawnDoll? fireflies = null;
+        Game.WaitUntil(() => (fireflies = Game.Engine.Stage.FindAll<ParticleSpawnDoll>().FirstOrDefault(static doll => doll.SceneObject.ActiveInHierarchy)) != null, frames: 60 * 30);
+        _player.LookAt(fireflies!.Transform.Position);
+        Game.Wait(1);
+        _coast.Save("thicket-3-fireflies");
+        _player.LookAtBoard();
+
         for (var bramble = 0; bramble < 3; bramble++)
         {
             _player.Clear("bramble");
@@ -86,6 +91,16 @@ public sealed class ThicketJourney : Journey
         _player.Settle();
         _player.Make(1, "LightJar", "bramble", ["Spark", "Firefly", "Swarm"], () => IsConcluded("Jar"));
         _coast.Save("thicket-4-jar");
+
+        // Home and back again: the isle is as it was left, its jar on the board and its quest line on.
+        Game.Tap(ElementSearch.CenterOf(Game.Engine.Stage.FindAll<MetaHomeButton>(false).Single().SceneObject));
+        HomeTown.Attach(Game);
+        _coast.OpenMap();
+        Sail();
+        Assert.Equal(1, _player.Board.OnBoard("LightJar"));
+        Assert.True(IsConcluded("Jar"));
+        _player.Settle();
+        _coast.Save("thicket-4-again");
         _player.Clear("glowshroom");
         _player.Clear("glowshroom");
         Game.WaitUntil(() => IsConcluded("Glade"), frames: 1200);
@@ -105,6 +120,17 @@ public sealed class ThicketJourney : Journey
         Game.WaitUntil(() => State == LocationState.Complete, frames: 1200);
         _player.Settle();
         _coast.Save("thicket-7-complete");
+    }
+
+    // Taps the thicket on the open map and waits until the isle stands under its HUD.
+    private void Sail()
+    {
+        Game.Tap(ElementSearch.CenterOf(View!.SceneObject));
+        Game.WaitUntil(
+            () => Game.Resolve<GameStateHolder>().CurrState == typeof(CoreState) && Locations.Location == ThicketCampaign.ID
+                && !Game.Resolve<IGameStateManager>().IsChanging,
+            frames: 1200);
+        IslandPlayer.Attach(Game);
     }
 
     private bool IsConcluded(string quest) =>
