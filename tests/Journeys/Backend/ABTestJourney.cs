@@ -49,7 +49,9 @@ public sealed class ABTestJourney : Journey
             new[] { ABTestManager.ACTIVATED, ABTestManager.COMPLETED, ABTestManager.CONCLUDED }
                 .Select(name => Assert.Single(Told(name)))
                 .Select(line => (line.Event!, line["cohort"]!, line["status"]!)));
-        Assert.All(Told(ABTestManager.ACTIVATED), line => Assert.Equal(Test, line["abtest"]));
+        var activated = Assert.Single(Told(ABTestManager.ACTIVATED));
+        Assert.Equal(["abtest", "cohort", "status"], activated.Keys.SkipWhile(key => key != "event").Skip(1));
+        Assert.Equal(Test, activated["abtest"]);
 
         // The record keeps the cohort that it was made with, and outlasts a restart.
         Game.Restart();
