@@ -70,14 +70,13 @@ public abstract partial class ContentManager<TConfig, TRecord>
 
     private async GameTask Load(Campaign campaign, IContentModel? live, TRecord? record, CancellationToken token)
     {
-        var name = $"{campaign.ID} (v{campaign.Version})";
-        Log($"{name} - Loading started!");
+        Log($"{campaign.ID} (v{campaign.Version}) - Loading started!");
         TrackStep("bundle_loading_started", campaign);
         var locator = await LoadCampaign(campaign, token);
         token.ThrowIfCancellationRequested();
         if (locator == null)
         {
-            LogWarning($"{name} - Loading failure: Locator is NULL!");
+            LogWarning($"{campaign.ID} (v{campaign.Version}) - Loading failure: Locator is NULL!");
             return;
         }
 
@@ -88,21 +87,21 @@ public abstract partial class ContentManager<TConfig, TRecord>
             await GameTask.WaitUntil(() => live.IsDispose, token);
         }
 
-        Log($"{name} - Register Locator: {locator.Id}");
+        Log($"{campaign.ID} (v{campaign.Version}) - Register Locator: {locator.Id}");
         GameEngine.Current.Assets.Catalogs.Add(locator);
         TrackStep("config_loading_started", campaign);
         var config = await LoadConfig(campaign, token);
         token.ThrowIfCancellationRequested();
         if (config == null)
         {
-            LogWarning($"{name} - Loading failure: Content Config is NULL!");
+            LogWarning($"{campaign.ID} (v{campaign.Version}) - Loading failure: Content Config is NULL!");
 
             // Each retry would otherwise hold one more copy of the bundles and one more locator.
             UnloadCampaign(campaign);
             return;
         }
 
-        Tidewick.Engine.Log.Debug($"{name} - Loading success!");
+        Tidewick.Engine.Log.Debug($"{campaign.ID} (v{campaign.Version}) - Loading success!");
         TrackStep("config_loading_finished", campaign);
         record ??= CreateRecord(campaign, config);
         TrackStep("model_create", campaign);
@@ -114,7 +113,7 @@ public abstract partial class ContentManager<TConfig, TRecord>
         }
         else
         {
-            LogWarning($"{name} - Initialization failure: Purge!");
+            LogWarning($"{campaign.ID} (v{campaign.Version}) - Initialization failure: Purge!");
             PurgeModel(model);
         }
     }
