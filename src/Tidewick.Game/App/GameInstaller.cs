@@ -35,7 +35,6 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<ProfileDataMigration>().AsSelfAndInterfaces();
         container.Bind<ProfileJsonMigration>().AsSelfAndInterfaces();
         container.BindSetupable<GDPRManager>();
-        container.Bind<PendingECManager>().AsInterfaces();
         container.Bind<PendingSupportClient>().AsInterfaces();
         container.Bind<PendingAdvertManager>().AsInterfaces().IfNotBound();
         InstallItems(container);

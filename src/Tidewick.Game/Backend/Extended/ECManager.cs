@@ -13,8 +13,8 @@ public sealed class ECManager : ContentManager<ECConfig, ECRecord>
     [Inject] private ProfileManager ProfileManager { get; init; } = null!;
     [Inject] private VeltraneManager VeltraneManager { get; init; } = null!;
     [Inject] private ECSettings ECSettings { get; init; } = null!;
-    [Inject] private ECTracker ECTracker { get; init; } = null!;
     [Inject] private ECLoader ECLoader { get; init; } = null!;
+    [Inject] private ECTracker ECTracker { get; init; } = null!;
 
     protected override ContentSettings Settings => ECSettings;
 

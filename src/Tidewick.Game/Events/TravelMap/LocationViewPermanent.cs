@@ -49,7 +49,7 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
     [Inject(Optional = true)] private NotificationController? NotificationController { get; init; }
     [Inject] private TooltipController TooltipController { get; init; } = null!;
     [Inject(Optional = true)] private IExpeditionContext? Context { get; init; }
-    [Inject] private IECManager ECManager { get; init; } = null!;
+    [Inject] private ECManager ECManager { get; init; } = null!;
     [Inject] private LocationManager Locations { get; init; } = null!;
 
     public bool IsListenerActive => SceneObject.ActiveInHierarchy;
@@ -158,7 +158,8 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
     {
         if (_progress != null && State == LOADING_STATE && LocationModel is { } token)
         {
-            var progress = ECManager.GetLoadingProgress(type => type.StartsWith(token.ID, StringComparison.Ordinal));
+            // An expedition's campaign type begins with the id of its location token.
+            var progress = ECManager.GetLoadingProgress(campaign => campaign.Type?.StartsWith(token.ID, StringComparison.Ordinal) == true);
             _progress.Text = FormattableString.Invariant($"{progress}%");
         }
     }
