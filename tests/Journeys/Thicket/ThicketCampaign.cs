@@ -2,6 +2,7 @@ using Tidewick.Engine.Platform;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.Backend.Extended.Characters;
 using Tidewick.Game.Backend.Extended.Expeditions;
+using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Scenarios.Characters;
 using Tidewick.Tools.Driving;
 
@@ -21,7 +22,7 @@ public sealed class ThicketCampaign(GameDriver game)
     public static string Folder(string campaign) =>
         Path.Combine(Path.GetDirectoryName(ContentFolder.Locate())!, "campaigns", campaign);
 
-    /// <summary>Adds both campaigns' folders as catalogs, then registers the isle and the keeper.</summary>
+    /// <summary>Adds both campaigns' folders as catalogs, then registers the isle, and the keeper with her name.</summary>
     public LocationTokenModel Arrive()
     {
         foreach (var campaign in new[] { "FireflyThicket", "ThicketFolk" })
@@ -29,7 +30,10 @@ public sealed class ThicketCampaign(GameDriver game)
             game.Engine.Assets.Catalogs.Add(game.Engine.Assets.Catalogs.FromFolder(campaign, Folder(campaign)));
         }
 
-        game.Resolve<CharacterManager>().Register(game.Engine.Assets.Load<ExtendedCharacterConfig>(Folk + "Configs/ThicketCharactersConfig").Database);
+        var folk = game.Engine.Assets.Load<ExtendedCharacterConfig>(Folk + "Configs/ThicketCharactersConfig");
+        game.Resolve<CharacterManager>().Register(folk.Database);
+        var names = game.Resolve<LocalizationManager>().Register(new LocalizationProvider("ThicketFolk", folk.LocalizationConfig));
+        game.WaitUntil(() => names.IsCompleted);
         var token = game.Engine.Assets.Load<ExtendedExpeditionConfig>(ROOT + "Configs/P_003FT_ThicketConfig").TokenConfig!;
         return game.Resolve<LocationManager>().Register(
             ID, token, new LocationTokenParams(new LocationRevision("FireflyThicket", 1, 1), token.GraceDuration));
