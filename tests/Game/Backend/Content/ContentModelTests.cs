@@ -13,6 +13,7 @@ public sealed class ContentModelTests : ContentTest
         Assert.True(Await(model.Initialize()));
         Assert.True(model.Initiation.IsSucceeded);
         Assert.True(HasText);
+        Assert.True(HasAtlases);
         Assert.Contains("offer", Audio.Registered);
         Assert.Equal((ContentStatus.Initial, Now, false, 0L), (model.Status, model.Record.ActivatedTimestamp, model.IsExpired, model.Countdown));
 
@@ -100,6 +101,7 @@ public sealed class ContentModelTests : ContentTest
         Await(disposal);
         Assert.True(model.IsDispose);
         Assert.False(HasText);
+        Assert.False(HasAtlases);
         Assert.Empty(Audio.Registered);
 
         Assert.True(model.Dispose().IsCompleted);
@@ -116,6 +118,7 @@ public sealed class ContentModelTests : ContentTest
         Assert.False(Await(model.Initialize()));
 
         Assert.False(HasText);
+        Assert.False(HasAtlases);
         Assert.Empty(Audio.Registered);
         Assert.Empty(model.Hooks);
         Assert.False(model.Initiation.IsCompleted);

@@ -1,3 +1,4 @@
+using Tidewick.Game.App.Assets;
 using Tidewick.Game.Backend.Content;
 using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.Analytics;
@@ -12,7 +13,7 @@ namespace Tidewick.Tests.Game.Backend.Content;
 
 /// <summary>
 /// Campaigns of the tests' own kind over the real text services, a sound service that notes registrations, and analytics
-/// whose lines stay to be read. A campaign's config carries one text and one sound configuration.
+/// whose lines stay to be read. A campaign's config carries one text and one sound configuration, and its content one atlas.
 /// </summary>
 public abstract class ContentTest : LocalizationTest
 {
@@ -32,6 +33,9 @@ public abstract class ContentTest : LocalizationTest
         WriteContent("Campaign/TestConfig.asset.json", """
             { "__type": "TestConfig", "localizationConfig": "Texts/Offer", "audioConfig": "Sounds/Offer" }
             """);
+        Folder.Write("dlc/Offer/Lanterns.spriteatlas.json", "{}");
+        Engine.Assets.Catalogs.Add(Engine.Assets.Catalogs.FromFolder("dlc", Folder["dlc"], label: "bundle_offer"));
+        Atlases = SceneObject.Create("Atlases").AddComponent<SpriteAtlasProvider>();
         Start();
         Assert.True(Await(Analytics.Setup()));
     }
@@ -39,6 +43,8 @@ public abstract class ContentTest : LocalizationTest
     protected ProfileManager Profiles { get; } = new();
 
     protected RecordingAudio Audio { get; } = new();
+
+    protected SpriteAtlasProvider Atlases { get; }
 
     protected KXQ Analytics => Container.Resolve<KXQ>();
 
@@ -51,6 +57,9 @@ public abstract class ContentTest : LocalizationTest
 
     /// <summary>Whether the campaign's text resolves.</summary>
     protected bool HasText => Manager.Localize("offer.title") == "Lantern night";
+
+    /// <summary>Whether the campaign's atlases are registered.</summary>
+    protected bool HasAtlases => Atlases.Providers.Any(static provider => provider.ID == "offer");
 
     protected static Campaign Campaign(
         string id = "offer", int version = 1, VeltraneStatus status = VeltraneStatus.ACTIVE, long mainTill = 0, int generation = 1) =>
