@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Platform.Storage;
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.Backend.Manifests;
+using Tidewick.Game.Backend.Manifests.Deeplinks;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Core.Web;
@@ -120,6 +121,25 @@ public sealed class BackEndAdminJourney : Journey
             _ => null,
         });
         return string.Join(" ", shown.OfType<string>());
+    }
+
+    [Fact]
+    public void TheAdminPanelTurnsAListedCampaignIntoALinkOnTheClipboard()
+    {
+        Constants.Admin = true;
+        BackEnd.ListCampaign("ThicketFolk");
+        Game.Start();
+        Game.WaitUntil(() => Client.Manifest.GetExtendedCampaigns().Any(), frames: 60 * 30);
+
+        var providers = Game.Container.ResolveAll<ICheatProvider>();
+        Assert.Contains(Client, providers);
+        var section = Assert.Single(providers.OfType<VeltraneCheatProvider>().Single().Cheats);
+        Assert.Equal((VeltraneManager.CHEATS, 450), (section.Header, section.Priority));
+        var rows = section.Cheats.Cast<CheatItem.GroupH>().ToList();
+        Assert.Equal(["ThicketFolk", " --- "], rows.Select(row => ((CheatItem.Dropdown)row.Cheats[0]).Value));
+
+        ((CheatItem.Button)rows[0].Cheats[1]).Execute();
+        Assert.StartsWith("vrd://in?", Game.Host.Clipboard, StringComparison.Ordinal);
     }
 
     private IEnumerable<T> CheatsOf<T>() =>
