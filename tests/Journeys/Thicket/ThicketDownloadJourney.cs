@@ -90,6 +90,15 @@ public sealed class ThicketDownloadJourney : Journey
         Sail();
         Assert.Equal(ContentMutex.Usage, Campaign!.Mutex);
         _coast.Save("thicket-download-4-again");
+
+        // The next start, with the back end down, finds the campaign in its cache in time to take the player back there.
+        Game.Sandbox.Stop();
+        Game.Restart();
+        Game.WaitUntil(
+            () => Game.Container.IsStarted && Game.Resolve<GameStateHolder>().CurrState == typeof(CoreState)
+                && Locations.Location == ThicketCampaign.ID && !Game.Resolve<IGameStateManager>().IsChanging,
+            frames: 1800);
+        Assert.NotNull(Campaign);
     }
 
     private void Sail()
