@@ -5,7 +5,7 @@ namespace Tidewick.Game.Backend.Loadable;
 /// <summary>One campaign type of loadable content that the game serves, with its supertype and lowest generation.</summary>
 public sealed class LCConfiguration : ContentConfiguration
 {
-    private static readonly List<string> Known = [];
+    private static readonly string[] Known = [];
 
     public LCConfiguration()
     {

@@ -77,7 +77,15 @@ public sealed class LCProfileTests : GameTest
         ((IContentRecordProfile<LCRecord>)offers).Add(Record("festival"));
 
         var text = Json.Serialize(profile);
-        var read = Json.Deserialize<LCProfile>(text)!;
+        // As a save is read: every value left out is noted, and would keep the save as it was found.
+        LCProfile read;
+        JsonDrops drops;
+        using (drops = JsonDrops.Collect())
+        {
+            read = Json.DeserializeOutside<LCProfile>(text)!;
+        }
+
+        Assert.Empty(drops.Values);
 
         Assert.Single(profile.Profiles);
         Assert.Contains("\"_profiles\":[{\"__type\":\"LoadableOfferProfile\",\"Records\":[{\"__type\":\"LoadableOfferRecord\"", text);
