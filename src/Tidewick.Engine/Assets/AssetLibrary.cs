@@ -109,6 +109,20 @@ public sealed class AssetLibrary
         return instance;
     }
 
+    /// <summary>
+    /// Whether a copy that <see cref="InstantiateAsync"/> made comes from a downloaded prefab that its key no longer gives:
+    /// its catalog is gone, or another version's has taken its place. A pool must not hand such a copy out again.
+    /// </summary>
+    public bool IsOutdated(SceneObject instance)
+    {
+        if (!_instances.TryGetValue(instance, out var prefab) || prefab.Entry is not { Location.Bundle: not null } entry)
+        {
+            return false;
+        }
+
+        return !Catalogs.Locate<Prefab>(prefab.Key).Any(location => location.Place == entry.Location.Place);
+    }
+
     /// <summary>Destroys an object that <see cref="InstantiateAsync"/> made. Any other is left alone and gives false.</summary>
     public bool ReleaseInstance(SceneObject? instance)
     {

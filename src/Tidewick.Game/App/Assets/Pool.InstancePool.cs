@@ -22,6 +22,13 @@ public sealed partial class Pool
                     return await Instantiate(parent, position, angles, cancellation);
                 }
 
+                // A newer version of downloaded content has replaced its template meanwhile.
+                if (instance.IsAlive() && Assets.IsOutdated(instance))
+                {
+                    Assets.ReleaseInstance(instance);
+                    continue;
+                }
+
                 // Its parent may have taken it along while it waited.
                 if (instance.IsAlive())
                 {

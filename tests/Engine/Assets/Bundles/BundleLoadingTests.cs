@@ -74,6 +74,34 @@ public sealed class BundleLoadingTests : BundleTest
         Assert.Equal(("ebb", "flood"), (ebb.Text, Assets.Load<TextAsset>("Cove/Notes").Text));
     }
 
+    // A pool that handed the old copy out again would show the old version's looks under the new one's key.
+    [Fact]
+    public void ACopyOfAReplacedVersionsPrefabIsOutdatedAndAPoolMakesANewOne()
+    {
+        Bundle("cove_v1_ui", ("Cove/Buoy.prefab.json", "{ 'name': 'Red' }"));
+        var old = AddCatalog();
+        Bundle("cove_v2_ui", ("Cove/Buoy.prefab.json", "{ 'name': 'Green' }"));
+        var fresh = AddCatalog();
+        Assets.Catalogs.Remove(fresh);
+        using var first = new Releasing(Load(old));
+        var pool = new Pool();
+        var red = Run(pool.Spawn("Cove/Buoy", null))!;
+        Write("Shore.prefab", "{ 'name': 'Shore' }");
+        var shipped = Run(Assets.InstantiateAsync("Shore"));
+        Assert.False(Assets.IsOutdated(red));
+        Pool.Despawn(red);
+
+        Assets.Catalogs.Remove(old);
+        Assets.Catalogs.Add(fresh);
+        using var second = new Releasing(Load(fresh));
+        Assert.True(Assets.IsOutdated(red));
+        var green = Run(pool.Spawn("Cove/Buoy", null))!;
+
+        Assert.False(Assets.IsOutdated(green) || Assets.IsOutdated(shipped));
+        Assert.NotSame(red, green);
+        Assert.StartsWith("Green", green.Name, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string> Damages => new()
     {
         { "hash", "arrived with the hash" },
