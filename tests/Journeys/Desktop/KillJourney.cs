@@ -30,20 +30,16 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
     private static readonly Vector2Int Size = new(960, 540);
 
     private readonly string _strip = Path.Combine(AppContext.BaseDirectory, "strips", "kills");
-    private readonly TempFolder _folder = new();
-    private readonly VirtualDisplay _display = new();
+    private readonly InstalledGame _desktop = new(Size);
     private Places _places = null!;
-    private string _window = "";
     private Random _random = null!;
     private bool _inTown;
 
-    private string Data => _folder["data"];
+    private string Data => _desktop.Data;
 
-    private string Persistent => Path.Combine(Data, "persistent");
+    private string Persistent => _desktop.Persistent;
 
     private string ProfileFile => Path.Combine(Persistent, "Profile.json");
-
-    private string LogFile => Path.Combine(Data, "logs", "tidewick.log");
 
     private enum Moment
     {
@@ -70,7 +66,6 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
         var seed = Setting("TIDEWICK_KILL_SEED", DefaultSeed);
         _random = new Random(seed);
         _places = Learn();
-        var installation = Install();
         if (Directory.Exists(_strip))
         {
             Array.ForEach(Directory.GetFiles(_strip), File.Delete);
@@ -82,13 +77,13 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
         for (var kill = 1; kill <= kills; kill++)
         {
             var moment = moments[kill - 1];
-            var (offset, game) = Launch(installation);
+            var (offset, game) = Launch();
             using (game)
             {
                 // A game killed before it can be played is judged by the save it leaves, which must go on from this one.
                 if (moment is not (Moment.Starting or Moment.StartSaving))
                 {
-                    WaitUntilPlayable(game, offset);
+                    _desktop.WaitUntilPlayable(game);
                     if (saved != null)
                     {
                         AssertResumed(saved, offset);
@@ -102,24 +97,23 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
             }
         }
 
-        var (last, final) = Launch(installation);
+        var (last, final) = Launch();
         using (final)
         {
-            WaitUntilPlayable(final, last);
+            _desktop.WaitUntilPlayable(final);
             if (saved != null)
             {
                 AssertResumed(saved, last);
             }
 
-            _display.Close(_window);
+            _desktop.Display.Close(_desktop.Window);
             Assert.Equal(0, final.WaitForExit().ExitCode);
         }
     }
 
     public override void Dispose()
     {
-        _display.Dispose();
-        _folder.Dispose();
+        _desktop.Dispose();
         base.Dispose();
     }
 
@@ -130,10 +124,7 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
         ? "nothing yet"
         : $"{profile.SelectToken("Records.LocationProfile.Location")}, {profile.Value<long>("Timespend")} s played";
 
-    private static JObject Parse(string text) => JObject.Parse(text.TrimStart('\uFEFF'));
-
-    private static long GemsOf(JObject profile) =>
-        profile.SelectTokens("Records.ItemProfile.Consumables[*]").FirstOrDefault(static entry => entry.Value<string>("Reference") == Gem)?.Value<long>("Amount") ?? 0;
+    private static long GemsOf(JObject profile) => InstalledGame.AmountOf(profile, Gem);
 
     // Where the buttons stand at this size, as the headless game draws the same screens.
     private Places Learn()
@@ -151,7 +142,7 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
         Game.WaitUntil(() => MapsExpedition() != null, frames: 1200);
         Game.Wait(1.5f);
         var onMap = ElementSearch.CenterOf(MapsExpedition()!.SceneObject);
-        var places = new Places(FromTop(home), FromTop(sail), FromTop(onMap), expeditionBoard, townBoard);
+        var places = new Places(_desktop.FromTop(home), _desktop.FromTop(sail), _desktop.FromTop(onMap), expeditionBoard, townBoard);
         output.WriteLine($"home {places.Home}, sail {places.Sail}, on the map {places.OnMap}, {expeditionBoard.Tiles.Count} and {townBoard.Tiles.Count} cells in view");
         Game.Quit();
         return places;
@@ -167,49 +158,18 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
         var grid = Game.Find("MergeBoard").GetComponent<Grid>()!;
         var inView = new RectInt(40, 70, Size.X - 80, Size.Y - 150);
         List<Vector2Int> PointsOf(IEnumerable<AxialPosition> cells) =>
-            [.. cells.Select(cell => FromTop(Game.CenterOf(grid, new Vector2Int(cell.X, cell.Y)))).Where(inView.Contains)];
+            [.. cells.Select(cell => _desktop.FromTop(Game.CenterOf(grid, new Vector2Int(cell.X, cell.Y)))).Where(inView.Contains)];
         return new Board(PointsOf(model.Tiles.Keys), PointsOf(model.Record.Board.Values.Select(static item => item.Position)));
     }
 
-    // The program beside the storyless content.
-    private string Install()
+    private (long LogOffset, GameProcess Game) Launch()
     {
-        var installation = Directory.CreateDirectory(_folder["game"]).FullName;
-        foreach (var entry in Directory.GetFileSystemEntries(AppContext.BaseDirectory).Where(static entry => Path.GetFileName(entry) != "content"))
-        {
-            var target = Path.Combine(installation, Path.GetFileName(entry));
-            if (Path.GetFileName(entry) == GameProcess.Program)
-            {
-                File.Copy(entry, target);
-            }
-            else
-            {
-                File.CreateSymbolicLink(target, entry);
-            }
-        }
-
-        Directory.CreateSymbolicLink(Path.Combine(installation, "content"), StorylessContent.Path);
-        return installation;
-    }
-
-    private (long LogOffset, GameProcess Game) Launch(string installation)
-    {
-        var offset = File.Exists(LogFile) ? new FileInfo(LogFile).Length : 0;
-        var game = new GameProcess(["--data-dir", Data, "--size", $"{Size.X}x{Size.Y}"], [$"DISPLAY={_display.Name}"], installation);
-        _window = _display.WaitForWindow(game);
-        return (offset, game);
+        var game = _desktop.Launch();
+        return (_desktop.LogOffset, game);
     }
 
     // What this run has logged so far.
-    private string LogSince(long offset)
-    {
-        using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        stream.Seek(offset, SeekOrigin.Begin);
-        return new StreamReader(stream).ReadToEnd();
-    }
-
-    private void WaitUntilPlayable(GameProcess game, long offset) =>
-        game.WaitUntil("a location is playable", () => File.Exists(LogFile) && LogSince(offset).Contains("FullLoad Time", StringComparison.Ordinal));
+    private string LogSince(long offset) => _desktop.LogSince(offset);
 
     /// <summary>Plays until the moment comes, kills the game then, and says how long it ran.</summary>
     private TimeSpan Play(GameProcess game, Moment moment, long offset, int kill)
@@ -236,7 +196,7 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
 
         // What the screen showed at the kill, to be looked at in "strips/kills" beside the tests.
         Directory.CreateDirectory(_strip);
-        _display.Capture(_window, Size)?.Save(Path.Combine(_strip, $"kill-{kill:00}-{moment}.png"));
+        _desktop.Shoot(Path.Combine(_strip, $"kill-{kill:00}-{moment}.png"));
         game.Kill();
         return clock.Elapsed;
     }
@@ -313,17 +273,17 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
     // Held still before the release, so that a pan ends without gliding on.
     private void Drag(Vector2Int from, Vector2Int to)
     {
-        Mouse("mousemove", "--window", _window, $"{from.X}", $"{from.Y}");
-        Mouse("mousedown", "1");
+        _desktop.Display.MovePointer(_desktop.Window, from);
+        _desktop.Display.PressButton();
         for (var step = 1; step <= 8; step++)
         {
             var point = Vector2.Lerp(from, to, step / 8f);
-            Mouse("mousemove", "--window", _window, $"{(int)point.X}", $"{(int)point.Y}");
+            _desktop.Display.MovePointer(_desktop.Window, new Vector2Int((int)point.X, (int)point.Y));
             Thread.Sleep(16);
         }
 
         Thread.Sleep(120);
-        Mouse("mouseup", "1");
+        _desktop.Display.ReleaseButton();
         Thread.Sleep(_random.Next(50, 400));
     }
 
@@ -331,14 +291,9 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
 
     private void Click(Vector2Int point)
     {
-        Mouse("mousemove", "--window", _window, $"{point.X}", $"{point.Y}");
-        Mouse("mousedown", "1");
-        Thread.Sleep(80);
-        Mouse("mouseup", "1");
+        _desktop.Click(point);
         Thread.Sleep(_random.Next(50, 300));
     }
-
-    private void Mouse(params string[] arguments) => _display.Xdotool(arguments);
 
     /// <summary>Every file that the game keeps reads whole; returns the save, if there is one yet.</summary>
     private JObject? AssertWhole(TimeSpan lived, JObject? before)
@@ -361,7 +316,7 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
         // leaves the one before it, a whole period old, and a busy machine takes seconds more to land the kill.
         var age = DateTime.UtcNow - File.GetLastWriteTimeUtc(ProfileFile);
         Assert.True(age < TimeSpan.FromSeconds(75), $"The last save was {age.TotalSeconds:0} s old.");
-        var saved = Parse(File.ReadAllText(ProfileFile));
+        var saved = InstalledGame.ReadJson(ProfileFile);
         if (before != null)
         {
             AssertContinues(before, saved);
@@ -389,7 +344,7 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
         }
 
         Assert.Empty(Directory.GetFiles(Persistent, "Profile.backup*"));
-        var loaded = Parse(File.ReadAllText(ProfileFile));
+        var loaded = InstalledGame.ReadJson(ProfileFile);
         AssertContinues(saved, loaded);
         Assert.Equal(GemsOf(saved), GemsOf(loaded));
         Assert.Equal(saved.SelectToken("Records.PlayerRecord.Level")?.ToString(), loaded.SelectToken("Records.PlayerRecord.Level")?.ToString());
@@ -400,9 +355,6 @@ public sealed class KillJourney(ITestOutputHelper output) : Journey
             Assert.Equal(location, loaded.SelectToken("Records.LocationProfile.Location")?.ToString());
         }
     }
-
-    // The window counts from its top left, the game from the bottom left.
-    private static Vector2Int FromTop(Vector2 point) => new((int)MathF.Round(point.X), Size.Y - 1 - (int)MathF.Round(point.Y));
 
     private sealed record Places(Vector2Int Home, Vector2Int Sail, Vector2Int OnMap, Board ExpeditionBoard, Board TownBoard);
 

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tidewick.Engine.Rendering;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Rewards;
@@ -7,7 +5,6 @@ using Tidewick.Game.Store.Bank;
 using Tidewick.Game.Store.Purchases;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Windows;
-using Tidewick.Sandbox.Store;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Town;
 using Tidewick.Tools.Display;
@@ -29,17 +26,10 @@ public sealed class MousePurchaseJourney(ITestOutputHelper output) : Journey
 
     private static readonly Vector2Int Size = new(960, 540);
 
-    private readonly TempFolder _folder = new();
-    private readonly VirtualDisplay _display = new();
+    private readonly InstalledGame _desktop = new(Size);
     private readonly string _strip = Environment.GetEnvironmentVariable("TIDEWICK_SHOTS") is { Length: > 0 } shots
         ? shots
         : Path.Combine(AppContext.BaseDirectory, "strips", "mouse-purchase");
-
-    private string _window = "";
-
-    private string Data => _folder["data"];
-
-    private string LogFile => Path.Combine(Data, "logs", "tidewick.log");
 
     private ItemReference Gem => Game.Resolve<ItemConfig>().Gem;
 
@@ -57,12 +47,11 @@ public sealed class MousePurchaseJourney(ITestOutputHelper output) : Journey
         var plan = Learn();
         output.WriteLine($"{plan.Gems} gems and {plan.Bought} bought; home {plan.Home}, plus {plan.Plus}, bundle {plan.Bundle}, pay {plan.Pay}, take {plan.Take}");
 
-        using var game = new GameProcess(["--data-dir", Data, "--size", $"{Size.X}x{Size.Y}"], _display.Settings, Install());
-        _window = _display.WaitForWindow(game);
-        game.WaitUntil("the expedition is playable", () => Loads() == 1);
+        using var game = _desktop.Launch();
+        game.WaitUntil("the expedition is playable", () => _desktop.Loads() == 1);
         Thread.Sleep(1500);
         Click(plan.Home);
-        game.WaitUntil("the town is playable", () => Loads() == 2);
+        game.WaitUntil("the town is playable", () => _desktop.Loads() == 2);
         WaitFor(game, "the town under its HUD", plan.Town);
         Shoot("0-town");
 
@@ -82,46 +71,19 @@ public sealed class MousePurchaseJourney(ITestOutputHelper output) : Journey
         WaitFor(game, "the town with the counter risen", plan.Risen);
         Shoot("4-counter-risen");
 
-        _display.Close(_window);
+        _desktop.Display.Close(_desktop.Window);
         var (exitCode, _, errors) = game.WaitForExit();
         Assert.Equal(0, exitCode);
         Assert.DoesNotContain(" ERR ", errors, StringComparison.Ordinal);
-        var profile = JObject.Parse(File.ReadAllText(Path.Combine(Data, "persistent", "Profile.json")).TrimStart('\uFEFF'));
-        Assert.Equal(plan.Gems + plan.Bought, GemsOf(profile, plan.GemID));
-        Assert.Empty(new StoreTransactions(Path.Combine(Data, "sandbox", "store-transactions.json")).Open);
+        var profile = InstalledGame.ReadJson(Path.Combine(_desktop.Persistent, "Profile.json"));
+        Assert.Equal(plan.Gems + plan.Bought, InstalledGame.AmountOf(profile, plan.GemID));
+        Assert.Empty(_desktop.StoreTransactions.Open);
     }
 
     public override void Dispose()
     {
-        _display.Dispose();
-        _folder.Dispose();
+        _desktop.Dispose();
         base.Dispose();
-    }
-
-    private static long GemsOf(JObject profile, string gem) =>
-        profile.SelectTokens("Records.ItemProfile.Consumables[*]").FirstOrDefault(entry => entry.Value<string>("Reference") == gem)?.Value<long>("Amount") ?? 0;
-
-    // The window counts from its top left, the game from the bottom left.
-    private static Vector2Int FromTop(Vector2 point) => new((int)MathF.Round(point.X), Size.Y - 1 - (int)MathF.Round(point.Y));
-
-    // A square of the screen about a point, in the game's count from the bottom left.
-    private static RectInt Around(Vector2 point, int half) =>
-        new((int)MathF.Round(point.X) - half, (int)MathF.Round(point.Y) - half, 2 * half, 2 * half);
-
-    // How far apart two pictures are over a region: the mean distance of their colours, 0 for the same.
-    private static float Difference(Picture a, Picture b, RectInt region)
-    {
-        var sum = 0f;
-        for (var x = region.X; x < region.X + region.Width; x++)
-        {
-            for (var y = region.Y; y < region.Y + region.Height; y++)
-            {
-                var (p, q) = (a[x, y], b[x, y]);
-                sum += Vector3.Distance(new Vector3(p.R, p.G, p.B), new Vector3(q.R, q.G, q.B));
-            }
-        }
-
-        return sum / (region.Width * region.Height);
     }
 
     /// <summary>The same purchase in the headless game at the window's size: where to click, and each settled screen.</summary>
@@ -136,7 +98,7 @@ public sealed class MousePurchaseJourney(ITestOutputHelper output) : Journey
         var gems = Gems;
         var plus = Game.CenterOf("Gems/PlusButton");
         var counter = Game.CenterOf("Gems");
-        var town = new Sign(Game.Screenshot(), Around(plus, 12));
+        var town = ScreenSign.Around(Game.Screenshot(), plus, 12);
 
         Game.Tap(plus);
         Game.WaitUntil(() => Bank?.Model is { Animation: false } model && model.ShowCompletion.IsSucceeded, frames: 900);
@@ -148,100 +110,43 @@ public sealed class MousePurchaseJourney(ITestOutputHelper output) : Journey
         // The bundles come one by one: the bank has settled once the last of them shows as well.
         var centers = Bank.GetComponentsInChildren<BundleView>().Select(static view => ElementSearch.CenterOf(view.SceneObject)).ToList();
         var (low, high) = (centers.Aggregate(Vector2.Min), centers.Aggregate(Vector2.Max));
-        var bank = new Sign(Game.Screenshot(), new RectInt((int)low.X - 30, (int)low.Y - 30, (int)(high.X - low.X) + 60, (int)(high.Y - low.Y) + 60));
+        var bank = new ScreenSign(Game.Screenshot(), new RectInt((int)low.X - 30, (int)low.Y - 30, (int)(high.X - low.X) + 60, (int)(high.Y - low.Y) + 60));
 
         Game.Tap(bundle);
         Game.WaitUntil(() => Windows.IsOpened(nameof(BlockScreen)) && Game.Shows("PaymentSheet/Approve"), frames: 600);
         Game.Wait(1);
         var pay = Game.CenterOf("PaymentSheet/Approve");
-        var sheet = new Sign(Game.Screenshot(), Around(pay, 40));
+        var sheet = ScreenSign.Around(Game.Screenshot(), pay, 40);
 
         Game.Tap(pay);
         Game.WaitUntil(() => Windows.IsOpened(nameof(RewardScreen)) && !EventSystemContainer.IsBlocked, frames: 900);
         Game.Wait(1.5f);
         // Its footer shows once the screen takes a tap, and a player taps the word.
         var take = Game.CenterOf("Footer");
-        var reward = new Sign(Game.Screenshot(), new RectInt((int)take.X - 60, (int)take.Y - 14, 120, 28));
+        var reward = new ScreenSign(Game.Screenshot(), new RectInt((int)take.X - 60, (int)take.Y - 14, 120, 28));
 
         Game.Tap(take);
         Game.WaitUntil(() => Gems == gems + bought && !Windows.Any(), frames: 900);
         Game.Wait(3);
-        var risen = new Sign(Game.Screenshot(), Around(counter, 20));
+        var risen = ScreenSign.Around(Game.Screenshot(), counter, 20);
         var plan = new Plan(
-            FromTop(home), FromTop(plus), FromTop(bundle), FromTop(pay), FromTop(take),
+            _desktop.FromTop(home), _desktop.FromTop(plus), _desktop.FromTop(bundle), _desktop.FromTop(pay), _desktop.FromTop(take),
             town, bank, sheet, reward, risen, gems, bought, Gem.Guid);
         Game.Quit();
         return plan;
     }
 
-    // The program beside the storyless content, as the headless game plays it.
-    private string Install()
-    {
-        var installation = Directory.CreateDirectory(_folder["game"]).FullName;
-        foreach (var entry in Directory.GetFileSystemEntries(AppContext.BaseDirectory).Where(static entry => Path.GetFileName(entry) != "content"))
-        {
-            var target = Path.Combine(installation, Path.GetFileName(entry));
-            if (Path.GetFileName(entry) == GameProcess.Program)
-            {
-                File.Copy(entry, target);
-            }
-            else
-            {
-                File.CreateSymbolicLink(target, entry);
-            }
-        }
+    private void WaitFor(GameProcess game, string what, ScreenSign sign) => _desktop.WaitFor(game, what, sign, _strip);
 
-        Directory.CreateSymbolicLink(Path.Combine(installation, "content"), StorylessContent.Path);
-        return installation;
-    }
+    private void Shoot(string name) => _desktop.Shoot(Path.Combine(_strip, name + ".png"));
 
-    // How many locations the game has loaded so far.
-    private int Loads()
-    {
-        if (!File.Exists(LogFile))
-        {
-            return 0;
-        }
-
-        using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        var log = new StreamReader(stream).ReadToEnd();
-        return log.Split("FullLoad Time").Length - 1;
-    }
-
-    // Until the window shows what the headless game showed there.
-    private void WaitFor(GameProcess game, string what, Sign sign)
-    {
-        var last = float.MaxValue;
-        try
-        {
-            game.WaitUntil(what, () => (last = Difference(_display.Capture(_window, Size)!, sign.Picture, sign.Region)) < 0.04f);
-        }
-        catch (TimeoutException)
-        {
-            Shoot("failed-" + what.Replace(' ', '-'));
-            sign.Picture.Save(Path.Combine(_strip, "expected-" + what.Replace(' ', '-') + ".png"));
-            output.WriteLine($"{what}: still {last:0.000} apart");
-            throw;
-        }
-    }
-
-    private void Shoot(string name) => _display.Capture(_window, Size)?.Save(Path.Combine(_strip, name + ".png"));
-
-    // A click as a hand makes it, held long enough for the button to see it pressed.
     private void Click(Vector2Int point)
     {
-        _display.MovePointer(_window, point);
-        Thread.Sleep(60);
-        _display.PressButton();
-        Thread.Sleep(80);
-        _display.ReleaseButton();
+        _desktop.Click(point);
         Thread.Sleep(200);
     }
 
-    /// <summary>How a settled screen looks over a region that tells it from the screens before and after it.</summary>
-    private sealed record Sign(Picture Picture, RectInt Region);
-
     private sealed record Plan(
         Vector2Int Home, Vector2Int Plus, Vector2Int Bundle, Vector2Int Pay, Vector2Int Take,
-        Sign Town, Sign Bank, Sign Sheet, Sign Reward, Sign Risen, long Gems, long Bought, string GemID);
+        ScreenSign Town, ScreenSign Bank, ScreenSign Sheet, ScreenSign Reward, ScreenSign Risen, long Gems, long Bought, string GemID);
 }

@@ -8,7 +8,6 @@ using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Sandbox.Store;
 using Tidewick.Tests.Journeys.Location;
-using Tidewick.Tools.Display;
 using Tidewick.Tools.Driving;
 using Xunit.Abstractions;
 
@@ -29,16 +28,8 @@ public sealed class RestoreKillJourney(ITestOutputHelper output) : Journey
 
     private static readonly Vector2Int Size = new(960, 540);
 
-    private readonly TempFolder _folder = new();
-    private readonly VirtualDisplay _display = new();
-    private string _window = "";
+    private readonly InstalledGame _desktop = new(Size);
     private Random _random = null!;
-
-    private string Data => _folder["data"];
-
-    private string Persistent => Path.Combine(Data, "persistent");
-
-    private string LogFile => Path.Combine(Data, "logs", "tidewick.log");
 
     private enum Moment
     {
@@ -59,24 +50,22 @@ public sealed class RestoreKillJourney(ITestOutputHelper output) : Journey
         var seed = Setting("TIDEWICK_KILL_SEED", DefaultSeed);
         _random = new Random(seed);
         var (take, before) = Learn();
-        var installation = Install();
-        new StoreTransactions(Path.Combine(Data, "sandbox", "store-transactions.json")).Add(Paid());
+        _desktop.StoreTransactions.Add(Paid());
 
         for (var kill = 1; kill <= kills; kill++)
         {
             var moment = (Moment)_random.Next(Enum.GetValues<Moment>().Length);
-            var (offset, game) = Launch(installation);
-            using (game)
+            using (var game = _desktop.Launch())
             {
                 if (moment != Moment.Starting)
                 {
-                    WaitUntilPlayable(game, offset);
+                    _desktop.WaitUntilPlayable(game);
                     Thread.Sleep(3000);
                 }
 
                 if (moment == Moment.Taken)
                 {
-                    Click(take);
+                    _desktop.Click(take);
                     Thread.Sleep(_random.Next(0, 1500));
                 }
                 else
@@ -89,40 +78,35 @@ public sealed class RestoreKillJourney(ITestOutputHelper output) : Journey
             }
         }
 
-        var (last, final) = Launch(installation);
-        using (final)
+        using (var final = _desktop.Launch())
         {
-            WaitUntilPlayable(final, last);
+            _desktop.WaitUntilPlayable(final);
             Thread.Sleep(3000);
-            Click(take);
+            _desktop.Click(take);
             Thread.Sleep(3000);
-            _display.Close(_window);
+            _desktop.Display.Close(_desktop.Window);
             Assert.Equal(0, final.WaitForExit().ExitCode);
         }
 
-        var profile = JObject.Parse(File.ReadAllText(Path.Combine(Persistent, "Profile.json")).TrimStart('\uFEFF'));
-        Assert.Equal(before + ProductGems, GemsOf(profile));
-        var inventory = JObject.Parse(File.ReadAllText(Path.Combine(Persistent, "InventoryPurchases.json")).TrimStart('\uFEFF'));
+        var profile = InstalledGame.ReadJson(Path.Combine(_desktop.Persistent, "Profile.json"));
+        Assert.Equal(before + ProductGems, InstalledGame.AmountOf(profile, Gem));
+        var inventory = InstalledGame.ReadJson(Path.Combine(_desktop.Persistent, "InventoryPurchases.json"));
         foreach (var settled in new[] { "Purchases", "Unhandled", "Unverified", "Transactions" })
         {
             Assert.True(inventory[settled] is not JArray { Count: > 0 }, $"{settled}: {inventory[settled]}");
         }
 
-        Assert.Empty(new StoreTransactions(Path.Combine(Data, "sandbox", "store-transactions.json")).Open);
+        Assert.Empty(_desktop.StoreTransactions.Open);
     }
 
     public override void Dispose()
     {
-        _display.Dispose();
-        _folder.Dispose();
+        _desktop.Dispose();
         base.Dispose();
     }
 
     private static int Setting(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out var value) && value > 0 ? value : fallback;
-
-    private static long GemsOf(JObject profile) =>
-        profile.SelectTokens("Records.ItemProfile.Consumables[*]").FirstOrDefault(static entry => entry.Value<string>("Reference") == Gem)?.Value<long>("Amount") ?? 0;
 
     private static StoreTransaction Paid() => new()
     {
@@ -148,53 +132,6 @@ public sealed class RestoreKillJourney(ITestOutputHelper output) : Journey
         Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(RewardScreen)) && !EventSystemContainer.IsBlocked, frames: 1200);
         var take = Game.CenterOf("TakeButton");
         Game.Quit();
-        return (new Vector2Int((int)MathF.Round(take.X), Size.Y - 1 - (int)MathF.Round(take.Y)), gems);
-    }
-
-    // The program beside the storyless content.
-    private string Install()
-    {
-        var installation = Directory.CreateDirectory(_folder["game"]).FullName;
-        foreach (var entry in Directory.GetFileSystemEntries(AppContext.BaseDirectory).Where(static entry => Path.GetFileName(entry) != "content"))
-        {
-            var target = Path.Combine(installation, Path.GetFileName(entry));
-            if (Path.GetFileName(entry) == GameProcess.Program)
-            {
-                File.Copy(entry, target);
-            }
-            else
-            {
-                File.CreateSymbolicLink(target, entry);
-            }
-        }
-
-        Directory.CreateSymbolicLink(Path.Combine(installation, "content"), StorylessContent.Path);
-        return installation;
-    }
-
-    private (long LogOffset, GameProcess Game) Launch(string installation)
-    {
-        var offset = File.Exists(LogFile) ? new FileInfo(LogFile).Length : 0;
-        var game = new GameProcess(["--data-dir", Data, "--size", $"{Size.X}x{Size.Y}"], [$"DISPLAY={_display.Name}"], installation);
-        _window = _display.WaitForWindow(game);
-        return (offset, game);
-    }
-
-    private string LogSince(long offset)
-    {
-        using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        stream.Seek(offset, SeekOrigin.Begin);
-        return new StreamReader(stream).ReadToEnd();
-    }
-
-    private void WaitUntilPlayable(GameProcess game, long offset) =>
-        game.WaitUntil("a location is playable", () => File.Exists(LogFile) && LogSince(offset).Contains("FullLoad Time", StringComparison.Ordinal));
-
-    private void Click(Vector2Int point)
-    {
-        _display.Xdotool("mousemove", "--window", _window, $"{point.X}", $"{point.Y}");
-        _display.Xdotool("mousedown", "1");
-        Thread.Sleep(80);
-        _display.Xdotool("mouseup", "1");
+        return (_desktop.FromTop(take), gems);
     }
 }
