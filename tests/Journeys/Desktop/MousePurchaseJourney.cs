@@ -1,10 +1,3 @@
-using Tidewick.Game.Player.Items;
-using Tidewick.Game.Player.Items.Packs;
-using Tidewick.Game.Player.Rewards;
-using Tidewick.Game.Store.Bank;
-using Tidewick.Game.Store.Purchases;
-using Tidewick.Game.UI.Core;
-using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Town;
 using Tidewick.Tools.Display;
@@ -31,28 +24,20 @@ public sealed class MousePurchaseJourney(ITestOutputHelper output) : Journey
         ? shots
         : Path.Combine(AppContext.BaseDirectory, "strips", "mouse-purchase");
 
-    private ItemReference Gem => Game.Resolve<ItemConfig>().Gem;
-
-    private int Gems => Game.Resolve<ItemManager>().Get<ConsumablePack>(Gem).Amount;
-
-    private BankWindow? Bank => Game.Engine.Stage.FindAll<BankWindow>().SingleOrDefault(static window => window.SceneObject.ActiveInHierarchy);
-
-    private WindowManager Windows => Game.Resolve<WindowManager>();
-
     [LinuxFact]
     public void APlayerBuysGemsWithTheMouseFromTheTownAndTheCounterRisesByTheBundle()
     {
         Directory.CreateDirectory(_strip);
         Array.ForEach(Directory.GetFiles(_strip, "*.png"), File.Delete);
-        var plan = Learn();
-        output.WriteLine($"{plan.Gems} gems and {plan.Bought} bought; home {plan.Home}, plus {plan.Plus}, bundle {plan.Bundle}, pay {plan.Pay}, take {plan.Take}");
+        var (home, plan) = Learn();
+        output.WriteLine($"{plan.Gems} gems and {plan.Bought} bought; home {home}, plus {plan.Plus}, bundle {plan.Bundle}, pay {plan.Pay}, take {plan.Take}");
 
         using var game = _desktop.Launch();
         game.WaitUntil("the expedition is playable", () => _desktop.Loads() == 1);
         Thread.Sleep(1500);
-        Click(plan.Home);
+        Click(home);
         game.WaitUntil("the town is playable", () => _desktop.Loads() == 2);
-        WaitFor(game, "the town under its HUD", plan.Town);
+        WaitFor(game, "the town under its HUD", plan.Hud);
         Shoot("0-town");
 
         Click(plan.Plus);
@@ -76,7 +61,7 @@ public sealed class MousePurchaseJourney(ITestOutputHelper output) : Journey
         Assert.Equal(0, exitCode);
         Assert.DoesNotContain(" ERR ", errors, StringComparison.Ordinal);
         var profile = InstalledGame.ReadJson(Path.Combine(_desktop.Persistent, "Profile.json"));
-        Assert.Equal(plan.Gems + plan.Bought, InstalledGame.AmountOf(profile, plan.GemID));
+        Assert.Equal(plan.Gems + plan.Bought, InstalledGame.AmountOf(profile, plan.Gem));
         Assert.Empty(_desktop.StoreTransactions.Open);
     }
 
@@ -86,54 +71,16 @@ public sealed class MousePurchaseJourney(ITestOutputHelper output) : Journey
         base.Dispose();
     }
 
-    /// <summary>The same purchase in the headless game at the window's size: where to click, and each settled screen.</summary>
-    private Plan Learn()
+    /// <summary>The same purchase in the headless game at the window's size, from the town: where to click, and each settled screen.</summary>
+    private (Vector2Int Home, MousePurchasePlan Purchase) Learn()
     {
         Game.Host.ScreenSize = Size;
         FirstExpedition.Enter(Game);
         var home = Game.CenterOf("Safe/ArrowMetaButton");
         HomeTown.Travel(Game);
-        Game.WaitUntil(() => Game.Resolve<PurchaseManager>().IsInitialized, frames: 600);
-        Game.Wait(1.5f);
-        var gems = Gems;
-        var plus = Game.CenterOf("Gems/PlusButton");
-        var counter = Game.CenterOf("Gems");
-        var town = ScreenSign.Around(Game.Screenshot(), plus, 12);
-
-        Game.Tap(plus);
-        Game.WaitUntil(() => Bank?.Model is { Animation: false } model && model.ShowCompletion.IsSucceeded, frames: 900);
-        Game.Wait(2);
-        var view = Bank!.GetComponentsInChildren<BundleView>().Single(static view => view.Model is BundleProduct { ProductID: Product });
-        var bought = ((BundleProduct)view.Model!).Packs!.OfType<ConsumablePack>().Where(pack => pack.Reference == Gem).Sum(static pack => pack.Amount);
-        var bundle = ElementSearch.CenterOf(view.SceneObject);
-
-        // The bundles come one by one: the bank has settled once the last of them shows as well.
-        var centers = Bank.GetComponentsInChildren<BundleView>().Select(static view => ElementSearch.CenterOf(view.SceneObject)).ToList();
-        var (low, high) = (centers.Aggregate(Vector2.Min), centers.Aggregate(Vector2.Max));
-        var bank = new ScreenSign(Game.Screenshot(), new RectInt((int)low.X - 30, (int)low.Y - 30, (int)(high.X - low.X) + 60, (int)(high.Y - low.Y) + 60));
-
-        Game.Tap(bundle);
-        Game.WaitUntil(() => Windows.IsOpened(nameof(BlockScreen)) && Game.Shows("PaymentSheet/Approve"), frames: 600);
-        Game.Wait(1);
-        var pay = Game.CenterOf("PaymentSheet/Approve");
-        var sheet = ScreenSign.Around(Game.Screenshot(), pay, 40);
-
-        Game.Tap(pay);
-        Game.WaitUntil(() => Windows.IsOpened(nameof(RewardScreen)) && !EventSystemContainer.IsBlocked, frames: 900);
-        Game.Wait(1.5f);
-        // Its footer shows once the screen takes a tap, and a player taps the word.
-        var take = Game.CenterOf("Footer");
-        var reward = new ScreenSign(Game.Screenshot(), new RectInt((int)take.X - 60, (int)take.Y - 14, 120, 28));
-
-        Game.Tap(take);
-        Game.WaitUntil(() => Gems == gems + bought && !Windows.Any(), frames: 900);
-        Game.Wait(3);
-        var risen = ScreenSign.Around(Game.Screenshot(), counter, 20);
-        var plan = new Plan(
-            _desktop.FromTop(home), _desktop.FromTop(plus), _desktop.FromTop(bundle), _desktop.FromTop(pay), _desktop.FromTop(take),
-            town, bank, sheet, reward, risen, gems, bought, Gem.Guid);
+        var plan = MousePurchasePlan.Learn(Game, _desktop, Product);
         Game.Quit();
-        return plan;
+        return (_desktop.FromTop(home), plan);
     }
 
     private void WaitFor(GameProcess game, string what, ScreenSign sign) => _desktop.WaitFor(game, what, sign, _strip);
@@ -145,8 +92,4 @@ public sealed class MousePurchaseJourney(ITestOutputHelper output) : Journey
         _desktop.Click(point);
         Thread.Sleep(200);
     }
-
-    private sealed record Plan(
-        Vector2Int Home, Vector2Int Plus, Vector2Int Bundle, Vector2Int Pay, Vector2Int Take,
-        ScreenSign Town, ScreenSign Bank, ScreenSign Sheet, ScreenSign Reward, ScreenSign Risen, long Gems, long Bought, string GemID);
 }

@@ -1,16 +1,8 @@
 using Newtonsoft.Json.Linq;
-using Tidewick.Game.Player.Items;
-using Tidewick.Game.Player.Items.Packs;
-using Tidewick.Game.Player.Rewards;
-using Tidewick.Game.Store.Bank;
-using Tidewick.Game.Store.Purchases;
-using Tidewick.Game.UI.Core;
-using Tidewick.Game.UI.Windows;
 using Tidewick.Sandbox.Purchases;
 using Tidewick.Sandbox.Store;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Display;
-using Tidewick.Tools.Driving;
 using Xunit.Abstractions;
 
 namespace Tidewick.Tests.Journeys.Desktop;
@@ -34,7 +26,8 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
 
     private readonly InstalledGame _desktop = new(Size);
     private readonly string _strip = Path.Combine(AppContext.BaseDirectory, "strips", "purchase-kills");
-    private Plan _plan = null!;
+    private MousePurchasePlan _plan = null!;
+    private RestoreScreenPlan _restore = null!;
 
     private string InventoryFile => Path.Combine(_desktop.Persistent, "InventoryPurchases.json");
 
@@ -63,8 +56,8 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
     {
         Directory.CreateDirectory(_strip);
         Array.ForEach(Directory.GetFiles(_strip, "*.png"), File.Delete);
-        _plan = Learn();
-        output.WriteLine($"{_plan.Gems} gems and {_plan.Bought} a bundle; plus {_plan.Plus}, bundle {_plan.Bundle}, pay {_plan.Pay}, cancel {_plan.Cancel}, take {_plan.Take}, restored take {_plan.RestoredTake}");
+        Learn();
+        output.WriteLine($"{_plan.Gems} gems and {_plan.Bought} a bundle; plus {_plan.Plus}, bundle {_plan.Bundle}, pay {_plan.Pay}, cancel {_plan.Cancel}, take {_plan.Take}, restored take {_restore.Take}");
 
         var expected = _plan.Gems;
         var unanswered = 0;
@@ -160,10 +153,10 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
             var calm = System.Diagnostics.Stopwatch.StartNew();
             var settle = () => game.WaitUntil("the restart settles", () =>
             {
-                if (_desktop.Shows(_plan.Restored))
+                if (_desktop.Shows(_restore.Screen))
                 {
                     Thread.Sleep(1500);
-                    Click(_plan.RestoredTake);
+                    Click(_restore.Take);
                     restored++;
                     calm.Restart();
                     return false;
@@ -232,69 +225,13 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
     }
 
     /// <summary>The same purchase in the headless game at the window's size, and a restored one: where to click, and each settled screen.</summary>
-    private Plan Learn()
+    private void Learn()
     {
         Game.Host.ScreenSize = Size;
         FirstExpedition.Enter(Game);
-        Game.WaitUntil(() => Game.Resolve<PurchaseManager>().IsInitialized, frames: 600);
-        Game.Wait(1.5f);
-        var gem = Game.Resolve<ItemConfig>().Gem;
-        int Gems() => Game.Resolve<ItemManager>().Get<ConsumablePack>(gem).Amount;
-        var windows = Game.Resolve<WindowManager>();
-        var gems = Gems();
-        var plus = Game.CenterOf("Gems/PlusButton");
-        var counter = Game.CenterOf("Gems");
-        var hud = ScreenSign.Around(Game.Screenshot(), plus, 12);
+        _plan = MousePurchasePlan.Learn(Game, _desktop, Product);
 
-        Game.Tap(plus);
-        BankWindow? Bank() => Game.Engine.Stage.FindAll<BankWindow>().SingleOrDefault(static window => window.SceneObject.ActiveInHierarchy);
-        Game.WaitUntil(() => Bank()?.Model is { Animation: false } model && model.ShowCompletion.IsSucceeded, frames: 900);
-        Game.Wait(2);
-        var views = Bank()!.GetComponentsInChildren<BundleView>();
-        var view = views.Single(static view => view.Model is BundleProduct { ProductID: Product });
-        var bought = ((BundleProduct)view.Model!).Packs!.OfType<ConsumablePack>().Where(pack => pack.Reference == gem).Sum(static pack => pack.Amount);
-        var bundle = ElementSearch.CenterOf(view.SceneObject);
-        var centers = views.Select(static view => ElementSearch.CenterOf(view.SceneObject)).ToList();
-        var (low, high) = (centers.Aggregate(Vector2.Min), centers.Aggregate(Vector2.Max));
-        var bank = new ScreenSign(Game.Screenshot(), new RectInt((int)low.X - 30, (int)low.Y - 30, (int)(high.X - low.X) + 60, (int)(high.Y - low.Y) + 60));
-
-        Game.Tap(bundle);
-        Game.WaitUntil(() => windows.IsOpened(nameof(BlockScreen)) && Game.Shows("PaymentSheet/Approve"), frames: 600);
-        Game.Wait(1);
-        var pay = Game.CenterOf("PaymentSheet/Approve");
-        var cancel = Game.CenterOf("PaymentSheet/Cancel");
-        var sheet = ScreenSign.Around(Game.Screenshot(), pay, 40);
-
-        Game.Tap(pay);
-        Game.WaitUntil(() => windows.IsOpened(nameof(RewardScreen)) && !EventSystemContainer.IsBlocked, frames: 900);
-        Game.Wait(1.5f);
-        var take = Game.CenterOf("Footer");
-        var reward = new ScreenSign(Game.Screenshot(), new RectInt((int)take.X - 60, (int)take.Y - 14, 120, 28));
-
-        Game.Tap(take);
-        Game.WaitUntil(() => Gems() == gems + bought && !windows.Any(), frames: 900);
-        Game.Wait(3);
-        var risen = ScreenSign.Around(Game.Screenshot(), counter, 20);
-
-        // A payment that the store delivers only at the next start comes on the restore screen.
-        Game.Sandbox.Store.Script.Enqueue(StoreAnswer.Later);
-        Game.Resolve<PurchaseManager>().Purchase("journey", Game.Resolve<ProductConfigRepository>().Get(Product)!, new PurchaseStatistic(), null, null, null);
-        Game.WaitUntil(() => Game.Sandbox.Store.Unfinished.Count == 1);
-        Game.Restart();
-        FirstExpedition.Attach(Game);
-        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(RewardScreen)) && !EventSystemContainer.IsBlocked, frames: 1200);
-        Game.Wait(1.5f);
-        var restoredTake = Game.CenterOf("TakeButton");
-        var restored = ScreenSign.Around(Game.Screenshot(), restoredTake, 30);
-        var plan = new Plan(
-            _desktop.FromTop(plus), _desktop.FromTop(bundle), _desktop.FromTop(pay), _desktop.FromTop(cancel), _desktop.FromTop(take),
-            _desktop.FromTop(restoredTake), hud, bank, sheet, reward, risen, restored, gems, bought, gem.Guid);
+        _restore = RestoreScreenPlan.Learn(Game, _desktop, Product);
         Game.Quit();
-        return plan;
     }
-
-    private sealed record Plan(
-        Vector2Int Plus, Vector2Int Bundle, Vector2Int Pay, Vector2Int Cancel, Vector2Int Take, Vector2Int RestoredTake,
-        ScreenSign Hud, ScreenSign Bank, ScreenSign Sheet, ScreenSign Reward, ScreenSign Risen, ScreenSign Restored,
-        long Gems, long Bought, string Gem);
 }

@@ -2,13 +2,8 @@ using Newtonsoft.Json.Linq;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
-using Tidewick.Game.Player.Rewards;
-using Tidewick.Game.Store.Purchases;
-using Tidewick.Game.UI.Core;
-using Tidewick.Game.UI.Windows;
 using Tidewick.Sandbox.Store;
 using Tidewick.Tests.Journeys.Location;
-using Tidewick.Tools.Driving;
 using Xunit.Abstractions;
 
 namespace Tidewick.Tests.Journeys.Desktop;
@@ -123,15 +118,8 @@ public sealed class RestoreKillJourney(ITestOutputHelper output) : Journey
         FirstExpedition.Enter(Game);
         Game.WaitForSetup(SetupID.Billing);
         var gems = Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount;
-        Game.Sandbox.Store.Script.Enqueue(StoreAnswer.Later);
-        var product = Game.Resolve<ProductConfigRepository>().Get("gems_small")!;
-        Game.Resolve<PurchaseManager>().Purchase("journey", product, new PurchaseStatistic(), null, null, null);
-        Game.WaitUntil(() => Game.Sandbox.Store.Unfinished.Count == 1);
-        Game.Restart();
-        FirstExpedition.Attach(Game);
-        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(RewardScreen)) && !EventSystemContainer.IsBlocked, frames: 1200);
-        var take = Game.CenterOf("TakeButton");
+        var take = RestoreScreenPlan.Learn(Game, _desktop, "gems_small").Take;
         Game.Quit();
-        return (_desktop.FromTop(take), gems);
+        return (take, gems);
     }
 }
