@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tidewick.Game.Store.Purchases.Inventory;
 using Tidewick.Sandbox.Purchases;
 using Tidewick.Sandbox.Store;
 using Tidewick.Tests.Journeys.Location;
@@ -23,6 +24,8 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
 
     // The log lines that tell what became of a purchase at a start.
     private static readonly string[] Told = ["ProcessPurchase:", "OnVerify", "were lost with the profile", "Execute Tidewick.Game.Store.Purchases.Inventory"];
+
+    private static readonly string Restoring = "[ActionQueueExecutor] Execute " + typeof(RestorePaymentQueueAction).FullName;
 
     private readonly InstalledGame _desktop = new(Size);
     private readonly string _strip = Path.Combine(AppContext.BaseDirectory, "strips", "purchase-kills");
@@ -153,7 +156,8 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
             var calm = System.Diagnostics.Stopwatch.StartNew();
             var settle = () => game.WaitUntil("the restart settles", () =>
             {
-                if (_desktop.Shows(_restore.Screen))
+                // Each restore screen is an action of the queue that the game logs; only the screen tells that it takes a tap.
+                if (_desktop.Log.Split(Restoring).Length - 1 > restored && _desktop.Shows(_restore.Screen))
                 {
                     Thread.Sleep(1500);
                     Click(_restore.Take);
