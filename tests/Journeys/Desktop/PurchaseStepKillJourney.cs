@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Store.Purchases.Inventory;
 using Tidewick.Sandbox.Purchases;
 using Tidewick.Sandbox.Store;
@@ -10,11 +11,12 @@ namespace Tidewick.Tests.Journeys.Desktop;
 
 /// <summary>
 /// The real game killed at each step of a gem purchase that the player makes with the mouse, from the expedition's gem
-/// counter through the bank to the store's payment sheet, and started again on the same data folder after each kill. The
-/// restart shows the restore screen where a paid purchase had not reached the player, and each approved purchase is the
-/// player's once, each cancelled or unanswered one never; neither the store nor the inventory file keeps anything settled.
-/// The headless game plays the purchase first, to tell where everything stands and how each screen looks once settled.
-/// The window at each kill is kept in "strips/purchase-kills" beside the tests.
+/// counter through the bank to the store's payment sheet, and started again on the same data folder after each kill.
+/// The restart shows a restore screen where a paid purchase had not reached the player, or where the kill took its
+/// reward screen down before the profile kept the take, and each approved purchase is the player's once, each cancelled
+/// or unanswered one never; neither the store nor the inventory file keeps anything settled. The headless game plays
+/// the purchase first, to tell where everything stands and how each screen looks once settled. The window at each kill
+/// is kept in "strips/purchase-kills" beside the tests.
 /// </summary>
 public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
 {
@@ -23,9 +25,13 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
     private static readonly Vector2Int Size = new(960, 540);
 
     // The log lines that tell what became of a purchase at a start.
-    private static readonly string[] Told = ["ProcessPurchase:", "OnVerify", "were lost with the profile", "Execute Tidewick.Game.Store.Purchases.Inventory"];
+    private static readonly string[] Told =
+        ["ProcessPurchase:", "OnVerify", "were lost with the profile", "Execute Tidewick.Game.Store.Purchases.Inventory", "Execute Tidewick.Game.Player.Rewards"];
 
-    private static readonly string Restoring = "[ActionQueueExecutor] Execute " + typeof(RestorePaymentQueueAction).FullName;
+    // The queue's actions that bring a restore screen: a paid purchase that the player never had, and a reward screen that
+    // a kill took down before its take.
+    private static readonly string[] Restoring =
+        [.. new[] { typeof(RestorePaymentQueueAction), typeof(RestoreRewardsQueueAction) }.Select(static action => "[ActionQueueExecutor] Execute " + action.FullName)];
 
     private readonly InstalledGame _desktop = new(Size);
     private readonly string _strip = Path.Combine(AppContext.BaseDirectory, "strips", "purchase-kills");
@@ -157,7 +163,7 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
             var settle = () => game.WaitUntil("the restart settles", () =>
             {
                 // Each restore screen is an action of the queue that the game logs; only the screen tells that it takes a tap.
-                if (_desktop.Log.Split(Restoring).Length - 1 > restored && _desktop.Shows(_restore.Screen))
+                if (Restorings() > restored && _desktop.Shows(_restore.Screen))
                 {
                     Thread.Sleep(1500);
                     Click(_restore.Take);
@@ -208,6 +214,12 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
         Assert.Equal(unanswered, (inventory["Purchases"] as JArray)?.Count ?? 0);
         Assert.Empty(_desktop.StoreTransactions.Open);
         return restored;
+    }
+
+    private int Restorings()
+    {
+        var log = _desktop.Log;
+        return Restoring.Sum(action => log.Split(action).Length - 1);
     }
 
     /// <summary>The first of the inventory file's lists that still holds a settled purchase, or none.</summary>
