@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using Tidewick.Engine.Assets.Bundles;
+using Tidewick.Engine.Injection;
+using Tidewick.Engine.Platform;
+using Tidewick.Engine.Sdl.Graphics;
+using Tidewick.Engine.Tasks;
+using Tidewick.Game.Backend.Content;
+using Tidewick.Game.Backend.Extended;
+using Tidewick.Game.Backend.Loadable;
+using Tidewick.Game.Backend.Loadable.Visuals;
+using Tidewick.Game.Backend.Manifests;
+using Tidewick.Sandbox.Content;
+using Tidewick.Sandbox.Manifests;
+using Tidewick.Tools.Benchmarks.Town;
+using Tidewick.Tools.Driving;
+using Tidewick.Tools.Packing;
+
+namespace Tidewick.Tools.Benchmarks.Content;
+
+/// <summary>
+/// Remote content in the real game, with the sandbox's content host on loopback: the extended expedition's bundles
+/// downloaded and unpacked while the town plays on, and the calendar offer listed anew with its bundles on the device
+/// until its widget shows.
+/// </summary>
+internal sealed class ContentBenchmark : IBenchmark
+{
+    private const string Expedition = "FireflyThicket";
+    private const string Offer = "LanternFestival";
+    private const string Portraits = "ThicketFolk";
+    private const int FrameBudget = 6000;
+
+    public string Name => "content";
+
+    private static Container Root => RootContext.Current!.Container;
+
+    public IReadOnlyList<Figure> Run()
+    {
+        PackCampaigns();
+        using var borrowing = OffscreenGraphics.Shared.Borrow();
+        using var game = new GameDriver();
+        game.Host.Graphics = OffscreenGraphics.Shared;
+        game.Start();
+        game.WaitUntil(() => BusyTown.IsInExpedition(game), frames: 3000);
+        BusyTown.GoHome(game);
+        game.Wait(3);
+
+        // The published game is compiled ahead; here the first download compiles the code on the way, so another goes first.
+        _ = Download(game, Portraits);
+        var (speed, longest) = Download(game, Expedition);
+        var activation = Activate(game);
+        game.Host.Graphics = null;
+        return
+        [
+            new Figure("activate_ms", activation, AtMost: 500),
+            new Figure("download_mb_s", speed, AtLeast: 50),
+            new Figure("frame_ms_during_download", longest, AtMost: 50),
+        ];
+    }
+
+    private static void PackCampaigns()
+    {
+        var content = ContentFolder.Locate();
+        using var engine = new BenchEngine();
+        foreach (var folder in CampaignFolders.AuthoredEach(content))
+        {
+            CampaignPacker.Pack(CampaignSource.Read(folder, engine.Engine.Assets.Catalogs), CampaignFolders.Packed(content));
+        }
+    }
+
+    /// <summary>The campaign as the sandbox would list it: its packed description, its catalog on the content host.</summary>
+    /// <param name="version">None for the newest.</param>
+    private static Campaign Listed(GameDriver game, string name, int? version = null)
+    {
+        var packed = CampaignFolders.Packed(game.Options.ContentPath);
+        var description = CampaignDescription.Read(File.ReadAllText(Path.Combine(packed, name, CampaignDescription.FileName)));
+        var chosen = version ?? description.Version;
+        var address = new Uri(game.Sandbox.Service<ContentHost>().Address!, $"{name}/{chosen}/catalog.json");
+        return new Campaign(
+            description.Id,
+            description.Type,
+            description.Content,
+            description.Generation,
+            chosen,
+            address.ToString(),
+            VeltraneStatus.ACTIVE,
+            null);
+    }
+
+    /// <summary>
+    /// Megabytes a second of the bundles' download and unpacking after their catalog is on the device, and the longest
+    /// frame meanwhile. Frames run back to back, without waiting for the download, as a player's do.
+    /// </summary>
+    private static (double Speed, double Longest) Download(GameDriver game, string name)
+    {
+        var loader = Root.Resolve<ECLoader>();
+        var campaign = Listed(game, name);
+        var locator = Finish(game, Catalog(loader, campaign)).Task.Result
+            ?? throw new InvalidOperationException($"The catalog of {name} could not be had.");
+        var bytes = locator.Bundles.Sum(static bundle => bundle.Size);
+        var watch = Stopwatch.StartNew();
+        var (loaded, longest) = Finish(game, loader.LoadBundles(campaign, locator));
+        var seconds = watch.Elapsed.TotalSeconds;
+        if (!loaded.Result)
+        {
+            throw new InvalidOperationException($"The bundles of {name} could not be had.");
+        }
+
+        loader.UnloadBundles(campaign);
+        loader.UnloadLocator(campaign);
+        return (bytes / (1024.0 * 1024.0) / seconds, longest);
+    }
+
+    private static async GameTask<BundleCatalog?> Catalog(ContentLoader loader, Campaign campaign) =>
+        await loader.LoadCatalog(campaign) ? await loader.ReadCatalog(campaign) : null;
+
+    /// <summary>Milliseconds from the manifest request that lists the offer anew to its widget in the town's HUD.</summary>
+    private static double Activate(GameDriver game)
+    {
+        var loader = Root.Resolve<LCLoader>();
+        var campaign = Listed(game, Offer, version: 1);
+        _ = Finish(game, loader.Load(campaign)).Task.Result
+            ?? throw new InvalidOperationException($"The bundles of {Offer} could not be had.");
+        loader.UnloadBundles(campaign);
+        loader.UnloadLocator(campaign);
+
+        game.Sandbox.Service<ManifestService>().ListCampaign(Offer);
+        var watch = Stopwatch.StartNew();
+        Root.Resolve<VeltraneManager>().ForcePush();
+        for (var frame = 0; !HasWidget(game, campaign.ID!); frame++)
+        {
+            if (frame > FrameBudget)
+            {
+                // A figure that cannot be had misses its target, and the others are still told.
+                return double.NaN;
+            }
+
+            game.Host.Step(game.Engine);
+        }
+
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    private static bool HasWidget(GameDriver game, string id) =>
+        game.Engine.Stage.FindAll<LCWidget>()
+            .Exists(widget => widget.Injection?.LCModel is IContentModel model && model.ID == id);
+
+    /// <summary>Runs frames back to back until the task ends; gives it and the longest frame in milliseconds.</summary>
+    private static (GameTask<T> Task, double Longest) Finish<T>(GameDriver game, GameTask<T> task)
+    {
+        var longest = 0.0;
+        for (var frame = 0; !task.IsCompleted; frame++)
+        {
+            if (frame > FrameBudget)
+            {
+                throw new InvalidOperationException("The download did not end.");
+            }
+
+            var watch = Stopwatch.StartNew();
+            game.Host.Step(game.Engine);
+            longest = Math.Max(longest, watch.Elapsed.TotalMilliseconds);
+        }
+
+        return (task, longest);
+    }
+}
