@@ -1,4 +1,5 @@
 using Tidewick.Engine.Text;
+using Tidewick.Engine.UI;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Backend.Content;
@@ -70,6 +71,10 @@ public sealed class ThicketDownloadJourney : Journey
             },
             frames: 60 * 120);
         Assert.True(seen.Count > 1, "The progress never moved.");
+
+        // The island wears the picture that its campaign brought, no longer the clouds of the unknown place.
+        Game.Wait(0.5f);
+        Assert.EndsWith("Thicket", View!.SceneObject.Find("Island")!.GetComponent<Image>()!.Sprite?.Name, StringComparison.Ordinal);
         _coast.Save("thicket-download-2-ready");
 
         Sail();

@@ -19,6 +19,8 @@ public abstract class LocationViewBase : ListViewComponent<TravelMapItem>
     [Serialized] private Animator? _shine;
     [Serialized] private StateViewContainer _container = null!;
 
+    private AssetReference? _shownIcon;
+
     [Inject] protected WindowManager WindowManager { get; init; } = null!;
 
     public LocationTokenModel? LocationModel => Model?.Model;
@@ -61,8 +63,18 @@ public abstract class LocationViewBase : ListViewComponent<TravelMapItem>
             _localization?.UpdateKey(token.Name);
         }
 
-        if (_icon != null && token?.Icon is { } icon && icon.IsReferenceValid())
+        await ShowIcon(cancellationToken);
+    }
+
+    /// <summary>
+    /// Shows the token's picture, unless it shows already: a campaign that delivers a location while the map is open lays
+    /// a token with its own picture over the catalog's.
+    /// </summary>
+    protected async GameTask ShowIcon(CancellationToken cancellationToken)
+    {
+        if (_icon != null && LocationModel?.Icon is { } icon && icon.IsReferenceValid() && icon != _shownIcon)
         {
+            _shownIcon = icon;
             await _icon.LoadAsset(icon, cancellationToken);
         }
     }

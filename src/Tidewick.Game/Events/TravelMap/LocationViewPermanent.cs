@@ -68,6 +68,7 @@ public sealed class LocationViewPermanent : LocationViewBase, IEventListener
             return;
         }
 
+        ShowIcon(Model.Cancellation).Forget();
         _timer?.Reset();
         if (LocationModel is not { } token)
         {
