@@ -56,6 +56,7 @@ public abstract partial class ContentLoader
         try
         {
             var config = await handle;
+            cancellation.ThrowIfCancellationRequested();
             Debug(campaign, "Config loading success");
             return config;
         }
