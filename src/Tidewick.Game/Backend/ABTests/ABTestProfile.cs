@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Core.Serialization.Converters;
 using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Backend.ABTests;
@@ -12,7 +13,9 @@ public sealed class ABTestProfile : ProfileRecord
     /// <summary>A completed test is forgotten this long after its completion.</summary>
     public const double RETENTION_SECONDS = 31_536_000;
 
-    [JsonProperty("Tests")] private List<ABTestRecord> _tests = [];
+    // Read record by record, so that one broken test does not cost the others theirs.
+    [JsonProperty("Tests"), JsonConverter(typeof(JsonConverterPolymorphicList<ABTestRecord>))]
+    private List<ABTestRecord> _tests = [];
 
     public IReadOnlyList<ABTestRecord> Tests => _tests;
 

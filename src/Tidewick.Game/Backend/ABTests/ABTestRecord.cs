@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tidewick.Game.Backend.Manifests;
+using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Player.Profiles;
 
@@ -7,8 +8,9 @@ namespace Tidewick.Game.Backend.ABTests;
 
 /// <summary>
 /// One A/B test of the player: the cohort first given, and when the test was activated, completed and concluded. Each step
-/// is taken at most once and never undone; the status names the step taken last.
+/// is taken at most once and never undone; the status names the step taken last. One that does not read is left out alone.
 /// </summary>
+[JsonErrorIgnore]
 public sealed class ABTestRecord : ProfileRecord
 {
     [JsonProperty("ID")] private string _id;

@@ -41,4 +41,20 @@ public sealed class ABTestProfileTests : EngineTest
             (read.ID, read.Cohort, read.IsActivated, read.IsCompleted, read.IsConcluded, read.Status));
         Assert.Contains("\"Status\":\"DEACTIVATED\"", Json.Serialize(profile), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void ABrokenRecordIsLeftOutAloneAndTheOthersKeepTheirSteps()
+    {
+        var profile = Json.Deserialize<ABTestProfile>($$"""
+            { "Tests": [
+              { "ID": "broken", "Cohort": "a", "ActivatedTimestamp": "soon", "Status": "ACTIVE" },
+              { "ID": "tide", "Cohort": "calm", "ActivatedTimestamp": {{Now}}, "Status": "ACTIVE" }
+            ] }
+            """)!;
+
+        var kept = Assert.Single(profile.Tests);
+        Assert.Equal(("tide", true), (kept.ID, kept.IsActivated));
+        Assert.StartsWith("{\"Tests\":[{\"ID\":\"tide\"", Json.Serialize(profile), StringComparison.Ordinal);
+        Logged.ExpectError("ABTestRecord parsing exception");
+    }
 }
