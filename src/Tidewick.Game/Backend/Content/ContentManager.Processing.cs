@@ -1,3 +1,4 @@
+using Tidewick.Engine.Assets.Catalogs;
 using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.Timing;
 
@@ -81,17 +82,18 @@ public abstract partial class ContentManager<TConfig, TRecord>
         }
 
         TrackStep("bundle_loading_finished", campaign);
-        if (live is { IsArchaic: true })
+        TConfig? config;
+        try
         {
-            live.Destroy();
-            await GameTask.WaitUntil(() => live.IsDispose, token);
+            config = await Register(campaign, live, locator, token);
+        }
+        catch (OperationCanceledException)
+        {
+            // The next manifest loads this version afresh; the locator left registered would go on answering its keys.
+            UnloadCampaign(campaign);
+            throw;
         }
 
-        Log($"{campaign.ID} (v{campaign.Version}) - Register Locator: {locator.Id}");
-        GameEngine.Current.Assets.Catalogs.Add(locator);
-        TrackStep("config_loading_started", campaign);
-        var config = await LoadConfig(campaign, token);
-        token.ThrowIfCancellationRequested();
         if (config == null)
         {
             LogWarning($"{campaign.ID} (v{campaign.Version}) - Loading failure: Content Config is NULL!");
@@ -116,6 +118,23 @@ public abstract partial class ContentManager<TConfig, TRecord>
             LogWarning($"{campaign.ID} (v{campaign.Version}) - Initialization failure: Purge!");
             PurgeModel(model);
         }
+    }
+
+    /// <returns>The campaign's config, once an older version it replaces is gone and its own locator is registered.</returns>
+    private async GameTask<TConfig?> Register(Campaign campaign, IContentModel? live, AssetCatalog locator, CancellationToken token)
+    {
+        if (live is { IsArchaic: true })
+        {
+            live.Destroy();
+            await GameTask.WaitUntil(() => live.IsDispose, token);
+        }
+
+        Log($"{campaign.ID} (v{campaign.Version}) - Register Locator: {locator.Id}");
+        GameEngine.Current.Assets.Catalogs.Add(locator);
+        TrackStep("config_loading_started", campaign);
+        var config = await LoadConfig(campaign, token);
+        token.ThrowIfCancellationRequested();
+        return config;
     }
 
     private async GameTask Process(IContentModel model)

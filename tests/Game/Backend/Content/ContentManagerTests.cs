@@ -197,6 +197,23 @@ public sealed class ContentManagerTests : ContentTest
     }
 
     [Fact]
+    public void ARestartWhileTheConfigLoadsTakesBackTheRegisteredLocatorAndBundles()
+    {
+        var config = new CompletionSource<TestConfig?>();
+        Manager.SlowConfig = _ => config.Task;
+        List(Campaign(mainTill: Now + 3600));
+        Assert.Contains(Engine.Assets.Catalogs, static catalog => catalog.Id == "offer:1");
+
+        Signal(ApplicationEventSignal.RESTART);
+        config.TrySetResult(LoadConfig());
+        Step(2);
+
+        Assert.Equal(["load offer:1", "unload offer:1"], Manager.Calls);
+        Assert.DoesNotContain(Engine.Assets.Catalogs, static catalog => catalog.Id == "offer:1");
+        Assert.Empty(_events);
+    }
+
+    [Fact]
     public void AModelWhoseStartFailsIsPurgedAndAnnouncesNothing()
     {
         var config = LoadConfig();

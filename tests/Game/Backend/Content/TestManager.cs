@@ -27,6 +27,9 @@ public sealed class TestManager : ContentManager<TestConfig, TestRecord>
     /// <summary>The config of a campaign version; by default the test kind's.</summary>
     public Func<Campaign, TestConfig?> Config { get; set; } = null!;
 
+    /// <summary>A config that takes its time to load; none loads the one of <see cref="Config"/> at once.</summary>
+    public Func<Campaign, GameTask<TestConfig?>>? SlowConfig { get; set; }
+
     public List<string> Steps { get; } = [];
 
     protected override ContentSettings Settings => Types;
@@ -50,7 +53,7 @@ public sealed class TestManager : ContentManager<TestConfig, TestRecord>
     }
 
     protected override GameTask<TestConfig?> LoadConfig(Campaign campaign, CancellationToken token) =>
-        GameTask.FromResult(Config(campaign));
+        SlowConfig?.Invoke(campaign) ?? GameTask.FromResult(Config(campaign));
 
     protected override void UnloadCampaign(Campaign campaign)
     {
