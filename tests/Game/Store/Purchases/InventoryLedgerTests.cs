@@ -47,6 +47,23 @@ public sealed class InventoryLedgerTests : InventoryTest
         Assert.Contains(taken.Payload, Profiles.Profile.Get<InventoryProfile>().Granted);
     }
 
+    [Fact]
+    public void ARestoreCreditedInTheProfileIsNotOfferedAgainWhenTheProcessDiedBeforeTheFileWasWritten()
+    {
+        Load();
+        Inventory.AddProduct(Product("gems_1", Gems(10)));
+        var taken = Inventory.ProcessPurchase("gems_1");
+        Dispatcher.Dispatch(new PurchaseEvent(PurchaseEvent.SUCCESS, taken));
+        Save();
+
+        Apply(Gems(10));
+        Inventory.Credited(Inventory.Transactions[0].ToTransaction());
+        var again = Restart(Profiles.Profile);
+
+        Assert.Empty(again.Transactions);
+        Logged.ExpectWarning("in the profile already");
+    }
+
     /// <summary>A new run of the inventory over the file as it was written, and the profile as it was saved.</summary>
     private InventoryManager Restart(Profile profile)
     {

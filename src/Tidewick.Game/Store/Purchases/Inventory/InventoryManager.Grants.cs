@@ -65,5 +65,14 @@ public sealed partial class InventoryManager
             _inventory.RemoveGranted(grant);
             MarkDirty();
         }
+
+        // The profile is saved at a grant, the file only at the end of the frame: a restore credited just before the
+        // process died is still listed in the file.
+        foreach (var pending in _inventory.Transactions.Where(pending => confirmed.Contains(pending.Payload)))
+        {
+            Log.Warning($"[Inventory] The items of {pending} are in the profile already; they are not offered again");
+            _inventory.RemoveTransaction(pending.ToTransaction());
+            MarkDirty();
+        }
     }
 }
