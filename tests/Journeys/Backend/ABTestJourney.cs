@@ -57,6 +57,12 @@ public sealed class ABTestJourney : Journey
         Game.Restart();
         FirstExpedition.Attach(Game);
         Assert.Equal(("calm", true, true, true), (Record!.Cohort, Record.IsActivated, Record.IsCompleted, Record.IsConcluded));
+
+        // A year and a day after its completion the next load forgets the test.
+        Game.MoveClock(TimeSpan.FromDays(366));
+        Game.Restart();
+        FirstExpedition.Attach(Game);
+        Assert.Null(Record);
     }
 
     private IReadOnlyList<CollectedLine> Told(string name) => Analytics.Events(name);
