@@ -85,7 +85,21 @@ public abstract partial class ContentManager<TConfig, TRecord>
         TConfig? config;
         try
         {
-            config = await Register(campaign, live, locator, token);
+            if (live is { IsArchaic: true })
+            {
+                live.Destroy();
+                await GameTask.WaitUntil(() => live.IsDispose, token);
+            }
+
+            // The older version may have completed while this one downloaded; its record bars the campaign as it did before.
+            if (record is { IsCompleted: true })
+            {
+                Log($"{campaign.ID} (v{campaign.Version}) - Loading skipped: Campaign is completed!");
+                UnloadCampaign(campaign);
+                return;
+            }
+
+            config = await Register(campaign, locator, token);
         }
         catch (OperationCanceledException)
         {
@@ -120,15 +134,9 @@ public abstract partial class ContentManager<TConfig, TRecord>
         }
     }
 
-    /// <returns>The campaign's config, once an older version it replaces is gone and its own locator is registered.</returns>
-    private async GameTask<TConfig?> Register(Campaign campaign, IContentModel? live, AssetCatalog locator, CancellationToken token)
+    /// <returns>The campaign's config, loaded once its locator is registered.</returns>
+    private async GameTask<TConfig?> Register(Campaign campaign, AssetCatalog locator, CancellationToken token)
     {
-        if (live is { IsArchaic: true })
-        {
-            live.Destroy();
-            await GameTask.WaitUntil(() => live.IsDispose, token);
-        }
-
         Log($"{campaign.ID} (v{campaign.Version}) - Register Locator: {locator.Id}");
         GameEngine.Current.Assets.Catalogs.Add(locator);
         TrackStep("config_loading_started", campaign);

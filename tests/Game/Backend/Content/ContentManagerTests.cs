@@ -175,6 +175,27 @@ public sealed class ContentManagerTests : ContentTest
     }
 
     [Fact]
+    public void ACampaignThatCompletesWhileItsNewerVersionDownloadsDoesNotComeBack()
+    {
+        List(Campaign(mainTill: Now + 3600));
+        var first = Manager.GetModel<TestModel>()!;
+        var download = new CompletionSource<AssetCatalog?>();
+        Manager.Download = _ => download.Task;
+        List(Campaign(version: 2, mainTill: Now + 3600));
+
+        first.Complete(ContentStatus.Success);
+        Step(2);
+        download.TrySetResult(Locator(Campaign(version: 2)));
+        Step(3);
+
+        Assert.Null(Manager.GetModel<IContentModel>());
+        Assert.Equal(["ACTIVATED offer", "COMPLETED offer", "DESTROYED offer"], _events);
+        Assert.Equal(["load offer:1", "load offer:2", "purge offer:1", "unload offer:2"], Manager.Calls);
+        Assert.DoesNotContain(Engine.Assets.Catalogs, static catalog => catalog.Id == "offer:2");
+        Assert.Contains(Logged.Entries, static entry => entry.Message == "[T] offer (v2) - Loading skipped: Campaign is completed!");
+    }
+
+    [Fact]
     public void ARestartEndsTheDownloadsQuietlyAndDestroysTheLiveModelsWithoutCompletingThem()
     {
         List(Campaign(mainTill: Now + 3600));
