@@ -11,8 +11,8 @@ namespace Tidewick.Engine.Assets.Bundles;
 /// </summary>
 public sealed class AssetBundles
 {
-    // A server that sends more than the catalog said is not believed beyond this.
-    private const long UnknownSizeLimit = 256L * 1024 * 1024;
+    // A server that sends more than the catalog said is not believed beyond this, nor a catalog that promises more.
+    private const long SizeLimit = 256L * 1024 * 1024;
 
     private readonly Dictionary<BundleLocation, int> _claims = [];
 
@@ -125,7 +125,7 @@ public sealed class AssetBundles
         var call = new HttpCall(address)
         {
             Queued = true,
-            MaxReplyBytes = bundle.Size > 0 ? bundle.Size : UnknownSizeLimit,
+            MaxReplyBytes = bundle.Size is > 0 and < SizeLimit ? bundle.Size : SizeLimit,
             Progress = progress,
         };
         var reply = await Http.Send(call, cancellation);

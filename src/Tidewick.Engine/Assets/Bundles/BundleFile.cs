@@ -12,6 +12,12 @@ public static class BundleFile
 {
     public const string Ending = ".bundle";
 
+    /// <summary>
+    /// The most that the files of one bundle may add up to, unpacked. A few compressed bytes can stand for gigabytes, and a
+    /// bundle comes from a server.
+    /// </summary>
+    public const long UnpackedLimit = 1L << 30;
+
     // Zip cannot store an earlier time.
     private static readonly DateTimeOffset Stamp = new(1980, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
@@ -41,13 +47,30 @@ public static class BundleFile
         return bytes.ToArray();
     }
 
-    /// <summary>Writes every file of the bundle below the folder. Whatever would land elsewhere stops it.</summary>
-    /// <exception cref="InvalidDataException">The bytes are no bundle, or name a place outside the folder.</exception>
+    /// <summary>
+    /// Writes every file of the bundle below the folder. Whatever would land elsewhere stops it, and so do files that add up
+    /// to more than <paramref name="limit"/> bytes, before anything is written.
+    /// </summary>
+    /// <exception cref="InvalidDataException">
+    /// The bytes are no bundle, name a place outside the folder, or unpack too large.
+    /// </exception>
     /// <exception cref="IOException">The disk refused.</exception>
-    public static void Unpack(byte[] bundle, string folder)
+    public static void Unpack(byte[] bundle, string folder, long limit = UnpackedLimit)
     {
         var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
         using var archive = Open(bundle);
+
+        // Reading an entry stops at the length that the archive declares for it, so the declarations are all that unpacks.
+        var left = limit;
+        foreach (var entry in archive.Entries)
+        {
+            left -= entry.Length;
+            if (left < 0)
+            {
+                throw TooLarge(limit);
+            }
+        }
+
         foreach (var entry in archive.Entries)
         {
             var target = Path.GetFullPath(Path.Combine(root, entry.FullName));
@@ -67,6 +90,8 @@ public static class BundleFile
             source.CopyTo(written);
         }
     }
+
+    private static InvalidDataException TooLarge(long limit) => new($"The bundle unpacks to more than {limit} bytes.");
 
     private static ZipArchive Open(byte[] bundle)
     {
