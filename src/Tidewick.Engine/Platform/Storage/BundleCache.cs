@@ -48,8 +48,19 @@ public static class BundleCache
         Contains(bundle, hash) && Try(() => Directory.SetLastWriteTimeUtc(FolderOf(bundle, hash), Clock.UtcNow));
 
     /// <summary>Deletes every version of the bundle. True when none is left.</summary>
-    public static bool Clear(string bundle) =>
-        !Directory.Exists(FolderOf(bundle)) || Try(() => Directory.Delete(FolderOf(bundle), recursive: true));
+    /// <remarks>
+    /// The ready flags go first, so that a version whose deletion a crash cuts short is fetched again rather than taken for
+    /// whole with some of its files gone.
+    /// </remarks>
+    public static bool Clear(string bundle) => !Directory.Exists(FolderOf(bundle)) || Try(() =>
+    {
+        foreach (var version in Directory.EnumerateDirectories(FolderOf(bundle)))
+        {
+            File.Delete(Path.Combine(version, ReadyFlag));
+        }
+
+        Directory.Delete(FolderOf(bundle), recursive: true);
+    });
 
     // Escaping removes the separators, and the ending keeps "", "." and ".." from naming another folder.
     private static string FolderOf(string bundle) =>
