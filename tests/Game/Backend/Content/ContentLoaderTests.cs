@@ -82,6 +82,22 @@ public sealed class ContentLoaderTests : GameTest
         Logged.ExpectWarning("[LC] cove (v1) - Catalog reading failure: The catalog cannot be read");
     }
 
+    [Fact]
+    public void ACatalogThatAFullDiskRefusesFailsTheLoadAndIsFetchedWholeOnceThereIsRoom()
+    {
+        using (new FaultyDisk { Full = true })
+        {
+            Assert.Null(Await(Loader.Load(Campaign(1))));
+        }
+
+        Assert.False(Persistent.Exists("LoadableContent/CoveOffer/Cove/1/1/catalog.json"));
+        Logged.ExpectError("[Persistent]");
+        Logged.ExpectWarning("[LC] cove (v1) - Catalog loading failure: the catalog could not be stored!");
+
+        Assert.NotNull(Await(Loader.Load(Campaign(1))));
+        Assert.Contains("LoadableContent/CoveOffer/Cove/1/1", Journal());
+    }
+
     [Theory]
     [InlineData("", "Cove")]
     [InlineData("CoveOffer", ".")]
