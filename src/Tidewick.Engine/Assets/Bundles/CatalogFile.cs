@@ -33,8 +33,13 @@ public sealed class CatalogFile
         try
         {
             var text = Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
-            return JsonConvert.DeserializeObject<CatalogFile>(text, Settings)
+            var file = JsonConvert.DeserializeObject<CatalogFile>(text, Settings)
                 ?? throw new InvalidDataException("The catalog is empty.");
+
+            // A null in a list gets past the reader, which keeps it as it keeps any element.
+            return file.Bundles.Contains(null!) || file.Assets.Contains(null!)
+                ? throw new InvalidDataException("The catalog lists an empty bundle or asset.")
+                : file;
         }
         catch (JsonException error)
         {
