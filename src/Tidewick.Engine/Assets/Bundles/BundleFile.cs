@@ -73,6 +73,11 @@ public static class BundleFile
 
         foreach (var entry in archive.Entries)
         {
+            if (entry.FullName.Contains('\0', StringComparison.Ordinal))
+            {
+                throw new InvalidDataException($"The bundle names a file that is no path: \"{entry.FullName.Replace('\0', '?')}\".");
+            }
+
             var target = Path.GetFullPath(Path.Combine(root, entry.FullName));
             if (!target.StartsWith(root, StringComparison.Ordinal) || entry.FullName.Contains('\\', StringComparison.Ordinal))
             {

@@ -109,6 +109,7 @@ public sealed class BundleLoadingTests : BundleTest
         { "garbage", "cannot be unpacked" },
         { "absent", "could not be downloaded: 404" },
         { "escaping", "outside its folder" },
+        { "nul", "is no path" },
     };
 
     [Theory]
@@ -117,12 +118,14 @@ public sealed class BundleLoadingTests : BundleTest
     {
         var whole = BundleFile.Pack([("Cove/Notes.txt", "tide"u8.ToArray())]);
         var escaping = BundleFile.Pack([("Cove/../../../../Escaped.txt", "out"u8.ToArray())]);
+        var nul = BundleFile.Pack([("Cove/No\0tes.txt", "tide"u8.ToArray())]);
         var (listed, served) = damage switch
         {
             "hash" => (whole, BundleFile.Pack([("Cove/Notes.txt", "ebb"u8.ToArray())])),
             "truncated" => (whole[..(whole.Length / 2)], whole[..(whole.Length / 2)]),
             "garbage" => ("not a bundle at all"u8.ToArray(), "not a bundle at all"u8.ToArray()),
             "escaping" => (escaping, escaping),
+            "nul" => (nul, nul),
             _ => (whole, whole),
         };
         var bundle = Serve("cove_v1_texts", listed, served, ["Cove/Notes.txt"]);
