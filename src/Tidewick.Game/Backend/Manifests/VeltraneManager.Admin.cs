@@ -111,7 +111,7 @@ public sealed partial class VeltraneManager
         ["useClientTimeAsServer"] = Timewarp.ToLowerInvariant(),
     };
 
-    // A reply that does not read leaves what was fetched before as it was.
+    // A reply that does not read counts as one that lists nothing; only a failed request keeps what was fetched before.
     private static T? ParseOutside<T>(string text)
         where T : class
     {
