@@ -19,6 +19,7 @@ public sealed partial class ContentHost : SandboxService
     private readonly string _root;
     private readonly string _settings;
     private readonly List<string> _served = [];
+    private readonly Dictionary<string, (DateTime Written, JObject? Description, bool Told)> _descriptions = [];
 
     /// <param name="root">The packed campaigns.</param>
     /// <param name="folder">Where the settings are kept.</param>
@@ -68,26 +69,48 @@ public sealed partial class ContentHost : SandboxService
 
     /// <summary>
     /// What the packer says of the campaign folder of that name, in its "campaign.json": the campaign as the manifest lists
-    /// it, at its newest version. None for a name that is not a packed folder's, or a file that does not read.
+    /// it, at its newest version. None for a name that is not a packed folder's, or a file that does not read, which is
+    /// told once for each time the file is written, unless <paramref name="quiet"/>.
     /// </summary>
-    public JObject? Describe(string name)
+    /// <remarks>A file is read again only once it is written again, however often the manifest is asked for.</remarks>
+    public JObject? Describe(string name, bool quiet = false)
     {
         var file = Path.Combine(_root, name, "campaign.json");
         if (!FolderName().IsMatch(name) || !File.Exists(file))
         {
-            Log.Warning($"[Sandbox] No campaign \"{name}\" is packed in {_root}.");
             return null;
         }
 
+        var written = File.GetLastWriteTimeUtc(file);
+        lock (_descriptions)
+        {
+            if (_descriptions.TryGetValue(name, out var known) && known.Written == written && (known.Description != null || quiet || known.Told))
+            {
+                return (JObject?)known.Description?.DeepClone();
+            }
+        }
+
+        JObject? description;
         try
         {
-            return JToken.Parse(File.ReadAllText(file)) as JObject;
+            description = JToken.Parse(File.ReadAllText(file)) as JObject;
         }
-        catch (JsonReaderException exception)
+        catch (Exception exception) when (exception is JsonReaderException or IOException)
         {
-            Log.Warning($"[Sandbox] {file} does not read: {exception.Message}");
-            return null;
+            if (!quiet)
+            {
+                Log.Warning($"[Sandbox] {file} does not read: {exception.Message}");
+            }
+
+            description = null;
         }
+
+        lock (_descriptions)
+        {
+            _descriptions[name] = (written, description, !quiet);
+        }
+
+        return (JObject?)description?.DeepClone();
     }
 
     protected override TimeSpan ExtraDelay => TimeSpan.FromSeconds(Settings.DelaySeconds);

@@ -55,21 +55,42 @@ internal static class ManifestComposer
     /// The manifest with each campaign that names a campaign folder completed from the folder's description, and left out
     /// when there is no such folder, as a campaign not yet made.
     /// </summary>
-    /// <param name="describe">The description of a campaign folder by its name, none when there is no such folder.</param>
-    public static JObject Described(JObject authored, Func<string, JObject?> describe)
+    /// <param name="describe">
+    /// The description of a campaign folder by its name, none when there is no such folder; quietly when only its id is
+    /// wanted.
+    /// </param>
+    /// <param name="listed">
+    /// Whether the campaign of that authored entry and id is to be listed; an entry that it leaves out is never described,
+    /// and one that names no id of its own is described only when a setting might list it. None keeps every entry.
+    /// </param>
+    /// <param name="unpacked">Told the folder of each campaign to be listed that is not packed.</param>
+    public static JObject Described(
+        JObject authored,
+        Func<string, bool, JObject?> describe,
+        Func<JObject, string, bool>? listed = null,
+        bool anyListedBySetting = true,
+        Action<string>? unpacked = null)
     {
         foreach (var kind in new[] { Loadable, Extended })
         {
             if (authored[kind] is JArray list)
             {
-                authored[kind] = Described(list, describe);
+                authored[kind] = Described(list, describe, listed, anyListedBySetting, unpacked);
             }
         }
 
         return authored;
     }
 
-    private static JArray Described(JArray list, Func<string, JObject?> describe)
+    /// <summary>Whether an authored entry is to be listed by what it says itself, before any setting.</summary>
+    public static bool ListedAsAuthored(JObject entry) => entry.Value<bool?>(Listed) ?? true;
+
+    private static JArray Described(
+        JArray list,
+        Func<string, bool, JObject?> describe,
+        Func<JObject, string, bool>? listed,
+        bool anyListedBySetting,
+        Action<string>? unpacked)
     {
         var completed = new JArray();
         foreach (var entry in list)
@@ -77,22 +98,44 @@ internal static class ManifestComposer
             if (entry is not JObject { } named || named.Value<string>(Folder) is not { } folder)
             {
                 completed.Add(entry.DeepClone());
+                continue;
             }
-            else if (describe(folder) is { } description)
+
+            // The folder's description gives the id of an entry that names none, and only a setting by that id lists
+            // an entry authored as unlisted: with no such setting, there is nothing to read.
+            var id = named["id"]?.Type == JTokenType.String ? (string)named["id"]! : null;
+            if (listed != null && (id != null ? !listed(named, id) : !anyListedBySetting && !ListedAsAuthored(named)))
             {
-                var campaign = new JObject
-                {
-                    ["id"] = description["id"],
-                    ["type"] = description["type"],
-                    ["bundleId"] = description["content"],
-                    ["generation"] = description["generation"],
-                    ["version"] = description["version"],
-                    [Catalog] = $"{folder}/{{version}}/catalog.json",
-                };
-                campaign.Merge(named);
-                campaign.Remove(Folder);
-                completed.Add(campaign);
+                continue;
             }
+
+            if (describe(folder, listed != null && id == null && !ListedAsAuthored(named)) is not { } description)
+            {
+                if (listed == null || id != null || ListedAsAuthored(named))
+                {
+                    unpacked?.Invoke(folder);
+                }
+
+                continue;
+            }
+
+            var campaign = new JObject
+            {
+                ["id"] = description["id"],
+                ["type"] = description["type"],
+                ["bundleId"] = description["content"],
+                ["generation"] = description["generation"],
+                ["version"] = description["version"],
+                [Catalog] = $"{folder}/{{version}}/catalog.json",
+            };
+            campaign.Merge(named);
+            campaign.Remove(Folder);
+            if (listed != null && id == null && (campaign["id"]?.Type != JTokenType.String || !listed(named, (string)campaign["id"]!)))
+            {
+                continue;
+            }
+
+            completed.Add(campaign);
         }
 
         return completed;
@@ -145,7 +188,7 @@ internal static class ManifestComposer
 
     private static JObject? Campaign(JObject authored, CampaignSetting setting, long timestamp, Uri? content)
     {
-        if (!(setting.Listed ?? authored.Value<bool?>(Listed) ?? true))
+        if (!(setting.Listed ?? ListedAsAuthored(authored)))
         {
             return null;
         }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tidewick.Engine;
 using Tidewick.Sandbox.Content;
 
 namespace Tidewick.Sandbox.Manifests;
@@ -27,6 +28,7 @@ public sealed partial class ManifestService : SandboxService
     private readonly string _settings;
     private readonly ContentHost _content;
     private readonly List<string> _acknowledged = [];
+    private readonly HashSet<string> _unpacked = [];
 
     /// <param name="authored">The content file, which is read for each reply, so that an edit counts at once.</param>
     /// <param name="folder">Where changes are kept.</param>
@@ -138,11 +140,31 @@ public sealed partial class ManifestService : SandboxService
         }
     }
 
-    private JObject Compose(long timestamp) =>
-        ManifestComposer.Compose(ReadAuthored(), ReadChanges(), ReadSettings(), timestamp, _content.Address);
+    private JObject Compose(long timestamp)
+    {
+        var settings = ReadSettings();
+        var authored = ManifestComposer.Described(
+            ReadAuthoredText(),
+            _content.Describe,
+            (entry, id) => settings.Campaigns.GetValueOrDefault(id)?.Listed ?? ManifestComposer.ListedAsAuthored(entry),
+            settings.Campaigns.Values.Any(setting => setting.Listed == true),
+            Unpacked);
+        return ManifestComposer.Compose(authored, ReadChanges(), settings, timestamp, _content.Address);
+    }
 
-    private JObject ReadAuthored() =>
-        ManifestComposer.Described((JObject)JToken.Parse(File.ReadAllText(_authored), Lenient), _content.Describe);
+    /// <summary>The authored manifest with every campaign folder described, listed or not.</summary>
+    private JObject ReadAuthored() => ManifestComposer.Described(ReadAuthoredText(), (folder, _) => _content.Describe(folder, quiet: true));
+
+    private JObject ReadAuthoredText() => (JObject)JToken.Parse(File.ReadAllText(_authored), Lenient);
+
+    /// <summary>Tells once of each campaign that is to be listed, and left out since its folder is not packed.</summary>
+    private void Unpacked(string folder)
+    {
+        if (_unpacked.Add(folder))
+        {
+            Log.Warning($"[Sandbox] The campaign \"{folder}\" is left out of the manifest: it is not packed (./dev pack packs it).");
+        }
+    }
 
     private JObject ReadChanges() => File.Exists(_changes) ? JObject.Parse(File.ReadAllText(_changes)) : [];
 }

@@ -168,6 +168,41 @@ public sealed class ManifestServiceTests : IDisposable
     }
 
     [Fact]
+    public void OnlyListedCampaignsAreDescribedAndAnUnpackedOneIsToldOnce()
+    {
+        using var sandbox = new SandboxFixture("""
+            { "campaigns": [
+                { "campaign": "UnpackedListedQ7" },
+                { "campaign": "DamagedUnlistedQ7", "listed": false },
+                { "campaign": "DamagedNamedQ7", "id": "NamedQ7", "listed": false },
+                { "campaign": "UnpackedUnlistedQ7", "listed": false },
+            ] }
+            """);
+        sandbox.Write("packed/DamagedUnlistedQ7/campaign.json", "{ not json");
+        sandbox.Write("packed/DamagedNamedQ7/campaign.json", "{ not json");
+        using var watcher = new LogWatcher();
+
+        for (var request = 0; request < 3; request++)
+        {
+            Assert.Empty(JObject.Parse(Text(sandbox.Post("Veltrane/manifest?environment=production", Request(Noon))))["campaigns"]!);
+        }
+
+        Assert.Collection(Told(watcher), told => Assert.Contains("\"UnpackedListedQ7\" is left out", told));
+
+        sandbox.Write("data/sandbox/manifest-settings.json", """{ "campaigns": { "NamedQ7": { "listed": true } } }""");
+        sandbox.Post("Veltrane/manifest?environment=production", Request(Noon));
+        sandbox.Post("Veltrane/manifest?environment=production", Request(Noon));
+        Assert.Collection(
+            Told(watcher).Skip(1),
+            told => Assert.Contains("DamagedNamedQ7/campaign.json does not read", told),
+            told => Assert.Contains("\"DamagedNamedQ7\" is left out", told));
+
+        static List<string> Told(LogWatcher watcher) => [.. watcher.Entries
+            .Where(entry => entry.Level == LogLevel.Warning && (entry.ToString().Contains("Q7\"", StringComparison.Ordinal) || entry.ToString().Contains("Q7/", StringComparison.Ordinal)))
+            .Select(entry => entry.ToString())];
+    }
+
+    [Fact]
     public void ADamagedSettingsFileCountsAsNoChange()
     {
         _sandbox.Write("data/sandbox/manifest-settings.json", "{ \"campaigns\": [");
