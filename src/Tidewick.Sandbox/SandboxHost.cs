@@ -21,21 +21,28 @@ public sealed class SandboxHost : IDisposable
     private readonly LoopbackServer? _server;
     private volatile bool _stopped;
 
+    /// <summary>
+    /// The setting that keeps the player's executable from listing the campaigns that wait for a setting: "none" lists only
+    /// what the sandbox's settings list, as a test's sandbox does.
+    /// </summary>
+    public const string CampaignsSetting = "TIDEWICK_SANDBOX_CAMPAIGNS";
+
     /// <summary>Takes calls from the moment it returns, which is at once.</summary>
     /// <param name="content">The authored content, where the back end's answers are written.</param>
-    public SandboxHost(DataFolder data, string content)
-        : this(data, content, CampaignFolders.Packed(content))
+    /// <param name="listsAll">Whether the back end lists every authored campaign, as for a player, unless its settings say otherwise.</param>
+    public SandboxHost(DataFolder data, string content, bool listsAll = false)
+        : this(data, content, CampaignFolders.Packed(content), listsAll)
     {
     }
 
     /// <param name="packed">The packed campaigns, which the content host serves.</param>
-    public SandboxHost(DataFolder data, string content, string packed)
+    public SandboxHost(DataFolder data, string content, string packed, bool listsAll = false)
     {
         var host = new ContentHost(packed, data.Sandbox);
         _services =
         [
             new AnalyticsCollector(data.Sandbox),
-            new ManifestService(Path.Combine(content, "Sandbox", "Manifest.json"), data.Sandbox, host),
+            new ManifestService(Path.Combine(content, "Sandbox", "Manifest.json"), data.Sandbox, host, listsAll),
             new PurchaseVerificationService(data.Sandbox),
             host,
         ];
@@ -44,6 +51,10 @@ public sealed class SandboxHost : IDisposable
         _server = LoopbackServer.TryStart(Serve);
         host.Address = _server == null ? null : new Uri(_server.Address, ContentHost.SERVER + "/");
     }
+
+    /// <summary>Whether the player's executable lists every authored campaign: unless <see cref="CampaignsSetting"/> says "none".</summary>
+    public static bool ListsAllForPlayers =>
+        !string.Equals(Environment.GetEnvironmentVariable(CampaignsSetting), "none", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The advertisement SDK, for <see cref="EngineOptions.Mediation"/>.</summary>
     public MediationStandIn Mediation { get; }

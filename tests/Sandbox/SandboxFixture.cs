@@ -8,10 +8,13 @@ namespace Tidewick.Tests.Sandbox;
 public sealed class SandboxFixture : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly bool _listsAll;
     private SandboxHost? _host;
 
-    public SandboxFixture(string manifest)
+    /// <param name="listsAll">Whether its back end lists every campaign unasked, as the player's executable does.</param>
+    public SandboxFixture(string manifest, bool listsAll = false)
     {
+        _listsAll = listsAll;
         _folder.Write("content/Sandbox/Manifest.json", manifest);
         _folder.Write("content/Sandbox/Store.json", "[]");
         Directory.CreateDirectory(_folder["packed"]);
@@ -55,5 +58,5 @@ public sealed class SandboxFixture : IDisposable
         _folder.Dispose();
     }
 
-    private SandboxHost Start() => new(new DataFolder(_folder["data"]), _folder["content"], _folder["packed"]);
+    private SandboxHost Start() => new(new DataFolder(_folder["data"]), _folder["content"], _folder["packed"], _listsAll);
 }

@@ -16,4 +16,7 @@ public sealed record CampaignSetting
 
     /// <summary>Unix seconds at which its main phase was made to end, however late the player asks.</summary>
     [JsonProperty("endedAt")] public long? EndedAt { get; init; }
+
+    /// <summary>For a campaign that recurs, Unix seconds at which one of its occurrences begins, in place of the authored start.</summary>
+    [JsonProperty("recursFrom")] public long? RecursFrom { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Tidewick.Engine;
 
 namespace Tidewick.Sandbox.Manifests;
 
@@ -12,7 +13,9 @@ namespace Tidewick.Sandbox.Manifests;
 /// "bundleId", "generation" and "version" the entry leaves out, and the catalog's path where the packer leaves it. It may
 /// say "listed": false, which leaves it out until a setting lists it, and name its catalog by "catalog", a path below the
 /// content host in which "{type}", "{bundleId}", "{generation}" and "{version}" stand for the campaign's own. An authored
-/// A/B test may be unlisted the same way.
+/// A/B test may be unlisted the same way. A campaign that says "recurs" comes back under a fresh id each time (see
+/// <see cref="CampaignRecurrence"/>). Unless the sandbox lists every campaign (<see cref="ManifestSettings.ListsAll"/>),
+/// a campaign authored as unlisted waits for a setting to list it.
 /// </remarks>
 internal static class ManifestComposer
 {
@@ -39,7 +42,7 @@ internal static class ManifestComposer
             if (manifest[kind] is JArray campaigns)
             {
                 manifest[kind] = Each(campaigns, campaign =>
-                    Campaign(campaign, settings.Campaigns.GetValueOrDefault(Id(campaign)) ?? new(), timestamp, content));
+                    Campaign(campaign, settings.Campaigns.GetValueOrDefault(Id(campaign)) ?? new(), settings.ListsAll == true, timestamp, content));
             }
         }
 
@@ -84,6 +87,11 @@ internal static class ManifestComposer
 
     /// <summary>Whether an authored entry is to be listed by what it says itself, before any setting.</summary>
     public static bool ListedAsAuthored(JObject entry) => entry.Value<bool?>(Listed) ?? true;
+
+    /// <summary>Whether the campaign of an authored entry is listed, by its own setting first.</summary>
+    /// <param name="listsAll">Whether a campaign authored to wait for a setting is listed all the same.</param>
+    public static bool IsListed(JObject entry, CampaignSetting? setting, bool listsAll) =>
+        setting?.Listed ?? (listsAll || ListedAsAuthored(entry));
 
     private static JArray Described(
         JArray list,
@@ -186,9 +194,9 @@ internal static class ManifestComposer
         return authored;
     }
 
-    private static JObject? Campaign(JObject authored, CampaignSetting setting, long timestamp, Uri? content)
+    private static JObject? Campaign(JObject authored, CampaignSetting setting, bool listsAll, long timestamp, Uri? content)
     {
-        if (!(setting.Listed ?? ListedAsAuthored(authored)))
+        if (!IsListed(authored, setting, listsAll))
         {
             return null;
         }
@@ -204,6 +212,22 @@ internal static class ManifestComposer
         if (setting.Status is { } status)
         {
             campaign["status"] = status;
+        }
+
+        if (campaign[CampaignRecurrence.Key] is JObject recurs)
+        {
+            try
+            {
+                var (id, occurrence) = CampaignRecurrence.At(Id(campaign), recurs, campaign["distribution"] as JObject, timestamp, setting.RecursFrom);
+                campaign["id"] = id;
+                campaign["distribution"] = occurrence;
+                campaign.Remove(CampaignRecurrence.Key);
+            }
+            catch (FormatException exception)
+            {
+                Log.Warning($"[Sandbox] The campaign \"{Id(campaign)}\" is left out of the manifest: {exception.Message}");
+                return null;
+            }
         }
 
         if (campaign["distribution"] is JObject window)

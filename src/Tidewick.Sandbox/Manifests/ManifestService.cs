@@ -29,13 +29,16 @@ public sealed partial class ManifestService : SandboxService
     private readonly ContentHost _content;
     private readonly List<string> _acknowledged = [];
     private readonly HashSet<string> _unpacked = [];
+    private readonly bool _listsAll;
 
     /// <param name="authored">The content file, which is read for each reply, so that an edit counts at once.</param>
     /// <param name="folder">Where changes are kept.</param>
     /// <param name="content">Where the campaigns' catalogs lie, and the descriptions that complete the campaigns that name them.</param>
-    public ManifestService(string authored, string folder, ContentHost content)
+    /// <param name="listsAll">Whether the campaigns authored to wait for a setting are listed unless the settings say otherwise.</param>
+    public ManifestService(string authored, string folder, ContentHost content, bool listsAll = false)
         : base("Veltrane")
     {
+        _listsAll = listsAll;
         _authored = authored;
         _changes = Path.Combine(folder, "manifest-parameters.json");
         _settings = Path.Combine(folder, "manifest-settings.json");
@@ -143,11 +146,13 @@ public sealed partial class ManifestService : SandboxService
     private JObject Compose(long timestamp)
     {
         var settings = ReadSettings();
+        settings = settings with { ListsAll = settings.ListsAll ?? _listsAll };
+        var listsAll = settings.ListsAll == true;
         var authored = ManifestComposer.Described(
             ReadAuthoredText(),
             _content.Describe,
-            (entry, id) => settings.Campaigns.GetValueOrDefault(id)?.Listed ?? ManifestComposer.ListedAsAuthored(entry),
-            settings.Campaigns.Values.Any(setting => setting.Listed == true),
+            (entry, id) => ManifestComposer.IsListed(entry, settings.Campaigns.GetValueOrDefault(id), listsAll),
+            listsAll || settings.Campaigns.Values.Any(setting => setting.Listed == true),
             Unpacked);
         return ManifestComposer.Compose(authored, ReadChanges(), settings, timestamp, _content.Address);
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tidewick.Sandbox;
 
 namespace Tidewick.Tools.Display;
 
@@ -13,7 +14,10 @@ public sealed class GameProcess : IDisposable
     private readonly Task<string> _output;
     private readonly Task<string> _errors;
 
-    /// <param name="environment">Settings as NAME=value. By default there is neither a display nor sound.</param>
+    /// <param name="environment">
+    /// Settings as NAME=value. By default there is neither a display nor sound, and the back end lists only the campaigns
+    /// that its settings file lists, as a test's sandbox does.
+    /// </param>
     /// <param name="installation">The program's folder, if not the tests' own.</param>
     public GameProcess(string[] arguments, string[] environment, string? installation = null, string program = Program)
     {
@@ -27,6 +31,7 @@ public sealed class GameProcess : IDisposable
                 ["WAYLAND_DISPLAY"] = null,
                 ["SDL_VIDEO_DRIVER"] = null,
                 ["SDL_AUDIO_DRIVER"] = "none",
+                [SandboxHost.CampaignsSetting] = "none",
 
                 // A killed game would leave the runtime's debugging pipes in the temporary folder.
                 ["DOTNET_EnableDiagnostics"] = "0",

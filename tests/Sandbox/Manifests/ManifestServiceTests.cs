@@ -203,6 +203,44 @@ public sealed class ManifestServiceTests : IDisposable
     }
 
     [Fact]
+    public void ARecurringCampaignComesBackUnderAFreshIdAndThePlayersBackEndListsItUnasked()
+    {
+        using var sandbox = new SandboxFixture(
+            """
+            { "campaigns": [
+                { "id": "Reef", "type": "T", "bundleId": "Reef", "listed": false, "status": "ACTIVE", "distribution": { "type": "dated" },
+                  "recurs": { "every": "6d", "lasts": "5d", "from": 1767268800 } },
+                { "id": "Wrong", "type": "T", "bundleId": "Wrong", "recurs": { "every": "1d", "lasts": "2d" } },
+            ] }
+            """,
+            listsAll: true);
+        const long Day = 86_400;
+        (string?, long, long, long, long) Listed(long at)
+        {
+            var campaign = JObject.Parse(Text(sandbox.Post("Veltrane/manifest?environment=production", Request(at))))["campaigns"]!.Single();
+            var window = campaign["distribution"]!;
+            Assert.Equal("dated", (string?)window["type"]);
+            Assert.Null(campaign["recurs"]);
+            return ((string?)campaign["id"], (long)window["from"]!, (long)window["mainPhaseFrom"]!, (long)window["mainPhaseTill"]!, (long)window["till"]!);
+        }
+
+        // Open for five days, listed through the pause, and back under a fresh id; the clock moved back finds the one before.
+        Assert.Equal(("Reef_202601011200", Noon, Noon, Noon + (5 * Day), Noon + (6 * Day)), Listed(Noon + Day));
+        Assert.Equal(Listed(Noon), Listed(Noon + (5 * Day) + 3600));
+        Assert.Equal(("Reef_202601071200", Noon + (6 * Day), Noon + (6 * Day), Noon + (11 * Day), Noon + (12 * Day)), Listed(Noon + (6 * Day)));
+        Assert.Equal("Reef_202512261200", Listed(Noon - 1).Item1);
+
+        // A test starts one when its clock says, ends it, or takes it away as the tests' back end does.
+        var backEnd = sandbox.Host.Service<ManifestService>();
+        backEnd.ChangeCampaign("Reef", setting => setting with { RecursFrom = Noon + (3 * Day) + 60 });
+        Assert.Equal(("Reef_202601041201", Noon + (3 * Day) + 60), (Listed(Noon + (3 * Day) + 60).Item1, Listed(Noon + (3 * Day) + 60).Item2));
+        backEnd.EndCampaign("Reef", Noon + (4 * Day));
+        Assert.Equal(Noon + (4 * Day), Listed(Noon + (4 * Day) + 1).Item4);
+        sandbox.Write("data/sandbox/manifest-settings.json", """{ "listAll": false }""");
+        Assert.Empty(JObject.Parse(Text(sandbox.Post("Veltrane/manifest?environment=production", Request(Noon))))["campaigns"]!);
+    }
+
+    [Fact]
     public void ADamagedSettingsFileCountsAsNoChange()
     {
         _sandbox.Write("data/sandbox/manifest-settings.json", "{ \"campaigns\": [");
