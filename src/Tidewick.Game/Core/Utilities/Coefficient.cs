@@ -25,4 +25,7 @@ public sealed class Coefficient
 
     /// <summary>Of a range, a new draw at every read, with both ends included.</summary>
     public float Value => _isRanged ? _minValue + ((_maxValue - _minValue) * Chance.Value) : _value;
+
+    /// <summary>The largest value a read can give.</summary>
+    public float Highest => _isRanged ? Math.Max(_minValue, _maxValue) : _value;
 }

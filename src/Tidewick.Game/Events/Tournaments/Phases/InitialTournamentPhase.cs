@@ -1,0 +1,79 @@
+using Tidewick.Game.App.Queue;
+using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Player.Triggers;
+using Tidewick.Game.Scenarios;
+
+namespace Tidewick.Game.Events.Tournaments.Phases;
+
+/// <summary>Opens the tournament once its requirements hold, after its start scenario when it has one.</summary>
+public sealed class InitialTournamentPhase(TournamentModel model, InitialTournamentPhaseConfig config)
+    : TournamentPhase<InitialTournamentPhaseConfig>(model, config)
+{
+    [Inject] private TriggerManager TriggerManager { get; init; } = null!;
+    [Inject] private IActionQueue ActionQueue { get; init; } = null!;
+    [Inject] private RequirementChecker Checker { get; init; } = null!;
+    [Inject] private EventDispatcher EventDispatcher { get; init; } = null!;
+
+    public override string ID => TournamentPhaseIds.INITIAL;
+
+    public override void Enter()
+    {
+        base.Enter();
+        foreach (var trigger in Config.StartTriggers)
+        {
+            TriggerManager.Bind(trigger.Trigger, this, () =>
+            {
+                if (Checker.Check(trigger.Requirements))
+                {
+                    TryStart();
+                }
+            });
+        }
+
+        TryStart();
+    }
+
+    public override void Exit()
+    {
+        base.Exit();
+        foreach (var trigger in Config.StartTriggers)
+        {
+            TriggerManager.Unbind(trigger.Trigger, this);
+        }
+    }
+
+    public override void ForceComplete(Action callback)
+    {
+        Complete();
+        callback();
+    }
+
+    public void TryStart()
+    {
+        if (!Checker.Check(Config.StartRequirements))
+        {
+            return;
+        }
+
+        if (Config.StartScenario == null)
+        {
+            Start();
+            return;
+        }
+
+        // Two triggers may queue the scenario twice; once the tournament has started, the second one does not play.
+        var action = new ScenarioQueueAction(new Scenario(Config.StartScenario), complete: Start, isValid: () => !Record.IsCompleted(ID));
+        ActionQueue.Execute(ScenarioQueueActionPriorities.QueueActionLaunch, action, immediately: false);
+    }
+
+    private void Start()
+    {
+        if (Record.IsCompleted(ID))
+        {
+            return;
+        }
+
+        Complete();
+        EventDispatcher.Dispatch(new TournamentEvent(TournamentEvent.STARTED, Model));
+    }
+}
