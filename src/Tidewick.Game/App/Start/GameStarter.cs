@@ -23,6 +23,7 @@ public sealed class GameStarter
 
     private ISpan? _starterSpan;
     private GameTask _start;
+    private double _patienceEnd;
 
     [Inject] private IGameStateManager StateManager { get; init; } = null!;
     [Inject] private LocationManager LocationManager { get; init; } = null!;
@@ -43,6 +44,7 @@ public sealed class GameStarter
     public async GameTask StartInternal<T>()
         where T : class, IGameStateTransition
     {
+        _patienceEnd = Clock.Time + TokenPatience;
         var location = string.IsNullOrEmpty(LocationManager.Location) ? DEFAULT_LOCATION : LocationManager.Location;
         var token = LocationManager.Get(location);
         if (token == null)
@@ -126,9 +128,21 @@ public sealed class GameStarter
             return;
         }
 
-        var model = LCManager.GetModels<ILoadableExpedition>()
-            .FirstOrDefault(expedition => string.Equals(expedition.ID, token.ID, StringComparison.Ordinal));
-        if (model == null)
+        // A campaign brought from the cache registers its location before it counts as live, and its location may come
+        // later still: both get what is left of the patience that the token had.
+        var model = FindExpedition(token.ID);
+        if (model == null || (!model.IsCompleted && !token.Available))
+        {
+            await GameTask.WaitUntil(() => IsDecided(token) || Clock.Time >= _patienceEnd);
+            model = FindExpedition(token.ID);
+        }
+
+        if (token.IsExpired)
+        {
+            Log.Warning(Fallback + token.ID + " is closed!");
+            await EnterMeta<T>();
+        }
+        else if (model == null)
         {
             Log.Warning(Fallback + "LC Model " + token.ID + " is NOT found!");
             await EnterMeta<T>();
@@ -149,6 +163,12 @@ public sealed class GameStarter
             await EnterMeta<T>();
         }
     }
+
+    private bool IsDecided(LocationTokenModel token) =>
+        token.IsExpired || (FindExpedition(token.ID) is { } model && (model.IsCompleted || token.Available));
+
+    private ILoadableExpedition? FindExpedition(string id) =>
+        LCManager.GetModels<ILoadableExpedition>().FirstOrDefault(expedition => string.Equals(expedition.ID, id, StringComparison.Ordinal));
 
     // One wait that gives up by itself, so that nothing goes on asking once the starter has decided.
     private static GameTask WaitAtMostPatience(Func<bool> condition)

@@ -1,15 +1,19 @@
+using Tidewick.Engine.Assets;
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.Start;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Backend.Content;
 using Tidewick.Game.Backend.Loadable;
+using Tidewick.Game.Backend.Loadable.Visuals;
 using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Location;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Quests;
+using Tidewick.Game.Store.Bank;
 
 namespace Tidewick.Tests.Game.App.Start;
 
@@ -62,7 +66,7 @@ public sealed class GameStarterTests : GameTest
         { "Unshipped", null, "Enter Meta: fallback - Unshipped is NOT ready!", 5 },
         { null, null, "Enter Meta: fallback - P_001FS is NOT registered!", 5 },
         { "Fair", "live", "Enter Fair", 0 },
-        { "Fair", null, "Enter Meta: fallback - LC Model Fair is NOT found!", 0 },
+        { "Fair", null, "Enter Meta: fallback - LC Model Fair is NOT found!", 5 },
         { "Fair", "done", "Enter Meta: fallback - LC Model Fair is complete!", 0 },
     };
 
@@ -111,6 +115,22 @@ public sealed class GameStarterTests : GameTest
         Assert.InRange(Clock.Time - start, 2, 2.1);
         Assert.Equal(["MetaState ForwardTransition", "MetaState ForwardTransition"], _states.Entries);
         Assert.DoesNotContain(Logged.Entries, static entry => entry.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void ATemporaryExpeditionWhoseCampaignGoesLiveWithinThePatienceIsEnteredItself()
+    {
+        _profile.Get<LocationProfile>().Location = "Fair";
+        var start = Clock.Time;
+        var entry = Starter.StartInternal<ForwardTransition>();
+        StepSeconds(3);
+        Assert.False(entry.IsCompleted);
+        var expedition = _campaigns.Add("Fair", complete: false);
+        Await(entry);
+
+        Assert.InRange(Clock.Time - start, 3, 3.1);
+        Assert.Equal(typeof(ForwardTransition), expedition.Entered);
+        Assert.Empty(_states.Entries);
     }
 
     [Fact]
@@ -218,5 +238,29 @@ public sealed class GameStarterTests : GameTest
         }
 
         public GameTask Dispose() => GameTask.Completed;
+
+        public LCReference Reference { get; } = new(null);
+
+        public LocationToken? LocationTokenConfig => null;
+
+        public AssetReference? HUDReference => null;
+
+        public AssetReference? ContextReference => null;
+
+        public AssetReference? ExitWindow => null;
+
+        public string DefaultBank => "";
+
+        public IReadOnlyCollection<string> Banks => [];
+
+        public BankConfig? BankConfig => null;
+
+        public IQuestProvider? MetaQuestProvider => null;
+
+        public IEnumerable<LCVisual> CanCreate(IGameStateContext context, string container) => [];
+
+        public void Exit()
+        {
+        }
     }
 }
