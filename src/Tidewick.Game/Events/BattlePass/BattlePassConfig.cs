@@ -27,6 +27,31 @@ public sealed class BattlePassConfig : Asset
     [Serialized] private Coefficient _coefficient = new(1);
     [Serialized] private List<ItemReference> _interactionCostItems = [];
 
+    public BattlePassConfig()
+    {
+    }
+
+    /// <summary>For code and tests that build a pass of their own.</summary>
+    public BattlePassConfig(
+        string id,
+        IEnumerable<BattlePassLevelConfig> levels,
+        ItemReference tokenItem,
+        ItemReference ticketItem,
+        Coefficient coefficient,
+        IEnumerable<ItemReference> interactionCostItems,
+        int showOnEachMilestone = 3,
+        Product? product = null)
+    {
+        _id = id;
+        _levels = [.. levels];
+        _tokenItem = tokenItem;
+        _ticketItem = ticketItem;
+        _coefficient = coefficient;
+        _interactionCostItems = [.. interactionCostItems];
+        _showOnEachMilestone = showOnEachMilestone;
+        _product = product ?? new Product();
+    }
+
     /// <summary>The levels in order; index 0 is the first.</summary>
     public IReadOnlyList<BattlePassLevelConfig> Levels => _levels;
 
