@@ -26,7 +26,8 @@ public sealed class BattlePassRecordTests : BattlePassTest
         Assert.Equal([0, 7], read.CollectedLevel.Keys.Order());
         Assert.Equal((true, false), (read.CollectedLevel[0].FreeCollected, read.CollectedLevel[0].PaidCollected));
         Assert.Equal((false, true), (read.CollectedLevel[7].FreeCollected, read.CollectedLevel[7].PaidCollected));
-        Assert.Equal(([2], 12, false), (read.SeenMilestones.ToArray(), read.AcquiredRewards, read.FirstShow));
+        Assert.Equal([2], read.SeenMilestones);
+        Assert.Equal((12, false), (read.AcquiredRewards, read.FirstShow));
         Assert.Equal(35, read.Items.Get<ConsumablePack>(TokenItem).Amount);
         Assert.Equal(PermanentStatus.Acquired | PermanentStatus.Unobtained, read.Items.Get<PermanentPack>(TicketItem).Status);
     }

@@ -1,3 +1,5 @@
+using System.Reflection;
+using Tidewick.Engine.Assets;
 using Tidewick.Engine.Platform.Store;
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.App.Cameras;
@@ -67,6 +69,8 @@ public abstract class BattlePassTest : OfferTest
             new BattlePassLevelRewardConfig([Gems(5)], "free"),
             new BattlePassLevelRewardConfig([Gems(10)], "paid")));
         var config = new BattlePassConfig("summer_pass", levels, TokenItem, TicketItem, new Coefficient(coefficient), [Config.Energy], milestones, Ticket);
+        // The window is never drawn here: the queue keeps what it is handed.
+        typeof(BattlePassConfig).GetField("_windowAsset", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(config, new AssetReference("BattlePassWindow"));
         Items.Register(new BattlePassItemProvider(config, Record));
         Model = Container.Resolve<BattlePassFactory>().Create(config, Record, Campaign);
         return Model;

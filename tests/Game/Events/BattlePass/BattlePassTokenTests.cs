@@ -96,6 +96,30 @@ public sealed class BattlePassTokenTests : BattlePassTest
         Assert.Equal(["1", "2"], stages);
     }
 
+    // Every third level opens the window, again at each interaction until a window has opened and seen it; a fourth level
+    // after a seen third does not, and 0 opens none.
+    [Theory]
+    [InlineData(3, 29, 1, false, false)]
+    [InlineData(3, 59, 1, false, true)]
+    [InlineData(3, 60, 1, false, true)]
+    [InlineData(3, 70, 30, true, false)]
+    [InlineData(1, 9, 1, false, true)]
+    [InlineData(0, 59, 1, false, false)]
+    public void AReachedMilestoneQueuesTheWindowUntilSeen(int milestones, int before, int earned, bool seen, bool queued)
+    {
+        Make(milestones: milestones, thresholds: [10, 20, 30, 40]);
+        Earn(before);
+        if (seen)
+        {
+            Model.ApplyUnseenMilestones();
+        }
+
+        Model.OnEntityInteract(Costing(Energy(earned)));
+
+        var windows = Queue.Actions.Count(action => action.Priority == BattlePassActionPriorities.ShowBattlePassWindowAction);
+        Assert.Equal(queued ? 1 : 0, windows);
+    }
+
     private sealed class Widget
     {
         public List<IReadOnlyList<BattlePassWidgetAnimation>> Heard { get; } = [];
