@@ -26,6 +26,12 @@ internal sealed class Studio : IDisposable
         _host = new HeadlessHost { Pictures = () => OffscreenGraphics.Shared };
         _engine = new GameEngine(_host, options with { RandomSeed = 1 });
         _engine.Stage.IsPreview = true;
+
+        // A campaign's prefabs and art build on the content, and are drawn with it.
+        foreach (var campaign in CampaignFolders.AuthoredEach(options.ContentPath))
+        {
+            _engine.Assets.Catalogs.Add(_engine.Assets.Catalogs.FromFolder(Path.GetFileName(campaign), campaign));
+        }
     }
 
     public Picture Photograph(string key, Vector2Int size, float seconds)
