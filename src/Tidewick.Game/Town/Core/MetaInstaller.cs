@@ -1,4 +1,5 @@
 using Tidewick.Game.App.Locations;
+using Tidewick.Game.Backend.Loadable.Expedition;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Expedition.Characters;
@@ -57,6 +58,7 @@ public sealed class MetaInstaller : Installer
         container.Bind<LocationFactory>();
         container.Bind<MetaLocationItemProvider.Factory>();
         container.Bind<MetaStateContext>().AsSelfAndInterfaces();
+        container.Bind<LoadableExpeditionActivateListener>().AsSelfAndInterfaces().AtStart();
         container.Install(new FlightsInstaller());
         container.Install(new LocationViewInstaller());
 
