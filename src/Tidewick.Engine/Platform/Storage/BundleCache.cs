@@ -62,6 +62,36 @@ public static class BundleCache
         Directory.Delete(FolderOf(bundle), recursive: true);
     });
 
+    /// <summary>
+    /// Deletes what a crash left of versions being filled: drafts, and folders without their ready flag, which are never
+    /// used and would be filled again from the start. For a start, before any version is stored.
+    /// </summary>
+    public static void SweepUnfinished()
+    {
+        var root = GameEngine.Current.Options.Data.Bundles;
+        if (!Directory.Exists(root))
+        {
+            return;
+        }
+
+        Try(() =>
+        {
+            foreach (var bundle in Directory.EnumerateDirectories(root, "*.versions"))
+            {
+                foreach (var version in Directory.EnumerateDirectories(bundle).Where(version => !File.Exists(Path.Combine(version, ReadyFlag))))
+                {
+                    Log.Information($"[Cache] {Path.GetFileName(bundle)}/{Path.GetFileName(version)} left unfinished, removed!");
+                    Directory.Delete(version, recursive: true);
+                }
+
+                if (!Directory.EnumerateFileSystemEntries(bundle).Any())
+                {
+                    Directory.Delete(bundle);
+                }
+            }
+        });
+    }
+
     // Escaping removes the separators, and the ending keeps "", "." and ".." from naming another folder.
     private static string FolderOf(string bundle) =>
         Path.Combine(GameEngine.Current.Options.Data.Bundles, Uri.EscapeDataString(bundle) + ".versions");

@@ -59,6 +59,10 @@ public abstract partial class ContentLoader
         return null;
     }
 
+    // A catalog stored by a run that died before its journal was written would be found and used again, and never deleted.
+    [Inject]
+    private void SweepStrays() => CacheManager.SweepUnlisted(Root);
+
     /// <summary>The stored progress of the campaign version's bundle download, from 0 to 1; 0 when none.</summary>
     public float GetProgress(Campaign campaign) => _progress.GetValueOrDefault(KeyOf(campaign));
 

@@ -38,6 +38,10 @@ public sealed class CacheJournal
         Dirty = true;
     }
 
+    /// <summary>Whether an entry's key is the path, forward slashes and all, or a folder that holds it.</summary>
+    public bool Names(string path) => _entries.Exists(entry =>
+        path == entry.Key || path.StartsWith(entry.Key.TrimEnd('/') + "/", StringComparison.Ordinal));
+
     /// <summary>Makes the key's entry expired, for the next <see cref="Clear"/> to remove.</summary>
     public void Purge(string key)
     {

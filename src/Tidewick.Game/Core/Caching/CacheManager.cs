@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tidewick.Engine.Platform.Storage;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Files;
 using Tidewick.Game.Core.Serialization;
@@ -13,8 +14,12 @@ public sealed class CacheManager : ILateTickable, ICheatProvider, IDisposable
     private const double FirstCleanupSeconds = 6 * TimeMachine.MINUTE_IN_S;
     private const double CleanupSeconds = TimeMachine.HOUR_IN_S;
 
+    // Links are passed over, so that a sweep never reaches outside the persistent folder.
+    private static readonly EnumerationOptions Sweeping = new() { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint };
+
     private readonly CancellationTokenSource _lifetime = new();
     private CacheJournal _journal = new();
+    private bool _journalRead;
 
     public IEnumerable<CheatList> Cheats =>
     [
@@ -33,6 +38,45 @@ public sealed class CacheManager : ILateTickable, ICheatProvider, IDisposable
     /// <summary>Lets the key's content go at the next clean-up.</summary>
     public void Purge(string key) => _journal.Purge(key);
 
+    /// <summary>
+    /// Deletes every file below the folder of the persistent folder that no entry names: what a crash left between its
+    /// download and the journal, which nothing would ever delete. Nothing goes when the journal could not be read.
+    /// </summary>
+    public void SweepUnlisted(string folder)
+    {
+        var root = Persistent.PathOf(folder);
+        if (!_journalRead || !Directory.Exists(root) || new DirectoryInfo(root).LinkTarget != null)
+        {
+            return;
+        }
+
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(root, "*", Sweeping).ToList())
+            {
+                var path = Path.GetRelativePath(Path.GetFullPath(Persistent.PATH), file).Replace(Path.DirectorySeparatorChar, '/');
+                if (!_journal.Names(path))
+                {
+                    Log.Information($"[Cache] {path} is in no entry, removed!");
+                    File.Delete(file);
+                }
+            }
+
+            // The deepest first, so that a folder emptied by its own emptied folders goes as well.
+            foreach (var inner in Directory.EnumerateDirectories(root, "*", Sweeping).OrderByDescending(inner => inner.Length).ToList())
+            {
+                if (IsEmpty(inner))
+                {
+                    Directory.Delete(inner);
+                }
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Cache] {folder} could not be swept: {exception.Message}");
+        }
+    }
+
     public void LateTick()
     {
         if (_journal.Dirty)
@@ -45,16 +89,21 @@ public sealed class CacheManager : ILateTickable, ICheatProvider, IDisposable
 
     public void Dispose() => _lifetime.Cancel();
 
-    private static CacheJournal LoadJournal()
+    private static bool IsEmpty(string folder) => !Directory.EnumerateFileSystemEntries(folder).Any();
+
+    private CacheJournal LoadJournal()
     {
         var result = Persistent.TryLoad(CacheJournal.FILENAME, out var text);
         if (result != LoadResult.Unreadable && text.Length == 0)
         {
+            _journalRead = true;
             return new CacheJournal();
         }
 
         // A damaged journal is written over. What it listed stays on the device, without an expiry.
-        return Parse(text) ?? new CacheJournal { Dirty = true };
+        var journal = Parse(text);
+        _journalRead = journal != null;
+        return journal ?? new CacheJournal { Dirty = true };
     }
 
     private static CacheJournal? Parse(string text)
@@ -74,6 +123,7 @@ public sealed class CacheManager : ILateTickable, ICheatProvider, IDisposable
     private void Start()
     {
         _journal = LoadJournal();
+        BundleCache.SweepUnfinished();
         CleanUpRegularly(_lifetime.Token).Forget();
     }
 

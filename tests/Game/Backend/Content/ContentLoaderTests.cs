@@ -1,10 +1,12 @@
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Assets;
+using Tidewick.Engine.Injection;
 using Tidewick.Engine.Platform.Storage;
 using Tidewick.Game.App.Catalogs;
 using Tidewick.Game.Backend.Content;
 using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.Caching;
+using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Files;
 using Tidewick.Sandbox.Content;
 using Tidewick.Tests.Sandbox;
@@ -141,6 +143,57 @@ public sealed class ContentLoaderTests : GameTest
         Assert.All(old.Bundles, bundle => Assert.False(BundleCache.Contains(bundle.Name, bundle.Hash)));
         Engine.Assets.Catalogs.Add(fresh);
         Assert.Equal("flood", Engine.Assets.Load<TextAsset>(Note).Text);
+    }
+
+    [Fact]
+    public void AStartSweepsTheFilesThatACrashLeftOutOfTheJournalAndKeepsTheRest()
+    {
+        var kept = Await(Loader.Load(Campaign(1)))!;
+        Journal();
+
+        // Died after storing version 2's catalog and a bundle, before the journal was written, and in the middle of unpacking.
+        var stray = Persistent.PathOf("LoadableContent/CoveOffer/Cove/1/2/catalog.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(stray)!);
+        File.WriteAllText(stray, "{}");
+        var unlisted = Path.Combine(Engine.Options.Data.Bundles, "Cove_v2_art.versions", $"{UInt128.One:x32}");
+        Directory.CreateDirectory(unlisted);
+        File.WriteAllText(Path.Combine(unlisted, BundleCache.ReadyFlag), "");
+        var draft = Directory.CreateDirectory(BundleCache.FolderOf("Cove_v2_core", 2) + ".unpacking").FullName;
+        var flagless = Directory.CreateDirectory(BundleCache.FolderOf("Cove_v2_texts", 3)).FullName;
+        var damagedJournal = Path.Combine(Persistent.PATH, CacheJournal.FILENAME);
+
+        using (Start())
+        {
+            Assert.False(File.Exists(stray));
+            Assert.False(Directory.Exists(Persistent.PathOf("LoadableContent/CoveOffer/Cove/1/2")));
+            Assert.False(Directory.Exists(draft) || Directory.Exists(flagless) || Directory.Exists(Path.GetDirectoryName(flagless)));
+            Assert.True(Persistent.Exists("LoadableContent/CoveOffer/Cove/1/1/catalog.json"));
+            Assert.All(kept.Bundles, bundle => Assert.True(BundleCache.Contains(bundle.Name, bundle.Hash)));
+            Assert.True(Directory.Exists(unlisted));
+
+            // With its journal unreadable, a start cannot tell strays from the rest, and deletes nothing.
+            Directory.CreateDirectory(Path.GetDirectoryName(stray)!);
+            File.WriteAllText(stray, "{}");
+            File.WriteAllText(damagedJournal, "{ damaged");
+        }
+
+        using (Start())
+        {
+            Assert.True(File.Exists(stray));
+        }
+
+        Logged.ExpectError("[Json]");
+
+        static Container Start()
+        {
+            var next = new Container();
+            next.Install<EventDispatcherInstaller>();
+            next.Install<CacheInstaller>();
+            next.Bind<CoveLoader>();
+            next.Start();
+            next.Resolve<CoveLoader>();
+            return next;
+        }
     }
 
     private Campaign Campaign(int version) =>
