@@ -55,6 +55,14 @@ public abstract class BattlePassTest : OfferTest
 
     protected RewardManager Rewards => Container.Resolve<RewardManager>();
 
+    // A bought ticket has the inventory save the profile at once; the write ends before the data folder goes.
+    public override void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        Profiles.Dispose();
+        base.Dispose();
+    }
+
     /// <summary>Starts the services and makes the pass as its campaign does, with its items registered.</summary>
     protected BattlePassModel Make(float coefficient = 1, int milestones = 3, int[]? thresholds = null)
     {
