@@ -22,7 +22,8 @@ namespace Tidewick.Game.Backend.Loadable.Expedition;
 /// rewards for a player who went in.
 /// </summary>
 public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
-    : LCModel<TConfig, TRecord>, ILoadableExpedition, IQueueActionProducer, ILCWidgetClickHandler
+    : LCModel<TConfig, TRecord>, ILoadableExpedition, IQueueActionProducer, ILCWidgetClickHandler, ILCIntroWindowClickHandler,
+    ILoadableExpeditionCheats
     where TConfig : LoadableExpeditionConfig
     where TRecord : LoadableExpeditionRecord
 {
@@ -33,6 +34,10 @@ public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
     protected LoadableExpeditionModel(Campaign campaign, TConfig config, TRecord record)
         : base(campaign, config, record)
     {
+        if (config.MetaQuestDatabase is { } quests)
+        {
+            MetaQuestProvider = new LoadableExpeditionMetaQuestProvider(record.QuestProfile, quests);
+        }
     }
 
     [Inject] protected TempExpeditionRewardManager TempExpeditionRewardManager { get; init; } = null!;
@@ -69,7 +74,7 @@ public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
 
     public virtual BankConfig? BankConfig => Config.BankConfig;
 
-    public virtual IQuestProvider? MetaQuestProvider { get; protected set; }
+    public virtual IQuestProvider? MetaQuestProvider { get; }
 
     /// <summary>Until the player has been inside once.</summary>
     public virtual bool ShowNotification => !Record.Visited;
@@ -193,6 +198,7 @@ public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
         }
 
         LocationManager.Unregister(ID);
+        DestroyCheats();
         if (MetaQuestProvider is { } quests)
         {
             QuestManager.Unregister(quests);

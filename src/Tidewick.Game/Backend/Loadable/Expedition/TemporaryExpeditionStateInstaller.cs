@@ -1,5 +1,4 @@
 using Tidewick.Game.App.Locations;
-using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Player.Requirements;
 
 namespace Tidewick.Game.Backend.Loadable.Expedition;
@@ -16,7 +15,6 @@ public class TemporaryExpeditionStateInstaller : Installer
     public override void InstallBindings(Container container)
     {
         container.Bind<LocationFactory>();
-        container.Bind<CoreLocationItemProvider.Factory>().AtStart();
         BindContext(container);
         container.BindRequirementCheckers(StateType);
     }
