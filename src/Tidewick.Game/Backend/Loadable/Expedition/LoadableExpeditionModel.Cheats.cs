@@ -44,6 +44,11 @@ public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
             windows[IntroWindowName] = () => new LCIntroWindowModel(this, intro.Guid, quite: true, closable: true);
         }
 
+        if (Config.ExitWindow is { IsEmpty: false })
+        {
+            windows[ExitWindowName] = () => new LoadableExpeditionExitWindowModel(this);
+        }
+
         return windows;
     }
 

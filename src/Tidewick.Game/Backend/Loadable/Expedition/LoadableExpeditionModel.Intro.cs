@@ -7,9 +7,6 @@ namespace Tidewick.Game.Backend.Loadable.Expedition;
 // The intro: a scenario in the town that presents the campaign and ends in its intro window.
 public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
 {
-    /// <summary>The priority name under which the intro and the campaign's other windows are queued.</summary>
-    public const string SHOW_WINDOW_PRIORITY = "LCShowWindow";
-
     /// <summary>
     /// Queues the intro scenario when it is due in <paramref name="current"/>: only in the town, only while the campaign
     /// runs and the player has neither seen the intro nor been inside. A tap asks for it <paramref name="immediately"/>,
@@ -31,7 +28,7 @@ public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
         var action = new ScenarioQueueAction(new Scenario(steps), OnIntroProgress, OnIntroComplete, OnIntroTerminate, IsIntroValid);
         if (!immediately)
         {
-            ActionQueue.Enqueue(SHOW_WINDOW_PRIORITY, action);
+            ActionQueue.Enqueue(LCShowWindowActionPriorities.LCShowWindow, action);
             return true;
         }
 
@@ -40,7 +37,7 @@ public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
             return false;
         }
 
-        ActionQueue.Execute(SHOW_WINDOW_PRIORITY, action, true);
+        ActionQueue.Execute(LCShowWindowActionPriorities.LCShowWindow, action, true);
         return true;
     }
 

@@ -177,6 +177,7 @@ public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
     protected override void OnComplete(ContentStatus status)
     {
         LocationManager.Conclude(ID, true);
+        TryShowForceExitWindow();
         CollectRewards();
     }
 
@@ -226,6 +227,27 @@ public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
         Record.CollectRewards();
         Log($"{ID} (v{Version}) - End rewards queued: {rewards.Count} pack(s)");
         TempExpeditionRewardManager.Execute();
+    }
+
+    /// <summary>Leads a player inside the ended expedition out: the exit window, whose closing goes to the town.</summary>
+    protected void TryShowForceExitWindow()
+    {
+        if (StateHolder.CurrState != ExpeditionStateType)
+        {
+            return;
+        }
+
+        if (ExitWindow is not { IsEmpty: false })
+        {
+            LogWarning($"{ID} (v{Version}) - Over while the player is inside, and no exit window: back to the town");
+            Exit();
+            return;
+        }
+
+        Log($"{ID} (v{Version}) - Over while the player is inside: the exit window leads out");
+        var window = new LoadableExpeditionExitWindowModel(this);
+        var action = new LCShowWindowAction<LoadableExpeditionExitWindowModel>(window, null, Exit);
+        ActionQueue.Execute(LCShowWindowActionPriorities.LCForceExitWindow, action, false);
     }
 
     private void Register()
