@@ -2,8 +2,8 @@ using System.CommandLine;
 using Tidewick.Engine;
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Platform;
+using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Map.Plans;
-using Tidewick.Game.Expedition.Mode;
 
 namespace Tidewick.Tools.Mapping;
 
@@ -33,7 +33,7 @@ internal sealed class MapCommand : Command
         }
 
         var key = location.Contains('/', StringComparison.Ordinal) ? location : $"Core/Locations/{location}/Location";
-        var config = engine.Assets.Load<CoreLocationConfig>(key);
+        var config = engine.Assets.Load<MergeExpeditionLocationConfig>(key);
         if (config.Content is not { } mapData)
         {
             console.Error.WriteLine($"{location} has no map data to write.");
