@@ -1,3 +1,4 @@
+using Tidewick.Game.Backend.Loadable.Expedition;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Tags;
@@ -6,7 +7,7 @@ using Tidewick.Game.Town.Core;
 namespace Tidewick.Game.Expedition.Requirements;
 
 /// <summary>Answers the requirements that count the entities of the loaded map.</summary>
-[RequirementChecker(typeof(CoreState), typeof(MetaState))]
+[RequirementChecker(typeof(CoreState), typeof(MetaState), typeof(TemporaryExpeditionState), typeof(ExpeditionBattlePassState))]
 public sealed class EntityChecker : RequirementCheckerBase
 {
     public EntityChecker()
