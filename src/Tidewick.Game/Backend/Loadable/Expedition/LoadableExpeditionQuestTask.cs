@@ -1,5 +1,4 @@
 using Tidewick.Game.Backend.Content;
-using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Location;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Quests;
@@ -46,7 +45,7 @@ public sealed class LoadableExpeditionQuestTask(QuestReference reference, Loadab
             return true;
         }
 
-        return LocationProfile.TryGet<ExpeditionRecord>(model.ID, out var location) && location.QuestProfile.IsCompleted(Config.QuestReference);
+        return LocationProfile.TryGet<LoadableLocationRecord>(model.ID, out var location) && location.QuestProfile.IsCompleted(Config.QuestReference);
     }
 
     [EventHandler(ContentEvent.COMPLETED)]
