@@ -26,7 +26,7 @@ public sealed class BattlePassLevelItem : ListViewComponent<BattlePassLevelModel
     [Serialized] private BattlePassRewardItem? _paid;
 
     private readonly List<BattlePassRewardItem> _spawnedRewards = [];
-    private readonly List<SceneObject> _loaded = [];
+    private readonly Dictionary<Transform, (object? Key, SceneObject Instance)> _loaded = [];
 
     [Inject] private Container Container { get; init; } = null!;
 
@@ -35,7 +35,7 @@ public sealed class BattlePassLevelItem : ListViewComponent<BattlePassLevelModel
 
     protected override async GameTask OnInitialize(CancellationToken cancellationToken)
     {
-        ReleaseLoaded();
+        _spawnedRewards.Clear();
         if (Model is not { } model)
         {
             return;
@@ -56,7 +56,15 @@ public sealed class BattlePassLevelItem : ListViewComponent<BattlePassLevelModel
         }
     }
 
-    protected override void OnDestroy() => ReleaseLoaded();
+    protected override void OnDestroy()
+    {
+        foreach (var (_, instance) in _loaded.Values)
+        {
+            Release(instance);
+        }
+
+        _loaded.Clear();
+    }
 
     private void SetupPoint()
     {
@@ -92,10 +100,24 @@ public sealed class BattlePassLevelItem : ListViewComponent<BattlePassLevelModel
         _spawnedRewards.Add(cell);
     }
 
-    // A template without a reward cell is no cell: it goes at once, and the row shows that side empty.
+    // A row reused for a level of the same template keeps its cell; another template makes the cell anew. A template
+    // without a reward cell is no cell: it goes at once, and the row shows that side empty.
     private async GameTask<BattlePassRewardItem?> Load(BattlePassLevelRewardModel? rewardModel, Transform container, CancellationToken token)
     {
-        if (rewardModel?.Template is not { IsEmpty: false } template)
+        var template = rewardModel?.Template is { IsEmpty: false } reference ? reference : null;
+        var key = ListView.KeyOf(template);
+        if (_loaded.TryGetValue(container, out var loaded))
+        {
+            if (key != null && Equals(loaded.Key, key) && loaded.Instance.IsAlive())
+            {
+                return loaded.Instance.GetComponent<BattlePassRewardItem>();
+            }
+
+            _loaded.Remove(container);
+            Release(loaded.Instance);
+        }
+
+        if (template == null)
         {
             return null;
         }
@@ -103,26 +125,19 @@ public sealed class BattlePassLevelItem : ListViewComponent<BattlePassLevelModel
         var instance = await GameEngine.Current.Assets.InstantiateAsync(template, container, cancellation: token);
         if (instance.GetComponent<BattlePassRewardItem>() is { } cell)
         {
-            _loaded.Add(instance);
+            _loaded[container] = (key, instance);
             return cell;
         }
 
-        GameEngine.Current.Assets.ReleaseInstance(instance);
+        Release(instance);
         return null;
     }
 
-    // A row reused for another level makes its cells anew from that level's templates.
-    private void ReleaseLoaded()
+    private static void Release(SceneObject instance)
     {
-        _spawnedRewards.Clear();
-        foreach (var instance in _loaded)
+        if (instance.IsAlive())
         {
-            if (instance.IsAlive())
-            {
-                GameEngine.Current.Assets.ReleaseInstance(instance);
-            }
+            GameEngine.Current.Assets.ReleaseInstance(instance);
         }
-
-        _loaded.Clear();
     }
 }
