@@ -11,7 +11,7 @@ using Tidewick.Sandbox.Store;
 namespace Tidewick.Sandbox;
 
 /// <summary>
-/// Stands in for the game's servers, over real HTTP on a free loopback port. Each <see cref="SandboxService"/> answers
+/// Stands in for the game's servers, over real HTTP on a loopback port: the one of its last run when it is free, else any. Each <see cref="SandboxService"/> answers
 /// below its server's key: "/KXQ", "/Veltrane/manifest", "/Content/...". If it cannot run, it logs a warning and the game plays offline.
 /// The device's SDKs are here too, as <see cref="Mediation"/> and <see cref="Store"/>.
 /// </summary>
@@ -48,7 +48,8 @@ public sealed class SandboxHost : IDisposable
         ];
         Mediation = new MediationStandIn(data.Sandbox);
         Store = new StoreStandIn(Path.Combine(content, "Sandbox", "Store.json"), data.Sandbox);
-        _server = LoopbackServer.TryStart(Serve);
+        _server = LoopbackServer.TryStart(Serve, ReadPort(data));
+        KeepPort(data);
         host.Address = _server == null ? null : new Uri(_server.Address, ContentHost.SERVER + "/");
     }
 
@@ -75,6 +76,40 @@ public sealed class SandboxHost : IDisposable
     public void Start() => _stopped = false;
 
     public void Dispose() => _server?.Dispose();
+
+    private static string PortFile(DataFolder data) => Path.Combine(data.Sandbox, "port.txt");
+
+    // The game keeps the content host's address of its last manifest, and asks it for bundles before the next manifest
+    // comes: a sandbox that moved would be a content server gone away.
+    private static int? ReadPort(DataFolder data)
+    {
+        try
+        {
+            return File.Exists(PortFile(data)) && int.TryParse(File.ReadAllText(PortFile(data)).Trim(), out var port) ? port : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    private void KeepPort(DataFolder data)
+    {
+        if (_server == null)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(data.Sandbox);
+            File.WriteAllText(PortFile(data), _server.Address.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Sandbox] Its address could not be kept for the next start: {exception.Message}");
+        }
+    }
 
     private async Task<SandboxReply?> Serve(SandboxRequest request, CancellationToken hungUp)
     {

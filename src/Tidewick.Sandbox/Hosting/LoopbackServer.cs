@@ -28,8 +28,14 @@ internal sealed class LoopbackServer : IDisposable
 
     public Uri Address { get; }
 
-    public static LoopbackServer? TryStart(SandboxHandler handler)
+    /// <param name="preferred">The port to take if it is free, as a server keeps its address from one run to the next; else any.</param>
+    public static LoopbackServer? TryStart(SandboxHandler handler, int? preferred = null)
     {
+        if (preferred is > 0 and <= IPEndPoint.MaxPort && TryBind(preferred.Value) is { } kept)
+        {
+            return new LoopbackServer(kept, handler);
+        }
+
         Socket? socket = null;
         try
         {
@@ -41,6 +47,25 @@ internal sealed class LoopbackServer : IDisposable
         catch (SocketException exception)
         {
             GiveUp(socket, exception);
+            return null;
+        }
+    }
+
+    /// <summary>The port's socket; none when something else has it.</summary>
+    private static Socket? TryBind(int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            // The connections of a killed run may linger on the port for a minute; they do not keep it from listening.
+            socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            socket.Listen();
+            return socket;
+        }
+        catch (SocketException)
+        {
+            socket.Dispose();
             return null;
         }
     }
