@@ -7,6 +7,7 @@ using Tidewick.Tools.Benchmarks.Content;
 using Tidewick.Tools.Benchmarks.Core;
 using Tidewick.Tools.Benchmarks.Executable;
 using Tidewick.Tools.Benchmarks.Expedition;
+using Tidewick.Tools.Benchmarks.Leaderboard;
 using Tidewick.Tools.Benchmarks.Town;
 using Tidewick.Tools.Checking;
 using Tidewick.Tools.Listening;
@@ -20,7 +21,7 @@ using Tidewick.Tools.Torture;
 
 var tools = new RootCommand("Tidewick's developer tools.");
 tools.Add(new AdminCommand());
-tools.Add(new BenchCommand(new SpritesBenchmark(), new CoreBenchmark(), new BoardBenchmark(), new ExpeditionBenchmark(), new TownBenchmark(), new GameBenchmark(), new ContentBenchmark()));
+tools.Add(new BenchCommand(new SpritesBenchmark(), new CoreBenchmark(), new BoardBenchmark(), new ExpeditionBenchmark(), new TownBenchmark(), new GameBenchmark(), new ContentBenchmark(), new LeaderboardBenchmark()));
 tools.Add(new PictureCommand(GameEntry.CreateOptions));
 tools.Add(new SheetCommand(GameEntry.CreateOptions));
 tools.Add(new CheckCommand(GameEntry.CreateOptions));

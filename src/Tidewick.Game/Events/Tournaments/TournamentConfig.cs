@@ -24,31 +24,31 @@ public abstract class TournamentConfig : Asset
     [Serialized] private AssetReference<Prefab> _placeRewardTooltip = null!;
 
     /// <summary>The leaderboard's size, the player included.</summary>
-    public int ParticipantsCount => _participantsCount;
+    public int ParticipantsCount { get => _participantsCount; init => _participantsCount = value; }
 
-    public ILeaderBoardConfig LeaderboardConfig => _leaderboardConfig;
+    public ILeaderBoardConfig LeaderboardConfig { get => _leaderboardConfig; init => _leaderboardConfig = value; }
 
     /// <summary>The reward of place n is entry n - 1.</summary>
-    public IReadOnlyList<LeaderboardPlaceReward> PlaceRewards => _placeRewards;
+    public IReadOnlyList<LeaderboardPlaceReward> PlaceRewards { get => _placeRewards; init => _placeRewards = [.. value]; }
 
-    public IReadOnlyList<TournamentPhaseConfig> Phases => _phases;
+    public IReadOnlyList<TournamentPhaseConfig> Phases { get => _phases; init => _phases = [.. value]; }
 
     /// <summary>Candidate guidance, first that holds wins; none when the tournament offers none.</summary>
-    public IReadOnlyList<TournamentPlayActionConfig>? PlayActions => _playActions;
+    public IReadOnlyList<TournamentPlayActionConfig>? PlayActions { get => _playActions; init => _playActions = value?.ToList(); }
 
     /// <summary>Whether the tournament window opens by itself as game states change.</summary>
-    public bool ShowOnStateChanged => _showOnStateChanged;
+    public bool ShowOnStateChanged { get => _showOnStateChanged; init => _showOnStateChanged = value; }
 
-    public IReadOnlyList<IRequirement> ShowRequirements => _showRequirements;
+    public IReadOnlyList<IRequirement> ShowRequirements { get => _showRequirements; init => _showRequirements = [.. value]; }
 
-    public AssetReference<Prefab> LeaderBoardWindow => _leaderBoardWindow;
+    public AssetReference<Prefab> LeaderBoardWindow { get => _leaderBoardWindow; init => _leaderBoardWindow = value; }
 
-    public AssetReference<Prefab> QualifyWindow => _qualifyWindow;
+    public AssetReference<Prefab> QualifyWindow { get => _qualifyWindow; init => _qualifyWindow = value; }
 
     /// <summary>An optional effect that the final reward window carries.</summary>
-    public AssetReference<Prefab>? RewardScreenEffect => _rewardScreenEffect;
+    public AssetReference<Prefab>? RewardScreenEffect { get => _rewardScreenEffect; init => _rewardScreenEffect = value; }
 
-    public AssetReference<Prefab> PlaceRewardTooltip => _placeRewardTooltip;
+    public AssetReference<Prefab> PlaceRewardTooltip { get => _placeRewardTooltip; init => _placeRewardTooltip = value; }
 
     /// <summary>The model that runs the tournament, made with its host, this config and its record.</summary>
     public abstract Type ModelType { get; }

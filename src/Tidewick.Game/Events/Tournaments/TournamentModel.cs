@@ -138,6 +138,12 @@ public abstract partial class TournamentModel(ITournamentProvider tournamentProv
     {
         ExitPhase();
         TryEnterPhase();
+
+        // Once time is up no phase follows, so whichever flow completed the phase was the last one.
+        if (!IsActive)
+        {
+            TournamentProvider.Mutex = false;
+        }
     }
 
     /// <summary>Enters the next phase only while the tournament runs.</summary>

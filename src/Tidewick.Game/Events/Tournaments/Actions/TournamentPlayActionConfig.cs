@@ -7,7 +7,7 @@ public abstract class TournamentPlayActionConfig
 {
     [Serialized] private List<IRequirement> _requirementses = [];
 
-    public IReadOnlyList<IRequirement> Requirements => _requirementses;
+    public IReadOnlyList<IRequirement> Requirements { get => _requirementses; init => _requirementses = [.. value]; }
 
     /// <summary>Made with the tournament's model and this config.</summary>
     public abstract Type Type { get; }

@@ -7,11 +7,11 @@ public abstract class TournamentActivityConfig
     [Serialized] private string _descriptionKey = "";
     [Serialized] private AssetReference<Prefab>? _prefabReference;
 
-    public string TitleKey => _titleKey;
+    public string TitleKey { get => _titleKey; init => _titleKey = value; }
 
-    public string DescriptionKey => _descriptionKey;
+    public string DescriptionKey { get => _descriptionKey; init => _descriptionKey = value; }
 
-    public AssetReference<Prefab>? PrefabReference => _prefabReference;
+    public AssetReference<Prefab>? PrefabReference { get => _prefabReference; init => _prefabReference = value; }
 
     /// <summary>Made with this config alone.</summary>
     public abstract Type ActivityType { get; }

@@ -11,9 +11,9 @@ public abstract class ActiveTournamentPhaseConfig : TournamentPhaseConfig
     [Serialized] private List<IRequirement> _showRequirements = [];
     [Serialized] private List<TournamentActivityConfig> _activities = [];
 
-    public IReadOnlyList<TriggerData> ShowTriggers => _showTriggers;
+    public IReadOnlyList<TriggerData> ShowTriggers { get => _showTriggers; init => _showTriggers = [.. value]; }
 
-    public IReadOnlyList<IRequirement> ShowRequirements => _showRequirements;
+    public IReadOnlyList<IRequirement> ShowRequirements { get => _showRequirements; init => _showRequirements = [.. value]; }
 
-    public IReadOnlyList<TournamentActivityConfig> Activities => _activities;
+    public IReadOnlyList<TournamentActivityConfig> Activities { get => _activities; init => _activities = [.. value]; }
 }

@@ -11,11 +11,11 @@ public sealed class InitialTournamentPhaseConfig : TournamentPhaseConfig
     [Serialized] private List<TriggerData> _startTriggers = [];
     [Serialized] private List<IRequirement> _startRequirements = [];
 
-    public ScenarioData? StartScenario => _startScenario;
+    public ScenarioData? StartScenario { get => _startScenario; init => _startScenario = value; }
 
-    public IReadOnlyList<TriggerData> StartTriggers => _startTriggers;
+    public IReadOnlyList<TriggerData> StartTriggers { get => _startTriggers; init => _startTriggers = [.. value]; }
 
-    public IReadOnlyList<IRequirement> StartRequirements => _startRequirements;
+    public IReadOnlyList<IRequirement> StartRequirements { get => _startRequirements; init => _startRequirements = [.. value]; }
 
     public override Type Type => typeof(InitialTournamentPhase);
 }

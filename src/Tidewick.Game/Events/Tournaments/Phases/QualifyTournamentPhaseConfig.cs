@@ -6,9 +6,9 @@ public sealed class QualifyTournamentPhaseConfig : ActiveTournamentPhaseConfig
     [Serialized] private int _pointsToQualify;
     [Serialized] private List<IPack> _qualifyRewards = [];
 
-    public int PointsToQualify => _pointsToQualify;
+    public int PointsToQualify { get => _pointsToQualify; init => _pointsToQualify = value; }
 
-    public IReadOnlyList<IPack> QualifyRewards => _qualifyRewards;
+    public IReadOnlyList<IPack> QualifyRewards { get => _qualifyRewards; init => _qualifyRewards = [.. value]; }
 
-    public override Type Type => throw new NotImplementedException();
+    public override Type Type => typeof(QualifyPhase);
 }

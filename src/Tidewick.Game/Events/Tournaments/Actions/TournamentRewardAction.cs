@@ -1,0 +1,67 @@
+using Tidewick.Game.App.Queue;
+using Tidewick.Game.Events.Tournaments.Views;
+using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.UI.Modules;
+using Tidewick.Game.UI.Windows;
+
+namespace Tidewick.Game.Events.Tournaments.Actions;
+
+/// <summary>
+/// Ends a tournament: the final leaderboard, then, for a rewarded place, the reward screen, as it starts to hide, grants the
+/// place's reward. The standing is taken once, so the window, the reward and the win all tell of the same place.
+/// </summary>
+public sealed class TournamentRewardAction(TournamentModel model, Action onComplete) : QueueAction
+{
+    public const string FIREWORKS = "Fireworks";
+
+    private const string OverlayRoot = "overlay";
+
+    [Inject] private TournamentTracker TournamentTracker { get; init; } = null!;
+    [Inject] private EventDispatcher EventDispatcher { get; init; } = null!;
+    [Inject] private WindowManager WindowManager { get; init; } = null!;
+    [Inject] private ProfileManager ProfileManager { get; init; } = null!;
+    [Inject] private ItemManager ItemManager { get; init; } = null!;
+
+    public TournamentModel Model { get; } = model;
+
+    public Action OnComplete { get; } = onComplete;
+
+    public override bool Valid => Model.ActivePhase is { } phase && !Model.Record.IsCompleted(phase.ID) && !Model.IsCompleted;
+
+    public override void Execute(Action terminate, Action complete)
+    {
+        base.Execute(terminate, complete);
+        CompleteAfter(Run()).Forget();
+    }
+
+    private async GameTask Run()
+    {
+        // The opponents reach their end scores in this download; the place is read from that standing alone.
+        Model.LeaderboardModel.Download();
+        Model.GetPlace(ProfileManager.Profile.UserID, out var reward);
+        await WindowManager.Show(new TournamentLeaderboardWindowModel(AnalyticsSource.FINAL, Model, results: true, isWin: reward != null)).HideCompletion;
+        if (reward == null)
+        {
+            OnComplete();
+            return;
+        }
+
+        TournamentTracker.Track(TournamentTracker.GET_REWARD, Model.ID, Model.PlayerPlace, Model.PlayerScore);
+        var transaction = new Transaction(reward.Packs, TransactionSource.TOURNAMENT_REWARD);
+        var screen = new RewardScreenModel(Injections(), [.. reward.Packs], null, null) { Header = "reward.head", Footer = "common.continue" };
+        await WindowManager.Show(screen).HideInitiation;
+        if (Disposed)
+        {
+            return;
+        }
+
+        OnComplete();
+        ItemManager.Apply(transaction);
+    }
+
+    private UIModuleInjection[]? Injections() =>
+        Model.Config.RewardScreenEffect is { } effect && !effect.IsEmpty
+            ? [new UIModuleInjection(effect.Guid, OverlayRoot, FIREWORKS, UIModuleInjection.LAST)]
+            : null;
+}

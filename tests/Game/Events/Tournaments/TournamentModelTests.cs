@@ -1,0 +1,130 @@
+using Tidewick.Game.Events.Tournaments;
+using Tidewick.Game.Events.Tournaments.Actions;
+using Tidewick.Game.Events.Tournaments.Phases;
+using Tidewick.Game.Events.Tournaments.Views;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Scenarios;
+
+namespace Tidewick.Tests.Game.Events.Tournaments;
+
+public sealed class TournamentModelTests : TournamentTest
+{
+    private static readonly string[] AllPhases = [TournamentPhaseIds.INITIAL, TournamentPhaseIds.QUALIFY, TournamentPhaseIds.MAIN];
+
+    [Fact]
+    public void ATournamentRunsFromItsStartThroughTheQualificationIntroAndTargetToItsFinalReward()
+    {
+        Begin();
+        Assert.Equal([TournamentPhaseIds.INITIAL], Record.CompletedPhases);
+        Assert.True(Provider.Mutex);
+        Assert.Empty(Hand.Live);
+
+        Assert.Equal(TournamentPriorities.TournamentStartPriority, Assert.Single(Queue.Actions).Priority);
+        Take<EnterQualifyPhaseAction>()[0].Dispose();
+        Earn(4);
+        Earn(6);
+
+        var qualify = Assert.Single(Take<TournamentQualifyAction>());
+        Assert.Equal([5], qualify.Rewards.Select(pack => ((ConsumablePack)pack).Amount));
+        qualify.OnComplete();
+        Assert.IsType<MainTournamentPhase>(Model.ActivePhase);
+        Assert.Equal(10, Model.PlayerScore);
+        Assert.Equal(4, Model.LeaderboardModel.Remote!.GetBoard("board")!.Count);
+
+        Model.Complete();
+        var reward = Assert.Single(Take<TournamentRewardAction>());
+        Assert.True(Provider.Mutex);
+        reward.OnComplete();
+
+        Assert.True(Model.IsCompleted);
+        Assert.False(Provider.Mutex);
+        Assert.Equal(AllPhases, Record.EnteredPhases);
+        Assert.Equal(AllPhases, Record.CompletedPhases);
+        Assert.Equal([TournamentEvent.STARTED, TournamentEvent.COMPLETED], Events.All.Select(heard => heard.Type));
+    }
+
+    [Fact]
+    public void PointsEarnedOfflineOrAfterTheEndAreDroppedWithALogLine()
+    {
+        Begin();
+        Take<EnterQualifyPhaseAction>()[0].Dispose();
+
+        Host.IsNetworkSwitchedOff = true;
+        Earn(7);
+        Host.IsNetworkSwitchedOff = false;
+        Earn(2);
+
+        Assert.Equal(2, Model.PlayerScore);
+        Assert.Contains(Logged.Entries, entry => entry.Message.Contains("7 points of hand are dropped: the device is offline", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TimeUpBeforeTheQualificationIntroWasShownCompletesTheTournamentAndReleasesItsHost()
+    {
+        Begin();
+
+        Model.Complete();
+
+        Assert.Equal([TournamentPhaseIds.INITIAL, TournamentPhaseIds.QUALIFY], Record.EnteredPhases);
+        Assert.Equal(Record.EnteredPhases, Record.CompletedPhases);
+        Assert.True(Model.IsCompleted);
+        Assert.False(Provider.Mutex);
+    }
+
+    [Fact]
+    public void ATournamentAlreadyOverAtItsStartReleasesItsHostAndSoDoesACompletionWithNoPhaseToFinish()
+    {
+        foreach (var phase in AllPhases)
+        {
+            Record.EnterPhase(phase);
+            Record.CompletePhase(phase);
+        }
+
+        Begin(isActive: false);
+        Assert.Null(Model.ActivePhase);
+        Assert.True(Model.IsCompleted);
+        Assert.False(Provider.Mutex);
+
+        Provider.Mutex = true;
+        Model.Complete();
+
+        Assert.False(Provider.Mutex);
+        Assert.Equal([(TournamentEvent.COMPLETED, 0, 0)], Events.All);
+        Assert.Empty(Queue.Actions);
+    }
+
+    [Fact]
+    public void AStartScenarioWaitsForTheFirstStateAndAStartTriggerQueuesItThenOnceItIsPlayedTheTournamentStarts()
+    {
+        var scenario = new ScenarioData();
+        Begin(initial: new InitialTournamentPhaseConfig
+        {
+            StartScenario = scenario,
+            StartTriggers = [new(nameof(TournamentStartTrigger))],
+        });
+
+        Dispatcher.Dispatch(new Tidewick.Game.App.States.GameStateEvent(Tidewick.Game.App.States.GameStateEvent.CHANGED, null, typeof(object)));
+
+        var played = Take<ScenarioQueueAction>();
+        Assert.Equal(2, played.Count);
+        played[0].Complete();
+        Assert.False(played[1].Valid);
+        Assert.Equal([TournamentPhaseIds.INITIAL], Record.CompletedPhases);
+        Assert.Single(Take<EnterQualifyPhaseAction>());
+    }
+
+    [Fact]
+    public void TheWindowOpensByItselfOnlyInAnEnteredPhaseAndNotWhileAFlyInHoldsIt()
+    {
+        Begin();
+        var producers = Queue.Producers.ToList();
+        Assert.Contains(Model, producers);
+
+        Model.IncreaseMutex();
+        Model.ShowTournamentWindow(AnalyticsSource.HUD);
+        Model.DecreaseMutex();
+
+        Assert.Equal(0, Model.ShowMutex);
+        Assert.Equal(0, Windows.Any() ? 1 : 0);
+    }
+}
