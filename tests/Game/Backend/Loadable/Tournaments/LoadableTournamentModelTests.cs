@@ -1,0 +1,119 @@
+using Tidewick.Game.App.Queue;
+using Tidewick.Game.App.States;
+using Tidewick.Game.Backend.Content;
+using Tidewick.Game.Backend.Loadable;
+using Tidewick.Game.Backend.Loadable.Tournaments;
+using Tidewick.Game.Backend.Manifests;
+using Tidewick.Game.Core.Analytics;
+using Tidewick.Game.Core.Audio;
+using Tidewick.Game.Core.Localization;
+using Tidewick.Game.Core.Timing;
+using Tidewick.Game.Core.Web;
+using Tidewick.Game.Effects.Flights;
+using Tidewick.Game.Events.Leaderboards;
+using Tidewick.Game.Events.Tournaments;
+using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Player.Triggers;
+using Tidewick.Game.UI.Core;
+using Tidewick.Tests.Game.Events.Tournaments;
+
+namespace Tidewick.Tests.Game.Backend.Loadable.Tournaments;
+
+/// <summary>
+/// A tournament campaign made by hand around a tournament whose one phase never starts by itself, so that only its host
+/// ends it; the campaign's main phase ends at a time the test sets, with a day of extra time.
+/// </summary>
+public sealed class LoadableTournamentModelTests : GameTest
+{
+    private const long Day = 86400;
+
+    public LoadableTournamentModelTests()
+    {
+        Container.BindInstance(new QueueRecorder()).AsSelf().As<IActionQueue>().As<IGameStateHolder>();
+        Container.Bind<UIManager>().AsSelfAndInterfaces();
+        Container.BindInstance(new ProfileManager());
+        Container.Bind<FontManager>();
+        Container.Bind<LocalizationManager>().AsSelfAndInterfaces();
+        Container.BindInstance<IAudioManager>(new RecordingAudio());
+        Container.BindInstance(new ServerConfig());
+        Container.Bind<KXQ>();
+        Container.Bind<LCTracker>();
+        Container.Bind<RequirementChecker>();
+        Container.Bind<LogicChecker>().As<IRequirementChecker>().AtStart();
+        Container.Bind<TriggerManager>().AtStart();
+        Container.BindInstance<IFlightSystem>(new HeldFlights());
+        Container.Install<LeaderboardInstaller>();
+        Container.Install<TournamentInstaller>();
+        WriteContent("Window.prefab.json", "{}");
+        WriteContent("Swarm.asset.json", """{ "__type": "SwarmConfig" }""");
+        WriteContent("Cup.asset.json", """
+            {
+              "__type": "TournamentGenericConfig", "leaderboardConfig": { "__type": "FixedLeaderboardConfig" },
+              "phases": [{ "__type": "InitialTournamentPhaseConfig", "startRequirements": [{ "__type": "RequirementDISABLED" }] }],
+              "leaderBoardWindow": "Window", "qualifyWindow": "Window", "placeRewardTooltip": "Window",
+              "tokenFlyItem": "Window", "swarmsConfig": "Swarm",
+            }
+            """);
+        WriteContent("Campaign.asset.json", """{ "__type": "LoadableTournamentConfig", "tournamentConfig": "Cup", "extraDuration": 86400 }""");
+        Container.Start();
+    }
+
+    // A campaign that the game saw last inside its main phase and finds again after the whole extra time ends without
+    // its tournament having been ended: it lets go of the tournament's hold itself, so that it is disposed.
+    [Fact]
+    public void A_campaign_found_after_its_extra_time_ends_and_is_disposed_although_its_tournament_never_ended()
+    {
+        var campaign = Live(-2 * Day);
+        Assert.False(campaign.TournamentModel.IsActive);
+
+        StepSeconds(2);
+        Assert.Equal(ContentStatus.Timeout, campaign.Record.Status);
+
+        var disposal = campaign.Dispose();
+        StepSeconds(2);
+        Assert.True(disposal.IsCompleted);
+        Assert.True(campaign.IsDispose);
+    }
+
+    // Running at the end of the main phase, the countdown ends the tournament; found again within the extra time, the
+    // next change of game state does. Either way the campaign then completes, and not before.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_of_the_main_phase_ends_the_tournament_then_the_campaign(bool running)
+    {
+        var campaign = Live(running ? 10 : -3600);
+        Assert.Equal(running, campaign.TournamentModel.IsActive);
+        StepSeconds(2);
+        Assert.False(campaign.IsCompleted);
+        Assert.True(campaign.Mutex.HasFlag(ContentMutex.Usage));
+
+        if (running)
+        {
+            Host.Time.UtcNow += TimeSpan.FromSeconds(20);
+        }
+        else
+        {
+            Await(((IQueueActionProducer)campaign).Produce(null, typeof(object)));
+        }
+
+        StepSeconds(3);
+        Assert.True(campaign.TournamentModel.IsCompleted);
+        Assert.Equal(ContentStatus.Timeout, campaign.Record.Status);
+        Assert.False(campaign.Mutex.HasFlag(ContentMutex.Usage));
+    }
+
+    private LoadableTournamentModel Live(long secondsLeft)
+    {
+        var config = Engine.Assets.Load<LoadableTournamentConfig>("Campaign");
+        var end = TimeMachine.NowUnixSeconds() + secondsLeft;
+        var distribution = new Distribution { MainFrom = end - (3 * Day), MainTill = end };
+        var campaign = new LoadableTournamentModel(
+            new Campaign("cup", "LoadableTournament", "cup", 1, 1, null, VeltraneStatus.ACTIVE, distribution),
+            config, new LoadableTournamentRecord("cup"));
+        Container.Inject(campaign);
+        Assert.True(Await(campaign.Initialize()));
+        return campaign;
+    }
+}
