@@ -19,6 +19,7 @@ namespace Tidewick.Game.Events.BattlePass;
 public sealed partial class BattlePassModel : IEventListener, IGeneratorChargesProvider, IDisposable
 {
     private bool _disposed;
+    private bool _delisted;
 
     public BattlePassModel(BattlePassConfig config, BattlePassRecord record, ILCModel lcModel)
     {

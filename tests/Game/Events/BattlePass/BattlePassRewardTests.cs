@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tidewick.Game.Core.Events;
+using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Events.BattlePass;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -69,6 +70,29 @@ public sealed class BattlePassRewardTests : BattlePassTest
         Assert.Equal((true, paid), Model.IsLevelCollected(1));
         Assert.Equal((false, false), Model.IsLevelCollected(2));
         Assert.Equal(pending, PassEvents().Count(line => line["event"] == "bp_temp_final_reward"));
+    }
+
+    // The record of a campaign that no manifest lists any more gets no model at the next start: the pass leaves what the
+    // player reached for the town as soon as a manifest comes without its campaign, and only once.
+    [Fact]
+    public void AManifestWithoutThePassCampaignLeavesTheReachedRewardsForTheTownOnce()
+    {
+        Make();
+        Earn(12);
+        var manifests = Container.Resolve<VeltraneManager>();
+
+        manifests.Manifest = new Manifest { LoadableCampaigns = [Campaign.Campaign] };
+        Signal(ManifestEventSignal.UPDATE);
+        Assert.Empty(Rewards.Profile.Rewards);
+
+        manifests.Manifest = new Manifest { LoadableCampaigns = [] };
+        Signal(ManifestEventSignal.UPDATE);
+        Signal(ManifestEventSignal.UPDATE);
+
+        var reward = Assert.Single(Rewards.Profile.Rewards);
+        Assert.Equal(("MetaState", TransactionSource.BP_TEMP_REWARDS_FINAL), (reward.State, reward.Source));
+        Assert.Equal((true, false), Model.IsLevelCollected(0));
+        Logged.ExpectWarning("the back end no longer lists the campaign regatta");
     }
 
     private sealed class Collected
