@@ -127,4 +127,22 @@ public sealed class TournamentModelTests : TournamentTest
         Assert.Equal(0, Model.ShowMutex);
         Assert.Equal(0, Windows.Any() ? 1 : 0);
     }
+
+    [Fact]
+    public void AsTheClockRunsTheOpponentsClimbAndTheMainPhaseTellsOfTheNewPlace()
+    {
+        Begin(participants: 20);
+        Take<EnterQualifyPhaseAction>()[0].Dispose();
+        Earn(Target);
+        Take<TournamentQualifyAction>()[0].OnComplete();
+        Assert.Equal(1, Model.PlayerPlace);
+
+        Provider.Countdown = Length / 2;
+        Host.Time.UtcNow += TimeSpan.FromSeconds(301);
+        StepSeconds(2);
+
+        Assert.Equal(20, Model.PlayerPlace);
+        Assert.Equal((TournamentEvent.PLACE_CHANGED, 1, 20), Events.All[^1]);
+        Assert.All(Model.LeaderboardModel.Remote!.GetBoard("board")!.Where(entry => entry.Key.StartsWith("bot_", StringComparison.Ordinal)), entry => Assert.Equal(15, entry.Value));
+    }
 }

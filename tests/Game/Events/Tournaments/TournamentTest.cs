@@ -45,7 +45,13 @@ public abstract class TournamentTest : PlayerWindowTest
 
     protected static int Target => 10;
 
-    protected static InitialTournamentPhaseConfig Initial { get; set; } = new();
+    /// <summary>Opponents that end on 30 points each and climb in steps of a tenth of the tournament.</summary>
+    protected BotSettings Opponents { get; set; } = new()
+    {
+        MinAverageActivity = 1,
+        DefaultAverageActivity = 20,
+        BehaviourCurves = [new([.. Enumerable.Range(0, 11).Select(step => new Tidewick.Game.Events.Leaderboards.Bots.TimeCoefficient(step / 10f, step / 10f))])],
+    };
 
     /// <summary>A tournament of the initial, qualification and main phases, made and initialised as its host does.</summary>
     protected TournamentModel Begin(bool isActive = true, InitialTournamentPhaseConfig? initial = null, int participants = 4)
@@ -59,7 +65,7 @@ public abstract class TournamentTest : PlayerWindowTest
         var config = new CupConfig
         {
             ParticipantsCount = participants,
-            LeaderboardConfig = new BotLeaderboardConfig(new BotSettings { MinAverageActivity = 1, DefaultAverageActivity = 20, BehaviourCurves = [new(new Tidewick.Game.Events.Leaderboards.Bots.TimeCoefficient(0, 1))] }),
+            LeaderboardConfig = new BotLeaderboardConfig(Opponents),
             Phases = [initial ?? new InitialTournamentPhaseConfig(), new QualifyTournamentPhaseConfig { PointsToQualify = Target, QualifyRewards = [Gems(5)], Activities = [new HandConfig()] }, new MainTournamentPhaseConfig { Activities = [new HandConfig()] }],
             PlaceRewards = [new LeaderboardPlaceReward([Gems(100)], null), new LeaderboardPlaceReward([Gems(50)], null)],
             LeaderBoardWindow = new("leaderboard"),

@@ -27,7 +27,7 @@ public sealed partial class BotLeaderboardModel
                 ? index
                 : RandomCurve();
             bot.PredictedScore = (int)(behaviour.PredictMultiplayer * forecast);
-            Log.Information(PREFIX + Format("Bot created name: {0} id: {1} curve: {2} score: {3}", bot.Nickname, bot.ID, bot.CurveIndex + 1, bot.PredictedScore));
+            Log.Information(Format("[TournamentBots] Bot created name: {0} id: {1} curve: {2} score: {3}", bot.Nickname, bot.ID, bot.CurveIndex + 1, bot.PredictedScore));
             data.AddBot(bot);
         }
 

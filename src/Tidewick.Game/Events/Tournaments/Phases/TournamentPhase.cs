@@ -18,7 +18,7 @@ public abstract class TournamentPhase<T>(TournamentModel model, T config) : ITou
 
     public virtual void Enter()
     {
-        Log.Information(PREFIX + "Enter " + ID);
+        Log.Information("[TournamentPhase] Enter " + ID);
         if (!Record.IsEntered(ID))
         {
             Record.EnterPhase(ID);
@@ -26,7 +26,7 @@ public abstract class TournamentPhase<T>(TournamentModel model, T config) : ITou
         }
     }
 
-    public virtual void Exit() => Log.Information(PREFIX + "Exit " + ID);
+    public virtual void Exit() => Log.Information("[TournamentPhase] Exit " + ID);
 
     public virtual void ShowWindow(string source)
     {
