@@ -19,7 +19,8 @@ public sealed class InitialTournamentPhase(TournamentModel model, InitialTournam
     public override void Enter()
     {
         base.Enter();
-        foreach (var trigger in Config.StartTriggers)
+        // A trigger that fires as it is bound may start the tournament at once; the phase has then exited.
+        foreach (var trigger in Config.StartTriggers.TakeWhile(_ => !Record.IsCompleted(ID)))
         {
             TriggerManager.Bind(trigger.Trigger, this, () =>
             {
@@ -50,7 +51,7 @@ public sealed class InitialTournamentPhase(TournamentModel model, InitialTournam
 
     public void TryStart()
     {
-        if (!Checker.Check(Config.StartRequirements))
+        if (Record.IsCompleted(ID) || !Checker.Check(Config.StartRequirements))
         {
             return;
         }
