@@ -1,6 +1,6 @@
 using System.Reflection;
-using Tidewick.Game.Core.Events;
 using Tidewick.Game.Backend.Manifests;
+using Tidewick.Game.Core.Events;
 using Tidewick.Game.Events.BattlePass;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
