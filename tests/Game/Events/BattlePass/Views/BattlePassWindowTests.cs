@@ -178,6 +178,28 @@ public sealed class BattlePassWindowTests : BattlePassViewTest
     }
 
     [Fact]
+    public void TheLastRewardOfThePassGoesThroughTheRewardScreenAndTakesTheWindowWithIt()
+    {
+        MakeViewed(thresholds: [10]);
+        Buy();
+        Earn(10);
+        var window = Show();
+        var model = window.Model!;
+        Tap(Cell(window, 0, paid: true), "Packs");
+        StepSeconds(1);
+        Assert.Same(window, Windows.GetLast());
+
+        Tap(Cell(window, 0, paid: false), "Packs");
+        StepUntil(() => model.HideCompletion.IsCompleted);
+
+        Assert.IsType<RewardScreen>(Windows.GetLast());
+        StepSeconds(2);
+        Escape();
+        StepUntil(() => Windows.GetLast() == null);
+        Assert.Equal(0, Model.UncollectedRewards);
+    }
+
+    [Fact]
     public void AWindowFromThePoolShowsThePointerAgainAndPutsTheRisenPacksOfAnEarlierPassBack()
     {
         MakeViewed(thresholds: [10, 20, 30]);
