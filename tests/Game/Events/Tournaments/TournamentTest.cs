@@ -68,9 +68,9 @@ public abstract class TournamentTest : PlayerWindowTest
             LeaderboardConfig = new BotLeaderboardConfig(Opponents),
             Phases = [initial ?? new InitialTournamentPhaseConfig(), new QualifyTournamentPhaseConfig { PointsToQualify = Target, QualifyRewards = [Gems(5)], Activities = [new HandConfig()] }, new MainTournamentPhaseConfig { Activities = [new HandConfig()] }],
             PlaceRewards = [new LeaderboardPlaceReward([Gems(100)], null), new LeaderboardPlaceReward([Gems(50)], null)],
-            LeaderBoardWindow = new("leaderboard"),
-            QualifyWindow = new("qualify"),
-            PlaceRewardTooltip = new("tooltip"),
+            LeaderBoardWindow = new("Module/Tournaments/TournamentLeaderboardWindow"),
+            QualifyWindow = new("Module/Tournaments/TournamentQualifyWindow"),
+            PlaceRewardTooltip = new("Module/Tournaments/TournamentPlaceRewardTooltip"),
         };
         Model = Container.Resolve<TournamentFactory>().Create(Provider, config, Record);
         Provider.TournamentModel = Model;

@@ -1,0 +1,87 @@
+using Tidewick.Game.Events.Tournaments.Actions;
+using Tidewick.Game.Events.Tournaments.Generic;
+using Tidewick.Game.Events.Tournaments.Phases;
+using Tidewick.Game.Events.Tournaments.Views;
+using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.UI.Tooltips;
+
+namespace Tidewick.Tests.Game.Events.Tournaments;
+
+public sealed class TournamentQueueActionsTests : TournamentTest
+{
+    public TournamentQueueActionsTests() => Container.Bind<TooltipController>().AsSelf();
+
+    [Fact]
+    public void TheQualificationIsPaidOnceBehindTheOpeningLeaderboardAfterTheRewardScreenIsTaken()
+    {
+        Qualified();
+        Earn(1);
+        var actions = Take<TournamentQualifyAction>();
+        Assert.Equal(2, actions.Count);
+
+        var ended = Run(actions[0]);
+        var screen = Shown<RewardScreen>();
+        Assert.Equal(0, BalanceOf(Config.Gem));
+        StepSeconds(1.5f);
+        Tap(screen, "TakeButton");
+        var leaderboard = Shown<TournamentGenericLeaderboardWindow>();
+        Assert.Equal(5, BalanceOf(Config.Gem));
+        Assert.IsType<MainTournamentPhase>(Model.ActivePhase);
+        Tap(leaderboard, "Play");
+        StepUntil(ended);
+
+        Assert.False(Run(actions[1])());
+        Assert.Equal(5, BalanceOf(Config.Gem));
+    }
+
+    [Fact]
+    public void TheFinalRewardFollowsTheStandingThatTheOpponentsReachAtTheEndNotTheOneLastSeen()
+    {
+        Qualified();
+        Take<TournamentQualifyAction>()[0].OnComplete();
+        Assert.Equal(1, Model.PlayerPlace);
+
+        // Time runs out while nothing downloads: the opponents' end scores arrive with the final leaderboard.
+        Provider.Countdown = 0;
+        Model.Complete();
+        var ended = Run(Assert.Single(Take<TournamentRewardAction>()));
+        var leaderboard = Shown<TournamentGenericLeaderboardWindow>();
+
+        Assert.False(((TournamentLeaderboardWindowModel)leaderboard.Model!).IsWin);
+        Assert.Equal(4, Model.PlayerPlace);
+        Tap(leaderboard, "Play");
+        StepUntil(ended);
+        Assert.Equal(0, BalanceOf(Config.Gem));
+        Assert.True(Model.IsCompleted);
+        Assert.False(Provider.Mutex);
+    }
+
+    [Fact]
+    public void ARewardedFinalPlaceIsGrantedAsTheRewardScreenStartsToHide()
+    {
+        Qualified();
+        Take<TournamentQualifyAction>()[0].OnComplete();
+        Model.Complete();
+
+        var ended = Run(Assert.Single(Take<TournamentRewardAction>()));
+        var leaderboard = Shown<TournamentGenericLeaderboardWindow>();
+        Assert.True(((TournamentLeaderboardWindowModel)leaderboard.Model!).IsWin);
+        Tap(leaderboard, "Play");
+        var screen = Shown<RewardScreen>();
+        Assert.Equal(0, BalanceOf(Config.Gem));
+        StepSeconds(1.5f);
+        Tap(screen, "TakeButton");
+        StepUntil(ended);
+
+        Assert.Equal(100, BalanceOf(Config.Gem));
+        Assert.True(Model.IsCompleted);
+    }
+
+    // The player has passed the qualification's target, and its reward waits in the queue.
+    private void Qualified()
+    {
+        Begin();
+        Take<EnterQualifyPhaseAction>()[0].Dispose();
+        Earn(Target);
+    }
+}
