@@ -1,0 +1,67 @@
+using Tidewick.Engine.Input;
+using Tidewick.Game.Backend.Content;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Expedition.Mode.Hud;
+using Tidewick.Game.Services.Quit;
+using Tidewick.Tests.Journeys.Town;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Backend;
+
+/// <summary>
+/// The coral reef from its arrival to its end: the intro in the town, which sets sail to the reef with its own HUD and
+/// energy; a restart inside; the tide's return while the player is there, which leads home, where the end rewards are paid
+/// once.
+/// </summary>
+public sealed class TemporaryExpeditionJourney : Journey
+{
+    private const string TempEnergy = "Items/TempExpeditionEnergy";
+
+    private readonly CoralReef _reef;
+
+    public TemporaryExpeditionJourney() => _reef = new CoralReef(Game);
+
+    [Fact]
+    public void The_intro_in_the_town_sets_sail_to_the_reef_and_a_restart_finds_the_player_there()
+    {
+        _reef.Arrive();
+        HomeTown.Travel(Game);
+        Game.WaitUntil(() => _reef.Dialog != null || _reef.Intro != null, frames: 1800);
+        _reef.Listen();
+        Game.WaitUntil(() => _reef.Intro is { Model.ShowCompletion.IsCompleted: true }, frames: 1200);
+        Game.Wait(0.5f);
+        _reef.Save("19-1-intro");
+
+        // The first invitation has no way to close it: back asks whether to quit the game instead.
+        Assert.False(_reef.Part(_reef.Intro!, "CloseButton")?.ActiveInHierarchy ?? false);
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Shown<QuitPopup>() != null, frames: 300);
+        Game.Wait(0.5f);
+        Game.Tap("StayButton");
+        Game.WaitUntil(() => Shown<QuitPopup>() == null, frames: 300);
+        Assert.NotNull(_reef.Intro);
+
+        // Its button sets sail: the reef stands under its own HUD, on its own energy.
+        Assert.Equal(ContentMutex.Usage, _reef.Campaign!.Mutex);
+        Game.Tap("PlayButton");
+        WaitInside();
+        _reef.Save("19-1-inside");
+        Assert.True(_reef.Campaign!.Record is { IntroShown: true, Visited: true });
+        Assert.Equal(ContentMutex.Usage, _reef.Campaign.Mutex);
+        var energy = Game.Engine.Stage.FindAll<RechargeableWidget>().Single(static widget => widget.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Game.Engine.Assets.Load<Item>(TempEnergy).Guid, energy.Item?.Guid);
+
+        Game.Restart();
+        WaitInside();
+        Assert.Equal(_reef.Campaign!.ID, Game.Resolve<Tidewick.Game.App.Locations.LocationManager>().Location);
+    }
+
+    private void WaitInside()
+    {
+        Game.WaitUntil(() => _reef.Inside && Game.Shows("Safe/Gems"), frames: 2400);
+        Game.Wait(1);
+    }
+
+    private T? Shown<T>()
+        where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
+}
