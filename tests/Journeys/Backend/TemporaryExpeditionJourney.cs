@@ -1,6 +1,9 @@
 using Tidewick.Engine.Input;
 using Tidewick.Game.Backend.Content;
+using Tidewick.Game.App.Locations;
 using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Services.Quit;
 using Tidewick.Tests.Journeys.Town;
@@ -53,7 +56,64 @@ public sealed class TemporaryExpeditionJourney : Journey
 
         Game.Restart();
         WaitInside();
-        Assert.Equal(_reef.Campaign!.ID, Game.Resolve<Tidewick.Game.App.Locations.LocationManager>().Location);
+        Assert.Equal(_reef.Campaign!.ID, Game.Resolve<LocationManager>().Location);
+    }
+
+    [Fact]
+    public void The_tide_returning_while_the_player_is_on_the_reef_leads_home_where_its_rewards_are_paid_once()
+    {
+        SetSail();
+        var campaign = _reef.Campaign!;
+        var gems = Gems;
+
+        // The main phase ends while the player is inside: the reef is gone from the map, and its window sends the player
+        // home; the campaign waits for that.
+        Game.MoveClock(TimeSpan.FromDays(5));
+        Game.WaitUntil(() => _reef.Exit is { Model.ShowCompletion.IsCompleted: true }, frames: 1200);
+        Game.Wait(0.5f);
+        _reef.Save("19-2-exit");
+        Assert.True(campaign.IsCompleted);
+        Assert.False(campaign.IsDispose);
+        Assert.Equal(LocationState.Conclude, Game.Resolve<LocationManager>().Get(campaign.ID)?.State);
+
+        Game.Tap("HomeButton");
+        HomeTown.Attach(Game);
+        Game.WaitUntil(() => Shown<TempExpeditionCompleteWindow>() is { Model.ShowCompletion.IsCompleted: true }, frames: 1200);
+        Game.Wait(0.5f);
+        _reef.Save("19-2-rewards");
+        Assert.Equal(gems, Gems);
+        Game.Tap("CollectButton");
+        Game.WaitUntil(() => Shown<TempExpeditionCompleteWindow>() == null && campaign.IsDispose, frames: 1200);
+        Game.Wait(2);
+        Assert.Equal(gems + 25, Gems);
+        Assert.Null(_reef.Widget);
+        Assert.Null(_reef.Campaign);
+
+        Game.Restart();
+        HomeTown.Attach(Game);
+        Game.Wait(3);
+        Assert.Null(Shown<TempExpeditionCompleteWindow>());
+        Assert.Equal(gems + 25, Gems);
+    }
+
+    private int Gems => Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount;
+
+    // From the first expedition to the reef, by the intro that the town shows.
+    private void SetSail()
+    {
+        _reef.Arrive();
+        HomeTown.Travel(Game);
+        Game.WaitUntil(() => _reef.Dialog != null || _reef.Intro != null, frames: 1800);
+        _reef.Listen();
+        Game.WaitUntil(() => _reef.Intro is { Model.ShowCompletion.IsCompleted: true }, frames: 1200);
+        Game.Wait(0.5f);
+        Game.Tap("PlayButton");
+        WaitInside();
+        if (_reef.Dialog != null)
+        {
+            Game.Tap("Skip");
+            Game.WaitUntil(() => _reef.Dialog == null, frames: 600);
+        }
     }
 
     private void WaitInside()
