@@ -1,10 +1,12 @@
 using Tidewick.Engine.Input;
-using Tidewick.Game.Backend.Content;
+using Tidewick.Engine.Text;
 using Tidewick.Game.App.Locations;
+using Tidewick.Game.Backend.Content;
+using Tidewick.Game.Events.TravelMap;
+using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Rewards;
-using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Services.Quit;
 using Tidewick.Tests.Journeys.Town;
 using Tidewick.Tools.Driving;
@@ -96,6 +98,46 @@ public sealed class TemporaryExpeditionJourney : Journey
         Assert.Equal(gems + 25, Gems);
     }
 
+    [Fact]
+    public void The_travel_map_shows_the_reef_with_its_time_left_a_tap_sails_there_and_home_returns_to_the_town()
+    {
+        SetSail();
+
+        // On the reef, the map shows where the player is: a tap closes the map and leaves the player there.
+        Game.Tap("TravelMapButton");
+        var reef = WaitForMap();
+        Assert.Matches(@"^4 d 2\d h$", reef.SceneObject.Find("Timer")!.GetComponent<Label>()!.Text);
+        Assert.False(reef.SceneObject.Find("Badge")!.ActiveInHierarchy);
+        _reef.Save("18-7-map-on-reef");
+        Game.Tap(ElementSearch.CenterOf(reef.SceneObject));
+        Game.WaitUntil(() => !Game.Engine.Stage.FindAll<TravelMapWindow>().Any(static window => window.SceneObject.ActiveInHierarchy), frames: 600);
+        Game.Wait(1);
+        Assert.True(_reef.Inside);
+
+        // Home by the HUD's button; from the town, the map sails to the reef again.
+        Game.Tap("ArrowMetaButton");
+        HomeTown.Attach(Game);
+        Game.Tap("TravelMapButton");
+        reef = WaitForMap();
+        _reef.Save("18-7-map-in-town");
+        Game.Tap(ElementSearch.CenterOf(reef.SceneObject));
+        WaitInside();
+        Game.Tap("ArrowMetaButton");
+        HomeTown.Attach(Game);
+        Assert.False(_reef.Inside);
+        Assert.Equal(HomeTown.ID, Game.Resolve<LocationManager>().Location);
+    }
+
+    private LocationViewTemporal WaitForMap()
+    {
+        Game.WaitUntil(() => Reef() != null, frames: 600);
+        Game.Wait(1.5f);
+        return Reef()!;
+    }
+
+    private LocationViewTemporal? Reef() => Game.Engine.Stage.FindAll<LocationViewTemporal>()
+        .FirstOrDefault(view => view.SceneObject.ActiveInHierarchy && view.LCModel == _reef.Campaign);
+
     private int Gems => Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount;
 
     // From the first expedition to the reef, by the intro that the town shows.
@@ -114,6 +156,9 @@ public sealed class TemporaryExpeditionJourney : Journey
             Game.Tap("Skip");
             Game.WaitUntil(() => _reef.Dialog == null, frames: 600);
         }
+
+        // The reef's quests come in first.
+        Game.Wait(3);
     }
 
     private void WaitInside()
