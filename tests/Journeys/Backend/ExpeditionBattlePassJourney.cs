@@ -1,5 +1,7 @@
 using System.Reflection;
 using Tidewick.Game.App.Locations;
+using Tidewick.Game.App.States;
+using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Backend.Loadable.Expedition;
 using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.Timing;
@@ -12,18 +14,26 @@ using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Store.Purchases;
 using Tidewick.Game.Store.Purchases.Inventory;
 using Tidewick.Game.Town.Core;
+using Tidewick.Sandbox.Manifests;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tests.Journeys.Mangrove;
 using Tidewick.Tests.Journeys.Town;
+using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Backend;
 
 /// <summary>
-/// A battle-pass expedition's campaign made by hand in the running town, as the content manager makes one: what the player
-/// reached and left in the pass is handed out once in the town after the end, and not while the pass's tutorial holds
-/// the campaign open.
+/// A battle-pass expedition: the summer regatta that the back end lists, played by pointer, and a campaign made by hand in
+/// the running town, as the content manager makes one. Energy spent on the isle raises the pass; what the player reached
+/// and left is handed out once in the town after the end, never the expedition-only rewards, and not while the pass's
+/// tutorial holds the campaign open.
 /// </summary>
 public sealed class ExpeditionBattlePassJourney : Journey
 {
     private const string ID = "T_901BP";
+    private const string Regatta = "T_002SR";
+
+    private static readonly string Shots = Environment.GetEnvironmentVariable("TIDEWICK_SHOTS") ?? Path.Combine(Path.GetTempPath(), "shots");
     private const string Final = "bp_temp_reward_final";
 
     private readonly ItemReference _token = new(Guid.NewGuid().ToString("N"));
@@ -32,6 +42,59 @@ public sealed class ExpeditionBattlePassJourney : Journey
     private ItemConfig Config => Game.Resolve<ItemConfig>();
 
     private RewardManager Rewards => Game.Resolve<RewardManager>();
+
+    [Fact]
+    public void Energy_spent_on_the_isle_raises_the_pass_and_what_was_left_is_granted_once_in_the_town_after_the_end()
+    {
+        FirstExpedition.Enter(Game);
+        PackedCampaigns.Ensure(Game.Engine);
+        // The regatta's occurrence began an hour ago, whatever day the journey plays on.
+        var started = TimeMachine.NowUnixSeconds() - 3600;
+        Game.Sandbox.Service<ManifestService>().ChangeCampaign(Regatta, setting => setting with { Listed = true, RecursFrom = started });
+        HomeTown.Travel(Game);
+        Game.WaitUntil(() => Campaign is { BattlePassModel: not null } && Shown<LoadableExpeditionWidget>() != null, frames: 1800);
+        var campaign = Campaign!;
+        var pass = campaign.BattlePassModel!;
+        var player = new CoastPlayer(Game);
+        player.Settle();
+        Game.Tap(ElementSearch.CenterOf(Shown<LoadableExpeditionWidget>()!.SceneObject));
+        player.Settle();
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Game.Resolve<IGameStateHolder>().CurrState == typeof(ExpeditionBattlePassState), frames: 1800);
+        player.Settle();
+        Save("regatta-inside");
+
+        // The isle's energy starts empty and recharges a unit about every minute and a half.
+        Game.MoveClock(TimeSpan.FromMinutes(15));
+        Game.Wait(1.5f);
+
+        // Three medals for each unit of the isle's energy: a heap of sails (three units) reaches the first level, and
+        // a second one the next.
+        player.Clear("sailheap");
+        Assert.Equal(9, pass.PointsAmount);
+        player.Clear("sailheap");
+        Assert.Equal(18, pass.PointsAmount);
+        Assert.Equal(1, pass.LastCompletedLevelIndex);
+        player.Settle();
+        Save("regatta-earned");
+
+        var coins = Balance(Coin);
+        Game.MoveClock(TimeSpan.FromSeconds(campaign.Countdown + 5));
+        Game.WaitUntil(() => Shown<LoadableExpeditionExitWindow>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 1800);
+        Game.Wait(0.5f);
+        Save("regatta-exit");
+        Game.Tap("HomeButton");
+        Game.WaitUntil(() => Game.Resolve<IGameStateHolder>().CurrState == typeof(MetaState), frames: 1800);
+        player.Settle();
+
+        // The second level's coins, once; the first level's energy was for the isle alone.
+        Assert.Equal(coins + 50, Balance(Coin));
+        Assert.Empty(Owed());
+        Assert.Equal((true, false), pass.IsLevelCollected(1));
+        HomeTown.Travel(Game);
+        player.Settle();
+        Assert.Equal(coins + 50, Balance(Coin));
+    }
 
     [Fact]
     public void The_rewards_reached_and_left_are_handed_out_once_in_the_town_after_the_end_but_not_while_the_tutorial_holds_it()
@@ -69,6 +132,21 @@ public sealed class ExpeditionBattlePassJourney : Journey
         Assert.Equal((ID, 1), (handler.ID, handler.Priority));
         Assert.True(handler.Handle(Bought("regatta_gold_pass")));
         Assert.False(handler.Handle(Bought("regatta_gold_pass_2")));
+    }
+
+    private ExpeditionBattlePassModel? Campaign => Game.Resolve<LCManager>().GetModel<ExpeditionBattlePassModel>();
+
+    private ItemReference Coin => Game.Engine.Assets.Load<Item>("Items/Coin").Reference;
+
+    private int Balance(ItemReference item) => Game.Resolve<ItemManager>().Get<ConsumablePack>(item).Amount;
+
+    private T? Shown<T>()
+        where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
+
+    private void Save(string name)
+    {
+        Directory.CreateDirectory(Shots);
+        Game.Screenshot().Save(Path.Combine(Shots, name + ".png"));
     }
 
     private List<RewardItem> Owed() => [.. Rewards.Profile.Rewards.Where(static reward => reward.Source == Final)];

@@ -1,6 +1,7 @@
 using Tidewick.Engine.Input;
 using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Backend.Loadable.Expedition;
+using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Scenarios.Dialogs;
 using Tidewick.Game.Services.Quit;
 using Tidewick.Sandbox.Manifests;
@@ -34,7 +35,9 @@ public sealed class LoadableExpeditionWindowsJourney : Journey
     {
         FirstExpedition.Enter(Game);
         PackedCampaigns.Ensure(Game.Engine);
-        BackEnd.ListCampaign(Reef);
+        // The reef's occurrence began an hour ago, whatever day the journey plays on.
+        var started = TimeMachine.NowUnixSeconds() - 3600;
+        BackEnd.ChangeCampaign(Reef, setting => setting with { Listed = true, RecursFrom = started });
         HomeTown.Travel(Game);
         Game.WaitUntil(() => Widget != null && Campaign != null, frames: 1800);
         SkipIntroOffered();
