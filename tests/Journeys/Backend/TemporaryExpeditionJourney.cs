@@ -99,6 +99,32 @@ public sealed class TemporaryExpeditionJourney : Journey
     }
 
     [Fact]
+    public void A_reef_that_ends_while_the_game_is_closed_starts_the_player_in_the_town_with_its_rewards_paid_once()
+    {
+        SetSail();
+        var id = _reef.Campaign!.ID;
+        var gems = Gems;
+
+        Game.Restart(away: TimeSpan.FromDays(5));
+        HomeTown.Attach(Game);
+        Game.WaitUntil(() => Shown<TempExpeditionCompleteWindow>() is { Model.ShowCompletion.IsCompleted: true }, frames: 1800);
+        Game.Wait(0.5f);
+        Game.Tap("CollectButton");
+        Game.WaitUntil(() => Shown<TempExpeditionCompleteWindow>() == null, frames: 600);
+        Game.Wait(2);
+        Assert.Equal(gems + 25, Gems);
+        Assert.Null(_reef.Campaign);
+        Assert.Null(Game.Resolve<LocationManager>().Get(id));
+        Assert.Equal(HomeTown.ID, Game.Resolve<LocationManager>().Location);
+
+        Game.Restart();
+        HomeTown.Attach(Game);
+        Game.Wait(3);
+        Assert.Null(Shown<TempExpeditionCompleteWindow>());
+        Assert.Equal(gems + 25, Gems);
+    }
+
+    [Fact]
     public void The_travel_map_shows_the_reef_with_its_time_left_a_tap_sails_there_and_home_returns_to_the_town()
     {
         SetSail();
