@@ -4,6 +4,7 @@ using Tidewick.Game.Events.Tournaments.Phases;
 using Tidewick.Game.Events.Tournaments.Views;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Scenarios;
+using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Tests.Game.Events.Tournaments;
 
@@ -100,10 +101,10 @@ public sealed class TournamentModelTests : TournamentTest
         Begin(initial: new InitialTournamentPhaseConfig
         {
             StartScenario = scenario,
-            StartTriggers = [new(nameof(TournamentStartTrigger))],
+            StartTriggers = [new(nameof(TournamentStateTrigger))],
         });
 
-        Dispatcher.Dispatch(new Tidewick.Game.App.States.GameStateEvent(Tidewick.Game.App.States.GameStateEvent.CHANGED, null, typeof(object)));
+        EnterState();
 
         var played = Take<ScenarioQueueAction>();
         Assert.Equal(2, played.Count);
@@ -114,19 +115,25 @@ public sealed class TournamentModelTests : TournamentTest
     }
 
     [Fact]
-    public void TheWindowOpensByItselfOnlyInAnEnteredPhaseAndNotWhileAFlyInHoldsIt()
+    public void TheWindowOpensAtAStateChangeOnlyOnceTheQualificationIsEnteredAndTheHudNotWhileAFlyInHoldsIt()
     {
         Begin();
-        var producers = Queue.Producers.ToList();
-        Assert.Contains(Model, producers);
+        EnterState();
+        Assert.Empty(Take<WindowShowAction<TournamentQualifyWindowModel>>());
+        Take<EnterQualifyPhaseAction>()[0].Dispose();
 
         Model.IncreaseMutex();
         Model.ShowTournamentWindow(AnalyticsSource.HUD);
+        Assert.Empty(Take<WindowShowAction<TournamentQualifyWindowModel>>());
         Model.DecreaseMutex();
+        EnterState();
 
-        Assert.Equal(0, Model.ShowMutex);
-        Assert.Equal(0, Windows.Any() ? 1 : 0);
+        Run(Assert.Single(Take<WindowShowAction<TournamentQualifyWindowModel>>()));
+        Assert.Equal(AnalyticsSource.QUALIFICATION, ((TournamentWindowModel)Shown<TournamentQualifyWindow>().Model!).Source);
     }
+
+    private void EnterState() =>
+        Dispatcher.Dispatch(new Tidewick.Game.App.States.GameStateEvent(Tidewick.Game.App.States.GameStateEvent.CHANGED, null, typeof(object)));
 
     [Fact]
     public void AsTheClockRunsTheOpponentsClimbAndTheMainPhaseTellsOfTheNewPlace()

@@ -3,14 +3,11 @@ using Tidewick.Game.Events.Tournaments.Generic;
 using Tidewick.Game.Events.Tournaments.Phases;
 using Tidewick.Game.Events.Tournaments.Views;
 using Tidewick.Game.Player.Rewards;
-using Tidewick.Game.UI.Tooltips;
 
 namespace Tidewick.Tests.Game.Events.Tournaments;
 
 public sealed class TournamentQueueActionsTests : TournamentTest
 {
-    public TournamentQueueActionsTests() => Container.Bind<TooltipController>().AsSelf();
-
     [Fact]
     public void TheQualificationIsPaidOnceBehindTheOpeningLeaderboardAfterTheRewardScreenIsTaken()
     {

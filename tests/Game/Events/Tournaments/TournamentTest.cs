@@ -29,8 +29,9 @@ public abstract class TournamentTest : PlayerWindowTest
         Container.Bind<RequirementChecker>();
         Container.Bind<LogicChecker>().AtStart();
         Container.Bind<TriggerManager>();
-        Container.Bind<TournamentStartTrigger>().As<Trigger>();
+        Container.Bind<TournamentStateTrigger>().As<Trigger>();
         Container.Bind<CameraManager>();
+        Container.Bind<Tidewick.Game.UI.Tooltips.TooltipController>().AsSelf();
         Container.BindInstance<ILocalizationManager>(new KeysAsTexts());
         Container.BindInstance<Tidewick.Game.Player.Progress.IPlayerManager>(new Rivals());
         Container.Install<LeaderboardInstaller>();
@@ -66,7 +67,7 @@ public abstract class TournamentTest : PlayerWindowTest
         {
             ParticipantsCount = participants,
             LeaderboardConfig = new BotLeaderboardConfig(Opponents),
-            Phases = [initial ?? new InitialTournamentPhaseConfig(), new QualifyTournamentPhaseConfig { PointsToQualify = Target, QualifyRewards = [Gems(5)], Activities = [new HandConfig()] }, new MainTournamentPhaseConfig { Activities = [new HandConfig()] }],
+            Phases = [initial ?? new InitialTournamentPhaseConfig(), new QualifyTournamentPhaseConfig { PointsToQualify = Target, QualifyRewards = [Gems(5)], Activities = [new HandConfig()], ShowTriggers = [new(nameof(TournamentStateTrigger))] }, new MainTournamentPhaseConfig { Activities = [new HandConfig()] }],
             PlaceRewards = [new LeaderboardPlaceReward([Gems(100)], null), new LeaderboardPlaceReward([Gems(50)], null)],
             LeaderBoardWindow = new("Module/Tournaments/TournamentLeaderboardWindow"),
             QualifyWindow = new("Module/Tournaments/TournamentQualifyWindow"),
