@@ -9,8 +9,8 @@ namespace Tidewick.Game.Backend.Loadable.Expedition;
 
 /// <summary>
 /// Binds a battle-pass expedition's context with the pass of the state change under way, the end of the pass's tutorial
-/// for its scenarios, the listener that feeds the pass from the map, the factory of the location, and the checkers that serve only in its state. The campaign's scene context
-/// names it beside the expedition mode's other installers.
+/// for its scenarios, the listener that feeds the pass from the map, the factory of the location, and the checkers that
+/// serve only in its state. The campaign's scene context names it beside the expedition mode's other installers.
 /// </summary>
 public sealed class ExpeditionBattlePassStateInstaller : Installer
 {
