@@ -152,4 +152,21 @@ public sealed class TournamentModelTests : TournamentTest
         Assert.Equal((TournamentEvent.PLACE_CHANGED, 1, 20), Events.All[^1]);
         Assert.All(Model.LeaderboardModel.Remote!.GetBoard("board")!.Where(entry => entry.Key.StartsWith("bot_", StringComparison.Ordinal)), entry => Assert.Equal(15, entry.Value));
     }
+
+    [Fact]
+    public void TheCheatSetsThePlayersScoreOfEachRunningTournament()
+    {
+        Begin();
+        Take<EnterQualifyPhaseAction>()[0].Dispose();
+        var cheats = Container.Instantiate<TournamentCheats>();
+
+        var list = Assert.Single(cheats.Cheats);
+        var score = Assert.IsType<Tidewick.Game.Qa.Cheats.CheatItem.IncrementInt>(Assert.Single(list.Cheats));
+        score.Execute(7);
+
+        Assert.Equal(("Tournament", "[harbour_cup] Player Score"), (list.Header, score.Title));
+        Assert.Equal((7, 7), (Model.PlayerScore, score.Value));
+        Model.Dispose();
+        Assert.Empty(Assert.Single(cheats.Cheats).Cheats);
+    }
 }
