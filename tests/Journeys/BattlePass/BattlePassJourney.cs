@@ -1,0 +1,193 @@
+using Tidewick.Game.App.States;
+using Tidewick.Game.Backend.Loadable;
+using Tidewick.Game.Backend.Loadable.Expedition;
+using Tidewick.Game.Core.Timing;
+using Tidewick.Game.Events.BattlePass.Views;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Scenarios.Dialogs;
+using Tidewick.Game.UI.Components.Animation;
+using Tidewick.Sandbox.Manifests;
+using Tidewick.Sandbox.Store;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tests.Journeys.Town;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.BattlePass;
+
+/// <summary>
+/// The summer regatta's battle pass as the player meets it: obstacles cleared on the isle send medals to the pass's
+/// widget, whose bar fills; the third level opens the pass, which animates the levels reached; a free reward is taken,
+/// and a tap on a paid one sells the Gold Pass, whose cells then unlock one after another.
+/// </summary>
+public sealed class BattlePassJourney : Journey
+{
+    private const string Regatta = "T_002SR";
+
+    private static readonly string Shots = Environment.GetEnvironmentVariable("TIDEWICK_SHOTS") ?? Path.Combine(Path.GetTempPath(), "shots");
+
+    private ManifestService BackEnd => Game.Sandbox.Service<ManifestService>();
+
+    private ExpeditionBattlePassModel? Campaign => Game.Resolve<LCManager>().GetModel<ExpeditionBattlePassModel>();
+
+    private BattlePassWidget? Widget => Shown<BattlePassWidget>();
+
+    private BattlePassWindow? Window => Shown<BattlePassWindow>();
+
+    [Fact]
+    public void Cleared_obstacles_fill_the_widget_and_the_third_level_opens_the_pass_which_animates_the_levels()
+    {
+        var window = ClearToTheThirdLevel();
+
+        Assert.Equal(2, Campaign!.BattlePassModel!.AcquiredLastCompletedLevelIndex);
+        Assert.True(window.Model!.Levels[2].Completed);
+        Assert.True(window.Model.Levels[3].Next);
+        Assert.Equal(3, Campaign.BattlePassModel.AvailableRewardsCount);
+    }
+
+    [Fact]
+    public void A_free_reward_is_taken_and_a_paid_one_sells_the_gold_pass_whose_cells_then_unlock_one_after_another()
+    {
+        var window = ClearToTheThirdLevel();
+        var pass = Campaign!.BattlePassModel!;
+        var energy = Game.Engine.Assets.Load<Item>("Items/TempExpeditionEnergy").Reference;
+        var before = Game.Resolve<ItemManager>().Get<ConsumablePack>(energy).Amount;
+
+        Game.Tap(ElementSearch.CenterOf(Cell(window, 0, paid: false).SceneObject));
+        Game.Wait(2);
+        Save("free-taken");
+        Assert.Equal(before + 10, Game.Resolve<ItemManager>().Get<ConsumablePack>(energy).Amount);
+        Assert.Equal((true, false), pass.IsLevelCollected(0));
+        Assert.Equal(2, pass.AvailableRewardsCount);
+
+        Game.Tap(ElementSearch.CenterOf(Cell(window, 1, paid: true).SceneObject));
+        Game.WaitUntil(() => Shown<BattlePassPurchaseWindow>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 600);
+        Game.Wait(0.5f);
+        Save("purchase");
+        Game.Sandbox.Store.Script.Enqueue(StoreAnswer.Approve);
+        Game.Tap(ElementSearch.CenterOf(Shown<BattlePassPurchaseWindow>()!.SceneObject.Find("Panel/Content/Buy")!));
+        Game.WaitUntil(() => pass.IsPaidVisual, frames: 1800);
+        var unlocked = new List<int>();
+        for (var frame = 0; frame < 180; frame++)
+        {
+            unlocked.Add(Enumerable.Range(0, 10).Count(index => window.Model!.Levels[index].Paid!.IsPurchased));
+            Game.Step();
+        }
+
+        Save("paid");
+        Assert.Equal(Enumerable.Range(1, 10), unlocked.Distinct().Where(count => count > 0));
+        Assert.Equal(5, pass.AvailableRewardsCount);
+    }
+
+    // Medals of the obstacles cleared on the isle fill the widget until the third level opens the pass.
+    private BattlePassWindow ClearToTheThirdLevel()
+    {
+        Sail();
+        var pass = Campaign!.BattlePassModel!;
+        Refuel(40);
+        Save("inside");
+        for (var cleared = 0; pass.LastCompletedLevelIndex < 2; cleared++)
+        {
+            Assert.True(cleared < 12, "The obstacles never reach the third level.");
+            Clear();
+            Assert.Equal(pass.PointsToNextLevel(false), Progress());
+        }
+
+        Save("widget");
+        Game.WaitUntil(() => Window is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 1800);
+        Game.Wait(1);
+        Save("milestone");
+        return Window!;
+    }
+
+    // What the widget's bar shows, in tokens of the level being filled.
+    private (int Current, int Needed) Progress()
+    {
+        var (_, needed) = Campaign!.BattlePassModel!.PointsToNextLevel(false);
+        var bar = Widget!.SceneObject.Find("Bar")!.GetComponent<ProgressBar>()!.Value;
+        return ((int)MathF.Round(bar * needed), needed);
+    }
+
+    private static BattlePassRewardItem Cell(BattlePassWindow window, int level, bool paid)
+    {
+        var model = window.Model!.Levels[level];
+        return window.GetComponentsInChildren<BattlePassRewardItem>()
+            .Single(cell => cell.SceneObject.ActiveInHierarchy && cell.RewardModel == (paid ? model.Paid : model.Free));
+    }
+
+    private void Sail()
+    {
+        FirstExpedition.Enter(Game);
+        PackedCampaigns.Ensure(Game.Engine);
+        // The regatta's occurrence began an hour ago, whatever day the journey plays on.
+        var started = TimeMachine.NowUnixSeconds() - 3600;
+        BackEnd.ChangeCampaign(Regatta, setting => setting with { Listed = true, RecursFrom = started });
+        HomeTown.Travel(Game);
+        Game.WaitUntil(() => Shown<LoadableExpeditionWidget>() != null && Campaign != null, frames: 1800);
+        Game.Wait(1);
+        if (Shown<LCIntroWindow>() == null)
+        {
+            TapThroughDialogs();
+        }
+
+        if (Shown<LCIntroWindow>() == null)
+        {
+            Game.Tap(ElementSearch.CenterOf(Shown<LoadableExpeditionWidget>()!.SceneObject));
+            Game.Wait(1);
+            TapThroughDialogs();
+        }
+
+        Game.WaitUntil(() => Shown<LCIntroWindow>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 600);
+        Game.Wait(0.6f);
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Game.Resolve<IGameStateHolder>().CurrState == typeof(ExpeditionBattlePassState), frames: 1800);
+        Game.WaitUntil(() => Widget != null, frames: 600);
+        Game.Wait(2);
+        TapThroughDialogs();
+    }
+
+    // The isle's own energy, given as a reward from the middle of the screen.
+    private void Refuel(int amount)
+    {
+        var energy = Game.Engine.Assets.Load<Item>("Items/TempExpeditionEnergy").Reference;
+        var gift = new Transaction(new ConsumablePack(energy, amount), "test", new AnchorContext().AddAnchor(energy, "center"));
+        Assert.True(Game.Resolve<ItemManager>().Apply(gift));
+        Game.Wait(2);
+    }
+
+    // An obstacle in view, tapped twice: once for its price and once to pay it.
+    private void Clear()
+    {
+        var obstacle = Game.Engine.Stage.FindAll<Entity>()
+            .Where(entity => entity.Tags?.Contains("obstacle") == true && entity.SceneObject.ActiveInHierarchy)
+            .Select(entity => (entity, screen: ElementSearch.ToScreen(entity.GetPivot(Tidewick.Game.Location.Grid.PivotType.Middle).WorldPosition, entity.SceneObject)))
+            .Where(found => found.screen.X > 200 && found.screen.X < Game.Host.ScreenSize.X - 200 && found.screen.Y > 200 && found.screen.Y < Game.Host.ScreenSize.Y - 200)
+            .OrderBy(found => Vector2.Distance(found.screen, new Vector2(Game.Host.ScreenSize.X, Game.Host.ScreenSize.Y) / 2))
+            .First();
+        Game.Tap(obstacle.screen);
+        Game.Wait(0.5f);
+        Game.Tap(obstacle.screen);
+        Game.Wait(3);
+    }
+
+    private void TapThroughDialogs()
+    {
+        for (var taps = 0; Shown<DialogWindow>() != null; taps++)
+        {
+            Assert.True(taps < 60, "The dialog never closes.");
+            Game.Tap(ElementSearch.CenterOf(Shown<DialogWindow>()!.SceneObject.Find("Next")!));
+            Game.Wait(0.4f);
+        }
+    }
+
+    private T? Shown<T>()
+        where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
+
+    private void Save(string name)
+    {
+        Directory.CreateDirectory(Shots);
+        Game.Screenshot().Save(Path.Combine(Shots, "pass-" + name + ".png"));
+    }
+}
