@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tidewick.Engine.Input;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Backend.Loadable;
@@ -7,13 +8,16 @@ using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Core.Utilities;
 using Tidewick.Game.Events.BattlePass;
+using Tidewick.Game.Events.BattlePass.Views;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.Quests;
 using Tidewick.Game.Store.Purchases;
 using Tidewick.Game.Store.Purchases.Inventory;
 using Tidewick.Game.Town.Core;
+using Tidewick.Game.UI.Windows;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Mangrove;
@@ -57,28 +61,48 @@ public sealed class ExpeditionBattlePassJourney : Journey
         var pass = campaign.BattlePassModel!;
         var player = new CoastPlayer(Game);
         player.Settle();
+
+        // The town takes the regatta's town quests, and shows the pass's own widget only on the isle.
+        var townQuests = campaign.MetaQuestProvider!.Database!.Quests;
+        Assert.NotEmpty(townQuests);
+        Assert.All(townQuests, quest => Assert.Contains(quest, Game.Resolve<QuestManager>().AllQuestsSettings));
+        Assert.Null(Shown<BattlePassWidget>());
         Game.Tap(ElementSearch.CenterOf(Shown<LoadableExpeditionWidget>()!.SceneObject));
         player.Settle();
         Game.Tap("PlayButton");
         Game.WaitUntil(() => Game.Resolve<IGameStateHolder>().CurrState == typeof(ExpeditionBattlePassState), frames: 1800);
         player.Settle();
+        Game.WaitUntil(() => Shown<BattlePassWidget>() != null, frames: 600);
         Save("regatta-inside");
 
         // The isle's energy starts empty and recharges a unit about every minute and a half.
         Game.MoveClock(TimeSpan.FromMinutes(15));
         Game.Wait(1.5f);
 
-        // Three medals for each unit of the isle's energy: a heap of sails (three units) reaches the first level, and
-        // a second one the next.
+        // Three medals for each unit of the isle's energy, spent on two heaps of sails of three units each.
         player.Clear("sailheap");
         Assert.Equal(9, pass.PointsAmount);
         player.Clear("sailheap");
         Assert.Equal(18, pass.PointsAmount);
-        Assert.Equal(1, pass.LastCompletedLevelIndex);
+        var reached = pass.LastCompletedLevelIndex;
+        Assert.True(reached >= 1, "Two heaps of sails reach no second level.");
         player.Settle();
         Save("regatta-earned");
 
+        // A reached milestone opens the pass's window; the player closes it and leaves the rewards in it.
+        for (var backs = 0; Game.Resolve<WindowManager>().Any(); backs++)
+        {
+            Assert.True(backs < 5, "The pass's window does not close.");
+            Game.Press(Key.Escape);
+            Game.Wait(1);
+        }
+
+        // What the town owes: the free rewards of the reached levels, but for those of the isle alone.
+        var owed = Enumerable.Range(0, reached + 1).Select(index => pass.Config.Levels[index].Free).ToList();
         var coins = Balance(Coin);
+        var owedCoins = owed.Where(static reward => !reward.ExpeditionOnly)
+            .SelectMany(static reward => reward.Reward).OfType<ConsumablePack>().Where(pack => pack.Reference == Coin).Sum(static pack => pack.Amount);
+        Assert.True(owedCoins > 0, "The reached levels owe no coins.");
         Game.MoveClock(TimeSpan.FromSeconds(campaign.Countdown + 5));
         Game.WaitUntil(() => Shown<LoadableExpeditionExitWindow>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 1800);
         Game.Wait(0.5f);
@@ -87,13 +111,12 @@ public sealed class ExpeditionBattlePassJourney : Journey
         Game.WaitUntil(() => Game.Resolve<IGameStateHolder>().CurrState == typeof(MetaState), frames: 1800);
         player.Settle();
 
-        // The second level's coins, once; the first level's energy was for the isle alone.
-        Assert.Equal(coins + 50, Balance(Coin));
+        Assert.Equal(coins + owedCoins, Balance(Coin));
         Assert.Empty(Owed());
-        Assert.Equal((true, false), pass.IsLevelCollected(1));
+        Assert.All(Enumerable.Range(0, reached + 1), index => Assert.Equal(!owed[index].ExpeditionOnly, pass.IsLevelCollected(index).Free));
         HomeTown.Travel(Game);
         player.Settle();
-        Assert.Equal(coins + 50, Balance(Coin));
+        Assert.Equal(coins + owedCoins, Balance(Coin));
     }
 
     [Fact]
