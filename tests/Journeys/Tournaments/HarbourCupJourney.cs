@@ -1,0 +1,40 @@
+using Tidewick.Game.Backend.Loadable;
+using Tidewick.Game.Backend.Loadable.Tournaments;
+using Tidewick.Game.Events.Tournaments.Views;
+using Tidewick.Sandbox.Manifests;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tests.Journeys.Town;
+
+namespace Tidewick.Tests.Journeys.Tournaments;
+
+/// <summary>The Harbour Cup, a tournament campaign that the back end lists: it arrives in the town with its widget.</summary>
+public sealed class HarbourCupJourney : Journey
+{
+    private const string Cup = "HarbourCup";
+
+    private ManifestService BackEnd => Game.Sandbox.Service<ManifestService>();
+
+    private int Manifests => BackEnd.Received.Count(request => request.Path == "/manifest");
+
+    private LoadableTournamentModel? Campaign => Game.Resolve<LCManager>().GetModel<LoadableTournamentModel>();
+
+    private TournamentWidget? Widget => Game.Engine.Stage.FindAll<TournamentWidget>().FirstOrDefault(static view => view.SceneObject.ActiveInHierarchy);
+
+    [Fact]
+    public void The_cup_arrives_in_the_town_with_its_widget_on_the_cup_s_clock()
+    {
+        FirstExpedition.Enter(Game);
+        HomeTown.Travel(Game);
+        BackEnd.ListCampaign(Cup);
+        var asked = Manifests;
+        Game.MoveClock(TimeSpan.FromMinutes(2));
+        Game.WaitUntil(() => Manifests > asked, frames: 600);
+        Game.WaitUntil(() => Campaign != null && Widget != null, frames: 1800);
+        Game.Wait(2);
+        Assert.Same(Campaign!.TournamentModel, Widget!.TournamentModel);
+        Assert.True(Widget.IsConnected);
+        var folder = Path.Combine(Path.GetTempPath(), "shots", "tournaments");
+        Directory.CreateDirectory(folder);
+        Game.Screenshot().Save(Path.Combine(folder, "town-cup.png"));
+    }
+}
