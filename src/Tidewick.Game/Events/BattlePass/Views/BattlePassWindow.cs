@@ -61,6 +61,9 @@ public sealed partial class BattlePassWindow : Window<BattlePassWindowModel>
     public bool TutorialExit => UITutorialLocker.Locked
         || (Model is { Tutorial: true } && !RequirementChecker.Check(_tutorialCloseRequirements));
 
+    /// <summary>What the rules' bubble points at: the information button, over the window.</summary>
+    public Transform TooltipTarget => _tooltipTarget;
+
     private BattlePassModel Pass => Model!.BattlePassModel;
 
     private int LevelCount => Pass.Config.Levels.Count;
