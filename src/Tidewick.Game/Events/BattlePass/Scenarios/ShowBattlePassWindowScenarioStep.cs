@@ -78,12 +78,12 @@ public sealed class ShowBattlePassWindowScenarioStep(ScenarioStepData data, IEnu
             return;
         }
 
-        PinScroll();
+        var window = PinScroll();
         if (StepData.ShowTooltip && AnchorManager.TryGetOwnAnchor(TOOLTIP_TARGET, out _))
         {
             try
             {
-                await ShowTooltip(pass);
+                await ShowTooltip(pass, window);
             }
             catch (OperationCanceledException)
             {
@@ -97,11 +97,11 @@ public sealed class ShowBattlePassWindowScenarioStep(ScenarioStepData data, IEnu
         }
     }
 
-    private void PinScroll()
+    private BattlePassWindow? PinScroll()
     {
         if (!WindowManager.TryGet<BattlePassWindow>(out var window))
         {
-            return;
+            return null;
         }
 
         _scroll = window.GetComponentInChildren<ScrollView>(includeInactive: true);
@@ -110,11 +110,17 @@ public sealed class ShowBattlePassWindowScenarioStep(ScenarioStepData data, IEnu
             _scroll.Horizontal = false;
             _scroll.Vertical = false;
         }
+
+        return window;
     }
 
-    private GameTask ShowTooltip(BattlePassModel pass)
+    // A bubble under the HUD's widget would lie beneath the window, as every tooltip of the HUD lies beneath a window
+    // opened over it; with the window open it points at the window's information button instead.
+    private GameTask ShowTooltip(BattlePassModel pass, BattlePassWindow? window)
     {
-        var parameters = new TooltipParams(TOOLTIP_TARGET, RelativeTooltipPosition.Below, TOOLTIP_MAX_WIDTH, 0, StepData.ShowTooltipTime, false, false);
+        var parameters = window != null
+            ? new TooltipParams(window.TooltipTarget, RelativeTooltipPosition.Below, TOOLTIP_MAX_WIDTH, 0, StepData.ShowTooltipTime, false, false)
+            : new TooltipParams(TOOLTIP_TARGET, RelativeTooltipPosition.Below, TOOLTIP_MAX_WIDTH, 0, StepData.ShowTooltipTime, false, false);
         var tooltip = new TooltipModel(parameters, pass.Config.InfoPopUpAsset.Guid);
         tooltip.SetClickCallback(() => tooltip.CompletionSource.TrySetResult());
         return TooltipController.Show(tooltip);
