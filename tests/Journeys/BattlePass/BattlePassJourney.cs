@@ -45,6 +45,11 @@ public sealed class BattlePassJourney : Journey
         Assert.True(window.Model!.Levels[2].Completed);
         Assert.True(window.Model.Levels[3].Next);
         Assert.Equal(3, Campaign.BattlePassModel.AvailableRewardsCount);
+
+        // The prize buoy that the Gold Pass unlocks tells on its cell how much it holds.
+        var generator = window.GetComponentsInChildren<BattlePassRewardItemGenerator>().Single(cell => cell.SceneObject.ActiveInHierarchy);
+        var capacity = Campaign.BattlePassModel.Config.ItemGenerator!.ItemCap.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(capacity, generator.SceneObject.Find("Capacity/Text")!.GetComponent<Tidewick.Engine.Text.Label>()!.Text);
     }
 
     [Fact]
