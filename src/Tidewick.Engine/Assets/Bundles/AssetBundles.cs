@@ -23,6 +23,9 @@ public sealed class AssetBundles
     {
     }
 
+    /// <summary>Told on a worker thread of each bundle the moment it is stored whole in the cache, before any frame hears of it.</summary>
+    public static event Action<BundleLocation>? Stored;
+
     /// <summary>Turns a bundle's address, placeholders and all, into the one to fetch. Unset, addresses stay as they are.</summary>
     public Func<string, string>? TransformAddress { get; set; }
 
@@ -134,7 +137,11 @@ public sealed class AssetBundles
             throw new BundleException($"The bundle {bundle.Name} could not be downloaded: {reply.Error}");
         }
 
-        await GameTask.RunInBackground(() => Store(bundle, reply.Bytes));
+        await GameTask.RunInBackground(() =>
+        {
+            Store(bundle, reply.Bytes);
+            Log.Guard(bundle, static stored => Stored?.Invoke(stored));
+        });
     }
 
     /// <summary>How much of a load's bytes is there: all of the cached bundles, and what has arrived of the others.</summary>

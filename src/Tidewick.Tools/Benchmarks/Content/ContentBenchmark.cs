@@ -7,8 +7,10 @@ using Tidewick.Engine.Tasks;
 using Tidewick.Game.Backend.Content;
 using Tidewick.Game.Backend.Extended;
 using Tidewick.Game.Backend.Loadable;
+using Tidewick.Game.Backend.Loadable.Offers;
 using Tidewick.Game.Backend.Loadable.Visuals;
 using Tidewick.Game.Backend.Manifests;
+using Tidewick.Game.Store.Offers.Views;
 using Tidewick.Sandbox.Content;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Tools.Benchmarks.Town;
@@ -87,8 +89,8 @@ internal sealed class ContentBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// Megabytes a second of the bundles' download and unpacking after their catalog is on the device, and the longest
-    /// frame meanwhile. Frames run back to back, without waiting for the download, as a player's do.
+    /// Megabytes a second of the bundles' download and unpacking after their catalog is on the device, until the last is
+    /// stored, and the longest frame meanwhile. Frames run back to back, without waiting for the download, as a player's do.
     /// </summary>
     private static (double Speed, double Longest) Download(GameDriver game, string name)
     {
@@ -97,12 +99,31 @@ internal sealed class ContentBenchmark : IBenchmark
         var locator = Finish(game, Catalog(loader, campaign)).Task.Result
             ?? throw new InvalidOperationException($"The catalog of {name} could not be had.");
         var bytes = locator.Bundles.Sum(static bundle => bundle.Size);
+
+        // The transfer ends as the last bundle is stored, on its worker thread; the frame that hands it to the game is not part of it.
         var watch = Stopwatch.StartNew();
+        var lastStored = TimeSpan.Zero;
+        var gate = new Lock();
+        void Heard(BundleLocation bundle)
+        {
+            lock (gate)
+            {
+                lastStored = watch.Elapsed;
+            }
+        }
+
+        AssetBundles.Stored += Heard;
         var (loaded, longest) = Finish(game, loader.LoadBundles(campaign, locator));
-        var seconds = watch.Elapsed.TotalSeconds;
+        AssetBundles.Stored -= Heard;
         if (!loaded.Result)
         {
             throw new InvalidOperationException($"The bundles of {name} could not be had.");
+        }
+
+        double seconds;
+        lock (gate)
+        {
+            seconds = lastStored.TotalSeconds;
         }
 
         loader.UnloadBundles(campaign);
@@ -140,9 +161,10 @@ internal sealed class ContentBenchmark : IBenchmark
         return watch.Elapsed.TotalMilliseconds;
     }
 
+    // The festival is a calendar offer, whose widget is the offers' own; other campaigns show a loadable widget.
     private static bool HasWidget(GameDriver game, string id) =>
-        game.Engine.Stage.FindAll<LCWidget>()
-            .Exists(widget => widget.Injection?.LCModel is IContentModel model && model.ID == id);
+        game.Engine.Stage.FindAll<LCWidget>().Exists(widget => widget.Injection?.LCModel is IContentModel model && model.ID == id)
+        || game.Engine.Stage.FindAll<OfferWidget>().Exists(static widget => widget.SceneObject.ActiveInHierarchy && widget.Offer.Config.Timing is CalendarOfferTiming);
 
     /// <summary>Runs frames back to back until the task ends; gives it and the longest frame in milliseconds.</summary>
     private static (GameTask<T> Task, double Longest) Finish<T>(GameDriver game, GameTask<T> task)

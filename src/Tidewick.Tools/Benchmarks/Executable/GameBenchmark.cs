@@ -1,11 +1,12 @@
 using Tidewick.Engine;
+using Tidewick.Engine.Platform;
 using Tidewick.Tools.Display;
 
 namespace Tidewick.Tools.Benchmarks.Executable;
 
 /// <summary>
 /// The player's executable, published as a release is, in a window at 1280x720 on a virtual display drawn by software
-/// OpenGL. It starts on an empty data folder and again on the same one; then in the town at its busiest, where it idles and
+/// OpenGL. It starts on an empty data folder and again on the same one, and again with every campaign listed and cached; then in the town at its busiest, where it idles and
 /// a player opens the windows that players open, each for the first time. The game reports every frame itself.
 /// </summary>
 internal sealed class GameBenchmark : IBenchmark
@@ -13,6 +14,7 @@ internal sealed class GameBenchmark : IBenchmark
     private static readonly Vector2Int Size = new(1280, 720);
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan Idling = TimeSpan.FromSeconds(6);
+    private static readonly TimeSpan Downloading = TimeSpan.FromSeconds(12);
 
     public string Name => "game";
 
@@ -36,6 +38,14 @@ internal sealed class GameBenchmark : IBenchmark
         var newPlayer = runs.Folder("new-player");
         var firstStart = runs.Start(newPlayer, static game => game.Play(Settling));
         var secondStart = runs.Start(newPlayer, static game => game.Play(Settling));
+
+        // A player of every campaign: the first start fills the caches, and the next one starts with all of them warm.
+        var campaigns = runs.Folder("campaigns");
+        var sandbox = Directory.CreateDirectory(Path.Combine(campaigns, "sandbox")).FullName;
+        File.WriteAllText(Path.Combine(sandbox, "manifest-settings.json"), """{ "listAll": true }""");
+        string[] listing = [$"{CampaignFolders.PackedSetting}={CampaignFolders.Packed(ContentFolder.Locate())}"];
+        runs.Start(campaigns, static game => game.Play(Downloading), listing);
+        var warmStart = runs.Start(campaigns, static game => game.Play(Settling), listing);
         using var tour = new WindowTour(Size);
         var town = runs.Folder("town");
         tour.PrepareTown(town);
@@ -51,12 +61,15 @@ internal sealed class GameBenchmark : IBenchmark
         });
 
         runs.Summarise(Path.Combine(PublishedGame.Artifacts, "frames.txt"));
-        var played = runs.Played.SelectMany(static run => run.Frames).Where(static frame => frame.Playable).ToList();
+        // The campaigns' runs have a figure of their own; the frames of the others stay comparable from one build to the next.
+        var played = runs.Played.Where(static run => !run.Name.EndsWith("-campaigns", StringComparison.Ordinal))
+            .SelectMany(static run => run.Frames).Where(static frame => frame.Playable).ToList();
         var seconds = (idle[^1].Ended - idle[0].Ended) / 1000.0;
         return
         [
             new Figure("start_seconds", secondStart, AtMost: 3),
             new Figure("first_start_seconds", firstStart, AtMost: 6),
+            new Figure("start_seconds_warm_campaigns", warmStart, AtMost: 3),
             new Figure("fps", (idle.Count - 1) / seconds, AtLeast: 120),
             new Figure("longest_frame_ms", played.Max(static frame => frame.Milliseconds), AtMost: 50),
             new Figure("longest_frame_cpu_ms", played.Max(static frame => frame.ProcessorMilliseconds)),
@@ -77,10 +90,11 @@ internal sealed class GameBenchmark : IBenchmark
         public string Folder(string name) => Directory.CreateDirectory(Path.Combine(bench, name)).FullName;
 
         /// <summary>Starts the game, plays it and quits; returns the seconds from launch until it could be played.</summary>
-        public double Start(string data, Action<LaunchedGame> play)
+        /// <param name="settings">More settings as NAME=value.</param>
+        public double Start(string data, Action<LaunchedGame> play, params string[] settings)
         {
             var report = Path.Combine(bench, $"frames-{Played.Count}.txt");
-            using var game = new LaunchedGame(installation, display, data, report, Size);
+            using var game = new LaunchedGame(installation, display, data, report, Size, settings);
             var seconds = game.WaitUntilPlayable();
             play(game);
             var peak = game.PeakMegabytes;

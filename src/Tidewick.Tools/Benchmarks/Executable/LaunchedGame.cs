@@ -18,7 +18,8 @@ internal sealed class LaunchedGame : IDisposable
     private readonly long _launched;
     private string _window = "";
 
-    public LaunchedGame(string installation, VirtualDisplay display, string data, string report, Vector2Int size)
+    /// <param name="settings">More settings as NAME=value.</param>
+    public LaunchedGame(string installation, VirtualDisplay display, string data, string report, Vector2Int size, params string[] settings)
     {
         _display = display;
         _size = size;
@@ -27,7 +28,7 @@ internal sealed class LaunchedGame : IDisposable
         _launched = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         _process = new GameProcess(
             ["--data-dir", data, "--size", $"{size.X}x{size.Y}"],
-            [$"DISPLAY={display.Name}", $"{FrameReportSetting}={report}"],
+            [$"DISPLAY={display.Name}", $"{FrameReportSetting}={report}", .. settings],
             installation,
             PublishedGame.Program);
     }
