@@ -43,14 +43,15 @@ public sealed class ContentKillJourney(ITestOutputHelper output) : IDisposable
         output.WriteLine($"Killed during the download with {Ready(1).Count} of {Expected(1).Count} bundles stored, {clock.Elapsed.TotalSeconds:0.0} s");
 
         // Killed as the first missing bundle begins to unpack: what is not whole stays behind, without its flag.
+        // A kill that lands only once the bundle is whole is tried again on what is still missing.
         Publish(version: 1);
-        var before = Ready(1);
-        using (var game = Launch(watching: true))
+        for (var attempt = 0; attempt < 3 && Unfinished().Count == 0 && Ready(1).Count < Expected(1).Count; attempt++)
         {
+            using var game = Launch(watching: true);
             game.WaitUntil("the game is killed at an unpacking", () => game.HasExited);
         }
 
-        Assert.True(Unfinished().Count > 0 || Ready(1).Count > before.Count, "The kill fell outside the unpacking.");
+        Assert.True(Unfinished().Count > 0, "Every kill fell outside the unpacking.");
         output.WriteLine($"Killed during the unpacking with {Unfinished().Count} unfinished, {Ready(1).Count} stored, {clock.Elapsed.TotalSeconds:0.0} s");
 
         // The restart fetches what it lacks, leaves what it had, and brings the first version whole.
