@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine;
+using Tidewick.Sandbox.Hosting;
 
 namespace Tidewick.Sandbox.Content;
 
@@ -17,7 +18,7 @@ public sealed partial class ContentHost : SandboxService
     private const int MostPathsKept = 200;
 
     private readonly string _root;
-    private readonly string _settings;
+    private readonly SettingsFile<ContentHostSettings> _settings;
     private readonly List<string> _served = [];
     private readonly Dictionary<string, (DateTime Written, JObject? Description, bool Told)> _descriptions = [];
 
@@ -27,7 +28,7 @@ public sealed partial class ContentHost : SandboxService
         : base(SERVER)
     {
         _root = Path.GetFullPath(root);
-        _settings = Path.Combine(folder, "content-host.json");
+        _settings = new(Path.Combine(folder, "content-host.json"));
     }
 
     /// <summary>The address below which the files lie, once the sandbox has a port; the manifest's "cdn".</summary>
@@ -39,7 +40,7 @@ public sealed partial class ContentHost : SandboxService
         {
             lock (Gate)
             {
-                return ReadSettings();
+                return _settings.Read();
             }
         }
 
@@ -47,8 +48,7 @@ public sealed partial class ContentHost : SandboxService
         {
             lock (Gate)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(_settings)!);
-                File.WriteAllText(_settings, JsonConvert.SerializeObject(value, Formatting.Indented));
+                _settings.Write(value);
             }
         }
     }
@@ -134,7 +134,7 @@ public sealed partial class ContentHost : SandboxService
         }
 
         var type = file.EndsWith(".json", StringComparison.Ordinal) ? "application/json" : "application/octet-stream";
-        return SandboxReply.File(File.ReadAllBytes(file), type) with { BytesPerSecond = ReadSettings().BytesPerSecond };
+        return SandboxReply.File(File.ReadAllBytes(file), type) with { BytesPerSecond = _settings.Read().BytesPerSecond };
     }
 
     /// <summary>The file of a path, which never lies outside the host's folder; none for a path that would.</summary>
@@ -152,18 +152,4 @@ public sealed partial class ContentHost : SandboxService
 
     [GeneratedRegex("^[A-Za-z0-9_]+$")]
     private static partial Regex FolderName();
-
-    private ContentHostSettings ReadSettings()
-    {
-        try
-        {
-            return File.Exists(_settings)
-                ? JsonConvert.DeserializeObject<ContentHostSettings>(File.ReadAllText(_settings)) ?? new ContentHostSettings()
-                : new ContentHostSettings();
-        }
-        catch (JsonException)
-        {
-            return new ContentHostSettings();
-        }
-    }
 }

@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Tidewick.Sandbox.Manifests;
@@ -139,23 +138,7 @@ public sealed partial class ManifestService
         return SandboxReply.Ok;
     }
 
-    private ManifestSettings ReadSettings()
-    {
-        try
-        {
-            return File.Exists(_settings)
-                ? JsonConvert.DeserializeObject<ManifestSettings>(File.ReadAllText(_settings)) ?? new ManifestSettings()
-                : new ManifestSettings();
-        }
-        catch (JsonException)
-        {
-            return new ManifestSettings();
-        }
-    }
+    private ManifestSettings ReadSettings() => _settingsFile.Read();
 
-    private void WriteSettings(ManifestSettings settings)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(_settings)!);
-        File.WriteAllText(_settings, JsonConvert.SerializeObject(settings, Formatting.Indented));
-    }
+    private void WriteSettings(ManifestSettings settings) => _settingsFile.Write(settings);
 }

@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine;
 using Tidewick.Sandbox.Content;
+using Tidewick.Sandbox.Hosting;
 
 namespace Tidewick.Sandbox.Manifests;
 
@@ -25,7 +26,7 @@ public sealed partial class ManifestService : SandboxService
 
     private readonly string _authored;
     private readonly string _changes;
-    private readonly string _settings;
+    private readonly SettingsFile<ManifestSettings> _settingsFile;
     private readonly ContentHost _content;
     private readonly List<string> _acknowledged = [];
     private readonly HashSet<string> _unpacked = [];
@@ -41,7 +42,7 @@ public sealed partial class ManifestService : SandboxService
         _listsAll = listsAll;
         _authored = authored;
         _changes = Path.Combine(folder, "manifest-parameters.json");
-        _settings = Path.Combine(folder, "manifest-settings.json");
+        _settingsFile = new(Path.Combine(folder, "manifest-settings.json"));
         _content = content;
     }
 

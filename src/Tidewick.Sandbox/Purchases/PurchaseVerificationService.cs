@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tidewick.Sandbox.Hosting;
 
 namespace Tidewick.Sandbox.Purchases;
 
@@ -14,14 +15,14 @@ public sealed class PurchaseVerificationService : SandboxService
 
     private static readonly string[] RequiredFields = ["app_name", "platform", "user_id", "purchase", "statistic"];
 
-    private readonly string _settings;
+    private readonly SettingsFile<VerificationSettings> _settings;
     private readonly List<(string, string)> _answered = [];
 
     /// <param name="folder">Where the settings are kept.</param>
     public PurchaseVerificationService(string folder)
         : base("Purchase")
     {
-        _settings = Path.Combine(folder, "purchase-verification.json");
+        _settings = new(Path.Combine(folder, "purchase-verification.json"));
     }
 
     /// <summary>What the next replies say: "PURCHASED" unless chosen otherwise.</summary>
@@ -31,7 +32,7 @@ public sealed class PurchaseVerificationService : SandboxService
         {
             lock (Gate)
             {
-                return ReadSettings();
+                return _settings.Read();
             }
         }
 
@@ -39,8 +40,7 @@ public sealed class PurchaseVerificationService : SandboxService
         {
             lock (Gate)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(_settings)!);
-                File.WriteAllText(_settings, JsonConvert.SerializeObject(value, Formatting.Indented));
+                _settings.Write(value);
             }
         }
     }
@@ -74,7 +74,7 @@ public sealed class PurchaseVerificationService : SandboxService
             return SandboxReply.BadRequest($"Expected a JSON object with {string.Join(", ", RequiredFields)} and a purchase's transaction_id.");
         }
 
-        var settings = ReadSettings();
+        var settings = _settings.Read();
         _answered.Add((transaction.Value<string>()!, settings.Status));
         if (settings.Reply is { } raw)
         {
@@ -102,20 +102,6 @@ public sealed class PurchaseVerificationService : SandboxService
         catch (JsonReaderException)
         {
             return null;
-        }
-    }
-
-    private VerificationSettings ReadSettings()
-    {
-        try
-        {
-            return File.Exists(_settings)
-                ? JsonConvert.DeserializeObject<VerificationSettings>(File.ReadAllText(_settings)) ?? new VerificationSettings()
-                : new VerificationSettings();
-        }
-        catch (JsonException)
-        {
-            return new VerificationSettings();
         }
     }
 }

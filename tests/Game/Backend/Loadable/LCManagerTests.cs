@@ -1,44 +1,16 @@
 using Tidewick.Engine.Platform.Storage;
-using Tidewick.Game.Backend.Content;
 using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Backend.Manifests;
-using Tidewick.Game.Core.Analytics;
-using Tidewick.Game.Core.Caching;
-using Tidewick.Game.Core.Web;
-using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
-using Tidewick.Tests.Game.Core.Analytics;
+using Tidewick.Tests.Game.Backend.Content;
 
 namespace Tidewick.Tests.Game.Backend.Loadable;
 
-public sealed class LCManagerTests : GameTest
+public sealed class LCManagerTests() : ContentManagerTest<LCSettings, LCInstaller>(
+    """
+    { "__type": "LCSettings", "configurations": [{ "supertype": "LoadableOffer", "type": "CalendarOffer", "generation": 1 }] }
+    """)
 {
-    private readonly VeltraneManager _manifests = new();
-
-    public LCManagerTests()
-    {
-        var profiles = new ProfileManager();
-        profiles.Initialize(new Profile("tester"));
-        Container.BindInstance(profiles);
-        Container.BindInstance(_manifests);
-        Container.BindInstance(new ServerConfig());
-        Container.Bind<KXQ>();
-        Container.Bind<CacheManager>();
-        Container.Bind<RequirementChecker>();
-        WriteContent("Types.asset.json", """
-            { "__type": "LCSettings", "configurations": [{ "supertype": "LoadableOffer", "type": "CalendarOffer", "generation": 1 }] }
-            """);
-        Container.BindInstance(Engine.Assets.Load<LCSettings>("Types"));
-        Container.Install<ContentInstaller>();
-        Container.Install<LCInstaller>();
-        Container.Start();
-        Assert.True(Await(Container.Resolve<KXQ>().Setup()));
-    }
-
-    private IEnumerable<string?> Tracked => Container.Resolve<KXQ>().Service!.Unconfirmed
-        .Select(static text => new AnalyticsLine(text)["event"])
-        .Where(static name => name?.Contains("received_in_manifest", StringComparison.Ordinal) == true);
-
     // Each row: the stored switch (none: never stored), whether the manager takes the manifest's loadable campaigns.
     [Theory]
     [InlineData(null, true)]
@@ -52,7 +24,7 @@ public sealed class LCManagerTests : GameTest
             Preferences.SetInt(LCManager.DISABLED, value);
         }
 
-        _manifests.Manifest = new Manifest
+        Manifests.Manifest = new Manifest
         {
             LoadableCampaigns = [new("festival", "CalendarOffer", "Festival", 1, 1, null, VeltraneStatus.ACTIVE, new Distribution { MainTill = long.MaxValue / 2 })],
         };

@@ -1,6 +1,6 @@
-using Tidewick.Game.Core.Timing;
 using Tidewick.Game.UI.Components.Anchors;
 using Tidewick.Game.UI.Modules;
+using Tidewick.Game.UI.Texts;
 using Timer = Tidewick.Game.UI.Texts.Timer;
 
 namespace Tidewick.Game.Backend.Loadable.Visuals;
@@ -14,8 +14,7 @@ public class LCWidget : UIModule<LCWidgetModel>
     [Serialized] private Timer _timer = null!;
     [Serialized] private Anchor _anchor = null!;
 
-    private long _shownMinutes = -1;
-    private string _shownText = "";
+    private readonly MinuteCountdown _countdown = new();
 
     public ILCModel LCModel => Injection.LCModel;
 
@@ -36,20 +35,7 @@ public class LCWidget : UIModule<LCWidgetModel>
         await base.OnInitialize(injection, cancellation);
         var model = LCModel;
         _anchor.SetId(model.ID);
-        _shownMinutes = -1;
-        _timer.Countdown(() => model.Countdown, Format);
-    }
-
-    // Days, hours and minutes change once a minute; the frames in between make no text.
-    private string Format(long seconds)
-    {
-        var minutes = seconds / TimeMachine.MINUTE_IN_S;
-        if (minutes != _shownMinutes)
-        {
-            _shownMinutes = minutes;
-            _shownText = Time.Format(seconds, TimeFormat.d_h_m, " ");
-        }
-
-        return _shownText;
+        _countdown.Reset();
+        _timer.Countdown(() => model.Countdown, _countdown.Format);
     }
 }

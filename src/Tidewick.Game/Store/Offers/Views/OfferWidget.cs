@@ -1,5 +1,5 @@
-using Tidewick.Game.Core.Timing;
 using Tidewick.Game.UI.Modules;
+using Tidewick.Game.UI.Texts;
 using Timer = Tidewick.Game.UI.Texts.Timer;
 
 namespace Tidewick.Game.Store.Offers.Views;
@@ -12,8 +12,7 @@ public class OfferWidget : UIModule<OfferWidgetModel>
 
     [Serialized] private Timer _timer = null!;
 
-    private long _shownMinutes = -1;
-    private string _shownText = "";
+    private readonly MinuteCountdown _countdown = new();
 
     public OfferModel Offer => Injection.Offer;
 
@@ -27,20 +26,7 @@ public class OfferWidget : UIModule<OfferWidgetModel>
     {
         await base.OnInitialize(injection, cancellation);
         var offer = Offer;
-        _shownMinutes = -1;
-        _timer.Countdown(() => offer.Countdown, Format);
-    }
-
-    // Days, hours and minutes change once a minute; the HUD's steady frames make no text in between.
-    private string Format(long seconds)
-    {
-        var minutes = seconds / TimeMachine.MINUTE_IN_S;
-        if (minutes != _shownMinutes)
-        {
-            _shownMinutes = minutes;
-            _shownText = Time.Format(seconds, TimeFormat.d_h_m, " ");
-        }
-
-        return _shownText;
+        _countdown.Reset();
+        _timer.Countdown(() => offer.Countdown, _countdown.Format);
     }
 }
