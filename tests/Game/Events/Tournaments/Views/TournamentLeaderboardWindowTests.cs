@@ -1,3 +1,4 @@
+using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
@@ -6,6 +7,7 @@ using Tidewick.Game.Core.Web;
 using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Events.Leaderboards;
 using Tidewick.Game.Events.Tournaments;
+using Tidewick.Game.Events.Tournaments.Activities;
 using Tidewick.Game.Events.Tournaments.Generic;
 using Tidewick.Game.Events.Tournaments.Views;
 using Tidewick.Game.Player.Items.Packs;
@@ -120,6 +122,32 @@ public sealed class TournamentLeaderboardWindowTests : WindowTest
         Assert.Equal(Vector3.Zero, Find(plain, "Lose").Transform.LocalScale);
     }
 
+    // The rules grow out of the window and stay until a second tap on the info button, or until their delay has passed.
+    [Fact]
+    public void The_rules_close_on_a_second_tap_or_after_their_delay()
+    {
+        var window = Show(results: false, isWin: false);
+        var rules = window.GetComponentsInChildren<TournamentInfoTooltip>().Single();
+        var root = Find(window, "Info").Transform.Children[0];
+        ITournamentActivity[] activities = [new Rule()];
+
+        rules.Show(activities, Vector3.Zero, window.CancellationToken).Forget();
+        StepSeconds(0.5f);
+        Assert.True(rules.IsOpen);
+        Assert.Equal(Vector3.One, root.LocalScale);
+
+        rules.Show(activities, Vector3.Zero, window.CancellationToken).Forget();
+        StepSeconds(0.5f);
+        Assert.False(rules.IsOpen);
+        Assert.Equal(Vector3.Zero, root.LocalScale);
+
+        rules.Show(activities, Vector3.Zero, window.CancellationToken).Forget();
+        StepSeconds(4);
+        Assert.True(rules.IsOpen);
+        StepSeconds(2);
+        Assert.False(rules.IsOpen);
+    }
+
     private TournamentGenericLeaderboardWindow Show(bool results, bool isWin)
     {
         var lifecycle = Windows.Show(new TournamentLeaderboardWindowModel("final", _model, results, isWin));
@@ -136,6 +164,29 @@ public sealed class TournamentLeaderboardWindowTests : WindowTest
     private static string Key(Component window, string path) => window.SceneObject.Find(path)!.GetComponent<LocalizationModule>()!.Key;
 
     private static string Describe(IPack pack) => pack.ToString()!;
+
+    private sealed class Rule : ITournamentActivity
+    {
+        public event Action<ActivityProduceData>? OnFired
+        {
+            add { }
+            remove { }
+        }
+
+        public AssetReference<Prefab>? Prefab { get; } = new("Module/Tournaments/TournamentRuleEnergy.prefab");
+
+        public string Title => "";
+
+        public string Description => "";
+
+        public void Initialize()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
+    }
 
     private sealed class Cup : ITournamentProvider
     {
