@@ -124,6 +124,46 @@ public sealed class TemporaryExpeditionJourney : Journey
         Assert.Equal(gems + 25, Gems);
     }
 
+    // Killed inside the reef, with its exit window open, and with its rewards on screen: the next start never lands on
+    // the ended reef, and the rewards are paid exactly once.
+    [Theory]
+    [InlineData("inside")]
+    [InlineData("exit window")]
+    [InlineData("rewards window")]
+    public void A_kill_inside_the_reef_or_at_its_end_loses_nothing_and_pays_the_rewards_once(string moment)
+    {
+        SetSail();
+        var gems = Gems;
+        if (moment != "inside")
+        {
+            Game.MoveClock(TimeSpan.FromDays(5));
+            Game.WaitUntil(() => _reef.Exit is { Model.ShowCompletion.IsCompleted: true }, frames: 1200);
+        }
+
+        if (moment == "rewards window")
+        {
+            Game.Tap("HomeButton");
+            HomeTown.Attach(Game);
+            Game.WaitUntil(() => Shown<TempExpeditionCompleteWindow>() is { Model.ShowCompletion.IsCompleted: true }, frames: 1200);
+        }
+
+        Game.Kill();
+        Game.Restart(away: moment == "inside" ? TimeSpan.FromDays(5) : default);
+        HomeTown.Attach(Game);
+        Game.WaitUntil(() => Shown<TempExpeditionCompleteWindow>() is { Model.ShowCompletion.IsCompleted: true }, frames: 1800);
+        Game.Wait(0.5f);
+        Game.Tap("CollectButton");
+        Game.WaitUntil(() => Shown<TempExpeditionCompleteWindow>() == null, frames: 600);
+        Game.Wait(2);
+        Assert.Equal(gems + 25, Gems);
+
+        Game.Restart();
+        HomeTown.Attach(Game);
+        Game.Wait(3);
+        Assert.Null(Shown<TempExpeditionCompleteWindow>());
+        Assert.Equal(gems + 25, Gems);
+    }
+
     [Fact]
     public void The_travel_map_shows_the_reef_with_its_time_left_a_tap_sails_there_and_home_returns_to_the_town()
     {
