@@ -98,12 +98,17 @@ public abstract partial class TournamentModel(ITournamentProvider tournamentProv
         }
     }
 
-    /// <summary>Time is up: the active phase finishes its last flow, which then releases the host.</summary>
+    /// <summary>
+    /// Time is up: the active phase finishes its last flow, which then releases the host. A host may call it again once
+    /// that flow has released it with the tournament still not completed, to run the flow again.
+    /// </summary>
     public void Complete()
     {
         IsActive = false;
         if (ActivePhase != null && !Record.IsCompleted(ActivePhase.ID))
         {
+            // A final reward flow that ended before it paid has let the host go; the flow that tries again holds it again.
+            TournamentProvider.Mutex = true;
             ActivePhase.ForceComplete(() => TournamentProvider.Mutex = false);
         }
         else

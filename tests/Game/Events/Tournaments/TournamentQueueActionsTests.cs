@@ -74,6 +74,49 @@ public sealed class TournamentQueueActionsTests : TournamentTest
         Assert.True(Model.IsCompleted);
     }
 
+    // However the final flow ends before its grant, the place's reward stays due and the host is let go; the host's next
+    // end of the tournament runs the flow again, which pays once, and after that no flow is left to run.
+    [Fact]
+    public void AFinalRewardFlowThatEndsBeforeItsGrantLeavesTheRewardDueForTheNextEndWhichPaysItOnce()
+    {
+        Qualified();
+        Take<TournamentQualifyAction>()[0].OnComplete();
+        Model.Complete();
+
+        var failed = Run(Assert.Single(Take<TournamentRewardAction>()));
+        Shown<TournamentGenericLeaderboardWindow>().Model!.Destroy();
+        StepUntil(failed);
+        AssertDue();
+
+        Model.Complete();
+        Assert.True(Provider.Mutex);
+        Assert.Single(Take<TournamentRewardAction>()).Drop();
+        AssertDue();
+
+        Model.Complete();
+        var paid = Run(Assert.Single(Take<TournamentRewardAction>()));
+        Tap(Shown<TournamentGenericLeaderboardWindow>(), "Play");
+        var screen = Shown<RewardScreen>();
+        StepSeconds(1.5f);
+        Tap(screen, "TakeButton");
+        StepUntil(paid);
+
+        Assert.Equal(100, BalanceOf(Config.Gem));
+        Assert.True(Model.IsCompleted);
+        Assert.False(Provider.Mutex);
+        Model.Complete();
+        Assert.Empty(Take<TournamentRewardAction>());
+        Assert.Equal(100, BalanceOf(Config.Gem));
+    }
+
+    private void AssertDue()
+    {
+        Assert.Equal(0, BalanceOf(Config.Gem));
+        Assert.True(Model.Record.IsValidPhase(TournamentPhaseIds.MAIN));
+        Assert.False(Provider.Mutex);
+        Logged.ExpectWarning("final reward of harbour_cup was not granted");
+    }
+
     // The player has passed the qualification's target, and its reward waits in the queue.
     private void Qualified()
     {

@@ -96,10 +96,12 @@ public sealed class LoadableTournamentModel(Campaign campaign, LoadableTournamen
         ActionQueue.Uninstall(this);
     }
 
-    // The tournament is ended once: a second end would queue its rewards a second time.
+    // The tournament is ended once while its last flow runs: a second end would queue its rewards a second time. A flow
+    // that ended before it paid has let the campaign go with the tournament not completed, so the next change of game
+    // state ends it again and the rewards still due are paid.
     private void CompleteTournament()
     {
-        if (_completing)
+        if (_completing && ((ITournamentProvider)this).Mutex)
         {
             return;
         }

@@ -11,11 +11,18 @@ namespace Tidewick.Game.Events.Tournaments.Actions;
 /// Ends a tournament: the final leaderboard, then, for a rewarded place, the reward screen, as it starts to hide, grants the
 /// place's reward. The standing is taken once, so the window, the reward and the win all tell of the same place.
 /// </summary>
-public sealed class TournamentRewardAction(TournamentModel model, Action onComplete) : QueueAction
+/// <param name="onAbandon">
+/// Called once when the flow ends before <paramref name="onComplete"/>: a window failed, or a change of state ended the
+/// flow or cleared it from the queue. The phase stays open, so the reward stays due and a later end of the tournament
+/// runs the flow again; a flow that ran to its grant leaves nothing to run.
+/// </param>
+public sealed class TournamentRewardAction(TournamentModel model, Action onComplete, Action? onAbandon = null) : QueueAction
 {
     public const string FIREWORKS = "Fireworks";
 
     private const string OverlayRoot = "overlay";
+
+    private Action? _onAbandon = onAbandon;
 
     [Inject] private TournamentTracker TournamentTracker { get; init; } = null!;
     [Inject] private EventDispatcher EventDispatcher { get; init; } = null!;
@@ -41,9 +48,14 @@ public sealed class TournamentRewardAction(TournamentModel model, Action onCompl
         Model.LeaderboardModel.Download();
         Model.GetPlace(ProfileManager.Profile.UserID, out var reward);
         await WindowManager.Show(new TournamentLeaderboardWindowModel(AnalyticsSource.FINAL, Model, results: true, isWin: reward != null)).HideCompletion;
+        if (Disposed)
+        {
+            return;
+        }
+
         if (reward == null)
         {
-            OnComplete();
+            Settle();
             return;
         }
 
@@ -56,8 +68,43 @@ public sealed class TournamentRewardAction(TournamentModel model, Action onCompl
             return;
         }
 
-        OnComplete();
+        Settle();
         ItemManager.Apply(transaction);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Abandon();
+    }
+
+    public override void Drop()
+    {
+        base.Drop();
+        Abandon();
+    }
+
+    private void Settle()
+    {
+        _onAbandon = null;
+        OnComplete();
+    }
+
+    private void Abandon()
+    {
+        if (_onAbandon is not { } abandoned)
+        {
+            return;
+        }
+
+        _onAbandon = null;
+
+        // A reward paid by another flow, or a tournament already over, is not due any more.
+        if (Valid)
+        {
+            Log.Warning($"[TournamentRewardAction] The final reward of {Model.ID} was not granted; it stays due for the tournament's next end");
+            abandoned();
+        }
     }
 
     private UIModuleInjection[]? Injections() =>

@@ -43,11 +43,12 @@ public sealed class MainTournamentPhase(TournamentModel model, MainTournamentPha
             return;
         }
 
+        // A flow that ends before its grant ends this one too, with the phase left open for the next end.
         var action = new TournamentRewardAction(Model, () =>
         {
             Complete();
             callback();
-        });
+        }, callback);
         ActionQueue.Execute(TournamentPriorities.TournamentRewardsPriority, action, immediately: false);
     }
 

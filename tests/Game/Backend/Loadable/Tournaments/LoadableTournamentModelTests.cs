@@ -12,6 +12,7 @@ using Tidewick.Game.Core.Web;
 using Tidewick.Game.Effects.Flights;
 using Tidewick.Game.Events.Leaderboards;
 using Tidewick.Game.Events.Tournaments;
+using Tidewick.Game.Events.Tournaments.Actions;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Triggers;
@@ -32,6 +33,8 @@ public sealed class LoadableTournamentModelTests : GameTest
     {
         Container.BindInstance(new QueueRecorder()).AsSelf().As<IActionQueue>().As<IGameStateHolder>();
         Container.Bind<UIManager>().AsSelfAndInterfaces();
+        Container.Bind<Tidewick.Game.UI.Widgets.WidgetController>().AsSelfAndInterfaces();
+        Container.Bind<Tidewick.Game.UI.Windows.WindowManager>().AsSelfAndInterfaces();
         Container.BindInstance(new ProfileManager());
         Container.Bind<FontManager>();
         Container.Bind<LocalizationManager>().AsSelfAndInterfaces();
@@ -56,6 +59,15 @@ public sealed class LoadableTournamentModelTests : GameTest
             }
             """);
         WriteContent("Campaign.asset.json", """{ "__type": "LoadableTournamentConfig", "tournamentConfig": "Cup", "extraDuration": 86400 }""");
+        WriteContent("MainCup.asset.json", """
+            {
+              "__type": "TournamentGenericConfig", "leaderboardConfig": { "__type": "FixedLeaderboardConfig" },
+              "phases": [{ "__type": "InitialTournamentPhaseConfig" }, { "__type": "MainTournamentPhaseConfig" }],
+              "leaderBoardWindow": "Window", "qualifyWindow": "Window", "placeRewardTooltip": "Window",
+              "tokenFlyItem": "Window", "swarmsConfig": "Swarm",
+            }
+            """);
+        WriteContent("MainCampaign.asset.json", """{ "__type": "LoadableTournamentConfig", "tournamentConfig": "MainCup", "extraDuration": 86400 }""");
         Container.Start();
     }
 
@@ -104,9 +116,31 @@ public sealed class LoadableTournamentModelTests : GameTest
         Assert.False(campaign.Mutex.HasFlag(ContentMutex.Usage));
     }
 
-    private LoadableTournamentModel Live(long secondsLeft)
+    // The final reward flow ended before it paid, here cleared from the queue by a change of state: the campaign is let go
+    // and stays within its extra time, and the next change of state ends the tournament again, so the reward is still paid.
+    [Fact]
+    public void A_final_reward_flow_that_ended_before_paying_runs_again_at_the_next_change_of_state()
     {
-        var config = Engine.Assets.Load<LoadableTournamentConfig>("Campaign");
+        var campaign = Live(10, "MainCampaign");
+        var queue = Container.Resolve<QueueRecorder>();
+        Host.Time.UtcNow += TimeSpan.FromSeconds(20);
+        StepSeconds(2);
+
+        var rewards = queue.Actions.Select(entry => entry.Action).OfType<TournamentRewardAction>().ToList();
+        Assert.Single(rewards).Drop();
+        Logged.ExpectWarning("was not granted");
+        Assert.False(campaign.Mutex.HasFlag(ContentMutex.Usage));
+        Assert.False(campaign.IsCompleted);
+
+        Await(((IQueueActionProducer)campaign).Produce(null, typeof(object)));
+
+        Assert.Equal(2, queue.Actions.Count(entry => entry.Action is TournamentRewardAction));
+        Assert.True(campaign.Mutex.HasFlag(ContentMutex.Usage));
+    }
+
+    private LoadableTournamentModel Live(long secondsLeft, string configName = "Campaign")
+    {
+        var config = Engine.Assets.Load<LoadableTournamentConfig>(configName);
         var end = TimeMachine.NowUnixSeconds() + secondsLeft;
         var distribution = new Distribution { MainFrom = end - (3 * Day), MainTill = end };
         var campaign = new LoadableTournamentModel(
