@@ -157,6 +157,17 @@ public sealed class ExpeditionBattlePassJourney : Journey
         Assert.False(handler.Handle(Bought("regatta_gold_pass_2")));
     }
 
+    [Fact]
+    public void A_campaign_refused_for_want_of_a_location_lets_go_of_its_pass_at_once()
+    {
+        HomeTown.Enter(Game);
+        var model = Arrive(secondsLeft: 600, located: false, accepted: false);
+
+        Assert.Null(model.BattlePassModel);
+        Assert.Empty(Game.Resolve<BattlePassFactory>().Models);
+        Assert.DoesNotContain(Game.Resolve<ItemManager>().Providers, static provider => provider is BattlePassItemProvider);
+    }
+
     private ExpeditionBattlePassModel? Campaign => Game.Resolve<LCManager>().GetModel<ExpeditionBattlePassModel>();
 
     private ItemReference Coin => Game.Engine.Assets.Load<Item>("Items/Coin").Reference;
@@ -179,7 +190,7 @@ public sealed class ExpeditionBattlePassJourney : Journey
 
     // A campaign of three levels (10, 20, 30 tokens): five gems free on the first, eight on the second only inside the
     // expedition, and paid gems on each.
-    private ExpeditionBattlePassModel Arrive(long secondsLeft)
+    private ExpeditionBattlePassModel Arrive(long secondsLeft, bool located = true, bool accepted = true)
     {
         var gems = Config.Gem;
         var levels = new[] { (10, 5, false), (10, 8, true), (10, 12, false) }.Select(level => new BattlePassLevelConfig(
@@ -193,7 +204,11 @@ public sealed class ExpeditionBattlePassJourney : Journey
         Set(token, "_id", ID);
         Set(token, "_type", LocationType.TEMPORARY_EXPEDITION);
         var config = new ExpeditionBattlePassConfig();
-        Set<LoadableExpeditionConfig>(config, "_token", token);
+        if (located)
+        {
+            Set<LoadableExpeditionConfig>(config, "_token", token);
+        }
+
         Set(config, "_battlePassConfig", pass);
         var distribution = new Distribution { MainTill = TimeMachine.NowUnixSeconds() + secondsLeft };
         var campaign = new Campaign(ID, "ExpeditionBattlePass", ID, 1, 1, null, VeltraneStatus.ACTIVE, distribution);
@@ -201,7 +216,7 @@ public sealed class ExpeditionBattlePassJourney : Journey
         Game.Container.Inject(model);
         var initialization = model.Initialize();
         Game.WaitUntil(() => initialization.IsCompleted, frames: 120);
-        Assert.True(initialization.Result);
+        Assert.Equal(accepted, initialization.Result);
         return model;
     }
 

@@ -67,14 +67,24 @@ public sealed class ExpeditionBattlePassModel(Campaign campaign, ExpeditionBattl
         }
     }
 
-    protected override GameTask<bool> OnInitialize()
+    /// <summary>
+    /// Claims the pass's purchases only once the campaign is accepted: a refused campaign is never disposed, so it lets go
+    /// of its pass at once, and leaves the purchases kept for its id to the campaign that comes next.
+    /// </summary>
+    protected override async GameTask<bool> OnInitialize()
     {
         var pass = Config.BattlePassConfig;
         _battlePassModel = Factory.Create(pass, Record.BattlePassRecord, this);
         _battlePassItemProvider = new BattlePassItemProvider(pass, Record.BattlePassRecord);
         Items.Register(_battlePassItemProvider);
+        if (!await base.OnInitialize())
+        {
+            ReleasePass();
+            return false;
+        }
+
         InventoryManager.AddHandler(this);
-        return base.OnInitialize();
+        return true;
     }
 
     protected override void OnProduce(Type current)
@@ -92,14 +102,7 @@ public sealed class ExpeditionBattlePassModel(Campaign campaign, ExpeditionBattl
     protected override void OnDispose()
     {
         InventoryManager.RemoveHandler(this);
-        if (_battlePassItemProvider != null)
-        {
-            Items.Unregister(_battlePassItemProvider);
-        }
-
-        _battlePassModel?.Dispose();
-        _battlePassModel = null;
-        _battlePassItemProvider = null;
+        ReleasePass();
         base.OnDispose();
     }
 
@@ -115,5 +118,17 @@ public sealed class ExpeditionBattlePassModel(Campaign campaign, ExpeditionBattl
         }
 
         Watch(StateManager.Enter<ExpeditionBattlePassState, T>(new ExpeditionBattlePassStateParams(token, pass, this)));
+    }
+
+    private void ReleasePass()
+    {
+        if (_battlePassItemProvider != null)
+        {
+            Items.Unregister(_battlePassItemProvider);
+        }
+
+        _battlePassModel?.Dispose();
+        _battlePassModel = null;
+        _battlePassItemProvider = null;
     }
 }
