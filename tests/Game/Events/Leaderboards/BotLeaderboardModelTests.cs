@@ -1,11 +1,15 @@
+using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Events.Leaderboards;
 using Tidewick.Game.Events.Leaderboards.Bots;
+using Tidewick.Tests.Game.Core.Analytics;
 
 namespace Tidewick.Tests.Game.Events.Leaderboards;
 
 public sealed class BotLeaderboardModelTests : BotTest
 {
+    private const string Created = "[TournamentBots] Bot created name: ";
+
     // Each row: the day weights, what was spent yesterday and the day before, the forecast for the three days.
     [Theory]
     [InlineData(new[] { 1f, 1f }, 10, 0, 33)] // 10 / 1.35 a day: the day below the least activity weighs 0.35
@@ -54,6 +58,22 @@ public sealed class BotLeaderboardModelTests : BotTest
         Assert.Equal([[0, 0, 0], [30, 60, 30], [30, 60, 30], [60, 120, 60]], scores);
         Logged.ExpectWarning("[TournamentBots] The clock went back");
         Assert.Equal(["bot_2", "bot_1", "bot_3", Profiles.Profile.UserID], board.Remote!.GetBoard(Leaderboard.BOARD)!.Select(entry => entry.Key));
+    }
+
+    [Fact]
+    public void TheOpponentsAreMadeOnceAndEachIsLoggedAndTheForecastIsSent()
+    {
+        Assert.True(Await(Container.Resolve<KXQ>().Setup()));
+        var board = Board(Settings(behaviours: [new(new(0.5f))]));
+
+        board.Download();
+        board.Download();
+
+        Assert.Equal(
+            ["bot.name.1 id: bot_1 curve: 1 score: 30", "bot.name.2 id: bot_2 curve: 1 score: 60", "bot.name.3 id: bot_3 curve: 1 score: 60"],
+            Logged.Entries.Select(entry => entry.Message).Where(text => text.StartsWith(Created, StringComparison.Ordinal)).Select(text => text[Created.Length..]));
+        var told = Assert.Single(Container.Resolve<KXQ>().Service!.Unconfirmed.Select(text => new AnalyticsLine(text)), line => line["event"] == "tournament_predict");
+        Assert.Equal(("cup", "60"), (told["tournament_name"], told["predict_score"]));
     }
 
     [Fact]
