@@ -2,7 +2,11 @@ using Tidewick.Game.Events.Tournaments.Actions;
 using Tidewick.Game.Events.Tournaments.Generic;
 using Tidewick.Game.Events.Tournaments.Phases;
 using Tidewick.Game.Events.Tournaments.Views;
+using Tidewick.Game.Location.Camera;
+using Tidewick.Game.Location.UI;
 using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.Scenarios.Advisor;
+using EngineCamera = Tidewick.Engine.Rendering.Camera;
 
 namespace Tidewick.Tests.Game.Events.Tournaments;
 
@@ -72,6 +76,28 @@ public sealed class TournamentQueueActionsTests : TournamentTest
 
         Assert.Equal(100, BalanceOf(Config.Gem));
         Assert.True(Model.IsCompleted);
+    }
+
+    [Fact]
+    public void PlayPointsAnArrowAtTheTravelMapButtonForAMomentAndIsDroppedOnceTheTournamentIsOver()
+    {
+        Container.BindInstance(SceneObject.Create("MainCamera").AddComponent<EngineCamera>()).WithId(CameraController.MAIN_CAMERA);
+        Container.Bind<CameraController>().AsSelfAndInterfaces();
+        Container.Bind<WorldAttachSystem>().AsSelfAndInterfaces();
+        Container.Bind<AdvisorController>().AsSelfAndInterfaces();
+        Begin(playActions: new TravelMapPlayActionConfig());
+        Model.Play();
+        Model.Play();
+        var queued = Queue.Actions.Where(entry => entry.Action is TravelMapPlayAction).ToList();
+        Assert.Equal([("TournamentRewardsPriority", false), ("TournamentRewardsPriority", false)], queued.Select(entry => (entry.Priority, entry.Immediately)));
+
+        Assert.True(Run(queued[0].Action)());
+        Step();
+        var arrow = Assert.IsType<UIArrowModel>(Assert.Single(Engine.Stage.FindAll<Advisor>()).Model);
+        Assert.Equal(("TopTravelMapButton", 3f, false, false, false), (arrow.Anchor, arrow.Duration, arrow.Hard, arrow.Follow, arrow.Infinite));
+
+        Model.Complete();
+        Assert.False(queued[1].Action.Valid);
     }
 
     // However the final flow ends before its grant, the place's reward stays due and the host is let go; the host's next

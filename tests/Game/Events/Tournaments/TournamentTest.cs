@@ -6,6 +6,7 @@ using Tidewick.Game.Effects.Lerp;
 using Tidewick.Game.Events.Leaderboards;
 using Tidewick.Game.Events.Leaderboards.Bots;
 using Tidewick.Game.Events.Tournaments;
+using Tidewick.Game.Events.Tournaments.Actions;
 using Tidewick.Game.Events.Tournaments.Phases;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Triggers;
@@ -55,7 +56,8 @@ public abstract class TournamentTest : PlayerWindowTest
     };
 
     /// <summary>A tournament of the initial, qualification and main phases, made and initialised as its host does.</summary>
-    protected TournamentModel Begin(bool isActive = true, InitialTournamentPhaseConfig? initial = null, int participants = 4)
+    protected TournamentModel Begin(
+        bool isActive = true, InitialTournamentPhaseConfig? initial = null, int participants = 4, params List<TournamentPlayActionConfig> playActions)
     {
         if (!Container.IsStarted)
         {
@@ -69,6 +71,7 @@ public abstract class TournamentTest : PlayerWindowTest
             LeaderboardConfig = new BotLeaderboardConfig(Opponents),
             Phases = [initial ?? new InitialTournamentPhaseConfig(), new QualifyTournamentPhaseConfig { PointsToQualify = Target, QualifyRewards = [Gems(5)], Activities = [new HandConfig()], ShowTriggers = [new(nameof(TournamentStateTrigger))] }, new MainTournamentPhaseConfig { Activities = [new HandConfig()] }],
             PlaceRewards = [new LeaderboardPlaceReward([Gems(100)], null), new LeaderboardPlaceReward([Gems(50)], null)],
+            PlayActions = playActions,
             LeaderBoardWindow = new("Module/Tournaments/TournamentLeaderboardWindow"),
             QualifyWindow = new("Module/Tournaments/TournamentQualifyWindow"),
             PlaceRewardTooltip = new("Module/Tournaments/TournamentPlaceRewardTooltip"),
