@@ -104,6 +104,28 @@ public sealed class BotLeaderboardModelTests : BotTest
     }
 
     [Fact]
+    public void ASavedLeaderboardIsReadFromTheKeysItIsStoredUnder()
+    {
+        Record = Json.Deserialize<LeaderboardRecord>("""
+            {
+              "ID": "tester", "PlayerID": "tester",
+              "LeaderboardData": { "__type": "BotLeaderboardData", "Bots": [
+                { "__type": "BotLeaderboardRecord", "ID": "bot_1", "CurveIndex": 0, "Score": 12, "Nickname": "Wren", "PredictedScore": 60 }] },
+              "Boards": { "board": { "ActualScore": 20, "ActualPlace": 2, "VisualScore": 15, "VisualPlace": 2 } }
+            }
+            """)!;
+        Tournament.ParticipantsCount = 2;
+        Tournament.Elapse(0.25);
+
+        var board = Board(Settings());
+        board.Download();
+
+        Assert.Equal([("tester", 20), ("bot_1", 12)], board.Remote!.GetBoard(Leaderboard.BOARD)!.Select(entry => (entry.Key, entry.Value)));
+        Assert.Equal(("Wren", 60, 1), (board.Remote.GetUser("bot_1")!.Nickname, Bots[0].PredictedScore, board.GetActualPlace(Leaderboard.BOARD)));
+        Assert.Equal((15, 2), (board.GetVisualScore(Leaderboard.BOARD), board.GetVisualPlace(Leaderboard.BOARD)));
+    }
+
+    [Fact]
     public void ADamagedSaveIsPutRightWithAWarningBeforeTheOpponentsMove()
     {
         Board(Settings()).Download();
