@@ -26,9 +26,16 @@ internal static class ManifestComposer
     private const string Listed = "listed";
     private const string Catalog = "catalog";
     private const string Folder = "campaign";
+    private const string Audience = "audience";
 
     /// <param name="authored">With its campaign folders described already.</param>
-    public static JObject Compose(JObject authored, JObject parameters, ManifestSettings settings, long timestamp, Uri? content)
+    /// <param name="checkpoints">
+    /// The checkpoints that the asking player has passed, which an authored "audience" may ask for; none answers as if the
+    /// player had passed every one.
+    /// </param>
+    public static JObject Compose(
+        JObject authored, JObject parameters, ManifestSettings settings, long timestamp, Uri? content,
+        IReadOnlyCollection<string>? checkpoints = null)
     {
         var manifest = (JObject)authored.DeepClone();
         manifest["parameters"] = Parameters(manifest["parameters"] as JObject ?? [], parameters);
@@ -42,7 +49,7 @@ internal static class ManifestComposer
             if (manifest[kind] is JArray campaigns)
             {
                 manifest[kind] = Each(campaigns, campaign =>
-                    Campaign(campaign, settings.Campaigns.GetValueOrDefault(Id(campaign)) ?? new(), settings.ListsAll == true, timestamp, content));
+                    Campaign(campaign, settings.Campaigns.GetValueOrDefault(Id(campaign)) ?? new(), settings.ListsAll == true, timestamp, content, checkpoints));
             }
         }
 
@@ -92,6 +99,14 @@ internal static class ManifestComposer
     /// <param name="listsAll">Whether a campaign authored to wait for a setting is listed all the same.</param>
     public static bool IsListed(JObject entry, CampaignSetting? setting, bool listsAll) =>
         setting?.Listed ?? (listsAll || ListedAsAuthored(entry));
+
+    /// <summary>
+    /// Whether the player who passed those checkpoints is among the entry's "audience": everyone when it names none, else
+    /// a player who passed its "checkpoint", as a back end shows its events only to players far enough into the game.
+    /// </summary>
+    public static bool Reaches(JObject entry, IReadOnlyCollection<string>? checkpoints) =>
+        checkpoints == null || entry[Audience]?["checkpoint"] is not JValue { Type: JTokenType.String } checkpoint
+        || checkpoints.Contains((string)checkpoint!);
 
     private static JArray Described(
         JArray list,
@@ -194,15 +209,18 @@ internal static class ManifestComposer
         return authored;
     }
 
-    private static JObject? Campaign(JObject authored, CampaignSetting setting, bool listsAll, long timestamp, Uri? content)
+    private static JObject? Campaign(
+        JObject authored, CampaignSetting setting, bool listsAll, long timestamp, Uri? content, IReadOnlyCollection<string>? checkpoints)
     {
-        if (!IsListed(authored, setting, listsAll))
+        // A setting that lists a campaign lists it to everyone; otherwise the player must be among its audience.
+        if (!IsListed(authored, setting, listsAll) || (setting.Listed == null && !Reaches(authored, checkpoints)))
         {
             return null;
         }
 
         var campaign = (JObject)authored.DeepClone();
         campaign.Remove(Listed);
+        campaign.Remove(Audience);
         campaign.Remove(Catalog);
         if (setting.Version is { } version)
         {

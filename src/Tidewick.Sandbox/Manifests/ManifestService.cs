@@ -103,9 +103,9 @@ public sealed partial class ManifestService : SandboxService
 
         return request.Path switch
         {
-            "/manifest" => With(request, ManifestFields, body => Json(Compose(Timestamp(body)))),
-            "/inspect" => With(request, ManifestFields, body => Inspect(Compose(Timestamp(body)), ManifestComposer.Loadable, ManifestComposer.Extended)),
-            "/abtest/inspect" => With(request, ManifestFields, body => Inspect(Compose(Timestamp(body)), ManifestComposer.ABTests)),
+            "/manifest" => With(request, ManifestFields, body => Json(Compose(Timestamp(body), Checkpoints(body)))),
+            "/inspect" => With(request, ManifestFields, body => Inspect(Compose(Timestamp(body), Checkpoints(body)), ManifestComposer.Loadable, ManifestComposer.Extended)),
+            "/abtest/inspect" => With(request, ManifestFields, body => Inspect(Compose(Timestamp(body), Checkpoints(body)), ManifestComposer.ABTests)),
             "/abtest/collect" => With(request, CollectFields, body => Json(Compose(Timestamp(body))[ManifestComposer.ABTests] ?? new JArray())),
             "/abtest/enforce" => With(request, EnforceFields, Enforce),
             "/abtest/acknowledge" => With(request, AcknowledgeFields, Acknowledge),
@@ -121,6 +121,12 @@ public sealed partial class ManifestService : SandboxService
         new(200, new JObject(lists.Select(list => new JProperty(list, manifest[list] ?? new JArray()))).ToString(Formatting.Indented));
 
     private static long Timestamp(JObject body) => (long)body["timestamp"]!;
+
+    // The profile's parameters carry the checkpoints passed as a list of ids; anything else is a player who passed none.
+    private static string[] Checkpoints(JObject body) =>
+        body["parameters"]?["checkpoints"] is JArray passed
+            ? [.. passed.Where(static id => id.Type == JTokenType.String).Select(static id => (string)id!)]
+            : [];
 
     /// <summary>Answers a body that holds every one of the fields, the timestamp as a number and the rest as text.</summary>
     private static SandboxReply With(SandboxRequest request, string[] fields, Func<JObject, SandboxReply> answer)
@@ -144,7 +150,7 @@ public sealed partial class ManifestService : SandboxService
         }
     }
 
-    private JObject Compose(long timestamp)
+    private JObject Compose(long timestamp, IReadOnlyCollection<string>? checkpoints = null)
     {
         var settings = ReadSettings();
         settings = settings with { ListsAll = settings.ListsAll ?? _listsAll };
@@ -155,7 +161,7 @@ public sealed partial class ManifestService : SandboxService
             (entry, id) => ManifestComposer.IsListed(entry, settings.Campaigns.GetValueOrDefault(id), listsAll),
             listsAll || settings.Campaigns.Values.Any(setting => setting.Listed == true),
             Unpacked);
-        return ManifestComposer.Compose(authored, ReadChanges(), settings, timestamp, _content.Address);
+        return ManifestComposer.Compose(authored, ReadChanges(), settings, timestamp, _content.Address, checkpoints);
     }
 
     /// <summary>The authored manifest with every campaign folder described, listed or not.</summary>

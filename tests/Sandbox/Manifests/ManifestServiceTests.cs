@@ -240,6 +240,31 @@ public sealed class ManifestServiceTests : IDisposable
         Assert.Empty(JObject.Parse(Text(sandbox.Post("Veltrane/manifest?environment=production", Request(Noon))))["campaigns"]!);
     }
 
+    [Theory]
+    [InlineData("""{}""", false)]
+    [InlineData("""{"checkpoints":["Install"]}""", false)]
+    [InlineData("""{"checkpoints":"PlayerLevel_5"}""", false)]
+    [InlineData("""{"checkpoints":["Install",5,"PlayerLevel_5"]}""", true)]
+    public void ACampaignWithAnAudienceGoesOnlyToAPlayerPastItsCheckpointUnlessASettingListsIt(string parameters, bool reached)
+    {
+        using var sandbox = new SandboxFixture(
+            """
+            { "campaigns": [
+                { "id": "Cup", "type": "T", "bundleId": "Cup", "listed": false, "audience": { "checkpoint": "PlayerLevel_5" },
+                  "status": "ACTIVE", "distribution": { "type": "dated", "from": "-1d", "till": "+1d" } },
+                { "id": "Fair", "type": "T", "bundleId": "Fair", "listed": false, "status": "ACTIVE", "distribution": { "type": "dated", "from": "-1d", "till": "+1d" } },
+            ] }
+            """,
+            listsAll: true);
+        List<string> Listed() => [.. JObject.Parse(Text(sandbox.Post("Veltrane/manifest?environment=production",
+                Request(Noon).Replace("\"parameters\":{}", "\"parameters\":" + parameters, StringComparison.Ordinal))))["campaigns"]!
+            .Select(campaign => { Assert.Null(campaign["audience"]); return (string)campaign["id"]!; })];
+
+        Assert.Equal(reached ? ["Cup", "Fair"] : ["Fair"], Listed());
+        sandbox.Host.Service<ManifestService>().ChangeCampaign("Cup", setting => setting with { Listed = true });
+        Assert.Equal(["Cup", "Fair"], Listed());
+    }
+
     [Fact]
     public void ADamagedSettingsFileCountsAsNoChange()
     {
