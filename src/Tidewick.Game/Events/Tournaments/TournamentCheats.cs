@@ -3,15 +3,18 @@ using Tidewick.Game.Qa.Cheats;
 namespace Tidewick.Game.Events.Tournaments;
 
 /// <summary>Sets the player's score of each running tournament.</summary>
-public sealed class TournamentCheats : ICheatProvider
+public sealed class TournamentCheats : ICheatProvider, IProductFeature
 {
     private const string Source = "admin";
+    private const string Header = "Tournament";
+
+    public ProductFeatureParams Params => new("0.2.2", Header, this);
 
     [Inject] private TournamentFactory Factory { get; init; } = null!;
 
     public IEnumerable<CheatList> Cheats =>
     [
-        new CheatList("Tournament", [.. Factory.Models.Select(Score)]),
+        new CheatList(Header, [.. Factory.Models.Select(Score)]),
     ];
 
     private static CheatItem Score(TournamentModel model) =>

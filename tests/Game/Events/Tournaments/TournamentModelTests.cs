@@ -165,6 +165,7 @@ public sealed class TournamentModelTests : TournamentTest
         score.Execute(7);
 
         Assert.Equal(("Tournament", "[harbour_cup] Player Score"), (list.Header, score.Title));
+        Assert.Equal(("0.2.2", "Tournament"), (cheats.Params.Version, cheats.Params.FeatureName));
         Assert.Equal((7, 7), (Model.PlayerScore, score.Value));
         Model.Dispose();
         Assert.Empty(Assert.Single(cheats.Cheats).Cheats);
