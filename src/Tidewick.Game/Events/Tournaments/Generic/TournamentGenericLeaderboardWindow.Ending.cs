@@ -1,5 +1,3 @@
-using Tidewick.Engine.Animation;
-using Tidewick.Engine.Animation.Tweening;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.UI;
 using Tidewick.Game.Events.Tournaments.Views;
@@ -69,10 +67,7 @@ public sealed partial class TournamentGenericLeaderboardWindow
             Highlight(player.SceneObject, raycasts: false);
         }
 
-        var start = _dialogRect.LocalScale;
-        await Tween.Value(0, 1, DialogDuration, progress => _dialogRect.LocalScale = Vector3.Lerp(start, Vector3.One, progress))
-            .WithEase(Ease.InOutCubic)
-            .Wait(CancellationToken);
+        await AnimationExtension.PlayInternal(_dialogRect, Vector3.One, DialogDuration, null, null, CancellationToken);
     }
 
     private void Unhighlight()

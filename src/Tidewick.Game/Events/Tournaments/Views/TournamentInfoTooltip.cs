@@ -43,8 +43,7 @@ public sealed class TournamentInfoTooltip : Component
         {
             await _listView.Spawn<ITournamentActivity, IListViewComponent>(
                 activities, static activity => activity.Prefab, cancellationToken: cancellation);
-            var start = _root.LocalScale;
-            await Tween.Value(0, 1, _duration, progress => Grow(start, progress)).WithEase(Ease.InOutCubic).Wait(source.Token);
+            await AnimationExtension.PlayInternal(_root, Vector3.One, _duration, progress => _canvasGroup.Alpha = progress, null, source.Token);
             if (!source.IsCancellationRequested)
             {
                 await GameTask.WhenAny(WaitInput(source), GameTask.Delay(_hideDelay, source.Token));
@@ -81,12 +80,6 @@ public sealed class TournamentInfoTooltip : Component
         _canvasGroup.Alpha = 0;
         _canvasGroup.Interactable = false;
         _canvasGroup.BlocksRaycasts = false;
-    }
-
-    private void Grow(Vector3 start, float progress)
-    {
-        _root.LocalScale = Vector3.Lerp(start, Vector3.One, progress);
-        _canvasGroup.Alpha = progress;
     }
 
     private void Shrink(Vector3 from, Vector3 start, Vector3 target, float progress)
