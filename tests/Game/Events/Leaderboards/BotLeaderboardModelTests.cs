@@ -76,6 +76,21 @@ public sealed class BotLeaderboardModelTests : BotTest
         Assert.Equal(("cup", "60"), (told["tournament_name"], told["predict_score"]));
     }
 
+    // Points can reach the board before its first download, when the device comes online between two checks.
+    [Fact]
+    public void PointsUploadedBeforeTheFirstDownloadStillLeaveTheOpponentsToBeMadeAtIt()
+    {
+        var board = Board(Settings());
+        board.AddActualScore(Leaderboard.BOARD, 5, "test");
+        board.Upload(null);
+
+        board.Download();
+
+        Assert.Equal(3, Bots.Count);
+        Assert.Equal(4, board.Remote!.GetBoard(Leaderboard.BOARD)!.Count);
+        Assert.DoesNotContain(Logged.Entries, entry => entry.Level == LogLevel.Warning);
+    }
+
     [Fact]
     public void ABehavioursOwnCurveIsKeptAndAnIndexPastTheCurvesFallsBackToARandomOne()
     {

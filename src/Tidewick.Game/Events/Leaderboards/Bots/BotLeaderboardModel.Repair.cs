@@ -10,7 +10,7 @@ public sealed partial class BotLeaderboardModel
             Log.Warning(PREFIX + "The saved leaderboard holds no opponents but " + foreign.GetType().Name + ": new opponents are made");
             Record.LeaderboardData = null;
         }
-        else if (Record.LeaderboardData == null && Record.ID != null)
+        else if (Record.LeaderboardData == null && Record.ID != null && Remote == null)
         {
             // The saved opponents did not read; a leaderboard without them would leave the player alone on it.
             Log.Warning(PREFIX + "The saved opponents did not read: new ones are made");

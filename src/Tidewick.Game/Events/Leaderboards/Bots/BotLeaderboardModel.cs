@@ -41,7 +41,10 @@ public sealed partial class BotLeaderboardModel(ILeaderboardOwner owner, Leaderb
         _lastDownload = TimeMachine.NowUnixSeconds();
         Repair();
         TryAddBotsScore();
-        if (Remote == null && Record.LeaderboardData == null)
+
+        // Points that arrived before the first download have made a snapshot already: that alone must not leave the
+        // player without opponents.
+        if (Record.LeaderboardData == null)
         {
             Record.LeaderboardData = GenerateBots();
         }
