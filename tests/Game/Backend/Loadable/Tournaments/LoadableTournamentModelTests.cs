@@ -58,7 +58,7 @@ public sealed class LoadableTournamentModelTests : GameTest
               "tokenFlyItem": "Window", "swarmsConfig": "Swarm",
             }
             """);
-        WriteContent("Campaign.asset.json", """{ "__type": "LoadableTournamentConfig", "tournamentConfig": "Cup", "extraDuration": 86400 }""");
+        WriteContent("Campaign.asset.json", """{ "__type": "LoadableTournamentConfig", "reference": "Campaign", "tournamentConfig": "Cup", "extraDuration": 86400 }""");
         WriteContent("MainCup.asset.json", """
             {
               "__type": "TournamentGenericConfig", "leaderboardConfig": { "__type": "FixedLeaderboardConfig" },
@@ -136,6 +136,29 @@ public sealed class LoadableTournamentModelTests : GameTest
 
         Assert.Equal(2, queue.Actions.Count(entry => entry.Action is TournamentRewardAction));
         Assert.True(campaign.Mutex.HasFlag(ContentMutex.Usage));
+    }
+
+    // The automatic show waits six hours after the last one; a tournament never shown counts from 1970, and the content of
+    // another campaign, or none, reads 0.
+    [Fact]
+    public void The_show_countdown_reads_the_seconds_since_the_running_tournament_s_last_show()
+    {
+        var campaign = Live(Day);
+        var campaigns = new TestLCManager();
+        campaigns.Models.Add(campaign);
+        Container.BindInstance<ILCManager>(campaigns);
+        using var requirements = Container.Instantiate<TournamentRequirements>();
+        var checker = Container.Resolve<RequirementChecker>();
+        RequirementTournamentShowCountdown After(LCReference reference) => new() { LCReference = reference, Operator = Operator.GT, Value = 6 * 3600 };
+
+        Assert.True(checker.Check(After(campaign.Reference)));
+        campaign.TournamentModel.Record.RecordShown();
+        Host.Time.UtcNow += TimeSpan.FromHours(1);
+        Assert.Equal(3600L, checker.EvalCurrent(After(campaign.Reference)));
+        Assert.False(checker.Check(After(campaign.Reference)));
+        Assert.Equal(0L, checker.EvalCurrent(After(new("Other"))));
+        Host.Time.UtcNow += TimeSpan.FromHours(6);
+        Assert.True(checker.Check(After(campaign.Reference)));
     }
 
     private LoadableTournamentModel Live(long secondsLeft, string configName = "Campaign")
