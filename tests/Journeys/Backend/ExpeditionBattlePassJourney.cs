@@ -114,9 +114,20 @@ public sealed class ExpeditionBattlePassJourney : Journey
         Assert.Equal(coins + owedCoins, Balance(Coin));
         Assert.Empty(Owed());
         Assert.All(Enumerable.Range(0, reached + 1), index => Assert.Equal(!owed[index].ExpeditionOnly, pass.IsLevelCollected(index).Free));
-        HomeTown.Travel(Game);
-        player.Settle();
-        Assert.Equal(coins + owedCoins, Balance(Coin));
+
+        // The regatta's own end rewards wait in their window beside them, and come once as well.
+        var endCoins = campaign.Config.Rewards.OfType<ConsumablePack>().Where(pack => pack.Reference == Coin).Sum(static pack => pack.Amount);
+        Game.WaitUntil(() => Shown<TempExpeditionCompleteWindow>() is { Model.ShowCompletion.IsCompleted: true }, frames: 1200);
+        Game.Tap("CollectButton");
+        Game.WaitUntil(() => Shown<TempExpeditionCompleteWindow>() == null && campaign.IsDispose, frames: 1200);
+        Game.Wait(2);
+        Assert.Equal(coins + owedCoins + endCoins, Balance(Coin));
+        Game.Restart();
+        HomeTown.Attach(Game);
+        Game.Wait(3);
+        Assert.Null(Shown<TempExpeditionCompleteWindow>());
+        Assert.Empty(Owed());
+        Assert.Equal(coins + owedCoins + endCoins, Balance(Coin));
     }
 
     [Fact]
