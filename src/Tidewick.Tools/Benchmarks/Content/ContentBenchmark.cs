@@ -7,10 +7,8 @@ using Tidewick.Engine.Tasks;
 using Tidewick.Game.Backend.Content;
 using Tidewick.Game.Backend.Extended;
 using Tidewick.Game.Backend.Loadable;
-using Tidewick.Game.Backend.Loadable.Offers;
 using Tidewick.Game.Backend.Loadable.Visuals;
 using Tidewick.Game.Backend.Manifests;
-using Tidewick.Game.Store.Offers.Views;
 using Tidewick.Sandbox.Content;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Tools.Benchmarks.Town;
@@ -21,14 +19,14 @@ namespace Tidewick.Tools.Benchmarks.Content;
 
 /// <summary>
 /// Remote content in the real game, with the sandbox's content host on loopback: the extended expedition's bundles
-/// downloaded and unpacked while the town plays on, and the calendar offer listed anew with its bundles on the device
-/// until its widget shows.
+/// downloaded and unpacked while the town plays on, and the coral reef's temporary expedition listed anew with its bundles
+/// on the device until its widget shows.
 /// </summary>
 internal sealed class ContentBenchmark : IBenchmark
 {
     private const string Expedition = "FireflyThicket";
-    private const string Offer = "LanternFestival";
     private const string Portraits = "ThicketFolk";
+    private const string Reef = "CoralReef";
     private const int FrameBudget = 6000;
 
     public string Name => "content";
@@ -134,17 +132,21 @@ internal sealed class ContentBenchmark : IBenchmark
     private static async GameTask<BundleCatalog?> Catalog(ContentLoader loader, Campaign campaign) =>
         await loader.LoadCatalog(campaign) ? await loader.ReadCatalog(campaign) : null;
 
-    /// <summary>Milliseconds from the manifest request that lists the offer anew to its widget in the town's HUD.</summary>
+    /// <summary>
+    /// Milliseconds from the manifest request that lists the reef anew to its widget in the town's HUD. The reef shows its
+    /// widget as it goes live; the festival's offer waits for the offers' next turn in the queue, which no manifest brings.
+    /// </summary>
     private static double Activate(GameDriver game)
     {
         var loader = Root.Resolve<LCLoader>();
-        var campaign = Listed(game, Offer, version: 1);
+        var campaign = Listed(game, Reef);
         _ = Finish(game, loader.Load(campaign)).Task.Result
-            ?? throw new InvalidOperationException($"The bundles of {Offer} could not be had.");
+            ?? throw new InvalidOperationException($"The bundles of {Reef} could not be had.");
         loader.UnloadBundles(campaign);
         loader.UnloadLocator(campaign);
 
-        game.Sandbox.Service<ManifestService>().ListCampaign(Offer);
+        // Each time the reef comes back it has a fresh id that begins with its own.
+        game.Sandbox.Service<ManifestService>().ListCampaign(campaign.ID!);
         var watch = Stopwatch.StartNew();
         Root.Resolve<VeltraneManager>().ForcePush();
         for (var frame = 0; !HasWidget(game, campaign.ID!); frame++)
@@ -161,10 +163,9 @@ internal sealed class ContentBenchmark : IBenchmark
         return watch.Elapsed.TotalMilliseconds;
     }
 
-    // The festival is a calendar offer, whose widget is the offers' own; other campaigns show a loadable widget.
     private static bool HasWidget(GameDriver game, string id) =>
-        game.Engine.Stage.FindAll<LCWidget>().Exists(widget => widget.Injection?.LCModel is IContentModel model && model.ID == id)
-        || game.Engine.Stage.FindAll<OfferWidget>().Exists(static widget => widget.SceneObject.ActiveInHierarchy && widget.Offer.Config.Timing is CalendarOfferTiming);
+        game.Engine.Stage.FindAll<LCWidget>().Exists(widget =>
+            widget.SceneObject.ActiveInHierarchy && widget.Injection?.LCModel is IContentModel model && model.ID.StartsWith(id, StringComparison.Ordinal));
 
     /// <summary>Runs frames back to back until the task ends; gives it and the longest frame in milliseconds.</summary>
     private static (GameTask<T> Task, double Longest) Finish<T>(GameDriver game, GameTask<T> task)
