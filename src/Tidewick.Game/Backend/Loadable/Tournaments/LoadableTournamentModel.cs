@@ -1,4 +1,5 @@
 using Tidewick.Game.App.Queue;
+using Tidewick.Game.App.States;
 using Tidewick.Game.Backend.Content;
 using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Events.Tournaments;
@@ -8,7 +9,8 @@ namespace Tidewick.Game.Backend.Loadable.Tournaments;
 /// <summary>
 /// A live tournament campaign and the host of its tournament. It gives the tournament the campaign's id and clock, ends it
 /// when the main phase ends, and keeps the campaign alive for the configured extra time, so that a tournament whose end the
-/// game missed while closed is still ended, at the next change of game state, and pays its places.
+/// game missed while closed is still ended, at the next change of game state or at once when a state was entered before
+/// the campaign loaded, and pays its places.
 /// </summary>
 public sealed class LoadableTournamentModel(Campaign campaign, LoadableTournamentConfig config, LoadableTournamentRecord record)
     : LCModel<LoadableTournamentConfig, LoadableTournamentRecord>(campaign, config, record), ITournamentProvider, IQueueActionProducer
@@ -19,6 +21,10 @@ public sealed class LoadableTournamentModel(Campaign campaign, LoadableTournamen
     private bool _completing;
 
     [Inject] private IActionQueue ActionQueue { get; init; } = null!;
+
+    [Inject] private IGameStateHolder GameStateHolder { get; init; } = null!;
+
+    [Inject] private IGameStateManager GameStateManager { get; init; } = null!;
 
     [Inject] private TournamentFactory TournamentFactory { get; init; } = null!;
 
@@ -67,6 +73,10 @@ public sealed class LoadableTournamentModel(Campaign campaign, LoadableTournamen
         {
             ObserveCountdown().Forget();
         }
+        else
+        {
+            EndOnceSettled().Forget();
+        }
 
         return GameTask.FromResult(true);
     }
@@ -108,6 +118,31 @@ public sealed class LoadableTournamentModel(Campaign campaign, LoadableTournamen
 
         _completing = true;
         TournamentModel.Complete();
+    }
+
+    // Found after its main phase, the tournament ends at the entry of a game state; but a campaign that loads once the
+    // state stands, as when the manifest brings it after the start, or late in a change, after the entry asked its
+    // producers, would have the player wait for the next change for the places to be paid. It ends as soon as a state
+    // stands, when the queue takes its rewards; an entry that ended it first leaves nothing to do.
+    private async GameTask EndOnceSettled()
+    {
+        var token = Cancellation;
+        try
+        {
+            while (GameStateHolder.CurrState == null || GameStateManager.IsChanging)
+            {
+                await GameTask.NextFrame(token);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+
+        if (!IsExpired)
+        {
+            CompleteTournament();
+        }
     }
 
     private async GameTask ObserveCountdown()

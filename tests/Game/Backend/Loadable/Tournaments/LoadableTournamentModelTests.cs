@@ -29,9 +29,12 @@ public sealed class LoadableTournamentModelTests : GameTest
 {
     private const long Day = 86400;
 
+    private readonly StateChanges _states = new();
+
     public LoadableTournamentModelTests()
     {
         Container.BindInstance(new QueueRecorder()).AsSelf().As<IActionQueue>().As<IGameStateHolder>();
+        Container.BindInstance(_states).As<IGameStateManager>();
         Container.Bind<UIManager>().AsSelfAndInterfaces();
         Container.Bind<Tidewick.Game.UI.Widgets.WidgetController>().AsSelfAndInterfaces();
         Container.Bind<Tidewick.Game.UI.Windows.WindowManager>().AsSelfAndInterfaces();
@@ -116,6 +119,26 @@ public sealed class LoadableTournamentModelTests : GameTest
         Assert.False(campaign.Mutex.HasFlag(ContentMutex.Usage));
     }
 
+    // A campaign that loads within its extra time once a state stands, or late in a change after the entry asked its
+    // producers, has no entry left to end its tournament until the player moves on: it ends as soon as a state stands.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_campaign_loaded_after_a_state_s_entry_ends_its_tournament_without_waiting_for_the_next_state(bool changing)
+    {
+        Container.Resolve<QueueRecorder>().Enter(typeof(object));
+        _states.IsChanging = changing;
+        var campaign = Live(-3600);
+        StepSeconds(1);
+        Assert.NotEqual(changing, campaign.TournamentModel.IsCompleted);
+
+        _states.IsChanging = false;
+        StepSeconds(3);
+        Assert.True(campaign.TournamentModel.IsCompleted);
+        Assert.Equal(ContentStatus.Timeout, campaign.Record.Status);
+        Assert.False(campaign.Mutex.HasFlag(ContentMutex.Usage));
+    }
+
     // The final reward flow ended before it paid, here cleared from the queue by a change of state: the campaign is let go
     // and stays within its extra time, and the next change of state ends the tournament again, so the reward is still paid.
     [Fact]
@@ -172,5 +195,14 @@ public sealed class LoadableTournamentModelTests : GameTest
         Container.Inject(campaign);
         Assert.True(Await(campaign.Initialize()));
         return campaign;
+    }
+
+    private sealed class StateChanges : IGameStateManager
+    {
+        public bool IsChanging { get; set; }
+
+        public Tidewick.Engine.Tasks.GameTask Enter<TState, TTransition>(IGameStateParams? @params = null, Tidewick.Game.Core.Diagnostics.ISpan? transaction = null)
+            where TState : class, IGameState
+            where TTransition : class, IGameStateTransition => Tidewick.Engine.Tasks.GameTask.Completed;
     }
 }
