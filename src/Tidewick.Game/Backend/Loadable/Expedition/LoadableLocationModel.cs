@@ -6,7 +6,8 @@ namespace Tidewick.Game.Backend.Loadable.Expedition;
 
 /// <summary>
 /// The loaded location of a temporary expedition. While it lives, the location's own items, its temporary energy among
-/// them, are known to the inventory and kept in the location's save.
+/// them, are known to the inventory and kept in the location's save. The first load gives the location's initial items,
+/// so that a player does not arrive with an empty store of energy.
 /// </summary>
 public sealed class LoadableLocationModel(LoadableLocationConfig config, LoadableLocationRecord record)
     : LocationModel<LoadableLocationConfig, LoadableLocationRecord>(config, record), IExpeditionModel
@@ -36,6 +37,11 @@ public sealed class LoadableLocationModel(LoadableLocationConfig config, Loadabl
         {
             _locationItemProvider = itemProviderFactory.Create(items, Record.Items);
             itemManager.Register(_locationItemProvider);
+            if (!Record.InitialItemsGranted)
+            {
+                Record.MarkInitialItemsGranted();
+                itemManager.Apply(new Transaction(items.InitialItems, TransactionSource.INITIAL));
+            }
         }
     }
 }

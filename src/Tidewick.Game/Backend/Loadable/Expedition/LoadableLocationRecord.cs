@@ -12,6 +12,8 @@ namespace Tidewick.Game.Backend.Loadable.Expedition;
 [JsonErrorIgnore]
 public sealed class LoadableLocationRecord : MergeExpeditionRecord
 {
+    [JsonProperty("InitialItemsGranted")] private bool _initialItemsGranted;
+
     public LoadableLocationRecord(string id)
         : base(id)
     {
@@ -21,4 +23,9 @@ public sealed class LoadableLocationRecord : MergeExpeditionRecord
     private LoadableLocationRecord()
     {
     }
+
+    /// <summary>Whether the location's initial items have been given, which happens once, at its first load.</summary>
+    public bool InitialItemsGranted => _initialItemsGranted;
+
+    public void MarkInitialItemsGranted() => Set(ref _initialItemsGranted, true);
 }
