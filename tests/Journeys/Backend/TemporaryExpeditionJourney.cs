@@ -55,10 +55,13 @@ public sealed class TemporaryExpeditionJourney : Journey
         Assert.Equal(ContentMutex.Usage, _reef.Campaign.Mutex);
         var energy = Game.Engine.Stage.FindAll<RechargeableWidget>().Single(static widget => widget.SceneObject.ActiveInHierarchy);
         Assert.Equal(Game.Engine.Assets.Load<Item>(TempEnergy).Guid, energy.Item?.Guid);
+        Assert.Equal(40, TempEnergyLeft);
 
+        // The store given at the first arrival is not given again.
         Game.Restart();
         WaitInside();
         Assert.Equal(_reef.Campaign!.ID, Game.Resolve<LocationManager>().Location);
+        Assert.Equal(40, TempEnergyLeft);
     }
 
     [Fact]
@@ -205,6 +208,8 @@ public sealed class TemporaryExpeditionJourney : Journey
         .FirstOrDefault(view => view.SceneObject.ActiveInHierarchy && view.LCModel == _reef.Campaign);
 
     private int Gems => Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount;
+
+    private int TempEnergyLeft => Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Engine.Assets.Load<Item>(TempEnergy)).Amount;
 
     // From the first expedition to the reef, by the intro that the town shows.
     private void SetSail()
