@@ -1,6 +1,7 @@
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Tasks;
 using Tidewick.Engine.Text;
+using Tidewick.Game.App.States;
 using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Backend.Loadable.Tournaments;
 using Tidewick.Game.Backend.Loadable.Visuals;
@@ -61,6 +62,8 @@ public sealed class TournamentWidgetTests : WindowTest
         Container.BindInstance<IAlertManager>(new SilentAlerts());
         Container.Bind<UITutorialLocker>().AsSelfAndInterfaces();
         Container.BindInstance<IFlightSystem>(new HeldFlights());
+        Container.Bind<GameStateHolder>().AsSelfAndInterfaces();
+        Container.BindInstance<IGameStateManager>(new NoStateChanges());
         Container.Install<LeaderboardInstaller>();
         Container.Install<TournamentInstaller>();
         Container.Start();
@@ -121,5 +124,14 @@ public sealed class TournamentWidgetTests : WindowTest
     private sealed class SilentAlerts : IAlertManager
     {
         public GameTask ShowAlert(AlertModel model) => GameTask.Completed;
+    }
+
+    private sealed class NoStateChanges : IGameStateManager
+    {
+        public bool IsChanging => false;
+
+        public GameTask Enter<TState, TTransition>(IGameStateParams? @params = null, Tidewick.Game.Core.Diagnostics.ISpan? transaction = null)
+            where TState : class, IGameState
+            where TTransition : class, IGameStateTransition => GameTask.Completed;
     }
 }
