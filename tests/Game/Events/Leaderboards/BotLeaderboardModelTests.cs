@@ -103,6 +103,15 @@ public sealed class BotLeaderboardModelTests : BotTest
     }
 
     [Fact]
+    public void NoOpponentBearsThePlayersOwnName()
+    {
+        Player.Nickname = "bot.name.2";
+        Board(Settings()).Download();
+
+        Assert.Equal(["bot.name.1", "bot.name.3", "bot.name.4"], Bots.Select(bot => bot.Nickname));
+    }
+
+    [Fact]
     public void TheOpponentsComeBackFromTheSaveAsTheyWere()
     {
         Board(Settings(behaviours: [new(new(0.5f, 2))])).Download();

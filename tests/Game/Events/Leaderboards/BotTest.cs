@@ -23,12 +23,14 @@ public abstract class BotTest : GameTest
         Container.BindInstance(new ServerConfig());
         Container.Bind<KXQ>();
         Container.BindInstance<ILocalizationManager>(new KeysAsTexts());
-        Container.BindInstance<IPlayerManager>(new Rivals());
+        Container.BindInstance<IPlayerManager>(Player);
         Container.Install<LeaderboardInstaller>();
         Container.Start();
     }
 
     protected ProfileManager Profiles { get; } = new();
+
+    protected Rivals Player { get; } = new();
 
     protected Owner Tournament { get; } = new();
 
@@ -82,11 +84,11 @@ public abstract class BotTest : GameTest
         public void Elapse(double fraction) => Countdown = (long)Math.Round(Duration * (1 - fraction));
     }
 
-    private sealed class Rivals : IPlayerManager
+    protected sealed class Rivals : IPlayerManager
     {
         public int Level => 5;
 
-        public string Nickname => "Skipper";
+        public string Nickname { get; set; } = "Skipper";
 
         public IEnumerable<string> GetRandomBotNames(int count) => Enumerable.Range(1, count).Select(number => "bot.name." + number);
     }

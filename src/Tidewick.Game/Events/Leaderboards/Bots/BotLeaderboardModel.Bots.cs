@@ -11,7 +11,12 @@ public sealed partial class BotLeaderboardModel
     {
         var count = Owner.ParticipantsCount;
         var forecast = PredictPlayerProgress();
-        var names = PlayerManager.GetRandomBotNames(count - 1).ToList();
+        // The player's own name comes from the same pool; an opponent bearing it would make two rows of one name.
+        var player = PlayerManager.Nickname;
+        var names = PlayerManager.GetRandomBotNames(count)
+            .Where(name => LocalizationManager.Localize(name) != player)
+            .Take(count - 1)
+            .ToList();
         if (names.Count < count - 1)
         {
             Log.Warning(PREFIX + Format("{0} names for {1} opponents: the rest are named by their ids", names.Count, count - 1));
