@@ -3,11 +3,8 @@ using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Backend.Loadable.Expedition;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Events.BattlePass.Views;
-using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
-using Tidewick.Game.Player.Items.Transactions;
-using Tidewick.Game.Scenarios.Dialogs;
 using Tidewick.Game.UI.Components.Animation;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Sandbox.Store;
@@ -153,42 +150,14 @@ public sealed class BattlePassJourney : Journey
         TapThroughDialogs();
     }
 
-    // The isle's own energy, given as a reward from the middle of the screen.
-    private void Refuel(int amount)
-    {
-        var energy = Game.Engine.Assets.Load<Item>("Items/TempExpeditionEnergy").Reference;
-        var gift = new Transaction(new ConsumablePack(energy, amount), "test", new AnchorContext().AddAnchor(energy, "center"));
-        Assert.True(Game.Resolve<ItemManager>().Apply(gift));
-        Game.Wait(2);
-    }
+    private void Refuel(int amount) => Game.Refuel(Game.Engine.Assets.Load<Item>("Items/TempExpeditionEnergy").Reference, amount);
 
-    // An obstacle in view, tapped twice: once for its price and once to pay it.
-    private void Clear()
-    {
-        var obstacle = Game.Engine.Stage.FindAll<Entity>()
-            .Where(entity => entity.Tags?.Contains("obstacle") == true && entity.SceneObject.ActiveInHierarchy)
-            .Select(entity => (entity, screen: ElementSearch.ToScreen(entity.GetPivot(Tidewick.Game.Location.Grid.PivotType.Middle).WorldPosition, entity.SceneObject)))
-            .Where(found => found.screen.X > 200 && found.screen.X < Game.Host.ScreenSize.X - 200 && found.screen.Y > 200 && found.screen.Y < Game.Host.ScreenSize.Y - 200)
-            .OrderBy(found => Vector2.Distance(found.screen, new Vector2(Game.Host.ScreenSize.X, Game.Host.ScreenSize.Y) / 2))
-            .First();
-        Game.Tap(obstacle.screen);
-        Game.Wait(0.5f);
-        Game.Tap(obstacle.screen);
-        Game.Wait(3);
-    }
+    private void Clear() => Game.ClearObstacleInView();
 
-    private void TapThroughDialogs()
-    {
-        for (var taps = 0; Shown<DialogWindow>() != null; taps++)
-        {
-            Assert.True(taps < 60, "The dialog never closes.");
-            Game.Tap(ElementSearch.CenterOf(Shown<DialogWindow>()!.SceneObject.Find("Next")!));
-            Game.Wait(0.4f);
-        }
-    }
+    private void TapThroughDialogs() => Game.TapThroughDialogs();
 
     private T? Shown<T>()
-        where T : Component => Game.Engine.Stage.FindAll<T>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
+        where T : Component => Game.Shown<T>();
 
     private void Save(string name)
     {
