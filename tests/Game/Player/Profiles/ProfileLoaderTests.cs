@@ -65,6 +65,9 @@ public sealed class ProfileLoaderTests : GameTest
         var found = Json.Serialize(new Profile("found"));
         Persistent.Save(Constants.PROFILE_FILE_NAME, found);
         Assert.True(Await(Container.Resolve<ProfileLoader>().Setup()));
+
+        // The set-up's own save runs on the save thread from the frame's end; let it end before the writes below.
+        Step(2);
         Manager.Profile.SaveID = 7;
         Assert.True(ProfileManager.PersistProfile(Manager.Profile));
 
