@@ -29,13 +29,3 @@ public enum AdvertType
     Rewarded = 0,
     Interstitial = 1,
 }
-
-/// <summary>What the journal notes of an advertisement.</summary>
-public enum AdvertAction
-{
-    /// <summary>It began to show.</summary>
-    Display = 0,
-
-    /// <summary>It was watched to the end.</summary>
-    Watch = 1,
-}

@@ -1,13 +1,11 @@
+using Tidewick.Game.Ads.Settings;
+
 namespace Tidewick.Game.Ads;
 
-/// <summary>Binds the advertisement placements and the journal of watched advertisements, for the whole run.</summary>
+/// <summary>Binds the advertisement configurations for the whole run, unless a context has bound its own.</summary>
 public sealed class AdvertSettingsInstaller : AssetInstaller
 {
-    [Serialized] private AdvertConfig _config = null!;
+    [Serialized] private AdvertSettings _settings = null!;
 
-    public override void InstallBindings(Container container)
-    {
-        container.BindInstance(_config).IfNotBound();
-        container.Bind<AdvertJournal>().IfNotBound();
-    }
+    public override void InstallBindings(Container container) => container.BindInstance(_settings).IfNotBound();
 }

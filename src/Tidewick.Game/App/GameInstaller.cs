@@ -36,7 +36,7 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<ProfileJsonMigration>().AsSelfAndInterfaces();
         container.BindSetupable<GDPRManager>();
         container.Bind<PendingSupportClient>().AsInterfaces();
-        container.Bind<PendingAdvertManager>().AsInterfaces().IfNotBound();
+        container.Bind<PendingAdvertProvider>().AsInterfaces().IfNotBound();
         InstallItems(container);
         InstallRequirements(container);
         InstallPlayer(container);

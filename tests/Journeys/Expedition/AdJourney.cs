@@ -1,5 +1,6 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Game.Ads;
+using Tidewick.Game.Ads.Journal;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Generators;
@@ -53,7 +54,7 @@ public sealed class AdJourney : Journey
         var journal = Game.Resolve<AdvertJournal>();
         for (var watch = 0; watch < 4; watch++)
         {
-            journal.Add(AdvertType.Rewarded, "expedition_bottle", AdvertAction.Watch);
+            journal.Log(AdvertEntry.Now(AdvertType.Rewarded, "expedition_bottle", AdvertAction.Watch));
         }
 
         TapTwice(Bottles.Single());

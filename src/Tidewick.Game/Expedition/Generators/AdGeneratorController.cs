@@ -76,7 +76,7 @@ public sealed class AdGeneratorController : EntityGeneratorController, IAdGenera
         }
 
         var active = profile.Generators.Values.Where(candidate => candidate.Active).ToList();
-        if (active.Count > placement.Config.ActiveGenerators)
+        if (active.Count > placement.PlacementConfig.ActiveGenerators)
         {
             // The first of the oldest, in the table's order.
             active.Aggregate((oldest, candidate) => candidate.Timestamp < oldest.Timestamp ? candidate : oldest).Active = false;

@@ -1,4 +1,5 @@
 using Tidewick.Game.Ads;
+using Tidewick.Game.Ads.Journal;
 using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition.Ecs;
@@ -35,7 +36,7 @@ public sealed class AdsInteractionSystem : ReactiveSystem
     {
         long? wait = null;
         var now = TimeMachine.NowUnixSeconds();
-        foreach (var requirement in placement.Config.Requirements.OfType<RequirementAdvertWatchCount>())
+        foreach (var requirement in placement.PlacementConfig.Requirements.OfType<RequirementAdvertWatchCount>())
         {
             if (requirement.Period is Period.Total or Period.Runtime or Period.Session or Period.Undefined
                 || Checker.Check(requirement))
@@ -45,7 +46,7 @@ public sealed class AdsInteractionSystem : ReactiveSystem
 
             var seconds = requirement.Period == Period.Today
                 ? TimeMachine.DAY_IN_S - Period.Today.Value()
-                : (Journal.Last(AdvertType.Rewarded, placement.ID, AdvertAction.Watch)?.Timestamp ?? now) + requirement.Period.Value() - now;
+                : (Journal.Last(AdvertType.Rewarded, requirement.AdvertPlacement, AdvertAction.Watch)?.Timestamp ?? now) + requirement.Period.Value() - now;
             wait = Math.Max(wait ?? long.MinValue, seconds);
         }
 
@@ -77,7 +78,7 @@ public sealed class AdsInteractionSystem : ReactiveSystem
 
     private async GameTask Watch(Entity entity, AdExpeditionPlacement placement)
     {
-        var result = await placement.Click(CancellationToken);
+        var result = await placement.Click();
         if (CancellationToken.IsCancellationRequested || !World.TryGetEntity(entity.Id, out var twin) || !ReferenceEquals(twin, entity))
         {
             return;

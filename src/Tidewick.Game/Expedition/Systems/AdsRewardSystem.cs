@@ -26,6 +26,6 @@ public sealed class AdsRewardSystem : ReactiveSystem
         }
 
         var position = Context.GetMapEntity(entity)?.WorldPosition ?? Vector3.Zero;
-        ItemManager.Apply(new Transaction(placement.Config.Packs, placement.ID, new LocationTransactionContext(position)));
+        ItemManager.Apply(new Transaction(placement.PlacementConfig.Packs, placement.ID, new LocationTransactionContext(position)));
     }
 }

@@ -28,14 +28,14 @@ public sealed class ShowAdTooltipSystem : ReactiveSystem
         }
 
         if (!AdvertManager.TryGetPresenter<AdExpeditionPlacement>(entity.Get<AdPlacement>().PlacementId, out var placement)
-            || placement.Config.Packs.Count == 0)
+            || placement.PlacementConfig.Packs.Count == 0)
         {
             return;
         }
 
-        if (placement.Config.Packs[0] is not ConsumablePack pack)
+        if (placement.PlacementConfig.Packs[0] is not ConsumablePack pack)
         {
-            Log.Warning($"[ShowAdTooltipSystem] Placement {placement.ID} rewards a {placement.Config.Packs[0].GetType().Name}, which no tooltip shows");
+            Log.Warning($"[ShowAdTooltipSystem] Placement {placement.ID} rewards a {placement.PlacementConfig.Packs[0].GetType().Name}, which no tooltip shows");
             return;
         }
 

@@ -1,3 +1,4 @@
+using Tidewick.Game.Ads;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.Backend.Loadable.Expedition;
 using Tidewick.Game.Core.Devices;
@@ -50,6 +51,7 @@ public sealed class MetaInstaller : Installer
 {
     public override void InstallBindings(Container container)
     {
+        container.Install(new AdvertPlacementInstaller());
         container.Install(new MapServicesInstaller());
         container.Bind<SearchService>().AsSelfAndInterfaces();
         // Disposed first, so that the scenario it ends cleans up while the services it used still stand.

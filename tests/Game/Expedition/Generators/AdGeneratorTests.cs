@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Game.Ads;
+using Tidewick.Game.Ads.Journal;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition.Entities.Behaviours;
@@ -27,7 +28,7 @@ public sealed class AdGeneratorTests : IslandBed
     public AdGeneratorTests()
     {
         Host.Time.UtcNow = new DateTime(2026, 12, 29, 12, 0, 0, DateTimeKind.Utc);
-        Container.Instantiate<AdvertRequirements>();
+        Container.Instantiate<AdvertChecker>();
         WriteContent("BottleBlueprint.asset.json", $$"""
             { "__type": "BlueprintConfig", "blueprint": { "components": [{ "__type": "IsObstacle" }, { "__type": "AdPlacement", "placementId": "{{Bottle}}" }] } }
             """);
@@ -208,15 +209,15 @@ public sealed class AdGeneratorTests : IslandBed
         Assert.True(twin.Has<Removed>());
         StepUntil(() => Map.GetEntity(1) == null);
         Assert.Equal(2, Adverts.Shown);
-        Assert.Equal(1, Container.Resolve<AdvertJournal>().Count(AdvertType.Rewarded, Bottle, AdvertAction.Watch, 0));
+        Assert.Equal(1, Container.Resolve<AdvertJournal>().Count(AdvertType.Rewarded, Bottle, AdvertAction.Watch, Period.Total));
     }
 
     public static TheoryData<string, string?> Limits => new()
     {
         // One watch at 22:40 and a tap at 23:00: the daily limit waits until midnight, the hourly one an hour after it.
-        { """{ "__type": "RequirementAdvertWatchCount", "Operator": "<", "Value": 1, "Period": "Today" }""", Time.WidgetFormat(3600) },
-        { """{ "__type": "RequirementAdvertWatchCount", "Operator": "<", "Value": 1, "Period": "H1" }""", Time.WidgetFormat(2400) },
-        { """{ "__type": "RequirementAdvertWatchCount", "Operator": "<", "Value": 1, "Period": "Session" }""", null },
+        { """{ "__type": "RequirementAdvertWatchCount", "AdvertPlacement": "bottle", "Operator": "<", "Value": 1, "Period": "Today" }""", Time.WidgetFormat(3600) },
+        { """{ "__type": "RequirementAdvertWatchCount", "AdvertPlacement": "bottle", "Operator": "<", "Value": 1, "Period": "H1" }""", Time.WidgetFormat(2400) },
+        { """{ "__type": "RequirementAdvertWatchCount", "AdvertPlacement": "bottle", "Operator": "<", "Value": 1, "Period": "Session" }""", null },
         { """{ "__type": "RequirementDISABLED" }""", null },
     };
 
@@ -226,7 +227,7 @@ public sealed class AdGeneratorTests : IslandBed
     {
         Host.Time.UtcNow = new DateTime(2026, 12, 29, 22, 40, 0, DateTimeKind.Utc);
         Placement(active: 1, requirement);
-        Container.Resolve<AdvertJournal>().Add(AdvertType.Rewarded, Bottle, AdvertAction.Watch);
+        Container.Resolve<AdvertJournal>().Log(AdvertEntry.Now(AdvertType.Rewarded, Bottle, AdvertAction.Watch));
         Host.Time.UtcNow += TimeSpan.FromMinutes(20);
         BottleAt(1);
         StartAll();
@@ -277,7 +278,7 @@ public sealed class AdGeneratorTests : IslandBed
         Assert.DoesNotContain(pool.SceneObject.Transform.Children.ToArray(), child => child.SceneObject.Name == AdExpeditionPlacementDebugView.CHILD);
     }
 
-    private AdExpeditionPlacement Placement(int active, string requirement = """{ "__type": "RequirementAdvertWatchCount", "Operator": "<", "Value": 5, "Period": "Today" }""") =>
+    private AdExpeditionPlacement Placement(int active, string requirement = """{ "__type": "RequirementAdvertWatchCount", "AdvertPlacement": "bottle", "Operator": "<", "Value": 5, "Period": "Today" }""") =>
         Adverts.Add(Json.Deserialize<AdExpeditionPlacementConfig>($$"""
             { "ID": "{{Bottle}}", "ActiveGenerators": {{active}}, "Requirements": [{{requirement}}],
               "Packs": [{ "__type": "ConsumablePack", "Amount": 5, "Reference": "{{Shell.Guid}}" }] }

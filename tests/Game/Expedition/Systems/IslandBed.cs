@@ -1,5 +1,6 @@
 using Tidewick.Engine.Tasks;
 using Tidewick.Game.Ads;
+using Tidewick.Game.Ads.Journal;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Expedition;
@@ -35,6 +36,7 @@ public abstract class IslandBed : RulesControllerBed<CoreECSController>
         Gem = Item("Gem");
         Container.BindInstance(new ItemConfig { Energy = Energy, Gem = Gem });
         Container.Bind<AdvertJournal>();
+        Container.Bind<AdvertTracker>();
         Container.Bind<FakeAdverts>().AsSelfAndInterfaces();
         Container.Bind<EntityGeneratorProcessManager>().AsSelfAndInterfaces();
         Container.Bind<AdGeneratorController>().AsSelf().As<IAdGeneratorController>();

@@ -1,0 +1,15 @@
+using Tidewick.Game.Ads.Journal;
+
+namespace Tidewick.Game.Ads;
+
+/// <summary>Binds the advertisement services that last the whole run, made at start.</summary>
+public sealed class AdvertInstaller : Installer
+{
+    public override void InstallBindings(Container container)
+    {
+        container.Bind<AdvertJournal>().AsSelf().AtStart();
+        container.Bind<AdvertTracker>().AsSelf().AtStart();
+        container.Bind<AdvertPlacementFactory>().AsSelf().AtStart();
+        container.Bind<AdvertManager>().AsSelfAndInterfaces().AtStart();
+    }
+}

@@ -1,0 +1,61 @@
+using Tidewick.Game.Player.Requirements;
+
+namespace Tidewick.Game.Ads;
+
+/// <summary>
+/// Makes the placements of one game state from the configuration in force when the state began, files them with the
+/// manager, ticks those that tick, and ends them with the state.
+/// </summary>
+public sealed class AdvertPlacementController : ITickable, IDisposable
+{
+    private readonly List<IAdvertPlacement> _placements = [];
+
+    [Inject] private IAdvertManager AdvertManager { get; init; } = null!;
+    [Inject] private AdvertPlacementFactory PlacementFactory { get; init; } = null!;
+    [Inject] private RequirementChecker Checker { get; init; } = null!;
+
+    public IReadOnlyList<IAdvertPlacement> Placements => _placements;
+
+    public void Tick()
+    {
+        foreach (var placement in _placements)
+        {
+            (placement as ITickable)?.Tick();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var placement in _placements)
+        {
+            (placement as IDisposable)?.Dispose();
+            AdvertManager.Unregister(placement);
+        }
+
+        _placements.Clear();
+    }
+
+    // Whether a placement exists is settled for the whole state, at its start.
+    [Inject]
+    private void CreatePlacements()
+    {
+        foreach (var config in AdvertManager.Config.Placements)
+        {
+            if (!Checker.Check(config.CreateRequirements))
+            {
+                continue;
+            }
+
+            try
+            {
+                var placement = PlacementFactory.Create(config);
+                _placements.Add(placement);
+                AdvertManager.Register(placement);
+            }
+            catch (Exception error)
+            {
+                Log.Error($"[AdvertPlacementController] Placement {config.ID} could not be made: {error.Message}", error);
+            }
+        }
+    }
+}
