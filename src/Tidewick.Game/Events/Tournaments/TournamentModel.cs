@@ -53,6 +53,12 @@ public abstract partial class TournamentModel(ITournamentProvider tournamentProv
 
     public virtual string Type => TYPE;
 
+    /// <summary>
+    /// Time is up, or the host has ended the tournament: from now on the player sees only the final leaderboard, and no
+    /// window of the running tournament opens by itself.
+    /// </summary>
+    public bool IsOver => !IsActive || Countdown < 1;
+
     /// <summary>No phase is left to run, and every phase that began has ended.</summary>
     public bool IsCompleted =>
         (ActivePhase == null || Record.IsCompleted(ActivePhase.ID)) && Record.AllActivePhasesCompleted;
@@ -184,7 +190,7 @@ public abstract partial class TournamentModel(ITournamentProvider tournamentProv
 
     public GameTask Produce(Type? previous, Type current)
     {
-        if (Config.ShowOnStateChanged && Checker.Check(Config.ShowRequirements) && ActivePhase != null && Record.IsValidPhase(ActivePhase.ID))
+        if (!IsOver && Config.ShowOnStateChanged && Checker.Check(Config.ShowRequirements) && ActivePhase != null && Record.IsValidPhase(ActivePhase.ID))
         {
             ShowTournamentWindow(AnalyticsSource.AUTO);
         }

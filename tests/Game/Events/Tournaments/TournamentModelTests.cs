@@ -132,6 +132,27 @@ public sealed class TournamentModelTests : TournamentTest
         Assert.Equal(AnalyticsSource.QUALIFICATION, ((TournamentWindowModel)Shown<TournamentQualifyWindow>().Model!).Source);
     }
 
+    [Theory]
+    [InlineData(true, Length, true)]
+    [InlineData(true, 0, false)] // time is up and the host has not ended the cup yet
+    [InlineData(false, Length, false)] // started after the end: the host starts it as over
+    public void OnceTheCupIsOverAStateChangeShowsOnlyTheFinalLeaderboard(bool isActive, long countdown, bool shown)
+    {
+        Record.EnterPhase(TournamentPhaseIds.INITIAL);
+        Record.CompletePhase(TournamentPhaseIds.INITIAL);
+        Record.EnterPhase(TournamentPhaseIds.QUALIFY);
+        Record.CompletePhase(TournamentPhaseIds.QUALIFY);
+        Record.EnterPhase(TournamentPhaseIds.MAIN);
+        Provider.Countdown = countdown;
+        Begin(isActive);
+
+        EnterState();
+
+        Assert.Equal(shown ? 1 : 0, Take<WindowShowAction<TournamentLeaderboardWindowModel>>().Count);
+        Model.Complete();
+        Assert.Single(Take<TournamentRewardAction>());
+    }
+
     private void EnterState() =>
         Dispatcher.Dispatch(new Tidewick.Game.App.States.GameStateEvent(Tidewick.Game.App.States.GameStateEvent.CHANGED, null, typeof(object)));
 

@@ -69,7 +69,7 @@ public abstract class TournamentTest : PlayerWindowTest
         {
             ParticipantsCount = participants,
             LeaderboardConfig = new BotLeaderboardConfig(Opponents),
-            Phases = [initial ?? new InitialTournamentPhaseConfig(), new QualifyTournamentPhaseConfig { PointsToQualify = Target, QualifyRewards = [Gems(5)], Activities = [new HandConfig()], ShowTriggers = [new(nameof(TournamentStateTrigger))] }, new MainTournamentPhaseConfig { Activities = [new HandConfig()] }],
+            Phases = [initial ?? new InitialTournamentPhaseConfig(), new QualifyTournamentPhaseConfig { PointsToQualify = Target, QualifyRewards = [Gems(5)], Activities = [new HandConfig()], ShowTriggers = [new(nameof(TournamentStateTrigger))] }, new MainTournamentPhaseConfig { Activities = [new HandConfig()], ShowTriggers = [new(nameof(TournamentStateTrigger))] }],
             PlaceRewards = [new LeaderboardPlaceReward([Gems(100)], null), new LeaderboardPlaceReward([Gems(50)], null)],
             PlayActions = playActions,
             LeaderBoardWindow = new("Module/Tournaments/TournamentLeaderboardWindow"),

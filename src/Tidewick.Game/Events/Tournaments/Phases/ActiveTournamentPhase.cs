@@ -98,9 +98,10 @@ public abstract class ActiveTournamentPhase<T>(TournamentModel model, T config) 
         _activities = null;
     }
 
+    // A cup that is over shows its final leaderboard through its reward flow, and nothing of the running cup before it.
     private void OnTryShow(TriggerData trigger)
     {
-        if (Checker.Check(Config.ShowRequirements) && Checker.Check(trigger.Requirements) && Record.IsValidPhase(ID))
+        if (!Model.IsOver && Checker.Check(Config.ShowRequirements) && Checker.Check(trigger.Requirements) && Record.IsValidPhase(ID))
         {
             ShowWindow(AnalyticsSource.AUTO);
         }
