@@ -99,6 +99,7 @@ public sealed class HarbourCupPlayJourney : Journey
         var gems = Amount(Game.Resolve<ItemConfig>().Gem);
         Game.MoveClock(TimeSpan.FromDays(3));
         var board = WaitForFinal();
+        Assert.Equal("Finished", Text(Widget()!, "Tab/Time"));
         var player = board.GetPlayer()!;
         Assert.Equal(paid, board.SceneObject.Find("Panel/Fireworks")!.ActiveSelf);
         Assert.Equal(paid, player.SceneObject.Find("Reward/Icon")!.ActiveSelf);
@@ -123,6 +124,7 @@ public sealed class HarbourCupPlayJourney : Journey
         }
 
         Assert.True(tournament.IsCompleted);
+        Game.WaitUntil(() => Widget() == null, frames: 600);
     }
 
     [Fact]
@@ -136,16 +138,11 @@ public sealed class HarbourCupPlayJourney : Journey
         Game.Restart(away: TimeSpan.FromDays(3));
         FirstExpedition.Attach(Game);
 
-        // The state's entry may first show the leaderboard as it stood, which tells that the cup is over.
-        Game.WaitUntil(() => Shown<TournamentLeaderboardWindow>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 1800);
-        if (Shown<TournamentLeaderboardWindow>() is { Model.Results: false })
-        {
-            Game.Wait(1.5f);
-            Save("19-4-over");
-            CloseLeaderboard();
-        }
-
+        // After the end the player sees the final leaderboard alone, and the widget tells that the cup is finished.
+        Game.WaitUntil(() => Shown<TournamentLeaderboardWindow>() != null, frames: 3600);
+        Assert.True(Shown<TournamentLeaderboardWindow>()!.Model!.Results, "A leaderboard of the running cup opened after its end.");
         var board = WaitForFinal();
+        Assert.Equal("Finished", Text(Widget()!, "Tab/Time"));
         Assert.True(board.SceneObject.Find("Panel/Fireworks")!.ActiveSelf);
         Save("19-4-final");
         Game.Tap(ElementSearch.CenterOf(board.SceneObject.Find("Panel/Content/Play")!));

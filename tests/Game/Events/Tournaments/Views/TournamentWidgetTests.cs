@@ -121,6 +121,19 @@ public sealed class TournamentWidgetTests : WindowTest
         Host.IsNetworkSwitchedOff = false;
     }
 
+    // Past the campaign's end the tab says the cup is finished, where the countdown's format would read "1 m".
+    [Fact]
+    public void Once_time_is_up_the_tab_says_the_cup_is_finished()
+    {
+        var time = _widget.SceneObject.Find("Tab/Time")!.GetComponent<Label>()!;
+        Assert.Equal("2 d", time.Text);
+
+        Host.Time.UtcNow += TimeSpan.FromDays(2);
+        StepSeconds(1.5f);
+
+        Assert.Equal(Container.Resolve<ILocalizationManager>().Localize("tournament.widget.finished"), time.Text);
+    }
+
     private sealed class SilentAlerts : IAlertManager
     {
         public GameTask ShowAlert(AlertModel model) => GameTask.Completed;
