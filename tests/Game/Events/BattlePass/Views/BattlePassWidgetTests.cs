@@ -4,6 +4,8 @@ using Tidewick.Engine.Animation;
 using Tidewick.Engine.Assets;
 using Tidewick.Game.Backend.Loadable.Expedition;
 using Tidewick.Game.Backend.Loadable.Visuals;
+using Tidewick.Game.Core.Localization;
+using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Events.BattlePass;
 using Tidewick.Game.Events.BattlePass.Views;
 using Tidewick.Game.UI.Components.Animation;
@@ -99,6 +101,22 @@ public sealed class BattlePassWidgetTests : BattlePassViewTest
 
         Assert.True(stopped < 1, $"{stopped}");
         Assert.Equal(stopped, Bar(widget).Value);
+    }
+
+    // Under a minute the time left reads "1 m"; once the campaign's main phase is over it says that the pass has ended.
+    [Fact]
+    public void TheTimeLeftSaysThatThePassHasEndedOnceItsCampaignIsOver()
+    {
+        Container.BindInstance<ILocalizationManager>(new KeysAsTexts());
+        var widget = Place();
+        TimeMachine.Timelapse += Campaign.Countdown - 30;
+        Step();
+        Assert.Equal("1 m", Text(widget, "Tab/Time"));
+
+        TimeMachine.Timelapse += 31;
+        Step();
+
+        Assert.Equal("battlepass.ended", Text(widget, "Tab/Time"));
     }
 
     [Fact]
