@@ -51,9 +51,12 @@ public sealed partial class BattlePassWindow
         CollectPaid(index).Forget();
     }
 
+    // A cell asks its level's record as well as its own model: the campaign's end may have left the reward for the town
+    // while the window stood open, and a tap on the cell would pay it a second time.
     private GameTask CollectFree(int index)
     {
         if (Model?.Levels.GetValueOrDefault(index)?.Free is not { IsCollected: false } reward
+            || Pass.IsLevelCollected(index).Free
             || index > Pass.AcquiredLastCompletedLevelIndex)
         {
             return GameTask.Completed;
@@ -65,6 +68,7 @@ public sealed partial class BattlePassWindow
     private GameTask CollectPaid(int index)
     {
         if (Model?.Levels.GetValueOrDefault(index)?.Paid is not { IsCollected: false } reward
+            || Pass.IsLevelCollected(index).Paid
             || index > Pass.AcquiredLastCompletedLevelIndex
             || !Pass.IsPaid)
         {

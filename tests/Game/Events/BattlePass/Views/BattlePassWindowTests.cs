@@ -199,6 +199,26 @@ public sealed class BattlePassWindowTests : BattlePassViewTest
         Assert.Equal(0, Model.UncollectedRewards);
     }
 
+    // The campaign ended with the window open: the rewards reached wait for the town, and the cells pay nothing more.
+    [Fact]
+    public void ARewardThatThePasssEndLeftForTheTownIsNotPaidAgainByItsCellInAWindowStillOpen()
+    {
+        MakeViewed(thresholds: [10, 20, 30]);
+        Buy();
+        Earn(10);
+        var window = Show();
+        var gems = BalanceOf(Config.Gem);
+
+        Model.CollectFinalRewards();
+        Tap(Cell(window, 0, paid: false), "Packs");
+        Tap(Cell(window, 0, paid: true), "Packs");
+        StepSeconds(1);
+
+        Assert.Equal(gems, BalanceOf(Config.Gem));
+        Assert.Equal(2, Rewards.Profile.Rewards.Count);
+        Assert.Same(window, Windows.GetLast());
+    }
+
     [Fact]
     public void AWindowFromThePoolShowsThePointerAgainAndPutsTheRisenPacksOfAnEarlierPassBack()
     {
