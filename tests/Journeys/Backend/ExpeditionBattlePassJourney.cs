@@ -179,6 +179,26 @@ public sealed class ExpeditionBattlePassJourney : Journey
         Assert.DoesNotContain(Game.Resolve<ItemManager>().Providers, static provider => provider is BattlePassItemProvider);
     }
 
+    // Two campaigns that name one ticket: the second waits, and the first keeps the pass it sold.
+    [Fact]
+    public void A_second_pass_of_the_same_ticket_waits_until_the_first_has_gone_and_then_counts_from_its_own_record()
+    {
+        HomeTown.Enter(Game);
+        var items = Game.Resolve<ItemManager>();
+        var first = Arrive(secondsLeft: 600);
+        Assert.True(items.Apply(new Transaction(new PermanentPack(_ticket, PermanentStatus.Acquired), "test")));
+
+        var second = Arrive(secondsLeft: 600, accepted: false, id: "T_902BP");
+        Assert.Null(second.BattlePassModel);
+        Assert.Same(first.BattlePassModel, Assert.Single(Game.Resolve<BattlePassFactory>().Models));
+        Assert.True(first.BattlePassModel!.IsPaid);
+
+        var disposal = first.Dispose();
+        Game.WaitUntil(() => disposal.IsCompleted, frames: 120);
+        var third = Arrive(secondsLeft: 600, id: "T_903BP");
+        Assert.False(third.BattlePassModel!.IsPaid);
+    }
+
     private ExpeditionBattlePassModel? Campaign => Game.Resolve<LCManager>().GetModel<ExpeditionBattlePassModel>();
 
     private ItemReference Coin => Game.Engine.Assets.Load<Item>("Items/Coin").Reference;
@@ -201,7 +221,7 @@ public sealed class ExpeditionBattlePassJourney : Journey
 
     // A campaign of three levels (10, 20, 30 tokens): five gems free on the first, eight on the second only inside the
     // expedition, and paid gems on each.
-    private ExpeditionBattlePassModel Arrive(long secondsLeft, bool located = true, bool accepted = true)
+    private ExpeditionBattlePassModel Arrive(long secondsLeft, bool located = true, bool accepted = true, string id = ID)
     {
         var gems = Config.Gem;
         var levels = new[] { (10, 5, false), (10, 8, true), (10, 12, false) }.Select(level => new BattlePassLevelConfig(
@@ -212,7 +232,7 @@ public sealed class ExpeditionBattlePassJourney : Journey
         var pass = new BattlePassConfig("regatta", levels, _token, _ticket, new Coefficient(1), [Config.Energy], 3, product);
 
         var token = new LocationTokenConfig();
-        Set(token, "_id", ID);
+        Set(token, "_id", id);
         Set(token, "_type", LocationType.TEMPORARY_EXPEDITION);
         var config = new ExpeditionBattlePassConfig();
         if (located)
@@ -222,8 +242,8 @@ public sealed class ExpeditionBattlePassJourney : Journey
 
         Set(config, "_battlePassConfig", pass);
         var distribution = new Distribution { MainTill = TimeMachine.NowUnixSeconds() + secondsLeft };
-        var campaign = new Campaign(ID, "ExpeditionBattlePass", ID, 1, 1, null, VeltraneStatus.ACTIVE, distribution);
-        var model = new ExpeditionBattlePassModel(campaign, config, new ExpeditionBattlePassRecord(ID));
+        var campaign = new Campaign(id, "ExpeditionBattlePass", id, 1, 1, null, VeltraneStatus.ACTIVE, distribution);
+        var model = new ExpeditionBattlePassModel(campaign, config, new ExpeditionBattlePassRecord(id));
         Game.Container.Inject(model);
         var initialization = model.Initialize();
         Game.WaitUntil(() => initialization.IsCompleted, frames: 120);

@@ -69,11 +69,19 @@ public sealed class ExpeditionBattlePassModel(Campaign campaign, ExpeditionBattl
 
     /// <summary>
     /// Claims the pass's purchases only once the campaign is accepted: a refused campaign is never disposed, so it lets go
-    /// of its pass at once, and leaves the purchases kept for its id to the campaign that comes next.
+    /// of its pass at once, and leaves the purchases kept for its id to the campaign that comes next. A pass whose token or
+    /// ticket another live pass keeps is refused until that one has gone: an item has a single keeper, so its tokens and
+    /// purchase would land in the other pass's record, and be lost with it.
     /// </summary>
     protected override async GameTask<bool> OnInitialize()
     {
         var pass = Config.BattlePassConfig;
+        if (Items.Available(pass.TokenItem) || Items.Available(pass.TicketItem))
+        {
+            LogWarning($"{ID} (v{Version}) - Initialize: another live battle pass keeps the token {pass.TokenItem} or the ticket {pass.TicketItem}; this one waits until it has gone!");
+            return false;
+        }
+
         _battlePassModel = Factory.Create(pass, Record.BattlePassRecord, this);
         _battlePassItemProvider = new BattlePassItemProvider(pass, Record.BattlePassRecord);
         Items.Register(_battlePassItemProvider);
