@@ -1,4 +1,5 @@
 using Tidewick.Engine.Text;
+using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Backend.Loadable.Tournaments;
@@ -125,6 +126,38 @@ public sealed class HarbourCupPlayJourney : Journey
 
         Assert.True(tournament.IsCompleted);
         Game.WaitUntil(() => Widget() == null, frames: 600);
+    }
+
+    [Fact]
+    public void A_cup_that_ends_under_its_open_leaderboard_turns_its_play_button_to_close_and_then_shows_the_final_board_once()
+    {
+        Qualify();
+        CloseLeaderboard();
+        var tournament = Campaign!.TournamentModel;
+        tournament.AddScore(400, "admin", null);
+        var gems = Amount(Game.Resolve<ItemConfig>().Gem);
+        var open = OpenLeaderboard();
+
+        Game.MoveClock(TimeSpan.FromDays(3));
+        Game.WaitUntil(() => !tournament.IsActive, frames: 600);
+        Game.Wait(1);
+        Save("19-2-ended-open");
+        Assert.Same(open, Shown<TournamentLeaderboardWindow>());
+        Assert.False(open.SceneObject.Find("Panel/Content/InfoButton")!.GetComponent<Button>()!.Interactable);
+        Assert.Equal("Close", Text(open, "Panel/Content/Play/Text"));
+
+        Game.Tap(ElementSearch.CenterOf(open.SceneObject.Find("Panel/Content/Play")!));
+        var board = WaitForFinal();
+        Assert.True(board.SceneObject.Find("Panel/Fireworks")!.ActiveSelf);
+        Game.Tap(ElementSearch.CenterOf(board.SceneObject.Find("Panel/Content/Play")!));
+        Game.WaitUntil(() => Shown<RewardScreen>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 1800);
+        Game.Wait(1);
+        Game.Tap("TakeButton");
+        Game.WaitUntil(() => Shown<RewardScreen>() == null, frames: 600);
+        Game.Wait(3);
+        Assert.Null(Shown<TournamentLeaderboardWindow>());
+        Assert.Equal(gems + 60, Amount(Game.Resolve<ItemConfig>().Gem));
+        Assert.True(tournament.IsCompleted);
     }
 
     [Fact]
