@@ -17,6 +17,12 @@ public sealed record DataFolder(string Root)
 
     public string DeviceId => Path.Combine(Root, "device-id");
 
+    /// <summary>The system's ids of the presented phone, each made once.</summary>
+    public string AppSetId => Path.Combine(Root, "app-set-id");
+
+    /// <inheritdoc cref="AppSetId"/>
+    public string AdvertisingId => Path.Combine(Root, "advertising-id");
+
     public string Logs => Path.Combine(Root, "logs");
 
     /// <summary>Whatever can be made again.</summary>

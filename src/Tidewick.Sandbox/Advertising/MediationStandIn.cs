@@ -2,23 +2,36 @@ using Tidewick.Engine;
 using Tidewick.Engine.Platform;
 using Tidewick.Engine.Platform.Advertising;
 using Tidewick.Engine.Tasks;
+using Tidewick.Sandbox.Hosting;
 
 namespace Tidewick.Sandbox.Advertising;
 
 /// <summary>
 /// Stands in for the advertisement SDK. It initialises after <see cref="InitializationDelay"/> of real time, places the
 /// player by <see cref="Geography"/>, and keeps the consent flag in the sandbox's folder as the SDK keeps it on a phone.
-/// Its consent form is a message box. Each step can be made to fail.
+/// Its consent form is a message box. It serves its own house advertisement (<see cref="HouseAd"/>) for every unit, and
+/// fails as its <see cref="Settings"/>, kept in "mediation-settings.json" of the sandbox's folder, or the scripts of
+/// <see cref="Rewarded"/> and <see cref="Interstitial"/> say. Each step can be made to fail.
 /// </summary>
 public sealed class MediationStandIn : IMediationSdk
 {
     public const int FormUnavailable = -1;
+    public const string RewardedFormat = "REWARDED";
+    public const string InterstitialFormat = "INTER";
 
     private readonly string _consentFile;
+    private readonly SettingsFile<MediationStandInSettings> _settingsFile;
     private readonly List<string> _calls = [];
+    private MediationStandInSettings? _settings;
     private bool _held;
 
-    public MediationStandIn(string folder) => _consentFile = Path.Combine(folder, "mediation-consent.txt");
+    public MediationStandIn(string folder)
+    {
+        _consentFile = Path.Combine(folder, "mediation-consent.txt");
+        _settingsFile = new(Path.Combine(folder, "mediation-settings.json"));
+        Rewarded = new StandInAds(this, RewardedFormat);
+        Interstitial = new StandInAds(this, InterstitialFormat);
+    }
 
     public event Action? Initialized;
 
@@ -46,7 +59,36 @@ public sealed class MediationStandIn : IMediationSdk
     /// <summary>The consent form does not show and reports an error.</summary>
     public bool ConsentFlowFails { get; set; }
 
-    public ConsentGeography Geography { get; set; } = ConsentGeography.Other;
+    /// <summary>Where the player is placed, as its settings keep it.</summary>
+    public ConsentGeography Geography
+    {
+        get => Settings.Geography;
+        set => Settings = Settings with { Geography = value };
+    }
+
+    /// <summary>How loads and showings go, for as long as no script says otherwise. Kept in the sandbox's folder.</summary>
+    public MediationStandInSettings Settings
+    {
+        get => _settings ??= _settingsFile.Read();
+        set
+        {
+            _settingsFile.Write(value);
+            _settings = value;
+        }
+    }
+
+    public StandInAds Rewarded { get; }
+
+    public StandInAds Interstitial { get; }
+
+    IMediationRewardedAds IMediationSdk.Rewarded => Rewarded;
+
+    IMediationAds IMediationSdk.Interstitial => Interstitial;
+
+    public bool Muted { get; private set; }
+
+    /// <summary>The debugger page on screen, if it is.</summary>
+    public MediationDebuggerPage? Debugger { get; private set; }
 
     public bool IsInitialized { get; private set; }
 
@@ -122,11 +164,28 @@ public sealed class MediationStandIn : IMediationSdk
             }));
     }
 
-    /// <summary>A fresh device: no consent given, not initialised.</summary>
+    public void SetMuted(bool muted)
+    {
+        Record(nameof(SetMuted), muted.ToString());
+        Muted = muted;
+    }
+
+    public void ShowMediationDebugger()
+    {
+        Record(nameof(ShowMediationDebugger), "");
+        Debugger ??= MediationDebuggerPage.Show(this, () => Debugger = null);
+    }
+
+    /// <summary>A fresh device: no consent given, not initialised, nothing loaded, serving as by default.</summary>
     public void Reset()
     {
         IsInitialized = false;
+        Muted = false;
         File.Delete(_consentFile);
+        Settings = new MediationStandInSettings();
+        Rewarded.Reset();
+        Interstitial.Reset();
+        Debugger?.Close();
         lock (_calls)
         {
             _calls.Clear();

@@ -27,6 +27,29 @@ public sealed class DeviceFactsTests : EngineTest
         Logged.ExpectWarning("damaged");
     }
 
+    [Fact]
+    public void TheSystemsIdsAreMadeOnceAndTheActivityAnswersTheAppSetIdALaterFrame()
+    {
+        var advertising = DeviceFacts.AdvertisingId;
+        var answers = new Answers();
+        DeviceFacts.Activity.Call(NativeActivity.GetAppSetId, answers);
+        Assert.Empty(answers.Results);
+        Step();
+        Engine.Dispose();
+
+        using var next = new GameEngine(Host, Engine.Options);
+        DeviceFacts.Activity.Call(NativeActivity.GetAppSetId, answers);
+        DeviceFacts.Activity.AppSetIdUnavailable = true;
+        DeviceFacts.Activity.Call(NativeActivity.GetAppSetId, answers);
+        Host.Step(next);
+
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", answers.Results[0].Result);
+        Assert.Equal([(true, answers.Results[0].Result), (true, answers.Results[0].Result), (false, "")], answers.Results);
+        Assert.Equal(advertising, DeviceFacts.AdvertisingId);
+        Assert.NotEqual(advertising, answers.Results[0].Result);
+        Assert.Throws<MissingMethodException>(() => DeviceFacts.Activity.Call("getAdvertisingId", answers));
+    }
+
     [Theory]
     [InlineData("pt-BR", DeviceLanguage.Portuguese)]
     [InlineData("nb_NO", DeviceLanguage.Norwegian)]
@@ -43,5 +66,12 @@ public sealed class DeviceFactsTests : EngineTest
         Folder.Write("saves/deep/down/file", "12345");
 
         Assert.Equal((8, 0), (FolderSize.Of(Folder["saves"]), FolderSize.Of(Folder["missing"])));
+    }
+
+    private sealed class Answers : INativeStringCallback
+    {
+        public List<(bool Success, string Result)> Results { get; } = [];
+
+        public void OnHandleResult(bool success, string result) => Results.Add((success, result));
     }
 }

@@ -8,6 +8,9 @@ public static class DeviceFacts
     /// <summary>32 hexadecimal digits. They outlive profile and preferences, and go with the data folder.</summary>
     public static string Id => State.Id;
 
+    /// <summary>The advertising id that the system lends advertisers. It goes with the data folder.</summary>
+    public static string AdvertisingId => State.AdvertisingId;
+
     /// <summary>The bytes that the game has allocated and not yet given back.</summary>
     public static long UsedMemory => GC.GetTotalMemory(forceFullCollection: false);
 
