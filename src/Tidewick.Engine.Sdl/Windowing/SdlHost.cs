@@ -1,5 +1,6 @@
 using SDL;
 using Tidewick.Engine.Platform;
+using Tidewick.Engine.Platform.Devices;
 using Tidewick.Engine.Rendering.Devices;
 using Tidewick.Engine.Sdl.Graphics;
 using static SDL.SDL3;
@@ -47,6 +48,8 @@ public sealed unsafe class SdlHost : IHost, IDisposable
     public Vector2Int ScreenSize => _window.PixelSize;
 
     public Rect SafeArea => _window.SafeArea;
+
+    public DisplayMetrics? Display => _window.Metrics;
 
     public IGraphicsDevice Graphics => _graphics;
 

@@ -2,6 +2,7 @@ using SDL;
 using SkiaSharp;
 using Svg.Skia;
 using Tidewick.Engine.Platform;
+using Tidewick.Engine.Platform.Devices;
 using static SDL.SDL3;
 
 namespace Tidewick.Engine.Sdl.Windowing;
@@ -12,6 +13,7 @@ namespace Tidewick.Engine.Sdl.Windowing;
 internal sealed unsafe class SdlWindow : IDisposable
 {
     private const int IconSize = 128;
+    private const float DesktopDotsPerInch = 96;
 
     private readonly Task<byte[]>? _icon;
     private readonly WaylandConnection _wayland;
@@ -51,6 +53,20 @@ internal sealed unsafe class SdlWindow : IDisposable
         {
             var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Handle));
             return mode != null && mode->refresh_rate > 0 ? mode->refresh_rate : 60;
+        }
+    }
+
+    /// <summary>
+    /// A desktop display names no physical density; the system's scale of its content stands for it, against the 96 dots
+    /// per inch of an unscaled one.
+    /// </summary>
+    public DisplayMetrics Metrics
+    {
+        get
+        {
+            var scale = SDL_GetWindowDisplayScale(Handle);
+            var dotsPerInch = DesktopDotsPerInch * (scale > 0 ? scale : 1);
+            return new DisplayMetrics(dotsPerInch, dotsPerInch, (int)MathF.Round(RefreshRate));
         }
     }
 

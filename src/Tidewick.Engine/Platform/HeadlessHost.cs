@@ -37,6 +37,9 @@ public sealed class HeadlessHost : IHost
 
     public string Clipboard { get; set; } = "";
 
+    /// <summary>None presents the phone's own metrics, as a host without a window does.</summary>
+    public Devices.DisplayMetrics? Display { get; set; }
+
     /// <summary>Where the field that takes text is; null while there is none.</summary>
     public Rect? TextInputArea { get; private set; }
 

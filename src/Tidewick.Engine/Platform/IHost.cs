@@ -22,6 +22,9 @@ public interface IHost
     /// <summary>As in flight mode: not even a back end on this machine can be reached.</summary>
     bool IsNetworkSwitchedOff => false;
 
+    /// <summary>The metrics of the display that the window is on; none where the presented phone's stand.</summary>
+    Devices.DisplayMetrics? Display => null;
+
     /// <summary>The clipboard's text; empty when it holds none.</summary>
     string Clipboard { get; set; }
 

@@ -2,6 +2,7 @@ using Tidewick.Game.Ads.Consent;
 using Tidewick.Game.App.Sounds;
 using Tidewick.Game.App.Start;
 using Tidewick.Game.App.States.Empty;
+using Tidewick.Game.Core.Analytics.Trackers;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
@@ -35,6 +36,7 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<ProfileDataMigration>().AsSelfAndInterfaces();
         container.Bind<ProfileJsonMigration>().AsSelfAndInterfaces();
         container.BindSetupable<GDPRManager>();
+        InstallTrackers(container);
         container.Bind<PendingSupportClient>().AsInterfaces();
         container.Bind<PendingAdvertProvider>().AsInterfaces().IfNotBound();
         InstallItems(container);
@@ -57,6 +59,14 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<QuitManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<WidgetController>().AsSelfAndInterfaces().AtStart();
         container.Bind<AccelerationPopupController>().AsSelf().AtStart();
+    }
+
+    // Bound first of what reports, so that the first milestone is logged as early as the container allows.
+    private static void InstallTrackers(Container container)
+    {
+        container.Bind<LoadingTracker>().AtStart();
+        container.Bind<LoadingTimeoutTracker>().AsSelfAndInterfaces().AtStart();
+        container.Bind<EnvironmentTracker>().AtStart();
     }
 
     // The tooltip is also forgotten at every change of state, so that a request never waits on a view that went with its scene.

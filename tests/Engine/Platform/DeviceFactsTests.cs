@@ -68,6 +68,29 @@ public sealed class DeviceFactsTests : EngineTest
         Assert.Equal((8, 0), (FolderSize.Of(Folder["saves"]), FolderSize.Of(Folder["missing"])));
     }
 
+    [Fact]
+    public void TheDisplayIsThePresentedPhonesUnlessTheWindowSays()
+    {
+        Assert.Equal(new DisplayMetrics(240, 240, 60), DeviceFacts.Display);
+
+        Host.Display = new DisplayMetrics(96, 120, 144);
+
+        Assert.Equal(new DisplayMetrics(96, 120, 144), DeviceFacts.Display);
+    }
+
+    [Fact]
+    public void TheBundleCacheIsReadyOnceItHasBeenSweptAndNotInTheNextEngine()
+    {
+        Assert.False(BundleCache.IsReady);
+        BundleCache.SweepUnfinished();
+        Assert.True(BundleCache.IsReady);
+
+        Engine.Dispose();
+        using var next = new GameEngine(Host, Engine.Options);
+
+        Assert.False(BundleCache.IsReady);
+    }
+
     private sealed class Answers : INativeStringCallback
     {
         public List<(bool Success, string Result)> Results { get; } = [];

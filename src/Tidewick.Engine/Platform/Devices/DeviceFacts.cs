@@ -17,6 +17,10 @@ public static class DeviceFacts
     /// <summary>Notes that are logged with a crash. Safe on any thread.</summary>
     public static IDictionary<string, string?> CrashMetadata => State.CrashMetadata;
 
+    /// <summary>The display's metrics: the window's, where a window says, else the presented phone's.</summary>
+    public static DisplayMetrics Display =>
+        GameEngine.Current.Host.Display ?? new DisplayMetrics(Profile.DotsPerInch, Profile.DotsPerInch, Profile.RefreshRate);
+
     /// <summary>The methods of the application's own activity on the phone.</summary>
     public static NativeActivity Activity => State.Activity;
 

@@ -12,6 +12,13 @@ public static class BundleCache
 
     private const string DraftEnding = ".unpacking";
 
+    private static volatile bool _ready;
+
+    static BundleCache() => Statics.OnReset(() => _ready = false);
+
+    /// <summary>Whether the cache has been swept at start, so that what it holds is only whole versions.</summary>
+    public static bool IsReady => _ready;
+
     /// <summary>Where the files of a version belong. The folder exists once something has been stored in it.</summary>
     public static string FolderOf(string bundle, UInt128 hash) => Path.Combine(FolderOf(bundle), $"{hash:x32}");
 
@@ -67,6 +74,18 @@ public static class BundleCache
     /// used and would be filled again from the start. For a start, before any version is stored.
     /// </summary>
     public static void SweepUnfinished()
+    {
+        try
+        {
+            Sweep();
+        }
+        finally
+        {
+            _ready = true;
+        }
+    }
+
+    private static void Sweep()
     {
         var root = GameEngine.Current.Options.Data.Bundles;
         if (!Directory.Exists(root))

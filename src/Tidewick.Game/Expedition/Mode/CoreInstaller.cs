@@ -1,5 +1,6 @@
 using Tidewick.Game.Ads;
 using Tidewick.Game.App.Locations;
+using Tidewick.Game.Core.Analytics.Trackers;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Expedition.Characters;
 using Tidewick.Game.Expedition.Generators;
@@ -93,6 +94,7 @@ public sealed class CoreInstaller : Installer
         container.Bind<TutorialInputModule>().AsSelfAndInterfaces().AtStart();
         container.Bind<MergeBoardAudio>().AsSelfAndInterfaces().AtStart();
         container.Bind<LocationTracker>().AsSelfAndInterfaces().AtStart();
+        container.Bind<ExplorationTracker>().AsSelfAndInterfaces().AtStart();
 
         // The admin's panel gets the board's tabs for the visit.
         if (Constants.Admin)
