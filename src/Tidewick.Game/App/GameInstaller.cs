@@ -67,6 +67,7 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<LoadingTracker>().AtStart();
         container.Bind<LoadingTimeoutTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<EnvironmentTracker>().AtStart();
+        container.Bind<MarketingTracker>().AtStart();
     }
 
     // The tooltip is also forgotten at every change of state, so that a request never waits on a view that went with its scene.
