@@ -5,6 +5,7 @@ using Tidewick.Engine.UI;
 using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Web;
 using Tidewick.Game.Effects.Flights;
+using Tidewick.Game.Effects.Lerp;
 using Tidewick.Game.Events.Leaderboards;
 using Tidewick.Game.Events.Tournaments;
 using Tidewick.Game.Events.Tournaments.Activities;
@@ -148,6 +149,27 @@ public sealed class TournamentLeaderboardWindowTests : WindowTest
         Assert.False(rules.IsOpen);
     }
 
+    // Points count on the board at once; the game hears of them when their tokens land, with the place at landing, so
+    // that points earned while the tokens flew count too, and at once when nothing flies.
+    [Fact]
+    public void Points_count_at_once_and_are_told_of_when_their_tokens_land()
+    {
+        var heard = new PointsHeard();
+        Container.Inject(heard);
+
+        var flight = _model.AddScore(20, "hand", new LerpAnimatorPointTarget(Vector3.Zero, Vector3.Zero, Vector3.One));
+        Assert.NotNull(flight);
+        Assert.Equal(60, _model.PlayerScore);
+        Assert.Empty(heard.All);
+
+        Assert.Null(_model.AddScore(15, "hand", null));
+        Assert.Equal([(3, 2)], heard.All);
+
+        ((HeldFlights)Container.Resolve<IFlightSystem>()).Land();
+        Step(2);
+        Assert.Equal([(3, 2), (3, 2)], heard.All);
+    }
+
     private TournamentGenericLeaderboardWindow Show(bool results, bool isWin)
     {
         var lifecycle = Windows.Show(new TournamentLeaderboardWindowModel("final", _model, results, isWin));
@@ -164,6 +186,14 @@ public sealed class TournamentLeaderboardWindowTests : WindowTest
     private static string Key(Component window, string path) => window.SceneObject.Find(path)!.GetComponent<LocalizationModule>()!.Key;
 
     private static string Describe(IPack pack) => pack.ToString()!;
+
+    private sealed class PointsHeard
+    {
+        public List<(int Previous, int Current)> All { get; } = [];
+
+        [Tidewick.Game.Core.Events.EventHandler(TournamentEvent.POINTS_ADDED)]
+        private void OnPointsAdded(TournamentEvent @event) => All.Add((@event.PreviousPlace, @event.CurrentPlace));
+    }
 
     private sealed class Rule : ITournamentActivity
     {
