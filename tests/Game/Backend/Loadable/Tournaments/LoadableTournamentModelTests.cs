@@ -98,6 +98,8 @@ public sealed class LoadableTournamentModelTests : GameTest
     [InlineData(false)]
     public void The_end_of_the_main_phase_ends_the_tournament_then_the_campaign(bool running)
     {
+        Container.Resolve<ProfileManager>().Profile = new Profile { UserID = "player" };
+        Assert.True(Await(Container.Resolve<KXQ>().Setup()));
         var campaign = Live(running ? 10 : -3600);
         Assert.Equal(running, campaign.TournamentModel.IsActive);
         StepSeconds(2);
@@ -117,6 +119,13 @@ public sealed class LoadableTournamentModelTests : GameTest
         Assert.True(campaign.TournamentModel.IsCompleted);
         Assert.Equal(ContentStatus.Timeout, campaign.Record.Status);
         Assert.False(campaign.Mutex.HasFlag(ContentMutex.Usage));
+
+        // The campaign tells of its tournament once at its start and once at its end, with the place and score then.
+        var start = Assert.Single(Told("tournament_start"));
+        Assert.Equal("cup", start["tournament_name"]);
+        var end = Assert.Single(Told("tournament_end"));
+        Assert.Equal(["tournament_name", "position", "token_balance"], end.RecordKeys.Where(key => key is "tournament_name" or "position" or "token_balance"));
+        Assert.Equal(("cup", "0", "0"), (end["tournament_name"], end["position"], end["token_balance"]));
     }
 
     // A campaign that loads within its extra time once a state stands, or late in a change after the entry asked its
@@ -183,6 +192,11 @@ public sealed class LoadableTournamentModelTests : GameTest
         Host.Time.UtcNow += TimeSpan.FromHours(6);
         Assert.True(checker.Check(After(campaign.Reference)));
     }
+
+    private IEnumerable<Tidewick.Tests.Game.Core.Analytics.AnalyticsLine> Told(string name) =>
+        Container.Resolve<KXQ>().Service!.Unconfirmed
+            .Select(static text => new Tidewick.Tests.Game.Core.Analytics.AnalyticsLine(text))
+            .Where(line => line["event"] == name);
 
     private LoadableTournamentModel Live(long secondsLeft, string configName = "Campaign")
     {
