@@ -17,8 +17,8 @@ public sealed record AdUnit
     [Serialized, JsonProperty("_wsaID")] private string _wsaID = "";
     [Serialized, JsonProperty("_wsaName")] private string _wsaName = "";
 
-    /// <summary>No unit on any platform.</summary>
-    public static AdUnit None { get; } = new();
+    /// <summary>No unit on any platform. Each is its own, since a read fills the unit that it finds in place.</summary>
+    public static AdUnit None => new();
 
     /// <summary>The id on the running platform.</summary>
     [JsonIgnore]

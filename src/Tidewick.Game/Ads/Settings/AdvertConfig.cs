@@ -17,8 +17,8 @@ public sealed class AdvertConfig : RemoteConfig<AdvertConfig>, IAdvertConfig
     public const string REMOTE_KEY = "AdvertConfig_";
 
     [Serialized, JsonProperty("ID")] private string _id = "";
-    [Serialized, JsonProperty("RewardedAdUnit")] private AdUnit _rewardedAdUnit = AdUnit.None;
-    [Serialized, JsonProperty("InterstitialAdUnit")] private AdUnit _interstitialAdUnit = AdUnit.None;
+    [Serialized, JsonProperty("RewardedAdUnit")] private AdUnit _rewardedAdUnit = new();
+    [Serialized, JsonProperty("InterstitialAdUnit")] private AdUnit _interstitialAdUnit = new();
 
     [Serialized, JsonProperty("Requirements"), JsonConverter(typeof(JsonConverterPolymorphicList<IRequirement>))]
     private List<IRequirement> _requirements = [];
@@ -46,10 +46,10 @@ public sealed class AdvertConfig : RemoteConfig<AdvertConfig>, IAdvertConfig
     public string ID => _id;
 
     [JsonIgnore]
-    public AdUnit RewardedAdUnit => _rewardedAdUnit ?? AdUnit.None;
+    public AdUnit RewardedAdUnit => _rewardedAdUnit ?? new();
 
     [JsonIgnore]
-    public AdUnit InterstitialAdUnit => _interstitialAdUnit ?? AdUnit.None;
+    public AdUnit InterstitialAdUnit => _interstitialAdUnit ?? new();
 
     /// <summary>All must pass for the configuration to apply; none applies always.</summary>
     [JsonIgnore]

@@ -1,4 +1,5 @@
 using Tidewick.Game.Core.RemoteConfiguration;
+using Tidewick.Game.Core.Serialization;
 
 namespace Tidewick.Game.Ads.Settings;
 
@@ -49,8 +50,15 @@ public sealed class AdvertSettings : Asset
         var pending = false;
         foreach (var config in _configs)
         {
+            using var drops = JsonDrops.Collect();
             config.Set(repository.Get<AdvertConfig>(config.RemoteKey, null));
             pending |= config.Pending;
+
+            // Told once, when the value that leaves them out is about to apply.
+            foreach (var dropped in config.Pending ? drops.Values : [])
+            {
+                Log.Warning($"[AdvertSettings] {config.RemoteKey}: {dropped}");
+            }
         }
 
         Available = !repository.Get(ADVERT_DISABLED, false);
