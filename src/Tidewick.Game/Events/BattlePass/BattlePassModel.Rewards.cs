@@ -23,12 +23,14 @@ public sealed partial class BattlePassModel
 
     /// <summary>
     /// Leaves every reward of a reached level that is still owed waiting for the town: free ones always, paid ones for a
-    /// bought pass, those of the expedition alone never. Marked collected first, so a second call grants nothing.
+    /// bought pass, those of the expedition alone never. Marked collected first, so a second call grants nothing. The
+    /// widget is told, as of any collected reward, so that it no longer counts them as waiting.
     /// </summary>
     public void CollectFinalRewards()
     {
         var balance = PointsAmount;
         var threshold = 0;
+        var granted = false;
         for (var index = 0; index < Config.Levels.Count; index++)
         {
             threshold += Config.Levels[index].TokensToEarn;
@@ -40,16 +42,20 @@ public sealed partial class BattlePassModel
             var (free, paid) = IsLevelCollected(index);
             if (!free)
             {
-                GrantFinal(index, Config.Levels[index].Free, paid: false);
+                granted |= GrantFinal(index, Config.Levels[index].Free, paid: false);
             }
 
             if (!paid && IsPaid)
             {
-                GrantFinal(index, Config.Levels[index].Paid, paid: true);
+                granted |= GrantFinal(index, Config.Levels[index].Paid, paid: true);
             }
         }
 
         RewardManager.Execute();
+        if (granted)
+        {
+            EventDispatcher.Dispatch(new BattlePassEvent());
+        }
     }
 
     private GameTask CollectLevelReward(int index, BattlePassLevelRewardConfig reward, bool rewardScreen, Action<int, IReadOnlyCollection<IPack>> collect)
@@ -90,11 +96,11 @@ public sealed partial class BattlePassModel
         EventDispatcher.Dispatch(new BattlePassEvent());
     }
 
-    private void GrantFinal(int index, BattlePassLevelRewardConfig reward, bool paid)
+    private bool GrantFinal(int index, BattlePassLevelRewardConfig reward, bool paid)
     {
         if (reward.ExpeditionOnly)
         {
-            return;
+            return false;
         }
 
         if (paid)
@@ -113,5 +119,6 @@ public sealed partial class BattlePassModel
             State = FINAL_REWARDS_STATE,
         });
         TrackReward("bp_temp_final_reward", index, paid);
+        return true;
     }
 }

@@ -85,6 +85,21 @@ public sealed class BattlePassWidgetTests : BattlePassViewTest
         Assert.Equal((false, true, false), (widget.SceneObject.Find("Counter")!.ActiveSelf, widget.SceneObject.Find("Done")!.ActiveSelf, widget.SceneObject.Find("Bar")!.ActiveSelf));
     }
 
+    // The pass's end leaves the reached rewards for the town: the badge counts only those that the expedition still holds.
+    [Fact]
+    public void TheEndOfThePassTakesTheRewardsLeftForTheTownOffTheBadge()
+    {
+        var widget = Place();
+        Set(Model.Config.Levels[0].Free, "_expeditionOnly", true);
+        Earn(30);
+        Dispatcher.Dispatch(new BattlePassEvent());
+        Assert.Equal("2", Counter(widget));
+
+        Model.CollectFinalRewards();
+
+        Assert.Equal("1", Counter(widget));
+    }
+
     [Fact]
     public void AWidgetPutAwayMidWayStopsItsBarWhereItIsAndForgetsTheStepsLeft()
     {
