@@ -47,6 +47,16 @@ public sealed class GameStateManager : IGameStateManager
         }
     }
 
+    // The frame in which the transition finishes hiding is already the dearest of the change: starting the state there too
+    // (its queue's first action builds a window) made it the longest frame of a play. The state starts one frame later.
+    private static async GameTask SettleHidden()
+    {
+        if (GameEngine.IsRunning && GameEngine.Current.Host.Graphics != null)
+        {
+            await GameTask.NextFrame();
+        }
+    }
+
     private static void CollectGarbage()
     {
         GC.Collect();
@@ -104,6 +114,7 @@ public sealed class GameStateManager : IGameStateManager
             _transition = null;
         }
 
+        await SettleHidden();
         Diagnostic.TrackStep(name, "state_starting");
         using (Diagnostic.Create(span, "CurrentState->Start", null, out var child))
         {
