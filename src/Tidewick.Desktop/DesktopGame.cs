@@ -1,3 +1,4 @@
+using System.Runtime;
 using Tidewick.Engine;
 using Tidewick.Engine.Platform;
 using Tidewick.Engine.Platform.Devices;
@@ -28,6 +29,7 @@ public static class DesktopGame
         };
 
         using var dataLock = DataFolderLock.Take(options.Data);
+        CompileAheadOfUse(options.Data);
         using var log = new LogSinks(options.Data, TimeProvider.System);
         using var host = new SdlHost(window);
         using var sandbox = new SandboxHost(options.Data, options.ContentPath, SandboxHost.ListsAllForPlayers);
@@ -58,6 +60,25 @@ public static class DesktopGame
         {
             throw new StartupException($"The game could not go on: {failure}");
         }
+    }
+
+    // What the compiler had to build at the last start is built again on spare processors from the first moment of this
+    // one, while the loading screen shows, rather than in the frame that first runs it: the first playable frame and the
+    // first of each window waited 15 to 20 ms for it. Where the record cannot be kept the game only starts as before.
+    private static void CompileAheadOfUse(DataFolder data)
+    {
+        var folder = Path.Combine(data.Cache, "compiler");
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception refused) when (refused is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile("start.profile");
     }
 
     private static GameEngine Start(SdlHost host, EngineOptions options)
