@@ -5,6 +5,7 @@ using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Events.BattlePass.Views;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.UI.Components.Anchors;
 using Tidewick.Game.UI.Components.Animation;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Sandbox.Store;
@@ -88,6 +89,9 @@ public sealed class BattlePassJourney : Journey
     {
         Sail();
         var pass = Campaign!.BattlePassModel!;
+
+        // The medals land on the pass's widget, not on the campaign's own widget beside it, which names the campaign too.
+        Assert.Same(Widget!.SceneObject.Find("Target")!.Transform, AnchorManager.GetAnchor(Campaign.ID));
         Refuel(40);
         Save("inside");
         for (var cleared = 0; pass.LastCompletedLevelIndex < 2; cleared++)
