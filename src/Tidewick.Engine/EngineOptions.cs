@@ -2,6 +2,7 @@ using System.Reflection;
 using Tidewick.Engine.Platform;
 using Tidewick.Engine.Platform.Advertising;
 using Tidewick.Engine.Platform.Devices;
+using Tidewick.Engine.Platform.Marketing;
 using Tidewick.Engine.Platform.Store;
 
 namespace Tidewick.Engine;
@@ -27,6 +28,12 @@ public sealed record EngineOptions
 
     /// <summary>The advertisement SDK of the device; none where the game runs without ads.</summary>
     public IMediationSdk? Mediation { get; init; }
+
+    /// <summary>The attribution SDK of the device; none where the game reports no attribution.</summary>
+    public IAttributionSdk? Attribution { get; init; }
+
+    /// <summary>The analytics SDK of the device; none where the game runs without it.</summary>
+    public IAnalyticsSdk? AppAnalytics { get; init; }
 
     /// <summary>The store of the device; none where the game runs without purchases.</summary>
     public IPlatformStore? Store { get; init; }

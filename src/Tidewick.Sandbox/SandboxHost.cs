@@ -2,6 +2,7 @@ using Tidewick.Engine;
 using Tidewick.Engine.Platform;
 using Tidewick.Sandbox.Advertising;
 using Tidewick.Sandbox.Analytics;
+using Tidewick.Sandbox.Attribution;
 using Tidewick.Sandbox.Content;
 using Tidewick.Sandbox.Hosting;
 using Tidewick.Sandbox.Manifests;
@@ -13,7 +14,7 @@ namespace Tidewick.Sandbox;
 /// <summary>
 /// Stands in for the game's servers, over real HTTP on a loopback port: the one of its last run when it is free, else any. Each <see cref="SandboxService"/> answers
 /// below its server's key: "/KXQ", "/Veltrane/manifest", "/Content/...". If it cannot run, it logs a warning and the game plays offline.
-/// The device's SDKs are here too, as <see cref="Mediation"/> and <see cref="Store"/>.
+/// The device's SDKs are here too, as <see cref="Mediation"/>, <see cref="Attribution"/>, <see cref="AppAnalytics"/> and <see cref="Store"/>.
 /// </summary>
 public sealed class SandboxHost : IDisposable
 {
@@ -47,6 +48,8 @@ public sealed class SandboxHost : IDisposable
             host,
         ];
         Mediation = new MediationStandIn(data.Sandbox);
+        Attribution = new AttributionStandIn(data.Sandbox);
+        AppAnalytics = new AnalyticsSdkStandIn();
         Store = new StoreStandIn(Path.Combine(content, "Sandbox", "Store.json"), data.Sandbox);
         _server = LoopbackServer.TryStart(Serve, ReadPort(data));
         KeepPort(data);
@@ -59,6 +62,12 @@ public sealed class SandboxHost : IDisposable
 
     /// <summary>The advertisement SDK, for <see cref="EngineOptions.Mediation"/>.</summary>
     public MediationStandIn Mediation { get; }
+
+    /// <summary>The attribution SDK, for <see cref="EngineOptions.Attribution"/>.</summary>
+    public AttributionStandIn Attribution { get; }
+
+    /// <summary>The analytics SDK, for <see cref="EngineOptions.AppAnalytics"/>.</summary>
+    public AnalyticsSdkStandIn AppAnalytics { get; }
 
     /// <summary>The store, for <see cref="EngineOptions.Store"/>.</summary>
     public StoreStandIn Store { get; }
