@@ -1,6 +1,7 @@
 using Tidewick.Game.Core.Files;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Timing;
+using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Ads.Journal;
 
@@ -22,6 +23,8 @@ public sealed class AdvertJournal
         _entries = Load();
         Save();
     }
+
+    [Inject(Optional = true)] private ProfileManager? Profiles { get; init; }
 
     public IReadOnlyList<AdvertEntry> Entries => _entries;
 
@@ -69,6 +72,27 @@ public sealed class AdvertJournal
         _entries.Clear();
         Persistent.Delete(ADVERT_JOURNAL);
     }
+
+    /// <summary>Takes over the entries that a save of an earlier build kept, each once, in the order of their times.</summary>
+    [EventHandler(ProfileEventSignal.LOADED)]
+    public void TakeOverSavedEntries()
+    {
+        if (Profiles?.Profile.Find<AdvertJournalProfile>().FirstOrDefault() is not { Entries.Count: > 0 } saved)
+        {
+            return;
+        }
+
+        // A crash between the two saves leaves both holding them; those already here are not taken twice.
+        var known = _entries.Select(Key).ToHashSet();
+        var merged = _entries.Concat(saved.Entries.Where(entry => !known.Contains(Key(entry)))).OrderBy(entry => entry.Timestamp).ToList();
+        _entries.Clear();
+        _entries.AddRange(merged);
+        Save();
+        saved.Clear();
+    }
+
+    private static (string?, AdvertType, AdvertAction, long) Key(AdvertEntry entry) =>
+        (entry.Placement, entry.Type, entry.Action, entry.Timestamp);
 
     private static bool Matches(AdvertEntry entry, AdvertType type, string? placement, AdvertAction action) =>
         entry.Type == type && entry.Action == action && (string.IsNullOrEmpty(placement) || entry.Placement == placement);

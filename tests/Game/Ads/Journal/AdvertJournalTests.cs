@@ -6,6 +6,7 @@ using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Files;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Timing;
+using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
 
 namespace Tidewick.Tests.Game.Ads.Journal;
@@ -140,6 +141,26 @@ public sealed class AdvertJournalTests : GameTest
         TimeMachine.Timelapse = 120;
         Assert.Equal(0, Journal.Count(AdvertType.Rewarded, "bank", AdvertAction.Watch, Period.M1));
         Assert.Equal(1, Journal.Count(AdvertType.Rewarded, "bank", AdvertAction.Watch, Period.H1));
+    }
+
+    [Fact]
+    public void TheEntriesThatAnEarlierBuildKeptInTheSaveAreTakenOverOnceAndInOrder()
+    {
+        var profiles = new ProfileManager();
+        var profile = Json.Deserialize<Profile>($$"""
+            { "UserID": "tester", "CurrentVersion": "1.1.0", "InstallVersion": "1.1.0", "Records": { "AdvertJournalProfile": { "__type": "AdvertJournalProfile",
+              "Entries": [{ "Type": 0, "Placement": "expedition_bottle", "Action": 1, "Timestamp": {{Noon - 60}} }] } } }
+            """)!;
+        profiles.Initialize(profile);
+        Container.BindInstance(profiles);
+        Log(0, "bank", AdvertAction.Watch);
+
+        Signal(ProfileEventSignal.LOADED);
+        Signal(ProfileEventSignal.LOADED);
+
+        Assert.Equal(["expedition_bottle", "bank"], Journal.Entries.Select(entry => entry.Placement));
+        Assert.Empty(profile.Get<AdvertJournalProfile>().Entries);
+        Assert.Equal(2, new AdvertJournal().Entries.Count);
     }
 
     private void Log(long seconds, string placement, AdvertAction action) => Journal.Log(new AdvertEntry
