@@ -1,3 +1,4 @@
+using Tidewick.Game.Ads.Diagnostics;
 using Tidewick.Game.Ads.Journal;
 
 namespace Tidewick.Game.Ads;
@@ -11,5 +12,6 @@ public sealed class AdvertInstaller : Installer
         container.Bind<AdvertTracker>().AsSelf().AtStart();
         container.Bind<AdvertPlacementFactory>().AsSelf().AtStart();
         container.Bind<AdvertManager>().AsSelfAndInterfaces().AtStart();
+        container.Bind<AdvertDiagnostics>().AsSelf().AtStart();
     }
 }

@@ -38,7 +38,6 @@ public sealed class GameInstaller : ComponentInstaller
         container.BindSetupable<GDPRManager>();
         InstallTrackers(container);
         container.Bind<PendingSupportClient>().AsInterfaces();
-        container.Bind<PendingAdvertProvider>().AsInterfaces().IfNotBound();
         InstallItems(container);
         InstallRequirements(container);
         InstallPlayer(container);

@@ -7,11 +7,11 @@ using Tidewick.Game.Expedition.Generators;
 using Tidewick.Game.Expedition.Map;
 using Tidewick.Game.Expedition.Mode.Tooltips;
 using Tidewick.Game.Location.Grid;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Windows;
+using Tidewick.Sandbox.Advertising;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 
@@ -36,17 +36,20 @@ public sealed class AdJourney : Journey
         var first = Bottles[0];
         var energy = Energy;
 
-        var window = Watch(first);
+        // Closed before its reward, the house advertisement gives nothing and leaves the bottle; no alert tells of it.
+        var ad = Watch(first);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "ad-window.png"));
-        Game.Tap("DismissButton");
-        Game.WaitUntil(() => !Game.Resolve<WindowManager>().Any());
+        Game.Tap("HouseAd/Close");
+        Game.WaitUntil(() => Ads.Showing == null);
         Game.Wait(0.5f);
         Assert.Contains(first, Map.Entities);
         Assert.Equal(energy, Energy);
-        Assert.True(window.Result.IsCompleted);
+        Assert.False(Game.Resolve<WindowManager>().Any());
 
-        Watch(first);
-        Game.Tap("FinishButton");
+        ad = Watch(first);
+        Game.Wait((float)ad.Seconds);
+        Assert.True(Game.Shows("HouseAd/Close"));
+        Game.Tap("HouseAd/Close");
         Game.WaitUntil(() => !Map.Entities.Contains(first));
         Game.WaitUntil(() => Energy == energy + 10);
 
@@ -65,12 +68,16 @@ public sealed class AdJourney : Journey
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "ad-limit.png"));
     }
 
-    private PendingAdvertWindowModel Watch(IEntity bottle)
+    private StandInAds Ads => Game.Sandbox.Mediation.Rewarded;
+
+    /// <summary>Plays the bottle's advertisement, once the network has one ready.</summary>
+    private HouseAd Watch(IEntity bottle)
     {
+        Game.WaitUntil(() => Game.Resolve<IAdvertManager>().TryGetPresenter("expedition_bottle", out var placement) && placement.IsReady());
         TapTwice(bottle);
-        Game.WaitUntil(() => Game.Resolve<WindowManager>().TryGet<PendingAdvertWindow>(out var shown) && shown.Model!.ShowCompletion.IsCompleted);
-        Game.Resolve<WindowManager>().TryGet<PendingAdvertWindow>(out var window);
-        return window!.Model!;
+        Game.WaitUntil(() => Ads.Showing != null);
+        Game.Wait(0.1f);
+        return Ads.Showing!;
     }
 
     private void TapTwice(IEntity bottle)

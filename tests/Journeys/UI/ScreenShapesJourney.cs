@@ -1,5 +1,4 @@
 using Tidewick.Engine.Input;
-using Tidewick.Game.Ads;
 using Tidewick.Game.Backend.Updates;
 using Tidewick.Game.Events.TravelMap;
 using Tidewick.Game.Expedition.Ecs;
@@ -12,7 +11,6 @@ using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Capsules;
 using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.Journal;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -123,7 +121,6 @@ public sealed class ScreenShapesJourney : Journey
 
         var gate = _player.Place.Container.Resolve<IEcsController>().GetEntity(_player.Find("gate")!.InstanceId);
         _shapes.Show(new BuyGoldenKeyWindowModel("journey", 2, gate), "golden-keys");
-        _shapes.Show(new PendingAdvertWindowModel(AdvertType.Rewarded, "journey"), "advert");
     }
 
     private void LookAtRewards()
