@@ -53,17 +53,16 @@ public sealed class AdvertManager : IAdvertManager, IDisposable
         return presenter != null;
     }
 
-    public void Register(IAdvertPlacement placement)
+    public void Register(IAdvertPlacement placement) => _placements[placement.ID] = placement;
+
+    /// <summary>Removes the placement; another filed under its id since then stays.</summary>
+    public void Unregister(IAdvertPlacement placement)
     {
-        if (_placements.TryGetValue(placement.ID, out var filed) && filed != placement)
+        if (_placements.TryGetValue(placement.ID, out var filed) && filed == placement)
         {
-            Log.Warning($"[AdvertManager] Placement {placement.ID} is registered twice; the later one counts.");
+            _placements.Remove(placement.ID);
         }
-
-        _placements[placement.ID] = placement;
     }
-
-    public void Unregister(IAdvertPlacement placement) => _placements.Remove(placement.ID);
 
     public bool Attach(IAdvertPlacementRewarded placement) => Provider.Attach(placement);
 

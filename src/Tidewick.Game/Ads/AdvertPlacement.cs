@@ -105,6 +105,7 @@ public abstract class AdvertPlacement<T> : IAdvertPlacement, IDisposable, IEvent
         _cancellation.Cancel();
         _cancellation.Dispose();
         _pending?.TrySetCanceled();
+        _pending = null;
         _disposed = true;
 
         // A placement that stayed attached would hold the provider, which would refuse every later advertisement of its kind.

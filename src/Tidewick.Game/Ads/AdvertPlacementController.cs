@@ -46,6 +46,12 @@ public sealed class AdvertPlacementController : ITickable, IDisposable
                 continue;
             }
 
+            if (_placements.Any(placement => placement.ID == config.ID))
+            {
+                Log.Warning($"[AdvertPlacementController] Placement {config.ID} is configured twice; the first one counts.");
+                continue;
+            }
+
             try
             {
                 var placement = PlacementFactory.Create(config);

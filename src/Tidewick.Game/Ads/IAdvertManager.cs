@@ -22,7 +22,7 @@ public interface IAdvertManager
     /// <summary>Files the placement under its id, in place of any other of that id.</summary>
     void Register(IAdvertPlacement placement);
 
-    /// <summary>Removes what is filed under the placement's id.</summary>
+    /// <summary>Removes the placement from its id; another filed there since stays.</summary>
     void Unregister(IAdvertPlacement placement);
 
     /// <inheritdoc cref="IAdvertProvider.Attach(IAdvertPlacementRewarded)"/>

@@ -150,19 +150,30 @@ public sealed class AdvertPlacementTests : AdvertBed
     public void APlacementDisposedDuringAWatchLetsTheProviderGoForTheNextState()
     {
         var state = EnterState();
-        var watch = Placement<TestRewardedPlacement>("reward").Watch();
+        var placement = Placement<TestRewardedPlacement>("reward");
+        var watch = placement.Watch();
         state.Dispose();
 
         Assert.Throws<OperationCanceledException>(() => Await(watch));
         Assert.Null(Provider.Rewarded);
         Assert.False(Manager.TryGetPresenter("reward", out _));
 
-        EnterState();
-        var next = Placement<TestRewardedPlacement>("reward").Watch();
+        // A reward that still reached the ended placement is no watch that anybody pays.
+        placement.OnAdReceivedReward(Provider.Data(AdvertResult.Success));
+        Assert.Equal(0, Watches("reward"));
+        Logged.ExpectWarning("no advertisement waiting on it");
+
+        // The old state's placements go after the new state's have come, and take none of them.
+        var old = EnterState();
+        var next = EnterState();
+        old.Dispose();
+        Assert.True(Manager.TryGetPresenter("reward", out _));
+        var nextWatch = Placement<TestRewardedPlacement>("reward").Watch();
         Provider.Rewarded!.OnAdReceivedReward(Provider.Data(AdvertResult.Success));
-        Assert.Equal(AdvertResult.Success, Await(next));
+        Assert.Equal(AdvertResult.Success, Await(nextWatch));
         Step(30);
         Assert.Empty(AlertsShown);
+        next.Dispose();
     }
 
     [Fact]
