@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Tidewick.Engine.Injection;
 using Tidewick.Game.Ads;
+using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.Ads.Settings;
 
 namespace Tidewick.Tests.Game.Ads;

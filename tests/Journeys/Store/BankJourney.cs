@@ -2,6 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
+using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition.Mode.Hud;
@@ -58,9 +59,9 @@ public sealed class BankJourney : Journey
         Assert.True(Bank.IsOpened);
         Assert.Equal(1, hud.HUDVisibility);
         Assert.Equal("default", Window!.Model!.Type);
-        Assert.Equal(["gems_large", "gems_small", "gems_medium", "moar"], Names());
+        Assert.Equal(["gems_large", "free", "gems_small", "gems_medium", "moar"], Names());
         Assert.All(shown, static row => Assert.True(row.SequenceEqual(row.Order()) && row.Distinct().Count() == row.Count, string.Join(", ", row)));
-        Assert.Equal([1, 3], shown.Select(static row => row.Count).Order());
+        Assert.Equal([1, 4], shown.Select(static row => row.Count).Order());
         Game.WaitUntil(() => Bundles.Where(static view => view.Model is BundleProduct).All(view => Price(view).StartsWith('$')), frames: 600);
         Assert.All(
             Bundles.Select(static view => view.Model).OfType<BundleProduct>(),
@@ -179,7 +180,7 @@ public sealed class BankJourney : Journey
 
         Game.Tap("Safe/Gems/PlusButton");
         RevealOrder();
-        Assert.Equal(["only_huge"], Names());
+        Assert.Equal(["only_huge", "free"], Names());
         Logged.ExpectWarning("no_such_product");
         Logged.ExpectWarning("lists missing");
         Assert.Equal("remote", Window!.Bank!.FoldedID);
@@ -269,6 +270,7 @@ public sealed class BankJourney : Journey
     private string Name(BundleView view) => view.Model switch
     {
         BundleMoar => "moar",
+        AdvertBundleProduct => "free",
         _ => Window!.Model!.BankConfigData!.Items.Single(item => item.Title == view.Model!.Title && Matches(item, view.Model)).ID,
     };
 
@@ -284,7 +286,8 @@ public sealed class BankJourney : Journey
     // A ribbon that stands over a card's edge is drawn over by the card next to it.
     private void AssertRibbonsOnTheirCards()
     {
-        foreach (var view in Bundles)
+        // The free bundle of a video has no sale marks.
+        foreach (var view in Bundles.Where(static view => view is not AdvertBundleView))
         {
             var card = ((RectTransform)view.SceneObject.Transform).WorldRect;
             foreach (var mark in view.SceneObject.Find("Sale")!.Transform.Children)

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Tidewick.Game.Ads;
+using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Map;

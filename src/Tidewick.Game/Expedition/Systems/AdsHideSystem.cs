@@ -1,4 +1,5 @@
 using Tidewick.Game.Ads;
+using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Generators;
 

@@ -1,5 +1,6 @@
 using Tidewick.Game.Ads;
 using Tidewick.Game.Ads.Journal;
+using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition.Ecs;

@@ -1,5 +1,5 @@
 using Tidewick.Engine.Platform.Devices;
-using Tidewick.Game.Ads;
+using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.Ads.Settings;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Serialization;

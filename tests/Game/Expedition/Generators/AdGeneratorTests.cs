@@ -3,6 +3,7 @@ using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering.Tiles;
 using Tidewick.Game.Ads;
 using Tidewick.Game.Ads.Journal;
+using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition.Entities.Behaviours;

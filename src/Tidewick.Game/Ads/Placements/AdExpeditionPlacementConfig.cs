@@ -3,7 +3,7 @@ using Tidewick.Game.Ads.Settings;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Serialization.Converters;
 
-namespace Tidewick.Game.Ads;
+namespace Tidewick.Game.Ads.Placements;
 
 /// <summary>
 /// The rewarded advertisement of the objects that an expedition's ad generators place: what it gives, and how many of its
