@@ -53,6 +53,11 @@ public sealed class AdJourney : Journey
         Game.WaitUntil(() => !Map.Entities.Contains(first));
         Game.WaitUntil(() => Energy == energy + 10);
 
+        // Both showings were paid for, the one closed early too, and each told both marketing SDKs.
+        Game.WaitUntil(() => Game.Sandbox.Attribution.AdRevenues.Count == 2);
+        Assert.All(Game.Sandbox.Attribution.AdRevenues, revenue => Assert.Equal(("expedition_bottle", 0.012), (revenue.Placement, revenue.Revenue)));
+        Assert.Equal(2, Game.Sandbox.AppAnalytics.Events.Count(logged => logged.Name == "ad_impression"));
+
         // Four more watched today reach the daily five: the other bottle now only tells how long until midnight.
         var journal = Game.Resolve<AdvertJournal>();
         for (var watch = 0; watch < 4; watch++)
