@@ -1,10 +1,12 @@
 using Tidewick.Game.Ads;
+using Tidewick.Game.Ads.Diagnostics;
 using Tidewick.Game.Ads.Journal;
 using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Store.Bank;
+using Tidewick.Game.UI.Core.States;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
@@ -36,6 +38,9 @@ public sealed class AdBankJourney : Journey
     // The cells of the short view's grid of packs, in order; the large bundles stand beside it.
     private List<BundleView> Packs => [.. Bundles.Where(static view => view.Model?.Type is BundleType.Pack or BundleType.Moar)];
 
+    private StateViewContainer Badge =>
+        Game.Engine.Stage.FindAll<AdvertBadge>().Single(badge => badge.SceneObject.ActiveInHierarchy).GetComponent<StateViewContainer>()!;
+
     private long Gems => Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount;
 
     private int Entries(AdvertAction action) => Journal.Count(entry => entry.Placement == Placement && entry.Action == action);
@@ -45,6 +50,8 @@ public sealed class AdBankJourney : Journey
     {
         FirstExpedition.Enter(Game);
         var gems = Gems;
+        Game.WaitUntil(() => Badge.State == AdvertBadge.READY, frames: 900);
+        Shoot("bank-badge");
 
         OpenShop();
         var free = Assert.IsType<AdvertBundleView>(Packs[0]);
@@ -74,6 +81,7 @@ public sealed class AdBankJourney : Journey
         Journal.Log(AdvertEntry.Now(AdvertType.Rewarded, Placement, AdvertAction.Watch));
         Journal.Log(AdvertEntry.Now(AdvertType.Rewarded, Placement, AdvertAction.Watch));
         Game.Wait(6);
+        Assert.Equal(AdvertBadge.DISABLED, Badge.State);
         OpenShop();
         Assert.DoesNotContain(Bundles, view => view is AdvertBundleView);
         Window!.Close();

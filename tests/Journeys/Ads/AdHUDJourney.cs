@@ -90,6 +90,38 @@ public sealed class AdHUDJourney : Journey
         Game.WaitUntil(() => View.State == AdHUDPlacementView.DISABLED);
     }
 
+    [Fact]
+    public void Without_a_connection_to_the_back_end_the_offer_tells_the_player_so()
+    {
+        HomeTown.Enter(Game);
+        Game.WaitUntil(() => View.Presenter is { Started: true });
+        Game.Tap("AdHUDPlacement/Body");
+        WaitForConfirmation();
+
+        Game.Host.IsNetworkSwitchedOff = true;
+        Game.Tap("WatchButton");
+        Game.WaitUntil(() => Windows.TryGet<AlertPopup>(out var alert) && alert.Model!.ShowCompletion.IsCompleted);
+        Assert.Equal(("ads.error.header", "ads.error.internet"), (Alert().Title.Key, Alert().Description.Key));
+        Assert.False(AdPlayer.Shows(Game));
+        Game.Wait(0.5f);
+        Shoot("hud-offline");
+
+        // Back online, the window that stayed open plays the video.
+        Game.Host.IsNetworkSwitchedOff = false;
+        Windows.HideLast();
+        Game.WaitUntil(() => !Windows.IsOpened(nameof(AlertPopup)));
+        Game.Tap("WatchButton");
+        AdPlayer.WatchToEnd(Game);
+        Game.WaitUntil(() => Windows.IsOpened(nameof(RewardScreen)), frames: 900);
+        Assert.Equal(1, Entries(AdvertAction.Watch));
+    }
+
+    private AlertPopupModel Alert()
+    {
+        Windows.TryGet<AlertPopup>(out var alert);
+        return alert!.Model!;
+    }
+
     private void WaitForConfirmation() =>
         Game.WaitUntil(() => Windows.TryGet<AdvertConfirmWindow>(out var window) && window.Model!.ShowCompletion.IsCompleted);
 
