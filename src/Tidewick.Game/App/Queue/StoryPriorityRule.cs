@@ -1,4 +1,5 @@
 using Tidewick.Engine.Assets.Checking;
+using Tidewick.Game.Backend.Loadable.Expedition;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Expedition.Mode.Preview;
 using Tidewick.Game.Quests;
@@ -11,7 +12,8 @@ namespace Tidewick.Game.App.Queue;
 
 /// <summary>
 /// Quests, tutorials, scenarios and windows must run in every state that plays a location, and never be dropped: past the
-/// limit the queue drops every counted action, and a quest whose launch is dropped stalls for the whole visit.
+/// limit the queue drops every counted action, and a quest whose launch is dropped stalls for the whole visit. So must a
+/// campaign's intro, which a tap on its widget asks for: dropped, the tap does nothing.
 /// </summary>
 internal sealed class StoryPriorityRule : IContentRule
 {
@@ -25,6 +27,7 @@ internal sealed class StoryPriorityRule : IContentRule
         TutorialQueueActionPriorities.TutorialLaunch,
         ScenarioQueueActionPriorities.QueueActionLaunch,
         WindowActionPriorities.WindowShowAction,
+        LCShowWindowActionPriorities.LCShowWindow,
     ];
 
     public void Apply(ContentReport content)
