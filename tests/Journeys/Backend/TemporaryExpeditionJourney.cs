@@ -52,6 +52,7 @@ public sealed class TemporaryExpeditionJourney : Journey
         WaitInside();
         _reef.Save("19-1-inside");
         Assert.True(_reef.Campaign!.Record is { IntroShown: true, Visited: true });
+        Assert.Equal(_reef.Campaign.ID, Game.Resolve<LocationManager>().Get(_reef.Campaign.ID)?.Revision?.Revision);
         Assert.Equal(ContentMutex.Usage, _reef.Campaign.Mutex);
         var energy = Game.Engine.Stage.FindAll<RechargeableWidget>().Single(static widget => widget.SceneObject.ActiveInHierarchy);
         Assert.Equal(Game.Engine.Assets.Load<Item>(TempEnergy).Guid, energy.Item?.Guid);

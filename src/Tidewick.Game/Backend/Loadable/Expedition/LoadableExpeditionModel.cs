@@ -257,7 +257,8 @@ public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
             return;
         }
 
-        var revision = new LocationRevision(Content ?? "", Generation, Version);
+        // The location's events name the campaign that brought it, which is also the location's id.
+        var revision = new LocationRevision(ID, Generation, Version);
         var parameters = new LocationTokenParams(revision, token.GraceDuration)
         {
             StartTimestamp = Distribution?.MainFrom ?? 0,
