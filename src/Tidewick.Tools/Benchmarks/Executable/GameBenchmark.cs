@@ -58,7 +58,7 @@ internal sealed class GameBenchmark : IBenchmark
             game.Play(Idling);
             idle.AddRange(game.Log.Frames.Skip(from).Where(static frame => frame.Playable));
             tour.Play(game);
-        });
+        }, listing);
 
         runs.Summarise(Path.Combine(PublishedGame.Artifacts, "frames.txt"));
         // The campaigns' runs have a figure of their own; the frames of the others stay comparable from one build to the next.

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tidewick.Engine.Rendering;
 using Tidewick.Tools.Display;
 
 namespace Tidewick.Tools.Benchmarks.Executable;
@@ -82,6 +83,18 @@ internal sealed class LaunchedGame : IDisposable
         Play(answer);
     }
 
+    /// <summary>
+    /// A click that changes the location: the game is let be until its loading screen has come and gone, and then has a
+    /// moment to answer.
+    /// </summary>
+    public void Enter(Vector2 point, TimeSpan answer)
+    {
+        var from = Log.Frames.Count;
+        Click(point, TimeSpan.Zero);
+        _process.WaitUntil("the location changed", () => Log.Frames.Skip(from).SkipWhile(static frame => frame.Playable).Any(static frame => frame.Playable));
+        Play(answer);
+    }
+
     /// <summary>A key pressed and let go, named as X names it; then the game has a moment to answer.</summary>
     public void Press(string key, TimeSpan answer)
     {
@@ -89,7 +102,10 @@ internal sealed class LaunchedGame : IDisposable
         Play(answer);
     }
 
-    public void Screenshot(string path) => _display.Capture(_window, _size)?.Save(path);
+    public void Screenshot(string path) => Capture()?.Save(path);
+
+    /// <summary>What the window shows now; none when it cannot be read.</summary>
+    public Picture? Capture() => _display.Capture(_window, _size);
 
     /// <summary>Closes the window as a player does, and returns what the game wrote to its error stream.</summary>
     public string Quit()

@@ -1,5 +1,7 @@
 using Tidewick.Engine;
 using Tidewick.Engine.Input;
+using Tidewick.Game.Backend.Loadable.Expedition;
+using Tidewick.Game.Events.BattlePass.Views;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -21,7 +23,7 @@ namespace Tidewick.Tools.Benchmarks.Executable;
 /// A player's round of the town's windows: each opened with a click and closed with the back key. A headless twin of the
 /// game plays the same save at the same size, to tell where each thing to click is.
 /// </summary>
-internal sealed class WindowTour : IDisposable
+internal sealed partial class WindowTour : IDisposable
 {
     private static readonly TimeSpan Answer = TimeSpan.FromSeconds(2.5);
     private const string LevelUpButton = "ContinueButton";
@@ -40,6 +42,9 @@ internal sealed class WindowTour : IDisposable
     private static readonly string[] HudButtons = ["JournalButton", "OrdersButton", "TravelMapButton"];
 
     private readonly GameDriver _twin = new();
+
+    // What is clear of any window where the tour stands: a button of the town's HUD, or of an expedition's.
+    private string _uncovered = Town;
 
     public WindowTour(Vector2Int size)
     {
@@ -79,6 +84,10 @@ internal sealed class WindowTour : IDisposable
         items.Apply(new Transaction(new ConsumablePack(_twin.Container.Resolve<ItemConfig>().Gem, -SpentGems), "bench"));
         _twin.Wait(1);
 
+        // The live events come to a player of this level, and have been met once.
+        LiveEvents.Bring(_twin);
+        LiveEvents.Meet(_twin);
+
         // Enough for a level, earned just before the game closed: the next start opens with the level-up window.
         var level = _twin.Container.Resolve<PlayerManager>().Level;
         items.Apply(new Transaction(_twin.Container.Resolve<LevelConfig>().GetExperience(level)!, "bench"));
@@ -110,6 +119,10 @@ internal sealed class WindowTour : IDisposable
         Open(game, "offer", () => Widget(static offer => offer is not PiggyBankOfferModel and not MultiSlotOfferModel));
         Open(game, "piggy bank", () => Widget(static offer => offer is PiggyBankOfferModel));
         Open(game, "multi-slot", () => Widget(static offer => offer is MultiSlotOfferModel));
+        Visit<TemporaryExpeditionState>(game, "reef", LiveEvents.Expedition<TemporaryExpeditionModel>(_twin));
+        Open(game, "tournament", () => Center(Reveal(game, () => LiveEvents.TournamentWidget(_twin))));
+        Visit<ExpeditionBattlePassState>(game, "regatta", LiveEvents.Expedition<ExpeditionBattlePassModel>(_twin), () =>
+            Open(game, "battle pass", () => Center(Reveal(game, () => LiveEvents.Shown<BattlePassWidget>(_twin)?.SceneObject))));
     }
 
     public void Dispose() => _twin.Dispose();
@@ -182,7 +195,7 @@ internal sealed class WindowTour : IDisposable
         }
     }
 
-    private bool IsInTown() => _twin.FindObstacle(Town) == null;
+    private bool IsInTown() => _twin.FindObstacle(_uncovered) == null;
 
     private void Open(LaunchedGame game, string what, Func<Vector2?> where, Func<Vector2?>? next = null)
     {
