@@ -4,7 +4,6 @@ using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Backend.Loadable.Expedition;
 using Tidewick.Game.Backend.Loadable.Tournaments;
 using Tidewick.Game.Backend.Loadable.Visuals;
-using Tidewick.Game.Events.Tournaments.Views;
 using Tidewick.Game.Expedition.Mode;
 using Tidewick.Game.Scenarios.Dialogs;
 using Tidewick.Game.Town.Core;
@@ -122,8 +121,10 @@ internal static class LiveEvents
         return find();
     }
 
-    public static SceneObject? TournamentWidget(GameDriver twin) => twin.Engine.Stage.FindAll<TournamentWidget>()
-        .FirstOrDefault(widget => widget.SceneObject.ActiveInHierarchy && twin.FindObstacle(widget.SceneObject) == null)?.SceneObject;
+    /// <summary>The view of that kind on screen where a tap reaches it, if any.</summary>
+    public static SceneObject? Reachable<T>(GameDriver twin)
+        where T : Component => twin.Engine.Stage.FindAll<T>()
+        .FirstOrDefault(view => view.SceneObject.ActiveInHierarchy && twin.FindObstacle(view.SceneObject) == null)?.SceneObject;
 
     // The intro's button sails to its expedition; whatever it says at the arrival is read, and the player goes home.
     private static void Sail(GameDriver twin)

@@ -1,7 +1,7 @@
 using Tidewick.Engine;
 using Tidewick.Engine.Rendering;
 using Tidewick.Game.Backend.Loadable;
-using Tidewick.Game.Backend.Loadable.Visuals;
+using Tidewick.Game.UI.Modules;
 using Tidewick.Game.Town.Core;
 using Tidewick.Tools.Driving;
 
@@ -18,13 +18,14 @@ internal sealed partial class WindowTour
     // A temporary expedition entered by its widget in the town, what is done there, and the way home by the HUD's button.
     private void Visit<TState>(LaunchedGame game, string what, ILCModel? campaign, Action? inside = null)
     {
-        if (campaign == null || Reveal(game, () => LiveEvents.Widget(_twin, campaign)) is not { } widget)
+        if (campaign == null || Reveal(game, twin => LiveEvents.Widget(twin, campaign)) is not { } widget)
         {
             Log.Warning($"The bench's town shows no widget of the {what}.");
             return;
         }
 
-        Enter<TState>(game, $"enter {what}", ElementSearch.CenterOf(widget), Locate(game, widget));
+        var point = ElementSearch.CenterOf(widget);
+        Enter<TState>(game, $"enter {what}", point, Locate(game, point));
         game.Screenshot(Path.Combine(Folder, $"{what}.png"));
         _uncovered = Expedition;
         inside?.Invoke();
@@ -41,8 +42,8 @@ internal sealed partial class WindowTour
         _uncovered = Town;
     }
 
-    private SceneObject? Reveal(LaunchedGame game, Func<SceneObject?> find) =>
-        LiveEvents.Reveal(_twin, find, point => Click(game, "scroll widgets", point));
+    private SceneObject? Reveal(LaunchedGame game, Func<GameDriver, SceneObject?> find) =>
+        LiveEvents.Reveal(_twin, () => find(_twin), point => Click(game, "scroll widgets", point));
 
     /// <param name="seen">Where the game shows what the twin shows at the point.</param>
     private void Enter<TState>(LaunchedGame game, string mark, Vector2 point, Vector2 seen)
@@ -54,12 +55,12 @@ internal sealed partial class WindowTour
         game.Enter(seen, Answer);
     }
 
-    // The campaigns' widgets take their places in the column in the order in which the campaigns went live, which differs
-    // from one run to the next: of the places where the twin shows one, the game's picture tells where it shows this one.
-    private Vector2 Locate(LaunchedGame game, SceneObject widget)
+    // The campaigns' widgets take their places in the HUD's column in the order in which the campaigns went live, which
+    // differs from one run to the next, and the offers' widgets keep theirs only among themselves: of the places where the
+    // twin shows a widget, the game's picture tells where it shows the one at the point.
+    private Vector2 Locate(LaunchedGame game, Vector2 point)
     {
-        var point = ElementSearch.CenterOf(widget);
-        var places = _twin.Engine.Stage.FindAll<LCWidget>()
+        var places = _twin.Engine.Stage.FindAll<UIModule>()
             .Where(other => other.SceneObject.ActiveInHierarchy && _twin.FindObstacle(other.SceneObject) == null)
             .Select(static other => ElementSearch.CenterOf(other.SceneObject)).ToList();
         if (places.Count < 2 || game.Capture() is not { } seen)

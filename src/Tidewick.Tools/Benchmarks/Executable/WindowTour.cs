@@ -2,6 +2,7 @@ using Tidewick.Engine;
 using Tidewick.Engine.Input;
 using Tidewick.Game.Backend.Loadable.Expedition;
 using Tidewick.Game.Events.BattlePass.Views;
+using Tidewick.Game.Events.Tournaments.Views;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
@@ -116,13 +117,13 @@ internal sealed partial class WindowTour : IDisposable
         Open(game, "quest", () => Center(_twin.Engine.Stage.FindAll<QuestWidget>().FirstOrDefault(static widget => widget.SceneObject.ActiveInHierarchy)?.SceneObject));
         Open(game, "building", () => Center(_twin.Engine.Stage.FindAll<Building>().FirstOrDefault()?.SceneObject));
         Open(game, "bank", () => _twin.FindObstacle(BankButton) == null ? _twin.CenterOf(BankButton) : null, Unfold);
-        Open(game, "offer", () => Widget(static offer => offer is not PiggyBankOfferModel and not MultiSlotOfferModel));
-        Open(game, "piggy bank", () => Widget(static offer => offer is PiggyBankOfferModel));
-        Open(game, "multi-slot", () => Widget(static offer => offer is MultiSlotOfferModel));
+        Open(game, "offer", () => Widget(game, static offer => offer is not PiggyBankOfferModel and not MultiSlotOfferModel), seen: point => Locate(game, point));
+        Open(game, "piggy bank", () => Widget(game, static offer => offer is PiggyBankOfferModel), seen: point => Locate(game, point));
+        Open(game, "multi-slot", () => Widget(game, static offer => offer is MultiSlotOfferModel), seen: point => Locate(game, point));
         Visit<TemporaryExpeditionState>(game, "reef", LiveEvents.Expedition<TemporaryExpeditionModel>(_twin));
-        Open(game, "tournament", () => Center(Reveal(game, () => LiveEvents.TournamentWidget(_twin))));
+        Open(game, "tournament", () => Center(Reveal(game, LiveEvents.Reachable<TournamentWidget>)), seen: point => Locate(game, point));
         Visit<ExpeditionBattlePassState>(game, "regatta", LiveEvents.Expedition<ExpeditionBattlePassModel>(_twin), () =>
-            Open(game, "battle pass", () => Center(Reveal(game, () => LiveEvents.Shown<BattlePassWidget>(_twin)?.SceneObject))));
+            Open(game, "battle pass", () => Center(Reveal(game, LiveEvents.Reachable<BattlePassWidget>)), seen: point => Locate(game, point)));
     }
 
     public void Dispose() => _twin.Dispose();
@@ -131,17 +132,18 @@ internal sealed partial class WindowTour : IDisposable
 
     private static string Folder => Directory.CreateDirectory(Path.Combine(PublishedGame.Artifacts, "tour")).FullName;
 
-    // The HUD's widget of a live offer, where a tap reaches it.
-    private Vector2? Widget(Func<OfferModel, bool> kind)
+    // The HUD's widget of a live offer, where a tap reaches it, in view once the column has scrolled to it.
+    private Vector2? Widget(LaunchedGame game, Func<OfferModel, bool> kind)
     {
-        var widget = _twin.Engine.Stage.FindAll<OfferWidget>()
-            .FirstOrDefault(widget => widget.SceneObject.ActiveInHierarchy && kind(widget.Offer) && _twin.FindObstacle(widget.SceneObject) == null);
+        var widget = Reveal(game, twin => twin.Engine.Stage.FindAll<OfferWidget>()
+            .FirstOrDefault(widget => widget.SceneObject.ActiveInHierarchy && kind(widget.Offer) && twin.FindObstacle(widget.SceneObject) == null)
+            ?.SceneObject);
         if (widget == null)
         {
             Log.Warning("The bench's town shows no widget of an offer that the tour opens.");
         }
 
-        return Center(widget?.SceneObject);
+        return Center(widget);
     }
 
     // The folded bank's card that unfolds it.
@@ -197,14 +199,15 @@ internal sealed partial class WindowTour : IDisposable
 
     private bool IsInTown() => _twin.FindObstacle(_uncovered) == null;
 
-    private void Open(LaunchedGame game, string what, Func<Vector2?> where, Func<Vector2?>? next = null)
+    /// <param name="seen">Where the game shows what the twin shows at the point; there by default.</param>
+    private void Open(LaunchedGame game, string what, Func<Vector2?> where, Func<Vector2?>? next = null, Func<Vector2, Vector2>? seen = null)
     {
         if (where() is not { } point)
         {
             return;
         }
 
-        Click(game, $"open {what}", point);
+        Click(game, $"open {what}", point, seen?.Invoke(point) ?? point);
         if (IsInTown())
         {
             Log.Warning($"The tap on the {what} opened no window.");
@@ -234,12 +237,14 @@ internal sealed partial class WindowTour : IDisposable
         Log.Warning($"The {what} window did not close with the back key.");
     }
 
-    private void Click(LaunchedGame game, string mark, Vector2 point)
+    private void Click(LaunchedGame game, string mark, Vector2 point) => Click(game, mark, point, point);
+
+    private void Click(LaunchedGame game, string mark, Vector2 point, Vector2 seen)
     {
         _twin.Tap(point);
         _twin.Wait((float)Answer.TotalSeconds);
         game.Mark(mark);
-        game.Click(point, Answer);
+        game.Click(seen, Answer);
     }
 
     private void Close(LaunchedGame game, string what)
