@@ -1,4 +1,5 @@
 using Tidewick.Engine.Input;
+using Tidewick.Engine.Platform;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Backend.Loadable.Expedition;
@@ -26,12 +27,21 @@ internal static class LiveEvents
 
     private static readonly string[] Campaigns = [Reef, Regatta, Cup];
 
+    // Their folders of packed campaigns, which the back end serves.
+    private static readonly string[] Folders = ["CoralReef", "SummerRegatta", "HarbourCup"];
+
     // More than the widgets that the town's column can hold.
     private const int ColumnSlots = 8;
 
     /// <summary>Lists the events in the twin's back end, whose settings the copied data folder carries to the game.</summary>
     public static void Bring(GameDriver twin)
     {
+        var packed = CampaignFolders.Packed(ContentFolder.Locate());
+        if (Folders.FirstOrDefault(folder => !Directory.Exists(Path.Combine(packed, folder))) is { } missing)
+        {
+            throw new InvalidOperationException($"The campaign {missing} is not packed in {packed}: ./dev pack packs it.");
+        }
+
         var backEnd = twin.Sandbox.Service<ManifestService>();
 
         // The game plays on the real clock: the occurrence must be under way then, whatever day the bench runs on.
