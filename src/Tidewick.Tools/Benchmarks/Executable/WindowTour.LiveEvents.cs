@@ -1,8 +1,8 @@
 using Tidewick.Engine;
 using Tidewick.Engine.Rendering;
 using Tidewick.Game.Backend.Loadable;
-using Tidewick.Game.UI.Modules;
 using Tidewick.Game.Town.Core;
+using Tidewick.Game.UI.Modules;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tools.Benchmarks.Executable;
