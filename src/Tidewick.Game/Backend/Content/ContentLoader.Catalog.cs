@@ -54,6 +54,10 @@ public abstract partial class ContentLoader
         }
     }
 
+    /// <summary>Whether the campaign version's catalog is on the device, so that it loads without the network.</summary>
+    public bool HasCatalog(Campaign campaign) =>
+        IsPlainName(campaign.Type) && IsPlainName(campaign.Content) && Persistent.Exists(CatalogOf(campaign));
+
     /// <returns>The locator of the stored catalog; none when there is none, or it cannot be read, which deletes it.</returns>
     public async GameTask<BundleCatalog?> ReadCatalog(Campaign campaign, CancellationToken cancellation = default)
     {

@@ -27,5 +27,8 @@ public abstract partial class ContentManager<TConfig, TRecord>
 
     protected virtual GameTask EraseCampaign(Campaign campaign) => Loader.Erase(campaign);
 
+    /// <summary>Whether the campaign version loads from the device alone.</summary>
+    protected virtual bool IsStored(Campaign campaign) => Loader.HasCatalog(campaign);
+
     protected virtual float Progress(Campaign campaign) => Loader.GetProgress(campaign);
 }

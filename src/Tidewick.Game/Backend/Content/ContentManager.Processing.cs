@@ -22,7 +22,13 @@ public abstract partial class ContentManager<TConfig, TRecord>
         var live = _models.Find(model => model.ID == id);
         if (live != null)
         {
-            if (!live.Validate(campaign))
+            var newer = live.Validate(campaign);
+            if (FindRecord(campaign) is { } kept)
+            {
+                Remember(kept, live.Campaign);
+            }
+
+            if (!newer)
             {
                 return;
             }
@@ -120,6 +126,7 @@ public abstract partial class ContentManager<TConfig, TRecord>
         Tidewick.Engine.Log.Debug($"{campaign.ID} (v{campaign.Version}) - Loading success!");
         TrackStep("config_loading_finished", campaign);
         record ??= CreateRecord(campaign, config);
+        Remember(record, campaign);
         TrackStep("model_create", campaign);
         var model = Factory.Create(campaign, config, record);
         if (await model.Initialize())

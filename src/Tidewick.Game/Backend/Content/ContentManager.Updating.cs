@@ -15,7 +15,8 @@ public abstract partial class ContentManager<TConfig, TRecord>
     private void Update()
     {
         var counts = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var campaign in Campaigns.ToList())
+        var listed = Campaigns.ToList();
+        foreach (var campaign in listed.Concat(Unlisted(listed).ToList()))
         {
             if (Accepts(campaign, counts))
             {

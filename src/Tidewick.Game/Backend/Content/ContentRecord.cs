@@ -1,11 +1,16 @@
 using Newtonsoft.Json;
+using Tidewick.Game.Backend.Manifests;
+using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Serialization.Converters;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Player.Profiles;
 
 namespace Tidewick.Game.Backend.Content;
 
-/// <summary>What the profile keeps of one campaign: when it was activated and completed, and how it stands.</summary>
+/// <summary>
+/// What the profile keeps of one campaign: when it was activated and completed, how it stands, and, for a kind that settles
+/// campaigns that the back end stops listing, the campaign as the manifest last listed it.
+/// </summary>
 public class ContentRecord : ProfileRecord
 {
     [JsonProperty("ID")] private string _id;
@@ -14,6 +19,8 @@ public class ContentRecord : ProfileRecord
 
     [JsonProperty("Status"), JsonConverter(typeof(JsonConverterEnumString))]
     private ContentStatus _status;
+
+    [JsonProperty("Campaign")] private Campaign? _campaign;
 
     public ContentRecord(string id) => _id = id;
 
@@ -33,6 +40,10 @@ public class ContentRecord : ProfileRecord
     [JsonIgnore]
     public ContentStatus Status => _status;
 
+    /// <summary>The campaign as a manifest last listed it for a live model; none in saves from before it was kept.</summary>
+    [JsonIgnore]
+    public Campaign? Campaign => _campaign;
+
     [JsonIgnore]
     public bool IsActivated => _activatedTimestamp > 0;
 
@@ -49,5 +60,15 @@ public class ContentRecord : ProfileRecord
     {
         Set(ref _status, status);
         Set(ref _completedTimestamp, TimeMachine.NowUnixSeconds());
+    }
+
+    /// <summary>Keeps the campaign's listing; one that reads the same as the kept one changes nothing.</summary>
+    public void Remember(Campaign campaign)
+    {
+        if (_campaign == null || Json.Serialize(_campaign) != Json.Serialize(campaign))
+        {
+            _campaign = campaign;
+            SetDirty();
+        }
     }
 }

@@ -9,6 +9,8 @@ namespace Tidewick.Game.Backend.Content;
 public abstract class ContentRecordProfile<T> : ProfileRecord, IContentRecordProfile<T>
     where T : ContentRecord
 {
+    public IEnumerable<T> All => Records;
+
     public T? Get(string id) => Records.Find(record => record.ID == id);
 
     /// <summary>A record whose id is present already changes nothing.</summary>

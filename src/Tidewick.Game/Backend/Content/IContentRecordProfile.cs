@@ -4,6 +4,9 @@ namespace Tidewick.Game.Backend.Content;
 public interface IContentRecordProfile<T>
     where T : ContentRecord
 {
+    /// <summary>Every record held, oldest first.</summary>
+    IEnumerable<T> All { get; }
+
     T? Get(string id);
 
     void Add(T record);

@@ -7,6 +7,8 @@ namespace Tidewick.Game.Backend.Extended;
 public abstract class ECProfile<T> : ContentRecordProfile<T>, IECRecordProfile
     where T : ECRecord
 {
+    IEnumerable<ECRecord> IContentRecordProfile<ECRecord>.All => Records;
+
     ECRecord? IContentRecordProfile<ECRecord>.Get(string id) => Get(id);
 
     void IContentRecordProfile<ECRecord>.Add(ECRecord record)

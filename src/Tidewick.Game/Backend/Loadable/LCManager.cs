@@ -31,6 +31,9 @@ public sealed class LCManager : ContentManager<LCConfig, LCRecord>, ILCManager
 
     protected override ContentProfile<LCRecord> Profile => ProfileManager.Profile.Get<LCProfile>();
 
+    // A live event that the back end stops listing still owes the player its rewards, unless loadable content is off.
+    protected override bool SettlesUnlisted => !IsDisabled;
+
     protected override IEnumerable<Campaign> Campaigns => IsDisabled ? [] : VeltraneManager.Manifest.GetLoadableCampaigns();
 
     protected override void TrackStep(string @event, Campaign campaign) => LCTracker.Track(@event, campaign);

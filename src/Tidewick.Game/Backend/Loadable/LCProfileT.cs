@@ -50,6 +50,8 @@ public abstract class LCProfile<T> : ContentRecordProfile<T>, ILCRecordProfile
         }
     }
 
+    IEnumerable<LCRecord> IContentRecordProfile<LCRecord>.All => Records;
+
     LCRecord? IContentRecordProfile<LCRecord>.Get(string id) => Get(id);
 
     void IContentRecordProfile<LCRecord>.Add(LCRecord record)

@@ -33,7 +33,7 @@ public sealed class ContentRecordsTests : EngineTest
         profile.Add(twin);
         profile.Remove(stranger);
         Assert.False(ProfileRecord.Dirty);
-        Assert.Equal((1, 1), (profile.All.Count, profile.Erased));
+        Assert.Equal((1, 1), (profile.All.Count(), profile.Erased));
         Assert.Same(first, profile.Get("a"));
 
         profile.Remove(first);

@@ -27,8 +27,6 @@ public sealed class TestOfferProfile : ContentRecordProfile<TestRecord>
 
     public int Erased { get; private set; }
 
-    public IReadOnlyList<TestRecord> All => _records;
-
     protected override List<TestRecord> Records => _records;
 
     public override void Erase() => Erased++;

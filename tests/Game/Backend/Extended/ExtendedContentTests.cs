@@ -163,6 +163,8 @@ internal sealed class ForeignProfile : ContentRecordProfile<ContentRecord>, ICon
 {
     protected override List<ContentRecord> Records { get; } = [];
 
+    IEnumerable<ECRecord> IContentRecordProfile<ECRecord>.All => [];
+
     ECRecord? IContentRecordProfile<ECRecord>.Get(string id) => null;
 
     void IContentRecordProfile<ECRecord>.Add(ECRecord record)
