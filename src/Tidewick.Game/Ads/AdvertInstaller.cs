@@ -1,9 +1,10 @@
 using Tidewick.Game.Ads.Diagnostics;
 using Tidewick.Game.Ads.Journal;
+using Tidewick.Game.Core.Devices;
 
 namespace Tidewick.Game.Ads;
 
-/// <summary>Binds the advertisement services that last the whole run, made at start.</summary>
+/// <summary>Binds the advertisement services that last the whole run, made at start, and in admin builds their cheats.</summary>
 public sealed class AdvertInstaller : Installer
 {
     public override void InstallBindings(Container container)
@@ -13,5 +14,9 @@ public sealed class AdvertInstaller : Installer
         container.Bind<AdvertPlacementFactory>().AsSelf().AtStart();
         container.Bind<AdvertManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<AdvertDiagnostics>().AsSelf().AtStart();
+        if (Constants.Admin)
+        {
+            container.Bind<AdvertCheats>().AsInterfaces();
+        }
     }
 }
