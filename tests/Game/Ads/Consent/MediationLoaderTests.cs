@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tidewick.Engine.Platform.Advertising;
 using Tidewick.Engine.Platform.Storage;
 using Tidewick.Engine.Tasks;
@@ -52,6 +53,17 @@ public sealed class MediationLoaderTests : ConsentTest
             _sdk.Calls);
         Assert.Equal(ConsentState.Accepted, Record.State);
         Assert.Null(Host.OpenMessageBox);
+    }
+
+    [Fact]
+    public void TheAccountsOpaqueKeyComesFromTheSettingsAndNotFromTheCode()
+    {
+        var settings = Container.Resolve<MediationSettings>();
+        typeof(MediationSettings).GetField("_initializationKey", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(settings, "Other4Key");
+        Start(Device.ANDROID, consent: false);
+        StepUntil(() => Setup.IsSetup(SetupID.Adverts));
+
+        Assert.Contains("SetExtraParameter(eifc=Other4Key)", _sdk.Calls);
     }
 
     [Fact]
