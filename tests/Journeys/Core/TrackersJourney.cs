@@ -1,11 +1,17 @@
+using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.Core.Analytics.Attribution;
 using Tidewick.Game.Core.Analytics.Trackers;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Profiles;
+using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.Player.Storage;
+using Tidewick.Game.UI.Windows;
 using Tidewick.Sandbox.Analytics;
 using Tidewick.Sandbox.Attribution;
+using Tidewick.Tests.Journeys.Ads;
 using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Core;
 
@@ -67,6 +73,35 @@ public sealed class TrackersJourney : Journey
         Assert.Contains(new KeyValuePair<string, string>("app_user_id", Game.Resolve<ProfileManager>().Profile.UserID),
             Game.Sandbox.Attribution.SessionParameters);
         Logged.ExpectWarning("[CacheSizeTracker] : ");
+    }
+
+    [Fact]
+    public void AVideoWatchedToItsEndIsToldToTheCollectorAndCountedForTheMarketingSdks()
+    {
+        FirstExpedition.Enter(Game);
+        Game.Tap("Safe/Gems/PlusButton");
+        Game.WaitUntil(() => Game.Engine.Stage.FindAll<AdvertBundleView>().Any(view => view.SceneObject.ActiveInHierarchy), frames: 900);
+        Game.Wait(2);
+        var free = Game.Engine.Stage.FindAll<AdvertBundleView>().Single(view => view.SceneObject.ActiveInHierarchy);
+
+        Game.Tap(ElementSearch.CenterOf(free.SceneObject));
+        AdPlayer.WatchToEnd(Game);
+        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(RewardScreen)), frames: 900);
+        Game.Wait(1.5f);
+        Game.Tap("TakeButton");
+        Game.WaitUntil(() => Collector.Events("advert_placement_watch_success").Count == 1, frames: 900);
+
+        var watch = Collector.Lines.Where(line => line["ad_placement"] == "bank_free_gems").Select(line => line.Event).ToList();
+        // The reward settles the watch, whose awaiter runs on at once and ends the watch before the reward is told.
+        Assert.Equal(["advert_placement_display", "advert_placement_watch_success", "advert_reward"],
+            watch.Where(name => name is "advert_placement_display" or "advert_reward" or "advert_placement_watch_success"));
+        Assert.All(Collector.Lines.Where(line => line.Event?.StartsWith("advert_", StringComparison.Ordinal) == true && line.Event != "advert_initialized"),
+            line => Assert.Equal(Properties(line), AdvertProperties.Where(Properties(line).Contains)));
+
+        // The first video watched: both SDKs hear it, the attribution SDK under its token.
+        Assert.Contains(Game.Sandbox.AppAnalytics.Events, sent => sent.Name == "ads_stats_1");
+        Assert.Contains(Game.Sandbox.Attribution.Events, sent => sent.Token == "u6dz4m");
+        Assert.Equal(1, Game.Resolve<ProfileManager>().Profile.Get<StorageProfile>().GetInt(MarketingTracker.WATCHED_ADS_COUNTER_KEY));
     }
 
     private static readonly string[] AdvertProperties =
