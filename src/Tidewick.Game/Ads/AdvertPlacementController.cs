@@ -1,3 +1,4 @@
+using Tidewick.Game.Ads.Settings;
 using Tidewick.Game.Player.Requirements;
 
 namespace Tidewick.Game.Ads;
@@ -13,6 +14,7 @@ public sealed class AdvertPlacementController : ITickable, IDisposable
     [Inject] private IAdvertManager AdvertManager { get; init; } = null!;
     [Inject] private AdvertPlacementFactory PlacementFactory { get; init; } = null!;
     [Inject] private RequirementChecker Checker { get; init; } = null!;
+    [Inject(Optional = true)] private ItemManager? ItemManager { get; init; }
 
     public IReadOnlyList<IAdvertPlacement> Placements => _placements;
 
@@ -35,6 +37,20 @@ public sealed class AdvertPlacementController : ITickable, IDisposable
         _placements.Clear();
     }
 
+    // A video whose reward the game cannot grant would be watched for nothing: such a placement is not offered at all.
+    private bool Grantable(IPlacementConfig config)
+    {
+        var rewards = (config as PlacementConfig)?.Rewards ?? [];
+        var unknown = rewards.Where(pack => ItemManager != null && !ItemManager.Available(pack.Reference)).ToList();
+        if (unknown.Count == 0)
+        {
+            return true;
+        }
+
+        Log.Warning($"[AdvertPlacementController] Placement {config.ID} gives items that the game does not know ({string.Join(", ", unknown.Select(pack => pack.Reference))}): skipped");
+        return false;
+    }
+
     // Whether a placement exists is settled for the whole state, at its start.
     [Inject]
     private void CreatePlacements()
@@ -49,6 +65,11 @@ public sealed class AdvertPlacementController : ITickable, IDisposable
             if (_placements.Any(placement => placement.ID == config.ID))
             {
                 Log.Warning($"[AdvertPlacementController] Placement {config.ID} is configured twice; the first one counts.");
+                continue;
+            }
+
+            if (!Grantable(config))
+            {
                 continue;
             }
 

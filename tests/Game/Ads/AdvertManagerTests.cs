@@ -93,6 +93,22 @@ public sealed class AdvertManagerTests : AdvertBed
     }
 
     [Fact]
+    public void APlacementWhoseRewardTheGameDoesNotKnowIsNotOffered()
+    {
+        Remote(("AdvertConfig_always", """
+            { "ID": "remote", "Placements": [
+              { "__type": "AdExpeditionPlacementConfig", "ID": "pearls", "Packs": [{ "__type": "ConsumablePack", "Reference": "0123456789abcdef0123456789abcdef", "Amount": 5 }] },
+              { "__type": "AdExpeditionPlacementConfig", "ID": "energy", "Packs": [{ "__type": "ConsumablePack", "Reference": "{{Energy(1).Reference.Guid}}", "Amount": 5 }] }] }
+            """.Replace("{{Energy(1).Reference.Guid}}", Energy(1).Reference.Guid, StringComparison.Ordinal)));
+        Manager.Refresh();
+        EnterState();
+
+        Assert.False(Manager.TryGetPresenter("pearls", out _));
+        Assert.True(Manager.TryGetPresenter("energy", out _));
+        Logged.ExpectWarning("[AdvertPlacementController] Placement pearls gives items that the game does not know");
+    }
+
+    [Fact]
     public void ALoadTellsAnalyticsAndThePlacementsWhetherAnAdvertisementIsReady()
     {
         Signal(SetupEvent.COMPLETED, SetupID.Profile);

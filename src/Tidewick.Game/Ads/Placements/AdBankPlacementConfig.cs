@@ -34,4 +34,7 @@ public sealed class AdBankPlacementConfig : PlacementConfig
 
     /// <summary>The reward of one watched video.</summary>
     public IReadOnlyList<IPack> Packs => _packs;
+
+    [JsonIgnore]
+    public override IEnumerable<IPack> Rewards => _packs;
 }

@@ -27,4 +27,7 @@ public sealed class AdExpeditionPlacementConfig : PlacementConfig
     /// <summary>How many generators of the placement may be switched on at once; the one idle longest goes off first.</summary>
     [JsonIgnore]
     public int ActiveGenerators => _activeGenerators;
+
+    [JsonIgnore]
+    public override IEnumerable<IPack> Rewards => _packs;
 }

@@ -24,4 +24,7 @@ public sealed class AdHUDPlacementConfig : PlacementConfig
 
     /// <summary>The item and amount that one watched video gives; none gives nothing.</summary>
     public ConsumablePack? Reward => _reward;
+
+    [JsonIgnore]
+    public override IEnumerable<IPack> Rewards => _reward is { } reward ? [reward] : [];
 }

@@ -26,4 +26,8 @@ public abstract class PlacementConfig : IPlacementConfig
 
     [JsonIgnore]
     public IReadOnlyList<IRequirement> CreateRequirements => _createRequirements;
+
+    /// <summary>What a watched advertisement gives, whoever grants it; none by default.</summary>
+    [JsonIgnore]
+    public virtual IEnumerable<IPack> Rewards => [];
 }
