@@ -1,6 +1,7 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Game.Ads;
 using Tidewick.Game.Ads.Journal;
+using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Generators;
@@ -73,12 +74,56 @@ public sealed class AdJourney : Journey
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "ad-limit.png"));
     }
 
+    [Fact]
+    public void A_network_that_rewards_twice_pays_once_one_that_rewards_after_the_close_pays_nothing_and_one_that_fills_nothing_gets_an_alert()
+    {
+        _place = FirstExpedition.Enter(Game);
+        Game.WaitUntil(() => Bottles.Count == 2);
+        var (first, second) = (Bottles[0], Bottles[1]);
+        var energy = Energy;
+        var journal = Game.Resolve<AdvertJournal>();
+        int Watches() => journal.Count(entry => entry.Placement == "expedition_bottle" && entry.Action == AdvertAction.Watch);
+
+        // The first reward ends the showing and lets the placement go: the second reaches nobody.
+        Ads.ShowScript.Enqueue(AdShowAnswer.RewardTwice);
+        WaitReady();
+        TapTwice(first);
+        Game.WaitUntil(() => !Map.Entities.Contains(first));
+        Game.Wait(1);
+        Assert.Equal((energy + 10, 1), (Energy, Watches()));
+
+        // The close settles the showing first, so the reward that comes after it is no watch.
+        Ads.ShowScript.Enqueue(AdShowAnswer.RewardAfterClose);
+        WaitReady();
+        TapTwice(second);
+        Game.Wait(1);
+        Assert.Contains(second, Map.Entities);
+        Assert.Equal((energy + 10, 1), (Energy, Watches()));
+        Assert.False(Game.Resolve<WindowManager>().Any());
+
+        // With no fill the network has nothing ready, and the bottle says so in the error alert.
+        Game.Sandbox.Mediation.Settings = Game.Sandbox.Mediation.Settings with { Loads = AdLoadAnswer.NoFill };
+        Ads.ShowScript.Enqueue(AdShowAnswer.Close);
+        WaitReady();
+        TapTwice(second);
+        Game.Wait(3);
+        Assert.False(Ads.IsReady("rewarded_main"));
+        TapTwice(second);
+        Game.WaitUntil(() => Game.Engine.Stage.FindAll<AlertPopup>().Any(alert => alert.SceneObject.ActiveInHierarchy
+            && ((AlertPopupModel)alert.Model!).Description.Key == AdvertPlacement<AdExpeditionPlacementConfig>.ALERT_ERROR));
+        Assert.Equal((energy + 10, 1), (Energy, Watches()));
+        Logged.ExpectWarning("[Advert] Rewarded load failed rewarded_main retries 1 repeat delay 2 sec");
+    }
+
     private StandInAds Ads => Game.Sandbox.Mediation.Rewarded;
+
+    private void WaitReady() => Game.WaitUntil(
+        () => Game.Resolve<IAdvertManager>().TryGetPresenter("expedition_bottle", out var placement) && placement.IsReady(), frames: 600);
 
     /// <summary>Plays the bottle's advertisement, once the network has one ready.</summary>
     private HouseAd Watch(IEntity bottle)
     {
-        Game.WaitUntil(() => Game.Resolve<IAdvertManager>().TryGetPresenter("expedition_bottle", out var placement) && placement.IsReady());
+        WaitReady();
         TapTwice(bottle);
         Game.WaitUntil(() => Ads.Showing != null);
         Game.Wait(0.1f);
