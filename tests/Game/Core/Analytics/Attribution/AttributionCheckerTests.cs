@@ -1,6 +1,9 @@
 using Tidewick.Engine.Injection;
 using Tidewick.Game.Core.Analytics.Attribution;
+using Tidewick.Game.Core.Serialization;
+using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Player.Storage;
 
 namespace Tidewick.Tests.Game.Core.Analytics.Attribution;
 
@@ -38,5 +41,19 @@ public sealed class AttributionCheckerTests : AnalyticsTest
         Assert.True(Checker.Check(new RequirementAttributionCampaign { Operator = Operator.MOD, Value = "spring" }));
         Assert.True(Checker.Check(new RequirementAttributionCampaign { Operator = Operator.NE, Value = "None" }));
         Assert.False(Checker.Check(new RequirementAttributionCampaign { Value = "None" }));
+    }
+
+    [Fact]
+    public void ADamagedRecordReadsAsAnEmptyOneAndTheRestOfTheSaveStands()
+    {
+        var profile = Json.Deserialize<Profile>("""
+            { "UserID": "tester", "CurrentVersion": "1.1.0", "Records": {
+              "AttributionProfile": { "__type": "AttributionProfile", "Network": { "damaged": true } },
+              "StorageProfile": { "__type": "StorageProfile", "Storage": { "kept": "1" } } } }
+            """)!;
+
+        Assert.Equal(("", ""), (profile.Get<AttributionProfile>().Network, profile.Get<AttributionProfile>().AttributionID));
+        Assert.Equal("1", profile.Get<StorageProfile>().GetString("kept"));
+        Logged.ExpectError("AttributionProfile parsing exception");
     }
 }
