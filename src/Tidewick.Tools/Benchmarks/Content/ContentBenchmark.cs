@@ -46,7 +46,7 @@ internal sealed class ContentBenchmark : IBenchmark
 
         // The published game is compiled ahead; here the first download compiles the code on the way, so another goes first.
         _ = Download(game, Portraits);
-        var (speed, longest) = Download(game, Expedition);
+        var (speed, longest, frames) = Download(game, Expedition);
         var activation = Activate(game);
         game.Host.Graphics = null;
         return
@@ -54,6 +54,7 @@ internal sealed class ContentBenchmark : IBenchmark
             new Figure("activate_ms", activation, AtMost: 500),
             new Figure("download_mb_s", speed, AtLeast: 50),
             new Figure("frame_ms_during_download", longest, AtMost: 50),
+            new Figure("frames_until_stored", frames),
         ];
     }
 
@@ -88,9 +89,11 @@ internal sealed class ContentBenchmark : IBenchmark
 
     /// <summary>
     /// Megabytes a second of the bundles' download and unpacking after their catalog is on the device, until the last is
-    /// stored, and the longest frame meanwhile. Frames run back to back, without waiting for the download, as a player's do.
+    /// stored, the longest frame meanwhile, and how many frames had begun by then. Frames run back to back, without waiting
+    /// for the download, as a player's do; a chain that waits for no frame is stored within the first few however busy the
+    /// machine, where every step that waits for one adds a frame.
     /// </summary>
-    private static (double Speed, double Longest) Download(GameDriver game, string name)
+    private static (double Speed, double Longest, int Frames) Download(GameDriver game, string name)
     {
         var loader = Root.Resolve<ECLoader>();
         var campaign = Listed(game, name);
@@ -101,17 +104,28 @@ internal sealed class ContentBenchmark : IBenchmark
         // The transfer ends as the last bundle is stored, on its worker thread; the frame that hands it to the game is not part of it.
         var watch = Stopwatch.StartNew();
         var lastStored = TimeSpan.Zero;
+        var framesBegun = 0;
+        var framesUntilStored = 0;
         var gate = new Lock();
         void Heard(BundleLocation bundle)
         {
             lock (gate)
             {
                 lastStored = watch.Elapsed;
+                framesUntilStored = framesBegun;
+            }
+        }
+
+        void Begin()
+        {
+            lock (gate)
+            {
+                framesBegun++;
             }
         }
 
         AssetBundles.Stored += Heard;
-        var (loaded, longest) = Finish(game, loader.LoadBundles(campaign, locator));
+        var (loaded, longest) = Finish(game, loader.LoadBundles(campaign, locator), Begin);
         AssetBundles.Stored -= Heard;
         if (!loaded.Result)
         {
@@ -119,14 +133,16 @@ internal sealed class ContentBenchmark : IBenchmark
         }
 
         double seconds;
+        int frames;
         lock (gate)
         {
             seconds = lastStored.TotalSeconds;
+            frames = framesUntilStored;
         }
 
         loader.UnloadBundles(campaign);
         loader.UnloadLocator(campaign);
-        return (bytes / (1024.0 * 1024.0) / seconds, longest);
+        return (bytes / (1024.0 * 1024.0) / seconds, longest, frames);
     }
 
     private static async GameTask<BundleCatalog?> Catalog(ContentLoader loader, Campaign campaign) =>
@@ -168,7 +184,8 @@ internal sealed class ContentBenchmark : IBenchmark
             widget.SceneObject.ActiveInHierarchy && widget.Injection?.LCModel is IContentModel model && model.ID.StartsWith(id, StringComparison.Ordinal));
 
     /// <summary>Runs frames back to back until the task ends; gives it and the longest frame in milliseconds.</summary>
-    private static (GameTask<T> Task, double Longest) Finish<T>(GameDriver game, GameTask<T> task)
+    /// <param name="beginning">Told before each frame.</param>
+    private static (GameTask<T> Task, double Longest) Finish<T>(GameDriver game, GameTask<T> task, Action? beginning = null)
     {
         var longest = 0.0;
         for (var frame = 0; !task.IsCompleted; frame++)
@@ -178,6 +195,7 @@ internal sealed class ContentBenchmark : IBenchmark
                 throw new InvalidOperationException("The download did not end.");
             }
 
+            beginning?.Invoke();
             var watch = Stopwatch.StartNew();
             game.Host.Step(game.Engine);
             longest = Math.Max(longest, watch.Elapsed.TotalMilliseconds);
