@@ -55,7 +55,7 @@ public sealed class GameEngine : IDisposable
             Preferences = Own(new PreferenceFile(options.Data.Preferences));
             LifeCycle.PauseAnnounced += Preferences.Save;
             Device = new PresentedDevice(options);
-            Http = Own(new HttpService(Loop, host));
+            Http = Own(new HttpService(Loop, Tasks, host));
             Mixer = Own(new Mixer(LifeCycle));
             Rendering = Own(new RenderSystem(Loop, host));
             Art = Own(new ArtAtlas(Loop, host, Rendering, options.Data));

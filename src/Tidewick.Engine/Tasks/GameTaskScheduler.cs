@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Tidewick.Engine.Tasks.Internals;
 using Tidewick.Engine.Timing;
 
@@ -15,6 +16,8 @@ public sealed class GameTaskScheduler : IDisposable
     private readonly ConcurrentQueue<Action> _posts = new();
     private readonly object _backgroundGate = new();
     private volatile int _backgroundWork;
+    private int _news;
+    private int _newsShown;
     private volatile int _mainThread = Environment.CurrentManagedThreadId;
     private volatile bool _stopped;
 
@@ -72,13 +75,15 @@ public sealed class GameTaskScheduler : IDisposable
     /// A stepped loop calls it between frames, or game time would race ahead of the disk and the network.
     /// </summary>
     /// <returns>False when the time ran out first.</returns>
-    public bool WaitForBackgroundWork(TimeSpan timeout)
-    {
-        lock (_backgroundGate)
-        {
-            return !HasBackgroundWork || Monitor.Wait(_backgroundGate, timeout);
-        }
-    }
+    public bool WaitForBackgroundWork(TimeSpan timeout) => Wait(timeout, orNews: false);
+
+    /// <summary>
+    /// As <see cref="WaitForBackgroundWork"/>, but ends early once work still under way has <see cref="Notify">news</see>
+    /// that the next frame shows, such as how much of a download has arrived. A stepped loop that plays what a player sees
+    /// calls it, so that the progress of a long download moves on screen as it would in real time.
+    /// </summary>
+    /// <returns>False when the time ran out first.</returns>
+    public bool WaitForBackgroundWorkOrNews(TimeSpan timeout) => Wait(timeout, orNews: true);
 
     void IDisposable.Dispose()
     {
@@ -86,6 +91,16 @@ public sealed class GameTaskScheduler : IDisposable
         _posts.Clear();
         Array.ForEach(_waits, static waits => waits.Close());
         Failures.ReportAll();
+    }
+
+    /// <summary>Tells a stepped loop that background work under way has news for the next frame. Safe on any thread.</summary>
+    internal void Notify()
+    {
+        lock (_backgroundGate)
+        {
+            _news++;
+            Monitor.PulseAll(_backgroundGate);
+        }
     }
 
     /// <summary>Returns what the work must call once, on any thread, when it is done.</summary>
@@ -107,6 +122,35 @@ public sealed class GameTaskScheduler : IDisposable
         _waits[(int)FramePhase.TaskPolls].Add(_clock.Frame + 1, resume, time, token);
 
     internal void Poll(PolledWait wait) => _waits[(int)FramePhase.TaskPolls].Add(_clock.Frame + 1, wait);
+
+    private bool Wait(TimeSpan timeout, bool orNews)
+    {
+        var deadline = Stopwatch.GetTimestamp() + (long)(timeout.TotalSeconds * Stopwatch.Frequency);
+        lock (_backgroundGate)
+        {
+            try
+            {
+                while (HasBackgroundWork && !(orNews && _news != _newsShown))
+                {
+                    var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline);
+                    if (left <= TimeSpan.Zero || !Monitor.Wait(_backgroundGate, left))
+                    {
+                        return !HasBackgroundWork;
+                    }
+                }
+
+                return true;
+            }
+            finally
+            {
+                // The frame that follows shows every news told so far, also what came while the last frame ran.
+                if (orNews)
+                {
+                    _newsShown = _news;
+                }
+            }
+        }
+    }
 
     private void CountBackgroundWork(int change)
     {

@@ -123,6 +123,30 @@ public sealed class HttpTests : EngineTest
     }
 
     [Fact]
+    public void ACallsWorkRunsOnTheWorkerAsItsReplyArrivesAndTheNextInTheQueueGoesOutWithoutAFrame()
+    {
+        Engine.Http.QueueWidth = 1;
+        var worked = new System.Collections.Concurrent.ConcurrentQueue<(string Text, bool OnMainThread)>();
+        string Work(HttpReply reply)
+        {
+            worked.Enqueue((reply.Text, Engine.Tasks.IsMainThread));
+            return reply.Text.Trim();
+        }
+
+        var first = Http.Send(new HttpCall($"{_root}/echo") { Queued = true }, Work);
+        var second = Http.Send(new HttpCall($"{_root}/echo", "PUT") { Queued = true }, Work);
+        var refused = Http.Send<int>(new HttpCall($"{_root}/busy"), reply => throw new InvalidDataException(reply.Error));
+
+        Assert.True(Engine.Tasks.WaitForBackgroundWork(TimeSpan.FromSeconds(20)));
+        Assert.Equal([("GET  ", false), ("PUT  ", false)], worked);
+        Assert.False(first.IsCompleted || second.IsCompleted || refused.IsCompleted);
+
+        Step();
+        Assert.Equal(("GET", "PUT"), (first.Result, second.Result));
+        Assert.Equal("429 Too Many Requests", Assert.Throws<InvalidDataException>(() => refused.Result).Message);
+    }
+
+    [Fact]
     public void ALoopbackBackEndIsReachableUntilTheNetworkIsSwitchedOff()
     {
         Engine.Http.Reachability.BackEnd = new Uri(_root);

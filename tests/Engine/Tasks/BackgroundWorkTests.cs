@@ -24,6 +24,22 @@ public sealed class BackgroundWorkTests : EngineTest
     }
 
     [Fact]
+    public void NewsOfWorkUnderWayEndsOnlyTheWaitThatAsksForIt()
+    {
+        var work = new TaskCompletionSource();
+        _ = work.Task.AsGameTask();
+
+        ThreadPool.QueueUserWorkItem(_ => Engine.Tasks.Notify());
+        Assert.True(Engine.Tasks.WaitForBackgroundWorkOrNews(Patience));
+        ThreadPool.QueueUserWorkItem(_ => Engine.Tasks.Notify());
+        Assert.False(Engine.Tasks.WaitForBackgroundWork(TimeSpan.FromSeconds(0.5)));
+
+        work.SetResult();
+        Assert.True(Engine.Tasks.WaitForBackgroundWork(Patience));
+        Step();
+    }
+
+    [Fact]
     public void ConvertedTasksNeverEndInsideTheCallAndKeepTheirOutcome()
     {
         var done = Task.FromResult(1).AsGameTask();

@@ -4,17 +4,25 @@ using Tidewick.Engine.Tasks;
 
 namespace Tidewick.Engine.Platform.Web;
 
-/// <summary>Runs the calls of <see cref="Http"/> and hands their replies to the frame loop.</summary>
+/// <summary>
+/// Runs the calls of <see cref="Http"/> and hands their replies to the frame loop. A reply is handed first to the call's own
+/// work on the worker that received it, and a queued call takes the place that another's reply frees, without a frame.
+/// </summary>
 public sealed class HttpService : IDisposable
 {
     private const string Offline = "The network is not reachable";
 
+    // The exchanges are shared with the workers that receive their replies and start the next queued call.
+    private readonly Lock _gate = new();
     private readonly List<Exchange> _exchanges = [];
+    private readonly GameTaskScheduler _tasks;
     private readonly IHost _host;
     private HttpClient? _client;
+    private bool _disposed;
 
-    internal HttpService(FrameLoop loop, IHost host)
+    internal HttpService(FrameLoop loop, GameTaskScheduler tasks, IHost host)
     {
+        _tasks = tasks;
         _host = host;
         Reachability = new Reachability(host);
         loop.Add(FramePhase.TaskPolls, Poll);
@@ -29,18 +37,25 @@ public sealed class HttpService : IDisposable
 
     public void Dispose()
     {
-        _exchanges.ForEach(exchange => exchange.Transfer?.Dispose());
-        _exchanges.Clear();
-        _client?.Dispose();
+        lock (_gate)
+        {
+            _disposed = true;
+            _exchanges.ForEach(exchange => exchange.Transfer?.Dispose());
+            _exchanges.Clear();
+            _client?.Dispose();
+        }
     }
 
-    internal GameTask<HttpReply> Send(HttpCall call, CancellationToken token)
+    internal GameTask<T> Send<T>(HttpCall call, Func<HttpReply, T> work, CancellationToken token)
     {
-        var exchange = new Exchange(call, token);
-        _exchanges.Add(exchange);
-        if (!call.Queued || !_exchanges.Exists(other => other != exchange && other.IsWaiting))
+        var exchange = new Exchange<T>(call, work, token);
+        lock (_gate)
         {
-            TryStart(exchange);
+            _exchanges.Add(exchange);
+            if (!call.Queued || !_exchanges.Exists(other => other != exchange && other.IsWaiting))
+            {
+                TryStart(exchange);
+            }
         }
 
         return exchange.Completion.Task;
@@ -72,7 +87,11 @@ public sealed class HttpService : IDisposable
     private void Poll()
     {
         using var scope = ScratchList<Exchange>.Borrow(out var snapshot);
-        snapshot.AddRange(_exchanges);
+        lock (_gate)
+        {
+            snapshot.AddRange(_exchanges);
+        }
+
         foreach (var exchange in snapshot)
         {
             if (exchange.SentInFrame != Clock.Frame)
@@ -81,10 +100,8 @@ public sealed class HttpService : IDisposable
             }
         }
 
-        foreach (var exchange in _exchanges)
-        {
-            TryStart(exchange);
-        }
+        // Places that cancelled calls gave up.
+        StartWaiting();
     }
 
     private void Advance(Exchange exchange)
@@ -92,46 +109,83 @@ public sealed class HttpService : IDisposable
         if (exchange.Token.IsCancellationRequested)
         {
             Retire(exchange);
-            exchange.Completion.TrySetCanceled(exchange.Token);
+            exchange.Cancel();
             return;
         }
 
         // Read before the progress, so that the last report is not missed.
-        var reply = exchange.Reply;
+        var finished = exchange.IsFinished;
         exchange.ReportProgress();
-        if (reply != null)
+        if (finished)
         {
             Retire(exchange);
-            exchange.Completion.TrySetResult(reply);
+            exchange.Deliver();
         }
     }
 
+    private void StartWaiting()
+    {
+        lock (_gate)
+        {
+            foreach (var exchange in _exchanges)
+            {
+                TryStart(exchange);
+            }
+        }
+    }
+
+    // Under the gate.
     private void TryStart(Exchange exchange)
     {
-        if (!exchange.IsWaiting || exchange.Token.IsCancellationRequested || (exchange.Call.Queued && QueueIsFull()))
+        if (_disposed || !exchange.IsWaiting || exchange.Token.IsCancellationRequested
+            || (exchange.Call.Queued && QueueIsFull()))
         {
             return;
         }
 
+        // Counted as background work until its work is done, so that a stepped loop waits for it instead of racing ahead.
+        var arrive = _tasks.BeginBackgroundWork(static () => { });
         if (_host.IsNetworkSwitchedOff)
         {
-            exchange.Reply = HttpReply.NoConnection(exchange.Call, Offline);
+            exchange.IsOffline = true;
+            var reply = HttpReply.NoConnection(exchange.Call, Offline);
+            Task.Run(() => Receive(exchange, reply, arrive));
         }
         else
         {
-            exchange.Transfer = new HttpTransfer(Client, exchange.Call);
-
-            // This counts the transfer as background work, which a stepped loop waits for instead of racing ahead.
-            exchange.Transfer.Reply.AsGameTask().Forget();
+            // News of the reply's progress wakes a stepped loop, which would otherwise see none until the whole reply is in.
+            var news = exchange.Call.Progress == null ? null : (Action)_tasks.Notify;
+            exchange.Transfer = new HttpTransfer(
+                Client, exchange.Call, news, reply => Receive(exchange, reply, arrive), onThisThread: !_tasks.IsMainThread);
         }
     }
 
+    // On the worker that received the reply.
+    private void Receive(Exchange exchange, HttpReply reply, Action arrive)
+    {
+        try
+        {
+            lock (_gate)
+            {
+                exchange.HasReply = true;
+            }
+
+            StartWaiting();
+            exchange.Work(reply);
+        }
+        finally
+        {
+            arrive();
+        }
+    }
+
+    // Under the gate.
     private bool QueueIsFull()
     {
         var running = 0;
         foreach (var exchange in _exchanges)
         {
-            running += exchange is { Call.Queued: true, Transfer: not null } ? 1 : 0;
+            running += exchange is { Call.Queued: true, IsRunning: true } ? 1 : 0;
         }
 
         return running >= QueueWidth;
@@ -139,13 +193,18 @@ public sealed class HttpService : IDisposable
 
     private void Retire(Exchange exchange)
     {
-        _exchanges.Remove(exchange);
+        lock (_gate)
+        {
+            _exchanges.Remove(exchange);
+        }
+
         exchange.Transfer?.Dispose();
     }
 
-    private sealed class Exchange(HttpCall call, CancellationToken token)
+    private abstract class Exchange(HttpCall call, CancellationToken token)
     {
         private float _reported;
+        private volatile bool _finished;
 
         public HttpCall Call => call;
 
@@ -153,17 +212,30 @@ public sealed class HttpService : IDisposable
 
         public int SentInFrame { get; } = Clock.Frame;
 
-        public CompletionSource<HttpReply> Completion { get; } = new();
-
         public HttpTransfer? Transfer { get; set; }
 
-        public HttpReply? Reply
-        {
-            get => field ?? (Transfer is { Reply.IsCompleted: true } ? Transfer.Reply.Result : null);
-            set;
-        }
+        public bool IsOffline { get; set; }
 
-        public bool IsWaiting => Transfer == null && Reply == null;
+        /// <summary>Whether the reply is in, which frees its place in the queue before its work is done.</summary>
+        public bool HasReply { get; set; }
+
+        public bool IsWaiting => Transfer == null && !IsOffline;
+
+        public bool IsRunning => Transfer != null && !HasReply;
+
+        /// <summary>Whether the work is done, so that the frame loop can hand its result on.</summary>
+        public bool IsFinished => _finished;
+
+        /// <summary>Runs on the worker, and hands in what it gives or throws. A cancelled call does no work.</summary>
+        public void Work(HttpReply reply)
+        {
+            if (!token.IsCancellationRequested)
+            {
+                Conclude(reply);
+            }
+
+            _finished = true;
+        }
 
         public void ReportProgress()
         {
@@ -171,6 +243,46 @@ public sealed class HttpService : IDisposable
             {
                 _reported = Transfer.Progress;
                 Log.Guard(_reported, call.Progress);
+            }
+        }
+
+        public abstract void Deliver();
+
+        public abstract void Cancel();
+
+        protected abstract void Conclude(HttpReply reply);
+    }
+
+    private sealed class Exchange<T>(HttpCall call, Func<HttpReply, T> work, CancellationToken token) : Exchange(call, token)
+    {
+        private T? _result;
+        private Exception? _failure;
+
+        public CompletionSource<T> Completion { get; } = new();
+
+        public override void Deliver()
+        {
+            if (_failure != null)
+            {
+                Completion.TrySetException(_failure);
+            }
+            else
+            {
+                Completion.TrySetResult(_result!);
+            }
+        }
+
+        public override void Cancel() => Completion.TrySetCanceled(Token);
+
+        protected override void Conclude(HttpReply reply)
+        {
+            try
+            {
+                _result = work(reply);
+            }
+            catch (Exception failure)
+            {
+                _failure = failure;
             }
         }
     }

@@ -10,10 +10,19 @@ internal sealed class HttpTransfer : IDisposable
 
     private readonly CancellationTokenSource _abort = new();
     private readonly HttpCall _call;
+    private readonly Action? _news;
     private volatile float _progress;
 
-    public HttpTransfer(HttpClient client, HttpCall call)
+    /// <param name="news">Told on the worker each time more of the reply has arrived.</param>
+    /// <param name="received">Given the reply on the worker that received it, before <see cref="Reply"/> ends.</param>
+    /// <param name="onThisThread">
+    /// Sends the request before the constructor returns, where a worker thread would have to be woken first. Only for callers
+    /// on a worker thread: the main thread must not wait for the connection.
+    /// </param>
+    public HttpTransfer(
+        HttpClient client, HttpCall call, Action? news = null, Action<HttpReply>? received = null, bool onThisThread = false)
     {
+        _news = news;
         _call = call with { Headers = new(call.Headers) };
         if (call.Timeout > 0)
         {
@@ -21,7 +30,14 @@ internal sealed class HttpTransfer : IDisposable
         }
 
         var token = _abort.Token;
-        Reply = Task.Run(() => Run(client, token));
+        Reply = onThisThread ? Exchange() : Task.Run(Exchange);
+
+        async Task<HttpReply> Exchange()
+        {
+            var reply = await Run(client, token);
+            received?.Invoke(reply);
+            return reply;
+        }
     }
 
     public Task<HttpReply> Reply { get; }
@@ -113,6 +129,7 @@ internal sealed class HttpTransfer : IDisposable
 
             received.Write(chunk, 0, count);
             _progress = announced is > 0 and var length ? (float)received.Length / length : 0;
+            _news?.Invoke();
         }
 
         _progress = 1;
