@@ -125,7 +125,7 @@ public sealed class GameDriver : IDisposable
     {
         for (var frame = 0; frame < frames; frame++)
         {
-            _backgroundWorkHangs = !Engine.Tasks.WaitForBackgroundWork(_backgroundWorkHangs ? TimeSpan.Zero : BackgroundPatience);
+            _backgroundWorkHangs = !Engine.Tasks.WaitForBackgroundWorkOrNews(_backgroundWorkHangs ? TimeSpan.Zero : BackgroundPatience);
             Host.Step(Engine);
         }
     }

@@ -7,7 +7,8 @@ namespace Tidewick.Engine.Assets.Bundles;
 
 /// <summary>
 /// Gets downloadable bundles onto the device and keeps count of who uses them; main thread only. A bundle is fetched only
-/// when its version is not in the <see cref="BundleCache"/>; checking, unpacking and storing run on a worker thread.
+/// when its version is not in the <see cref="BundleCache"/>; receiving, checking, unpacking and storing run on a worker
+/// thread one after the other, and only the progress and the load's end come back to the frame loop.
 /// </summary>
 public sealed class AssetBundles
 {
@@ -131,17 +132,22 @@ public sealed class AssetBundles
             MaxReplyBytes = bundle.Size is > 0 and < SizeLimit ? bundle.Size : SizeLimit,
             Progress = progress,
         };
-        var reply = await Http.Send(call, cancellation);
+
+        // The bundle is checked, unpacked and stored by the worker that received it, with no frame to wait for between.
+        await Http.Send(call, reply => Receive(bundle, reply), cancellation);
+    }
+
+    // On a worker thread.
+    private static bool Receive(BundleLocation bundle, HttpReply reply)
+    {
         if (!reply.IsSuccess)
         {
             throw new BundleException($"The bundle {bundle.Name} could not be downloaded: {reply.Error}");
         }
 
-        await GameTask.RunInBackground(() =>
-        {
-            Store(bundle, reply.Bytes);
-            Log.Guard(bundle, static stored => Stored?.Invoke(stored));
-        });
+        Store(bundle, reply.Bytes);
+        Log.Guard(bundle, static stored => Stored?.Invoke(stored));
+        return true;
     }
 
     /// <summary>How much of a load's bytes is there: all of the cached bundles, and what has arrived of the others.</summary>
