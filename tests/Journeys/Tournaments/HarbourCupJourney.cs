@@ -1,6 +1,8 @@
 using Tidewick.Game.Backend.Loadable;
 using Tidewick.Game.Backend.Loadable.Tournaments;
+using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Events.Tournaments.Views;
+using Tidewick.Game.Scenarios.Dialogs;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Town;
@@ -36,5 +38,26 @@ public sealed class HarbourCupJourney : Journey
         var folder = Path.Combine(Path.GetTempPath(), "shots", "tournaments");
         Directory.CreateDirectory(folder);
         Game.Screenshot().Save(Path.Combine(folder, "town-cup.png"));
+    }
+
+    // The announcement speaks with the cup's own texts: the cup's end lets the campaign go only once it has been heard out.
+    [Fact]
+    public void A_cup_that_ends_while_its_announcement_speaks_lets_its_campaign_go_once_the_announcement_is_over()
+    {
+        FirstExpedition.Enter(Game);
+        PackedCampaigns.Ensure(Game.Engine);
+        BackEnd.ChangeCampaign(Cup, setting => setting with { Listed = true, RecursFrom = TimeMachine.NowUnixSeconds() - 3600 });
+        HomeTown.Travel(Game);
+        Game.WaitUntil(() => Campaign != null && Game.Shown<DialogWindow>() != null, frames: 1800);
+        var campaign = Campaign!;
+
+        Game.MoveClock(TimeSpan.FromDays(3));
+        Game.Wait(3);
+        Assert.False(campaign.IsDispose);
+        Assert.NotNull(Game.Shown<DialogWindow>());
+        Game.TapThroughDialogs();
+        Game.WaitUntil(() => campaign.IsDispose, frames: 1800);
+        Assert.True(campaign.TournamentModel.IsCompleted);
+        Assert.Null(Game.Shown<TournamentQualifyWindow>());
     }
 }

@@ -9,6 +9,9 @@ namespace Tidewick.Game.Events.Tournaments.Phases;
 public sealed class InitialTournamentPhase(TournamentModel model, InitialTournamentPhaseConfig config)
     : TournamentPhase<InitialTournamentPhaseConfig>(model, config)
 {
+    private bool _playing;
+    private Action? _forced;
+
     [Inject] private TriggerManager TriggerManager { get; init; } = null!;
     [Inject] private IActionQueue ActionQueue { get; init; } = null!;
     [Inject] private RequirementChecker Checker { get; init; } = null!;
@@ -43,8 +46,18 @@ public sealed class InitialTournamentPhase(TournamentModel model, InitialTournam
         }
     }
 
+    /// <summary>
+    /// Time is up. A start scenario on screen still speaks with the campaign's texts and pictures, so the phase, and with it
+    /// the hold on the campaign, ends only once the scenario has ended.
+    /// </summary>
     public override void ForceComplete(Action callback)
     {
+        if (_playing)
+        {
+            _forced = callback;
+            return;
+        }
+
         Complete();
         callback();
     }
@@ -63,8 +76,33 @@ public sealed class InitialTournamentPhase(TournamentModel model, InitialTournam
         }
 
         // Two triggers may queue the scenario twice; once the tournament has started, the second one does not play.
-        var action = new ScenarioQueueAction(new Scenario(Config.StartScenario), complete: Start, isValid: () => !Record.IsCompleted(ID));
+        var action = new ScenarioQueueAction(
+            new Scenario(Config.StartScenario),
+            progress: _ => _playing = true,
+            complete: () => OnScenarioEnded(started: true),
+            terminate: () => OnScenarioEnded(started: false),
+            isValid: () => !Record.IsCompleted(ID) && _forced == null);
         ActionQueue.Execute(ScenarioQueueActionPriorities.QueueActionLaunch, action, immediately: false);
+    }
+
+    // A tournament that time ended while its scenario played completes now, and does not start.
+    private void OnScenarioEnded(bool started)
+    {
+        _playing = false;
+        if (_forced is { } forced)
+        {
+            _forced = null;
+            if (!Record.IsCompleted(ID))
+            {
+                Complete();
+            }
+
+            forced();
+        }
+        else if (started)
+        {
+            Start();
+        }
     }
 
     private void Start()
