@@ -60,4 +60,24 @@ public sealed class HarbourCupJourney : Journey
         Assert.True(campaign.TournamentModel.IsCompleted);
         Assert.Null(Game.Shown<TournamentQualifyWindow>());
     }
+
+    // Ended by the back end's word, the cup takes its texts along, and its announcement with them.
+    [Fact]
+    public void A_cup_that_the_back_end_ends_while_its_announcement_speaks_closes_the_announcement()
+    {
+        FirstExpedition.Enter(Game);
+        PackedCampaigns.Ensure(Game.Engine);
+        BackEnd.ChangeCampaign(Cup, setting => setting with { Listed = true, RecursFrom = TimeMachine.NowUnixSeconds() - 3600 });
+        HomeTown.Travel(Game);
+        Game.WaitUntil(() => Campaign != null && Game.Shown<DialogWindow>() != null, frames: 1800);
+        var campaign = Campaign!;
+
+        BackEnd.SetCampaignStatus(Cup, "DEACTIVATED");
+        var asked = Manifests;
+        Game.MoveClock(TimeSpan.FromMinutes(2));
+        Game.WaitUntil(() => Manifests > asked, frames: 600);
+        Game.WaitUntil(() => campaign.IsDispose && Game.Shown<DialogWindow>() == null, frames: 1800);
+        Game.Wait(3);
+        Assert.Null(Game.Shown<TournamentQualifyWindow>());
+    }
 }

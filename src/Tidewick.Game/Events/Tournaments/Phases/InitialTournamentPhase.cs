@@ -9,6 +9,7 @@ namespace Tidewick.Game.Events.Tournaments.Phases;
 public sealed class InitialTournamentPhase(TournamentModel model, InitialTournamentPhaseConfig config)
     : TournamentPhase<InitialTournamentPhaseConfig>(model, config)
 {
+    private Scenario? _scenario;
     private bool _playing;
     private Action? _forced;
 
@@ -47,6 +48,22 @@ public sealed class InitialTournamentPhase(TournamentModel model, InitialTournam
     }
 
     /// <summary>
+    /// A campaign that goes without ending its tournament, as when the back end ends it, takes its texts and pictures along:
+    /// a start scenario still on screen ends with it.
+    /// </summary>
+    public override void Dispose()
+    {
+        if (_playing)
+        {
+            _forced = null;
+            _playing = false;
+            _scenario?.TerminateStep();
+        }
+
+        base.Dispose();
+    }
+
+    /// <summary>
     /// Time is up. A start scenario on screen still speaks with the campaign's texts and pictures, so the phase, and with it
     /// the hold on the campaign, ends only once the scenario has ended.
     /// </summary>
@@ -76,8 +93,9 @@ public sealed class InitialTournamentPhase(TournamentModel model, InitialTournam
         }
 
         // Two triggers may queue the scenario twice; once the tournament has started, the second one does not play.
+        _scenario = new Scenario(Config.StartScenario);
         var action = new ScenarioQueueAction(
-            new Scenario(Config.StartScenario),
+            _scenario,
             progress: _ => _playing = true,
             complete: () => OnScenarioEnded(started: true),
             terminate: () => OnScenarioEnded(started: false),
