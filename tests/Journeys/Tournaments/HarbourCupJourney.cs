@@ -28,9 +28,7 @@ public sealed class HarbourCupJourney : Journey
         FirstExpedition.Enter(Game);
         HomeTown.Travel(Game);
         BackEnd.ListCampaign(Cup);
-        var asked = Manifests;
-        Game.MoveClock(TimeSpan.FromMinutes(2));
-        Game.WaitUntil(() => Manifests > asked, frames: 600);
+        Refresh();
         Game.WaitUntil(() => Campaign != null && Widget != null, frames: 1800);
         Game.Wait(2);
         Assert.Same(Campaign!.TournamentModel, Widget!.TournamentModel);
@@ -73,11 +71,17 @@ public sealed class HarbourCupJourney : Journey
         var campaign = Campaign!;
 
         BackEnd.SetCampaignStatus(Cup, "DEACTIVATED");
-        var asked = Manifests;
-        Game.MoveClock(TimeSpan.FromMinutes(2));
-        Game.WaitUntil(() => Manifests > asked, frames: 600);
+        Refresh();
         Game.WaitUntil(() => campaign.IsDispose && Game.Shown<DialogWindow>() == null, frames: 1800);
         Game.Wait(3);
         Assert.Null(Game.Shown<TournamentQualifyWindow>());
+    }
+
+    // A jump of the clock asks the back end at once.
+    private void Refresh()
+    {
+        var asked = Manifests;
+        Game.MoveClock(TimeSpan.FromMinutes(2));
+        Game.WaitUntil(() => Manifests > asked, frames: 600);
     }
 }

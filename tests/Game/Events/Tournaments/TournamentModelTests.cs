@@ -114,6 +114,20 @@ public sealed class TournamentModelTests : TournamentTest
         Assert.Single(Take<EnterQualifyPhaseAction>());
     }
 
+    // The announcement speaks with the campaign's texts, which go with a disposed tournament.
+    [Fact]
+    public void AStartScenarioStillQueuedWhenTheTournamentIsDisposedNeverPlays()
+    {
+        Begin(initial: new InitialTournamentPhaseConfig { StartScenario = new ScenarioData() });
+        EnterState();
+        var queued = Take<ScenarioQueueAction>();
+        Assert.NotEmpty(queued);
+
+        Model.Dispose();
+
+        Assert.All(queued, static action => Assert.False(action.Valid));
+    }
+
     [Fact]
     public void TheWindowOpensAtAStateChangeOnlyOnceTheQualificationIsEnteredAndTheHudNotWhileAFlyInHoldsIt()
     {

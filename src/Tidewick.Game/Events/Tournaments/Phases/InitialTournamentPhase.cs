@@ -11,6 +11,7 @@ public sealed class InitialTournamentPhase(TournamentModel model, InitialTournam
 {
     private Scenario? _scenario;
     private bool _playing;
+    private bool _disposed;
     private Action? _forced;
 
     [Inject] private TriggerManager TriggerManager { get; init; } = null!;
@@ -49,10 +50,11 @@ public sealed class InitialTournamentPhase(TournamentModel model, InitialTournam
 
     /// <summary>
     /// A campaign that goes without ending its tournament, as when the back end ends it, takes its texts and pictures along:
-    /// a start scenario still on screen ends with it.
+    /// a start scenario still on screen ends with it, and one still queued never plays.
     /// </summary>
     public override void Dispose()
     {
+        _disposed = true;
         if (_playing)
         {
             _forced = null;
@@ -99,7 +101,7 @@ public sealed class InitialTournamentPhase(TournamentModel model, InitialTournam
             progress: _ => _playing = true,
             complete: () => OnScenarioEnded(started: true),
             terminate: () => OnScenarioEnded(started: false),
-            isValid: () => !Record.IsCompleted(ID) && _forced == null);
+            isValid: () => !_disposed && !Record.IsCompleted(ID) && _forced == null);
         ActionQueue.Execute(ScenarioQueueActionPriorities.QueueActionLaunch, action, immediately: false);
     }
 
