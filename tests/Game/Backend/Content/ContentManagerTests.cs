@@ -261,6 +261,43 @@ public sealed class ContentManagerTests : ContentTest
             Manager.GetLoadingProgress(static _ => false)));
     }
 
+    // The next start, whose manifest leaves the campaign out: a kind that settles such campaigns loads the one under way
+    // from the device as last listed, once; a completed one stays over, and one whose files are gone is told of once.
+    [Theory]
+    [InlineData("under way")]
+    [InlineData("kind that keeps no listing")]
+    [InlineData("completed")]
+    [InlineData("files gone")]
+    public void ARecordUnderWayWhoseCampaignNoManifestListsIsLoadedFromTheDeviceAsLastListed(string state)
+    {
+        Manager.Settles = state != "kind that keeps no listing";
+        Manager.Stored = _ => state != "files gone";
+        var listed = Campaign(mainTill: Now + 3600);
+        List(listed);
+        if (state == "completed")
+        {
+            Manager.GetModel<TestModel>()!.Complete(ContentStatus.Success);
+        }
+
+        Signal(ApplicationEventSignal.RESTART);
+        Step(3);
+        Assert.Equal(Manager.Settles ? listed : null, Records!.Get("offer")!.Campaign);
+        List();
+        List();
+
+        var model = Manager.GetModel<TestModel>();
+        Assert.Equal(state == "under way", model != null);
+        Assert.Equal(state == "under way" ? ["load offer:1", "load offer:1"] : ["load offer:1"], Manager.Calls.Where(static call => call.StartsWith("load", StringComparison.Ordinal)));
+        if (model != null)
+        {
+            Assert.Equal((listed.Distribution!.MainTill, 3600L), (model.Distribution!.MainTill, model.Countdown));
+            Logged.ExpectWarning("offer (v1) - No longer listed: loaded from the device as last listed");
+        }
+
+        var gone = Logged.Entries.Count(static entry => entry.Message.Contains("offer (v1) - No longer listed, and its files are gone", StringComparison.Ordinal));
+        Assert.Equal(state == "files gone" ? 1 : 0, gone);
+    }
+
     [Fact]
     public void TheLoadedProfileLetsEveryRecordProfileDropItsStaleRecords()
     {

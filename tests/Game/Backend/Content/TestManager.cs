@@ -32,6 +32,14 @@ public sealed class TestManager : ContentManager<TestConfig, TestRecord>
 
     public List<string> Steps { get; } = [];
 
+    /// <summary>Whether the kind loads a record under way whose campaign no manifest lists any more.</summary>
+    public bool Settles { get; set; }
+
+    /// <summary>Whether a campaign version's files are on the device; by default they are.</summary>
+    public Func<Campaign, bool> Stored { get; set; } = static _ => true;
+
+    protected override bool SettlesUnlisted => Settles;
+
     protected override ContentSettings Settings => Types;
 
     protected override ContentProfile<TestRecord> Profile => Records;
@@ -72,6 +80,8 @@ public sealed class TestManager : ContentManager<TestConfig, TestRecord>
         Calls.Add($"erase {Key(campaign)}");
         return GameTask.Completed;
     }
+
+    protected override bool IsStored(Campaign campaign) => Stored(campaign);
 
     protected override float Progress(Campaign campaign) => Progresses.GetValueOrDefault(Key(campaign));
 
