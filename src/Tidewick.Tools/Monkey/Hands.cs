@@ -11,7 +11,8 @@ namespace Tidewick.Tools.Monkey;
 /// The monkey's inputs: taps, drags, keys, typing, the wheel, resizes, clock jumps, waits, minimising and restarts, each
 /// drawn from the seeded source. Taps and drags lean towards what takes them, and follow a pointing hand now and then, as a
 /// curious player would; a share of them still lands anywhere. Taps lean towards what sells as well, and the store's payment
-/// sheet is answered at random, or left open while other inputs arrive, restarts among them.
+/// sheet is answered at random, or left open while other inputs arrive, restarts among them. Taps lean towards what offers a
+/// video too, and the house advertisement is closed at random, early or once it has run.
 /// </summary>
 /// <param name="shop">Counts the taps on what sells and the sheet's answers, by what was tapped.</param>
 internal sealed class Hands(GameDriver game, Random random, Dictionary<string, int> shop)
@@ -45,6 +46,13 @@ internal sealed class Hands(GameDriver game, Random random, Dictionary<string, i
         if (game.Sandbox.Store.SheetShown && random.NextDouble() < 0.7 && AnswerSheet() is { } answered)
         {
             return answered;
+        }
+
+        // A house advertisement takes every press until it is closed: early, which pays nothing, or once it has run.
+        if (random.NextDouble() < 0.25 && _sights.AdClose() is { } close)
+        {
+            shop[close.Name] = shop.GetValueOrDefault(close.Name) + 1;
+            return TapAt(close.Point, close.ToString());
         }
 
         // A purchase that waits for the store or for its verification is where a restart loses most.
@@ -81,6 +89,12 @@ internal sealed class Hands(GameDriver game, Random random, Dictionary<string, i
         {
             shop[selling.Name] = shop.GetValueOrDefault(selling.Name) + 1;
             return TapAt(selling.Point, selling.ToString());
+        }
+
+        if (roll < 0.2 && Pick(_sights.AdButtons()) is { } video)
+        {
+            shop[video.Name] = shop.GetValueOrDefault(video.Name) + 1;
+            return TapAt(video.Point, $"the video offer {video}");
         }
 
         var aim = roll switch

@@ -1,4 +1,5 @@
 using Tidewick.Engine.UI.Controls;
+using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition.Entities;
 using Tidewick.Game.Expedition.Mode.Hud;
@@ -10,6 +11,7 @@ using Tidewick.Game.Merge.View;
 using Tidewick.Game.Scenarios.Advisor;
 using Tidewick.Game.Store.Offers.Views;
 using Tidewick.Game.UI.Components.Anchors;
+using Tidewick.Sandbox.Advertising;
 using Tidewick.Sandbox.Store;
 using Tidewick.Tools.Driving;
 
@@ -42,6 +44,24 @@ internal sealed class Sights(GameDriver game)
         [.. game.Engine.Stage.FindAll<Selectable>().Where(static control => control.IsInteractable && Sells(control.SceneObject))
             .Select(static control => new Aim(control.SceneObject.Name, ElementSearch.CenterOf(control.SceneObject)))
             .Where(IsOnScreen)];
+
+    /// <summary>
+    /// What offers a video: the HUD's timed offer while it runs, the shop's free bundle, and the watch button of the window that
+    /// asks before the HUD's video.
+    /// </summary>
+    public List<Aim> AdButtons() =>
+        [.. game.Engine.Stage.FindAll<Selectable>().Where(static control => control.IsInteractable && OffersVideo(control.SceneObject))
+            .Select(static control => new Aim(control.SceneObject.Name, ElementSearch.CenterOf(control.SceneObject)))
+            .Where(IsOnScreen)];
+
+    /// <summary>The close button of the network's house advertisement, if one shows.</summary>
+    public Aim? AdClose() =>
+        game.Sandbox.Mediation.Rewarded.Showing == null && game.Sandbox.Mediation.Interstitial.Showing == null
+            ? null
+            : game.Engine.Stage.FindAll<Button>().Where(static button => button.SceneObject.Name == "Close"
+                    && button.SceneObject.Transform.Root.SceneObject.Name == HouseAd.Name)
+                .Select(static button => new Aim("the house advertisement's close button", ElementSearch.CenterOf(button.SceneObject)))
+                .FirstOrDefault(IsOnScreen) is { Name: not null } aim ? aim : null;
 
     /// <summary>The button of the stand-in store's payment sheet that gives the answer, if the sheet is open.</summary>
     public Aim? SheetButton(StoreAnswer answer) =>
@@ -102,6 +122,20 @@ internal sealed class Sights(GameDriver game)
                 {
                     return true;
                 }
+            }
+        }
+
+        return false;
+    }
+
+    private static bool OffersVideo(SceneObject control)
+    {
+        for (var node = control.Transform; node != null; node = node.Parent)
+        {
+            if (node.GetComponent<AdHUDPlacementView>() != null || node.GetComponent<AdvertBundleView>() != null
+                || node.GetComponent<AdvertConfirmWindow>() != null)
+            {
+                return true;
             }
         }
 
