@@ -1,5 +1,7 @@
 using Tidewick.Engine;
 using Tidewick.Engine.Input;
+using Tidewick.Game.Ads.Journal;
+using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.Backend.Loadable.Expedition;
 using Tidewick.Game.Events.BattlePass.Views;
 using Tidewick.Game.Events.Tournaments.Views;
@@ -89,6 +91,9 @@ internal sealed partial class WindowTour : IDisposable
         LiveEvents.Bring(_twin);
         LiveEvents.Meet(_twin);
 
+        // No video offered yet: the game on the real clock and the twin offer the HUD's video and the shop's free bundle alike.
+        _twin.Container.Resolve<AdvertJournal>().Reset();
+
         // Enough for a level, earned just before the game closed: the next start opens with the level-up window.
         var level = _twin.Container.Resolve<PlayerManager>().Level;
         items.Apply(new Transaction(_twin.Container.Resolve<LevelConfig>().GetExperience(level)!, "bench"));
@@ -116,7 +121,8 @@ internal sealed partial class WindowTour : IDisposable
 
         Open(game, "quest", () => Center(_twin.Engine.Stage.FindAll<QuestWidget>().FirstOrDefault(static widget => widget.SceneObject.ActiveInHierarchy)?.SceneObject));
         Open(game, "building", () => Center(_twin.Engine.Stage.FindAll<Building>().FirstOrDefault()?.SceneObject));
-        Open(game, "bank", () => _twin.FindObstacle(BankButton) == null ? _twin.CenterOf(BankButton) : null, Unfold);
+        Open(game, "bank", () => _twin.FindObstacle(BankButton) == null ? _twin.CenterOf(BankButton) : null, UnfoldPastFreeBundle);
+        Open(game, "video offer", VideoOffer);
         Open(game, "offer", () => Widget(game, static offer => offer is not PiggyBankOfferModel and not MultiSlotOfferModel), seen: point => Locate(game, point));
         Open(game, "piggy bank", () => Widget(game, static offer => offer is PiggyBankOfferModel), seen: point => Locate(game, point));
         Open(game, "multi-slot", () => Widget(game, static offer => offer is MultiSlotOfferModel), seen: point => Locate(game, point));
@@ -144,6 +150,30 @@ internal sealed partial class WindowTour : IDisposable
         }
 
         return Center(widget);
+    }
+
+    // The folded bank's card that unfolds it, where the free bundle of a video leads its packs.
+    private Vector2? UnfoldPastFreeBundle()
+    {
+        if (!_twin.Engine.Stage.FindAll<AdvertBundleView>().Any(static view => view.SceneObject.ActiveInHierarchy))
+        {
+            Log.Warning("The bench's shop shows no free bundle of a video.");
+        }
+
+        return Unfold();
+    }
+
+    // The HUD's timed video offer, which opens the window that asks before its video.
+    private Vector2? VideoOffer()
+    {
+        var offer = _twin.Engine.Stage.FindAll<AdHUDPlacementView>().FirstOrDefault(static view => view.SceneObject.ActiveInHierarchy);
+        if (offer?.Presenter is not { Started: true } || offer.SceneObject.Find("Body") is not { } body || _twin.FindObstacle(body) != null)
+        {
+            Log.Warning("The bench's town shows no video offer on its HUD.");
+            return null;
+        }
+
+        return Center(body);
     }
 
     // The folded bank's card that unfolds it.
