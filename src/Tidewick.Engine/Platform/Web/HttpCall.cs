@@ -18,7 +18,9 @@ public sealed record HttpCall(string Url, string Method = "GET")
     /// <summary>The most bytes that the reply's body may hold, or 0 for no limit. A longer one fails the call, unread.</summary>
     public long MaxReplyBytes { get; init; }
 
-    /// <summary>Makes the call wait its turn: at most <see cref="HttpService.QueueWidth"/> such calls run at once.</summary>
+    /// <summary>
+    /// Makes the call wait its turn: at most <see cref="HttpService.QueueWidth"/> such calls wait for their replies at once.
+    /// </summary>
     public bool Queued { get; init; }
 
     /// <summary>Told on the main thread how much of the reply has arrived, from 0 to 1.</summary>
