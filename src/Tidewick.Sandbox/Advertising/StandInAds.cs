@@ -82,9 +82,16 @@ public sealed class StandInAds : IMediationRewardedAds
             return;
         }
 
-        // A network loads one advertisement of a unit at a time, and keeps a loaded one until it is shown.
-        if (unit.Loading || unit.Ad != null)
+        // A network loads one advertisement of a unit at a time, and keeps a loaded one until it is shown: a load while one
+        // runs gets that one's answer, and a load of a unit that has one answers with it at once.
+        if (unit.Loading)
         {
+            return;
+        }
+
+        if (unit.Ad is { } loaded)
+        {
+            Later(() => Loaded?.Invoke(adUnitId, loaded)).Forget();
             return;
         }
 

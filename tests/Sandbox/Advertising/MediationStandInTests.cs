@@ -36,6 +36,9 @@ public sealed class MediationStandInTests : EngineTest
         Assert.Equal(["loaded " + Unit], _heard);
         Assert.True(_sdk.Rewarded.IsReady(Unit));
         Assert.False(_sdk.Interstitial.IsReady(Unit));
+        _sdk.Rewarded.Load(Unit);
+        Step();
+        Assert.Equal(["loaded " + Unit, "loaded " + Unit], _heard);
 
         _sdk.Rewarded.ShowScript.Enqueue(AdShowAnswer.Watch);
         _sdk.Rewarded.Show(Unit, "shop", null);
@@ -43,7 +46,7 @@ public sealed class MediationStandInTests : EngineTest
         _sdk.Rewarded.Show(Unit, "shop", null);
         Step(4);
 
-        Assert.Equal(["loaded " + Unit, "displayed " + Unit + "@shop", "display failed " + Unit + " -5001", "reward " + Unit + "@shop", "hidden " + Unit + "@shop"], _heard);
+        Assert.Equal(["loaded " + Unit, "loaded " + Unit, "displayed " + Unit + "@shop", "display failed " + Unit + " -5001", "reward " + Unit + "@shop", "hidden " + Unit + "@shop"], _heard);
         WaitForRevenue(1);
     }
 
