@@ -1,4 +1,5 @@
 using Tidewick.Game.Backend.Content;
+using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Player.Profiles;
 
@@ -20,6 +21,29 @@ public sealed class ContentRecordsTests : EngineTest
         Assert.Equal(("offer", record.ActivatedTimestamp, record.CompletedTimestamp, ContentStatus.Failure), (read.ID, read.ActivatedTimestamp, read.CompletedTimestamp, read.Status));
         Assert.True(read is { IsActivated: true, IsCompleted: true });
         Assert.True(new TestRecord("new") is { IsActivated: false, IsCompleted: false, Status: ContentStatus.Unknown });
+    }
+
+    // The campaign as last listed outlives the manifest that listed it, so it must read back whole; a save without it reads
+    // as one that keeps none, and the same listing again changes nothing.
+    [Fact]
+    public void ARecordKeepsTheCampaignAsLastListedWholeAndMarksTheProfileOnlyWhenTheListingChanges()
+    {
+        var distribution = Json.DeserializeOutside<Distribution>("{\"type\":\"permanent\",\"from\":1,\"mainPhaseFrom\":2,\"mainPhaseTill\":3,\"till\":4}")!;
+        var listed = new Campaign("cup", "LoadableTournament", "HarbourCup", 1, 2, "https://cdn/cup/catalog.json", VeltraneStatus.ACTIVE, distribution);
+        var record = new TestRecord("cup");
+        record.Remember(listed);
+        ProfileRecord.Dirty = false;
+        record.Remember(listed with { Distribution = Json.DeserializeOutside<Distribution>(Json.Serialize(distribution)) });
+        Assert.False(ProfileRecord.Dirty);
+
+        var read = Json.DeserializeOutside<TestRecord>(Json.Serialize(record))!.Campaign!;
+
+        Assert.Equal(listed with { Distribution = null }, read with { Distribution = null });
+        Assert.Equal((1L, 2L, 3L, 4L, long.MaxValue), (read.Distribution!.From, read.Distribution.MainFrom, read.Distribution.MainTill, read.Distribution.Till, read.Distribution.TTL));
+        Assert.Null(Json.DeserializeOutside<TestRecord>("{\"ID\":\"cup\"}")!.Campaign);
+
+        record.Remember(listed with { Version = 3 });
+        Assert.True(ProfileRecord.Dirty);
     }
 
     [Fact]
