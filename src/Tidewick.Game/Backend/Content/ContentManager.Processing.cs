@@ -23,11 +23,7 @@ public abstract partial class ContentManager<TConfig, TRecord>
         if (live != null)
         {
             var newer = live.Validate(campaign);
-            if (FindRecord(campaign) is { } kept)
-            {
-                Remember(kept, live.Campaign);
-            }
-
+            Remember(campaign, live.Campaign);
             if (!newer)
             {
                 return;
@@ -39,6 +35,7 @@ public abstract partial class ContentManager<TConfig, TRecord>
         TrackStep("received_in_manifest", campaign);
         if (campaign.Status is VeltraneStatus.HIDDEN or VeltraneStatus.DEACTIVATED)
         {
+            Remember(campaign, campaign);
             Log($"{id} (v{campaign.Version}) - Loading skipped: Campaign is {campaign.Status}");
             return;
         }
@@ -126,7 +123,10 @@ public abstract partial class ContentManager<TConfig, TRecord>
         Tidewick.Engine.Log.Debug($"{campaign.ID} (v{campaign.Version}) - Loading success!");
         TrackStep("config_loading_finished", campaign);
         record ??= CreateRecord(campaign, config);
-        Remember(record, campaign);
+        if (SettlesUnlisted)
+        {
+            record.Remember(campaign);
+        }
         TrackStep("model_create", campaign);
         var model = Factory.Create(campaign, config, record);
         if (await model.Initialize())

@@ -27,6 +27,7 @@ public abstract partial class ContentManager<TConfig, TRecord>
         foreach (var record in Profile.Profiles.SelectMany(static profile => profile.All).ToList())
         {
             if (record is not { IsActivated: true, IsCompleted: false, Campaign: { } campaign }
+                || campaign.Status is VeltraneStatus.HIDDEN or VeltraneStatus.DEACTIVATED
                 || !string.Equals(campaign.ID, record.ID, StringComparison.Ordinal)
                 || ids.Contains(record.ID) || _queue.ContainsKey(record.ID) || _models.Exists(model => model.ID == record.ID))
             {
@@ -48,12 +49,15 @@ public abstract partial class ContentManager<TConfig, TRecord>
         }
     }
 
-    /// <summary>Keeps the listing that a model follows in its record, for the day the manifest leaves the campaign out.</summary>
-    private void Remember(TRecord record, Campaign campaign)
+    /// <summary>
+    /// Keeps in the campaign's record, for the day the manifest leaves the campaign out, the listing that its model follows,
+    /// or the listing itself when it hides or deactivates the campaign, which then stays so.
+    /// </summary>
+    private void Remember(Campaign listed, Campaign followed)
     {
-        if (SettlesUnlisted)
+        if (SettlesUnlisted && FindRecord(listed) is { } record)
         {
-            record.Remember(campaign);
+            record.Remember(listed.Status is VeltraneStatus.HIDDEN or VeltraneStatus.DEACTIVATED ? listed : followed);
         }
     }
 }

@@ -262,11 +262,12 @@ public sealed class ContentManagerTests : ContentTest
     }
 
     // The next start, whose manifest leaves the campaign out: a kind that settles such campaigns loads the one under way
-    // from the device as last listed, once; a completed one stays over, and one whose files are gone is told of once.
+    // from the device as last listed, once; a completed or hidden one stays so, and one whose files are gone is told of once.
     [Theory]
     [InlineData("under way")]
     [InlineData("kind that keeps no listing")]
     [InlineData("completed")]
+    [InlineData("hidden")]
     [InlineData("files gone")]
     public void ARecordUnderWayWhoseCampaignNoManifestListsIsLoadedFromTheDeviceAsLastListed(string state)
     {
@@ -278,6 +279,11 @@ public sealed class ContentManagerTests : ContentTest
         {
             Manager.GetModel<TestModel>()!.Complete(ContentStatus.Success);
         }
+        else if (state == "hidden")
+        {
+            listed = listed with { Status = VeltraneStatus.HIDDEN };
+            List(listed);
+        }
 
         Signal(ApplicationEventSignal.RESTART);
         Step(3);
@@ -285,6 +291,7 @@ public sealed class ContentManagerTests : ContentTest
         List();
         List();
 
+        Assert.Equal(state == "under way" ? 1 : 0, Logged.Entries.Count(static entry => entry.Message.Contains("No longer listed: loaded", StringComparison.Ordinal)));
         var model = Manager.GetModel<TestModel>();
         Assert.Equal(state == "under way", model != null);
         Assert.Equal(state == "under way" ? ["load offer:1", "load offer:1"] : ["load offer:1"], Manager.Calls.Where(static call => call.StartsWith("load", StringComparison.Ordinal)));
