@@ -7,6 +7,8 @@ using Tidewick.Game.Backend.Manifests;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Sandbox.Manifests;
@@ -21,7 +23,8 @@ namespace Tidewick.Tests.Journeys.BattlePass;
 /// The summer regatta, which the back end stops listing while the game is closed, with medals earned and the rewards of
 /// the levels reached left in the pass. The start after that still has the regatta from the manifest it kept, and the
 /// start after that only the player's record of it: the regatta is loaded from the device as last listed, keeps every
-/// medal, and once over pays in the town what the pass's reached levels and the regatta's end owe, once.
+/// medal, and once over pays in the town what the pass's reached levels owe, the Gold Pass's too when it was bought, and
+/// the regatta's end rewards, once.
 /// </summary>
 public sealed class UnlistedPassJourney : Journey
 {
@@ -36,13 +39,15 @@ public sealed class UnlistedPassJourney : Journey
 
     private int Coins => Game.Resolve<ItemManager>().Get<ConsumablePack>(Coin).Amount;
 
+    private int Gems => Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount;
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_pass_left_out_while_the_game_is_closed_keeps_its_medals_and_pays_its_reached_rewards_once_in_the_town(bool overMeanwhile)
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_pass_left_out_while_the_game_is_closed_keeps_its_medals_and_pays_its_reached_rewards_once_in_the_town(bool overMeanwhile, bool gold)
     {
-        var (id, owed) = EarnAndUnlist();
-        var coins = Coins;
+        var (id, owed, owedGems, levels) = EarnAndUnlist(gold);
+        var (coins, gems) = (Coins, Gems);
 
         if (!overMeanwhile)
         {
@@ -57,7 +62,16 @@ public sealed class UnlistedPassJourney : Journey
         HomeTown.Attach(Game);
         new CoastPlayer(Game).Settle();
         Assert.Equal(coins + owed, Coins);
+        Assert.True(Gems >= gems + owedGems, "The Gold Pass's gems were not paid.");
         Assert.Empty(Owed());
+
+        // Every reward of a reached level that the town may have is marked paid, the Gold Pass's only when bought.
+        var record = (ExpeditionBattlePassRecord)Game.Resolve<ProfileManager>().Profile.Get<LCProfile>()!.Get<LoadableExpeditionProfile>()!.Get(id)!;
+        Assert.All(levels, level =>
+        {
+            var collected = record.BattlePassRecord.CollectedLevel.GetValueOrDefault(level.Index);
+            Assert.Equal((!level.IsleOnlyFree, gold && !level.IsleOnlyPaid), (collected?.FreeCollected == true, collected?.PaidCollected == true));
+        });
 
         // The regatta's own end rewards wait in their window beside them, and come once as well.
         Game.WaitUntil(() => Shown<TempExpeditionCompleteWindow>() is { Model.ShowCompletion.IsCompleted: true }, frames: 1800);
@@ -82,8 +96,9 @@ public sealed class UnlistedPassJourney : Journey
     private bool Inside => Game.Resolve<IGameStateHolder>().CurrState == typeof(ExpeditionBattlePassState);
 
     // Eighteen medals on the regatta, the reached levels' rewards left; the back end then leaves the regatta out, and the
-    // next start, on the manifest it kept, receives one without it. Returns the coins that the reached levels owe.
-    private (string Id, int Owed) EarnAndUnlist()
+    // next start, on the manifest it kept, receives one without it. Returns the coins that the reached levels owe, and the
+    // gems that the Gold Pass's owe when it is bought, and the levels reached.
+    private (string Id, int Owed, int OwedGems, List<(int Index, bool IsleOnlyFree, bool IsleOnlyPaid)> Levels) EarnAndUnlist(bool gold)
     {
         FirstExpedition.Enter(Game);
         PackedCampaigns.Ensure(Game.Engine);
@@ -119,13 +134,29 @@ public sealed class UnlistedPassJourney : Journey
             .SelectMany(static reward => reward.Reward).OfType<ConsumablePack>().Where(pack => pack.Reference == Coin)
             .Sum(static pack => pack.Amount);
         Assert.True(owed > 0, "The reached levels owe no coins.");
+        var owedGems = 0;
+        if (gold)
+        {
+            Assert.True(Game.Resolve<ItemManager>().Apply(new Transaction(new PermanentPack(pass.Config.TicketItem, PermanentStatus.Acquired), "test")));
+            Game.Wait(1);
+            owedGems = Enumerable.Range(0, pass.LastCompletedLevelIndex + 1)
+                .Select(index => pass.Config.Levels[index].Paid)
+                .Where(static reward => !reward.ExpeditionOnly)
+                .SelectMany(static reward => reward.Reward).OfType<ConsumablePack>().Where(pack => pack.Reference == Game.Resolve<ItemConfig>().Gem)
+                .Sum(static pack => pack.Amount);
+            Assert.True(owedGems > 0, "The reached levels of the Gold Pass owe no gems.");
+        }
+
         var id = campaign.ID;
 
         BackEnd.ChangeCampaign(Regatta, setting => setting with { Listed = false });
         Game.Restart();
         Game.WaitUntil(() => Inside && Campaign is { BattlePassModel: not null } && !Listed(id), frames: 2400);
         Game.Wait(1);
-        return (id, owed);
+        // The reached levels, and which of their rewards are for the isle alone.
+        var levels = Enumerable.Range(0, pass.LastCompletedLevelIndex + 1)
+            .Select(index => (index, pass.Config.Levels[index].Free.ExpeditionOnly, pass.Config.Levels[index].Paid.ExpeditionOnly)).ToList();
+        return (id, owed, owedGems, levels);
     }
 
     private bool Listed(string id) =>
