@@ -36,13 +36,20 @@ internal sealed class BoardScene
     public int Placed { get; }
 
     /// <summary>Starts the game on the driver, enters the bench's expedition and fills its board. Nothing is drawn yet.</summary>
+    private const float StartChoresSeconds = 12;
+
     public static BoardScene Open(GameDriver game)
     {
         game.Start();
         game.WaitUntil(() => IsIn(game, GameStarter.DEFAULT_LOCATION), frames: 3000);
         Enter(game);
         var board = Context().MergeBoardModel ?? throw new InvalidOperationException("The bench's expedition has no board.");
-        return new BoardScene(game, board, Fill(game, board));
+        var scene = new BoardScene(game, board, Fill(game, board));
+
+        // A start leaves chores for later (the device's ids are read again ten seconds in); they are the start's, not the
+        // board's, so the drags are measured once they are done.
+        game.Wait(StartChoresSeconds);
+        return scene;
     }
 
     /// <summary>
