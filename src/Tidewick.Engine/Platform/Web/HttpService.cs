@@ -49,13 +49,20 @@ public sealed class HttpService : IDisposable
     internal GameTask<T> Send<T>(HttpCall call, Func<HttpReply, T> work, CancellationToken token)
     {
         var exchange = new Exchange<T>(call, work, token);
+        HttpClient? client = null;
+        var claimed = false;
         lock (_gate)
         {
             _exchanges.Add(exchange);
             if (!call.Queued || !_exchanges.Exists(other => other != exchange && other.IsWaiting))
             {
-                TryStart(exchange);
+                claimed = TryClaim(exchange, out client);
             }
+        }
+
+        if (claimed)
+        {
+            Start(exchange, client);
         }
 
         return exchange.Completion.Task;
@@ -125,38 +132,73 @@ public sealed class HttpService : IDisposable
 
     private void StartWaiting()
     {
+        // Started outside the gate, so that the main thread never waits for a worker's connection.
+        List<(Exchange, HttpClient?)>? claimed = null;
         lock (_gate)
         {
             foreach (var exchange in _exchanges)
             {
-                TryStart(exchange);
+                if (TryClaim(exchange, out var client))
+                {
+                    (claimed ??= []).Add((exchange, client));
+                }
             }
         }
-    }
 
-    // Under the gate.
-    private void TryStart(Exchange exchange)
-    {
-        if (_disposed || !exchange.IsWaiting || exchange.Token.IsCancellationRequested
-            || (exchange.Call.Queued && QueueIsFull()))
+        if (claimed == null)
         {
             return;
         }
 
+        foreach (var (exchange, client) in claimed)
+        {
+            Start(exchange, client);
+        }
+    }
+
+    /// <summary>Under the gate: takes the exchange's place in the queue, if it may go out now.</summary>
+    /// <param name="client">What to send it with; none when the network is switched off.</param>
+    private bool TryClaim(Exchange exchange, out HttpClient? client)
+    {
+        client = null;
+        if (_disposed || !exchange.IsWaiting || exchange.Token.IsCancellationRequested
+            || (exchange.Call.Queued && QueueIsFull()))
+        {
+            return false;
+        }
+
+        exchange.IsClaimed = true;
+        exchange.IsOffline = _host.IsNetworkSwitchedOff;
+        client = exchange.IsOffline ? null : Client;
+        return true;
+    }
+
+    private void Start(Exchange exchange, HttpClient? client)
+    {
         // Counted as background work until its work is done, so that a stepped loop waits for it instead of racing ahead.
         var arrive = _tasks.BeginBackgroundWork(static () => { });
-        if (_host.IsNetworkSwitchedOff)
+        if (client == null)
         {
-            exchange.IsOffline = true;
             var reply = HttpReply.NoConnection(exchange.Call, Offline);
             Task.Run(() => Receive(exchange, reply, arrive));
+            return;
         }
-        else
+
+        // News of the reply's progress wakes a stepped loop, which would otherwise see none until the whole reply is in.
+        var news = exchange.Call.Progress == null ? null : (Action)_tasks.Notify;
+        var transfer = new HttpTransfer(
+            client, exchange.Call, news, reply => Receive(exchange, reply, arrive), onThisThread: !_tasks.IsMainThread);
+        bool retired;
+        lock (_gate)
         {
-            // News of the reply's progress wakes a stepped loop, which would otherwise see none until the whole reply is in.
-            var news = exchange.Call.Progress == null ? null : (Action)_tasks.Notify;
-            exchange.Transfer = new HttpTransfer(
-                Client, exchange.Call, news, reply => Receive(exchange, reply, arrive), onThisThread: !_tasks.IsMainThread);
+            exchange.Transfer = transfer;
+            retired = !_exchanges.Contains(exchange);
+        }
+
+        // Cancelled while it was being started.
+        if (retired)
+        {
+            transfer.Dispose();
         }
     }
 
@@ -214,14 +256,17 @@ public sealed class HttpService : IDisposable
 
         public HttpTransfer? Transfer { get; set; }
 
+        /// <summary>Whether the call has gone out, or is going; from then on it is no longer waiting.</summary>
+        public bool IsClaimed { get; set; }
+
         public bool IsOffline { get; set; }
 
         /// <summary>Whether the reply is in, which frees its place in the queue before its work is done.</summary>
         public bool HasReply { get; set; }
 
-        public bool IsWaiting => Transfer == null && !IsOffline;
+        public bool IsWaiting => !IsClaimed;
 
-        public bool IsRunning => Transfer != null && !HasReply;
+        public bool IsRunning => IsClaimed && !IsOffline && !HasReply;
 
         /// <summary>Whether the work is done, so that the frame loop can hand its result on.</summary>
         public bool IsFinished => _finished;
