@@ -1,7 +1,9 @@
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Rendering;
+using Tidewick.Sandbox.Advertising;
 using Tidewick.Sandbox.Store;
 using Tidewick.Tools.Display;
+using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Desktop;
 
@@ -48,6 +50,17 @@ public sealed class InstalledGame : IDisposable
     /// <summary>The amount of a consumable in a saved profile.</summary>
     public static long AmountOf(JObject profile, string item) =>
         profile.SelectTokens("Records.ItemProfile.Consumables[*]").FirstOrDefault(entry => entry.Value<string>("Reference") == item)?.Value<long>("Amount") ?? 0;
+
+    /// <summary>
+    /// Has the advertisement SDK of both games fill no load, where a journey reads the HUD about the gems' plus button: it
+    /// wears a badge, and the HUD a video offer, whenever a video is loaded, which comes at its own time in each game.
+    /// </summary>
+    public void WithoutVideos(GameDriver headless)
+    {
+        headless.Sandbox.Mediation.Settings = headless.Sandbox.Mediation.Settings with { Loads = AdLoadAnswer.NoFill };
+        var own = new MediationStandIn(Sandbox);
+        own.Settings = own.Settings with { Loads = AdLoadAnswer.NoFill };
+    }
 
     /// <summary>Starts the game on the data folder, with more settings as NAME=value, and waits for its window.</summary>
     public GameProcess Launch(params string[] settings)

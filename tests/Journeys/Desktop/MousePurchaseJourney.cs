@@ -75,6 +75,7 @@ public sealed class MousePurchaseJourney(ITestOutputHelper output) : Journey
     private (Vector2Int Home, MousePurchasePlan Purchase) Learn()
     {
         Game.Host.ScreenSize = Size;
+        _desktop.WithoutVideos(Game);
         FirstExpedition.Enter(Game);
         var home = Game.CenterOf("Safe/ArrowMetaButton");
         HomeTown.Travel(Game);

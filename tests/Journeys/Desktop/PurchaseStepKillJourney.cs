@@ -244,6 +244,7 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
     private void Learn()
     {
         Game.Host.ScreenSize = Size;
+        _desktop.WithoutVideos(Game);
         FirstExpedition.Enter(Game);
         _plan = MousePurchasePlan.Learn(Game, _desktop, Product);
 
