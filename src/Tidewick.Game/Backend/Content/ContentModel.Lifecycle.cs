@@ -96,9 +96,11 @@ public abstract partial class ContentModel<TConfig, TRecord>
         }
 
         Log($"{ID} (v{Version}) - Dispose!");
+
+        // Loads still under way for the campaign stop first, before its texts, atlases and locator go.
+        _cancellation?.Cancel();
         Unregister();
         OnDispose();
-        _cancellation?.Cancel();
         _cancellation?.Dispose();
         _cancellation = null;
         GameEngine.Current.Assets.Release(Config);

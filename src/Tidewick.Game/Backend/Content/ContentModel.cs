@@ -91,6 +91,8 @@ public abstract partial class ContentModel<TConfig, TRecord> : IContentModel, IE
     /// <summary>Cancelled when the model is destroyed or disposed.</summary>
     protected CancellationToken Cancellation => _cancellation?.Token ?? new CancellationToken(canceled: true);
 
+    public CancellationToken Lifetime => Cancellation;
+
     protected static long Now => TimeMachine.NowUnixSeconds();
 
     private long MainTill => Distribution?.MainTill ?? 0;

@@ -60,6 +60,12 @@ public interface IContentModel
 
     void Complete(ContentStatus status);
 
+    /// <summary>
+    /// Cancelled once the model is destroyed or disposed, before its locator leaves the asset catalogs: what loads the
+    /// campaign's assets waits on it, so that no load asks for a key that no longer resolves.
+    /// </summary>
+    CancellationToken Lifetime { get; }
+
     /// <summary>Cancels the model without completing it.</summary>
     void Destroy();
 

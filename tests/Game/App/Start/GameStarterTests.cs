@@ -214,6 +214,8 @@ public sealed class GameStarterTests : GameTest
 
         public bool IsDispose => false;
 
+        public CancellationToken Lifetime => CancellationToken.None;
+
         public ContentMutex Mutex { get; set; }
 
         public bool IsActivated => true;

@@ -88,11 +88,31 @@ public sealed class LCInjector : Component, IWidgetInjector
         }
     }
 
+    // The widget's prefab comes from the campaign's bundles, so its loading ends with the campaign as well as with the
+    // state: a campaign that goes while its widget loads takes its locator out of the catalogs.
     private async GameTask Inject(LCWidgetModel? injection)
     {
-        if (await _injector.Inject(injection, Context.DestroyToken) is { } module)
+        if (injection == null || injection.LCModel.Lifetime.IsCancellationRequested)
         {
-            Dispatcher.Dispatch(new WidgetEvent(WidgetEvent.INJECT, module.InstanceID));
+            return;
+        }
+
+        using var lifetime = CancellationTokenSource.CreateLinkedTokenSource(Context.DestroyToken, injection.LCModel.Lifetime);
+        try
+        {
+            if (await _injector.Inject(injection, lifetime.Token) is { } module)
+            {
+                if (injection.LCModel.Lifetime.IsCancellationRequested)
+                {
+                    _injector.Reject(injection);
+                    return;
+                }
+
+                Dispatcher.Dispatch(new WidgetEvent(WidgetEvent.INJECT, module.InstanceID));
+            }
+        }
+        catch (OperationCanceledException) when (lifetime.IsCancellationRequested)
+        {
         }
     }
 

@@ -111,6 +111,25 @@ public sealed class LCInjectorTests : GameTest
         Assert.Empty(Placed(injector));
     }
 
+    // The next occurrence of a recurring campaign goes live as the last one goes: the widget still loading for the one
+    // that went would ask its bundles for a prefab after its locator has left the catalogs.
+    [Fact]
+    public void A_campaign_that_goes_while_its_widget_loads_never_gets_the_widget_placed()
+    {
+        var injector = Show("Host");
+        var gone = Live("Both", Day, id: "gone");
+        Dispatcher.Dispatch(new ContentEvent(ContentEvent.ACTIVATED, gone));
+        var next = Live("Refusing", Day, id: "next");
+        Dispatcher.Dispatch(new ContentEvent(ContentEvent.ACTIVATED, next));
+
+        gone.Destroy();
+        Dispatcher.Dispatch(new ContentEvent(ContentEvent.DESTROYED, gone));
+        StepUntil(() => Placed(injector).Count == 1);
+        Step(5);
+
+        Assert.Equal([("top", "next")], Placed(injector));
+    }
+
     // Each row: seconds left, the countdown shown.
     [Theory]
     [InlineData(2 * Day + (5 * 3600) + 1800, "2 d 5 h")]
