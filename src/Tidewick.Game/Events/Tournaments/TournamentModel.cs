@@ -215,6 +215,10 @@ public abstract partial class TournamentModel(ITournamentProvider tournamentProv
         ActionQueue.Uninstall(this);
         ActivePhase?.Exit();
         ActivePhase?.Dispose();
+
+        // Actions still queued for the phase, as its intro, would open windows from the campaign's bundles once its
+        // locator has left the catalogs: with no phase active they are no longer valid.
+        ActivePhase = null;
         TournamentFactory.Forget(this);
     }
 }

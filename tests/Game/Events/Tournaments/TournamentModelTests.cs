@@ -128,6 +128,19 @@ public sealed class TournamentModelTests : TournamentTest
         Assert.All(queued, static action => Assert.False(action.Valid));
     }
 
+    // A campaign that ends after its extra time goes without ending its tournament, with the intro still waiting.
+    [Fact]
+    public void AQualificationIntroStillQueuedWhenTheTournamentIsDisposedNeverOpens()
+    {
+        Begin();
+        var intro = Assert.Single(Take<EnterQualifyPhaseAction>());
+        Assert.True(intro.Valid);
+
+        Model.Dispose();
+
+        Assert.False(intro.Valid);
+    }
+
     [Fact]
     public void TheWindowOpensAtAStateChangeOnlyOnceTheQualificationIsEnteredAndTheHudNotWhileAFlyInHoldsIt()
     {
