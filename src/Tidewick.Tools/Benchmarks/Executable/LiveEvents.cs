@@ -139,13 +139,21 @@ internal static class LiveEvents
     // The intro's button sails to its expedition; whatever it says at the arrival is read, and the player goes home.
     private static void Sail(GameDriver twin)
     {
-        if (twin.TryWaitUntil(() => Shown<LCIntroWindow>(twin) is { Model.ShowCompletion.IsCompleted: true }, frames: 600))
+        var intro = twin.TryWaitUntil(() => Shown<LCIntroWindow>(twin) is { Model.ShowCompletion.IsCompleted: true }, frames: 600);
+        if (intro)
         {
             twin.Wait(0.6f);
             twin.Tap("PlayButton");
         }
 
-        twin.WaitUntil(() => IsIn<TemporaryExpeditionState>(twin) || IsIn<ExpeditionBattlePassState>(twin), frames: 3600);
+        bool Arrived() => IsIn<TemporaryExpeditionState>(twin) || IsIn<ExpeditionBattlePassState>(twin);
+        if (!intro && !twin.TryWaitUntil(Arrived, frames: 600))
+        {
+            // Another event's window or dialog stood before the intro in the queue: the next round reads it and taps again.
+            return;
+        }
+
+        twin.WaitUntil(Arrived, frames: 3600);
         twin.Wait(2);
         TapThroughDialogs(twin);
         twin.Wait(3);
