@@ -94,6 +94,45 @@ public abstract class AdvertPlacement<T> : IAdvertPlacement, IDisposable, IEvent
 
     public virtual string Debug() => "";
 
+    // The callbacks that every kind of advertisement hears alike; each kind settles its close and its reward itself.
+    public void OnAdClicked(AdvertData data)
+    {
+        if (IsOwnUnit(data))
+        {
+            Dispatch(AdvertEvent.CLICK);
+            Track(AdvertTracker.CLICK, data);
+        }
+    }
+
+    public void OnAdDisplayed(AdvertData data)
+    {
+        if (IsOwnUnit(data))
+        {
+            Data = data;
+            Dispatch(AdvertEvent.DISPLAYED);
+            Track(AdvertTracker.DISPLAY_SUCCESS, data);
+        }
+    }
+
+    public void OnAdDisplayFailed(AdvertData data)
+    {
+        if (IsOwnUnit(data))
+        {
+            Dispatch(AdvertEvent.FAILURE);
+            Data = data;
+            Settle(data.Result is AdvertResult.NetworkError ? AdvertResult.NetworkError : AdvertResult.Failure);
+            Track(AdvertTracker.DISPLAY_FAILURE, data);
+        }
+    }
+
+    public void OnAdRevenuePaid(AdvertData data)
+    {
+        if (IsOwnUnit(data))
+        {
+            TrackRevenue(data);
+        }
+    }
+
     public void Dispose()
     {
         if (_disposed)

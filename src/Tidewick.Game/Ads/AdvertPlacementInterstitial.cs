@@ -14,50 +14,12 @@ public abstract class AdvertPlacementInterstitial<T>(T placementConfig)
     /// <summary>Whether the network had an interstitial advertisement of the unit ready at the last look.</summary>
     public bool AdvertReady { get; private set; }
 
-    public void OnAdClicked(AdvertData data)
-    {
-        if (IsOwnUnit(data))
-        {
-            Dispatch(AdvertEvent.CLICK);
-            Track(AdvertTracker.CLICK, data);
-        }
-    }
-
-    public void OnAdDisplayed(AdvertData data)
-    {
-        if (IsOwnUnit(data))
-        {
-            Data = data;
-            Dispatch(AdvertEvent.DISPLAYED);
-            Track(AdvertTracker.DISPLAY_SUCCESS, data);
-        }
-    }
-
-    public void OnAdDisplayFailed(AdvertData data)
-    {
-        if (IsOwnUnit(data))
-        {
-            Dispatch(AdvertEvent.FAILURE);
-            Data = data;
-            Settle(data.Result is AdvertResult.NetworkError ? AdvertResult.NetworkError : AdvertResult.Failure);
-            Track(AdvertTracker.DISPLAY_FAILURE, data);
-        }
-    }
-
     public void OnAdHidden(AdvertData data)
     {
         if (IsOwnUnit(data))
         {
             Dispatch(AdvertEvent.SUCCESS);
             Settle(AdvertResult.Success);
-        }
-    }
-
-    public void OnAdRevenuePaid(AdvertData data)
-    {
-        if (IsOwnUnit(data))
-        {
-            TrackRevenue(data);
         }
     }
 

@@ -17,36 +17,6 @@ public abstract class AdvertPlacementRewarded<T>(T placementConfig) : AdvertPlac
     /// <summary>Whether the network had a rewarded advertisement of the unit ready at the last look.</summary>
     public bool AdvertReady { get; private set; }
 
-    public void OnAdClicked(AdvertData data)
-    {
-        if (IsOwnUnit(data))
-        {
-            Dispatch(AdvertEvent.CLICK);
-            Track(AdvertTracker.CLICK, data);
-        }
-    }
-
-    public void OnAdDisplayed(AdvertData data)
-    {
-        if (IsOwnUnit(data))
-        {
-            Data = data;
-            Dispatch(AdvertEvent.DISPLAYED);
-            Track(AdvertTracker.DISPLAY_SUCCESS, data);
-        }
-    }
-
-    public void OnAdDisplayFailed(AdvertData data)
-    {
-        if (IsOwnUnit(data))
-        {
-            Dispatch(AdvertEvent.FAILURE);
-            Data = data;
-            Settle(data.Result is AdvertResult.NetworkError ? AdvertResult.NetworkError : AdvertResult.Failure);
-            Track(AdvertTracker.DISPLAY_FAILURE, data);
-        }
-    }
-
     public void OnAdHidden(AdvertData data)
     {
         if (IsOwnUnit(data))
@@ -75,14 +45,6 @@ public abstract class AdvertPlacementRewarded<T>(T placementConfig) : AdvertPlac
         Settle(AdvertResult.Success);
         Dispatch(AdvertEvent.SUCCESS);
         Track(AdvertTracker.REWARD, data);
-    }
-
-    public void OnAdRevenuePaid(AdvertData data)
-    {
-        if (IsOwnUnit(data))
-        {
-            TrackRevenue(data);
-        }
     }
 
     /// <summary>Looks again whether the network has an advertisement ready.</summary>
