@@ -33,7 +33,7 @@ public static class DesktopGame
         using var log = new LogSinks(options.Data, TimeProvider.System);
         using var host = new SdlHost(window);
         using var sandbox = new SandboxHost(options.Data, options.ContentPath, SandboxHost.ListsAllForPlayers);
-        using var engine = Start(host, options with { Sandbox = sandbox.Address, Mediation = sandbox.Mediation, Attribution = sandbox.Attribution, AppAnalytics = sandbox.AppAnalytics, Store = sandbox.Store });
+        using var engine = Start(host, options with { Sandbox = sandbox.Address, Mediation = sandbox.Mediation, Attribution = sandbox.Attribution, AppAnalytics = sandbox.AppAnalytics, Store = sandbox.Store, AppleSignIn = sandbox.AppleSignIn, SocialNetwork = sandbox.SocialNetwork });
 
         // The game saves as it quits, and the process ends there, since nothing of the window may be touched again.
         host.WindowLost = () =>

@@ -3,6 +3,7 @@ using Tidewick.Engine.Platform;
 using Tidewick.Engine.Platform.Advertising;
 using Tidewick.Engine.Platform.Devices;
 using Tidewick.Engine.Platform.Marketing;
+using Tidewick.Engine.Platform.Social;
 using Tidewick.Engine.Platform.Store;
 
 namespace Tidewick.Engine;
@@ -37,6 +38,12 @@ public sealed record EngineOptions
 
     /// <summary>The store of the device; none where the game runs without purchases.</summary>
     public IPlatformStore? Store { get; init; }
+
+    /// <summary>The device's Apple sign-in; none where the game offers no such sign-in.</summary>
+    public IAppleSignInSdk? AppleSignIn { get; init; }
+
+    /// <summary>The social network's SDK; none where the game cannot link such an account.</summary>
+    public ISocialNetworkSdk? SocialNetwork { get; init; }
 
     /// <inheritdoc cref="LifeCycle.LaunchLink"/>
     public string? LaunchLink { get; init; }

@@ -7,6 +7,7 @@ using Tidewick.Sandbox.Content;
 using Tidewick.Sandbox.Hosting;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Sandbox.Purchases;
+using Tidewick.Sandbox.Social;
 using Tidewick.Sandbox.Store;
 
 namespace Tidewick.Sandbox;
@@ -14,7 +15,8 @@ namespace Tidewick.Sandbox;
 /// <summary>
 /// Stands in for the game's servers, over real HTTP on a loopback port: the one of its last run when it is free, else any. Each <see cref="SandboxService"/> answers
 /// below its server's key: "/KXQ", "/Veltrane/manifest", "/Content/...". If it cannot run, it logs a warning and the game plays offline.
-/// The device's SDKs are here too, as <see cref="Mediation"/>, <see cref="Attribution"/>, <see cref="AppAnalytics"/> and <see cref="Store"/>.
+/// The device's SDKs are here too, as <see cref="Mediation"/>, <see cref="Attribution"/>, <see cref="AppAnalytics"/>, <see cref="Store"/>,
+/// <see cref="AppleSignIn"/> and <see cref="SocialNetwork"/>.
 /// </summary>
 public sealed class SandboxHost : IDisposable
 {
@@ -51,6 +53,8 @@ public sealed class SandboxHost : IDisposable
         Attribution = new AttributionStandIn(data.Sandbox);
         AppAnalytics = new AnalyticsSdkStandIn();
         Store = new StoreStandIn(Path.Combine(content, "Sandbox", "Store.json"), data.Sandbox);
+        AppleSignIn = new AppleSignInStandIn();
+        SocialNetwork = new SocialNetworkStandIn(data.Sandbox);
         _server = LoopbackServer.TryStart(Serve, ReadPort(data));
         KeepPort(data);
         host.Address = _server == null ? null : new Uri(_server.Address, ContentHost.SERVER + "/");
@@ -71,6 +75,12 @@ public sealed class SandboxHost : IDisposable
 
     /// <summary>The store, for <see cref="EngineOptions.Store"/>.</summary>
     public StoreStandIn Store { get; }
+
+    /// <summary>Apple sign-in, for <see cref="EngineOptions.AppleSignIn"/>: unavailable, as on the presented phone.</summary>
+    public AppleSignInStandIn AppleSignIn { get; }
+
+    /// <summary>The social network's SDK, for <see cref="EngineOptions.SocialNetwork"/>.</summary>
+    public SocialNetworkStandIn SocialNetwork { get; }
 
     /// <summary>For <see cref="EngineOptions.Sandbox"/>. None if no port could be had.</summary>
     public Uri? Address => _server?.Address;

@@ -28,7 +28,7 @@ public sealed class GameDriver : IDisposable
     {
         var options = GameEntry.CreateOptions(_data.Folder);
         Sandbox = new SandboxHost(_data.Folder, options.ContentPath);
-        Options = options with { RandomSeed = 1, Sandbox = Sandbox.Address, Mediation = Sandbox.Mediation, Attribution = Sandbox.Attribution, AppAnalytics = Sandbox.AppAnalytics, Store = Sandbox.Store };
+        Options = options with { RandomSeed = 1, Sandbox = Sandbox.Address, Mediation = Sandbox.Mediation, Attribution = Sandbox.Attribution, AppAnalytics = Sandbox.AppAnalytics, Store = Sandbox.Store, AppleSignIn = Sandbox.AppleSignIn, SocialNetwork = Sandbox.SocialNetwork };
     }
 
     /// <summary>The device, which outlasts restarts with its clock, screen, network switch and clipboard.</summary>
