@@ -3,6 +3,7 @@ using Tidewick.Engine.Platform;
 using Tidewick.Engine.Platform.Advertising;
 using Tidewick.Engine.Platform.Devices;
 using Tidewick.Engine.Platform.Marketing;
+using Tidewick.Engine.Platform.Notifications;
 using Tidewick.Engine.Platform.Social;
 using Tidewick.Engine.Platform.Store;
 
@@ -44,6 +45,9 @@ public sealed record EngineOptions
 
     /// <summary>The social network's SDK; none where the game cannot link such an account.</summary>
     public ISocialNetworkSdk? SocialNetwork { get; init; }
+
+    /// <summary>The device's local notifications; none where the game posts none.</summary>
+    public INotificationService? Notifications { get; init; }
 
     /// <inheritdoc cref="LifeCycle.LaunchLink"/>
     public string? LaunchLink { get; init; }

@@ -32,4 +32,7 @@ public sealed record DataFolder(string Root)
     public string Bundles => Path.Combine(Root, "bundles");
 
     public string Sandbox => Path.Combine(Root, "sandbox");
+
+    /// <summary>The device's schedule of local notifications, which outlasts the profile as a phone's would.</summary>
+    public string Notifications => Path.Combine(Root, "notifications.json");
 }

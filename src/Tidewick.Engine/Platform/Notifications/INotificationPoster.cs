@@ -1,0 +1,13 @@
+namespace Tidewick.Engine.Platform.Notifications;
+
+/// <summary>Shows a due notification through the system's own notification service. Called from any thread.</summary>
+public interface INotificationPoster
+{
+    /// <summary>Whether a notification service runs on this machine.</summary>
+    bool IsAvailable { get; }
+
+    /// <param name="icon">The file of the notification's large icon; none when the content has no such icon.</param>
+    /// <returns>False when the service refused it, or has gone away.</returns>
+    /// <param name="importance">That of the notification's channel: a low one posts it silently.</param>
+    bool Post(DeviceNotification notification, NotificationImportance importance, string? icon);
+}
