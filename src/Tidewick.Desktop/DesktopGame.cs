@@ -3,7 +3,9 @@ using Tidewick.Engine;
 using Tidewick.Engine.Platform;
 using Tidewick.Engine.Platform.Devices;
 using Tidewick.Engine.Platform.Logging;
+using Tidewick.Engine.Platform.Notifications;
 using Tidewick.Engine.Sdl.Audio;
+using Tidewick.Engine.Sdl.Notifications;
 using Tidewick.Engine.Sdl.Windowing;
 using Tidewick.Game;
 using Tidewick.Sandbox;
@@ -33,12 +35,15 @@ public static class DesktopGame
         using var log = new LogSinks(options.Data, TimeProvider.System);
         using var host = new SdlHost(window);
         using var sandbox = new SandboxHost(options.Data, options.ContentPath, SandboxHost.ListsAllForPlayers);
-        using var engine = Start(host, options with { Sandbox = sandbox.Address, Mediation = sandbox.Mediation, Attribution = sandbox.Attribution, AppAnalytics = sandbox.AppAnalytics, Store = sandbox.Store, AppleSignIn = sandbox.AppleSignIn, SocialNetwork = sandbox.SocialNetwork });
+        using var notifications = new StoredNotifications(
+            options.Data.Notifications, TimeProvider.System, new FreedesktopNotificationPoster(GameEntry.Title), GameEntry.Title, Path.Combine(options.ContentPath, GameEntry.NotificationArt));
+        using var engine = Start(host, options with { Sandbox = sandbox.Address, Mediation = sandbox.Mediation, Attribution = sandbox.Attribution, AppAnalytics = sandbox.AppAnalytics, Store = sandbox.Store, AppleSignIn = sandbox.AppleSignIn, SocialNetwork = sandbox.SocialNetwork, Notifications = notifications });
 
         // The game saves as it quits, and the process ends there, since nothing of the window may be touched again.
         host.WindowLost = () =>
         {
             engine.Dispose();
+            notifications.Dispose();
             sandbox.Dispose();
             log.Dispose();
         };

@@ -12,6 +12,9 @@ public static class GameEntry
     /// <summary>Within the content folder.</summary>
     public const string IconFile = "Art/Brand/AppIcon.svg";
 
+    /// <summary>Within the content folder: the notification icons, one SVG file a name.</summary>
+    public const string NotificationArt = "Art/Notifications";
+
     public static EngineOptions CreateOptions(DataFolder data) => new()
     {
         Data = data,

@@ -3,6 +3,7 @@ using Tidewick.Engine;
 using Tidewick.Engine.Audio;
 using Tidewick.Engine.Injection;
 using Tidewick.Engine.Platform;
+using Tidewick.Engine.Platform.Notifications;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Sdl.Graphics;
 using Tidewick.Game;
@@ -28,7 +29,8 @@ public sealed class GameDriver : IDisposable
     {
         var options = GameEntry.CreateOptions(_data.Folder);
         Sandbox = new SandboxHost(_data.Folder, options.ContentPath);
-        Options = options with { RandomSeed = 1, Sandbox = Sandbox.Address, Mediation = Sandbox.Mediation, Attribution = Sandbox.Attribution, AppAnalytics = Sandbox.AppAnalytics, Store = Sandbox.Store, AppleSignIn = Sandbox.AppleSignIn, SocialNetwork = Sandbox.SocialNetwork };
+        Notifications = new StoredNotifications(_data.Folder.Notifications, Host.Time, NotificationService, GameEntry.Title);
+        Options = options with { RandomSeed = 1, Sandbox = Sandbox.Address, Mediation = Sandbox.Mediation, Attribution = Sandbox.Attribution, AppAnalytics = Sandbox.AppAnalytics, Store = Sandbox.Store, AppleSignIn = Sandbox.AppleSignIn, SocialNetwork = Sandbox.SocialNetwork, Notifications = Notifications };
     }
 
     /// <summary>The device, which outlasts restarts with its clock, screen, network switch and clipboard.</summary>
@@ -36,6 +38,12 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>The game's servers, which outlast restarts too.</summary>
     public SandboxHost Sandbox { get; }
+
+    /// <summary>The device's local notifications, which outlast restarts as a phone's do.</summary>
+    public StoredNotifications Notifications { get; }
+
+    /// <summary>The system's notification service, which by default does not run: switch it on to have the game ask.</summary>
+    public HeadlessNotificationPoster NotificationService { get; } = new();
 
     /// <summary>What the next start uses.</summary>
     public EngineOptions Options { get; set; }
@@ -216,6 +224,7 @@ public sealed class GameDriver : IDisposable
     public void Dispose()
     {
         Quit();
+        Notifications.Dispose();
         Sandbox.Dispose();
         _data.Dispose();
     }

@@ -1,0 +1,85 @@
+using Tidewick.Engine.Platform.Notifications;
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Tests.Journeys.Expedition;
+
+namespace Tidewick.Tests.Journeys.Services;
+
+/// <summary>The device's reminders: asked for once, rebuilt every minute within the allowed hours, cancelled at a resume.</summary>
+public sealed class NotificationJourney : Journey
+{
+    private const string EnergyID = "energy_restored";
+
+    private static readonly TimeSpan Morning = TimeSpan.FromHours(8);
+    private static readonly TimeSpan Night = TimeSpan.FromHours(22);
+
+    private IReadOnlyList<DeviceNotification> Pending => Game.Notifications.Pending;
+
+    private IEnumerable<string> PendingIDs => Pending.Select(notification => notification.Payload);
+
+    [Fact]
+    public void Allowed_and_low_on_energy_the_player_is_reminded_of_full_energy_and_twice_a_day_within_the_allowed_hours()
+    {
+        Game.NotificationService.IsAvailable = true;
+        Game.Start();
+        Game.WaitUntil(() => Game.Host.OpenMessageBox != null, frames: 1200);
+        Game.Host.AnswerMessageBox(0);
+        var player = IslandPlayer.Attach(Game);
+        Game.WaitForSetup(SetupID.PushNotifications);
+        Assert.Equal(NotificationPermission.Allowed, Game.Notifications.Permission);
+
+        var energy = player.Config.Energy;
+        Assert.True(player.Items.Apply(new Transaction(new ConsumablePack(energy, 40 - player.Owned(energy)), "test")));
+        Game.WaitUntil(() => PendingIDs.Contains(EnergyID), frames: 3660);
+
+        // The piggy bank of a new player is produced too, and ends its offer with a reminder of its own.
+        Assert.Subset(PendingIDs.ToHashSet(), new HashSet<string> { "daily_12", "daily_19", EnergyID });
+        var zone = Game.Host.Time.LocalTimeZone;
+        Assert.All(Pending, notification =>
+        {
+            var local = TimeZoneInfo.ConvertTime(notification.FireTime, zone).TimeOfDay;
+            Assert.InRange(local, Morning, Night);
+        });
+        Assert.All(Pending.Where(notification => notification.Payload.StartsWith("daily", StringComparison.Ordinal)), daily =>
+            Assert.Equal(TimeSpan.FromDays(1), daily.RepeatInterval));
+
+        // The player is asked once a profile, whatever the answer.
+        Game.Restart();
+        IslandPlayer.Attach(Game);
+        Assert.Null(Game.Host.OpenMessageBox);
+    }
+
+    [Fact]
+    public void A_resume_cancels_the_reminders_and_the_next_minute_brings_them_back()
+    {
+        Game.NotificationService.IsAvailable = true;
+        Game.Start();
+        Game.WaitUntil(() => Game.Host.OpenMessageBox != null, frames: 1200);
+        Game.Host.AnswerMessageBox(0);
+        IslandPlayer.Attach(Game);
+        Game.WaitUntil(() => PendingIDs.Contains("daily_12"), frames: 3660);
+
+        Game.Pause();
+        Game.Resume();
+        Game.Step();
+        Assert.Empty(Pending);
+        Game.WaitUntil(() => PendingIDs.Contains("daily_12"), frames: 3660);
+    }
+
+    [Fact]
+    public void Opened_from_a_reminder_the_game_reports_it_once()
+    {
+        Game.NotificationService.IsAvailable = true;
+        Game.Notifications.OpenFrom("daily_19");
+        IslandPlayer.Enter(Game);
+        Game.WaitForSetup(SetupID.Localization);
+        Game.WaitUntil(() => Game.Host.OpenMessageBox != null, frames: 1200);
+        Game.Host.AnswerMessageBox(1);
+        Game.WaitForSetup(SetupID.PushNotifications);
+
+        Assert.Single(Logged.Entries, entry => entry.Message.Contains("[Notification] Notification Received daily_19", StringComparison.Ordinal));
+        Assert.Null(Game.Notifications.TakeOpeningNotification());
+        Assert.Equal(NotificationPermission.Denied, Game.Notifications.Permission);
+    }
+}
