@@ -22,6 +22,7 @@ using Tidewick.Game.Merge.Regions;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Processes;
+using Tidewick.Game.Qa.Admin;
 using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Quests.Highlights;
 using Tidewick.Game.Quests.Ui.Tooltips;
@@ -96,9 +97,10 @@ public sealed class CoreInstaller : Installer
         container.Bind<LocationTracker>().AsSelfAndInterfaces().AtStart();
         container.Bind<ExplorationTracker>().AsSelfAndInterfaces().AtStart();
 
-        // The admin's panel gets the board's tabs for the visit.
+        // The admin's overlay and panel, with the board's tabs, for the visit: the town's, but for its buildings.
         if (Constants.Admin)
         {
+            AdminInstaller.Install(container);
             container.Bind<MergeBubbleCheatProvider>().As<ICheatProvider>();
             container.Bind<AdGeneratorCheatProvider>().As<ICheatProvider>();
             container.Bind<ItemGeneratorCheatProvider>().As<ICheatProvider>();

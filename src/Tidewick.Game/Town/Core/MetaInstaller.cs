@@ -21,6 +21,7 @@ using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Player.Requirements;
+using Tidewick.Game.Qa.Admin;
 using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Quests.Highlights;
 using Tidewick.Game.Quests.Ui.Tooltips;
@@ -160,9 +161,10 @@ public sealed class MetaInstaller : Installer
     /// <summary>The checkers that serve the town alone, each answering from its injection to its disposal.</summary>
     internal static void InstallRequirements(Container container) => container.BindRequirementCheckers(typeof(MetaState));
 
-    /// <summary>The admin's panel gets the town's tabs for the visit.</summary>
+    /// <summary>The admin's overlay and panel, with the town's tabs, for the visit.</summary>
     private static void InstallAdmin(Container container)
     {
+        AdminInstaller.Install(container);
         container.Bind<MergeBubbleCheatProvider>().As<ICheatProvider>();
         container.Bind<FlowBonusesCheatProvider>().As<ICheatProvider>();
         container.Bind<CheatSource>().AsSelfAndInterfaces().AtStart();
