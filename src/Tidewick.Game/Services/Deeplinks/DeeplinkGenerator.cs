@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Utilities;
 
 namespace Tidewick.Game.Services.Deeplinks;
@@ -12,6 +14,10 @@ public static class DeeplinkGenerator
 
     /// <exception cref="ArgumentException">The text is too short to carry the salt.</exception>
     public static string Generate(string json) => $"{Prefix}?{SaltedBase64.Encode(json)}";
+
+    /// <summary>The link of the command, tagged with its class's name.</summary>
+    public static string Generate(IDeeplinkCommand command) =>
+        Generate(JsonPolymorph.Serialize(command).ToString(Formatting.None));
 
     public static bool Check(string url) => url.StartsWith(Prefix, StringComparison.Ordinal);
 

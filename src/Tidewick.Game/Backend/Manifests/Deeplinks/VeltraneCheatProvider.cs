@@ -1,8 +1,6 @@
-using Newtonsoft.Json;
 using Tidewick.Game.Backend.Content;
 using Tidewick.Game.Backend.Extended;
 using Tidewick.Game.Backend.Loadable;
-using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Services.Deeplinks;
 
@@ -29,8 +27,7 @@ public sealed class VeltraneCheatProvider : ICheatProvider
     /// <summary>The link that makes the campaign's type known, as the admin panel copies it.</summary>
     public static string Generate(string category, string supertype, Campaign campaign)
     {
-        IDeeplinkCommand link = new VeltraneDeeplink { Category = category, Supertype = supertype, Campaign = campaign };
-        return DeeplinkGenerator.Generate(JsonPolymorph.Serialize(link).ToString(Formatting.None));
+        return DeeplinkGenerator.Generate(new VeltraneDeeplink { Category = category, Supertype = supertype, Campaign = campaign });
     }
 
     private static CheatItem.GroupH Row(string category, IEnumerable<Campaign> listed, ContentSettings settings)
