@@ -9,6 +9,7 @@ using Tidewick.Sandbox.Manifests;
 using Tidewick.Sandbox.Purchases;
 using Tidewick.Sandbox.Social;
 using Tidewick.Sandbox.Store;
+using Tidewick.Sandbox.Sync;
 
 namespace Tidewick.Sandbox;
 
@@ -47,6 +48,7 @@ public sealed class SandboxHost : IDisposable
             new AnalyticsCollector(data.Sandbox),
             new ManifestService(Path.Combine(content, "Sandbox", "Manifest.json"), data.Sandbox, host, listsAll),
             new PurchaseVerificationService(data.Sandbox),
+            new SaveSyncService(data.Sandbox),
             host,
         ];
         Mediation = new MediationStandIn(data.Sandbox);

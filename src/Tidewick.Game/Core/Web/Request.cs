@@ -130,13 +130,21 @@ public sealed class Request
     }
 
     /// <summary>Adds the parameter "s", by which a server tells that parameters and body are whole. Call it last.</summary>
-    public Request Sign()
+    public Request Sign() => Sign(Chance.Range(0, 10));
+
+    /// <summary>
+    /// As <see cref="Sign()"/>, with the digit that leads the signature chosen by the caller, so that a request can be
+    /// signed on another thread than the one that owns the game's random source.
+    /// </summary>
+    public Request Sign(int digit)
     {
-        var digit = Chance.Range(0, 10).ToString(CultureInfo.InvariantCulture);
+        var prefix = digit.ToString(CultureInfo.InvariantCulture);
         var values = _parameters.OrderBy(parameter => parameter.Key, KeyOrder).Select(parameter => parameter.Value);
-        var hash = Hash.Compute(digit + string.Concat(values) + _data);
-        return Parameter(SignatureParameter, string.Concat(digit, hash.AsSpan(SignatureStart, SignatureLength)));
+        return Parameter(SignatureParameter, prefix + Digest(prefix + string.Concat(values) + _data));
     }
+
+    /// <summary>The characters of the text's hash that a signature carries, as the servers cut them too.</summary>
+    public static string Digest(string text) => Hash.Compute(text).Substring(SignatureStart, SignatureLength);
 
     /// <summary>Yields the first successful reply, or the last failed one. A failed transfer never throws.</summary>
     /// <param name="queue">Waits its turn in the engine's queue, which limits how many requests run at once.</param>
