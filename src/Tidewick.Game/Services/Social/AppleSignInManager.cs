@@ -63,7 +63,7 @@ public sealed class AppleSignInManager : ISetupable, ITickable
     {
         if (_appleAuthManager == null)
         {
-            Log.Information(TAG + "_appleAuthManager == null");
+            Log.Warning(TAG + "_appleAuthManager == null");
             callback(false);
             return;
         }
