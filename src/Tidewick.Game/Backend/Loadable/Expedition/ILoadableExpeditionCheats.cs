@@ -8,4 +8,7 @@ public interface ILoadableExpeditionCheats
     string ID { get; }
 
     CheatList Cheats { get; }
+
+    /// <summary>Forgets the controls that <see cref="Cheats"/> keeps from one opening of the panel to the next.</summary>
+    void DestroyCheats();
 }

@@ -21,4 +21,13 @@ public sealed class LoadableExpeditionCheatProvider : ICheatProvider
                 : [new CheatList(SECTION, [new CheatItem.GroupV([new CheatItem.Text(LoadableExpeditionConfig.SUPERTYPE), .. rows])], Type: CheatListType.CommonTab)];
         }
     }
+
+    // Each model keeps its drop-down until the cheats are destroyed, and only the state's end destroys them.
+    public void DestroyCheats()
+    {
+        foreach (var model in LCManager.GetModels<ILoadableExpeditionCheats>())
+        {
+            model.DestroyCheats();
+        }
+    }
 }
