@@ -34,7 +34,9 @@ public sealed partial class AttributionManager
                 Log.Warning($"{TAG}Event failed: {Describe(failed.Report)}");
                 break;
             case AttributionCommand.AdvertID advert:
-                UpdateAdvertID(advert.OldID, advert.NewID);
+                // Readings asked before the first answer came all compare with the id stored when they were asked; the
+                // stored one now says whether this answer still changes anything.
+                UpdateAdvertID(Profile.AdvertID, advert.NewID);
                 break;
             case AttributionCommand.UpdateIDs:
                 UpdateIDs();

@@ -79,6 +79,35 @@ public sealed class AttributionManagerTests : AnalyticsTest
     }
 
     [Fact]
+    public void ReadingsAskedBeforeTheFirstAnswerCameTellOfOneChangeOfTheAdvertisingId()
+    {
+        var changes = 0;
+        Log.Written += Count;
+        try
+        {
+            Start();
+            _sdk.Config!.SessionSucceeded!(new AttributionSessionReport("again", null, _sdk.DeviceId));
+            _sdk.Config!.SessionSucceeded!(new AttributionSessionReport("and again", null, _sdk.DeviceId));
+            StepSeconds(12);
+        }
+        finally
+        {
+            Log.Written -= Count;
+        }
+
+        Assert.Equal(DeviceFacts.AdvertisingId, Record.AdvertID);
+        Assert.Equal(1, changes);
+
+        void Count(LogEntry entry)
+        {
+            if (entry.Message.Contains("The advertising id changed", StringComparison.Ordinal))
+            {
+                changes++;
+            }
+        }
+    }
+
+    [Fact]
     public void ABlankIdNeverReplacesAStoredOne()
     {
         Record.AdvertID = "stored-advert";
