@@ -88,6 +88,7 @@ public abstract partial class ContentLoader
     public void UnloadLocator(Campaign campaign)
     {
         Debug(campaign, "Unload Locator!");
+        _folders.Remove(KeyOf(campaign));
         if (_locators.Remove(KeyOf(campaign), out var locator))
         {
             GameEngine.Current.Assets.Catalogs.Remove(locator);

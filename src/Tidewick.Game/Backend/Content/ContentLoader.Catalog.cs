@@ -15,7 +15,9 @@ public abstract partial class ContentLoader
     {
         if (Persistent.Exists(CatalogOf(campaign)))
         {
+            // Another occurrence of the campaign may have stored it, under its own time to live or marked for deletion.
             Debug(campaign, "Catalog loading skipped: local catalog exists!");
+            CacheManager.Cache(new DirectoryEntry(FolderOf(campaign), TtlOf(campaign)));
             return true;
         }
 
@@ -75,6 +77,7 @@ public abstract partial class ContentLoader
             var locator = await GameEngine.Current.Assets.Catalogs.ReadCatalogAsync(path, full, cancellation);
             Debug(campaign, "Catalog reading success");
             _locators[KeyOf(campaign)] = locator;
+            _folders[KeyOf(campaign)] = FolderOf(campaign);
             return locator;
         }
         catch (Exception error) when (error is not OperationCanceledException)

@@ -33,6 +33,12 @@ public abstract partial class ContentLoader
             return;
         }
 
+        if (IsShared(campaign))
+        {
+            Debug(campaign, "Purge cache! Kept: another campaign reads the same files");
+            return;
+        }
+
         // Its own locator names its own bundles; the catalogs in use would also name another version's under the same key.
         IEnumerable<BundleLocation> bundles = _locators.TryGetValue(KeyOf(campaign), out var own)
             ? AssetCatalogToolkit.LocateDependencies(own.Locate(campaign.Content!).ToList())
@@ -52,7 +58,7 @@ public abstract partial class ContentLoader
     public async GameTask Erase(Campaign campaign, CancellationToken cancellation = default)
     {
         Debug(campaign, "Erase cache!");
-        if (!IsSafe(campaign))
+        if (!IsSafe(campaign) || IsShared(campaign))
         {
             return;
         }
@@ -82,5 +88,6 @@ public abstract partial class ContentLoader
 
         CacheManager.Purge(FolderOf(campaign));
         _locators.Remove(KeyOf(campaign));
+        _folders.Remove(KeyOf(campaign));
     }
 }

@@ -20,6 +20,7 @@ public abstract partial class ContentLoader
     private const int CatalogReads = 3;
 
     private readonly Dictionary<string, BundleCatalog> _locators = [];
+    private readonly Dictionary<string, string> _folders = [];
     private readonly Dictionary<string, BundleHandle> _resources = [];
     private readonly Dictionary<string, float> _progress = [];
 
@@ -89,6 +90,13 @@ public abstract partial class ContentLoader
     private static long TtlOf(Campaign campaign) => campaign.Distribution?.TTL ?? long.MaxValue;
 
     private string CatalogOf(Campaign campaign) => $"{FolderOf(campaign)}/{CatalogFile}";
+
+    /// <summary>
+    /// Whether another campaign's locator reads the same files: the occurrences of a recurring campaign share their content,
+    /// version and so their folder and bundles, and one that ends must not take them from the next.
+    /// </summary>
+    private bool IsShared(Campaign campaign) =>
+        _folders.Any(user => user.Key != KeyOf(campaign) && user.Value == FolderOf(campaign));
 
     private string Line(Campaign campaign, string text) => $"[{Type}] {campaign.ID} (v{campaign.Version}) - {text}";
 

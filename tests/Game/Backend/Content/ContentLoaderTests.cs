@@ -145,6 +145,45 @@ public sealed class ContentLoaderTests : GameTest
         Assert.Equal("flood", Engine.Assets.Load<TextAsset>(Note).Text);
     }
 
+    /// <summary>
+    /// The occurrences of a recurring campaign come under ids of their own with the same content and version, so they read
+    /// one folder and one set of bundles: an occurrence that ends, before or after the next one loads, leaves them be.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOccurrenceThatEndsLeavesTheFilesOfTheNextOneWhichSharesThem(bool endsFirst)
+    {
+        var ended = Occurrence("cove_202612300000");
+        var next = Occurrence("cove_202701050000");
+        Assert.NotNull(Await(Loader.Load(ended)));
+        if (endsFirst)
+        {
+            End(ended);
+        }
+
+        var locator = Await(Loader.Load(next))!;
+        if (!endsFirst)
+        {
+            End(ended);
+        }
+
+        Assert.Empty(PurgedKeys());
+        Assert.True(Loader.HasCatalog(next));
+        Assert.All(locator.Bundles, bundle => Assert.True(BundleCache.Contains(bundle.Name, bundle.Hash)));
+
+        // The last of them takes them with it.
+        End(next);
+        Assert.Contains("LoadableContent/CoveOffer/Cove/1/1", PurgedKeys());
+
+        void End(Campaign occurrence)
+        {
+            Loader.Purge(occurrence);
+            Loader.UnloadBundles(occurrence);
+            Loader.UnloadLocator(occurrence);
+        }
+    }
+
     [Fact]
     public void AStartSweepsTheFilesThatACrashLeftOutOfTheJournalAndKeepsTheRest()
     {
@@ -195,6 +234,8 @@ public sealed class ContentLoaderTests : GameTest
             return next;
         }
     }
+
+    private Campaign Occurrence(string id) => new(id, "CoveOffer", "Cove", 1, 1, CatalogAddress(1), VeltraneStatus.ACTIVE, null);
 
     private Campaign Campaign(int version) =>
         new("cove", "CoveOffer", "Cove", 1, version, CatalogAddress(version), VeltraneStatus.ACTIVE, null);
