@@ -39,10 +39,13 @@ public sealed class BattlePassJourney : Journey
     {
         var window = ClearToTheThirdLevel();
 
-        Assert.Equal(2, Campaign!.BattlePassModel!.AcquiredLastCompletedLevelIndex);
-        Assert.True(window.Model!.Levels[2].Completed);
-        Assert.True(window.Model.Levels[3].Next);
-        Assert.Equal(3, Campaign.BattlePassModel.AvailableRewardsCount);
+        // One obstacle of the dearer kind can pass two levels at once, so the window opens at the third or the fourth.
+        var reached = Campaign!.BattlePassModel!.LastCompletedLevelIndex;
+        Assert.InRange(reached, 2, 3);
+        Assert.Equal(reached, Campaign.BattlePassModel.AcquiredLastCompletedLevelIndex);
+        Assert.True(window.Model!.Levels[reached].Completed);
+        Assert.True(window.Model.Levels[reached + 1].Next);
+        Assert.Equal(reached + 1, Campaign.BattlePassModel.AvailableRewardsCount);
 
         // The prize buoy that the Gold Pass unlocks tells on its cell how much it holds.
         var generator = window.GetComponentsInChildren<BattlePassRewardItemGenerator>().Single(cell => cell.SceneObject.ActiveInHierarchy);
@@ -55,6 +58,7 @@ public sealed class BattlePassJourney : Journey
     {
         var window = ClearToTheThirdLevel();
         var pass = Campaign!.BattlePassModel!;
+        var reached = pass.LastCompletedLevelIndex;
         var energy = Game.Engine.Assets.Load<Item>("Items/TempExpeditionEnergy").Reference;
         var before = Game.Resolve<ItemManager>().Get<ConsumablePack>(energy).Amount;
 
@@ -63,7 +67,7 @@ public sealed class BattlePassJourney : Journey
         Save("free-taken");
         Assert.Equal(before + 10, Game.Resolve<ItemManager>().Get<ConsumablePack>(energy).Amount);
         Assert.Equal((true, false), pass.IsLevelCollected(0));
-        Assert.Equal(2, pass.AvailableRewardsCount);
+        Assert.Equal(reached, pass.AvailableRewardsCount);
 
         Game.Tap(ElementSearch.CenterOf(Cell(window, 1, paid: true).SceneObject));
         Game.WaitUntil(() => Shown<BattlePassPurchaseWindow>() is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 600);
@@ -81,7 +85,7 @@ public sealed class BattlePassJourney : Journey
 
         Save("paid");
         Assert.Equal(Enumerable.Range(1, 10), unlocked.Distinct().Where(count => count > 0));
-        Assert.Equal(5, pass.AvailableRewardsCount);
+        Assert.Equal((2 * reached) + 1, pass.AvailableRewardsCount);
     }
 
     // Medals of the obstacles cleared on the isle fill the widget until the third level opens the pass.

@@ -29,7 +29,9 @@ internal sealed class ItemConfigRule : IContentRule
             yield return "The golden key needs a price in \"purchasableItems\".";
         }
 
-        var used = game.NamedItems.Select(named => named.Item).Concat(game.InitialItems.Select(pack => pack.Reference));
+        // The temporary expeditions' energy is named here but stored by each expedition's own configuration.
+        var named = game.NamedItems.Select(static pair => pair.Item).Where(item => item != game.TempExpeditionEnergy);
+        var used = named.Concat(game.InitialItems.Select(pack => pack.Reference));
         foreach (var mistake in Unlisted(used.Concat(UsedBy(game)), game.Items).Concat(RechargedTwice(game)))
         {
             yield return mistake;
@@ -37,7 +39,12 @@ internal sealed class ItemConfigRule : IContentRule
     }
 
     private static IEnumerable<string> MistakesOfLocation(BaseItemConfig location, ItemConfig game) =>
-        Unlisted(UsedBy(location), location.Items.Concat(game.Items)).Concat(RechargedTwice(location, game));
+        Unlisted(UsedBy(location), location.Items.Concat(game.Items)).Concat(RechargedTwice(location, game)).Concat(Shared(location, game));
+
+    // The game's provider registers first and keeps what it lists, so the location's store of such an item would never be
+    // used: its balance would be the town's, and every visit's first gift would add to what the last visit left.
+    private static IEnumerable<string> Shared(BaseItemConfig location, ItemConfig game) => location.Items.Intersect(game.Items)
+        .Select(item => $"\"{item.AssetName}\" is among the game's items too, whose provider answers first: this location never keeps its own.");
 
     private static IEnumerable<ItemReference> UsedBy(BaseItemConfig config) =>
     [

@@ -94,6 +94,26 @@ public sealed class ItemContentTests : GameTest
             finding => Assert.Contains("Island.asset.json: \"Gem\" has a rechargeable already", finding));
     }
 
+    [Fact]
+    public void TheCheckFindsALocationItemThatTheGameStoresInsteadAndLetsTheTemporaryEnergyBeTheExpeditions()
+    {
+        WriteContent("Items/Spark.asset.json", """{ "__type": "Item", "sprite": "Art/Plain" }""");
+        WriteContent("Game.asset.json", """
+            { "__type": "ItemConfig", "items": ["Items/Gem"], "goldenKey": "Items/Gem",
+              "gem": "Items/Gem", "energy": "Items/Gem", "experience": "Items/Gem", "pick": "Items/Gem",
+              "skipTimer": "Items/Gem", "tempExpeditionEnergy": "Items/Spark", "decor": "Items/Gem",
+              "rechargeables": [["Items/Gem", 60, 5]], "purchasableItems": [{ "item": "Items/Gem", "price": "1 Items/Gem" }] }
+            """);
+        WriteContent("Reef.asset.json", """
+            { "__type": "LoadableExpeditionItemConfig", "tempEnergy": "Items/Spark", "items": ["Items/Spark", "Items/Gem"],
+              "rechargeables": [["Items/Spark", 90, 40]] }
+            """);
+
+        var finding = Assert.Single(new ContentChecker(Engine, () => Step()).Run(), finding => finding.Contains(".asset.json"));
+
+        Assert.Contains("Reef.asset.json: \"Gem\" is among the game's items too", finding);
+    }
+
     private LootCrate LoadCrate(string member)
     {
         WriteContent("Crate.asset.json", $$"""{ "__type": "LootCrate", {{member}} }""");
