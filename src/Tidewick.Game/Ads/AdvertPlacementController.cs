@@ -15,6 +15,7 @@ public sealed class AdvertPlacementController : ITickable, IDisposable
     [Inject] private AdvertPlacementFactory PlacementFactory { get; init; } = null!;
     [Inject] private RequirementChecker Checker { get; init; } = null!;
     [Inject(Optional = true)] private ItemManager? ItemManager { get; init; }
+    [Inject(Optional = true)] private ItemConfig? ItemConfig { get; init; }
 
     public IReadOnlyList<IAdvertPlacement> Placements => _placements;
 
@@ -41,7 +42,7 @@ public sealed class AdvertPlacementController : ITickable, IDisposable
     private bool Grantable(IPlacementConfig config)
     {
         var rewards = (config as PlacementConfig)?.Rewards ?? [];
-        var unknown = rewards.Where(pack => ItemManager != null && !ItemManager.Available(pack.Reference)).ToList();
+        var unknown = rewards.Where(pack => ItemManager != null && !ItemManager.Available(pack.Reference) && !IsNamed(pack.Reference)).ToList();
         if (unknown.Count == 0)
         {
             return true;
@@ -50,6 +51,10 @@ public sealed class AdvertPlacementController : ITickable, IDisposable
         Log.Warning($"[AdvertPlacementController] Placement {config.ID} gives items that the game does not know ({string.Join(", ", unknown.Select(pack => pack.Reference))}): skipped");
         return false;
     }
+
+    // The game names items that a location stores, such as a temporary expedition's energy, whose provider comes with the
+    // location's model: later than the placements of the location's state.
+    private bool IsNamed(ItemReference item) => ItemConfig?.NamedItems.Any(named => named.Item == item) == true;
 
     // Whether a placement exists is settled for the whole state, at its start.
     [Inject]

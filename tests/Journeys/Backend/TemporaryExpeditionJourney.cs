@@ -1,13 +1,17 @@
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Text;
+using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.Backend.Content;
+using Tidewick.Game.Backend.Loadable.Expedition;
 using Tidewick.Game.Events.TravelMap;
 using Tidewick.Game.Expedition.Mode.Hud;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Rewards;
 using Tidewick.Game.Services.Quit;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Tests.Journeys.Ads;
 using Tidewick.Tests.Journeys.Town;
 using Tidewick.Tools.Driving;
 
@@ -196,6 +200,34 @@ public sealed class TemporaryExpeditionJourney : Journey
         HomeTown.Attach(Game);
         Assert.False(_reef.Inside);
         Assert.Equal(HomeTown.ID, Game.Resolve<LocationManager>().Location);
+    }
+
+    [Fact]
+    public void The_reefs_video_offer_pays_the_reefs_own_energy_which_the_town_does_not_share()
+    {
+        SetSail();
+        var items = Game.Resolve<ItemManager>();
+        var town = items.Get<ConsumablePack>(Game.Resolve<ItemConfig>().Energy).Amount;
+        var reef = TempEnergyLeft;
+        Assert.IsType<LoadableExpeditionItemProvider>(items.Providers.First(provider => provider.Items.Contains(Game.Engine.Assets.Load<Item>(TempEnergy))));
+
+        var offer = Game.Engine.Stage.FindAll<AdHUDPlacementView>().Single(static view => view.SceneObject.ActiveInHierarchy);
+        Game.WaitUntil(() => offer.Presenter is { Started: true }, frames: 900);
+        Assert.Equal("hud_energy_temp", offer.Presenter!.ID);
+        Game.Tap("AdHUDPlacement/Body");
+        Game.WaitUntil(() => Game.Resolve<WindowManager>().TryGet<AdvertConfirmWindow>(out var window) && window.Model!.ShowCompletion.IsCompleted);
+        Game.Tap("WatchButton");
+        AdPlayer.WatchToEnd(Game);
+        Game.WaitUntil(() => Game.Resolve<WindowManager>().IsOpened(nameof(RewardScreen)), frames: 900);
+        Game.Wait(1.5f);
+        Game.Tap("TakeButton");
+        Game.WaitUntil(() => TempEnergyLeft == reef + 15, frames: 900);
+        Assert.Equal(town, items.Get<ConsumablePack>(Game.Resolve<ItemConfig>().Energy).Amount);
+
+        // At home the reef's energy is the reef's alone: the town has no store of it.
+        Game.Tap("ArrowMetaButton");
+        HomeTown.Attach(Game);
+        Assert.False(items.Available(Game.Engine.Assets.Load<Item>(TempEnergy)));
     }
 
     private LocationViewTemporal WaitForMap()
