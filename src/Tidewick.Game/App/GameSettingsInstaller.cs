@@ -10,6 +10,7 @@ using Tidewick.Game.Merge.Items;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Tracking;
+using Tidewick.Game.Services.Windows.RateUs;
 using Tidewick.Game.Store.Bank;
 using Tidewick.Game.Town.Decor;
 using Tidewick.Game.UI.Windows;
@@ -26,6 +27,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
     [Serialized] private DiagnosticSettings _diagnosticSettings = null!;
     [Serialized] private StoreConfig _storeConfig = null!;
     [Serialized] private CommunityConfig _communityConfig = null!;
+    [Serialized] private RateUsSettings _rateUsSettings = null!;
     [Serialized] private AssetReference<PlayerVisualConfig> _playerVisualConfig = null!;
     [Serialized] private AssetReference<ResourceTrackerSettings> _resourceTrackerSettings = null!;
     [Serialized] private AssetReference<MergeViewSettings> _mergeViewSettings = null!;
@@ -47,6 +49,7 @@ public sealed class GameSettingsInstaller : AssetInstaller
         container.BindInstance(_locationCatalog);
         container.BindInstance(_storeConfig);
         container.BindInstance(_communityConfig);
+        container.BindInstance(_rateUsSettings);
         container.BindInstance(_diagnosticSettings);
 
         // Each is bound as it arrives, and the services that need them start after the last.
