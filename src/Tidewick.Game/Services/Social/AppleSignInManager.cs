@@ -16,8 +16,6 @@ public sealed class AppleSignInManager : ISetupable, ITickable
     public const string QUICK_LOGIN_CHECKED_KEY = "Apple.QuickLoginChecked";
     public const string STARTUP = "startup";
 
-    private const string TAG = "[AppleSignInManager] ";
-
     private IAppleSignInSdk? _appleAuthManager;
 
     [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
@@ -63,7 +61,7 @@ public sealed class AppleSignInManager : ISetupable, ITickable
     {
         if (_appleAuthManager == null)
         {
-            Log.Warning(TAG + "_appleAuthManager == null");
+            Log.Warning("[AppleSignInManager] _appleAuthManager == null");
             callback(false);
             return;
         }
@@ -72,7 +70,7 @@ public sealed class AppleSignInManager : ISetupable, ITickable
         _appleAuthManager.LoginWithAppleId(options, null, null, credential =>
         {
             // The user id alone: the credential carries the identity token and the authorisation code.
-            Log.Information(TAG + $"Success loginArgs = {options}, credential = {credential.User}");
+            Log.Information($"[AppleSignInManager] Success loginArgs = {options}, credential = {credential.User}");
             if (credential is AppleIdCredential appleId)
             {
                 HandleConnect(appleId.User, source);
@@ -80,12 +78,12 @@ public sealed class AppleSignInManager : ISetupable, ITickable
                 return;
             }
 
-            Log.Warning(TAG + "Can't cast user id");
+            Log.Warning("[AppleSignInManager] Can't cast user id");
             HandleDisconnect();
             callback(false);
         }, error =>
         {
-            Log.Warning(TAG + $"Login failed: {error.Code}, {error.LocalizedDescription}");
+            Log.Warning($"[AppleSignInManager] Login failed: {error.Code}, {error.LocalizedDescription}");
             HandleDisconnect();
             callback(false);
         });
@@ -112,7 +110,7 @@ public sealed class AppleSignInManager : ISetupable, ITickable
             };
             if (string.IsNullOrEmpty(user))
             {
-                Log.Warning(TAG + "Can't cast user id");
+                Log.Warning("[AppleSignInManager] Can't cast user id");
                 callback(false);
                 return;
             }
@@ -121,7 +119,7 @@ public sealed class AppleSignInManager : ISetupable, ITickable
             callback(true);
         }, error =>
         {
-            Log.Warning(TAG + $"Error while trying to perform QuickLogin: '{error.Code}', '{error.LocalizedFailureReason}', {error.LocalizedDescription}");
+            Log.Warning($"[AppleSignInManager] Error while trying to perform QuickLogin: '{error.Code}', '{error.LocalizedFailureReason}', {error.LocalizedDescription}");
             HandleDisconnect();
             callback(false);
         });
@@ -153,20 +151,20 @@ public sealed class AppleSignInManager : ISetupable, ITickable
             }
         }, error =>
         {
-            Log.Warning(TAG + $"Error while trying to get credential state: '{error.Code}', '{error.LocalizedFailureReason}', {error.LocalizedDescription}");
+            Log.Warning($"[AppleSignInManager] Error while trying to get credential state: '{error.Code}', '{error.LocalizedFailureReason}', {error.LocalizedDescription}");
             HandleDisconnect();
         });
 
     /// <summary>Records a sign-in; the account already stored changes nothing.</summary>
     public void HandleConnect(string? id, string source)
     {
-        Log.Information(TAG + $"HandleConnect. ID = {ID}, id = {id}");
+        Log.Information($"[AppleSignInManager] HandleConnect. ID = {ID}, id = {id}");
         if (string.IsNullOrEmpty(id) || id == ID)
         {
             return;
         }
 
-        Log.Information(TAG + $"HandleConnect ID: '{id}', source: '{source}'");
+        Log.Information($"[AppleSignInManager] HandleConnect ID: '{id}', source: '{source}'");
         ID = id;
         Profile.Connect(id);
         Dispatcher.Dispatch(new SignalEvent(SocialEvent.LOGIN));
@@ -175,7 +173,7 @@ public sealed class AppleSignInManager : ISetupable, ITickable
     /// <summary>Records a sign-out; the record keeps the account's id.</summary>
     public void HandleDisconnect()
     {
-        Log.Information(TAG + $"HandleDisconnect. IsConnected = {IsConnected}");
+        Log.Information($"[AppleSignInManager] HandleDisconnect. IsConnected = {IsConnected}");
         if (!IsConnected)
         {
             return;
@@ -188,7 +186,7 @@ public sealed class AppleSignInManager : ISetupable, ITickable
 
     private void OnCredentialsRevoked(string reason)
     {
-        Log.Information(TAG + $"Apple credentials revoked: '{reason}'");
+        Log.Information($"[AppleSignInManager] Apple credentials revoked: '{reason}'");
         HandleDisconnect();
     }
 

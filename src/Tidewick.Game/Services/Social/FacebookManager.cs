@@ -18,8 +18,6 @@ public sealed class FacebookManager : IFacebookManager, ISetupable
     public const string ME = "me";
     public const string FIELDS = "id,first_name,last_name,email";
 
-    private const string TAG = "[Facebook] ";
-
     [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
     [Inject] private ProfileManager ProfileManager { get; init; } = null!;
 
@@ -32,10 +30,10 @@ public sealed class FacebookManager : IFacebookManager, ISetupable
     public GameTask<bool> Setup()
     {
         var completion = new CompletionSource<bool>();
-        Log.Information(TAG + "Initialize!");
+        Log.Information("[Facebook] Initialize!");
         FacebookSDK.Initialize(null, () => OnInitialized(completion), () =>
         {
-            Log.Information(TAG + "Initialization failure!");
+            Log.Information("[Facebook] Initialization failure!");
             completion.TrySetResult(true);
         });
         return completion.Task;
@@ -49,7 +47,7 @@ public sealed class FacebookManager : IFacebookManager, ISetupable
             return;
         }
 
-        Log.Information(TAG + "Login: skipped - already logged in!");
+        Log.Information("[Facebook] Login: skipped - already logged in!");
         if (Profile.Connected)
         {
             if (onSuccess != null)
@@ -84,7 +82,7 @@ public sealed class FacebookManager : IFacebookManager, ISetupable
 
     private void OnInitialized(CompletionSource<bool> completion)
     {
-        Log.Information(TAG + "Initialization success!");
+        Log.Information("[Facebook] Initialization success!");
         FacebookProperties.UserID = ProfileManager.Profile.UserID;
         if (FacebookSDK.IsLoggedIn)
         {
@@ -101,13 +99,13 @@ public sealed class FacebookManager : IFacebookManager, ISetupable
     private void LoadProfile(Action? onSuccess, Action<string>? onFailure) =>
         FacebookSDK.API(ME, new Dictionary<string, string> { ["fields"] = FIELDS }, reply => OnProfile(reply, onSuccess, onFailure), error =>
         {
-            Log.Warning(TAG + "API: Load user profile failed: " + error);
+            Log.Warning("[Facebook] API: Load user profile failed: " + error);
             onFailure?.Invoke(error);
         });
 
     private void OnProfile(string reply, Action? onSuccess, Action<string>? onFailure)
     {
-        Log.Information(TAG + "API: Load user profile: " + reply);
+        Log.Information("[Facebook] API: Load user profile: " + reply);
         GraphUser? user;
         try
         {
@@ -115,7 +113,7 @@ public sealed class FacebookManager : IFacebookManager, ISetupable
         }
         catch (JsonException exception)
         {
-            Log.Warning(TAG + "API: The profile reply could not be read: " + exception.Message);
+            Log.Warning("[Facebook] API: The profile reply could not be read: " + exception.Message);
             onFailure?.Invoke(exception.Message);
             return;
         }
@@ -123,7 +121,7 @@ public sealed class FacebookManager : IFacebookManager, ISetupable
         // Linking an account without an id would let the sync find nobody's save by it.
         if (string.IsNullOrWhiteSpace(user.Id))
         {
-            Log.Warning(TAG + "API: The profile reply has no user id; the account stays as it was");
+            Log.Warning("[Facebook] API: The profile reply has no user id; the account stays as it was");
             onFailure?.Invoke(FacebookMobile.NO_USER_ID);
             return;
         }

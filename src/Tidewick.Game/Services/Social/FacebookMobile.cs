@@ -12,8 +12,6 @@ public sealed class FacebookMobile(ISocialNetworkSdk? sdk) : IFacebookSDK
     public const string NO_USER_ID = "Facebook user ID is null or empty";
     public const string NO_SDK = "The social network's SDK is not available";
 
-    private const string TAG = "[FacebookSDK] ";
-
     /// <summary>What the login asks to read, in this order.</summary>
     public static readonly IReadOnlyList<string> Permissions = ["public_profile", "email"];
 
@@ -49,7 +47,7 @@ public sealed class FacebookMobile(ISocialNetworkSdk? sdk) : IFacebookSDK
 
     public void Logout()
     {
-        Log.Information(TAG + "Logout");
+        Log.Information("[FacebookSDK] Logout");
         sdk?.LogOut();
     }
 
@@ -140,7 +138,7 @@ public sealed class FacebookMobile(ISocialNetworkSdk? sdk) : IFacebookSDK
                 return;
             }
 
-            Log.Information(TAG + "Login success - User ID: " + result.UserId);
+            Log.Information("[FacebookSDK] Login success - User ID: " + result.UserId);
             onSuccess?.Invoke();
             return;
         }
@@ -148,11 +146,11 @@ public sealed class FacebookMobile(ISocialNetworkSdk? sdk) : IFacebookSDK
         var error = result.Error ?? "";
         if (result.Cancelled)
         {
-            Log.Information(TAG + "Login cancelled: " + error);
+            Log.Information("[FacebookSDK] Login cancelled: " + error);
         }
         else
         {
-            Log.Warning(TAG + "Login failure: " + error);
+            Log.Warning("[FacebookSDK] Login failure: " + error);
         }
 
         onFailure?.Invoke(error);
