@@ -37,7 +37,7 @@ public static class DesktopGame
         using var sandbox = new SandboxHost(options.Data, options.ContentPath, SandboxHost.ListsAllForPlayers);
         using var notifications = new StoredNotifications(
             options.Data.Notifications, TimeProvider.System, new FreedesktopNotificationPoster(GameEntry.Title), GameEntry.Title, Path.Combine(options.ContentPath, GameEntry.NotificationArt));
-        using var engine = Start(host, options with { Sandbox = sandbox.Address, Mediation = sandbox.Mediation, Attribution = sandbox.Attribution, AppAnalytics = sandbox.AppAnalytics, Store = sandbox.Store, AppleSignIn = sandbox.AppleSignIn, SocialNetwork = sandbox.SocialNetwork, Notifications = notifications });
+        using var engine = Start(host, options with { Sandbox = sandbox.Address, Mediation = sandbox.Mediation, Attribution = sandbox.Attribution, AppAnalytics = sandbox.AppAnalytics, Store = sandbox.Store, AppleSignIn = sandbox.AppleSignIn, SocialNetwork = sandbox.SocialNetwork, Notifications = notifications, SupportDesk = sandbox.SupportDesk });
 
         // The game saves as it quits, and the process ends there, since nothing of the window may be touched again.
         host.WindowLost = () =>

@@ -6,6 +6,7 @@ using Tidewick.Engine.Platform.Marketing;
 using Tidewick.Engine.Platform.Notifications;
 using Tidewick.Engine.Platform.Social;
 using Tidewick.Engine.Platform.Store;
+using Tidewick.Engine.Platform.Support;
 
 namespace Tidewick.Engine;
 
@@ -48,6 +49,9 @@ public sealed record EngineOptions
 
     /// <summary>The device's local notifications; none where the game posts none.</summary>
     public INotificationService? Notifications { get; init; }
+
+    /// <summary>The support desk's SDK of the device; none where the game offers no support desk.</summary>
+    public ISupportDesk? SupportDesk { get; init; }
 
     /// <inheritdoc cref="LifeCycle.LaunchLink"/>
     public string? LaunchLink { get; init; }

@@ -54,6 +54,8 @@ public sealed class GameEngine : IDisposable
             Loop.Add(FramePhase.HostEvents, _hostEvents.BeginFrame);
             Preferences = Own(new PreferenceFile(options.Data.Preferences));
             LifeCycle.PauseAnnounced += Preferences.Save;
+            ProtectedPreferences = Own(new PreferenceFile(options.Data.ProtectedPreferences, ownerOnly: true));
+            LifeCycle.PauseAnnounced += ProtectedPreferences.Save;
             Device = new PresentedDevice(options);
             Http = Own(new HttpService(Loop, Tasks, host));
             Mixer = Own(new Mixer(LifeCycle));
@@ -111,6 +113,8 @@ public sealed class GameEngine : IDisposable
     internal UISystem UI { get; }
 
     internal PreferenceFile Preferences { get; }
+
+    internal PreferenceFile ProtectedPreferences { get; }
 
     internal AnimationSystem Animation { get; }
 

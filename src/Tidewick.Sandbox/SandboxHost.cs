@@ -9,6 +9,7 @@ using Tidewick.Sandbox.Manifests;
 using Tidewick.Sandbox.Purchases;
 using Tidewick.Sandbox.Social;
 using Tidewick.Sandbox.Store;
+using Tidewick.Sandbox.Support;
 using Tidewick.Sandbox.Sync;
 
 namespace Tidewick.Sandbox;
@@ -17,7 +18,7 @@ namespace Tidewick.Sandbox;
 /// Stands in for the game's servers, over real HTTP on a loopback port: the one of its last run when it is free, else any. Each <see cref="SandboxService"/> answers
 /// below its server's key: "/KXQ", "/Veltrane/manifest", "/Content/...". If it cannot run, it logs a warning and the game plays offline.
 /// The device's SDKs are here too, as <see cref="Mediation"/>, <see cref="Attribution"/>, <see cref="AppAnalytics"/>, <see cref="Store"/>,
-/// <see cref="AppleSignIn"/> and <see cref="SocialNetwork"/>.
+/// <see cref="AppleSignIn"/>, <see cref="SocialNetwork"/> and <see cref="SupportDesk"/>.
 /// </summary>
 public sealed class SandboxHost : IDisposable
 {
@@ -31,6 +32,9 @@ public sealed class SandboxHost : IDisposable
     /// </summary>
     public const string CampaignsSetting = "TIDEWICK_SANDBOX_CAMPAIGNS";
 
+    /// <summary>The identifier that the desk's web API expects of the game's client, as the game's support settings hold it.</summary>
+    public const string SupportClientId = "sdk_client_4f1c9a27e08b3d65c2a1";
+
     /// <summary>Takes calls from the moment it returns, which is at once.</summary>
     /// <param name="content">The authored content, where the back end's answers are written.</param>
     /// <param name="listsAll">Whether the back end lists every authored campaign, as for a player, unless its settings say otherwise.</param>
@@ -43,12 +47,14 @@ public sealed class SandboxHost : IDisposable
     public SandboxHost(DataFolder data, string content, string packed, bool listsAll = false)
     {
         var host = new ContentHost(packed, data.Sandbox);
+        Desk = new SupportDesk(data.Sandbox);
         _services =
         [
             new AnalyticsCollector(data.Sandbox),
             new ManifestService(Path.Combine(content, "Sandbox", "Manifest.json"), data.Sandbox, host, listsAll),
             new PurchaseVerificationService(data.Sandbox),
             new SaveSyncService(data.Sandbox),
+            new SupportDeskService(Desk, SupportClientId, data.Sandbox),
             host,
         ];
         Mediation = new MediationStandIn(data.Sandbox);
@@ -57,6 +63,7 @@ public sealed class SandboxHost : IDisposable
         Store = new StoreStandIn(Path.Combine(content, "Sandbox", "Store.json"), data.Sandbox);
         AppleSignIn = new AppleSignInStandIn();
         SocialNetwork = new SocialNetworkStandIn(data.Sandbox);
+        SupportDesk = new SupportDeskStandIn(Desk, Path.Combine(content, "Sandbox", "HelpCenter.json"), data.Sandbox);
         _server = LoopbackServer.TryStart(Serve, ReadPort(data));
         KeepPort(data);
         host.Address = _server == null ? null : new Uri(_server.Address, ContentHost.SERVER + "/");
@@ -83,6 +90,12 @@ public sealed class SandboxHost : IDisposable
 
     /// <summary>The social network's SDK, for <see cref="EngineOptions.SocialNetwork"/>.</summary>
     public SocialNetworkStandIn SocialNetwork { get; }
+
+    /// <summary>The support desk's SDK, for <see cref="EngineOptions.SupportDesk"/>.</summary>
+    public SupportDeskStandIn SupportDesk { get; }
+
+    /// <summary>The support desk behind its SDK and its web API, where agents reply.</summary>
+    public SupportDesk Desk { get; }
 
     /// <summary>For <see cref="EngineOptions.Sandbox"/>. None if no port could be had.</summary>
     public Uri? Address => _server?.Address;

@@ -13,6 +13,9 @@ public sealed record DataFolder(string Root)
 
     public string Preferences => Path.Combine(Root, "preferences.json");
 
+    /// <summary>The preferences that only the user who runs the game may read.</summary>
+    public string ProtectedPreferences => Path.Combine(Root, "protected-preferences.json");
+
     public string Lock => Path.Combine(Root, "lock");
 
     public string DeviceId => Path.Combine(Root, "device-id");

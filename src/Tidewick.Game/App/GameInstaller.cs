@@ -7,7 +7,6 @@ using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Diagnostics;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Merge.Items;
-using Tidewick.Game.Pending;
 using Tidewick.Game.Player.Profiles.Migrations;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Requirements;
@@ -37,7 +36,6 @@ public sealed class GameInstaller : ComponentInstaller
         container.Bind<ProfileJsonMigration>().AsSelfAndInterfaces();
         container.BindSetupable<GDPRManager>();
         InstallTrackers(container);
-        container.Bind<PendingSupportClient>().AsInterfaces();
         InstallItems(container);
         InstallRequirements(container);
         InstallPlayer(container);

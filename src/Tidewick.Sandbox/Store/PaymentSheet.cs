@@ -3,7 +3,8 @@ using Tidewick.Engine.Platform.Store;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
-using Tidewick.Engine.UI.Controls;
+using Tidewick.Sandbox.Hosting;
+using static Tidewick.Sandbox.Hosting.ScreenParts;
 
 namespace Tidewick.Sandbox.Store;
 
@@ -18,7 +19,6 @@ public sealed class PaymentSheet
     private static readonly Color Shade = new(0, 0, 0, 0.55f);
     private static readonly Color Paper = new(0.97f, 0.97f, 0.96f, 1);
     private static readonly Color Band = new(0.12f, 0.14f, 0.19f, 1);
-    private static readonly Color Ink = new(0.1f, 0.1f, 0.12f, 1);
     private static readonly Color Faint = new(0.42f, 0.43f, 0.46f, 1);
     private static readonly Color Rule = new(0.85f, 0.85f, 0.83f, 1);
     private static readonly Color Accept = new(0.16f, 0.5f, 0.3f, 1);
@@ -77,37 +77,6 @@ public sealed class PaymentSheet
         _answered(answer);
     }
 
-    private static SceneObject Part(string name, SceneObject parent, Vector2 from, Vector2 to)
-    {
-        var part = SceneObject.CreateRect(name, parent.Transform);
-        var rect = (RectTransform)part.Transform;
-        rect.Stretch();
-        rect.AnchorMin = from;
-        rect.AnchorMax = to;
-        return part;
-    }
-
-    private static void Text(
-        SceneObject parent, string name, string text, Vector2 from, Vector2 to, float size, Color? color = null,
-        TextAlignment alignment = TextAlignment.Center)
-    {
-        var label = Part(name, parent, from, to).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color ?? Ink;
-        label.ShrinkToFit = true;
-        label.Wrap = false;
-        label.Alignment = alignment;
-    }
-
-    private void AnswerButton(SceneObject panel, StoreAnswer answer, string text, Color color, Vector2 from, Vector2 to)
-    {
-        var part = Part(answer.ToString(), panel, from, to);
-        var image = part.AddComponent<Image>();
-        image.Color = color;
-        var button = part.AddComponent<Button>();
-        button.TargetImage = image;
-        button.Clicked.Add(() => Choose(answer));
-        Text(part, "Label", text, Vector2.Zero, Vector2.One, 28, answer == StoreAnswer.Approve ? Color.White : Ink);
-    }
+    private void AnswerButton(SceneObject panel, StoreAnswer answer, string text, Color color, Vector2 from, Vector2 to) =>
+        ScreenParts.Button(panel, answer.ToString(), text, color, answer == StoreAnswer.Approve ? Color.White : Ink, from, to, () => Choose(answer));
 }

@@ -30,7 +30,7 @@ public sealed class GameDriver : IDisposable
         var options = GameEntry.CreateOptions(_data.Folder);
         Sandbox = new SandboxHost(_data.Folder, options.ContentPath);
         Notifications = new StoredNotifications(_data.Folder.Notifications, Host.Time, NotificationService, GameEntry.Title);
-        Options = options with { RandomSeed = 1, Sandbox = Sandbox.Address, Mediation = Sandbox.Mediation, Attribution = Sandbox.Attribution, AppAnalytics = Sandbox.AppAnalytics, Store = Sandbox.Store, AppleSignIn = Sandbox.AppleSignIn, SocialNetwork = Sandbox.SocialNetwork, Notifications = Notifications };
+        Options = options with { RandomSeed = 1, Sandbox = Sandbox.Address, Mediation = Sandbox.Mediation, Attribution = Sandbox.Attribution, AppAnalytics = Sandbox.AppAnalytics, Store = Sandbox.Store, AppleSignIn = Sandbox.AppleSignIn, SocialNetwork = Sandbox.SocialNetwork, Notifications = Notifications, SupportDesk = Sandbox.SupportDesk };
     }
 
     /// <summary>The device, which outlasts restarts with its clock, screen, network switch and clipboard.</summary>

@@ -14,13 +14,21 @@ internal sealed class PreferenceFile : IDisposable
 
     private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string _path;
+    private readonly bool _ownerOnly;
     private bool _changed;
 
-    public PreferenceFile(string path)
+    /// <param name="ownerOnly">Whether only the user who runs the game may read or write the file.</param>
+    public PreferenceFile(string path, bool ownerOnly = false)
     {
         _path = path;
+        _ownerOnly = ownerOnly;
         try
         {
+            if (ownerOnly)
+            {
+                OwnerOnlyFile.Restrict(path);
+            }
+
             Load();
         }
         catch (Exception exception) when (exception is JsonException || AtomicFile.IsFileError(exception))
@@ -63,7 +71,16 @@ internal sealed class PreferenceFile : IDisposable
         try
         {
             var sections = new Sections(OfType<int>(), OfType<float>(), OfType<string>());
-            AtomicFile.Write(_path, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(sections, Format)));
+            var bytes = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(sections, Format));
+            if (_ownerOnly)
+            {
+                OwnerOnlyFile.Write(_path, bytes);
+            }
+            else
+            {
+                AtomicFile.Write(_path, bytes);
+            }
+
             _changed = false;
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))

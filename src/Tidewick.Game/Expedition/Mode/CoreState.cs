@@ -10,7 +10,7 @@ public sealed class CoreState(CoreStateParams parameters)
 {
     [Inject] private LocationManager LocationManager { get; init; } = null!;
 
-    [Inject] private ISupportClient SupportClient { get; init; } = null!;
+    [Inject] private IZendeskManager ZendeskManager { get; init; } = null!;
 
     protected override IStateController InitializeController() => Container.Instantiate<CoreController>();
 
@@ -18,6 +18,6 @@ public sealed class CoreState(CoreStateParams parameters)
     {
         await base.Initialize(span);
         LocationManager.SetLocation(LocationModel.ID);
-        SupportClient.CheckUpdatedTickets();
+        ZendeskManager.CheckUpdates();
     }
 }

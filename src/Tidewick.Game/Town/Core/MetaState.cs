@@ -31,7 +31,7 @@ public sealed partial class MetaState : MapState<MetaStateContext, MetaLocationM
 
     [Inject] private LocationManager LocationManager { get; init; } = null!;
 
-    [Inject] private ISupportClient SupportClient { get; init; } = null!;
+    [Inject] private IZendeskManager ZendeskManager { get; init; } = null!;
 
     /// <summary>The town's token, as the location manager registered it.</summary>
     /// <exception cref="InvalidOperationException">The town is not registered.</exception>
@@ -59,7 +59,7 @@ public sealed partial class MetaState : MapState<MetaStateContext, MetaLocationM
     {
         await base.Initialize(span);
         LocationManager.SetLocation(LocationModel.ID);
-        SupportClient.CheckUpdatedTickets();
+        ZendeskManager.CheckUpdates();
     }
 
     protected override IStateController InitializeController() => Container.Instantiate<MetaController>();

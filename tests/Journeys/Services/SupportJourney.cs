@@ -1,0 +1,112 @@
+using Tidewick.Engine.Platform.Support;
+using Tidewick.Engine.Text;
+using Tidewick.Game.Core.Devices;
+using Tidewick.Game.Core.Events;
+using Tidewick.Game.Services.Support;
+using Tidewick.Sandbox.Support;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tests.Journeys.Town;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Services;
+
+/// <summary>The player writes to the support desk from the game, reads its reply, and the game follows what is unread.</summary>
+public sealed class SupportJourney : Journey
+{
+    private int _updates;
+
+    private SupportDeskStandIn Sdk => Game.Sandbox.SupportDesk;
+
+    private IZendeskManager Desk => Game.Resolve<IZendeskManager>();
+
+    private SupportScreen Screen => Sdk.Open ?? throw new DriverException("No support screen is open.");
+
+    [Fact]
+    public void ARequestSentFromHelpGetsAReplyThatIsNewAfterAChangeOfStateUntilItIsRead()
+    {
+        Enter();
+
+        // Two quick taps open one form.
+        Desk.CreateTicket();
+        Desk.CreateTicket();
+        Game.WaitUntil(() => Game.Shows("SupportScreen/Message"));
+        Assert.Equal((1, SupportView.NewRequest), (Sdk.Loads, Screen.View));
+        Game.Tap("SupportScreen/Message");
+        Game.Type("My chest is stuck");
+        Game.Tap("SupportScreen/Send");
+        Game.WaitUntil(() => Screen.View == SupportView.Conversation);
+
+        var request = Assert.Single(Sdk.Desk.All());
+        Assert.Equal(["Vormo", "Android"], [request.Fields[360000190617], request.Fields[360000194517]]);
+        Assert.Contains(360010150217, request.Fields.Keys);
+        Assert.Equal(["Android", Device.Version, "EN", "payments_none"], request.Tags);
+        Assert.Contains("Profile.json", request.Comments[0].Attachments.Keys);
+        Assert.DoesNotContain("Profile.json", Game.Find<Label>("SupportScreen/Comment0").Text);
+
+        Close();
+        Assert.False(Desk.HasNewSupportMessages());
+        Assert.Equal(1, _updates);
+
+        // The desk's answer counts once the device asks again, at a change of state after its last answer has aged.
+        Sdk.Desk.Reply(request.Id, "We have freed your chest");
+        Game.MoveClock(TimeSpan.FromMinutes(2));
+        HomeTown.Travel(Game);
+        Game.WaitUntil(Desk.HasNewSupportMessages);
+        Assert.Equal(2, _updates);
+
+        Desk.OpenTicketsList();
+        Game.Tap("SupportScreen/Request" + request.Id);
+        Game.WaitUntil(() => Screen.View == SupportView.Conversation);
+        Assert.Contains("We have freed your chest", Game.Find<Label>("SupportScreen/Comment1").Text);
+        Close();
+        Assert.False(Desk.HasNewSupportMessages());
+        Assert.Equal(3, _updates);
+    }
+
+    [Fact]
+    public void TheScreensOpenAfterAFailedLoadAndStartWhateverTheSdkSays()
+    {
+        Enter();
+        Sdk.LoadFails = true;
+        Desk.OpenHelp();
+        Game.Step(5);
+        Logged.ExpectWarning("The support screens could not be loaded");
+        Assert.Null(Sdk.Open);
+
+        Sdk.LoadFails = false;
+        Sdk.InitializationFailures = 3;
+        Desk.OpenHelp();
+        Game.WaitUntil(() => Sdk.Open?.View == SupportView.HelpCenter);
+        Assert.Equal(SupportDeskStatus.Failed, Sdk.Status);
+        Logged.ExpectWarning("The SDK did not start");
+        Game.Tap("SupportScreen/Article0");
+        Assert.Equal(SupportView.Article, Screen.View);
+        Game.Tap("SupportScreen/Back");
+        Game.Tap("SupportScreen/Back");
+        Game.WaitUntil(() => Sdk.Open == null);
+
+        Desk.OpenMenu();
+        Game.Tap("SupportScreen/MyRequests");
+        Assert.True(Game.Shows("SupportScreen/Empty"));
+        Close();
+    }
+
+    [EventHandler(ZendeskEventSignal.REQUEST_UPDATE)]
+    private void OnRequestUpdate() => _updates++;
+
+    // The expedition asks about replies as it stands, and the first answer of a run is always announced.
+    private void Enter()
+    {
+        Game.Start();
+        Game.WaitUntil(() => Game.Container.IsStarted);
+        Game.Container.Inject(this);
+        FirstExpedition.Attach(Game);
+        Game.WaitUntil(() => _updates == 1);
+    }
+
+    private void Close()
+    {
+        Game.Tap("SupportScreen/Close");
+        Game.WaitUntil(() => Sdk.Open == null);
+    }
+}
