@@ -7,6 +7,7 @@ using Tidewick.Sandbox.Content;
 using Tidewick.Sandbox.Hosting;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Sandbox.Purchases;
+using Tidewick.Sandbox.Referral;
 using Tidewick.Sandbox.Social;
 using Tidewick.Sandbox.Store;
 using Tidewick.Sandbox.Support;
@@ -55,6 +56,7 @@ public sealed class SandboxHost : IDisposable
             new PurchaseVerificationService(data.Sandbox),
             new SaveSyncService(data.Sandbox),
             new SupportDeskService(Desk, SupportClientId, data.Sandbox),
+            new ReferralService(data.Sandbox),
             host,
         ];
         Mediation = new MediationStandIn(data.Sandbox);
