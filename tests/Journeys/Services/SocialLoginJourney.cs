@@ -56,6 +56,14 @@ public sealed class SocialLoginJourney : Journey
         Assert.Equal((null, "104729385610274", false), (Record.SocialID, Record.ID, Game.Sandbox.SocialNetwork.IsLoggedIn));
         Game.WaitUntil(() => Collector.Events(SocialLoginWindow.DISCONNECT).Count == 1);
         Assert.Equal("104729385610274", Collector.Events(SocialLoginWindow.DISCONNECT)[0]["social_id"]);
+
+        // An unlinked account is asked for again with only the address that the record keeps.
+        Game.Sandbox.SocialNetwork.Settings = new SocialNetworkStandInSettings { Login = SocialAnswer.Cancel };
+        Game.Tap("Facebook/ConnectButton");
+        Game.WaitUntil(() => Collector.Events(SocialLoginWindow.CONNECT_FAILURE).Count == 1);
+        var again = Collector.Events(SocialLoginWindow.CONNECT_REQUEST)[^1];
+        Assert.Equal((null, null, null, "mira.holt@example.com"), (again["social_id"], again["f_name"], again["l_name"], again["email"]));
+        Assert.True(Game.Shows("Facebook/ConnectButton"));
     }
 
     [Fact]
