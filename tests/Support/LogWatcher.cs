@@ -31,6 +31,8 @@ public sealed class LogWatcher : IDisposable
 
     public void ExpectWarning(string text) => Expect(LogLevel.Warning, text);
 
+    public void ExpectDebug(string text) => Expect(LogLevel.Debug, text);
+
     public void Dispose()
     {
         Log.Written -= Record;

@@ -18,7 +18,7 @@ public class AndroidNotificationScheduler(INotificationService service) : INotif
     public static readonly string DEFAULT_CHANNEL_ID_FULL = GameEntry.Title + "." + DEFAULT_CHANNEL_ID;
     public static readonly string SILENT_CHANNEL_ID_FULL = GameEntry.Title + "." + SILENT_CHANNEL_ID;
 
-    [Inject] private LocalizationManager LocalizationManager { get; init; } = null!;
+    [Inject] private ILocalizationManager LocalizationManager { get; init; } = null!;
     [Inject] private NotificationTracker Tracker { get; init; } = null!;
 
     public event Action<string>? OnNotificationReceived;
