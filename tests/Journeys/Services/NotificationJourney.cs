@@ -1,7 +1,10 @@
 using Tidewick.Engine.Platform.Notifications;
+using Tidewick.Game.App.Locations;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Tests.Journeys.Backend;
 using Tidewick.Tests.Journeys.Expedition;
 
 namespace Tidewick.Tests.Journeys.Services;
@@ -48,6 +51,34 @@ public sealed class NotificationJourney : Journey
         Game.Restart();
         IslandPlayer.Attach(Game);
         Assert.Null(Game.Host.OpenMessageBox);
+    }
+
+    [Fact]
+    public void A_temporary_expedition_an_announced_expedition_and_the_piggy_bank_each_remind_before_their_end_or_at_their_start()
+    {
+        Game.NotificationService.IsAvailable = true;
+        var reef = new CoralReef(Game);
+        reef.Arrive();
+        Game.WaitUntil(() => Game.Host.OpenMessageBox != null, frames: 600);
+        Game.Host.AnswerMessageBox(0);
+        // The mangrove coast is announced to open three hours after the first expedition is complete.
+        var locations = Game.Resolve<LocationManager>();
+        var start = TimeMachine.NowUnixSeconds() + (long)TimeSpan.FromHours(3).TotalSeconds;
+        var mangrove = locations.Get("P_002MA")!;
+        mangrove.Params.StartTimestamp = start;
+        mangrove.Record.StartTimestamp = start;
+        Assert.True(locations.Complete(locations.Get("P_001FS")!));
+        Assert.True(mangrove is { State: LocationState.Locked, Reachable: true });
+
+        Game.WaitUntil(() => PendingIDs.Contains("expedition_unlock"), frames: 3660);
+
+        Assert.Subset(PendingIDs.ToHashSet(), new HashSet<string> { "loadable_expedition_end", "offer_piggy_bank", "expedition_unlock" });
+        var unlock = Pending.Single(notification => notification.Payload == "expedition_unlock");
+        Assert.Equal(("A new expedition is open!", "Fresh lands await. Be the first to explore them!"), (unlock.Title, unlock.Text));
+        Assert.InRange(unlock.FireTime - DateTimeOffset.FromUnixTimeSeconds(start), TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        var end = Game.Host.Time.UtcNow + TimeSpan.FromSeconds(reef.Campaign!.Countdown);
+        var reminder = Pending.Single(notification => notification.Payload == "loadable_expedition_end");
+        Assert.InRange(reminder.FireTime, end - TimeSpan.FromHours(8), end);
     }
 
     [Fact]
