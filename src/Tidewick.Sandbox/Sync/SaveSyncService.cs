@@ -64,6 +64,24 @@ public sealed class SaveSyncService : SandboxService
 
     public override bool Down => Settings.Down;
 
+    /// <summary>Stores a copy as a device's sync would, for a test that needs one waiting; the account, if given, is tied to it.</summary>
+    public void Put(SyncState state, string? network = null, string? account = null)
+    {
+        lock (Gate)
+        {
+            var path = StorePath(_settings.Read());
+            var store = SyncStore.Read(path);
+            store.States[state.StateID] = state;
+            store.LastSaveID = Math.Max(store.LastSaveID, state.SaveID);
+            if (network != null && account != null)
+            {
+                store.Links[SyncStore.LinkKey(network, account)] = state.StateID;
+            }
+
+            store.Write(path);
+        }
+    }
+
     protected override TimeSpan ExtraDelay => TimeSpan.FromSeconds(Settings.DelaySeconds);
 
     /// <summary>The linked accounts of a request: every parameter but the service's own that ends in "ID", by network.</summary>

@@ -1,12 +1,16 @@
 using System.Globalization;
+using System.Text;
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Input;
+using Tidewick.Game.Core.Devices;
+using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Progress;
+using Tidewick.Game.Services.Social;
 using Tidewick.Game.Services.Sync;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
@@ -18,38 +22,34 @@ using Tidewick.Tools.Driving;
 namespace Tidewick.Tests.Journeys.Services;
 
 /// <summary>
-/// Two data folders of one player share the save-sync service. The second finds the first's save waiting, chooses between
-/// the two on their cards, and restarts into the first's progress; the copy it gave up stays beside its save.
+/// The save follows the player through the save-sync service. Two data folders signed in to one account share it: the
+/// second finds the first's save waiting, chooses between the two on their cards, and restarts into the first's progress,
+/// the copy it gave up kept beside its save. A copy that this version cannot adopt asks for an update; a reply that cannot
+/// be trusted changes nothing.
 /// </summary>
 public sealed class SyncJourney : Journey
 {
-    private const string Account = "test-account-1";
     private const string Shots = "/work/shots/sync";
 
     private readonly TempFolder _shared = new();
 
-    private SaveSyncService Service(GameDriver game) => game.Sandbox.Service<SaveSyncService>();
+    private static Profile Profile(GameDriver game) => game.Resolve<ProfileManager>().Profile;
 
     [Fact]
     public void TheSecondFolderOfAnAccountChoosesTheServersCopyAndRestartsWithTheFirstsProgress()
     {
-        Share(Game);
-        FirstExpedition.Enter(Game);
-        Game.WaitForSetup(SetupID.Ostrel);
+        Begin(Game);
         var first = Progress(Game, level: 7, gems: 345);
-        TestAccount.Link(Game, Account);
-        Game.WaitUntil(() => Service(Game).Store.Links.ContainsKey(Link));
+        SignIn(Game);
+        Game.WaitUntil(() => Service(Game).Store.Links.Count == 1);
         Game.Quit();
 
         using var second = new GameDriver();
         second.Options = second.Options with { ContentPath = StorylessContent.Path };
-        Share(second);
-        FirstExpedition.Enter(second);
-        second.WaitForSetup(SetupID.Ostrel);
+        Begin(second);
         var own = Progress(second, level: 2, gems: 11);
-        TestAccount.Link(second, Account);
-        second.WaitUntil(() => Shows(second, nameof(SynchroWindow)), frames: 900);
-        second.Wait(1);
+        SignIn(second);
+        WaitForWindow<SynchroWindow>(second);
         Assert.Equal([own.Level, own.Gems], Card(second, "DeviceView"));
         Assert.Equal([first.Level, first.Gems], Card(second, "ServerView"));
         Shoot(second, "conflict");
@@ -57,28 +57,122 @@ public sealed class SyncJourney : Journey
         // Nothing but a choice closes it.
         second.Press(Key.Escape);
         second.Wait(1);
-        Assert.True(Shows(second, nameof(SynchroWindow)));
+        Assert.True(Shows<SynchroWindow>(second));
 
-        second.Tap("ServerView/KeepButton");
-        second.WaitUntil(() => Shows(second, nameof(SecureConfirmationWindow)));
-        second.Wait(0.5f);
-        second.Type("42");
-        second.Tap("ConfirmButton");
-        second.WaitUntil(() => second.Resolve<ProfileManager>().Profile.UserID == first.UserID, frames: 300);
+        Choose(second, "ServerView");
+        second.WaitUntil(() => Profile(second).UserID == first.UserID, frames: 300);
         FirstExpedition.Attach(second);
-        Assert.Equal(first.Level, second.Resolve<ProfileManager>().Profile.Get<PlayerRecord>().Level.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(first.Level, Profile(second).Get<PlayerRecord>().Level.ToString(CultureInfo.InvariantCulture));
         Assert.Equal(first.Gems, Gems(second).ToString(CultureInfo.InvariantCulture));
         second.WaitUntil(() => Service(second).Store.States[first.UserID].VendorID != first.VendorID);
 
         // Both saves read whole, and the one given up is kept beside the second's.
         var persistent = second.Options.Data.Persistent;
         second.Quit();
-        Assert.Equal(first.UserID, InstalledGameJson(Path.Combine(persistent, "Profile.json")).Value<string>("UserID"));
-        var kept = Directory.GetFiles(persistent, "Profile.backup*.json").Select(InstalledGameJson).ToList();
+        Assert.Equal(first.UserID, ReadJson(Path.Combine(persistent, "Profile.json")).Value<string>("UserID"));
+        var kept = Directory.GetFiles(persistent, "Profile.backup*.json").Select(ReadJson).ToList();
         Assert.Contains(kept, backup => backup.Value<string>("UserID") == own.UserID);
         Game.Start();
         FirstExpedition.Attach(Game);
-        Assert.Equal(first.UserID, Game.Resolve<ProfileManager>().Profile.UserID);
+        Assert.Equal(first.UserID, Profile(Game).UserID);
+    }
+
+    [Fact]
+    public void ACopyFromANewerVersionAsksForAnUpdateAndKeepingTheDevicesReplacesIt()
+    {
+        Begin(Game);
+        var gem = Game.Resolve<ItemConfig>().Gem.Guid;
+        var newer = new JObject
+        {
+            ["UserID"] = Profile(Game).UserID,
+            ["SaveID"] = 4,
+            ["CurrentVersion"] = "99.0.0",
+            ["Timestamp"] = 1_767_000_000,
+            ["Records"] = new JObject
+            {
+                ["PlayerRecord"] = new JObject { ["Level"] = 12 },
+                ["ItemProfile"] = new JObject { ["Consumables"] = new JArray(new JObject { ["Reference"] = gem, ["Amount"] = 900 }) },
+            },
+        };
+        Offer(Game, newer, saveID: 5);
+        WaitForWindow<SynchroWindow>(Game);
+        Assert.Equal(["12", "900"], Card(Game, "ServerView"));
+
+        Game.Tap("ServerView/KeepButton");
+        WaitForWindow<SynchroUpdateWindow>(Game);
+        Game.Tap("StoreButton");
+        Assert.Equal(Game.Resolve<StoreConfig>().GetStoreURL(), Game.Host.OpenedUrls[^1]);
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Game.Resolve<WindowManager>().IsOpened(nameof(SynchroUpdateWindow)));
+        Assert.True(Shows<SynchroWindow>(Game));
+
+        Choose(Game, "DeviceView");
+        Game.WaitUntil(() => !Game.Resolve<WindowManager>().IsOpened(nameof(SynchroWindow)));
+        Game.WaitUntil(() => Service(Game).Store.States[Profile(Game).UserID].SaveID == 6);
+        Assert.Equal(6, Profile(Game).SaveID);
+        Assert.Equal("99.0.0", Directory.GetFiles(Game.Options.Data.Persistent, "Profile.backup*.json").Select(ReadJson).Single().Value<string>("CurrentVersion"));
+    }
+
+    [Fact]
+    public void AServerCopyThatNamesAClassOutsideTheGameNeverBuildsIt()
+    {
+        Begin(Game);
+        var copy = JObject.Parse(Json.Serialize(Profile(Game)));
+        copy["Records"]!["PlayerRecord"] = new JObject { ["$type"] = typeof(Trap).AssemblyQualifiedName, ["Level"] = 30 };
+        copy["Records"]!["Trap"] = new JObject { ["__type"] = nameof(Trap) };
+        Offer(Game, copy, saveID: 3);
+        WaitForWindow<SynchroWindow>(Game);
+        Assert.Equal(0, Trap.Built);
+        Assert.DoesNotContain(Game.Resolve<OstrelManager>().Synchro!.ServerProfile.Records.Values, record => record is Trap);
+    }
+
+    public static TheoryData<string, SaveSyncSettings, string> Untrusted => new()
+    {
+        { "truncated", new SaveSyncSettings { Truncate = true }, "[Ostrel] Unable to parse Response" },
+        { "garbage", new SaveSyncSettings { Reply = "<html>Bad Gateway</html>" }, "[Ostrel] Unable to parse Response" },
+        { "signed wrongly", new SaveSyncSettings { WrongSign = true }, "[Ostrel] Wrong Signature!" },
+        { "failing", new SaveSyncSettings { Status = "ERROR" }, "[Ostrel] Internal Server Error!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Untrusted))]
+    public void AReplyThatCannotBeTrustedIsLoggedAndChangesNothing(string name, SaveSyncSettings fault, string line)
+    {
+        Begin(Game);
+        Game.WaitUntil(() => Profile(Game).SaveID == 1);
+        Offer(Game, JObject.Parse(Json.Serialize(Profile(Game))), saveID: 7, fault);
+        Game.Wait(3);
+        Logged.ExpectError(line);
+        Assert.True(Profile(Game).SaveID == 1 && !Game.Resolve<WindowManager>().IsOpened(nameof(SynchroWindow)), name);
+        Assert.True(Game.Resolve<OstrelManager>().Active);
+    }
+
+    [Fact]
+    public void DeletingTheProfileAfterTypingTheWordEndsTheGameAndTheNextStartIsANewGame()
+    {
+        Begin(Game);
+        var before = Progress(Game, level: 5, gems: 99);
+        Game.Host.IsNetworkSwitchedOff = true;
+        Game.Resolve<ProfileDeletion>().Start();
+        WaitForWindow<AlertPopup>(Game);
+        Shoot(Game, "no-connection");
+        Game.Tap("CloseButton");
+        Game.WaitUntil(() => !Game.Resolve<WindowManager>().Any());
+
+        Game.Host.IsNetworkSwitchedOff = false;
+        Game.Resolve<ProfileDeletion>().Start();
+        WaitForWindow<SecureConfirmationWindow>(Game);
+        Game.Type("42");
+        Game.Tap("ConfirmButton");
+        Game.WaitUntil(() => Game.Engine.LifeCycle.IsQuitRequested);
+        Assert.Empty(Service(Game).Store.States);
+        Assert.False(File.Exists(Path.Combine(Game.Options.Data.Persistent, "Profile.json")));
+
+        Game.Restart();
+        FirstExpedition.Attach(Game);
+        Assert.Equal(PlayerRecord.FIRST_LEVEL, Profile(Game).Get<PlayerRecord>().Level);
+        Assert.NotEqual(before.Gems, Gems(Game).ToString(CultureInfo.InvariantCulture));
+        Game.WaitUntil(() => Service(Game).Store.States.ContainsKey(Profile(Game).UserID));
     }
 
     public override void Dispose()
@@ -87,12 +181,18 @@ public sealed class SyncJourney : Journey
         _shared.Dispose();
     }
 
-    private static string Link => SyncStore.LinkKey(TestAccount.NETWORK, Account);
+    private static SaveSyncService Service(GameDriver game) => game.Sandbox.Service<SaveSyncService>();
 
-    private static JObject InstalledGameJson(string path) => JObject.Parse(File.ReadAllText(path).TrimStart('\uFEFF'));
+    private static JObject ReadJson(string path) => JObject.Parse(File.ReadAllText(path).TrimStart('\uFEFF'));
 
-    private static bool Shows(GameDriver game, string window) =>
-        game.Resolve<WindowManager>().IsOpened(window) && !EventSystemContainer.IsBlocked;
+    private static bool Shows<T>(GameDriver game) =>
+        game.Resolve<WindowManager>().IsOpened(typeof(T).Name) && !EventSystemContainer.IsBlocked;
+
+    private static void WaitForWindow<T>(GameDriver game)
+    {
+        game.WaitUntil(() => Shows<T>(game), frames: 900);
+        game.Wait(1);
+    }
 
     private static int Gems(GameDriver game) => game.Resolve<ItemManager>().Get<ConsumablePack>(game.Resolve<ItemConfig>().Gem).Amount;
 
@@ -102,20 +202,53 @@ public sealed class SyncJourney : Journey
         return [view.Level, view.Gems];
     }
 
-    private static (string UserID, string VendorID, string Level, string Gems) Progress(GameDriver game, int level, int gems)
+    /// <summary>Keeps the card's copy after typing the confirmation word.</summary>
+    private static void Choose(GameDriver game, string card)
     {
-        var profile = game.Resolve<ProfileManager>().Profile;
-        profile.Get<PlayerRecord>().Level = level;
-        var items = game.Resolve<ItemManager>();
-        Assert.True(items.Apply(new Transaction(new ConsumablePack(game.Resolve<ItemConfig>().Gem, gems - Gems(game)), "test")));
-        return (profile.UserID, Tidewick.Game.Core.Devices.Device.VendorID, level.ToString(CultureInfo.InvariantCulture), gems.ToString(CultureInfo.InvariantCulture));
+        game.Tap(card + "/KeepButton");
+        WaitForWindow<SecureConfirmationWindow>(game);
+        game.Type("42");
+        game.Tap("ConfirmButton");
     }
 
-    private void Share(GameDriver game) => Service(game).Settings = new SaveSyncSettings { Folder = _shared.Path };
+    private static (string UserID, string VendorID, string Level, string Gems) Progress(GameDriver game, int level, int gems)
+    {
+        var profile = Profile(game);
+        profile.Get<PlayerRecord>().Level = level;
+        Assert.True(game.Resolve<ItemManager>().Apply(new Transaction(new ConsumablePack(game.Resolve<ItemConfig>().Gem, gems - Gems(game)), "test")));
+        return (profile.UserID, Device.VendorID, level.ToString(CultureInfo.InvariantCulture), gems.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void SignIn(GameDriver game) => game.Resolve<IFacebookManager>().Login(null, null);
+
+    /// <summary>Stores the copy under the player's state with a newer save id, and syncs, with the fault on the service if given.</summary>
+    private static void Offer(GameDriver game, JObject copy, long saveID, SaveSyncSettings? fault = null)
+    {
+        var data = Convert.ToBase64String(Encoding.UTF8.GetBytes(copy.ToString(Newtonsoft.Json.Formatting.None)));
+        Service(game).Put(new SyncState { StateID = Profile(game).UserID, VendorID = "another-device", SaveID = saveID, Data = data, Date = 1_767_000_000 });
+        Service(game).Settings = (fault ?? new SaveSyncSettings()) with { Folder = Service(game).Settings.Folder };
+        game.Resolve<OstrelManager>().ForcePush();
+    }
+
+    private void Begin(GameDriver game)
+    {
+        Service(game).Settings = new SaveSyncSettings { Folder = _shared.Path };
+        FirstExpedition.Enter(game);
+        game.WaitForSetup(SetupID.Ostrel);
+    }
 
     private static void Shoot(GameDriver game, string name)
     {
         Directory.CreateDirectory(Shots);
         game.Screenshot().Save(Path.Combine(Shots, name + ".png"));
+    }
+
+    /// <summary>A record of the tests, which a copy from outside must never bring to life.</summary>
+    [JsonPolymorph("SyncJourney.Trap")]
+    public sealed class Trap : ProfileRecord
+    {
+        public Trap() => Built++;
+
+        public static int Built { get; private set; }
     }
 }

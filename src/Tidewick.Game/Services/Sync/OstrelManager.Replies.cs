@@ -1,4 +1,5 @@
 using System.Globalization;
+using Newtonsoft.Json;
 using Tidewick.Game.Core.Analytics;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Files;
@@ -99,7 +100,9 @@ public sealed partial class OstrelManager
         OstrelResponse? response;
         try
         {
-            response = Json.DeserializeOutside<OstrelResponse>(text);
+            // Read here rather than through the shared reader, which would log the same fault a second time, at length.
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+            response = Json.OutsideSerializer.Deserialize<OstrelResponse>(reader);
         }
         catch (Exception exception)
         {
