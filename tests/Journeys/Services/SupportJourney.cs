@@ -1,8 +1,13 @@
+using Tidewick.Engine.Input;
 using Tidewick.Engine.Platform.Support;
 using Tidewick.Engine.Text;
+using Tidewick.Game.Core.Analytics.Attribution;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Events;
+using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Services.Support;
+using Tidewick.Game.Services.Windows.Settings;
+using Tidewick.Game.UI.Core.States;
 using Tidewick.Sandbox.Support;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Town;
@@ -22,17 +27,16 @@ public sealed class SupportJourney : Journey
     private SupportScreen Screen => Sdk.Open ?? throw new DriverException("No support screen is open.");
 
     [Fact]
-    public void ARequestSentFromHelpGetsAReplyThatIsNewAfterAChangeOfStateUntilItIsRead()
+    public void ARequestSentFromHelpGetsAReplyThatTheBadgeShowsAfterAChangeOfStateUntilItIsRead()
     {
         Enter();
-
-        // Two quick taps open one form.
-        Desk.CreateTicket();
-        Desk.CreateTicket();
+        OpenHelp();
+        Game.Tap("Buttons/Contact");
         Game.WaitUntil(() => Game.Shows("SupportScreen/Message"));
-        Assert.Equal((1, SupportView.NewRequest), (Sdk.Loads, Screen.View));
+        Assert.Equal(SupportView.NewRequest, Screen.View);
         Game.Tap("SupportScreen/Message");
         Game.Type("My chest is stuck");
+        Picture("support-form");
         Game.Tap("SupportScreen/Send");
         Game.WaitUntil(() => Screen.View == SupportView.Conversation);
 
@@ -44,23 +48,46 @@ public sealed class SupportJourney : Journey
         Assert.DoesNotContain("Profile.json", Game.Find<Label>("SupportScreen/Comment0").Text);
 
         Close();
+        Game.Press(Key.Escape);
         Assert.False(Desk.HasNewSupportMessages());
         Assert.Equal(1, _updates);
+        Assert.Equal(SupportNotifier.NO_UPDATE, Badge);
 
         // The desk's answer counts once the device asks again, at a change of state after its last answer has aged.
         Sdk.Desk.Reply(request.Id, "We have freed your chest");
         Game.MoveClock(TimeSpan.FromMinutes(2));
         HomeTown.Travel(Game);
-        Game.WaitUntil(Desk.HasNewSupportMessages);
+        Game.WaitUntil(() => Badge == SupportNotifier.UPDATE);
+        Assert.True(Game.Shows("SettingsButton/Badge"));
         Assert.Equal(2, _updates);
 
-        Desk.OpenTicketsList();
+        OpenHelp();
+        Assert.True(Game.Shows("Buttons/Requests/Badge"));
+        Game.Tap("Buttons/Requests");
         Game.Tap("SupportScreen/Request" + request.Id);
         Game.WaitUntil(() => Screen.View == SupportView.Conversation);
         Assert.Contains("We have freed your chest", Game.Find<Label>("SupportScreen/Comment1").Text);
+        Picture("support-conversation");
         Close();
-        Assert.False(Desk.HasNewSupportMessages());
+        Game.WaitUntil(() => Badge == SupportNotifier.NO_UPDATE);
+        Assert.False(Game.Shows("Buttons/Requests/Badge"));
         Assert.Equal(3, _updates);
+    }
+
+    [Fact]
+    public void TwoQuickAsksOpenOneFormAndAPlayerWithoutDetailsSendsOnlyTheFieldsThereAre()
+    {
+        Enter();
+        var attribution = Game.Resolve<ProfileManager>().Profile.Get<AttributionProfile>();
+        (attribution.AttributionID, attribution.AdvertID) = ("", "");
+        Desk.CreateTicket();
+        Desk.CreateTicket();
+        Game.WaitUntil(() => Game.Shows("SupportScreen/Message"));
+        Game.Step(5);
+        Assert.Equal(1, Sdk.Loads);
+        Assert.Single(Game.FindAll("SupportScreen"));
+        Assert.Equal([360000190617, 360000194517, 360000207258, 360010150217], Screen.Fields.Keys.Order());
+        Close();
     }
 
     [Fact]
@@ -103,6 +130,16 @@ public sealed class SupportJourney : Journey
         FirstExpedition.Attach(Game);
         Game.WaitUntil(() => _updates == 1);
     }
+
+    private string Badge => Game.FindAll("SettingsButton/Badge", includeInactive: true).Single().GetComponent<StateViewContainer>()!.State;
+
+    private void OpenHelp()
+    {
+        Game.Tap("SettingsButton");
+        Game.Tap("HelpTab");
+    }
+
+    private void Picture(string name) => Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), name + ".png"));
 
     private void Close()
     {
