@@ -29,7 +29,7 @@ public sealed class ZendeskManager : IZendeskManager, ISetupable, IDisposable
     private bool? _hasNewSupportMessages;
     private ISupportScreenTemplate? _asset;
     private ISupportScreen? _root;
-    private ZendeskChecker? _checker;
+    private ZendeskChecker? _zendeskChecker;
 
     [Inject] private EventDispatcher Dispatcher { get; init; } = null!;
     [Inject] private ZendeskConfig Config { get; init; } = null!;
@@ -39,7 +39,7 @@ public sealed class ZendeskManager : IZendeskManager, ISetupable, IDisposable
     [Inject] private ServerConfig ServerConfig { get; init; } = null!;
     [Inject(Optional = true)] private ISupportDesk? Desk { get; init; }
 
-    private ZendeskChecker ZendeskChecker => _checker ??= new ZendeskChecker(Desk?.Storage, () => ServerConfig.Get(Server.ZENDESK), Config);
+    private ZendeskChecker ZendeskChecker => _zendeskChecker ??= new ZendeskChecker(Desk?.Storage, () => ServerConfig.Get(Server.ZENDESK), Config);
 
     public GameTask<bool> Setup()
     {
@@ -87,7 +87,7 @@ public sealed class ZendeskManager : IZendeskManager, ISetupable, IDisposable
     /// <summary>Asks the desk about replies and announces the answer when it is the first of the run or differs from the last.</summary>
     public async GameTask CheckRequestUpdates(bool force)
     {
-        Log.Information($"{TAG} Check updates (force: {force})");
+        Log.Information($"[Zendesk] Check updates (force: {force})");
         var result = await ZendeskChecker.Check(force);
         var changed = _hasNewSupportMessages != result;
         _hasNewSupportMessages = result;
