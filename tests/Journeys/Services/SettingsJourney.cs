@@ -5,6 +5,7 @@ using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Progress;
+using Tidewick.Game.Services.Social;
 using Tidewick.Game.Services.Windows.Languages;
 using Tidewick.Game.Services.Windows.Nickname;
 using Tidewick.Game.Services.Windows.Settings;
@@ -55,6 +56,21 @@ public sealed class SettingsJourney : Journey
         Picture("settings-community");
         Game.Tap("Community/Pages/Videos");
         Assert.Equal([Game.Resolve<CommunityConfig>().Youtube], Game.Host.OpenedUrls);
+
+        // Declining the deletion leaves the profile as it was.
+        Game.Tap("MainTab");
+        Game.Tap("RemoveProfile");
+        Game.WaitUntil(() => Windows.TryGet<SecureConfirmationWindow>(out _) && !EventSystemContainer.IsBlocked);
+        Picture("settings-delete");
+        Game.Tap("DeclineButton");
+        Game.WaitUntil(() => !Windows.TryGet<SecureConfirmationWindow>(out _) && !EventSystemContainer.IsBlocked);
+        Assert.True(Game.Resolve<ProfileManager>().Profile.Get<PlayerRecord>().Level > 0);
+
+        Game.Tap("SaveProgress");
+        Game.WaitUntil(() => Windows.TryGet<SocialLoginWindow>(out _) && !EventSystemContainer.IsBlocked);
+        Picture("settings-social");
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Windows.TryGet<SocialLoginWindow>(out _) && !EventSystemContainer.IsBlocked);
 
         Game.Press(Key.Escape);
         Game.WaitUntil(() => !Windows.Any());

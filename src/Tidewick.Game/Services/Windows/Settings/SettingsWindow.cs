@@ -7,6 +7,7 @@ using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Progress;
+using Tidewick.Game.Services.Social;
 using Tidewick.Game.Services.Support;
 using Tidewick.Game.Services.Windows.Languages;
 using Tidewick.Game.Services.Windows.Nickname;
@@ -133,7 +134,7 @@ public sealed partial class SettingsWindow : Window<SettingsModel>, IEventListen
         Support?.OpenHelp();
     }
 
-    public void OnGoFacebook() => OpenURL(Community.Facebook);
+    public void OnGoFacebook() => OpenURL(FacebookHelper.GetUrl(Community.Facebook));
 
     public void OnGoInstagram() => OpenURL(Community.Instagram);
 
