@@ -1,9 +1,12 @@
 using Tidewick.Engine.Platform.Notifications;
 using Tidewick.Game.App.Locations;
+using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Services.Notifications;
 using Tidewick.Tests.Journeys.Backend;
 using Tidewick.Tests.Journeys.Expedition;
 
@@ -46,6 +49,11 @@ public sealed class NotificationJourney : Journey
         });
         Assert.All(Pending.Where(notification => notification.Payload.StartsWith("daily", StringComparison.Ordinal)), daily =>
             Assert.Equal(TimeSpan.FromDays(1), daily.RepeatInterval));
+
+        // Above 40 the energy says nothing, however long it takes to fill.
+        Assert.True(player.Items.Apply(new Transaction(new ConsumablePack(energy, 1), "test")));
+        Game.MoveClock(TimeSpan.FromMinutes(1));
+        Game.WaitUntil(() => !PendingIDs.Contains(EnergyID) && PendingIDs.Contains("daily_12"), frames: 600);
 
         // The player is asked once a profile, whatever the answer.
         Game.Restart();
@@ -96,6 +104,40 @@ public sealed class NotificationJourney : Journey
         Game.Step();
         Assert.Empty(Pending);
         Game.WaitUntil(() => PendingIDs.Contains("daily_12"), frames: 3660);
+    }
+
+    [Fact]
+    public void In_an_admin_build_the_cheat_section_offers_every_producers_test_reminder_and_inspects_the_schedule()
+    {
+        Constants.Admin = true;
+        Game.NotificationService.IsAvailable = true;
+        Game.Start();
+        Game.WaitUntil(() => Game.Host.OpenMessageBox != null, frames: 1200);
+        Game.Host.AnswerMessageBox(0);
+        Game.WaitForSetup(SetupID.PushNotifications);
+        var manager = Assert.Single(Game.Container.ResolveAll<ICheatProvider>().OfType<NotificationManager>());
+
+        var section = Assert.Single(manager.Cheats);
+        Assert.Equal(("Notification", 1100), (section.Header, section.Priority));
+        var keys = Assert.IsType<CheatItem.Dropdown>(section.Cheats[0]);
+        Assert.Equal(
+            ["notification.daily", "notification.energy", "notification.loadable_expedition", "notification.expedition", "notification.offer.piggy", "notification.offer.multislot"],
+            keys.Options);
+        Assert.Equal("notification.daily", keys.Value);
+
+        keys.Execute(5);
+        var send = Assert.IsType<CheatItem.Button>(section.Cheats[1]);
+        Assert.Equal(">", send.Label);
+        Assert.Equal(CheatAction.Quit, send.Execute());
+        var test = Assert.Single(Pending, notification => notification.Payload == "offer_multi_slot");
+        Assert.InRange(test.FireTime - Game.Host.Time.UtcNow, TimeSpan.FromSeconds(9), TimeSpan.FromSeconds(11));
+        Assert.Equal("The offer ends soon", test.Title);
+        Assert.Contains("ID: offer_multi_slot |\t", manager.InspectionText(), StringComparison.Ordinal);
+
+        var reset = Assert.IsType<CheatItem.Button>(section.Cheats[3]);
+        reset.Execute();
+        Assert.Empty(Pending);
+        Assert.Equal("List is empty", manager.InspectionText());
     }
 
     [Fact]

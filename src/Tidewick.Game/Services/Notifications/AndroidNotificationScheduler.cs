@@ -15,8 +15,8 @@ public class AndroidNotificationScheduler(INotificationService service) : INotif
     public const string SMALL_ICON_NAME = "small";
     public const string LARGE_ICON_NAME = "large";
 
-    public static readonly string DEFAULT_CHANNEL_ID_FULL = GameEntry.Title + "." + DEFAULT_CHANNEL_ID;
-    public static readonly string SILENT_CHANNEL_ID_FULL = GameEntry.Title + "." + SILENT_CHANNEL_ID;
+    public const string DEFAULT_CHANNEL_ID_FULL = GameEntry.Title + ".default";
+    public const string SILENT_CHANNEL_ID_FULL = GameEntry.Title + ".silent";
 
     [Inject] private ILocalizationManager LocalizationManager { get; init; } = null!;
     [Inject] private NotificationTracker Tracker { get; init; } = null!;

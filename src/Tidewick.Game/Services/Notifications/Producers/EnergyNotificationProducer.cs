@@ -24,7 +24,7 @@ public sealed class EnergyNotificationProducer : INotificationProducer
         var energy = ItemManager.Available(ItemConfig.Energy) ? ItemManager.Get<ConsumablePack>(ItemConfig.Energy).Amount : 0;
         if (energy > MAX_ENERGY)
         {
-            Log.Debug($"[Notification]: Energy > {MAX_ENERGY}");
+            Log.Debug("[Notification]: Energy > 40");
             return [];
         }
 
