@@ -1,3 +1,5 @@
+using Tidewick.Engine;
+using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Engine.UI.Controls;
@@ -11,6 +13,22 @@ namespace Tidewick.Sandbox.Hosting;
 internal static class ScreenParts
 {
     public static readonly Color Ink = new(0.1f, 0.1f, 0.12f, 1);
+
+    /// <summary>
+    /// The root of a device's screen over everything in the game's window, lasting across scenes; of two, the higher
+    /// <paramref name="order"/> lies on top.
+    /// </summary>
+    public static SceneObject Overlay(string name, short order)
+    {
+        var root = SceneObject.CreateRect(name);
+        root.Layer = Layer.UI;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingLayer = SortingLayer.SystemNotification;
+        canvas.SortingOrder = order;
+        root.AddComponent<Raycaster>();
+        GameEngine.Current.Stage.Persistent.Add(root);
+        return root;
+    }
 
     /// <summary>A rectangle between two corners given in fractions of the parent.</summary>
     public static SceneObject Part(string name, SceneObject parent, Vector2 from, Vector2 to)

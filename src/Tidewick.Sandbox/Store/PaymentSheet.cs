@@ -1,6 +1,4 @@
-using Tidewick.Engine;
 using Tidewick.Engine.Platform.Store;
-using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Sandbox.Hosting;
@@ -31,13 +29,7 @@ public sealed class PaymentSheet
     private PaymentSheet(StoreProduct product, string title, Action<StoreAnswer> answered)
     {
         _answered = answered;
-        _root = SceneObject.CreateRect(Name);
-        _root.Layer = Layer.UI;
-        var canvas = _root.AddComponent<Canvas>();
-        canvas.SortingLayer = SortingLayer.SystemNotification;
-        canvas.SortingOrder = short.MaxValue;
-        _root.AddComponent<Raycaster>();
-        GameEngine.Current.Stage.Persistent.Add(_root);
+        _root = Overlay(Name, short.MaxValue);
 
         var shade = Part("Shade", _root, Vector2.Zero, Vector2.One);
         shade.AddComponent<Image>().Color = Shade;

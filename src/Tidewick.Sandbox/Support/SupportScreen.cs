@@ -1,7 +1,6 @@
 using Newtonsoft.Json;
 using Tidewick.Engine;
 using Tidewick.Engine.Platform.Support;
-using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using static Tidewick.Sandbox.Hosting.ScreenParts;
@@ -11,7 +10,7 @@ namespace Tidewick.Sandbox.Support;
 /// <summary>
 /// One open copy of the SDK's screens: a sheet over everything in the game's window, with the device's own band on top, that
 /// shows the menu, the player's requests, the form of a new one, a conversation or the help centre. It takes every press
-/// until the player closes it; then it hides, and stays until the game destroys it.
+/// and the back button until the player closes it; then it hides, and stays until the game destroys it.
 /// </summary>
 public sealed class SupportScreen : ISupportScreen
 {
@@ -44,13 +43,7 @@ public sealed class SupportScreen : ISupportScreen
     {
         _sdk = sdk;
         _menu = menu;
-        _root = SceneObject.CreateRect(Name);
-        _root.Layer = Layer.UI;
-        var canvas = _root.AddComponent<Canvas>();
-        canvas.SortingLayer = SortingLayer.SystemNotification;
-        canvas.SortingOrder = short.MaxValue - 1;
-        _root.AddComponent<Raycaster>();
-        GameEngine.Current.Stage.Persistent.Add(_root);
+        _root = Overlay(Name, short.MaxValue - 1);
 
         Part("Shade", _root, Vector2.Zero, Vector2.One).AddComponent<Image>().Color = Shade;
         _panel = Part("Panel", _root, new Vector2(0.2f, 0.05f), new Vector2(0.8f, 0.95f));
@@ -63,6 +56,7 @@ public sealed class SupportScreen : ISupportScreen
         _current = _menu ? ShowMenu : ShowBlank;
         Replace(_current);
         sdk.Open = this;
+        GameEngine.Current.Loop.Add(FramePhase.TaskPolls, HearBack);
     }
 
     public event Action? Closed;
@@ -118,6 +112,7 @@ public sealed class SupportScreen : ISupportScreen
         }
 
         _destroyed = true;
+        GameEngine.Current.Loop.Remove(FramePhase.TaskPolls, HearBack);
         _root.Destroy();
         if (_sdk.Open == this)
         {
@@ -181,6 +176,17 @@ public sealed class SupportScreen : ISupportScreen
 
     /// <summary>Shows the conversation of a request, as a tap on its row does.</summary>
     public void OpenRequest(string id) => Go(() => ShowConversation(id));
+
+    // The device's back button belongs to the screens on top, before the game's windows below hear it.
+    private void HearBack()
+    {
+        var input = GameEngine.Current.Input;
+        if (Shown && input.BackPressed)
+        {
+            input.ConsumeBack();
+            Back();
+        }
+    }
 
     private static Dictionary<string, long> Attached(IEnumerable<string> files)
     {

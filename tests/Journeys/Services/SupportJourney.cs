@@ -47,7 +47,10 @@ public sealed class SupportJourney : Journey
         Assert.Contains("Profile.json", request.Comments[0].Attachments.Keys);
         Assert.DoesNotContain("Profile.json", Game.Find<Label>("SupportScreen/Comment0").Text);
 
-        Close();
+        // The back button closes the screens, and only them, over the settings.
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Sdk.Open == null);
+        Assert.True(Game.Shows("HelpTab"));
         Game.Press(Key.Escape);
         Assert.False(Desk.HasNewSupportMessages());
         Assert.Equal(1, _updates);
@@ -109,7 +112,8 @@ public sealed class SupportJourney : Journey
         Game.Tap("SupportScreen/Article0");
         Assert.Equal(SupportView.Article, Screen.View);
         Game.Tap("SupportScreen/Back");
-        Game.Tap("SupportScreen/Back");
+        Assert.Equal(SupportView.HelpCenter, Screen.View);
+        Game.Press(Key.Escape);
         Game.WaitUntil(() => Sdk.Open == null);
 
         Desk.OpenMenu();
