@@ -3,6 +3,7 @@ using Tidewick.Engine.Platform;
 using Tidewick.Sandbox.Advertising;
 using Tidewick.Sandbox.Analytics;
 using Tidewick.Sandbox.Attribution;
+using Tidewick.Sandbox.Charges;
 using Tidewick.Sandbox.Content;
 using Tidewick.Sandbox.Hosting;
 using Tidewick.Sandbox.Manifests;
@@ -57,6 +58,7 @@ public sealed class SandboxHost : IDisposable
             new SaveSyncService(data.Sandbox),
             new SupportDeskService(Desk, SupportClientId, data.Sandbox),
             new ReferralService(data.Sandbox),
+            new ChargesService(data.Sandbox),
             host,
         ];
         Mediation = new MediationStandIn(data.Sandbox);

@@ -1,0 +1,120 @@
+using Newtonsoft.Json.Linq;
+using Tidewick.Game.Generators.Charges;
+using Tidewick.Game.Player.Items;
+using Tidewick.Game.Player.Items.Packs;
+using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.UI.Core;
+using Tidewick.Game.UI.Windows;
+using Tidewick.Sandbox.Charges;
+using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tools.Driving;
+
+namespace Tidewick.Tests.Journeys.Services;
+
+/// <summary>The back end pushes grants to the player, each applied once, and hears which ones the game applied.</summary>
+public sealed class ChargesJourney : Journey
+{
+    private ChargesService Server => Game.Sandbox.Service<ChargesService>();
+
+    private ChargeManager Manager => Game.Resolve<ChargeManager>();
+
+    private WindowManager Windows => Game.Resolve<WindowManager>();
+
+    private bool RewardShown => Windows.IsOpened(nameof(RewardScreen)) && !EventSystemContainer.IsBlocked;
+
+    private int Gems => Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount;
+
+    private int Loads => Server.Received.Count(call => call.Path == "/charges");
+
+    [Fact]
+    public void AQueuedChargeIsGrantedOnOneRewardScreenAfterAResumeAndDischargedAndTheNextResumeBringsNothing()
+    {
+        StartSynced();
+        var before = Gems;
+        Server.Queue(Gems50("gift-1"));
+
+        Resume();
+        Game.WaitUntil(() => RewardShown);
+        Game.Tap("TakeButton");
+        Game.WaitUntil(() => !Windows.Any(), frames: 900);
+        Assert.Equal(before + 50, Gems);
+        Game.WaitUntil(() => Server.Discharged.Contains("gift-1") && Manager.Profile.Charges.Count == 0);
+        Assert.Empty(Server.Pending);
+
+        Resume();
+        Assert.False(Game.TryWaitUntil(() => Windows.Any(), frames: 240));
+        Assert.Equal(before + 50, Gems);
+    }
+
+    [Fact]
+    public void AWronglySignedPayloadGrantsAndDischargesNothingAndAnUnknownTypeIsConsumedWithoutEffect()
+    {
+        StartSynced();
+        var before = Gems;
+        Server.Queue(Gems50("gift-1"));
+        Server.Settings = new() { WrongSignature = true };
+        Resume();
+        Game.Wait(2);
+        Logged.ExpectError("[Charger] Wrong signature!");
+        Assert.Equal(before, Gems);
+        Assert.Empty(Manager.Profile.Charges);
+        Assert.Empty(Server.Discharged);
+
+        // A data class of the game that is no charge's is as unknown as a name of no class at all.
+        Server.Settings = new();
+        Server.Queue(new PendingCharge { Id = "odd-1", Type = "DeeplinkProfile", Data = new JObject { ["Commands"] = new JArray(1) } });
+        Server.Queue(new PendingCharge { Id = "odd-2", Type = "Thunderbolt", Data = [] });
+        Resume();
+        Game.WaitUntil(() => RewardShown);
+        Logged.ExpectWarning("of an unknown type \"DeeplinkProfile\"");
+        Logged.ExpectWarning("of an unknown type \"Thunderbolt\"");
+        Game.Tap("TakeButton");
+        Game.WaitUntil(() => !Windows.Any() && Server.Pending.Count == 0, frames: 900);
+        Assert.Equal(["gift-1", "odd-1", "odd-2"], Server.Discharged.Order());
+        Assert.Equal(before + 50, Gems);
+    }
+
+    [Fact]
+    public void AChargeThatTheServerSendsAgainBeforeItsDischargeIsGrantedOnce()
+    {
+        StartSynced();
+        var before = Gems;
+        Server.Settings = new() { DischargeStatus = 500 };
+        Server.Queue(Gems50("gift-1"));
+        Resume();
+        Game.WaitUntil(() => RewardShown);
+        Game.Tap("TakeButton");
+        Game.WaitUntil(() => !Windows.Any(), frames: 900);
+        Logged.ExpectWarning("[Charger] discharge error");
+        Assert.Equal(["gift-1"], Manager.Profile.Charges);
+
+        Server.Settings = new();
+        Resume();
+        Game.WaitUntil(() => Server.Discharged.Contains("gift-1"));
+        Assert.False(Game.TryWaitUntil(() => Windows.Any(), frames: 240));
+        Assert.Equal(before + 50, Gems);
+        Assert.Contains(Logged.Entries, entry => entry.ToString().Contains("Charge gift-1 is applied already", StringComparison.Ordinal));
+    }
+
+    private void StartSynced()
+    {
+        FirstExpedition.Enter(Game);
+        Game.WaitUntil(() => Loads > 0, frames: 1200);
+        Game.Step(30);
+    }
+
+    private void Resume()
+    {
+        var loads = Loads;
+        Game.Pause();
+        Game.Resume();
+        Game.WaitUntil(() => Loads > loads);
+    }
+
+    private PendingCharge Gems50(string id) => new()
+    {
+        Id = id,
+        Type = "ConsumablePackCharge",
+        Data = new JObject { ["itemGuid"] = Game.Resolve<ItemConfig>().Gem.Guid, ["count"] = 50 },
+    };
+}
