@@ -14,6 +14,13 @@ public sealed class FreedesktopNotificationPosterTests
     public void ATextGoesOverAsOneQuotedStringThatReadsBackExactly(string text, string quoted) =>
         Assert.Equal(quoted, FreedesktopNotificationPoster.Quote(text));
 
+    [Theory]
+    [InlineData("(uint32 7,)\n", "7")]
+    [InlineData("(uint32 4294967295,)", "4294967295")]
+    [InlineData("()", null)]
+    public void TheIdOfAShownNotificationIsReadFromTheAnswer(string answer, string? id) =>
+        Assert.Equal(id, FreedesktopNotificationPoster.ReadId(answer));
+
     [Fact]
     public void TheCallRunsTheBusToolWithoutAShellAndASilentChannelAsksForNoSound()
     {

@@ -20,32 +20,42 @@ public sealed class FreedesktopNotificationPoster(string application) : INotific
 
     public bool IsAvailable => _tool != null && !_refused;
 
-    public bool Post(DeviceNotification notification, NotificationImportance importance, string? icon)
+    public string? Post(DeviceNotification notification, NotificationImportance importance, string? icon)
     {
-        if (!IsAvailable)
+        if (!IsAvailable || Run(Call(notification, importance, icon)) is not { } answer)
         {
-            return false;
+            return null;
         }
 
-        try
-        {
-            using var call = Process.Start(Call(notification, importance, icon)) ?? throw new InvalidOperationException("It did not start.");
-            if (!call.WaitForExit(Patience))
-            {
-                call.Kill();
-                return Refuse("it did not answer");
-            }
+        // Shown all the same where its id cannot be read; only its withdrawal is lost then.
+        return ReadId(answer) ?? "";
+    }
 
-            return call.ExitCode == 0 || Refuse(call.StandardError.ReadToEnd().Trim());
-        }
-        catch (Exception exception) when (exception is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
+    public void Withdraw(string handle)
+    {
+        if (IsAvailable && uint.TryParse(handle, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
         {
-            return Refuse(exception.Message);
+            Run(Method("CloseNotification", string.Create(CultureInfo.InvariantCulture, $"uint32 {id}")));
         }
     }
 
     /// <summary>The call of the service's Notify method, argument by argument.</summary>
     internal ProcessStartInfo Call(DeviceNotification notification, NotificationImportance importance, string? icon)
+    {
+        var urgency = importance == NotificationImportance.Low ? 0 : 1;
+        return Method(
+            "Notify",
+            Quote(application),
+            "uint32 0",
+            Quote(icon ?? ""),
+            Quote(notification.Title),
+            Quote(notification.Text),
+            "@as []",
+            string.Create(CultureInfo.InvariantCulture, $"{{'urgency': <byte {urgency}>, 'suppress-sound': <{(urgency == 0 ? "true" : "false")}>}}"),
+            "int32 -1");
+    }
+
+    private ProcessStartInfo Method(string name, params string[] values)
     {
         var start = new ProcessStartInfo(_tool ?? Tool)
         {
@@ -54,28 +64,49 @@ public sealed class FreedesktopNotificationPoster(string application) : INotific
             RedirectStandardError = true,
             CreateNoWindow = true,
         };
-        var urgency = importance == NotificationImportance.Low ? 0 : 1;
-        string[] arguments =
+        string[] call =
         [
             "call", "--session",
             "--dest", "org.freedesktop.Notifications",
             "--object-path", "/org/freedesktop/Notifications",
-            "--method", "org.freedesktop.Notifications.Notify",
-            Quote(application),
-            "uint32 0",
-            Quote(icon ?? ""),
-            Quote(notification.Title),
-            Quote(notification.Text),
-            "@as []",
-            string.Create(CultureInfo.InvariantCulture, $"{{'urgency': <byte {urgency}>, 'suppress-sound': <{(urgency == 0 ? "true" : "false")}>}}"),
-            "int32 -1",
+            "--method", "org.freedesktop.Notifications." + name,
         ];
-        foreach (var argument in arguments)
+        foreach (var argument in call.Concat(values))
         {
             start.ArgumentList.Add(argument);
         }
 
         return start;
+    }
+
+    /// <returns>What the call printed; none when it failed, which stops the use of the service.</returns>
+    private string? Run(ProcessStartInfo start)
+    {
+        try
+        {
+            using var call = Process.Start(start) ?? throw new InvalidOperationException("It did not start.");
+            var answer = call.StandardOutput.ReadToEndAsync();
+            if (!call.WaitForExit(Patience))
+            {
+                call.Kill();
+                return Refuse("it did not answer");
+            }
+
+            return call.ExitCode == 0 ? answer.Result : Refuse(call.StandardError.ReadToEnd().Trim());
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
+        {
+            return Refuse(exception.Message);
+        }
+    }
+
+    /// <summary>The notification's id in the answer of its call, written in the bus tool's value syntax: "(uint32 7,)".</summary>
+    internal static string? ReadId(string answer)
+    {
+        const string Tag = "uint32 ";
+        var at = answer.IndexOf(Tag, StringComparison.Ordinal);
+        var digits = at < 0 ? "" : new string([.. answer[(at + Tag.Length)..].TakeWhile(char.IsAsciiDigit)]);
+        return digits.Length > 0 ? digits : null;
     }
 
     /// <summary>A text as a quoted string of the bus tool's value syntax, which reads it back exactly.</summary>
@@ -104,7 +135,7 @@ public sealed class FreedesktopNotificationPoster(string application) : INotific
         return quoted.Append('\'').ToString();
     }
 
-    private bool Refuse(string why)
+    private string? Refuse(string why)
     {
         if (!_refused)
         {
@@ -112,7 +143,7 @@ public sealed class FreedesktopNotificationPoster(string application) : INotific
             Log.Information($"[Notifications] The desktop's notification service is not used in this run: {why}");
         }
 
-        return false;
+        return null;
     }
 
     private static string? FindTool()

@@ -51,6 +51,12 @@ public sealed class StoredNotificationsTests : EngineTest
         Assert.Equal(["ahead"], heard);
         Assert.Equal(["behind"], _service.Posted.Select(notification => notification.Payload));
         Assert.Empty(device.Pending);
+
+        // Cancelling takes what was shown while the game was away off the screen too.
+        Host.Restore();
+        Step();
+        device.CancelAll();
+        Assert.True(SpinWait.SpinUntil(() => _service.OnScreen.Count == 0, TimeSpan.FromSeconds(5)));
     }
 
     [Fact]

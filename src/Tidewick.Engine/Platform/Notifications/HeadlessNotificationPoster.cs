@@ -8,6 +8,7 @@ public sealed class HeadlessNotificationPoster : INotificationPoster
 {
     private readonly Lock _lock = new();
     private readonly List<DeviceNotification> _posted = [];
+    private readonly Dictionary<string, DeviceNotification> _onScreen = [];
 
     public bool IsAvailable { get; set; }
 
@@ -25,18 +26,39 @@ public sealed class HeadlessNotificationPoster : INotificationPoster
         }
     }
 
-    public bool Post(DeviceNotification notification, NotificationImportance importance, string? icon)
+    /// <summary>What it shows and nobody has withdrawn.</summary>
+    public IReadOnlyList<DeviceNotification> OnScreen
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return [.. _onScreen.Values];
+            }
+        }
+    }
+
+    public string? Post(DeviceNotification notification, NotificationImportance importance, string? icon)
     {
         if (!IsAvailable || Refuses)
         {
-            return false;
+            return null;
         }
 
         lock (_lock)
         {
             _posted.Add(notification);
+            var handle = _posted.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _onScreen[handle] = notification;
+            return handle;
         }
+    }
 
-        return true;
+    public void Withdraw(string handle)
+    {
+        lock (_lock)
+        {
+            _onScreen.Remove(handle);
+        }
     }
 }

@@ -159,16 +159,27 @@ public sealed class StoredNotifications : INotificationService, IDisposable
         }
     }
 
+    /// <summary>Also takes what was shown while the game was away off the screen, on a worker, since each is a call of the service.</summary>
     public void CancelAll()
     {
         Attach();
+        List<string> shown;
         lock (_lock)
         {
-            if (_state.Pending.Count > 0)
+            shown = [.. _state.Shown];
+            if (_state.Pending.Count == 0 && shown.Count == 0)
             {
-                _state.Pending.Clear();
-                Write();
+                return;
             }
+
+            _state.Pending.Clear();
+            _state.Shown.Clear();
+            Write();
+        }
+
+        if (shown.Count > 0)
+        {
+            ThreadPool.QueueUserWorkItem(_ => shown.ForEach(_poster.Withdraw));
         }
     }
 
@@ -247,9 +258,16 @@ public sealed class StoredNotifications : INotificationService, IDisposable
 
         var icon = _icons == null ? null : Path.Combine(_icons, due.LargeIcon + ".svg");
         var importance = channel?.Importance ?? NotificationImportance.Default;
-        if (!_poster.Post(due, importance, icon != null && File.Exists(icon) ? icon : null))
+        if (_poster.Post(due, importance, icon != null && File.Exists(icon) ? icon : null) is not { } handle)
         {
             Log.Debug($"[Notifications] Not posted, as no notification service took it: {due.Payload}");
+            return;
+        }
+
+        lock (_lock)
+        {
+            _state.Shown.Add(handle);
+            Write();
         }
     }
 
@@ -338,5 +356,8 @@ public sealed class StoredNotifications : INotificationService, IDisposable
         public List<NotificationChannel> Channels { get; init; } = [];
 
         public List<DeviceNotification> Pending { get; init; } = [];
+
+        /// <summary>The poster's handles of what it showed and nobody has cancelled since.</summary>
+        public List<string> Shown { get; init; } = [];
     }
 }
