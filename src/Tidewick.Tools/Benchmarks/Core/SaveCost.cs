@@ -56,7 +56,7 @@ internal static class SaveCost
     }
 
     // A town and its expeditions after months of play: many timers, and many small facts.
-    private static Profile LargeProfile()
+    internal static Profile LargeProfile()
     {
         var profile = new Profile("bench");
         var timers = profile.Get<ObstacleRemoveProcessRecord>();
