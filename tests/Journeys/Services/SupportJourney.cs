@@ -36,7 +36,6 @@ public sealed class SupportJourney : Journey
         Assert.Equal(SupportView.NewRequest, Screen.View);
         Game.Tap("SupportScreen/Message");
         Game.Type("My chest is stuck");
-        Picture("support-form");
         Game.Tap("SupportScreen/Send");
         Game.WaitUntil(() => Screen.View == SupportView.Conversation);
 
@@ -67,10 +66,10 @@ public sealed class SupportJourney : Journey
         OpenHelp();
         Assert.True(Game.Shows("Buttons/Requests/Badge"));
         Game.Tap("Buttons/Requests");
+        Game.WaitUntil(() => Game.Shows("SupportScreen/Request" + request.Id));
         Game.Tap("SupportScreen/Request" + request.Id);
         Game.WaitUntil(() => Screen.View == SupportView.Conversation);
         Assert.Contains("We have freed your chest", Game.Find<Label>("SupportScreen/Comment1").Text);
-        Picture("support-conversation");
         Close();
         Game.WaitUntil(() => Badge == SupportNotifier.NO_UPDATE);
         Assert.False(Game.Shows("Buttons/Requests/Badge"));
@@ -142,8 +141,6 @@ public sealed class SupportJourney : Journey
         Game.Tap("SettingsButton");
         Game.Tap("HelpTab");
     }
-
-    private void Picture(string name) => Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), name + ".png"));
 
     private void Close()
     {
