@@ -147,6 +147,25 @@ public sealed class NotificationManagerTests : AnalyticsTest
         StepUntil(() => Device.Pending.Count == 1);
     }
 
+    [Fact]
+    public void AQueuedPermissionRequestWhileThePromptIsOpenAsksNoSecondTimeAndLetsTheQueueGoOn()
+    {
+        SetUpAnalytics();
+        var setup = Manager.Setup();
+        var action = Container.Instantiate<NotificationRequestAction>();
+        var completed = false;
+
+        action.Execute(() => { }, () => completed = true);
+        StepUntil(() => completed);
+
+        Assert.True(action.Transient);
+        Host.AnswerMessageBox(1);
+        Assert.True(Await(setup));
+        Assert.Null(Host.OpenMessageBox);
+        Assert.Single(Events("notification_popup_show"));
+        Assert.Single(Events("notification_disallow"));
+    }
+
     /// <summary>Game-clock Unix seconds at a local hour counted from today's midnight.</summary>
     private static long At(double hours) =>
         new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.FromHours(3)).AddSeconds(Math.Round(hours * 3600)).ToUnixTimeSeconds();
