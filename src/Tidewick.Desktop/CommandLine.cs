@@ -27,12 +27,17 @@ public static class CommandLine
             CustomParser = ParseSize,
         };
         var link = new Option<string>("--link") { HelpName = "URL", Description = "A link for the game to open" };
+        var opened = new Argument<string?>("link")
+        {
+            Arity = ArgumentArity.ZeroOrOne,
+            Description = "A vrd://in link for the game to open, as the system hands it; one for a game that runs goes to that game",
+        };
 
-        var command = new RootCommand("Tidewick, an island merge game.") { data, size, link };
+        var command = new RootCommand("Tidewick, an island merge game.") { data, size, link, opened };
         command.SetAction(given => play(new LaunchOptions(
             given.GetValue(data) ?? DataFolder.Default,
             given.GetValue(size) ?? WindowSettings.DefaultSize,
-            given.GetValue(link))));
+            given.GetValue(link) ?? given.GetValue(opened))));
 
         var parsed = command.Parse(arguments, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (parsed.Errors is [var first, ..])

@@ -30,10 +30,17 @@ public static class DesktopGame
             Uncapped = report != null,
         };
 
-        using var dataLock = DataFolderLock.Take(options.Data);
+        using var dataLock = DataFolderLock.TryTake(options.Data);
+        if (dataLock == null)
+        {
+            HandOver(options.Data, launch.Link);
+            return;
+        }
+
         CompileAheadOfUse(options.Data);
         using var log = new LogSinks(options.Data, TimeProvider.System);
         using var host = new SdlHost(window);
+        using var links = LinkHandOver.Listen(options.Data, host.OpenLink);
         using var sandbox = new SandboxHost(options.Data, options.ContentPath, SandboxHost.ListsAllForPlayers);
         using var notifications = new StoredNotifications(
             options.Data.Notifications, TimeProvider.System, new FreedesktopNotificationPoster(GameEntry.Title), GameEntry.Title, Path.Combine(options.ContentPath, GameEntry.NotificationArt));
@@ -64,6 +71,15 @@ public static class DesktopGame
         if (engine.LifeCycle.Failure is { } failure)
         {
             throw new StartupException($"The game could not go on: {failure}");
+        }
+    }
+
+    // A link opened while the game runs starts the executable again, which gives it to the running game and ends.
+    private static void HandOver(DataFolder data, string? link)
+    {
+        if (link == null || !LinkHandOver.TrySend(data, link))
+        {
+            throw new StartupException($"Another game is already running on the data folder {data.Root}");
         }
     }
 

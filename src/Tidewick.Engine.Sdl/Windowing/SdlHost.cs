@@ -21,6 +21,7 @@ public sealed unsafe class SdlHost : IHost, IDisposable
     private readonly QuitSignals _signals;
     private readonly FramePacer _pacer;
     private readonly Queue<MessageBox> _messageBoxes = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _links = new();
     private readonly bool _uncapped;
 
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
@@ -89,6 +90,9 @@ public sealed unsafe class SdlHost : IHost, IDisposable
 
     public void ShowMessageBox(MessageBox box) => _messageBoxes.Enqueue(box);
 
+    /// <summary>A link for the game, as if the system had opened it with the running game. Any thread.</summary>
+    public void OpenLink(string link) => _links.Enqueue(link);
+
     public void OpenUrl(string url)
     {
         if (!SDL_OpenURL(url))
@@ -121,6 +125,11 @@ public sealed unsafe class SdlHost : IHost, IDisposable
             {
                 events.Enqueue(translated);
             }
+        }
+
+        while (_links.TryDequeue(out var link))
+        {
+            events.Enqueue(new HostEvent(HostEventKind.LinkOpened) { Link = link });
         }
 
         if (_signals.HasArrived || _window.IsGone)

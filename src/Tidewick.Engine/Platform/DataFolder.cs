@@ -18,6 +18,9 @@ public sealed record DataFolder(string Root)
 
     public string Lock => Path.Combine(Root, "lock");
 
+    /// <summary>Where the running game hears of the links that a second start hands over.</summary>
+    public string Links => Path.Combine(Root, "links");
+
     public string DeviceId => Path.Combine(Root, "device-id");
 
     /// <summary>The system's ids of the presented phone, each made once.</summary>

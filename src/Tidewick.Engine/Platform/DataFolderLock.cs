@@ -12,7 +12,12 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>Creates the folder if need be.</summary>
     /// <exception cref="StartupException">The folder cannot be written or is in use.</exception>
-    public static DataFolderLock Take(DataFolder data)
+    public static DataFolderLock Take(DataFolder data) =>
+        TryTake(data) ?? throw new StartupException($"Another game is already running on the data folder {data.Root}");
+
+    /// <summary>Creates the folder if need be. None while another game runs on it.</summary>
+    /// <exception cref="StartupException">The folder cannot be written.</exception>
+    public static DataFolderLock? TryTake(DataFolder data)
     {
         FileStream? file = null;
         try
@@ -26,7 +31,7 @@ public sealed class DataFolderLock : IDisposable
         catch (IOException exception) when (IsHeldElsewhere(exception))
         {
             file?.Dispose();
-            throw new StartupException($"Another game is already running on the data folder {data.Root}", exception);
+            return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
