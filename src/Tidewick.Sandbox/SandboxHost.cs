@@ -4,6 +4,7 @@ using Tidewick.Sandbox.Advertising;
 using Tidewick.Sandbox.Analytics;
 using Tidewick.Sandbox.Attribution;
 using Tidewick.Sandbox.Charges;
+using Tidewick.Sandbox.Chat;
 using Tidewick.Sandbox.Content;
 using Tidewick.Sandbox.Hosting;
 using Tidewick.Sandbox.Manifests;
@@ -59,6 +60,7 @@ public sealed class SandboxHost : IDisposable
             new SupportDeskService(Desk, SupportClientId, data.Sandbox),
             new ReferralService(data.Sandbox),
             new ChargesService(data.Sandbox),
+            new ChatUploadService(),
             host,
         ];
         Mediation = new MediationStandIn(data.Sandbox);

@@ -14,6 +14,9 @@ public sealed class ScenarioManager : ICheatProvider, IDisposable, IEventListene
     /// <summary>True while a scenario runs.</summary>
     public bool AnyActive => _scenario != null;
 
+    /// <summary>The running scenario's current step, if it has one.</summary>
+    public ScenarioStep? Step => _scenario?.Step;
+
     public bool IsListenerActive => !_disposed;
 
     public bool IsListenerKilled => _disposed;

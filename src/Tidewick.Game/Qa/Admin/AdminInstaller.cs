@@ -14,6 +14,7 @@ public static class AdminInstaller
     {
         container.Bind<AdminManager>().AsSelfAndInterfaces().AtStart();
         container.Bind<PerformanceMonitorAdminWidget>().As<IAdminWidget>();
+        container.Bind<LocationQuestCheatsWidget>().As<IAdminWidget>();
         container.Bind<LogToSlackCheatProvider>().As<ICheatProvider>();
     }
 }

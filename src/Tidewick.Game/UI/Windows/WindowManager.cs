@@ -54,6 +54,9 @@ public sealed class WindowManager : IGameStateContainer
     /// <summary>The newest window, which may still be showing or already be hiding.</summary>
     public UIComponent? GetLast() => _windows.Count > 0 ? _windows[^1].Window : null;
 
+    /// <summary>The windows from the oldest to the newest, whether showing, shown or hiding.</summary>
+    public IReadOnlyList<UIComponent> Opened => [.. _windows.Select(static entry => entry.Window)];
+
     /// <summary>True from the moment the first window has been made until the last one has gone.</summary>
     public bool Any() => _windows.Count > 0;
 
