@@ -79,7 +79,15 @@ public sealed class CheatPanelJourney : Journey
 
     private void ChooseTab(string header)
     {
-        Game.Tap(ElementSearch.CenterOf(Tabs().Single(tab => tab.Header == header).SceneObject));
+        // The tabs scroll: down until the button takes the tap, as a tester would.
+        var button = Tabs().Single(tab => tab.Header == header).SceneObject;
+        for (var turn = 0; turn < 20 && Game.FindObstacle(button) != null; turn++)
+        {
+            Game.Wheel("Tabs", -1);
+            Game.Step(5);
+        }
+
+        Game.Tap(ElementSearch.CenterOf(button));
         Assert.Equal(header, Panel.Tab);
     }
 
