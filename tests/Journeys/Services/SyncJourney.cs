@@ -12,6 +12,7 @@ using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Services.Social;
 using Tidewick.Game.Services.Sync;
+using Tidewick.Game.Services.Windows.Settings;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Windows;
@@ -126,6 +127,28 @@ public sealed class SyncJourney : Journey
         Assert.DoesNotContain(Game.Resolve<OstrelManager>().Synchro!.ServerProfile.Records.Values, record => record is Trap);
     }
 
+    [Fact]
+    public void StateChangesWithinFiveMinutesOfASyncWaitWhileAPauseSyncsAtOnce()
+    {
+        Begin(Game);
+        Game.WaitUntil(() => Profile(Game).SaveID == 1);
+        var manager = Game.Resolve<OstrelManager>();
+        var sent = Syncs(Game);
+
+        // Two changes of state within the window wait together for its end.
+        manager.Push();
+        manager.Push();
+        Game.Wait(2);
+        Assert.Equal(sent, Syncs(Game));
+
+        // A pause syncs at once; the resume finds that sync still awaiting its reply, and adds none.
+        Game.Pause();
+        Game.Resume();
+        Game.WaitUntil(() => Syncs(Game) == sent + 1 && !manager.Loading);
+        Game.Wait(1);
+        Assert.Equal(sent + 1, Syncs(Game));
+    }
+
     public static TheoryData<string, SaveSyncSettings, string> Untrusted => new()
     {
         { "truncated", new SaveSyncSettings { Truncate = true }, "[Ostrel] Unable to parse Response" },
@@ -152,15 +175,17 @@ public sealed class SyncJourney : Journey
     {
         Begin(Game);
         var before = Progress(Game, level: 5, gems: 99);
+        Game.Tap("Safe/SettingsButton");
+        WaitForWindow<SettingsWindow>(Game);
         Game.Host.IsNetworkSwitchedOff = true;
-        Game.Resolve<ProfileDeletion>().Start();
+        Game.Tap("RemoveProfile");
         WaitForWindow<AlertPopup>(Game);
         Shoot(Game, "no-connection");
-        Game.Tap("CloseButton");
-        Game.WaitUntil(() => !Game.Resolve<WindowManager>().Any());
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Game.Resolve<WindowManager>().IsOpened(nameof(AlertPopup)));
 
         Game.Host.IsNetworkSwitchedOff = false;
-        Game.Resolve<ProfileDeletion>().Start();
+        Game.Tap("RemoveProfile");
         WaitForWindow<SecureConfirmationWindow>(Game);
         Game.Type("42");
         Game.Tap("ConfirmButton");
@@ -180,6 +205,8 @@ public sealed class SyncJourney : Journey
         base.Dispose();
         _shared.Dispose();
     }
+
+    private static int Syncs(GameDriver game) => Service(game).Received.Count(request => request.Path == "/sync");
 
     private static SaveSyncService Service(GameDriver game) => game.Sandbox.Service<SaveSyncService>();
 
