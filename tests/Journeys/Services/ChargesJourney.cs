@@ -22,7 +22,11 @@ public sealed class ChargesJourney : Journey
 
     private bool RewardShown => Windows.IsOpened(nameof(RewardScreen)) && !EventSystemContainer.IsBlocked;
 
-    private int Gems => Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount;
+    private ItemConfig Config => Game.Resolve<ItemConfig>();
+
+    private int Gems => Game.Resolve<ItemManager>().Get<ConsumablePack>(Config.Gem).Amount;
+
+    private int Energy => Game.Resolve<ItemManager>().Get<ConsumablePack>(Config.Energy).Amount;
 
     private int Loads => Server.Received.Count(call => call.Path == "/charges");
 
@@ -96,6 +100,34 @@ public sealed class ChargesJourney : Journey
         Assert.Contains(Logged.Entries, entry => entry.ToString().Contains("Charge gift-1 is applied already", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheGrantsOfOneLoadMakeOneRewardAndItsWithdrawalsAreTakenWholeOrNotAtAll()
+    {
+        StartSynced();
+        var gems = Gems;
+        var energy = Energy;
+        Server.Queue(Consumable("take-5", Config.Gem, -5));
+        Server.Queue(Consumable("take-all", Config.Energy, -1_000_000));
+        Server.Queue(Consumable("nothing", Config.Gem, 0));
+        Server.Queue(Consumable("gems", Config.Gem, 10));
+        Server.Queue(Consumable("energy", Config.Energy, 20));
+        Resume();
+        Game.WaitUntil(() => RewardShown);
+
+        var reward = Assert.Single(Game.Resolve<RewardManager>().Profile.Rewards);
+        Assert.Equal(("charge", 2), (reward.Source, reward.Packs.Count));
+        Assert.Equal((gems, energy), (Gems, Energy));
+        Game.Tap("TakeButton");
+        Game.WaitUntil(() => !Windows.Any() && Server.Pending.Count == 0, frames: 900);
+        Assert.Equal((gems + 10, energy + 20), (Gems, Energy));
+
+        Server.Queue(Consumable("take-5-again", Config.Gem, -5));
+        Resume();
+        Game.WaitUntil(() => Server.Pending.Count == 0);
+        Assert.Equal(gems + 5, Gems);
+        Assert.False(Windows.Any());
+    }
+
     private void StartSynced()
     {
         FirstExpedition.Enter(Game);
@@ -111,10 +143,12 @@ public sealed class ChargesJourney : Journey
         Game.WaitUntil(() => Loads > loads);
     }
 
-    private PendingCharge Gems50(string id) => new()
+    private PendingCharge Gems50(string id) => Consumable(id, Config.Gem, 50);
+
+    private static PendingCharge Consumable(string id, ItemReference item, int count) => new()
     {
         Id = id,
         Type = "ConsumablePackCharge",
-        Data = new JObject { ["itemGuid"] = Game.Resolve<ItemConfig>().Gem.Guid, ["count"] = 50 },
+        Data = new JObject { ["itemGuid"] = item.Guid, ["count"] = count },
     };
 }

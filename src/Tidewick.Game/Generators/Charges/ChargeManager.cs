@@ -202,7 +202,12 @@ public sealed partial class ChargeManager
         return Json.DeserializeOutside<List<Charge>>(json) ?? [];
     }
 
-    private void Apply(List<Charge> charges)
+    /// <summary>
+    /// Applies the charges of a load that are not applied yet, each once, and remembers their ids: those that no processor
+    /// carries out at once, and those of a processor as soon as it has returned. A processor that throws has its charges
+    /// come again with the next load.
+    /// </summary>
+    public void Apply(IReadOnlyList<Charge> charges)
     {
         var fresh = new List<Charge>();
         foreach (var charge in charges)
