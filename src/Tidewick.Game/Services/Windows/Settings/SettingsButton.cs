@@ -14,9 +14,10 @@ public sealed class SettingsButton : HUDButton
 
     protected override void OnClick()
     {
+        // A lesson holds the queue until it ends, where the settings would wait in vain; under a lesson they open at once.
         if (!TutorialLocker.Check())
         {
-            WindowManager.Show(new SettingsModel(), queue: true, WindowTimeout);
+            WindowManager.Show(new SettingsModel(), queue: !TutorialLocker.LessonRuns, WindowTimeout);
         }
     }
 }
