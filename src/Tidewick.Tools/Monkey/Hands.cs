@@ -12,7 +12,8 @@ namespace Tidewick.Tools.Monkey;
 /// drawn from the seeded source. Taps and drags lean towards what takes them, and follow a pointing hand now and then, as a
 /// curious player would; a share of them still lands anywhere. Taps lean towards what sells as well, and the store's payment
 /// sheet is answered at random, or left open while other inputs arrive, restarts among them. Taps lean towards what offers a
-/// video too, and the house advertisement is closed at random, early or once it has run.
+/// video too, and the house advertisement is closed at random, early or once it has run. The HUD's gear and what the settings
+/// open draw taps of their own, so that languages and switches change along the way.
 /// </summary>
 /// <param name="shop">Counts the taps on what sells and the sheet's answers, by what was tapped.</param>
 internal sealed class Hands(GameDriver game, Random random, Dictionary<string, int> shop)
@@ -95,6 +96,19 @@ internal sealed class Hands(GameDriver game, Random random, Dictionary<string, i
         {
             shop[video.Name] = shop.GetValueOrDefault(video.Name) + 1;
             return TapAt(video.Point, $"the video offer {video}");
+        }
+
+        // The settings lead to the languages, whose save changes every text on the screen, and to the nickname; once open,
+        // they draw most taps, so that a language is picked and saved now and then.
+        var share = _sights.ShowsLanguages() ? 0.85 : 0.5;
+        if ((roll < 0.25 || random.NextDouble() < share) && Pick(_sights.SettingsButtons(inside: true)) is { } setting)
+        {
+            return TapAt(setting.Point, $"the setting {setting}");
+        }
+
+        if (roll < 0.25 && Pick(_sights.SettingsButtons(inside: false)) is { } gear)
+        {
+            return TapAt(gear.Point, $"the settings' {gear}");
         }
 
         var aim = roll switch

@@ -1,5 +1,6 @@
 using Tidewick.Engine;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Localization;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tools.Monkey;
@@ -16,6 +17,7 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
     private readonly Random _random = new(seed);
     private readonly Queue<string> _recent = new();
     private readonly Dictionary<string, int> _modes = [];
+    private readonly Dictionary<string, int> _languages = [];
     private readonly Dictionary<string, int> _starts = [];
     private readonly Dictionary<string, int> _shop = [];
     private int _boardsCompared;
@@ -55,6 +57,7 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
         output.WriteLine($"Monkey: {_paid} purchases were paid; the inventory file was read at rest after {_inventoriesRead} inputs.");
         output.WriteLine($"Monkey: taps on what sells: {string.Join(", ", _shop.OrderByDescending(static tap => tap.Value).Select(static tap => $"{tap.Key} {tap.Value}"))}.");
         output.WriteLine($"Monkey: inputs by mode: {string.Join(", ", _modes.OrderByDescending(static mode => mode.Value).Select(static mode => $"{mode.Key} {mode.Value}"))}.");
+        output.WriteLine($"Monkey: inputs by language: {string.Join(", ", _languages.OrderByDescending(static language => language.Value).Select(static language => $"{language.Key} {language.Value}"))}.");
         output.WriteLine($"Monkey: seed {seed}, {_played} inputs passed.");
         return true;
     }
@@ -132,11 +135,14 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
         return false;
     }
 
-    // Where the inputs went, so that a run that never left the splash or the first island shows as such.
+    // Where the inputs went, so that a run that never left the splash or the first island shows as such, and in which
+    // languages, as the settings change them.
     private void CountMode(GameDriver game)
     {
         var mode = game.Container.TryResolve<GameStateHolder>(out var holder) ? holder.CurrState?.Name ?? "none" : "none";
         _modes[mode] = _modes.GetValueOrDefault(mode) + 1;
+        var language = game.Container.TryResolve<LocalizationManager>(out var texts) ? texts.Locale.ToString() : "none";
+        _languages[language] = _languages.GetValueOrDefault(language) + 1;
     }
 
     private void Remember(string input)

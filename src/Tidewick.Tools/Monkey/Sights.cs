@@ -9,6 +9,9 @@ using Tidewick.Game.Merge.Board;
 using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Scenarios.Advisor;
+using Tidewick.Game.Services.Windows.Languages;
+using Tidewick.Game.Services.Windows.Nickname;
+using Tidewick.Game.Services.Windows.Settings;
 using Tidewick.Game.Store.Offers.Views;
 using Tidewick.Game.UI.Components.Anchors;
 using Tidewick.Sandbox.Advertising;
@@ -51,6 +54,19 @@ internal sealed class Sights(GameDriver game)
     /// </summary>
     public List<Aim> AdButtons() =>
         [.. game.Engine.Stage.FindAll<Selectable>().Where(static control => control.IsInteractable && OffersVideo(control.SceneObject))
+            .Select(static control => new Aim(control.SceneObject.Name, ElementSearch.CenterOf(control.SceneObject)))
+            .Where(IsOnScreen)];
+
+    /// <summary>Whether the languages window shows, where a pick and the save button change every text.</summary>
+    public bool ShowsLanguages() => game.Engine.Stage.FindAll<LanguagesWindow>().Any(static window => window.SceneObject.ActiveInHierarchy);
+
+    /// <summary>
+    /// The HUD's gear, or with <paramref name="inside"/> the controls of the settings and of the windows they open, but for
+    /// their veils and close buttons, which the other taps and keys find often enough.
+    /// </summary>
+    public List<Aim> SettingsButtons(bool inside) =>
+        [.. game.Engine.Stage.FindAll<Selectable>()
+            .Where(control => control.IsInteractable && Sets(control.SceneObject) == inside && control.SceneObject.Name is not ("Veil" or "CloseButton"))
             .Select(static control => new Aim(control.SceneObject.Name, ElementSearch.CenterOf(control.SceneObject)))
             .Where(IsOnScreen)];
 
@@ -126,6 +142,26 @@ internal sealed class Sights(GameDriver game)
         }
 
         return false;
+    }
+
+    // True inside the settings or a window that they open, false for the HUD's gear, none for anything else.
+    private static bool? Sets(SceneObject control)
+    {
+        for (var node = control.Transform; node != null; node = node.Parent)
+        {
+            if (node.GetComponent<SettingsWindow>() != null || node.GetComponent<LanguagesWindow>() != null
+                || node.GetComponent<ChangeNicknameWindow>() != null)
+            {
+                return true;
+            }
+
+            if (node.GetComponent<SettingsButton>() != null)
+            {
+                return false;
+            }
+        }
+
+        return null;
     }
 
     private static bool OffersVideo(SceneObject control)

@@ -8,8 +8,10 @@ using Tidewick.Game.Events.Tournaments.Views;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
+using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Quests.Ui;
+using Tidewick.Game.Services.Windows.RateUs;
 using Tidewick.Game.Store.Bank;
 using Tidewick.Game.Store.Offers;
 using Tidewick.Game.Store.Offers.MultiSlot;
@@ -23,7 +25,8 @@ using Tidewick.Tools.Driving;
 namespace Tidewick.Tools.Benchmarks.Executable;
 
 /// <summary>
-/// A player's round of the town's windows: each opened with a click and closed with the back key. A headless twin of the
+/// A player's round of the town's windows, the settings and the languages and nickname windows that they open among them:
+/// each opened with a click and closed with the back key. A headless twin of the
 /// game plays the same save at the same size, to tell where each thing to click is.
 /// </summary>
 internal sealed partial class WindowTour : IDisposable
@@ -43,6 +46,10 @@ internal sealed partial class WindowTour : IDisposable
     private const int BackPresses = 3;
 
     private static readonly string[] HudButtons = ["JournalButton", "OrdersButton", "TravelMapButton"];
+
+    // The settings' gear, and the buttons of the settings that open the languages and the nickname.
+    private const string SettingsButton = "Safe/SettingsButton";
+    private static readonly string[] SettingsWindows = ["LanguageButton", "ChangeName"];
 
     private readonly GameDriver _twin = new();
 
@@ -91,6 +98,9 @@ internal sealed partial class WindowTour : IDisposable
         LiveEvents.Bring(_twin);
         LiveEvents.Meet(_twin);
 
+        // The player has rated the game already, so that no prompt to rate it takes a level-up's place in the tour.
+        _twin.Container.Resolve<ProfileManager>().Profile.Get<RateUsProfile>().IsRated = true;
+
         // No video offered yet: the game on the real clock and the twin offer the HUD's video and the shop's free bundle alike.
         _twin.Container.Resolve<AdvertJournal>().Reset();
 
@@ -119,6 +129,11 @@ internal sealed partial class WindowTour : IDisposable
             Open(game, button, () => _twin.TryWaitUntil(() => _twin.FindObstacle(button) == null, frames: 60) ? _twin.CenterOf(button) : null);
         }
 
+        foreach (var button in SettingsWindows)
+        {
+            Open(game, "settings", () => Uncovered(SettingsButton), next: () => Uncovered(button));
+        }
+
         Open(game, "quest", () => Center(_twin.Engine.Stage.FindAll<QuestWidget>().FirstOrDefault(static widget => widget.SceneObject.ActiveInHierarchy)?.SceneObject));
         Open(game, "building", () => Center(_twin.Engine.Stage.FindAll<Building>().FirstOrDefault()?.SceneObject));
         Open(game, "bank", () => _twin.FindObstacle(BankButton) == null ? _twin.CenterOf(BankButton) : null, UnfoldPastFreeBundle);
@@ -133,6 +148,10 @@ internal sealed partial class WindowTour : IDisposable
     }
 
     public void Dispose() => _twin.Dispose();
+
+    // The twin's element, once nothing covers it.
+    private Vector2? Uncovered(string element) =>
+        _twin.TryWaitUntil(() => _twin.FindObstacle(element) == null, frames: 60) ? _twin.CenterOf(element) : null;
 
     private static Vector2? Center(SceneObject? target) => target == null ? null : ElementSearch.CenterOf(target);
 
