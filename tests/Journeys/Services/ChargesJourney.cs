@@ -1,4 +1,7 @@
 using Newtonsoft.Json.Linq;
+using Tidewick.Game.App.Locations;
+using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Expedition;
 using Tidewick.Game.Generators.Charges;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -14,6 +17,8 @@ namespace Tidewick.Tests.Journeys.Services;
 /// <summary>The back end pushes grants to the player, each applied once, and hears which ones the game applied.</summary>
 public sealed class ChargesJourney : Journey
 {
+    private const string Second = "P_002MA";
+
     private ChargesService Server => Game.Sandbox.Service<ChargesService>();
 
     private ChargeManager Manager => Game.Resolve<ChargeManager>();
@@ -126,6 +131,34 @@ public sealed class ChargesJourney : Journey
         Game.WaitUntil(() => Server.Pending.Count == 0);
         Assert.Equal(gems + 5, Gems);
         Assert.False(Windows.Any());
+    }
+
+    [Fact]
+    public void ALocationIsUnlockedAtOnceAndASafeZoneJoinsItsMapAtEachOfItsStarts()
+    {
+        StartSynced();
+        var locations = Game.Resolve<LocationManager>();
+        Assert.Equal(LocationState.Locked, locations.Get(Second)!.State);
+        var map = ContainerContext.Instance.Container!.Resolve<IExpeditionContext>().Map!;
+        var zones = map.SafeZones.Count;
+        var cell = map.SafeZones[0].Entity.AxialPosition;
+        var location = ContainerContext.Instance.Container!.Resolve<IExpeditionContext>().Model!.ID;
+        Server.Queue(new PendingCharge { Id = "open", Type = "UnlockPermanentLocation", Data = new JObject { ["itemGuid"] = Second } });
+        Server.Queue(new PendingCharge
+        {
+            Id = "camp", Type = "AddSafeZone",
+            Data = new JObject { ["itemGuid"] = location, ["stringArgs"] = $"{cell.X};{cell.Y}" },
+        });
+        Resume();
+        Game.WaitUntil(() => Server.Pending.Count == 0);
+        Assert.Equal(LocationState.Unlock, locations.Get(Second)!.State);
+        Assert.Equal(zones, map.SafeZones.Count);
+
+        Game.Restart();
+        FirstExpedition.Attach(Game);
+        map = ContainerContext.Instance.Container!.Resolve<IExpeditionContext>().Map!;
+        Game.WaitUntil(() => map.SafeZones.Count == zones + 1);
+        Assert.Equal(cell, map.SafeZones[^1].Entity.AxialPosition);
     }
 
     private void StartSynced()
