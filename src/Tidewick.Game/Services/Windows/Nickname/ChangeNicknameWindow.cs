@@ -54,6 +54,8 @@ public sealed class ChangeNicknameWindow : Window<ChangeNicknameModel>
         }
         else
         {
+            // The name itself stays out of the log: it may hold anything that the pattern lets through.
+            Log.Information($"[ChangeNicknameWindow] A name of {text.Length} characters is refused.");
             Warn(CancellationToken).Forget();
         }
     }
