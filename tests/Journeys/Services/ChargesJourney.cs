@@ -146,7 +146,8 @@ public sealed class ChargesJourney : Journey
         Server.Queue(new PendingCharge { Id = "open", Type = "UnlockPermanentLocation", Data = new JObject { ["itemGuid"] = Second } });
         Server.Queue(new PendingCharge
         {
-            Id = "camp", Type = "AddSafeZone",
+            Id = "camp",
+            Type = "AddSafeZone",
             Data = new JObject { ["itemGuid"] = location, ["stringArgs"] = $"{cell.X};{cell.Y}" },
         });
         Resume();
