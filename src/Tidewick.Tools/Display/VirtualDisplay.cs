@@ -9,12 +9,16 @@ public sealed class VirtualDisplay : IDesktop
     private readonly Process _server;
     private readonly XConnection _connection;
 
+    /// <summary>A display number to take in place of a free one, as on a machine where each user has their own.</summary>
+    public const string NumberSetting = "TIDEWICK_XVFB_DISPLAY";
+
     public VirtualDisplay()
     {
-        // It picks a free display number and ends with its last client. The time limit is for a test run that is killed:
-        // its game would keep the server alive for good, but does not outlive it.
-        const string Command = "10m Xvfb -displayfd 1 -screen 0 1600x900x24 -nolisten tcp -terminate";
-        _server = Process.Start(new ProcessStartInfo("timeout", Command)
+        // It picks a free display number, unless the setting names one, and ends with its last client. The time limit is for
+        // a test run that is killed: its game would keep the server alive for good, but does not outlive it.
+        var number = Environment.GetEnvironmentVariable(NumberSetting) is { Length: > 0 } fixedNumber ? $":{fixedNumber} " : "";
+        var command = $"10m Xvfb {number}-displayfd 1 -screen 0 1600x900x24 -nolisten tcp -terminate";
+        _server = Process.Start(new ProcessStartInfo("timeout", command)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

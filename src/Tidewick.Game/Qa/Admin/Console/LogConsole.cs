@@ -6,7 +6,8 @@ namespace Tidewick.Game.Qa.Admin.Console;
 public sealed class LogConsole : Component
 {
     [Serialized] private Label _text = null!;
-    [Serialized] private int _lines = 9;
+    [Serialized] private int _lines = 8;
+    [Serialized] private int _columns = 64;
 
     private int _shown = -1;
 
@@ -18,7 +19,7 @@ public sealed class LogConsole : Component
         if (version != _shown)
         {
             _shown = version;
-            _text.Text = LogHistory.Tail(_lines);
+            _text.Text = LogHistory.Tail(_lines, _columns);
         }
     }
 }

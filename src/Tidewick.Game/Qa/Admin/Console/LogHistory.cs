@@ -29,8 +29,8 @@ public static class LogHistory
         }
     }
 
-    /// <summary>The newest lines, oldest first, each with its level.</summary>
-    public static string Tail(int count)
+    /// <summary>The newest lines, oldest first, coloured by level, each its first line cut to the width.</summary>
+    public static string Tail(int count, int columns)
     {
         lock (Gate)
         {
@@ -43,7 +43,7 @@ public static class LogHistory
                     LogLevel.Warning => "<color=#FFD36A>",
                     _ => "<color=#E8ECF4>",
                 });
-                text.Append(Escape(entry.Message)).Append("</color>\n");
+                text.Append(Escape(Cut(entry.Message, columns))).Append("</color>\n");
             }
 
             return text.ToString();
@@ -62,6 +62,17 @@ public static class LogHistory
 
             _version++;
         }
+    }
+
+    public static string Cut(string message, int columns)
+    {
+        var line = message.AsSpan();
+        if (line.IndexOfAny('\r', '\n') is var end and >= 0)
+        {
+            line = line[..end];
+        }
+
+        return line.Length <= columns ? line.ToString() : string.Concat(line[..(columns - 1)], "…");
     }
 
     // A line that holds a tag of its own must not change the colours.
