@@ -1,4 +1,7 @@
+using Tidewick.Game.App.Queue;
+using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Setup;
+using Tidewick.Game.Qa.Cheats;
 
 namespace Tidewick.Game.Services.Sync;
 
@@ -9,7 +12,13 @@ public sealed class OstrelInstaller : Installer
     {
         container.Bind<SynchroTracker>().AsSelf();
         container.Bind<ProfileDeletion>().AsSelf();
-        container.BindSetupable<OstrelManager>().AsSelfAndInterfaces();
+        // Only the admin panel asks for the cheat section; a player's build makes the manager at the start, once the game's
+        // settings are bound, and not when the cheat providers are listed.
+        var manager = container.BindSetupable<OstrelManager>().AsSelf().As<ISetupable>().As<IQueueActionProducer>().As<IInitializable>();
+        if (Constants.Admin)
+        {
+            manager.As<ICheatProvider>();
+        }
         container.BindAll<IOstrelLauncher>(type => !type.IsAbstract).AtStart();
         container.BindAll<IOstrelParser>(type => !type.IsAbstract).AtStart();
     }
