@@ -101,6 +101,11 @@ internal sealed class Hands(GameDriver game, Random random, Dictionary<string, i
         // The settings lead to the languages, whose save changes every text on the screen, and to the nickname; once open,
         // they draw most taps, so that a language is picked and saved now and then.
         var share = _sights.ShowsLanguages() ? 0.85 : 0.5;
+        if (share > 0.5 && random.NextDouble() < 0.3 && _sights.LanguagesSave() is { } save)
+        {
+            return TapAt(save.Point, save.Name);
+        }
+
         if ((roll < 0.25 || random.NextDouble() < share) && Pick(_sights.SettingsButtons(inside: true)) is { } setting)
         {
             return TapAt(setting.Point, $"the setting {setting}");

@@ -60,13 +60,23 @@ internal sealed class Sights(GameDriver game)
     /// <summary>Whether the languages window shows, where a pick and the save button change every text.</summary>
     public bool ShowsLanguages() => game.Engine.Stage.FindAll<LanguagesWindow>().Any(static window => window.SceneObject.ActiveInHierarchy);
 
+    /// <summary>The save button of the languages window, while it can be pressed.</summary>
+    public Aim? LanguagesSave() =>
+        game.Engine.Stage.FindAll<LanguagesWindow>().SelectMany(static window => window.GetComponentsInChildren<Button>())
+            .Where(static button => button.IsInteractable && button.SceneObject.Name == "SaveButton")
+            .Select(static button => new Aim("the languages' save button", ElementSearch.CenterOf(button.SceneObject)))
+            .FirstOrDefault(IsOnScreen) is { Name: not null } aim ? aim : null;
+
     /// <summary>
     /// The HUD's gear, or with <paramref name="inside"/> the controls of the settings and of the windows they open, but for
     /// their veils and close buttons, which the other taps and keys find often enough.
     /// </summary>
+    /// <remarks>The languages window stands over the settings, whose controls it covers then.</remarks>
     public List<Aim> SettingsButtons(bool inside) =>
         [.. game.Engine.Stage.FindAll<Selectable>()
-            .Where(control => control.IsInteractable && Sets(control.SceneObject) == inside && control.SceneObject.Name is not ("Veil" or "CloseButton"))
+            .Where(control => control.IsInteractable && Sets(control.SceneObject) == inside && control is not Toggle
+                && control.SceneObject.Name is not ("Veil" or "CloseButton"))
+            .Where(control => !inside || !ShowsLanguages() || control.GetComponentInParents<LanguagesWindow>() != null)
             .Select(static control => new Aim(control.SceneObject.Name, ElementSearch.CenterOf(control.SceneObject)))
             .Where(IsOnScreen)];
 
