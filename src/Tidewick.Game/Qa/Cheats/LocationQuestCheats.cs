@@ -30,8 +30,6 @@ using Tidewick.Game.Core.Collections;
 /// </summary>
 public sealed partial class LocationQuestCheats : UIModule
 {
-    public const string LOG_TAG = "[Cheats] ";
-
     private readonly List<QuestConfig> _questConfigs = [];
     private readonly List<int> _clouds = [];
     private readonly OrderedDictionary<AxialPosition, PathStepInteractionType> _pathInteractions = [];
@@ -183,7 +181,7 @@ public sealed partial class LocationQuestCheats : UIModule
                 CompleteQuestExpeditionTargets();
                 break;
             default:
-                Log.Warning($"{LOG_TAG}Quest {task.Config.Name} not handled {task.Config.GetType().Name}");
+                Log.Warning($"[Cheats] Quest {task.Config.Name} not handled {task.Config.GetType().Name}");
                 break;
         }
     }
