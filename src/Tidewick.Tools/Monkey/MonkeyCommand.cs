@@ -11,13 +11,18 @@ internal sealed class MonkeyCommand : Command
         var seed = new Option<int?>("--seed") { Description = "Decides every input; a random one by default." };
         var inputs = new Option<int>("--inputs") { Description = "How many inputs to play.", DefaultValueFactory = _ => 1000 };
         var trace = new Option<bool>("--trace") { Description = "Prints every input as it is played." };
+        var events = new Option<bool>("--live-events")
+        {
+            Description = "Also starts from saves far enough along for the live events, with the back end listing them.",
+        };
         Add(seed);
         Add(inputs);
         Add(trace);
+        Add(events);
         SetAction(parsed => new MonkeyRun(
             parsed.GetValue(seed) ?? Random.Shared.Next(),
             parsed.GetValue(inputs),
             parsed.InvocationConfiguration.Output)
-        { Trace = parsed.GetValue(trace) }.Play() ? 0 : 1);
+        { Trace = parsed.GetValue(trace), LiveEvents = parsed.GetValue(events) }.Play() ? 0 : 1);
     }
 }

@@ -1,7 +1,10 @@
 using Tidewick.Engine;
+using Tidewick.Engine.Platform;
+using Tidewick.Game;
 using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Localization;
 using Tidewick.Tools.Driving;
+using Tidewick.Tools.Packing;
 
 namespace Tidewick.Tools.Monkey;
 
@@ -31,11 +34,19 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
     /// <summary>Prints every input as it is played, not only the last ones of a failure.</summary>
     public bool Trace { get; init; }
 
+    /// <summary>Also starts from the saves that play with the live events running.</summary>
+    public bool LiveEvents { get; init; }
+
     /// <summary>Plays them all; false, with the failure printed, when the game broke.</summary>
     public bool Play()
     {
         output.WriteLine($"Monkey: seed {seed}, {inputs} inputs.");
-        var starts = StartingPoint.All();
+        var starts = LiveEvents ? StartingPoint.Played() : StartingPoint.All();
+        if (starts.Any(static start => start.LiveEvents))
+        {
+            PackCampaigns();
+        }
+
         using var log = new LogListener();
         try
         {
@@ -113,6 +124,18 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
         if (log.TakeError() is { } error)
         {
             throw new MonkeyFailure($"an error was logged on quitting: {error}");
+        }
+    }
+
+    // The back end serves the packed campaigns, which the authored ones may have left behind.
+    internal static void PackCampaigns()
+    {
+        using var data = new ScratchData();
+        var options = GameEntry.CreateOptions(data.Folder);
+        using var engine = new GameEngine(new HeadlessHost(), options);
+        foreach (var folder in CampaignFolders.AuthoredEach(options.ContentPath))
+        {
+            CampaignPacker.Pack(CampaignSource.Read(folder, engine.Assets.Catalogs), CampaignFolders.Packed(options.ContentPath));
         }
     }
 
