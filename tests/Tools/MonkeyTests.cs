@@ -1,4 +1,11 @@
 using System.CommandLine;
+using Tidewick.Engine.Input;
+using Tidewick.Game.Backend.Loadable;
+using Tidewick.Game.Backend.Loadable.Expedition;
+using Tidewick.Game.Backend.Loadable.Tournaments;
+using Tidewick.Game.Quests;
+using Tidewick.Game.Quests.Ui;
+using Tidewick.Tools.Driving;
 using Tidewick.Tools.Monkey;
 
 namespace Tidewick.Tests.Tools;
@@ -39,6 +46,70 @@ public sealed class MonkeyTests
         var exit = new MonkeyCommand().Parse($"--seed {seed} --inputs {inputs}").Invoke(new InvocationConfiguration { Output = console, Error = console });
 
         Assert.True(exit == 0, console.ToString());
+    }
+
+    /// <summary>
+    /// Each seed that once found the game broken with the live events running, as far as it had to go: a quest card of the
+    /// summer regatta asking for its picture as the campaign went at a clock jump in the town (580211 at 2,108).
+    /// </summary>
+    [Theory]
+    [InlineData(580211, 2108)]
+    public void ASeedThatOnceFoundTheGameBrokenWithTheLiveEventsFindsItWhole(int seed, int inputs)
+    {
+        var console = new StringWriter();
+
+        var exit = new MonkeyCommand().Parse($"--seed {seed} --inputs {inputs} --live-events").Invoke(new InvocationConfiguration { Output = console, Error = console });
+
+        Assert.True(exit == 0, console.ToString());
+    }
+
+    [Fact]
+    public void TheSaveWithTheLiveEventsStartsWithEachOfThemUnderWay()
+    {
+        MonkeyRun.PackCampaigns();
+        var start = Assert.Single(StartingPoint.Played(), static start => start.LiveEvents);
+        Assert.DoesNotContain(start, StartingPoint.All());
+        using var game = new GameDriver();
+
+        start.PlaceInto(game);
+        game.Start();
+
+        game.WaitUntil(
+            () => game.Container.TryResolve<LCManager>(out var campaigns)
+                && campaigns.GetModel<TemporaryExpeditionModel>() is { IsActivated: true }
+                && campaigns.GetModel<ExpeditionBattlePassModel>() is { IsActivated: true }
+                && campaigns.GetModel<LoadableTournamentModel>() is { IsActivated: true },
+            frames: 3600);
+    }
+
+    [Fact]
+    public void ARegattaThatEndsInTheTownTakesTheCardOfItsTownQuestAlongAndLoadsNoneOfItsPicturesAfterwards()
+    {
+        MonkeyRun.PackCampaigns();
+        using var log = new LogListener();
+        using var game = new GameDriver();
+        Assert.Single(StartingPoint.Played(), static start => start.LiveEvents).PlaceInto(game);
+        game.Start();
+        game.WaitUntil(() => Regatta(game) is { IsActivated: true }, frames: 3600);
+        var quests = Regatta(game)!.MetaQuestProvider!.Database!.Quests.Select(static quest => quest.Reference).ToList();
+        for (var backs = 0; !Cards(game).Any(card => quests.Contains(card.Reference)); backs++)
+        {
+            Assert.True(backs < 30, "The regatta's town quest never shows its card.");
+            game.Press(Key.Escape);
+            game.Wait(2);
+        }
+
+        game.MoveClock(TimeSpan.FromSeconds(Regatta(game)!.Countdown + 5));
+        game.WaitUntil(() => Regatta(game) == null, frames: 1800);
+        game.Wait(5);
+
+        Assert.DoesNotContain(Cards(game), card => quests.Contains(card.Reference));
+        Assert.Null(log.TakeError());
+
+        static ExpeditionBattlePassModel? Regatta(GameDriver game) => game.Container.Resolve<LCManager>().GetModel<ExpeditionBattlePassModel>();
+
+        static IEnumerable<IQuestTaskModel> Cards(GameDriver game) =>
+            game.Engine.Stage.FindAll<QuestList>().Where(static list => list.SceneObject.ActiveInHierarchy).SelectMany(static list => list.Models);
     }
 
     [Fact]

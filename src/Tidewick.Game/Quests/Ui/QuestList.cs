@@ -22,7 +22,7 @@ public sealed class QuestList : Component, IQuestWidgetProcessor, IEventListener
     [Serialized] private Ease _easeMoveItem = Ease.OutQuad;
 
     private readonly List<IQuestTaskModel> _models = [];
-    private readonly List<IQuestTaskModel> _highlights = [];
+    private readonly List<QuestModel> _highlights = [];
     private readonly List<IQuestTaskModel> _appears = [];
     private CancellationToken _cancellationToken;
     private bool _initialized;
@@ -59,14 +59,19 @@ public sealed class QuestList : Component, IQuestWidgetProcessor, IEventListener
             return;
         }
 
-        var quests = QuestManager.Quests.Where(static quest => !quest.Task.Config.Hidden).ToList();
+        // A cancelled quest, as one whose campaign is going, ends in its own time: its card would load the campaign's
+        // pictures after they have gone.
+        var quests = QuestManager.Quests.Where(static quest => !quest.Token.IsCancellationRequested && !quest.Task.Config.Hidden).ToList();
         _appears.Clear();
         _appears.AddRange(quests.Where(static quest => quest.Record.Status == QuestStatus.Initiated).Select(static quest => quest.Task));
         _models.Clear();
         _models.AddRange(quests
             .Where(static quest => quest.Record.Status is QuestStatus.Initiated or QuestStatus.Activated)
             .Select(static quest => quest.Task));
-        _models.AddRange(_highlights.Where(model => !_models.Contains(model)));
+        _models.AddRange(_highlights
+            .Where(static quest => !quest.Token.IsCancellationRequested && !quest.IsDisposed)
+            .Select(static quest => quest.Task)
+            .Where(task => !_models.Contains(task)));
         _models.Sort(static (a, b) => a.Config.Priority.CompareTo(b.Config.Priority));
         await _content.Spawn(_models.ToList(), _cancellationToken);
     }
@@ -77,7 +82,7 @@ public sealed class QuestList : Component, IQuestWidgetProcessor, IEventListener
         {
             await Spawn();
             await AppearQuests();
-            await HighlightQuest(model.Task, false, false);
+            await HighlightQuest(model.Task, false, false, model.Token);
         }
         catch (OperationCanceledException)
         {
@@ -92,14 +97,14 @@ public sealed class QuestList : Component, IQuestWidgetProcessor, IEventListener
     public async GameTask ShowQuestCompletion(QuestModel model)
     {
         var task = model.Task;
-        if (!_highlights.Contains(task))
+        if (!_highlights.Contains(model))
         {
-            _highlights.Add(task);
+            _highlights.Add(model);
         }
 
         try
         {
-            await HighlightQuest(task, true, true);
+            await HighlightQuest(task, true, true, model.Token);
             await DisappearQuest(task, _cancellationToken);
         }
         catch (OperationCanceledException)
@@ -112,7 +117,7 @@ public sealed class QuestList : Component, IQuestWidgetProcessor, IEventListener
         }
         finally
         {
-            _highlights.Remove(task);
+            _highlights.Remove(model);
             Spawn().Forget();
         }
     }
@@ -175,7 +180,8 @@ public sealed class QuestList : Component, IQuestWidgetProcessor, IEventListener
         await GameTask.WhenAll([.. animations]);
     }
 
-    private async GameTask HighlightQuest(IQuestTaskModel model, bool complete, bool queue)
+    /// <param name="quest">Cancelled with the quest: one whose campaign has gone takes the pictures and texts of its card with it.</param>
+    private async GameTask HighlightQuest(IQuestTaskModel model, bool complete, bool queue, CancellationToken quest)
     {
         var allowed = complete ? model.Config.ShowCompletion : model.Config.ShowActivation;
         if (!allowed || !TryFindQuestWidgetView(model, out var widget))
@@ -189,6 +195,10 @@ public sealed class QuestList : Component, IQuestWidgetProcessor, IEventListener
             _scrollRectHelper.CenterOnItemAsync((RectTransform)widget.Transform, _cancellationToken).Forget();
             await GameTask.Delay(HighlightDelay, _cancellationToken);
             _cancellationToken.ThrowIfCancellationRequested();
+            if (quest.IsCancellationRequested)
+            {
+                return;
+            }
             if (await widget.ShowTooltip(complete, queue) is not { } lifecycle)
             {
                 return;

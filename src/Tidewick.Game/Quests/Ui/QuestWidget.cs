@@ -41,6 +41,7 @@ public sealed class QuestWidget : ListViewComponent<IQuestTaskModel>, IQuestTool
     private bool _skipIconReact;
     private Tween? _punchTweener;
     private CancellationTokenSource? _cancellationTokenSource;
+    private CancellationTokenSource? _iconLoad;
 
     [Inject] private QuestTooltipController QuestTooltipController { get; init; } = null!;
     [Inject] private UITutorialLocker UITutorialLocker { get; init; } = null!;
@@ -152,7 +153,14 @@ public sealed class QuestWidget : ListViewComponent<IQuestTaskModel>, IQuestTool
             HideQuestID();
         }
 
-        return Model?.Config.Icon is { } icon && icon.IsReferenceValid() ? _icon.LoadAsset(icon, cancellationToken) : GameTask.Completed;
+        StopIconLoad();
+        if (Model?.Config.Icon is not { } icon || !icon.IsReferenceValid())
+        {
+            return GameTask.Completed;
+        }
+
+        _iconLoad = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+        return _icon.LoadAsset(icon, _iconLoad.Token);
     }
 
     protected override void OnCreate() => _button.Clicked.Add(OnClick);
@@ -161,9 +169,19 @@ public sealed class QuestWidget : ListViewComponent<IQuestTaskModel>, IQuestTool
 
     protected override void OnDisable()
     {
+        // A card put away before its picture came, as the list is laid out anew when a campaign's quests go, asks for it no
+        // more: the picture may go with the campaign before the load is served.
+        StopIconLoad();
         _cancellationTokenSource?.Cancel();
         _cancellationTokenSource?.Dispose();
         _cancellationTokenSource = null;
+    }
+
+    private void StopIconLoad()
+    {
+        _iconLoad?.Cancel();
+        _iconLoad?.Dispose();
+        _iconLoad = null;
     }
 
     protected override void OnDestroy()
