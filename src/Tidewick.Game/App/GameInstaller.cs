@@ -11,6 +11,7 @@ using Tidewick.Game.Player.Profiles.Migrations;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.Qa.Cheats.Arguments;
 using Tidewick.Game.Services.Quit;
 using Tidewick.Game.Store.Bank;
 using Tidewick.Game.Town.Acceleration;
@@ -27,6 +28,11 @@ public sealed class GameInstaller : ComponentInstaller
 {
     public override void InstallBindings(Container container)
     {
+        if (Constants.Admin)
+        {
+            InstallEnvironmentArgs(container);
+        }
+
         container.Bind<DiagnosticManager>().AsInterfaces();
         container.Bind<LowMemoryManager>().AsSelfAndInterfaces();
         container.Bind<GameStarter>().AsSelfAndInterfaces();
@@ -46,6 +52,14 @@ public sealed class GameInstaller : ComponentInstaller
         }
         InstallNotices(container);
         container.Bind<ActionSounds>().AsSelf().AtStart();
+    }
+
+    // First of all, so that the switches of a test device hold before any service reads them.
+    private static void InstallEnvironmentArgs(Container container)
+    {
+        container.Bind<PersistentEnvironmentTxtArgsProvider>().As<IEnvironmentArgsProvider>().AtStart();
+        container.Bind<PersistentEnvironmentJsonArgsProvider>().As<IEnvironmentArgsProvider>().AtStart();
+        container.Bind<EnvironmentArgsExecutor>().AsSelfAndInterfaces().AtStart();
     }
 
     // The widgets are told to forget the old HUD at every change of state, so that they never follow a state that is gone.

@@ -74,7 +74,6 @@ public sealed partial class QuestManager : ICheatProvider
     private QuestReference? Find(string id) =>
         AllQuestsSettings.FirstOrDefault(settings => settings.Reference.AssetName == id)?.Reference;
 
-    /// <summary>Starts the quest over from nothing, as if it had never run, and hands its goal out at once.</summary>
     private void Restart(string id)
     {
         if (Find(id) is not { } reference)
@@ -83,10 +82,16 @@ public sealed partial class QuestManager : ICheatProvider
             return;
         }
 
+        ActivateQuestAsync(reference).Forget();
+    }
+
+    /// <summary>Starts the quest over from nothing, as if it had never run, and hands its goal out at once.</summary>
+    public GameTask ActivateQuestAsync(QuestReference reference)
+    {
         if (_quests.ContainsKey(reference))
         {
-            Log.Warning($"[Quest] {id} already launched!");
-            return;
+            Log.Warning($"[Quest] {reference.AssetName} already launched!");
+            return GameTask.Completed;
         }
 
         if (TryGetRecord(reference, out var record))
@@ -96,7 +101,7 @@ public sealed partial class QuestManager : ICheatProvider
             record.Status = QuestStatus.Undefined;
         }
 
-        RestartLater(reference).Forget();
+        return RestartLater(reference);
     }
 
     private async GameTask RestartLater(QuestReference reference)

@@ -101,6 +101,7 @@ public sealed class CoreInstaller : Installer
         if (Constants.Admin)
         {
             AdminInstaller.Install(container);
+            CheatProviders.Install(container);
             container.Bind<MergeBubbleCheatProvider>().As<ICheatProvider>();
             container.Bind<AdGeneratorCheatProvider>().As<ICheatProvider>();
             container.Bind<ItemGeneratorCheatProvider>().As<ICheatProvider>();

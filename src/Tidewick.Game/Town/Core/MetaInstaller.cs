@@ -23,6 +23,7 @@ using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Qa.Admin;
 using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Qa.Cheats.Buildings;
 using Tidewick.Game.Quests.Highlights;
 using Tidewick.Game.Quests.Ui.Tooltips;
 using Tidewick.Game.Scenarios;
@@ -165,6 +166,8 @@ public sealed class MetaInstaller : Installer
     private static void InstallAdmin(Container container)
     {
         AdminInstaller.Install(container);
+        CheatProviders.Install(container);
+        container.Bind<BuildingCheatProvider>().As<ICheatProvider>();
         container.Bind<MergeBubbleCheatProvider>().As<ICheatProvider>();
         container.Bind<FlowBonusesCheatProvider>().As<ICheatProvider>();
         container.Bind<CheatSource>().AsSelfAndInterfaces().AtStart();

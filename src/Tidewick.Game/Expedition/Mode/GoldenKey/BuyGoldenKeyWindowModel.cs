@@ -13,7 +13,7 @@ using Tidewick.Game.Core.Collections;
 /// again, which now goes through; too little of the price item opens the bank instead. Price and transaction are made
 /// once, so that every report of one window names the same purchase.
 /// </summary>
-public sealed class BuyGoldenKeyWindowModel(string source, int requiredAmount, Entity entity) : WindowModel(PREFAB), IReportedWindowModel
+public sealed class BuyGoldenKeyWindowModel(string source, int requiredAmount, Entity? entity) : WindowModel(PREFAB), IReportedWindowModel
 {
     public const string PREFAB = "Assets/GameAssets/Common/Prefabs/UI/Processes/BuyGoldenKeyWindow";
     public const string TRANSACTION_SOURCE = "buy_goldkey_popup";
@@ -22,7 +22,8 @@ public sealed class BuyGoldenKeyWindowModel(string source, int requiredAmount, E
     public const string ANCHOR = "center";
     private const int BANK_TIMEOUT = 1;
 
-    private readonly Entity _entity = entity;
+    // None when the window is opened to test it: the key is sold and nothing else happens.
+    private readonly Entity? _entity = entity;
     private Transaction? _transaction;
     private IPack? _price;
 
@@ -63,7 +64,7 @@ public sealed class BuyGoldenKeyWindowModel(string source, int requiredAmount, E
             return;
         }
 
-        _entity.Add(new InteractionRequest { Source = ANCHOR });
+        _entity?.Add(new InteractionRequest { Source = ANCHOR });
         KXQ.LogEvent(PURCHASE_EVENT, Properties());
     }
 
