@@ -8,7 +8,7 @@ public sealed class CheatTabSet
     public CheatTabSet(IEnumerable<ICheatSource> sources)
     {
         // A section of any type but the common one has a tab of its own.
-        var sections = sources.SelectMany(source => source.Providers).SelectMany(provider => provider.Cheats)
+        var sections = sources.SelectMany(source => source.Providers).SelectMany(SectionsOf)
             .ToLookup(section => section.Type == CheatListType.CommonTab);
         _tabs = MergeByHeader(sections[false]);
         if (sections.Contains(true))
@@ -26,6 +26,20 @@ public sealed class CheatTabSet
     /// <summary>A tab's controls by ascending priority.</summary>
     public List<CheatItem> GetCheats(TabData tab) =>
         [.. _tabs.First(merged => merged.Header == tab.Header).Cheats.OrderBy(cheat => cheat.Priority)];
+
+    /// <summary>A provider that fails leaves its sections out, and the others still show.</summary>
+    private static List<CheatList> SectionsOf(ICheatProvider provider)
+    {
+        try
+        {
+            return [.. provider.Cheats];
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Log.Error($"[Cheats] {provider.GetType().Name} could not build its sections: {exception.Message}", exception);
+            return [];
+        }
+    }
 
     /// <summary>The first section of each header decides the priority.</summary>
     private static List<CheatList> MergeByHeader(IEnumerable<CheatList> sections) =>

@@ -77,6 +77,17 @@ public sealed class CheatTabSetTests
         Assert.All(providers, provider => Assert.True(((Provider)provider).Destroyed));
     }
 
+    [Fact]
+    public void AProviderThatFailsLeavesOnlyItsOwnSectionsOut()
+    {
+        using var logged = new LogWatcher();
+        var kept = new CheatItem.Text("kept");
+        var tabs = new CheatTabSet([new CheatSource([new Failing(), new Provider([new("General", [kept], 100)])])]);
+
+        logged.ExpectError("[Cheats] Failing could not build its sections: no map");
+        Assert.Equal([kept], tabs.GetCheats(Assert.Single(tabs.Tabs)));
+    }
+
     private static CheatSource Source(params CheatList[] sections) => new([new Provider(sections)]);
 
     private sealed class Provider(CheatList[] sections) : ICheatProvider
@@ -86,5 +97,10 @@ public sealed class CheatTabSetTests
         public IEnumerable<CheatList> Cheats => sections;
 
         public void DestroyCheats() => Destroyed = true;
+    }
+
+    private sealed class Failing : ICheatProvider
+    {
+        public IEnumerable<CheatList> Cheats => throw new InvalidOperationException("no map");
     }
 }

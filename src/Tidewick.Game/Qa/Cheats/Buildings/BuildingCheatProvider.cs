@@ -1,8 +1,8 @@
 using Tidewick.Game.Expedition.Ecs;
 using Tidewick.Game.Expedition.Interactions;
 using Tidewick.Game.Location.Grid;
-using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.Obstacles;
+using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Quests.Requirements;

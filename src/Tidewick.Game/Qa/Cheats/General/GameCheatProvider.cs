@@ -2,9 +2,9 @@ using Newtonsoft.Json;
 using Tidewick.Game.App.States;
 using Tidewick.Game.App.States.Empty;
 using Tidewick.Game.Backend.Manifests;
+using Tidewick.Game.Core.Extensions;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Web;
-using Tidewick.Game.Core.Extensions;
 using Tidewick.Game.Player.Profiles;
 using Environment = Tidewick.Game.Core.Web.Environment;
 
@@ -46,7 +46,7 @@ public sealed class GameCheatProvider : ICheatProvider
         {
             cheats.Add(new CheatItem.IncrementInt(BalanceOf(item), ChangeConsumable(item), 1, 5)
             {
-                Title = item.AssetName?.EscapeUnderscorePrefix(2),
+                Title = item.AssetName is { Length: > 0 } name ? name.EscapeUnderscorePrefix(2) : null,
             });
         }
 
