@@ -5,6 +5,7 @@ using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Services.Social;
 using Tidewick.Game.UI.Alerts;
+using Tidewick.Game.UI.Texts;
 using Tidewick.Game.UI.Windows;
 using Tidewick.Sandbox.Analytics;
 using Tidewick.Sandbox.Social;
@@ -32,10 +33,12 @@ public sealed class SocialLoginJourney : Journey
         Open();
         Assert.True(Game.Shows("Facebook/ConnectButton"));
         Assert.False(Game.Shows("AppleSignIn/ConnectButton"));
+        Assert.Equal(SocialLoginWindow.DESCRIPTION, Game.Find<LocalizationModule>("Content/Description").Key);
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "social-login.png"));
 
         Game.Tap("Facebook/ConnectButton");
         Game.WaitUntil(() => Game.Shows("Facebook/DisconnectButton"));
+        Assert.Equal(SocialLoginWindow.DESCRIPTION_LINKED, Game.Find<LocalizationModule>("Content/Description").Key);
         Assert.Equal(("104729385610274", "Mira"), (Record.SocialID, Game.Resolve<ProfileManager>().Profile.Get<PlayerRecord>().Nickname));
         Game.WaitUntil(() => Collector.Events(SocialLoginWindow.CONNECT_SUCCESS).Count == 1);
         var request = Assert.Single(Collector.Events(SocialLoginWindow.CONNECT_REQUEST));
@@ -53,6 +56,7 @@ public sealed class SocialLoginJourney : Journey
         Assert.True(Game.Shows("Facebook/DisconnectButton"));
         Game.Tap("Facebook/DisconnectButton");
         Game.WaitUntil(() => Game.Shows("Facebook/ConnectButton"));
+        Assert.Equal(SocialLoginWindow.DESCRIPTION, Game.Find<LocalizationModule>("Content/Description").Key);
         Assert.Equal((null, "104729385610274", false), (Record.SocialID, Record.ID, Game.Sandbox.SocialNetwork.IsLoggedIn));
         Game.WaitUntil(() => Collector.Events(SocialLoginWindow.DISCONNECT).Count == 1);
         Assert.Equal("104729385610274", Collector.Events(SocialLoginWindow.DISCONNECT)[0]["social_id"]);

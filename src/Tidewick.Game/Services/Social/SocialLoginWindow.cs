@@ -4,6 +4,7 @@ using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.UI.Alerts;
 using Tidewick.Game.UI.Core.States;
+using Tidewick.Game.UI.Texts;
 using Tidewick.Game.UI.Windows;
 
 namespace Tidewick.Game.Services.Social;
@@ -27,9 +28,13 @@ public sealed class SocialLoginWindow : Window<SocialLoginModel>, IEventListener
     public const string CONNECT_FAILURE = "social_connect_failure";
     public const string DISCONNECT = "social_disconnect";
 
+    public const string DESCRIPTION = "social.login.description";
+    public const string DESCRIPTION_LINKED = "social.login.description.linked";
+
     [Serialized] private StateViewContainer _rootContainer = null!;
     [Serialized] private StateViewContainer _facebook = null!;
     [Serialized] private StateViewContainer _appleSignIn = null!;
+    [Serialized] private LocalizationModule? _description;
 
     private string _source = "";
 
@@ -152,6 +157,7 @@ public sealed class SocialLoginWindow : Window<SocialLoginModel>, IEventListener
         if (this.IsAlive())
         {
             _facebook.State = FacebookProfile.Connected ? CONNECTED : DISCONNECTED;
+            UpdateDescription();
         }
     }
 
@@ -160,8 +166,13 @@ public sealed class SocialLoginWindow : Window<SocialLoginModel>, IEventListener
         if (this.IsAlive())
         {
             _appleSignIn.State = AppleSignInManager is { IsConnected: true } ? CONNECTED : DISCONNECTED;
+            UpdateDescription();
         }
     }
+
+    // Once an account is linked, the text says that the progress is safe rather than asking for a link.
+    private void UpdateDescription() =>
+        _description?.UpdateKey(_facebook.State == CONNECTED || _appleSignIn.State == CONNECTED ? DESCRIPTION_LINKED : DESCRIPTION);
 
     private void Track(string name, ISocialProfile? profile)
     {
