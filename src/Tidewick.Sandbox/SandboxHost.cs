@@ -10,6 +10,7 @@ using Tidewick.Sandbox.Hosting;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Sandbox.Purchases;
 using Tidewick.Sandbox.Referral;
+using Tidewick.Sandbox.Snapshots;
 using Tidewick.Sandbox.Social;
 using Tidewick.Sandbox.Store;
 using Tidewick.Sandbox.Support;
@@ -61,6 +62,7 @@ public sealed class SandboxHost : IDisposable
             new ReferralService(data.Sandbox),
             new ChargesService(data.Sandbox),
             new ChatUploadService(),
+            new SnapshotService(data.Sandbox, Path.Combine(content, "Sandbox", "Snapshots")),
             host,
         ];
         Mediation = new MediationStandIn(data.Sandbox);

@@ -1,6 +1,7 @@
 using Tidewick.Game.Qa.Admin.Logs;
 using Tidewick.Game.Qa.Admin.Monitor;
 using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Qa.Snapshots;
 
 namespace Tidewick.Game.Qa.Admin;
 
@@ -16,5 +17,6 @@ public static class AdminInstaller
         container.Bind<PerformanceMonitorAdminWidget>().As<IAdminWidget>();
         container.Bind<LocationQuestCheatsWidget>().As<IAdminWidget>();
         container.Bind<LogToSlackCheatProvider>().As<ICheatProvider>();
+        container.Bind<SnapshotsSaver>().AsSelfAndInterfaces().AtStart();
     }
 }
