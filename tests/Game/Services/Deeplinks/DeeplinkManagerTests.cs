@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tidewick.Game.App.Queue;
+using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Utilities;
 using Tidewick.Game.Player.Profiles;
@@ -15,7 +16,7 @@ public sealed class DeeplinkManagerTests : GameTest
 
     public DeeplinkManagerTests()
     {
-        Container.BindInstance<IActionQueue>(new QueueRecorder());
+        Container.BindInstance(new QueueRecorder()).As<IActionQueue>().As<IGameStateHolder>();
         Container.Bind<ProfileManager>();
         Container.Bind<DeeplinkFactory>().OnlyInto<DeeplinkManager>();
         Container.Bind<DeeplinkManager>().AsSelf();
@@ -105,6 +106,7 @@ public sealed class DeeplinkManagerTests : GameTest
     {
         Container.BindInstance(new Tidewick.Game.Backend.Extended.ECSettings());
         Container.BindInstance(new Tidewick.Game.Backend.Loadable.LCSettings());
+        Container.BindInstance(new Tidewick.Game.Core.Web.ServerConfig());
         var items = Assert.Single(((Tidewick.Game.Qa.Cheats.ICheatProvider)Manager).Cheats).Cheats;
         var input = Assert.IsType<Tidewick.Game.Qa.Cheats.CheatItem.Input>(items[0]);
         var debug = items.OfType<Tidewick.Game.Qa.Cheats.CheatItem.Button>().Single(button => button.Label == "Generate DebugDeeplink");
