@@ -1,5 +1,6 @@
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Platform.Support;
+using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Text;
 using Tidewick.Game.Core.Analytics.Attribution;
 using Tidewick.Game.Core.Devices;
@@ -120,6 +121,25 @@ public sealed class SupportJourney : Journey
         Assert.True(Game.Shows("SupportScreen/Empty"));
         Close();
     }
+
+    [Fact]
+    public void TheScreensShadeTheGameBesideThem()
+    {
+        Enter();
+        var before = BrightnessBeside(Game.Screenshot());
+        Desk.OpenHelp();
+        Game.WaitUntil(() => Sdk.Open != null);
+        Game.Step(2);
+        var shaded = BrightnessBeside(Game.Screenshot());
+        Assert.InRange(shaded / before, 0.35f, 0.55f);
+        Close();
+    }
+
+    // The mean brightness of a column of the left tenth of the screen, which no screen of the desk covers.
+    private static float BrightnessBeside(Picture picture) =>
+        Enumerable.Range(0, picture.Size.Y / 8)
+            .Select(step => picture[picture.Size.X / 20, step * 8])
+            .Average(color => (color.R + color.G + color.B) / 3);
 
     [EventHandler(ZendeskEventSignal.REQUEST_UPDATE)]
     private void OnRequestUpdate() => _updates++;
