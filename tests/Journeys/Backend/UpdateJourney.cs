@@ -23,7 +23,7 @@ namespace Tidewick.Tests.Journeys.Backend;
 public sealed class UpdateJourney : Journey
 {
     private const int GiftGems = 40;
-    private const string Shots = "/work/shots/updates";
+    private static readonly string Shots = Path.Combine(Path.GetTempPath(), "tidewick-shots", "updates");
 
     private ManifestService BackEnd => Game.Sandbox.Service<ManifestService>();
 

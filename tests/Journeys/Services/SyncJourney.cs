@@ -30,7 +30,7 @@ namespace Tidewick.Tests.Journeys.Services;
 /// </summary>
 public sealed class SyncJourney : Journey
 {
-    private const string Shots = "/work/shots/sync";
+    private static readonly string Shots = Path.Combine(Path.GetTempPath(), "tidewick-shots", "sync");
 
     private readonly TempFolder _shared = new();
 

@@ -38,7 +38,7 @@ public sealed class LevelTenOffersJourney : Journey
     {
         ClimbToTen(town: true);
         Game.Wait(1);
-        Game.Screenshot().Save(Path.Combine("/work/shots/play28", "widget-column.png"));
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "tidewick-shots", "play28", "widget-column.png"));
 
         var column = Game.Engine.Stage.FindAll<OfferWidgetSorter>().Single(sorter => sorter.GetComponentInParents<MetaHUD>() != null);
         var viewport = ((RectTransform)column.SceneObject.Transform.Parent!).WorldRect;
@@ -96,7 +96,7 @@ public sealed class LevelTenOffersJourney : Journey
                 break;
             }
 
-            Game.Screenshot().Save(Path.Combine("/work/shots/play28", $"level-ten-{(town ? "town" : "expedition")}-{step}.png"));
+            Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "tidewick-shots", "play28", $"level-ten-{(town ? "town" : "expedition")}-{step}.png"));
             shown.Add(window.GetType().Name);
             Game.Tap("CloseButton");
         }

@@ -194,7 +194,7 @@ public sealed class MultiSlotOfferJourney : Journey
 
     private void Save(string name)
     {
-        Directory.CreateDirectory("/work/shots/multislot");
-        Game.Screenshot().Save(Path.Combine("/work/shots/multislot", name + ".png"));
+        Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tidewick-shots", "multislot"));
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "tidewick-shots", "multislot", name + ".png"));
     }
 }

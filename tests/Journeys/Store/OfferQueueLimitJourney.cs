@@ -75,7 +75,7 @@ public sealed class OfferQueueLimitJourney : Journey
 
         Game.WaitUntil(() => Window is { Lifecycle.ShowCompletion.IsCompleted: true }, frames: 900);
         Game.Wait(0.5f);
-        Game.Screenshot().Save("/work/shots/look28/skipped-offer-next-entry.png");
+        Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "tidewick-shots", "look28", "skipped-offer-next-entry.png"));
         var record = Game.Resolve<OfferManager>().Profile!.Offers.Single(static record => record.Reference.AssetName == "TideTreasures");
         Assert.Equal(OfferStatus.Initial, record.Status);
     }

@@ -18,7 +18,7 @@ public sealed class RestoreJourney : Journey
 {
     private const int SmallGems = 60;
 
-    private readonly string _shots = Path.Combine("/work/shots/inventory");
+    private readonly string _shots = Path.Combine(Path.GetTempPath(), "tidewick-shots", "inventory");
 
     private StoreStandIn Store => Game.Sandbox.Store;
 

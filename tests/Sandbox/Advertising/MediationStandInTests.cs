@@ -149,7 +149,7 @@ public sealed class MediationStandInTests : EngineTest
         Assert.Null(_sdk.Debugger);
     }
 
-    private static string Shots => Directory.CreateDirectory("/work/shots/adprovider").FullName;
+    private static string Shots => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tidewick-shots", "adprovider")).FullName;
 
     private void Loaded()
     {
