@@ -129,7 +129,7 @@ public sealed partial class SnapshotsSaver : ICheatProvider, ISnapshotAPI
         }
     }
 
-    public GameTask LoadSnapshot(string text) => LoadSnapshotInternal(Read(text));
+    public async GameTask LoadSnapshot(string text) => await LoadSnapshotInternal(Read(text));
 
     /// <summary>Uploads the profile as it is now, after saving it.</summary>
     public GameTask<string> SaveSnapshot(string name, string environment, string id = "")
