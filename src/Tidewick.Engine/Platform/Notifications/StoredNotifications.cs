@@ -271,19 +271,29 @@ public sealed class StoredNotifications : INotificationService, IDisposable
         }
     }
 
-    private List<DeviceNotification> TakeDue()
+    // Asked in every frame, so it allocates only when something has come due.
+    private DeviceNotification[] TakeDue()
     {
         lock (_lock)
         {
             var now = _clock.GetUtcNow();
-            var due = _state.Pending.FindAll(notification => notification.FireTime <= now);
-            if (due.Count > 0)
+            List<DeviceNotification>? due = null;
+            foreach (var notification in _state.Pending)
             {
-                Expire(now);
-                Write();
+                if (notification.FireTime <= now)
+                {
+                    (due ??= []).Add(notification);
+                }
             }
 
-            return due;
+            if (due == null)
+            {
+                return [];
+            }
+
+            Expire(now);
+            Write();
+            return [.. due];
         }
     }
 
