@@ -33,6 +33,15 @@ public static class CommandLine
             Description = "A vrd://in link for the game to open, as the system hands it; one for a game that runs goes to that game",
         };
 
+        // Otherwise an option that the game does not know would be taken for the link.
+        opened.Validators.Add(static result =>
+        {
+            if (result.Tokens is [{ Value: var token }] && token.StartsWith('-'))
+            {
+                result.AddError($"Unrecognized command or argument '{token}'.");
+            }
+        });
+
         var command = new RootCommand("Tidewick, an island merge game.") { data, size, link, opened };
         command.SetAction(given => play(new LaunchOptions(
             given.GetValue(data) ?? DataFolder.Default,
