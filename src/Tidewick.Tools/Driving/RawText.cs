@@ -22,7 +22,8 @@ public static partial class RawText
     private static string Path(Transform node) =>
         node.Parent == null ? node.SceneObject.Name : $"{Path(node.Parent)}/{node.SceneObject.Name}";
 
-    // Words joined by dots with no space, the first of them lower case: the shape of every key of the game's texts.
-    [GeneratedRegex(@"^[a-z][a-z0-9_]*(\.[A-Za-z0-9_]+)+$")]
+    // Words joined by dots with no space, the first of them lower case and not a letter before a number, so that a label such
+    // as "x0.5" is a label: the shape of every key of the game's texts.
+    [GeneratedRegex(@"^[a-z]([a-z_][a-z0-9_]*)?(\.[A-Za-z0-9_]+)+$")]
     private static partial Regex Key();
 }
