@@ -72,6 +72,9 @@ public sealed class ReferralJourney : Journey
         Game.WaitUntil(() => Saves.Count == sent + 1);
         Game.Resolve<EventDispatcher>().Dispatch(new CheckpointEvent(CheckpointEvent.UPDATED, ["HarbourOpen"]));
         Assert.Equal(["Install", "HarbourOpen"], Profile.Checkpoints);
+
+        // Frames run faster than the server's delay: from here the driver waits for the reply again.
+        Game.BackgroundPatience = TimeSpan.FromSeconds(10);
         Game.WaitUntil(() => !Profile.HasCheckpoint("Install"), frames: 20_000);
         Assert.Equal(["HarbourOpen"], Profile.Checkpoints);
 

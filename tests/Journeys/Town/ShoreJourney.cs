@@ -31,8 +31,10 @@ public sealed class ShoreJourney : Journey
         var town = HomeTown.Enter(Game);
         Game.Find("LappingShore").SetActive(false);
 
-        // The offers' widgets stand down the right of the HUD, over the east beach.
+        // The offers' widgets, the video offer and the settings' gear stand down the right of the HUD, over the east beach.
         Game.Find("Widgets").SetActive(false);
+        Game.Find("AdHUDPlacement").SetActive(false);
+        Game.Find("SettingsButton").SetActive(false);
         var camera = town.Camera;
         var picture = town.LookClosely(Game, new Vector3(sand - (seaward * 5), (bottom + top) / 2, 0), 6, $"shore-{name}");
 
