@@ -120,6 +120,10 @@ public sealed partial class ChargeManager
         Observe().Forget();
     }
 
+    // The record belongs to the save from the start, whether or not the back end is ever reached, as every other one does.
+    [EventHandler(ApplicationEventSignal.STARTED)]
+    private void OnStarted() => _ = Profile;
+
     [EventHandler(ApplicationEventSignal.RESUME)]
     private void ForcePush()
     {
