@@ -73,8 +73,8 @@ public sealed class ReferralJourney : Journey
         Game.Resolve<EventDispatcher>().Dispatch(new CheckpointEvent(CheckpointEvent.UPDATED, ["HarbourOpen"]));
         Assert.Equal(["Install", "HarbourOpen"], Profile.Checkpoints);
 
-        // Frames run faster than the server's delay: from here the driver waits for the reply again.
-        Game.BackgroundPatience = TimeSpan.FromSeconds(10);
+        // Frames run faster than the server's delay, and the driver no longer waits for replies: let the reply arrive.
+        Thread.Sleep(Server.Delay * 2);
         Game.WaitUntil(() => !Profile.HasCheckpoint("Install"), frames: 20_000);
         Assert.Equal(["HarbourOpen"], Profile.Checkpoints);
 
