@@ -13,7 +13,7 @@ using Tidewick.Sandbox.Content;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Tools.Benchmarks.Town;
 using Tidewick.Tools.Driving;
-using Tidewick.Tools.Packing;
+using Tidewick.Tools.Monkey;
 
 namespace Tidewick.Tools.Benchmarks.Content;
 
@@ -35,7 +35,8 @@ internal sealed class ContentBenchmark : IBenchmark
 
     public IReadOnlyList<Figure> Run()
     {
-        PackCampaigns();
+        // Packed with the game's own formats: an engine alone knows no tune and would leave every campaign silent.
+        MonkeyRun.PackCampaigns();
         using var borrowing = OffscreenGraphics.Shared.Borrow();
         using var game = new GameDriver();
         game.Host.Graphics = OffscreenGraphics.Shared;
@@ -56,16 +57,6 @@ internal sealed class ContentBenchmark : IBenchmark
             new Figure("frame_ms_during_download", longest, AtMost: 50),
             new Figure("frames_until_stored", frames),
         ];
-    }
-
-    private static void PackCampaigns()
-    {
-        var content = ContentFolder.Locate();
-        using var engine = new BenchEngine();
-        foreach (var folder in CampaignFolders.AuthoredEach(content))
-        {
-            CampaignPacker.Pack(CampaignSource.Read(folder, engine.Engine.Assets.Catalogs), CampaignFolders.Packed(content));
-        }
     }
 
     /// <summary>The campaign as the sandbox would list it: its packed description, its catalog on the content host.</summary>
