@@ -60,4 +60,16 @@ public abstract class BaseCommand<TArgs>(BotPlayerContext context) : ICommand
             ? (TArgs)args
             : throw new ArgumentException(
                 $"Incorrect type {args?.GetType().Name} of argument for command {GetType().Name}", nameof(args));
+
+    /// <summary>Awaits a stage of a window that may be cancelled, as one closed by someone else is.</summary>
+    protected static async GameTask IgnoreCancellation(GameTask stage)
+    {
+        try
+        {
+            await stage;
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
 }
