@@ -1,16 +1,56 @@
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Location.Camera;
+using Tidewick.Game.Qa.Cheats;
+using Tidewick.Game.Qa.Cheats.Dialogs;
 using Tidewick.Game.Qa.Cheats.Scenario;
+using Tidewick.Game.Scenarios.Dialogs;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 using static Tidewick.Tests.Journeys.Admin.CheatFlatten;
 
 namespace Tidewick.Tests.Journeys.Admin;
 
-/// <summary>The choice "Scenario" of the admin panel's tab "Other": the camera locked and let go.</summary>
+/// <summary>Choices of the admin panel's tab "Other": the location's dialogs played one after another, and the camera locked.</summary>
 public sealed class OtherTabJourney : Journey
 {
+    [Fact]
+    public void Play_all_dialogs_shows_the_locations_dialogs_in_story_order_and_a_second_press_meanwhile_starts_nothing()
+    {
+        Constants.Admin = true;
+        FirstExpedition.Enter(Game);
+        var dialogs = Provider<DialogsCheatProvider>(Game);
+        var shown = new List<string>();
+        DialogModel? last = null;
+
+        Assert.Equal(CheatAction.Hide, Button<DialogsCheatProvider>(Game, "Play all dialogs").Execute());
+        Assert.True(dialogs.Playing);
+        while (shown.Count < 40)
+        {
+            Game.WaitUntil(() => (Showing() is { } next && next != last) || !dialogs.Playing, frames: 1200);
+            if (Showing() is not { } model || model == last)
+            {
+                break;
+            }
+
+            last = model;
+            shown.Add(model.Dialog.Name);
+            Game.WaitUntil(() => model.ShowCompletion.IsCompleted);
+            Button<DialogsCheatProvider>(Game, "Play all dialogs").Execute();
+            ContainerContext.Instance.Container!.Resolve<DialogManager>().Hide();
+        }
+
+        Assert.False(dialogs.Playing);
+        Assert.Equal("P_001FS_dialog_01_Arrival", shown[0]);
+        Assert.Equal("P_001FS_dialog_18_Homeward", shown[^1]);
+        Assert.Equal(shown.Order(StringComparer.Ordinal), shown);
+        Assert.Equal(shown.Count, shown.Distinct().Count());
+    }
+
+    // The dialog on screen that has not begun to close.
+    private DialogModel? Showing() => Game.Engine.Stage.FindAll<DialogWindow>()
+        .FirstOrDefault(static window => window.SceneObject.ActiveInHierarchy && window.Model is DialogModel { HideInitiation.IsCompleted: false })?.Model as DialogModel;
+
     [Fact]
     public void Lock_camera_stops_dragging_and_unchecked_lets_it_go_again()
     {

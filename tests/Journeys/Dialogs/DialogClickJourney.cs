@@ -30,7 +30,7 @@ public sealed class DialogClickJourney : Journey
     {
         StartOnTheIsland();
 
-        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Lessons/Five"));
+        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/P_001FS_dialog_06_Five"));
         Game.WaitUntil(() => Window != null, frames: 300);
         Game.Step(3);
         Assert.True(EventSystemContainer.IsBlocked, "The dialog takes no input while its speakers come in.");
@@ -59,7 +59,7 @@ public sealed class DialogClickJourney : Journey
     {
         StartOnTheIsland();
 
-        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Lessons/Five"));
+        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/P_001FS_dialog_06_Five"));
         Game.WaitUntil(() => Window?.Key == "dialog.lesson.five.1" && Line.Length > 0, frames: 300);
         Assert.NotEqual(Window!.Text, Line);
         Game.Tap(Centre);

@@ -30,7 +30,7 @@ public sealed class DialogJourney : Journey
     public void A_cinematic_dialog_hides_the_HUD_types_its_lines_and_skipping_brings_the_HUD_back()
     {
         EnterFirstExpedition();
-        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/Arrival"));
+        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/P_001FS_dialog_01_Arrival"));
 
         Game.WaitUntil(() => dialog.ShowCompletion.IsCompleted && HudVisibility == 1 && Line.Length > 0);
         var first = "Ahoy there! You must be the new keeper of the island.";
@@ -64,7 +64,7 @@ public sealed class DialogJourney : Journey
         Assert.False(EventSystemContainer.IsBlocked);
         Assert.False(Windows.Any());
         Game.WaitUntil(() => Analytics.Events("dialog_skip").Count == 1);
-        Assert.Equal(("Arrival", "True", "True"), Properties(Analytics.Events("dialog_skip")[0]));
+        Assert.Equal(("P_001FS_dialog_01_Arrival", "True", "True"), Properties(Analytics.Events("dialog_skip")[0]));
         Assert.Empty(Analytics.Events("dialog_hide"));
         AssertAnimatedWithoutWarnings();
     }
@@ -73,7 +73,7 @@ public sealed class DialogJourney : Journey
     public void A_third_speaker_standing_behind_the_others_shows_its_face_above_the_bubble_on_any_screen()
     {
         EnterFirstExpedition();
-        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/FogVoice"));
+        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/P_001FS_dialog_08_FogVoice"));
         Game.WaitUntil(() => dialog.ShowCompletion.IsCompleted && Window.Key == "dialog.fogvoice.1");
         var bubble = (RectTransform)Game.Find("Stage/Bubble").Transform;
         var avatar = (RectTransform)Window.Speakers[2].SceneObject.Find("Figure/Avatar")!.Transform;
@@ -94,7 +94,7 @@ public sealed class DialogJourney : Journey
     public void A_plain_dialog_keeps_the_HUD_offers_no_skip_and_ends_after_its_last_line()
     {
         EnterFirstExpedition();
-        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/FirstMerge"));
+        var dialog = Dialogs.Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/P_001FS_dialog_02_FirstMerge"));
         Game.WaitUntil(() => dialog.ShowCompletion.IsCompleted && Game.Shows("Frame/More"));
         Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), "dialog-plain.png"));
 
@@ -105,7 +105,7 @@ public sealed class DialogJourney : Journey
 
         Assert.False(EventSystemContainer.IsBlocked);
         Game.WaitUntil(() => Analytics.Events("dialog_hide").Count == 1);
-        Assert.Equal(("FirstMerge", "False", "False"), Properties(Analytics.Events("dialog_hide")[0]));
+        Assert.Equal(("P_001FS_dialog_02_FirstMerge", "False", "False"), Properties(Analytics.Events("dialog_hide")[0]));
         AssertAnimatedWithoutWarnings();
     }
 
@@ -116,8 +116,8 @@ public sealed class DialogJourney : Journey
     private static (string?, string?, string?) Properties(CollectedLine line) => (line["dialog_id"], line["cinematic"], line["skippable"]);
 
     [Theory]
-    [InlineData("Arrival")]
-    [InlineData("FirstMerge")]
+    [InlineData("P_001FS_dialog_01_Arrival")]
+    [InlineData("P_001FS_dialog_02_FirstMerge")]
     public void A_dialogs_bubble_shows_first_with_its_line_and_in_its_place_never_as_an_empty_panel_on_its_way(string name)
     {
         EnterFirstExpedition();

@@ -72,7 +72,7 @@ public sealed class ScreenShapesJourney : Journey
         Game.Tap("StayButton");
         Game.WaitUntil(() => !Windows.Any(), frames: 300);
 
-        Game.Resolve<DialogManager>().Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/Arrival"));
+        Game.Resolve<DialogManager>().Show(Game.Engine.Assets.Load<Dialog>("Scenarios/Dialogs/Story/P_001FS_dialog_01_Arrival"));
         _shapes.Look<DialogWindow>("dialog");
         _shapes.CloseAll();
         _shapes.AssertFits();
