@@ -7,6 +7,7 @@ using Tidewick.Sandbox.Charges;
 using Tidewick.Sandbox.Chat;
 using Tidewick.Sandbox.Content;
 using Tidewick.Sandbox.Hosting;
+using Tidewick.Sandbox.Localization;
 using Tidewick.Sandbox.Manifests;
 using Tidewick.Sandbox.Purchases;
 using Tidewick.Sandbox.Referral;
@@ -63,6 +64,7 @@ public sealed class SandboxHost : IDisposable
             new ChargesService(data.Sandbox),
             new ChatUploadService(),
             new SnapshotService(data.Sandbox, Path.Combine(content, "Sandbox", "Snapshots")),
+            new LocalizationService(data.Sandbox, content),
             host,
         ];
         Mediation = new MediationStandIn(data.Sandbox);

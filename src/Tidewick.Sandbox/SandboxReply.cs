@@ -12,6 +12,9 @@ public sealed record SandboxReply(int Status, string Body = "", string ContentTy
     /// <summary>Bytes to send in place of <see cref="Body"/>, for a file.</summary>
     public ReadOnlyMemory<byte> Data { get; init; }
 
+    /// <summary>Headers to send beside those of the body.</summary>
+    public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
+
     /// <summary>How fast the reply goes out, as over a slow line; none sends it at once.</summary>
     public int? BytesPerSecond { get; init; }
 

@@ -22,6 +22,11 @@ internal sealed class SandboxApplication(SandboxHandler handler) : IHttpApplicat
         }
 
         context.Response.StatusCode = reply.Status;
+        foreach (var (name, value) in reply.Headers)
+        {
+            context.Response.Headers[name] = value;
+        }
+
         if (!reply.Data.IsEmpty)
         {
             context.Response.ContentType = reply.ContentType;
