@@ -1,6 +1,6 @@
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Qa.Cheats;
-using Tidewick.Game.Qa.Gridly;
+using Tidewick.Game.Qa.Localization;
 using Tidewick.Game.UI.Alerts;
 
 namespace Tidewick.Game.Core.Localization;
@@ -65,7 +65,16 @@ public sealed class LocalizationCheats : ICheatProvider, IProductFeature
     {
         Log.Information("[Localization] update list branches started");
         var views = Manager.Providers.SelectMany(provider => provider.GridlyData?.Views ?? []).ToList();
-        _branches = await Gridly!.GetBranches(views);
+        try
+        {
+            _branches = await Gridly!.GetBranches(views);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            Fail("The branches of the localization service could not be listed", error);
+            return;
+        }
+
         _branchChoice?.UpdateOptions(_branches);
         Notify("List branches updated!");
     }
@@ -78,7 +87,16 @@ public sealed class LocalizationCheats : ICheatProvider, IProductFeature
         }
 
         var states = _translationStates.Where(state => state.Value).Select(state => state.Key).ToList();
-        await Manager.LoadFromBranch(Gridly!, branch, states);
+        try
+        {
+            await Manager.LoadFromBranch(Gridly!, branch, states);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            Fail($"The texts of the branch \"{branch}\" could not be pulled; the game keeps the texts it had", error);
+            return;
+        }
+
         Notify("Loading completed!");
     }
 
@@ -114,6 +132,12 @@ public sealed class LocalizationCheats : ICheatProvider, IProductFeature
     private static CheatItem.Button Button(string label, Action action) => new(label, action, CheatAction.None);
 
     private void ShowLocale() => _locales?.Title = $"!{Manager.Locale}";
+
+    private void Fail(string what, Exception error)
+    {
+        Log.Error($"[Localization] {what}: {error.Message}", error);
+        Notify("Loading failed!");
+    }
 
     private void Notify(string text)
     {

@@ -1,4 +1,4 @@
-using Tidewick.Game.Qa.Gridly;
+using Tidewick.Game.Qa.Localization;
 
 namespace Tidewick.Game.Core.Localization;
 

@@ -1,6 +1,6 @@
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Setup;
-using Tidewick.Game.Pending;
+using Tidewick.Game.Qa.Localization;
 
 namespace Tidewick.Game.Core.Localization;
 
@@ -14,7 +14,7 @@ public sealed class LocalizationInstaller : Installer
         if (Constants.Admin)
         {
             container.Bind<LocalizationCheats>().AsInterfaces();
-            container.Bind<PendingGridlyUtils>().AsInterfaces().IfNotBound();
+            container.Bind<GridlyUtils>().AsInterfaces().IfNotBound();
         }
     }
 }

@@ -172,15 +172,6 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
         }
     }
 
-    /// <summary>Empties the texts and the registry, and gives the providers that were registered.</summary>
-    private List<LocalizationProvider> Reset()
-    {
-        var providers = _providers.Keys.ToList();
-        _table.Clear();
-        _providers.Clear();
-        return providers;
-    }
-
     // A provider unregistered while the new language loaded stays out.
     private void Replace(Dictionary<string, Localization> table, OrderedDictionary<LocalizationProvider, List<string>> registry)
     {

@@ -1,6 +1,6 @@
-using Tidewick.Game.Core.Localization;
+using GameLocale = Tidewick.Game.Core.Localization.Locale;
 
-namespace Tidewick.Game.Qa.Gridly;
+namespace Tidewick.Game.Qa.Localization;
 
 /// <summary>
 /// Pulls texts from the outside localization service, where translators work in branches, so that the admin build can show
@@ -17,9 +17,12 @@ public interface IGridlyUtils
     /// <summary>The ids of the views that show the branch, at most one a view.</summary>
     GameTask<List<string>> GetBranchViewIDs(IReadOnlyList<ViewData> viewsData, string branchName);
 
-    /// <summary>The texts of the views by language and key, of the cells whose translation state is accepted.</summary>
-    GameTask<Dictionary<Locale, Dictionary<string, string>>> GetLocalizations(
+    /// <summary>
+    /// The texts of the views by language and key. A text in a state outside the accepted ones is taken all the same, and
+    /// reported in the log.
+    /// </summary>
+    GameTask<Dictionary<GameLocale, Dictionary<string, string>>> GetLocalizations(
         IReadOnlyList<string> viewIDs,
-        IReadOnlyList<Locale> locales,
+        IReadOnlyList<GameLocale> locales,
         IReadOnlyList<string> translationStates);
 }

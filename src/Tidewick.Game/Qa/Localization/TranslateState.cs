@@ -1,4 +1,4 @@
-namespace Tidewick.Game.Qa.Gridly;
+namespace Tidewick.Game.Qa.Localization;
 
 /// <summary>The translation states that a text of the outside localization service can be in.</summary>
 public static class TranslateState

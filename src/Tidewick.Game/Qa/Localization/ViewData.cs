@@ -1,4 +1,4 @@
-namespace Tidewick.Game.Qa.Gridly;
+namespace Tidewick.Game.Qa.Localization;
 
 /// <summary>One view of the outside localization service's grid, as a localization configuration names it.</summary>
 public sealed class ViewData

@@ -2,7 +2,7 @@ using Tidewick.Engine.Tasks;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Qa.Cheats;
-using Tidewick.Game.Qa.Gridly;
+using Tidewick.Game.Qa.Localization;
 using Tidewick.Game.UI.Alerts;
 
 namespace Tidewick.Tests.Game.Core.Localization;
@@ -61,6 +61,30 @@ public sealed class LocalizationCheatsTests : LocalizationTest
     }
 
     [Fact]
+    public void AFailedPullKeepsEveryTextAndAProviderWithoutViewsKeepsItsOwn()
+    {
+        Container.BindInstance<IGridlyUtils>(_service);
+        Container.BindInstance<IAlertManager>(_alerts);
+        var game = WriteConfig("Game", (Locale.EN, "a = EN a\nb = EN b"));
+        game.GridlyData.Views.Add(new ViewData("Texts", "v1"));
+        var plain = WriteConfig("Plain", (Locale.EN, "c = EN c"));
+        Start(("Game", game), ("Plain", plain));
+        var cheats = (LocalizationCheats)Container.Resolve<ICheatProvider>();
+        Await(cheats.RefreshBranches());
+
+        _service.Fails = true;
+        Await(cheats.LoadBranch("winter"));
+        Logged.ExpectError("[Localization] The texts of the branch \"winter\" could not be pulled; the game keeps the texts it had: The service is busy.");
+        Assert.Equal(("EN a", "EN c", "Loading failed!"), (Manager.Localize("a"), Manager.Localize("c"), _alerts.Shown[^1]));
+
+        _service.Fails = false;
+        Await(cheats.LoadBranch("winter"));
+        Assert.Equal(("winter a", "EN c"), (Manager.Localize("a"), Manager.Localize("c")));
+        Assert.Equal("b", Manager.Localize("b"));
+        Logged.ExpectWarning("no localization for key: b");
+    }
+
+    [Fact]
     public void WithoutAClientOfTheServiceOnlyTheLocaleRowShows()
     {
         StartWithTexts();
@@ -85,6 +109,8 @@ public sealed class LocalizationCheatsTests : LocalizationTest
 
         public List<string> AskedStates { get; } = [];
 
+        public bool Fails { get; set; }
+
         public bool IsAvailable => true;
 
         public GameTask<List<string>> GetBranches(IReadOnlyList<ViewData> viewsData)
@@ -101,6 +127,11 @@ public sealed class LocalizationCheatsTests : LocalizationTest
             IReadOnlyList<Locale> locales,
             IReadOnlyList<string> translationStates)
         {
+            if (Fails)
+            {
+                return GameTask.FromException<Dictionary<Locale, Dictionary<string, string>>>(new HttpRequestException("The service is busy."));
+            }
+
             AskedStates.AddRange(translationStates);
             var texts = viewIDs.Single() == "v1-winter" ? new Dictionary<string, string> { ["a"] = "winter a" } : [];
             return GameTask.FromResult(new Dictionary<Locale, Dictionary<string, string>> { [locales.Single()] = texts });
