@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly IHost _host;
     private readonly List<Pointer> _pointers = [];
     private readonly List<Keystroke> _keystrokes = [];
+    private bool _textKeepsEscape;
 
     internal InputState(IHost host) => _host = host;
 
@@ -75,12 +76,15 @@ public sealed class InputState
     public void ConsumeBack() => BackPressed = false;
 
     /// <summary>
-    /// Lets typed text arrive. Until <see cref="EndTextInput"/>, Escape is a keystroke for the field and not the back button.
+    /// Lets typed text arrive. Until <see cref="EndTextInput"/>, Escape is a keystroke for the field and not the back button,
+    /// unless the field passes it on.
     /// </summary>
     /// <param name="screenArea">The field in pixels, so that an input method can show its candidates beside it.</param>
-    public void BeginTextInput(Rect screenArea)
+    /// <param name="passesEscape">Escape stays the back button while the text is entered.</param>
+    public void BeginTextInput(Rect screenArea, bool passesEscape = false)
     {
         IsEnteringText = true;
+        _textKeepsEscape = !passesEscape;
         _host.SetTextInput(screenArea);
     }
 
@@ -193,7 +197,7 @@ public sealed class InputState
         _keystrokes.Add(stroke);
         Modifiers = stroke.Modifiers;
         AnyPressed |= !stroke.IsRepeat;
-        BackPressed |= stroke is { Key: Key.Escape, IsRepeat: false } && !IsEnteringText;
+        BackPressed |= stroke is { Key: Key.Escape, IsRepeat: false } && !(IsEnteringText && _textKeepsEscape);
     }
 
     // The releases will go to another window.

@@ -59,6 +59,13 @@ public sealed class InputField : Selectable, IDragHandler
     [Serialized]
     public bool ReadOnly { get; set; }
 
+    /// <summary>
+    /// Escape is left to the window around the field, which then closes, rather than only leaving the field: for a field
+    /// that its window focuses by itself, where the player never chose to enter it.
+    /// </summary>
+    [Serialized]
+    public bool PassesEscape { get; set; }
+
     [Serialized]
     public Color SelectionColor { get; set; } = new(0.35f, 0.7f, 1, 0.45f);
 
@@ -103,7 +110,7 @@ public sealed class InputField : Selectable, IDragHandler
     public override void OnFocusGained()
     {
         IsEditing = true;
-        ClaimEscape(true);
+        ClaimEscape(!PassesEscape);
         WhenFocused?.SetActive(true);
         _focusFrame = Clock.Frame;
         SelectAll();
@@ -177,7 +184,7 @@ public sealed class InputField : Selectable, IDragHandler
                 Submitted.Invoke(_text);
                 Unfocus();
                 break;
-            case { Key: Key.Escape }:
+            case { Key: Key.Escape } when !PassesEscape:
                 Unfocus();
                 break;
             case { Key: Key.Backspace or Key.Delete }:
@@ -314,7 +321,7 @@ public sealed class InputField : Selectable, IDragHandler
         if (hold && !_holdsTextInput)
         {
             var area = RectTransform.WorldRect;
-            Engine.Input.BeginTextInput(Rect.Between(ToScreen(area.Min), ToScreen(area.Max)));
+            Engine.Input.BeginTextInput(Rect.Between(ToScreen(area.Min), ToScreen(area.Max)), PassesEscape);
         }
         else if (!hold && _holdsTextInput)
         {

@@ -58,6 +58,18 @@ public sealed class InputFieldTests : LabelTest
     }
 
     [Fact]
+    public void AFieldThatPassesEscapeLeavesItToTheWindowAroundIt()
+    {
+        _field.PassesEscape = true;
+        Edit("kept");
+        Engine.Loop.Add(FramePhase.TaskPolls, () => _heard.AddRange(Engine.Input.BackPressed ? ["back"] : []));
+        Press(Key.Escape);
+
+        Assert.Equal(["changed kept", "back"], _heard);
+        Assert.True(_field.IsEditing);
+    }
+
+    [Fact]
     public void EditingAskedOfAnInactiveFieldBeginsWhenItShowsAndEndsWhenItHides()
     {
         _field.SceneObject.SetActive(false);

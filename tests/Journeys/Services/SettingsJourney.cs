@@ -1,10 +1,13 @@
+using System.Text.RegularExpressions;
 using Tidewick.Engine.Input;
+using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Text;
 using Tidewick.Game.Core.Audio;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Player.Progress;
+using Tidewick.Game.Services.Quit;
 using Tidewick.Game.Services.Social;
 using Tidewick.Game.Services.Windows.Languages;
 using Tidewick.Game.Services.Windows.Nickname;
@@ -20,7 +23,7 @@ using Tidewick.Tools.Driving;
 namespace Tidewick.Tests.Journeys.Services;
 
 /// <summary>The settings window and the languages and nickname windows that it opens, from the town's HUD.</summary>
-public sealed class SettingsJourney : Journey
+public sealed partial class SettingsJourney : Journey
 {
     private WindowManager Windows => Game.Resolve<WindowManager>();
 
@@ -69,6 +72,18 @@ public sealed class SettingsJourney : Journey
         Game.Tap("SaveProgress");
         Game.WaitUntil(() => Windows.TryGet<SocialLoginWindow>(out _) && !EventSystemContainer.IsBlocked);
         Picture("settings-social");
+        Assert.Equal(SocialLoginWindow.DISCONNECTED, Game.Find<StateViewContainer>("Account").State);
+        Game.Tap("Facebook/ConnectButton");
+        Game.WaitUntil(() => Game.Shows("Facebook/DisconnectButton"));
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Windows.TryGet<SocialLoginWindow>(out _) && !EventSystemContainer.IsBlocked);
+
+        // Once linked, the card says that the island is safe, and leads to the account instead of asking for a link.
+        Assert.Equal(SocialLoginWindow.CONNECTED, Game.Find<StateViewContainer>("Account").State);
+        Assert.False(Game.Shows("SaveProgress"));
+        Picture("settings-linked");
+        Game.Tap("ManageAccount");
+        Game.WaitUntil(() => Windows.TryGet<SocialLoginWindow>(out _) && !EventSystemContainer.IsBlocked);
         Game.Press(Key.Escape);
         Game.WaitUntil(() => !Windows.TryGet<SocialLoginWindow>(out _) && !EventSystemContainer.IsBlocked);
 
@@ -171,6 +186,114 @@ public sealed class SettingsJourney : Journey
         Assert.False(Audio.Music);
     }
 
+    [Fact]
+    public void The_language_music_and_nickname_chosen_here_change_at_once_and_outlast_a_restart()
+    {
+        HomeTown.Enter(Game);
+        var timer = Game.Engine.Stage.FindAll<Label>().First(label => DaysAndHours().IsMatch(label.Text) && label.SceneObject.ActiveInHierarchy);
+        var player = Game.Resolve<PlayerManager>();
+        OpenSettings();
+
+        // Music falls silent; the window's own sounds go on.
+        Game.Tap("Music/Switch");
+        Assert.Equal((false, true), (Audio.Music, Audio.Sound));
+        Assert.All(Game.Engine.Stage.FindAll<AudioController>().Single().SoundChannel, source => Assert.False(source.Mute));
+
+        // Digits alone and a listed bad word are refused; the warning comes each time and the name stays.
+        var before = player.Nickname;
+        var nickname = OpenNickname();
+        foreach (var refused in new[] { "12345", "Bastard" })
+        {
+            Retype(refused);
+            Game.Tap("SaveButton");
+            Assert.True(nickname.IsWarning);
+            Game.WaitUntil(() => !nickname.IsWarning);
+            Assert.Equal(before, player.Nickname);
+        }
+
+        Retype("Anna");
+        Game.Tap("SaveButton");
+        Game.WaitUntil(() => !Windows.IsOpened(nameof(ChangeNicknameWindow)) && Windows.IsOpened(nameof(SettingsWindow)) && !EventSystemContainer.IsBlocked);
+
+        // Another script: the open texts and the timer's unit words change at once.
+        OpenLanguages();
+        Game.Tap(ElementSearch.CenterOf(Entry(Locale.JA).SceneObject));
+        Game.Tap("SaveButton");
+        Game.WaitUntil(() => Localization.Locale == Locale.JA && !Windows.IsOpened(nameof(LanguagesWindow)) && !EventSystemContainer.IsBlocked);
+        Assert.Equal(Localization.Localize("settings.title"), Game.Find<Label>("Ribbon/Title").Text);
+        Assert.Contains("日", timer.Text);
+        Picture("settings-ja");
+
+        Game.Restart();
+        HomeTown.Attach(Game);
+        Assert.Equal((Locale.JA, "Anna", false), (Localization.Locale, player.Nickname, Audio.Music));
+        Assert.All(Game.Engine.Stage.FindAll<AudioController>().Single().MusicChannel, source => Assert.True(source.Mute));
+        OpenSettings();
+        Assert.Equal(SettingsWindow.OFF, Game.Find<StateViewContainer>("Music/Switch").State);
+        Assert.Equal("Anna", Game.Find<Label>("Nickname/Value").Text);
+    }
+
+    [Fact]
+    public void A_confirmation_over_the_settings_dims_once_wants_the_word_and_escape_closes_one_window_at_a_time()
+    {
+        HomeTown.Enter(Game);
+        var user = Game.Resolve<ProfileManager>().Profile.UserID;
+        OpenSettings();
+        var dimmed = BrightnessBeside(Game.Screenshot());
+
+        // Copying twice: the second alert takes the first one's place at once, and leaves after its three seconds.
+        Game.Tap("UserID");
+        Game.WaitUntil(() => Alerts().Count == 1);
+        var first = Alerts()[0];
+        Game.Wait(0.5f);
+        Game.Tap("UserID");
+        Game.WaitUntil(() => Alerts().Any(alert => alert != first));
+        Assert.Single(Alerts());
+        Game.Wait(3.1f);
+        Assert.Empty(Alerts());
+
+        // Taps while the confirmation opens do nothing; once open it dims the game no further than the settings did.
+        Game.Tap("RemoveProfile");
+        Game.Tap(new Vector2(20, 20));
+        var confirmation = WaitShown<SecureConfirmationWindow>();
+        Assert.InRange(BrightnessBeside(Game.Screenshot()) / dimmed, 0.9f, 1.1f);
+
+        Game.Tap("Content/Input");
+        foreach (var (typed, state) in new[] { ("4", "Disabled"), (" 42 ", "Positive"), ("421", "Disabled") })
+        {
+            Game.Press(Key.A, KeyModifiers.Control);
+            Game.Press(Key.Backspace);
+            Game.Type(typed);
+            Assert.Equal(state, Game.Find<StateViewContainer>("ConfirmButton").State);
+        }
+
+        // A tap on the veil declines, and the profile stays.
+        Game.Tap(new Vector2(20, 20));
+        Game.WaitUntil(() => !Windows.TryGet<SecureConfirmationWindow>(out _) && !EventSystemContainer.IsBlocked);
+        Assert.Equal(user, Game.Resolve<ProfileManager>().Profile.UserID);
+        Assert.True(Windows.IsOpened(nameof(SettingsWindow)));
+
+        // Offline, the deletion is refused with the no-connection alert instead.
+        Game.Host.IsNetworkSwitchedOff = true;
+        Game.Tap("RemoveProfile");
+        WaitShown<AlertPopup>();
+        Picture("settings-no-connection");
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Windows.TryGet<AlertPopup>(out _) && !EventSystemContainer.IsBlocked);
+        Game.Host.IsNetworkSwitchedOff = false;
+
+        Game.Tap("RemoveProfile");
+        WaitShown<SecureConfirmationWindow>();
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Windows.TryGet<SecureConfirmationWindow>(out _) && !EventSystemContainer.IsBlocked);
+        Assert.True(Windows.IsOpened(nameof(SettingsWindow)));
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Windows.Any() && !EventSystemContainer.IsBlocked);
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Windows.IsOpened(nameof(QuitPopup)));
+        Assert.NotSame(confirmation, Windows.GetLast());
+    }
+
     private SettingsWindow OpenSettings()
     {
         Game.Tap("Safe/SettingsButton");
@@ -202,6 +325,26 @@ public sealed class SettingsJourney : Journey
         Game.WaitUntil(() => Windows.GetLast() is T { Lifecycle.ShowCompletion.IsCompleted: true } && !EventSystemContainer.IsBlocked);
         return (T)Windows.GetLast()!;
     }
+
+    private void Retype(string text)
+    {
+        Game.Tap("Content/Input");
+        Game.Press(Key.A, KeyModifiers.Control);
+        Game.Press(Key.Backspace);
+        Game.Type(text);
+    }
+
+    private List<Alert> Alerts() =>
+        [.. Game.Engine.Stage.FindAll<Alert>().Where(alert => alert.Model is AlertOverlayModel && alert.SceneObject.ActiveInHierarchy)];
+
+    // The mean brightness of a column at the left edge, which no window covers.
+    private static float BrightnessBeside(Picture picture) =>
+        Enumerable.Range(0, picture.Size.Y / 8)
+            .Select(step => picture[picture.Size.X / 40, step * 8])
+            .Average(color => (color.R + color.G + color.B) / 3);
+
+    [GeneratedRegex(@"^\d+ d \d+ h$")]
+    private static partial Regex DaysAndHours();
 
     private void Picture(string name) => Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), name + ".png"));
 }

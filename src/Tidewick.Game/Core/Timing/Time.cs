@@ -20,8 +20,20 @@ public static class Time
 
     static Time() => Statics.OnReset(RestoreLiterals);
 
+    /// <summary>Counts the changes of the unit words, so that a text made from the old ones can tell that it is stale.</summary>
+    public static int LiteralsEdition { get; private set; }
+
     /// <summary>Sets the localized text of a unit, in which "{0}" stands for the count.</summary>
-    public static void SetLiteral(TimeInterval interval, string literal) => LITERALS[interval] = literal;
+    public static void SetLiteral(TimeInterval interval, string literal)
+    {
+        if (LITERALS.TryGetValue(interval, out var old) && old == literal)
+        {
+            return;
+        }
+
+        LITERALS[interval] = literal;
+        LiteralsEdition++;
+    }
 
     /// <param name="seconds">A duration, or for <see cref="TimeFormat.u"/> and <see cref="TimeFormat.g"/> a time stamp.</param>
     /// <param name="separator">What stands between the units of a duration.</param>

@@ -9,6 +9,7 @@ namespace Tidewick.Game.UI.Texts;
 public sealed class MinuteCountdown
 {
     private long _shownMinutes = -1;
+    private int _shownEdition = -1;
     private string _shownText = "";
 
     /// <summary>Forgets the text shown, for a widget that shows another countdown from now on.</summary>
@@ -17,9 +18,11 @@ public sealed class MinuteCountdown
     public string Format(long seconds)
     {
         var minutes = seconds / TimeMachine.MINUTE_IN_S;
-        if (minutes != _shownMinutes)
+        // Another language writes the same minutes in other words.
+        if (minutes != _shownMinutes || Time.LiteralsEdition != _shownEdition)
         {
             _shownMinutes = minutes;
+            _shownEdition = Time.LiteralsEdition;
             _shownText = Time.Format(seconds, TimeFormat.d_h_m, " ");
         }
 

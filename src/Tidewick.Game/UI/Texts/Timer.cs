@@ -1,13 +1,15 @@
 using Tidewick.Engine.Text;
+using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Core.Timing;
 
 namespace Tidewick.Game.UI.Texts;
 
 /// <summary>
 /// A countdown label, written once per whole second. At zero it shows its localized text, if it has one, and tells its
-/// owner once. It reads the countdown on after the end until it is reset.
+/// owner once. It reads the countdown on after the end until it is reset. A new language rewrites it at once, unit words
+/// and all.
 /// </summary>
-public sealed class Timer : Component
+public sealed class Timer : Component, ILocalizable
 {
     [Serialized] private Label? _target;
     [Serialized] private LocalizationModule? _locale;
@@ -19,6 +21,8 @@ public sealed class Timer : Component
     private Action? _onComplete;
     private bool _cleanup;
     private bool _completed;
+
+    [Inject(Optional = true)] private ILocalizationManager? LocalizationManager { get; init; }
 
     public Label? Target
     {
@@ -75,6 +79,15 @@ public sealed class Timer : Component
     /// <summary>Stops reading the countdown; the label keeps its text.</summary>
     public void Reset() => _countdown = null;
 
+    /// <summary>The language has changed: the time shown is written again in its words.</summary>
+    public void Localize()
+    {
+        if (_countdown != null)
+        {
+            Refresh();
+        }
+    }
+
     protected override void OnBuilt() => _target ??= SceneObject.GetComponent<Label>();
 
     protected override void OnEnable() => GameEngine.Current.LifeCycle.FocusChanged += OnFocusChanged;
@@ -89,6 +102,13 @@ public sealed class Timer : Component
     }
 
     private void OnFocusChanged(bool focused) => Tick();
+
+    [Inject]
+    private void Register()
+    {
+        LocalizationManager?.AddLocalizable(this);
+        DestroyToken.Register(() => LocalizationManager?.RemoveLocalizable(this));
+    }
 
     private void Tick()
     {

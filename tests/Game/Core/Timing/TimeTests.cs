@@ -1,4 +1,5 @@
 using Tidewick.Game.Core.Timing;
+using Tidewick.Game.UI.Texts;
 
 namespace Tidewick.Tests.Game.Core.Timing;
 
@@ -55,6 +56,18 @@ public sealed class TimeTests : EngineTest
 
         Assert.Equal("2 min", Time.Format(120, TimeFormat.d_h_m));
         Assert.Equal("2 m", Time.Format(120, TimeFormat.d_h_m, isLocalized: false));
+    }
+
+    [Fact]
+    public void AWidgetsMinuteCountdownIsWrittenAgainInTheWordsOfANewLanguage()
+    {
+        var countdown = new MinuteCountdown();
+        Assert.Equal("6 d 23 h", countdown.Format(601_230));
+
+        Time.SetLiteral(TimeInterval.Day, "{0}日");
+        Time.SetLiteral(TimeInterval.Hour, "{0}時間");
+
+        Assert.Equal("6日 23時間", countdown.Format(601_220));
     }
 
     [Fact]

@@ -156,6 +156,7 @@ public sealed partial class SettingsWindow : Window<SettingsModel>, IEventListen
         ShowSwitch(_musicContainer, AudioManager.Music);
         ShowSwitch(_soundContainer, AudioManager.Sound);
         _nickname.Text = PlayerManager.Nickname;
+        ShowAccount();
         LogSwitches("settings_open");
     }
 
