@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine.Input;
+using Tidewick.Game.App.Loading;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Setup;
@@ -60,9 +61,24 @@ public sealed class SyncJourney : Journey
         second.Wait(1);
         Assert.True(Shows<SynchroWindow>(second));
 
+        // One loading screen comes up and goes down for the restart, and the first's expedition then answers the player.
         Choose(second, "ServerView");
-        second.WaitUntil(() => Profile(second).UserID == first.UserID, frames: 300);
+        var (shown, hidden, up) = (0, 0, false);
+        bool Watch()
+        {
+            var now = second.Engine.Stage.FindAll<DefaultLoadingScreen>().Any(screen => screen.SceneObject.ActiveInHierarchy);
+            (shown, hidden, up) = (shown + (now && !up ? 1 : 0), hidden + (!now && up ? 1 : 0), now);
+            return hidden > 0 && Profile(second).UserID == first.UserID;
+        }
+
+        second.WaitUntil(Watch, frames: 1500);
         FirstExpedition.Attach(second);
+        second.TryWaitUntil(() => !Watch(), frames: 120);
+        Assert.Equal((1, 1), (shown, hidden));
+        second.Tap("Safe/SettingsButton");
+        second.WaitUntil(() => second.Resolve<WindowManager>().IsOpened(nameof(SettingsWindow)) && !EventSystemContainer.IsBlocked);
+        second.Press(Key.Escape);
+        second.WaitUntil(() => !second.Resolve<WindowManager>().Any());
         Assert.Equal(first.Level, Profile(second).Get<PlayerRecord>().Level.ToString(CultureInfo.InvariantCulture));
         Assert.Equal(first.Gems, Gems(second).ToString(CultureInfo.InvariantCulture));
         second.WaitUntil(() => Service(second).Store.States[first.UserID].VendorID != first.VendorID);
