@@ -113,7 +113,10 @@ public sealed partial class SnapshotsSaver : ICheatProvider, ISnapshotAPI
         if (!reply.IsSuccess)
         {
             Log.Error($"[Snapshots] Failed to fetch {id}: {reply}");
-            Log.Error(reply.Text);
+            if (!string.IsNullOrWhiteSpace(reply.Text))
+            {
+                Log.Error(reply.Text);
+            }
             throw new HttpRequestException($"[Snapshots] The snapshot {id} could not be fetched: {reply}");
         }
 
