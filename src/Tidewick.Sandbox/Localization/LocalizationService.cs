@@ -9,7 +9,8 @@ namespace Tidewick.Sandbox.Localization;
 /// The localization service where translators work on the game's texts, as far as the admin build's REST client uses it,
 /// below "/v1": the project, its database, a grid for each of the content's text tables with a master and a proofreading
 /// branch, their views and their records, read a hundred a page with the total in "x-total-count"; records are changed
-/// with PATCH and files attached with a multipart POST. Every call needs the header "Authorization: ApiKey KEY".
+/// with PATCH and files attached with a multipart POST. Every call needs the header "Authorization: ApiKey KEY", with the
+/// key of its settings when they name one.
 /// What was changed is kept in "gridly-edits.json" in the sandbox's folder, and "gridly.json" there holds the
 /// <see cref="LocalizationSettings"/> that make it turn calls away, fail or answer garbage.
 /// </summary>
@@ -122,14 +123,17 @@ public sealed class LocalizationService : SandboxService
 
     private static bool Authorized(SandboxRequest request, LocalizationSettings settings)
     {
+        // An empty key may reach it without the blank that ends the scheme.
+        const string Scheme = "ApiKey";
         var header = request.Headers.GetValueOrDefault("Authorization", "");
-        if (!header.StartsWith("ApiKey ", StringComparison.Ordinal))
+        if (header != Scheme && !header.StartsWith(Scheme + " ", StringComparison.Ordinal))
         {
             return false;
         }
 
-        var key = header["ApiKey ".Length..];
-        return settings.ApiKey is { } expected ? key == expected : key.Length > 0 && key.All(char.IsAsciiLetterOrDigit);
+        // Without a key of its own it takes any, so that the admin build pulls from it before anyone has set one.
+        var key = header[Scheme.Length..].Trim();
+        return settings.ApiKey is not { } expected || key == expected;
     }
 
     private static SandboxReply Json(object value, int status = 200) =>

@@ -5,7 +5,7 @@ namespace Tidewick.Sandbox.Localization;
 /// <summary>How the localization service's stand-in answers, for as long as it is not told otherwise.</summary>
 public sealed record LocalizationSettings
 {
-    /// <summary>The only key that it accepts; with none, any key of letters and digits.</summary>
+    /// <summary>The only key that it accepts; with none, any.</summary>
     [JsonProperty("apiKey")] public string? ApiKey { get; init; }
 
     /// <summary>How many of the next calls it turns away with "429 Too Many Requests"; each one turned away counts down.</summary>

@@ -11,6 +11,10 @@ namespace Tidewick.Game.Core.Localization;
 /// </summary>
 public sealed class LocalizationCheats : ICheatProvider, IProductFeature
 {
+    public const string BRANCHES_UPDATED = "admin.localization.branches_updated";
+    public const string LOADED = "admin.localization.loaded";
+    public const string FAILED = "admin.localization.failed";
+
     private const int TabPriority = 850;
 
     private readonly Dictionary<string, bool> _translationStates = TranslateState.ALL_STATES.ToDictionary(state => state, _ => true);
@@ -76,7 +80,7 @@ public sealed class LocalizationCheats : ICheatProvider, IProductFeature
         }
 
         _branchChoice?.UpdateOptions(_branches);
-        Notify("List branches updated!");
+        Notify(BRANCHES_UPDATED);
     }
 
     internal async GameTask LoadBranch(string branch)
@@ -97,7 +101,7 @@ public sealed class LocalizationCheats : ICheatProvider, IProductFeature
             return;
         }
 
-        Notify("Loading completed!");
+        Notify(LOADED);
     }
 
     private List<CheatItem> Controls()
@@ -136,7 +140,7 @@ public sealed class LocalizationCheats : ICheatProvider, IProductFeature
     private void Fail(string what, Exception error)
     {
         Log.Error($"[Localization] {what}: {error.Message}", error);
-        Notify("Loading failed!");
+        Notify(FAILED);
     }
 
     private void Notify(string text)

@@ -56,7 +56,7 @@ public sealed class LocalizationCheatsTests : LocalizationTest
         Assert.Equal(["Master", "winter"], branches.Options);
         Assert.Equal(["v1"], _service.AskedViews.Select(view => view.Id));
         Assert.DoesNotContain(TranslateState.BUG, _service.AskedStates);
-        Assert.Equal(["List branches updated!", "Loading completed!"], _alerts.Shown);
+        Assert.Equal([LocalizationCheats.BRANCHES_UPDATED, LocalizationCheats.LOADED], _alerts.Shown);
         Assert.Equal("winter a", Manager.Localize("a"));
     }
 
@@ -75,7 +75,7 @@ public sealed class LocalizationCheatsTests : LocalizationTest
         _service.Fails = true;
         Await(cheats.LoadBranch("winter"));
         Logged.ExpectError("[Localization] The texts of the branch \"winter\" could not be pulled; the game keeps the texts it had: The service is busy.");
-        Assert.Equal(("EN a", "EN c", "Loading failed!"), (Manager.Localize("a"), Manager.Localize("c"), _alerts.Shown[^1]));
+        Assert.Equal(("EN a", "EN c", LocalizationCheats.FAILED), (Manager.Localize("a"), Manager.Localize("c"), _alerts.Shown[^1]));
 
         _service.Fails = false;
         Await(cheats.LoadBranch("winter"));
