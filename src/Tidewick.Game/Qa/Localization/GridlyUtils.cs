@@ -1,5 +1,5 @@
+using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Core.Web;
-using GameLocale = Tidewick.Game.Core.Localization.Locale;
 
 namespace Tidewick.Game.Qa.Localization;
 
@@ -35,12 +35,12 @@ public sealed class GridlyUtils : IGridlyUtils
     private GridlyServer Client => Service ?? GridlyServer.FromSettings(Servers)
         ?? throw new InvalidOperationException("[Gridly] No address is configured for the localization service.");
 
-    public static bool TryGetLanguageCode(GameLocale locale, out LanguageCode code) => locale.TryGetLanguageCode(out code);
+    public static bool TryGetLanguageCode(Locale locale, out LanguageCode code) => locale.TryGetLanguageCode(out code);
 
-    public static bool TryGetLocale(LanguageCode code, out GameLocale locale) => code.TryGetLocale(out locale);
+    public static bool TryGetLocale(LanguageCode code, out Locale locale) => code.TryGetLocale(out locale);
 
     /// <summary>The system columns, then the column of every language that has one, in the given order.</summary>
-    public static List<string> GetViewColumns(IEnumerable<GameLocale> locales)
+    public static List<string> GetViewColumns(IEnumerable<Locale> locales)
     {
         var columns = new List<string>(VIEW_SYSTEM_COLUMNS);
         foreach (var locale in locales)
@@ -54,9 +54,9 @@ public sealed class GridlyUtils : IGridlyUtils
         return columns;
     }
 
-    public async GameTask<Dictionary<GameLocale, Dictionary<string, string>>> GetLocalizations(
+    public async GameTask<Dictionary<Locale, Dictionary<string, string>>> GetLocalizations(
         IReadOnlyList<string> viewIDs,
-        IReadOnlyList<GameLocale> locales,
+        IReadOnlyList<Locale> locales,
         IReadOnlyList<string> translationStates)
     {
         var columns = GetViewColumns(locales);
@@ -71,9 +71,9 @@ public sealed class GridlyUtils : IGridlyUtils
     }
 
     /// <summary>As <see cref="GetLocalizations"/>, holding the calling thread until every view is read.</summary>
-    public Dictionary<GameLocale, Dictionary<string, string>> GetLocalizationsSync(
+    public Dictionary<Locale, Dictionary<string, string>> GetLocalizationsSync(
         IReadOnlyList<string> viewIDs,
-        IReadOnlyList<GameLocale> locales,
+        IReadOnlyList<Locale> locales,
         IReadOnlyList<string> translationStates)
     {
         var columns = GetViewColumns(locales);

@@ -1,4 +1,4 @@
-using GameLocale = Tidewick.Game.Core.Localization.Locale;
+using Tidewick.Game.Core.Localization;
 
 namespace Tidewick.Game.Qa.Localization;
 
@@ -21,8 +21,8 @@ public interface IGridlyUtils
     /// The texts of the views by language and key. A text in a state outside the accepted ones is taken all the same, and
     /// reported in the log.
     /// </summary>
-    GameTask<Dictionary<GameLocale, Dictionary<string, string>>> GetLocalizations(
+    GameTask<Dictionary<Locale, Dictionary<string, string>>> GetLocalizations(
         IReadOnlyList<string> viewIDs,
-        IReadOnlyList<GameLocale> locales,
+        IReadOnlyList<Locale> locales,
         IReadOnlyList<string> translationStates);
 }

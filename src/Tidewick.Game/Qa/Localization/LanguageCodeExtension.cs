@@ -1,27 +1,27 @@
-using GameLocale = Tidewick.Game.Core.Localization.Locale;
+using Tidewick.Game.Core.Localization;
 
 namespace Tidewick.Game.Qa.Localization;
 
 /// <summary>Which of the localization service's language columns holds each of the game's languages.</summary>
 public static class LanguageCodeExtension
 {
-    public static readonly IReadOnlyList<(GameLocale Locale, LanguageCode Code)> LOCALE_TO_LANGUAGE_CODE =
+    public static readonly IReadOnlyList<(Locale Locale, LanguageCode Code)> LOCALE_TO_LANGUAGE_CODE =
     [
-        (GameLocale.RU, LanguageCode.ruRU),
-        (GameLocale.EN, LanguageCode.enUS),
-        (GameLocale.DE, LanguageCode.deDE),
-        (GameLocale.ES, LanguageCode.esES),
-        (GameLocale.FR, LanguageCode.frFR),
-        (GameLocale.JA, LanguageCode.jaJP),
-        (GameLocale.KO, LanguageCode.koKR),
-        (GameLocale.PT, LanguageCode.ptPT),
-        (GameLocale.ZH, LanguageCode.zhCN),
-        (GameLocale.IT, LanguageCode.itIT),
-        (GameLocale.AR, LanguageCode.arSA),
+        (Locale.RU, LanguageCode.ruRU),
+        (Locale.EN, LanguageCode.enUS),
+        (Locale.DE, LanguageCode.deDE),
+        (Locale.ES, LanguageCode.esES),
+        (Locale.FR, LanguageCode.frFR),
+        (Locale.JA, LanguageCode.jaJP),
+        (Locale.KO, LanguageCode.koKR),
+        (Locale.PT, LanguageCode.ptPT),
+        (Locale.ZH, LanguageCode.zhCN),
+        (Locale.IT, LanguageCode.itIT),
+        (Locale.AR, LanguageCode.arSA),
     ];
 
     /// <summary>The column of a game language; false for one that has none.</summary>
-    public static bool TryGetLanguageCode(this GameLocale locale, out LanguageCode code)
+    public static bool TryGetLanguageCode(this Locale locale, out LanguageCode code)
     {
         foreach (var pair in LOCALE_TO_LANGUAGE_CODE)
         {
@@ -37,7 +37,7 @@ public static class LanguageCodeExtension
     }
 
     /// <summary>The first game language of the table whose column it is; false, with the first language, when none.</summary>
-    public static bool TryGetLocale(this LanguageCode code, out GameLocale locale)
+    public static bool TryGetLocale(this LanguageCode code, out Locale locale)
     {
         foreach (var pair in LOCALE_TO_LANGUAGE_CODE)
         {

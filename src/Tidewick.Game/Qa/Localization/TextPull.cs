@@ -1,5 +1,5 @@
 using System.Text;
-using GameLocale = Tidewick.Game.Core.Localization.Locale;
+using Tidewick.Game.Core.Localization;
 
 namespace Tidewick.Game.Qa.Localization;
 
@@ -8,7 +8,7 @@ internal sealed class TextPull(IReadOnlyList<string> translationStates)
 {
     private readonly StringBuilder _report = new();
 
-    public Dictionary<GameLocale, Dictionary<string, string>> Result { get; } = [];
+    public Dictionary<Locale, Dictionary<string, string>> Result { get; } = [];
 
     public void Add(IEnumerable<RecordInfo> records)
     {
@@ -22,7 +22,7 @@ internal sealed class TextPull(IReadOnlyList<string> translationStates)
     }
 
     /// <summary>Logs what was reported, all at once, and gives the texts.</summary>
-    public Dictionary<GameLocale, Dictionary<string, string>> Finish()
+    public Dictionary<Locale, Dictionary<string, string>> Finish()
     {
         if (_report.Length > 0)
         {
