@@ -132,6 +132,34 @@ public sealed class TemporaryExpeditionJourney : Journey
         Assert.Equal(gems + 25, Gems);
     }
 
+    // The widget sails straight in once the intro has been seen; the tide returns while the reef's map is still loading.
+    [Fact]
+    public void A_reef_that_ends_while_the_player_sails_in_from_its_widget_opens_and_its_exit_window_leads_home()
+    {
+        SetSail();
+        Game.Tap("ArrowMetaButton");
+        HomeTown.Attach(Game);
+        var campaign = _reef.Campaign!;
+        Game.WaitUntil(() => _reef.Widget != null, frames: 600);
+
+        Game.Tap(ElementSearch.CenterOf(_reef.Widget!.SceneObject));
+        Game.MoveClock(TimeSpan.FromDays(5));
+
+        // The campaign's watch notices the end within a second: here before the map has loaded.
+        campaign.Complete(ContentStatus.Timeout);
+        Game.WaitUntil(() => _reef.Exit is { Model.ShowCompletion.IsCompleted: true }, frames: 2400);
+        Assert.True(_reef.Inside);
+        Assert.False(campaign.IsDispose);
+
+        Game.Tap("HomeButton");
+        HomeTown.Attach(Game);
+        Game.WaitUntil(() => Shown<TempExpeditionCompleteWindow>() is { Model.ShowCompletion.IsCompleted: true }, frames: 1200);
+        Game.Wait(0.5f);
+        Game.Tap("CollectButton");
+        Game.WaitUntil(() => Shown<TempExpeditionCompleteWindow>() == null && campaign.IsDispose, frames: 1200);
+        Assert.Equal(HomeTown.ID, Game.Resolve<LocationManager>().Location);
+    }
+
     // Killed inside the reef, with its exit window open, and with its rewards on screen: the next start never lands on
     // the ended reef, and the rewards are paid exactly once.
     [Theory]

@@ -114,14 +114,11 @@ public sealed class ExpeditionBattlePassModel(Campaign campaign, ExpeditionBattl
         base.OnDispose();
     }
 
-    /// <summary>The campaign is in use from this moment: the state's own entry would set it only once its scene has loaded.</summary>
     protected override void OnEnter<T>()
     {
-        Mutex |= ContentMutex.Usage;
         if (LocationManager.Get(ID) is not { } token || _battlePassModel is not { } pass)
         {
             LogWarning($"{ID} (v{Version}) - Enter: the location or the battle pass is missing!");
-            Mutex &= ~ContentMutex.Usage;
             return;
         }
 

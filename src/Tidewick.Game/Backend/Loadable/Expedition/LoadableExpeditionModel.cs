@@ -30,6 +30,7 @@ public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
     public const string REWARD_SOURCE = "tempexp_reward";
 
     private int _entries;
+    private bool _leadingOut;
 
     protected LoadableExpeditionModel(Campaign campaign, TConfig config, TRecord record)
         : base(campaign, config, record)
@@ -88,12 +89,21 @@ public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
     /// <summary>Whether the player is in the expedition's state, or on the way in.</summary>
     protected bool IsInside => StateHolder.CurrState == ExpeditionStateType || _entries > 0;
 
-    /// <summary>Enters the expedition, and counts it as visited at once, even if the state change is then refused.</summary>
+    /// <summary>
+    /// Enters the expedition, and counts it as visited at once, even if the state change is then refused. The campaign is
+    /// in use from this moment: the state takes it only once the campaign's scene has loaded, and an end in between would
+    /// dispose the campaign and take its scene away.
+    /// </summary>
     public virtual void Enter<T>()
         where T : class, IGameStateTransition
     {
+        Mutex |= ContentMutex.Usage;
         OnEnter<T>();
         Record.Visit();
+        if (!IsInside)
+        {
+            ReleaseUsage();
+        }
     }
 
     public virtual void Exit() => StateManager.Enter<MetaState, DefaultTransition>().Forget();
@@ -142,6 +152,12 @@ public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
     {
         TryShowIntroWindow(current, false);
         CollectRewards();
+
+        // An end that came while the player was on the way in found nobody inside to lead out.
+        if (IsCompleted && current == ExpeditionStateType)
+        {
+            TryShowForceExitWindow();
+        }
     }
 
     protected override GameTask<bool> OnInitialize()
@@ -232,10 +248,12 @@ public abstract partial class LoadableExpeditionModel<TConfig, TRecord>
     /// <summary>Leads a player inside the ended expedition out: the exit window, whose closing goes to the town.</summary>
     protected void TryShowForceExitWindow()
     {
-        if (StateHolder.CurrState != ExpeditionStateType)
+        if (StateHolder.CurrState != ExpeditionStateType || _leadingOut)
         {
             return;
         }
+
+        _leadingOut = true;
 
         if (ExitWindow is not { IsEmpty: false })
         {
