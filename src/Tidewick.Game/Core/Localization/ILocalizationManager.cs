@@ -15,4 +15,10 @@ public interface ILocalizationManager
     /// "reward.count:5;gold". An unknown key logs a warning and gives itself; no key gives the empty text.
     /// </summary>
     string Localize(string? key, params object?[]? parameters);
+
+    /// <summary>
+    /// Whether the key's texts went with the provider that brought them, as a campaign's go at its end, and none has
+    /// brought them back since.
+    /// </summary>
+    bool IsGone(string key) => false;
 }

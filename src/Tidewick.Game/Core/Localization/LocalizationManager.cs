@@ -18,6 +18,7 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
     private readonly Dictionary<string, Localization> _table = new(StringComparer.Ordinal);
     private readonly OrderedDictionary<LocalizationProvider, List<string>> _providers = [];
     private readonly List<ILocalizable> _localizables = [];
+    private readonly HashSet<string> _gone = new(StringComparer.Ordinal);
 
     // While the texts are on their way, a key that is not there yet is no mistake worth a warning. They are on their way
     // from the start until the set-up has loaded the catalog.
@@ -87,6 +88,7 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
             if (_table.TryGetValue(key, out var entry) && --entry.References < 1)
             {
                 _table.Remove(key);
+                _gone.Add(key);
             }
         }
     }
@@ -140,12 +142,10 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
             return "";
         }
 
-        var lookup = key;
-        if (key.Contains(':', StringComparison.Ordinal))
+        var lookup = LookupOf(key);
+        if (lookup.Length < key.Length)
         {
-            var pieces = key.Split(':');
-            lookup = pieces[0];
-            parameters = pieces[1].Split(';');
+            parameters = key.Split(':')[1].Split(';');
         }
 
         if (Constants.Admin && Constants.DebugLocales)
@@ -163,6 +163,12 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
         return text.ReplaceZWSP();
     }
 
+    public bool IsGone(string key)
+    {
+        var lookup = LookupOf(key);
+        return _gone.Contains(lookup) && !_table.ContainsKey(lookup);
+    }
+
     /// <summary>Tells every live text to look itself up again, in the order in which they were added.</summary>
     internal void LocalizeAll()
     {
@@ -171,6 +177,9 @@ public sealed partial class LocalizationManager : ILocalizationManager, ISetupab
             localizable.Localize();
         }
     }
+
+    // A key may bring its own parameters after a colon.
+    private static string LookupOf(string key) => key.IndexOf(':', StringComparison.Ordinal) is >= 0 and var colon ? key[..colon] : key;
 
     // A provider unregistered while the new language loaded stays out.
     private void Replace(Dictionary<string, Localization> table, OrderedDictionary<LocalizationProvider, List<string>> registry)

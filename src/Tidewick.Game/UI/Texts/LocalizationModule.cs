@@ -5,7 +5,8 @@ namespace Tidewick.Game.UI.Texts;
 
 /// <summary>
 /// Shows a localization key on a label, and shows it anew whenever the texts change language. It stays live while disabled,
-/// from its injection to its destruction.
+/// from its injection to its destruction. A key whose texts have gone with their campaign keeps what it shows until it is
+/// given another.
 /// </summary>
 public sealed class LocalizationModule : Component, ILocalizable
 {
@@ -30,10 +31,20 @@ public sealed class LocalizationModule : Component, ILocalizable
     public void UpdateParameters(params object?[]? parameters)
     {
         _parameters = parameters ?? [];
-        Localize();
+        Show();
     }
 
+    // An idle copy in a pool, or a window on its way out, hears of every text that arrives after its campaign's have gone,
+    // and is injected again with its old key when the pool hands it out.
     public void Localize()
+    {
+        if (LocalizationManager?.IsGone(_key) != true)
+        {
+            Show();
+        }
+    }
+
+    private void Show()
     {
         if (_key.Length == 0 || _target == null || LocalizationManager == null)
         {

@@ -24,9 +24,34 @@ public sealed class LocalizationModuleTests : LocalizationTest
         Assert.Equal(["3 Boote", "Harbour"], [shown.Text, hidden.Text]);
     }
 
-    private Label Spawn(bool active)
+    [Fact]
+    public void ALabelWhoseTextsWentWithTheirCampaignKeepsWhatItShowsUntilTheyComeBackOrItIsGivenAKeyAnew()
     {
-        var root = Engine.Assets.Load<Prefab>("Sign").Root.Instantiate();
+        Start(("Game", WriteConfig("Game", (Locale.EN, "title = Harbour"), (Locale.DE, "title = Hafen"))));
+        var regatta = WriteConfig("Regatta", (Locale.EN, "race = Win the Regatta"), (Locale.DE, "race = Gewinne die Regatta"));
+        Await(Manager.Register(new LocalizationProvider("regatta", regatta)));
+        WriteContent("Card.prefab.json", """{ "active": false, "Label": {}, "LocalizationModule": { "key": "race" } }""");
+        var card = Spawn(active: false, "Card");
+        Manager.Unregister("regatta");
+
+        // An idle copy in a pool hears of later texts and of another language, and is injected again when handed out.
+        Await(Manager.Register(new LocalizationProvider("reef", WriteConfig("Reef", (Locale.EN, "pearl = Find the pearl")))));
+        Await(Manager.ReloadLocales(Locale.DE));
+        Container.InjectHierarchy(card.SceneObject);
+        Assert.Equal("Win the Regatta", card.Text);
+
+        Await(Manager.Register(new LocalizationProvider("regatta", regatta)));
+        Assert.Equal("Gewinne die Regatta", card.Text);
+
+        Manager.Unregister("regatta");
+        card.GetComponent<LocalizationModule>()!.UpdateKey("race");
+        Assert.Equal("race", card.Text);
+        Logged.ExpectWarning("DE: no localization for key: race");
+    }
+
+    private Label Spawn(bool active, string prefab = "Sign")
+    {
+        var root = Engine.Assets.Load<Prefab>(prefab).Root.Instantiate();
         root.SetActive(active);
         Container.InjectHierarchy(root);
         return root.GetComponent<Label>()!;
