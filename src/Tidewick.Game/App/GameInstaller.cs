@@ -11,6 +11,7 @@ using Tidewick.Game.Player.Profiles.Migrations;
 using Tidewick.Game.Player.Progress;
 using Tidewick.Game.Player.Requirements;
 using Tidewick.Game.Player.Rewards;
+using Tidewick.Game.Qa.Bot.Validation;
 using Tidewick.Game.Qa.Cheats.Arguments;
 using Tidewick.Game.Services.Quit;
 using Tidewick.Game.Store.Bank;
@@ -31,6 +32,7 @@ public sealed class GameInstaller : ComponentInstaller
         if (Constants.Admin)
         {
             InstallEnvironmentArgs(container);
+            container.Bind<SnapshotsValidationController>().AsSelf().AtStart();
         }
 
         container.Bind<DiagnosticManager>().AsInterfaces();

@@ -23,6 +23,8 @@ using Tidewick.Game.Merge.Sync;
 using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Qa.Admin;
+using Tidewick.Game.Qa.Bot;
+using Tidewick.Game.Qa.Bot.Statistics;
 using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Quests.Highlights;
 using Tidewick.Game.Quests.Ui.Tooltips;
@@ -106,6 +108,8 @@ public sealed class CoreInstaller : Installer
             container.Bind<AdGeneratorCheatProvider>().As<ICheatProvider>();
             container.Bind<ItemGeneratorCheatProvider>().As<ICheatProvider>();
             container.Bind<CheatSource>().AsSelfAndInterfaces().AtStart();
+            container.Bind<BotStatisticTracker>().AsSelfAndInterfaces().AtStart();
+            container.Bind<BotPlayer>().AsSelfAndInterfaces().AtStart();
         }
 
         container.Bind<QuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();

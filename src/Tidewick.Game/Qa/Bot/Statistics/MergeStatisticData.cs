@@ -7,7 +7,7 @@ public sealed class MergeStatisticData(ItemReference item)
 {
     [JsonIgnore] public ItemReference Item => item;
 
-    public string ItemName => item.AssetName ?? "";
+    public string ItemName => item.AssetName;
 
     public int MergeTimes { get; set; }
 

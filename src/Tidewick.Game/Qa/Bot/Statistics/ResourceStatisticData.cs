@@ -12,7 +12,7 @@ public sealed class ResourceStatisticData(ItemReference item)
 
     [JsonIgnore] public ItemReference Item => item;
 
-    public string ItemName => item.AssetName ?? "";
+    public string ItemName => item.AssetName;
 
     [JsonIgnore] public IReadOnlyList<string> Sources => _sources;
 
