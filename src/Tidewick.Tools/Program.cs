@@ -9,6 +9,7 @@ using Tidewick.Tools.Benchmarks.Executable;
 using Tidewick.Tools.Benchmarks.Expedition;
 using Tidewick.Tools.Benchmarks.Leaderboard;
 using Tidewick.Tools.Benchmarks.Town;
+using Tidewick.Tools.Bot;
 using Tidewick.Tools.Checking;
 using Tidewick.Tools.Listening;
 using Tidewick.Tools.Mapping;
@@ -32,5 +33,6 @@ tools.Add(new MeshCommand(GameEntry.CreateOptions));
 tools.Add(new SoundCommand(GameEntry.CreateOptions));
 tools.Add(new PlatformsCommand());
 tools.Add(new TortureCommand());
+tools.Add(new BotCommand());
 
 return tools.Parse(args).Invoke();
