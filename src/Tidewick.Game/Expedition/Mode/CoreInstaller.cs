@@ -24,6 +24,7 @@ using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Qa.Admin;
 using Tidewick.Game.Qa.Bot;
+using Tidewick.Game.Qa.Bot.Panel;
 using Tidewick.Game.Qa.Bot.Statistics;
 using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Quests.Highlights;
@@ -110,6 +111,8 @@ public sealed class CoreInstaller : Installer
             container.Bind<CheatSource>().AsSelfAndInterfaces().AtStart();
             container.Bind<BotStatisticTracker>().AsSelfAndInterfaces().AtStart();
             container.Bind<BotPlayer>().AsSelfAndInterfaces().AtStart();
+            container.Bind<BotCheatProvider>().As<ICheatProvider>();
+            container.Bind<BotPlayerControlWidget>().As<IAdminWidget>();
         }
 
         container.Bind<QuestMergeItemsHighlightController>().AsSelfAndInterfaces().AtStart();
