@@ -3,6 +3,7 @@ using Tidewick.Game;
 using Tidewick.Tools.Admin;
 using Tidewick.Tools.Benchmarks;
 using Tidewick.Tools.Benchmarks.Board;
+using Tidewick.Tools.Benchmarks.Bot;
 using Tidewick.Tools.Benchmarks.Content;
 using Tidewick.Tools.Benchmarks.Core;
 using Tidewick.Tools.Benchmarks.Executable;
@@ -22,7 +23,7 @@ using Tidewick.Tools.Torture;
 
 var tools = new RootCommand("Tidewick's developer tools.");
 tools.Add(new AdminCommand());
-tools.Add(new BenchCommand(new SpritesBenchmark(), new CoreBenchmark(), new BoardBenchmark(), new ExpeditionBenchmark(), new TownBenchmark(), new GameBenchmark(), new ContentBenchmark(), new LeaderboardBenchmark()));
+tools.Add(new BenchCommand(new SpritesBenchmark(), new CoreBenchmark(), new BoardBenchmark(), new ExpeditionBenchmark(), new TownBenchmark(), new GameBenchmark(), new ContentBenchmark(), new LeaderboardBenchmark(), new BotBenchmark()));
 tools.Add(new PictureCommand(GameEntry.CreateOptions));
 tools.Add(new SheetCommand(GameEntry.CreateOptions));
 tools.Add(new CheckCommand(GameEntry.CreateOptions));
