@@ -43,17 +43,20 @@ public sealed class MonkeyTests
     {
         var console = new StringWriter();
 
-        var exit = new MonkeyCommand().Parse($"--seed {seed} --inputs {inputs}").Invoke(new InvocationConfiguration { Output = console, Error = console });
+        // Without the save of the live events, each seed draws the starting points that it drew when it found the fault.
+        var exit = new MonkeyCommand().Parse($"--seed {seed} --inputs {inputs} --live-events false").Invoke(new InvocationConfiguration { Output = console, Error = console });
 
         Assert.True(exit == 0, console.ToString());
     }
 
     /// <summary>
     /// Each seed that once found the game broken with the live events running, as far as it had to go: a quest card of the
-    /// summer regatta asking for its picture as the campaign went at a clock jump in the town (580211 at 2,108).
+    /// summer regatta asking for its picture as the campaign went at a clock jump in the town (580211 at 2,108), and the
+    /// regatta's quest text looked up by an idle tooltip after the campaign's texts had gone (31337 at 476).
     /// </summary>
     [Theory]
     [InlineData(580211, 2108)]
+    [InlineData(31337, 476)]
     public void ASeedThatOnceFoundTheGameBrokenWithTheLiveEventsFindsItWhole(int seed, int inputs)
     {
         var console = new StringWriter();

@@ -13,7 +13,9 @@ internal sealed class MonkeyCommand : Command
         var trace = new Option<bool>("--trace") { Description = "Prints every input as it is played." };
         var events = new Option<bool>("--live-events")
         {
-            Description = "Also starts from saves far enough along for the live events, with the back end listing them.",
+            Description = "Also starts from saves far enough along for the live events, with the back end listing them; "
+                + "--live-events false leaves them out.",
+            DefaultValueFactory = _ => true,
         };
         Add(seed);
         Add(inputs);

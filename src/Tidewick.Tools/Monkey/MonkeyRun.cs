@@ -35,7 +35,7 @@ internal sealed class MonkeyRun(int seed, int inputs, TextWriter output)
     public bool Trace { get; init; }
 
     /// <summary>Also starts from the saves that play with the live events running.</summary>
-    public bool LiveEvents { get; init; }
+    public bool LiveEvents { get; init; } = true;
 
     /// <summary>Plays them all; false, with the failure printed, when the game broke.</summary>
     public bool Play()
