@@ -13,7 +13,8 @@ namespace Tidewick.Desktop;
 /// runs on the player's machine: the frame's number, the Unix time in milliseconds when it ended, the milliseconds it took,
 /// the bytes that it allocated on the main thread, 1 if a location could be played in it, else 0, and the milliseconds of
 /// processor time that the main thread used, which a busy machine stretches less than the time on the wall, then the
-/// milliseconds that the main thread spent compiling methods and the number of them, which tell a first use from work.
+/// milliseconds that the main thread spent compiling methods and the number of them, which tell a first use from work,
+/// and last the milliseconds of processor time that all the process's threads used, the driver's drawing threads among them.
 /// While it writes, frames follow each other as fast as they can be made.
 /// </summary>
 internal sealed class FrameReport : IDisposable
@@ -38,26 +39,31 @@ internal sealed class FrameReport : IDisposable
         var thread = ThreadClock.Now;
         var compiling = JitInfo.GetCompilationTime(currentThread: true);
         var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var process = Environment.CpuUsage.TotalTime;
         host.Step(engine);
         var used = ThreadClock.Now - thread;
+        process = Environment.CpuUsage.TotalTime - process;
         compiling = JitInfo.GetCompilationTime(currentThread: true) - compiling;
         compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
         var elapsed = Stopwatch.GetElapsedTime(start);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Write(elapsed.TotalMilliseconds, bytes, PlayableLocation.IsOpen, used.TotalMilliseconds, compiling.TotalMilliseconds, compiled);
+        Write(new Figures(elapsed.TotalMilliseconds, bytes, PlayableLocation.IsOpen, used.TotalMilliseconds, compiling.TotalMilliseconds, compiled, process.TotalMilliseconds));
     }
 
     public void Dispose() => _file.Dispose();
 
     // A reader follows the file while the game runs, so each line goes out whole as soon as its frame has ended.
-    private void Write(double milliseconds, long bytes, bool playable, double processorMilliseconds, double compiling, long compiled)
+    private void Write(in Figures frame)
     {
         var ended = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         var line = _line.AsSpan();
-        if (line.TryWrite(CultureInfo.InvariantCulture, $"{_frame++} {ended} {milliseconds:0.###} {bytes} {(playable ? 1 : 0)} {processorMilliseconds:0.###} {compiling:0.###} {compiled}\n", out var length))
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"{_frame++} {ended} {frame.Milliseconds:0.###} {frame.Bytes} {(frame.Playable ? 1 : 0)} {frame.ProcessorMilliseconds:0.###} {frame.Compiling:0.###} {frame.Compiled} {frame.ProcessMilliseconds:0.###}\n", out var length))
         {
             _file.Write(line[..length]);
             _file.Flush();
         }
     }
+
+    private readonly record struct Figures(
+        double Milliseconds, long Bytes, bool Playable, double ProcessorMilliseconds, double Compiling, long Compiled, double ProcessMilliseconds);
 }

@@ -7,8 +7,16 @@ namespace Tidewick.Tools.Benchmarks.Executable;
 /// <param name="Ended">Unix time in milliseconds.</param>
 /// <param name="ProcessorMilliseconds">What the main thread used of a processor.</param>
 /// <param name="CompilingMilliseconds">What of that went on compiling methods used for the first time.</param>
+/// <param name="ProcessMilliseconds">What all the process's threads used of the processors, the driver's drawing among it.</param>
 internal readonly record struct ReportedFrame(
-    long Number, long Ended, double Milliseconds, long Bytes, bool Playable, double ProcessorMilliseconds, double CompilingMilliseconds);
+    long Number,
+    long Ended,
+    double Milliseconds,
+    long Bytes,
+    bool Playable,
+    double ProcessorMilliseconds,
+    double CompilingMilliseconds,
+    double ProcessMilliseconds);
 
 /// <summary>Follows the frame report that a running game writes, a whole line at a time.</summary>
 internal sealed class FrameLog(string path)
@@ -59,6 +67,7 @@ internal sealed class FrameLog(string path)
             long.Parse(fields[3], CultureInfo.InvariantCulture),
             fields[4] == "1",
             double.Parse(fields[5], CultureInfo.InvariantCulture),
-            double.Parse(fields[6], CultureInfo.InvariantCulture));
+            double.Parse(fields[6], CultureInfo.InvariantCulture),
+            double.Parse(fields[8], CultureInfo.InvariantCulture));
     }
 }

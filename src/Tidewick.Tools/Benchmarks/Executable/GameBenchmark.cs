@@ -73,6 +73,8 @@ internal sealed class GameBenchmark : IBenchmark
             new Figure("fps", (idle.Count - 1) / seconds, AtLeast: 120),
             new Figure("longest_frame_ms", played.Max(static frame => frame.Milliseconds), AtMost: 50),
             new Figure("longest_frame_cpu_ms", played.Max(static frame => frame.ProcessorMilliseconds)),
+            new Figure("idle_frame_cpu_ms", idle.Average(static frame => frame.ProcessorMilliseconds)),
+            new Figure("idle_frame_process_cpu_ms", idle.Average(static frame => frame.ProcessMilliseconds)),
             new Figure("idle_bytes_per_frame", idle.Average(static frame => frame.Bytes), AtMost: 256),
             new Figure("peak_memory_mb", runs.Played.Max(static run => run.PeakMegabytes), AtMost: 600),
             new Figure("windows_opened", tour.Opened),
@@ -80,7 +82,7 @@ internal sealed class GameBenchmark : IBenchmark
     }
 
     /// <summary>What one run left behind.</summary>
-    private sealed record PlayedRun(string Name, IReadOnlyList<ReportedFrame> Frames, List<(string What, int From)> Marks, double PeakMegabytes);
+    private sealed record PlayedRun(string Name, IReadOnlyList<ReportedFrame> Frames, List<(string What, int From, double Megabytes)> Marks, double PeakMegabytes);
 
     /// <summary>Launches the runs, one at a time, and keeps what each reported.</summary>
     private sealed class Runs(string installation, VirtualDisplay display, string bench)
@@ -112,7 +114,10 @@ internal sealed class GameBenchmark : IBenchmark
             return seconds;
         }
 
-        /// <summary>Writes, for each thing done in each run, its frames, its longest frame and its allocation.</summary>
+        /// <summary>
+        /// Writes, for each thing done in each run, its frames, its longest frame, what its frames used of the processors on
+        /// the main thread and in all, its allocation, and the memory that the process held as it began.
+        /// </summary>
         public void Summarise(string path)
         {
             using var summary = new StreamWriter(path);
@@ -128,7 +133,7 @@ internal sealed class GameBenchmark : IBenchmark
                         var longest = frames.MaxBy(static frame => frame.Milliseconds);
                         var busiest = frames.MaxBy(static frame => frame.ProcessorMilliseconds);
                         summary.WriteLine(FormattableString.Invariant(
-                            $"  {run.Marks[mark].What}: {frames.Count} frames, longest {longest.Milliseconds:0.0} ms (frame {longest.Number}), most processor {busiest.ProcessorMilliseconds:0.0} ms (frame {busiest.Number}, {busiest.CompilingMilliseconds:0.0} ms compiling), {frames.Average(static frame => frame.Bytes):0} bytes a frame"));
+                            $"  {run.Marks[mark].What}: {frames.Count} frames, longest {longest.Milliseconds:0.0} ms (frame {longest.Number}), most processor {busiest.ProcessorMilliseconds:0.0} ms (frame {busiest.Number}, {busiest.CompilingMilliseconds:0.0} ms compiling), processor {frames.Average(static frame => frame.ProcessorMilliseconds):0.00} ms a frame ({frames.Average(static frame => frame.ProcessMilliseconds):0.00} ms all threads), {frames.Average(static frame => frame.Bytes):0} bytes a frame, {run.Marks[mark].Megabytes:0} MB held"));
                     }
                 }
             }

@@ -36,15 +36,17 @@ internal sealed class LaunchedGame : IDisposable
 
     public FrameLog Log { get; }
 
-    /// <summary>What the player did, each with the number of the first frame after it began.</summary>
-    public List<(string What, int From)> Marks { get; } = [("start", 0)];
+    /// <summary>What the player did, each with the number of the first frame after it began and the memory held then.</summary>
+    public List<(string What, int From, double Megabytes)> Marks { get; } = [("start", 0, 0)];
 
     /// <summary>Notes that what follows belongs to that.</summary>
-    public void Mark(string what) => Marks.Add((what, Log.Frames.Count));
+    public void Mark(string what) => Marks.Add((what, Log.Frames.Count, Megabytes("VmRSS:")));
 
     /// <summary>The most memory that the process has held at once, so far.</summary>
-    public double PeakMegabytes => File.ReadLines($"/proc/{_process.Id}/status")
-        .Where(static line => line.StartsWith("VmHWM:", StringComparison.Ordinal))
+    public double PeakMegabytes => Megabytes("VmHWM:");
+
+    private double Megabytes(string figure) => File.ReadLines($"/proc/{_process.Id}/status")
+        .Where(line => line.StartsWith(figure, StringComparison.Ordinal))
         .Select(static line => double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024)
         .Single();
 
