@@ -24,7 +24,7 @@ public sealed class FrameReportTests : IDisposable
         var frames = log.Frames;
         Assert.Equal(Enumerable.Range(0, frames.Count).Select(static number => (long)number), frames.Select(static frame => frame.Number));
         Assert.False(frames[0].Playable);
-        Assert.All(frames, static frame => Assert.True(frame.Milliseconds > 0 && frame.Bytes >= 0 && frame.ProcessorMilliseconds >= 0, $"{frame}"));
+        Assert.All(frames, static frame => Assert.True(frame.Milliseconds > 0 && frame.Bytes >= 0 && frame.ProcessorMilliseconds >= 0 && frame.ProcessMilliseconds >= 0, $"{frame}"));
         Assert.True(frames.Zip(frames.Skip(1)).All(static pair => pair.First.Ended <= pair.Second.Ended));
     }
 
