@@ -28,6 +28,7 @@ public sealed class BotPanelJourney : Journey
         Checkbox<BotCheatProvider>(Game, "Show bot control panel").Execute(true);
         Assert.True(Checkbox<BotCheatProvider>(Game, "Show bot control panel").Value);
         Game.WaitUntil(() => Game.Shows("PlayButton") && !Game.Shows("PauseButton"));
+        Picture("bot-panel");
 
         Game.Tap("PlayButton");
         Game.WaitUntil(() => Bot.IsPlaying && Game.Shows("PauseButton"));
@@ -84,4 +85,6 @@ public sealed class BotPanelJourney : Journey
                 "Validate snapshots"],
             labels);
     }
+
+    private void Picture(string name) => Game.Screenshot().Save(Path.Combine(Path.GetTempPath(), name + ".png"));
 }

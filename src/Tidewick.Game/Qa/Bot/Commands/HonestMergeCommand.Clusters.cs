@@ -28,7 +28,7 @@ public sealed partial class HonestMergeCommand
         {
             var onBoard = Board.Items.TryGetValue(pack.Reference, out var tiles) ? tiles.Count.ToString(CultureInfo.InvariantCulture) : "";
             throw new ArgumentException(
-                $"{TAG} Invalid board : Can't build cluster for merge!{cluster.Source.Config.Name} : {cluster.Size} < {pack.Amount} : {onBoard}");
+                $"[HonestMergeCommand] Invalid board : Can't build cluster for merge!{cluster.Source.Config.Name} : {cluster.Size} < {pack.Amount} : {onBoard}");
         }
 
         await MergeCluster(cluster, cancellationToken);
@@ -122,7 +122,7 @@ public sealed partial class HonestMergeCommand
             : null;
         if (tile == null)
         {
-            throw new ArgumentException($"{TAG} Invalid board {kind} : Can't find item for cluster!");
+            throw new ArgumentException($"[HonestMergeCommand] Invalid board {kind} : Can't find item for cluster!");
         }
 
         var cluster = new Cluster(tile.Model!);
@@ -133,7 +133,7 @@ public sealed partial class HonestMergeCommand
     /// <summary>Moves further items of the kind onto the tiles around the cluster, one by one, until it has the size.</summary>
     private async GameTask Grow(Cluster cluster, int amount, CancellationToken cancellationToken)
     {
-        Log.Information($"{TAG} UpToBuildCluster {cluster.Size} => {amount}");
+        Log.Information($"[HonestMergeCommand] UpToBuildCluster {cluster.Size} => {amount}");
         _busyTiles.Clear();
         _buffTiles.Clear();
         _busyTiles.UnionWith(cluster.Positions);
@@ -145,10 +145,10 @@ public sealed partial class HonestMergeCommand
         var kind = cluster.Source.Record.Reference;
         if (!Board.TryFindItems(kind, out var cells))
         {
-            throw new ArgumentException($"{TAG} Invalid board : Can't find items for merge! {cluster.Source.Config.Name}");
+            throw new ArgumentException($"[HonestMergeCommand] Invalid board : Can't find items for merge! {cluster.Source.Config.Name}");
         }
 
-        Log.Information($"{TAG} Amount Items : {cells.Count}");
+        Log.Information($"[HonestMergeCommand] Amount Items : {cells.Count}");
         foreach (var cell in cells)
         {
             // An offered copy is not the player's to move.
@@ -159,7 +159,7 @@ public sealed partial class HonestMergeCommand
 
             if (_buffTiles.Count == 0)
             {
-                throw new InvalidOperationException($"{TAG} Invalid board : No free tile beside the cluster of {cluster.Source.Config.Name}!");
+                throw new InvalidOperationException($"[HonestMergeCommand] Invalid board : No free tile beside the cluster of {cluster.Source.Config.Name}!");
             }
 
             var slot = _buffTiles[0];
@@ -205,27 +205,27 @@ public sealed partial class HonestMergeCommand
         var name = cluster.Source.Config.Name;
         if (cluster.Size < 3)
         {
-            throw new ArgumentException($"{TAG} Invalid cluster {name} : Can't make merge!");
+            throw new ArgumentException($"[HonestMergeCommand] Invalid cluster {name} : Can't make merge!");
         }
 
-        Log.Information($"{TAG} MakeClusterMerge {name}");
+        Log.Information($"[HonestMergeCommand] MakeClusterMerge {name}");
         var positions = cluster.Positions;
         var target = positions[1];
-        var moving = Board.GetItem(positions[^1]) ?? throw new ArgumentException($"{TAG} Invalid cluster : Can't find item for move!");
+        var moving = Board.GetItem(positions[^1]) ?? throw new ArgumentException("[HonestMergeCommand] Invalid cluster : Can't find item for move!");
         positions.RemoveAt(positions.Count - 1);
 
         // The board places the new items from its first pretender on, so the drop target leads.
         var pretenders = positions.Skip(2).Prepend(positions[0]).Prepend(target).Select(Board.GetTile).ToList();
         if (pretenders.Any(static tile => tile?.Model == null))
         {
-            throw new ArgumentException($"{TAG} Invalid cluster {name} : Some items don't have models!");
+            throw new ArgumentException($"[HonestMergeCommand] Invalid cluster {name} : Some items don't have models!");
         }
 
         await GameTask.NextFrame(cancellationToken);
         await GameTask.Delay(MergeSeconds, cancellationToken);
         if (!Board.Merge(target, moving, pretenders!))
         {
-            throw new InvalidOperationException($"{TAG} Invalid cluster {name} : The inventory refused the merge!");
+            throw new InvalidOperationException($"[HonestMergeCommand] Invalid cluster {name} : The inventory refused the merge!");
         }
 
         Board.DragEnd(target, moving, ResultType.Success);

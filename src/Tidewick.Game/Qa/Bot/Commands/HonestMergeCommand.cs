@@ -20,8 +20,6 @@ namespace Tidewick.Game.Qa.Bot.Commands;
 /// </summary>
 public sealed partial class HonestMergeCommand(BotPlayerContext context) : BaseCommand<HonestMergeCommandArgs>(context)
 {
-    public const string TAG = "[HonestMergeCommand]";
-
     private const float ScrollSeconds = 0.4f;
     private const float FlightPollSeconds = 1;
     private const float MergeSeconds = 0.5f;
@@ -80,7 +78,7 @@ public sealed partial class HonestMergeCommand(BotPlayerContext context) : BaseC
         while (!cancellationToken.IsCancellationRequested)
         {
             await GameTask.NextFrame(cancellationToken);
-            Log.Debug($"{TAG} Wait FlyItem!");
+            Log.Debug("[HonestMergeCommand] Wait FlyItem!");
             if (!Board.Tiles.Keys.Any(Board.IsLocked))
             {
                 break;
@@ -122,7 +120,7 @@ public sealed partial class HonestMergeCommand(BotPlayerContext context) : BaseC
 
         if (best == null)
         {
-            throw new ArgumentException($"{TAG} Invalid board : Can't find items for merge!");
+            throw new ArgumentException("[HonestMergeCommand] Invalid board : Can't find items for merge!");
         }
 
         await MakeMerge(new ConsumablePack(best, bestCount), cancellationToken);
@@ -133,13 +131,13 @@ public sealed partial class HonestMergeCommand(BotPlayerContext context) : BaseC
     {
         if (MergeItemsStorage.IsEmpty)
         {
-            throw new ArgumentException($"{TAG} Invalid Storage : Storage is empty!");
+            throw new ArgumentException("[HonestMergeCommand] Invalid Storage : Storage is empty!");
         }
 
         _storageFilter ??= EcsController.CreateFilter<IsStorage>();
         if (_storageFilter.GetEntities(_filterBuffer).Count == 0)
         {
-            throw new ArgumentException($"{TAG} Invalid Map : Can't find storage entity!");
+            throw new ArgumentException("[HonestMergeCommand] Invalid Map : Can't find storage entity!");
         }
 
         await ScrollToBoard();
@@ -158,7 +156,7 @@ public sealed partial class HonestMergeCommand(BotPlayerContext context) : BaseC
     private MergeChain ChainOf(ItemReference item) =>
         MergeChainsControllerProvider.Controller.TryGet(item, out var chain)
             ? chain
-            : throw new ArgumentException($"{TAG} Invalid item reference {item}");
+            : throw new ArgumentException($"[HonestMergeCommand] Invalid item reference {item}");
 
     private bool IsBubble(AxialPosition cell) => Board.GetItem(cell) is { } item && MergeBubbleManager.IsBubble(item);
 }

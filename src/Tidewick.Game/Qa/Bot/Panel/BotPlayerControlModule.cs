@@ -16,7 +16,7 @@ public sealed class BotPlayerControlModule : UIModule
     public const string PAUSE = "Pause";
 
     /// <summary>Units below the middle of the right edge, under the other tools.</summary>
-    private const float Height = -250;
+    private const float Height = -190;
 
     [Serialized] private StateViewContainer _viewContainer = null!;
     [Serialized] private Dropdown _questDropdown = null!;
@@ -61,8 +61,13 @@ public sealed class BotPlayerControlModule : UIModule
     protected override void OnCreate()
     {
         base.OnCreate();
-        ((RectTransform)Transform).PlaceOnRightEdge(Height);
         _viewContainer.SceneObject.SetActive(false);
+    }
+
+    protected override GameTask OnInitialize(UIModuleInjection injection, CancellationToken cancellation)
+    {
+        ((RectTransform)Transform).PlaceOnRightEdge(Height);
+        return GameTask.Completed;
     }
 
     protected override void OnDestroy()
