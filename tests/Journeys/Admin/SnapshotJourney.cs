@@ -24,21 +24,23 @@ public sealed class SnapshotJourney : Journey
         Constants.Admin = true;
         FirstExpedition.Enter(Game);
         var gems = Gems();
+        var seeded = Store.Snapshots.Count;
 
         OpenSnapshots();
         Name("Harbour");
         Press("Save");
-        Game.WaitUntil(() => Store.Snapshots.Count == 1);
+        // The server holds its built-in snapshots already; the one saved comes last.
+        Game.WaitUntil(() => Store.Snapshots.Count == seeded + 1);
         Spend(3);
 
         Press("Refresh");
-        Select(Store.Snapshots[0].Name!);
+        Select(Store.Snapshots[^1].Name!);
         Press("Load");
         WaitForGems(gems);
 
         OpenSnapshots();
         Press("Refresh");
-        Select(Store.Snapshots[0].Name!);
+        Select(Store.Snapshots[^1].Name!);
         Press("Copy selected Snapshot Deeplink");
         Game.WaitUntil(() => Game.Host.Clipboard.Length > 0);
         Game.Press(Key.Escape);
