@@ -1,7 +1,4 @@
-using Tidewick.Engine.Injection;
 using Tidewick.Engine.Input;
-using Tidewick.Game.Core.Devices;
-using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Qa.Admin;
 using Tidewick.Game.Qa.Admin.Console;
 using Tidewick.Game.Qa.Admin.Monitor;
@@ -15,15 +12,14 @@ using Tidewick.Tools.Driving;
 namespace Tidewick.Tests.Journeys.Admin;
 
 /// <summary>The admin build's tools on the right edge, which F12 hides and shows; the player's build has none of them.</summary>
-public sealed class AdminOverlayJourney : Journey
+public sealed class AdminOverlayJourney : AdminJourney
 {
     private static readonly string[] Widgets = ["CheatToggle", "PerformanceMonitor", "LocationQuestCheats"];
 
     [Fact]
     public void TheRightEdgeShowsTheToolsWhichF12HidesAndRestoresAndTheNextStateShowsAgain()
     {
-        Constants.Admin = true;
-        FirstExpedition.Enter(Game);
+        EnterFirstExpedition();
         Game.WaitUntil(() => Placed().SequenceEqual(Widgets));
         Assert.True(Game.Shows("ToggleButton") && Game.Shows("AutoPlayButton"));
         Assert.True(Console.Active);
@@ -59,8 +55,6 @@ public sealed class AdminOverlayJourney : Journey
         Assert.False(Scene.TryResolve<ICheatSource>(out _));
         Assert.False(Game.Shows("ToggleButton"));
     }
-
-    private static Container Scene => ContainerContext.Instance.Container!;
 
     private DebugLogHelper Console => Assert.Single(Game.Engine.Stage.FindAll<DebugLogHelper>());
 

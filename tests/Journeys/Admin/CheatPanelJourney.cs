@@ -2,26 +2,22 @@ using System.Globalization;
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI.Controls;
-using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Qa.Admin.Logs;
-using Tidewick.Game.Qa.Admin.Panel;
 using Tidewick.Game.Qa.Admin.Rows;
 using Tidewick.Game.Qa.Cheats;
 using Tidewick.Sandbox.Chat;
-using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Admin;
 
 /// <summary>The cheat panel, opened from the overlay's toggle: its tabs in order, and a cheat that the HUD follows.</summary>
-public sealed class CheatPanelJourney : Journey
+public sealed class CheatPanelJourney : AdminJourney
 {
     [Fact]
     public void TheTabsStartWithGeneralAndGemsSetThereShowOnTheHud()
     {
-        Constants.Admin = true;
-        FirstExpedition.Enter(Game);
-        Open();
+        EnterFirstExpedition();
+        OpenPanel();
         Assert.False(Game.Shows("ToggleButton"));
 
         var tabs = Tabs();
@@ -43,9 +39,8 @@ public sealed class CheatPanelJourney : Journey
     [Fact]
     public void TheLogButtonClosesThePanelAndOnlyWarnsWhileTheUploaderPostsToTheChannelWhenCalled()
     {
-        Constants.Admin = true;
-        FirstExpedition.Enter(Game);
-        Open();
+        EnterFirstExpedition();
+        OpenPanel();
         ChooseTab("Other");
         Game.Tap("Options");
         Game.Tap("Options/Logs");
@@ -65,31 +60,6 @@ public sealed class CheatPanelJourney : Journey
     }
 
     private ChatUploadService Chat => Game.Sandbox.Service<ChatUploadService>();
-
-    private CheatUI Panel => Assert.Single(Game.Engine.Stage.FindAll<CheatUI>());
-
-    private void Open()
-    {
-        Game.Tap("ToggleButton");
-        Game.WaitUntil(() => Game.Engine.Stage.FindAll<CheatUI>() is [{ Model.ShowCompletion.IsCompleted: true }]);
-    }
-
-    private List<CheatTabButtonView> Tabs() =>
-        [.. Game.Engine.Stage.FindAll<CheatTabButtonView>().OrderBy(static tab => tab.Transform.SiblingIndex)];
-
-    private void ChooseTab(string header)
-    {
-        // The tabs scroll: down until the button takes the tap, as a tester would.
-        var button = Tabs().Single(tab => tab.Header == header).SceneObject;
-        for (var turn = 0; turn < 20 && Game.FindObstacle(button) != null; turn++)
-        {
-            Game.Wheel("Tabs", -1);
-            Game.Step(5);
-        }
-
-        Game.Tap(ElementSearch.CenterOf(button));
-        Assert.Equal(header, Panel.Tab);
-    }
 
     private void SetGems(int gems)
     {

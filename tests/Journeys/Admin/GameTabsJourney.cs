@@ -1,5 +1,4 @@
 using Tidewick.Engine.Text;
-using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -13,7 +12,7 @@ using static Tidewick.Tests.Journeys.Admin.CheatFlatten;
 namespace Tidewick.Tests.Journeys.Admin;
 
 /// <summary>The admin panel's tabs "General" and "Time": a balance set from the panel, and a shift of the clock that outlives the run.</summary>
-public sealed class GameTabsJourney : Journey
+public sealed class GameTabsJourney : AdminJourney
 {
     private ItemReference Gem => Game.Resolve<ItemConfig>().Gem;
 
@@ -24,8 +23,7 @@ public sealed class GameTabsJourney : Journey
     [Fact]
     public void Gems_set_to_500_show_on_the_hud_and_an_hour_ahead_refills_the_energy_for_good()
     {
-        Constants.Admin = true;
-        FirstExpedition.Enter(Game);
+        EnterFirstExpedition();
 
         var general = Assert.Single(Provider<GameCheatProvider>(Game).Cheats);
         Assert.Equal(("General", 100), (general.Header, general.Priority));
@@ -63,8 +61,7 @@ public sealed class GameTabsJourney : Journey
     [Fact]
     public void The_speed_buttons_scale_the_clock_and_dev_empty_closes_the_panel()
     {
-        Constants.Admin = true;
-        FirstExpedition.Enter(Game);
+        EnterFirstExpedition();
 
         Button<GameCheatProvider>(Game, "x2").Execute();
         Assert.Equal(2, Tidewick.Engine.Clock.Scale);

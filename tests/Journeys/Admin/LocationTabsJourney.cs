@@ -1,7 +1,6 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Game.App.Locations;
 using Tidewick.Game.App.States;
-using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
@@ -22,7 +21,7 @@ using static Tidewick.Tests.Journeys.Admin.CheatFlatten;
 namespace Tidewick.Tests.Journeys.Admin;
 
 /// <summary>The admin panel's tabs "Locations", "Map" and "Buildings": travel by the panel, clouds lifted, a building levelled.</summary>
-public sealed class LocationTabsJourney : Journey
+public sealed class LocationTabsJourney : AdminJourney
 {
     private LocationManager Locations => Game.Resolve<LocationManager>();
 
@@ -33,8 +32,7 @@ public sealed class LocationTabsJourney : Journey
     [Fact]
     public void Go_enters_the_chosen_expedition_after_the_first_and_destroy_clouds_clears_its_map()
     {
-        Constants.Admin = true;
-        HomeTown.Enter(Game);
+        EnterTown();
         var section = Assert.Single(Provider<LocationsCheatProvider>(Game).Cheats).Cheats;
         var (choice, container) = ((CheatItem.Dropdown)section[0], (CheatItem.Container)section[1]);
         Assert.Equal(LocationsCheatProvider.FIRST_EXPEDITION, choice.Value);
@@ -58,9 +56,7 @@ public sealed class LocationTabsJourney : Journey
     [Fact]
     public void Hidden_clouds_all_come_back_though_hidden_twice()
     {
-        Constants.Admin = true;
-        Game.Start();
-        Tidewick.Tests.Journeys.Location.FirstExpedition.Attach(Game);
+        EnterFirstExpedition();
         var all = Clouds.Count;
         Assert.True(all > 0);
 
@@ -84,8 +80,7 @@ public sealed class LocationTabsJourney : Journey
     [Fact]
     public void A_building_set_to_level_2_rises_and_reset_empties_its_points()
     {
-        Constants.Admin = true;
-        var town = HomeTown.Enter(Game);
+        var town = EnterTown();
         BuildSawmill(town);
         var record = (string type) => Game.Resolve<ProfileManager>().Profile.Get<BuildingsProfile>().GetBuilding(type);
         var section = Assert.Single(Provider<BuildingCheatProvider>(Game).Cheats).Cheats;

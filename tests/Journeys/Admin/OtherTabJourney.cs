@@ -1,24 +1,21 @@
-using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Location.Camera;
 using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Qa.Cheats.Dialogs;
 using Tidewick.Game.Qa.Cheats.Scenario;
 using Tidewick.Game.Scenarios.Dialogs;
-using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 using static Tidewick.Tests.Journeys.Admin.CheatFlatten;
 
 namespace Tidewick.Tests.Journeys.Admin;
 
 /// <summary>Choices of the admin panel's tab "Other": the location's dialogs played one after another, and the camera locked.</summary>
-public sealed class OtherTabJourney : Journey
+public sealed class OtherTabJourney : AdminJourney
 {
     [Fact]
     public void Play_all_dialogs_shows_the_locations_dialogs_in_story_order_and_a_second_press_meanwhile_starts_nothing()
     {
-        Constants.Admin = true;
-        FirstExpedition.Enter(Game);
+        EnterFirstExpedition();
         var dialogs = Provider<DialogsCheatProvider>(Game);
         var shown = new List<string>();
         DialogModel? last = null;
@@ -54,8 +51,7 @@ public sealed class OtherTabJourney : Journey
     [Fact]
     public void Lock_camera_stops_dragging_and_unchecked_lets_it_go_again()
     {
-        Constants.Admin = true;
-        var place = FirstExpedition.Enter(Game);
+        var place = EnterFirstExpedition();
         var camera = ContainerContext.Instance.Container!.Resolve<CameraController>();
 
         var box = Checkbox<InputCheatProvider>(Game, "Lock Camera");

@@ -1,13 +1,8 @@
-using Tidewick.Game.App.States;
-using Tidewick.Game.Core.Devices;
-using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Qa.Cheats;
-using Tidewick.Game.Qa.Snapshots;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios;
 using Tidewick.Game.Scenarios.Dialogs;
 using Tidewick.Tools.Driving;
-using static Tidewick.Tests.Journeys.Admin.CheatFlatten;
 
 namespace Tidewick.Tests.Journeys.Admin;
 
@@ -15,14 +10,13 @@ namespace Tidewick.Tests.Journeys.Admin;
 /// Quest auto-play on the first island: through the opening, where a press on a dialog only skips it; past it, where an
 /// entity run clears the landing's bushes and the quests after it start; and on a scenario step that stays in place.
 /// </summary>
-public sealed class QuestAutoPlayJourney() : Journey(opening: true)
+public sealed class QuestAutoPlayJourney() : AdminJourney(opening: true)
 {
     [Fact]
     public void APressSkipsTheDialogAloneAndLaterPressesPlayTheOpeningOnToItsQuests()
     {
-        Constants.Admin = true;
-        Game.Start();
-        Game.WaitUntil(() => Dialogs() > 0 && Game.Shows("AutoPlayButton"), frames: 2400);
+        Start(Game);
+        Game.WaitUntil(() => Dialogs() > 0, frames: 2400);
         var quests = Quests.Quests.Select(static quest => quest.Reference).ToList();
 
         Game.Tap("AutoPlayButton");
@@ -81,24 +75,17 @@ public sealed class QuestAutoPlayJourney() : Journey(opening: true)
         scenarios.Terminate();
     }
 
-    private static Tidewick.Engine.Injection.Container Scene => ContainerContext.Instance.Container!;
-
     private List<string> Current() => [.. Quests.Quests.Select(static quest => quest.Reference.AssetName)];
 
     // The built-in snapshot of a player just past the first island's lessons, as a tester takes it.
     private void SkipTheLessons()
     {
-        Constants.Admin = true;
-        Game.Start();
-        Game.WaitUntil(() => Game.Shows("AutoPlayButton") && !Game.Resolve<IGameStateManager>().IsChanging, frames: 2400);
-        var before = Scene;
-        Button<SnapshotsSaver>(Game, "Skip Hard Tutorial").Execute();
-        Game.WaitUntil(() => ContainerContext.Instance.Container is { } scene && scene != before && scene.TryResolve<QuestManager>(out _) && Game.Shows("AutoPlayButton")
-            && !Game.Resolve<IGameStateManager>().IsChanging, frames: 2400);
+        Start(Game);
+        SkipHardTutorial(Game);
         Game.WaitUntil(() => Current().Count > 0 && Game.Engine.Stage.FindAll<DialogWindow>().Count == 0);
     }
 
-    private static QuestManager Quests => ContainerContext.Instance.Container!.Resolve<QuestManager>();
+    private static QuestManager Quests => Scene.Resolve<QuestManager>();
 
     private int Dialogs() => Game.Engine.Stage.FindAll<DialogWindow>().Count;
 }

@@ -1,15 +1,11 @@
 using Newtonsoft.Json;
-using Tidewick.Engine.Injection;
 using Tidewick.Engine.Platform;
-using Tidewick.Game.App.States;
 using Tidewick.Game.Core.Devices;
-using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Qa.Snapshots;
 using Tidewick.Game.Scenarios.Tutorial;
 using Tidewick.Sandbox.Snapshots;
 using Tidewick.Tests.Journeys.Story;
 using Tidewick.Tools.Driving;
-using static Tidewick.Tests.Journeys.Admin.CheatFlatten;
 
 namespace Tidewick.Tests.Journeys.Admin;
 
@@ -18,7 +14,7 @@ namespace Tidewick.Tests.Journeys.Admin;
 /// TIDEWICK_WRITE_SNAPSHOTS set, the opening is played first and that snapshot is saved afresh through the snapshot tool
 /// into the sandbox's seeds.
 /// </summary>
-public sealed class SkipTutorialSnapshotJourney() : Journey(opening: true)
+public sealed class SkipTutorialSnapshotJourney() : AdminJourney(opening: true)
 {
     private const string Lessons = "Core/Locations/P_001FS/Tutorial/";
     private static readonly string[] Lesson = ["Merge", "Clear", "Energy", "Quests", "Five"];
@@ -38,22 +34,16 @@ public sealed class SkipTutorialSnapshotJourney() : Journey(opening: true)
         Skip(Game);
     }
 
-    private static Container Scene => ContainerContext.Instance.Container!;
-
     private static bool Learned(GameDriver game) =>
         Scene.TryResolve<ITutorialManager>(out var tutorial)
         && Lesson.All(lesson => tutorial.IsCompleted(game.Engine.Assets.Load<TutorialStepConfig>(Lessons + lesson).Reference));
 
     private static void Skip(GameDriver game)
     {
-        // A game that stops resets the switch with the other statics.
-        Constants.Admin = true;
-        game.Start();
-        game.WaitUntil(() => game.Shows("AutoPlayButton") && !game.Resolve<IGameStateManager>().IsChanging, frames: 2400);
+        Start(game);
         Assert.False(Learned(game));
 
-        Button<SnapshotsSaver>(game, "Skip Hard Tutorial").Execute();
-        game.WaitUntil(() => Learned(game) && game.Shows("AutoPlayButton") && !game.Resolve<IGameStateManager>().IsChanging, frames: 2400);
+        SkipHardTutorial(game);
         game.Wait(3);
         Assert.True(Learned(game));
     }

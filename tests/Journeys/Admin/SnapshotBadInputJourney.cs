@@ -9,12 +9,11 @@ using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Qa.Snapshots;
-using Tidewick.Tests.Journeys.Location;
 
 namespace Tidewick.Tests.Journeys.Admin;
 
 /// <summary>Snapshots that do not read as this version's profile: each load fails, says why, and leaves the profile played and saved.</summary>
-public sealed class SnapshotBadInputJourney : Journey
+public sealed class SnapshotBadInputJourney : AdminJourney
 {
     private const string ForeignClass = "System.IO.FileInfo, System.IO.FileSystem";
 
@@ -32,8 +31,7 @@ public sealed class SnapshotBadInputJourney : Journey
     [Fact]
     public void Damaged_snapshots_and_ids_that_leave_their_path_fail_with_a_reason_and_change_nothing()
     {
-        Constants.Admin = true;
-        FirstExpedition.Enter(Game);
+        EnterFirstExpedition();
         var profile = Profiles.Profile;
         var good = Json.Serialize(profile);
 

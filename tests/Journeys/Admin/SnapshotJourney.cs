@@ -1,28 +1,24 @@
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI.Controls;
-using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
-using Tidewick.Game.Qa.Admin.Panel;
 using Tidewick.Game.Qa.Admin.Rows;
 using Tidewick.Game.Qa.Snapshots;
 using Tidewick.Sandbox.Snapshots;
-using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Admin;
 
 /// <summary>The tab "Snapshots": a profile saved to the snapshot server comes back whole, from the panel and from its link.</summary>
-public sealed class SnapshotJourney : Journey
+public sealed class SnapshotJourney : AdminJourney
 {
     [Fact]
     public void ASavedSnapshotLoadedAfterSpendingRestartsWithTheGemsBackAndItsCopiedLinkDoesTheSame()
     {
-        Constants.Admin = true;
-        FirstExpedition.Enter(Game);
+        EnterFirstExpedition();
         var gems = Gems();
         var seeded = Store.Snapshots.Count;
 
@@ -72,16 +68,8 @@ public sealed class SnapshotJourney : Journey
 
     private void OpenSnapshots()
     {
-        Game.Tap("ToggleButton");
-        Game.WaitUntil(() => Game.Engine.Stage.FindAll<CheatUI>() is [{ Model.ShowCompletion.IsCompleted: true }]);
-        var button = Game.Engine.Stage.FindAll<CheatTabButtonView>().Single(static tab => tab.Header == SnapshotsSaver.HEADER).SceneObject;
-        for (var turn = 0; turn < 20 && Game.FindObstacle(button) != null; turn++)
-        {
-            Game.Wheel("Tabs", -1);
-            Game.Step(5);
-        }
-
-        Game.Tap(ElementSearch.CenterOf(button));
+        OpenPanel();
+        ChooseTab(SnapshotsSaver.HEADER);
     }
 
     private void Name(string name)
