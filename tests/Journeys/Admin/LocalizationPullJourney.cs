@@ -1,25 +1,22 @@
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI.Controls;
-using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Qa.Admin.Panel;
 using Tidewick.Game.Qa.Admin.Rows;
 using Tidewick.Game.UI.Texts;
 using Tidewick.Sandbox.Localization;
-using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Admin;
 
 /// <summary>The tab "Localization": a text that translators changed in a branch of the localization service shows once that branch is pulled.</summary>
-public sealed class LocalizationPullJourney : Journey
+public sealed class LocalizationPullJourney : AdminJourney
 {
     private const string Changed = "Go ashore";
 
     [Fact]
     public void ATextChangedInTheProofreadingBranchShowsAfterItsPullAndAFailedPullChangesNothing()
     {
-        Constants.Admin = true;
-        FirstExpedition.Enter(Game);
+        EnterFirstExpedition();
         var (label, view) = ShownText();
         var shipped = label.Text;
         var proofreading = view.Branches.Single(branch => !branch.IsMaster).ViewId;
