@@ -2,6 +2,8 @@ using Tidewick.Engine.Input;
 using Tidewick.Game.Qa.Admin;
 using Tidewick.Game.Qa.Admin.Console;
 using Tidewick.Game.Qa.Admin.Monitor;
+using Tidewick.Game.Qa.Bot;
+using Tidewick.Game.Qa.Bot.Validation;
 using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.UI.Components.Overlays;
 using Tidewick.Game.UI.Modules;
@@ -16,11 +18,14 @@ public sealed class AdminOverlayJourney : AdminJourney
 {
     private static readonly string[] Widgets = ["CheatToggle", "PerformanceMonitor", "LocationQuestCheats"];
 
+    // An expedition also holds the bot's control panel, last of all.
+    private static readonly string[] ExpeditionWidgets = [.. Widgets, "BotPlayerControlCheats"];
+
     [Fact]
     public void TheRightEdgeShowsTheToolsWhichF12HidesAndRestoresAndTheNextStateShowsAgain()
     {
         EnterFirstExpedition();
-        Game.WaitUntil(() => Placed().SequenceEqual(Widgets));
+        Game.WaitUntil(() => Placed().SequenceEqual(ExpeditionWidgets));
         Assert.True(Game.Shows("ToggleButton") && Game.Shows("AutoPlayButton"));
         Assert.True(Console.Active);
 
@@ -30,7 +35,7 @@ public sealed class AdminOverlayJourney : AdminJourney
         Assert.False(Console.Active);
 
         Game.Press(Key.F12);
-        Game.WaitUntil(() => Placed().SequenceEqual(Widgets));
+        Game.WaitUntil(() => Placed().SequenceEqual(ExpeditionWidgets));
         Assert.True(Console.Active);
 
         // The town's manager is a new one, and starts switched on whatever the expedition's was.
@@ -53,6 +58,8 @@ public sealed class AdminOverlayJourney : AdminJourney
         Assert.Empty(Game.Engine.Stage.FindAll<PerformanceMonitor>());
         Assert.False(Scene.TryResolve<AdminManager>(out _));
         Assert.False(Scene.TryResolve<ICheatSource>(out _));
+        Assert.False(Scene.TryResolve<BotPlayer>(out _));
+        Assert.False(Game.Container.TryResolve<SnapshotsValidationController>(out _));
         Assert.False(Game.Shows("ToggleButton"));
     }
 
