@@ -194,11 +194,16 @@ internal sealed class BotRun(string location, float speed, float seconds, TextWr
         }
     }
 
+    // The load restarts the game into the snapshot: its end is a scene other than the one that asked.
     private void LoadSnapshot(GameDriver game)
     {
-        var loading = Scene().Resolve<ISnapshotAPI>().Load(Snapshot!);
-        game.WaitUntil(() => loading.IsCompleted || !IsIn(game, typeof(CoreState)), frames: StartFrames);
-        if (IsIn(game, typeof(CoreState)) && loading.Status == Tidewick.Engine.Tasks.GameTaskStatus.Faulted)
+        var before = Scene();
+        var loading = before.Resolve<ISnapshotAPI>().Load(Snapshot!);
+        game.WaitUntil(
+            () => loading.Status == Tidewick.Engine.Tasks.GameTaskStatus.Faulted
+                || ContainerContext.Instance.Container is { } scene && scene != before,
+            frames: StartFrames);
+        if (loading.Status == Tidewick.Engine.Tasks.GameTaskStatus.Faulted)
         {
             throw new DriverException($"The snapshot {Snapshot} did not load.");
         }
