@@ -19,7 +19,6 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlTextureStore _store;
     private readonly GlTextures _textures;
     private readonly GlPrograms _programs;
-    private readonly bool _toWindow;
 
     /// <param name="loader">Finds an OpenGL function by name.</param>
     /// <param name="toWindow">
@@ -29,7 +28,6 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     {
         NativeHeap.KeepFreedMemory();
         _gl = GL.GetApi(loader);
-        _toWindow = toWindow;
         _screen = new GlScreen(_gl, toWindow);
         _geometry = new GlGeometry(_gl);
         _store = new GlTextureStore(_gl, toWindow ? PagesInStock : 0);
@@ -47,27 +45,11 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     /// </summary>
     public Func<bool> IsScreenGone { get; init; } = static () => false;
 
-    /// <summary>
-    /// Shows the window's frame that was sent last; a frame is sent to the driver as its drawing ends, and shown as the next
-    /// one begins to draw. Software OpenGL draws a frame that it has been sent on threads of its own, so the updates of the
-    /// next frame run while it draws, where showing the frame at once would wait for all of it.
-    /// </summary>
-    public Action ShowLastFrame { get; init; } = static () => { };
-
-    /// <summary>Whether a frame has been sent to the window and not yet shown.</summary>
-    public bool HasUnshownFrame { get; private set; }
-
     public void Draw(DrawFrame frame)
     {
         if (IsScreenGone())
         {
             return;
-        }
-
-        if (HasUnshownFrame)
-        {
-            Shown();
-            ShowLastFrame();
         }
 
         _textures.FreeDisposed();
@@ -85,15 +67,7 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
 
         Unrestrict();
         _screen.End();
-        if (_toWindow)
-        {
-            _gl.Flush();
-            HasUnshownFrame = true;
-        }
     }
-
-    /// <summary>Notes that the frame sent last has been shown, as when the window showed it before the next was drawn.</summary>
-    public void Shown() => HasUnshownFrame = false;
 
     public Picture Read() => _screen.Read();
 

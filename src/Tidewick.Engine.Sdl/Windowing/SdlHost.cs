@@ -29,11 +29,7 @@ public sealed unsafe class SdlHost : IHost, IDisposable
     {
         _window = new SdlWindow(settings);
         _uncapped = settings.Uncapped;
-        _graphics = new GlDevice(name => SDL_GL_GetProcAddress(name))
-        {
-            IsScreenGone = () => _window.IsGone,
-            ShowLastFrame = () => _window.Present(),
-        };
+        _graphics = new GlDevice(name => SDL_GL_GetProcAddress(name)) { IsScreenGone = () => _window.IsGone };
         _events = new SdlEvents(_window.ToPixels);
         _signals = new QuitSignals();
         _pacer = new FramePacer(Time);
@@ -67,18 +63,14 @@ public sealed unsafe class SdlHost : IHost, IDisposable
     /// <summary>The window is hidden at first, so that a start that fails never shows it.</summary>
     public void ShowWindow() => _window.Show();
 
-    /// <summary>
-    /// Runs one frame and sleeps until the next is due. A drawn frame is shown as the next one draws, so that its updates
-    /// run while the driver still draws; a frame that drew nothing, or the last before the game is suspended, is shown at once.
-    /// </summary>
+    /// <summary>Runs one frame, shows it, and sleeps until the next is due.</summary>
     public void Step(GameEngine engine)
     {
         var lifeCycle = engine.LifeCycle;
         engine.RunFrame();
-        if (!lifeCycle.IsPaused && (lifeCycle.IsSuspended || !_graphics.HasUnshownFrame))
+        if (!lifeCycle.IsPaused)
         {
             _window.Present();
-            _graphics.Shown();
         }
 
         if (lifeCycle.IsSuspended)
