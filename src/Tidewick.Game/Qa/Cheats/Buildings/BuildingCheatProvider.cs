@@ -75,8 +75,8 @@ public sealed class BuildingCheatProvider : ICheatProvider
         {
             var record = BuildingsProfile.GetBuilding(type);
             controls.Add(new CheatItem.Container(
-                new CheatItem.IncrementInt(record.Level, level => BuildingChangeFunction(level, 0, building), 1, 5) { Title = "Level" },
-                new CheatItem.IncrementInt(record.Points, points => BuildingChangeFunction(-1, points, building), 1, 5) { Title = "Points" },
+                new CheatItem.IncrementInt(record.Level, LevelHandler(building), 1, 5) { Title = "Level" },
+                new CheatItem.IncrementInt(record.Points, PointsHandler(building), 1, 5) { Title = "Points" },
                 new CheatItem.Button("Reset", () => ResetBuilding(building))));
             if (twin.Has<InteractionRequirement>())
             {
@@ -91,6 +91,10 @@ public sealed class BuildingCheatProvider : ICheatProvider
 
         return controls;
     }
+
+    private Func<int, int> LevelHandler(Building building) => level => BuildingChangeFunction(level, 0, building);
+
+    private Func<int, int> PointsHandler(Building building) => points => BuildingChangeFunction(-1, points, building);
 
     /// <summary>
     /// A level of 0 or more is set as it stands, within the grades, and clears the points; a level below 0 adds or
