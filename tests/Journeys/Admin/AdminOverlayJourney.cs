@@ -18,7 +18,7 @@ public sealed class AdminOverlayJourney : AdminJourney
 {
     private static readonly string[] Widgets = ["CheatToggle", "PerformanceMonitor", "LocationQuestCheats"];
 
-    // An expedition also holds the bot's control panel, last of all.
+    // An expedition also holds the bot's control panel, last of all; its view stays hidden until the Bot tab shows it.
     private static readonly string[] ExpeditionWidgets = [.. Widgets, "BotPlayerControlCheats"];
 
     [Fact]
@@ -27,6 +27,7 @@ public sealed class AdminOverlayJourney : AdminJourney
         EnterFirstExpedition();
         Game.WaitUntil(() => Placed().SequenceEqual(ExpeditionWidgets));
         Assert.True(Game.Shows("ToggleButton") && Game.Shows("AutoPlayButton"));
+        Assert.False(Game.Shows("PlayButton") || Game.Shows("PauseButton"));
         Assert.True(Console.Active);
 
         Game.Press(Key.F12);
