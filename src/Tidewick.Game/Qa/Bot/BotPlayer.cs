@@ -142,9 +142,11 @@ public sealed partial class BotPlayer : IDisposable
         }
         catch (Exception exception)
         {
-            // A move that throws ends the run as failed, so that the bot does not count as playing any longer.
-            Log.Error("[Bot] Command threw: " + exception.Message, exception);
+            // A move that throws ends the run as failed, so that the bot does not count as playing any longer; the
+            // caller still learns what went wrong.
+            Log.Error("[Bot] Command threw: " + exception.Message);
             Pause(BotStatus.StopError);
+            throw;
         }
     }
 

@@ -49,6 +49,11 @@ public sealed class SnapshotsValidationSession
             {
                 // The expedition was left; the last status tells how the run went.
             }
+            catch (Exception exception) when (_botStatus == BotStatus.StopError)
+            {
+                // A move threw and the run ended on it; the test fails below.
+                Log.Error("[SnapshotsValidation] " + exception);
+            }
             finally
             {
                 Bot.OnPlayStatusChanged -= OnStatusChanged;
