@@ -35,7 +35,7 @@ public sealed class DesktopReefJourney : Journey
     {
         Directory.CreateDirectory(_strip);
         Array.ForEach(Directory.GetFiles(_strip, "*.png"), File.Delete);
-        var (home, next, lines, intro, play) = Learn();
+        var (home, next, lines, sighting, intro, play) = Learn();
 
         WriteSettings();
         using var game = _desktop.Launch($"{CampaignFolders.PackedSetting}={CampaignFolders.Packed(ContentFolder.Locate())}");
@@ -45,14 +45,10 @@ public sealed class DesktopReefJourney : Journey
         game.WaitUntil("the town is playable", () => _desktop.Loads() == 2);
         game.WaitUntil("the reef's campaign is live", () => _desktop.Log.Contains("[LC] T_001CR_", StringComparison.Ordinal)
             && _desktop.Log.Contains("Initiated", StringComparison.Ordinal));
-        Thread.Sleep(3000);
+        // A loaded machine brings the dialog up late, and a tap before it would go to the town.
+        _desktop.WaitFor(game, "the reef's sighting", sighting, _strip);
         _desktop.Shoot(Path.Combine(_strip, "0-sighted.png"));
-        for (var line = 0; line < lines; line++)
-        {
-            _desktop.Click(next);
-            Thread.Sleep(900);
-        }
-
+        ReadThrough(next, lines, intro);
         _desktop.WaitFor(game, "the reef's invitation", intro, _strip);
         _desktop.Shoot(Path.Combine(_strip, "1-invitation.png"));
         _desktop.Click(play);
@@ -74,7 +70,7 @@ public sealed class DesktopReefJourney : Journey
     public void TheReefGoingLiveInTheTownShowsItsWidgetWhoseInvitationSailsThereInTheWindow()
     {
         Directory.CreateDirectory(_strip);
-        var (home, widget, shown, next, lines, intro, play) = LearnWidget();
+        var (home, widget, shown, next, lines, sighting, intro, play) = LearnWidget();
 
         // Home to the town with nothing listed, and out of the game as a player leaves it.
         WriteSettings(listed: false);
@@ -99,13 +95,8 @@ public sealed class DesktopReefJourney : Journey
         _desktop.WaitFor(game, "the reef's widget", shown, _strip);
         _desktop.Shoot(Path.Combine(_strip, "3-widget.png"));
         _desktop.Click(widget);
-        Thread.Sleep(900);
-        for (var line = 0; line < lines; line++)
-        {
-            _desktop.Click(next);
-            Thread.Sleep(900);
-        }
-
+        _desktop.WaitFor(game, "the dialog that the widget opens", sighting, _strip);
+        ReadThrough(next, lines, intro);
         _desktop.WaitFor(game, "the invitation that the widget opens", intro, _strip);
         _desktop.Shoot(Path.Combine(_strip, "4-widget-invitation.png"));
         _desktop.Click(play);
@@ -130,7 +121,7 @@ public sealed class DesktopReefJourney : Journey
     /// The reef going live in the headless town: where the way home lies, where its widget stands and how it looks there,
     /// the lines of the dialog that the widget's tap opens, and the invitation with its button.
     /// </summary>
-    private (Vector2Int Home, Vector2Int Widget, ScreenSign Shown, Vector2Int Next, int Lines, ScreenSign Intro, Vector2Int Play) LearnWidget()
+    private (Vector2Int Home, Vector2Int Widget, ScreenSign Shown, Vector2Int Next, int Lines, ScreenSign Sighting, ScreenSign Intro, Vector2Int Play) LearnWidget()
     {
         Game.Host.ScreenSize = Size;
         FirstExpedition.Enter(Game);
@@ -147,6 +138,7 @@ public sealed class DesktopReefJourney : Journey
         var shown = ScreenSign.Around(Game.Screenshot(), widget, 20);
         Game.Tap(widget);
         Game.Wait(0.9f);
+        var sighting = Sighting();
         var next = Vector2.Zero;
         var lines = 0;
         while (_reef.Dialog != null)
@@ -164,14 +156,14 @@ public sealed class DesktopReefJourney : Journey
         var intro = ScreenSign.Around(picture, ElementSearch.CenterOf(_reef.Part(_reef.Intro!, "Title")!), 24);
         var play = ElementSearch.CenterOf(_reef.Part(_reef.Intro!, "PlayButton")!);
         Game.Quit();
-        return (_desktop.FromTop(home), _desktop.FromTop(widget), shown, _desktop.FromTop(next), lines, intro, _desktop.FromTop(play));
+        return (_desktop.FromTop(home), _desktop.FromTop(widget), shown, _desktop.FromTop(next), lines, sighting, intro, _desktop.FromTop(play));
     }
 
     /// <summary>
     /// The same trip in the headless game at the window's size: where the way home lies, where the sighting's dialog goes on
     /// and how many lines it has, and how the invitation looks and where its button lies.
     /// </summary>
-    private (Vector2Int Home, Vector2Int Next, int Lines, ScreenSign Intro, Vector2Int Play) Learn()
+    private (Vector2Int Home, Vector2Int Next, int Lines, ScreenSign Sighting, ScreenSign Intro, Vector2Int Play) Learn()
     {
         Game.Host.ScreenSize = Size;
         _reef.Arrive();
@@ -179,6 +171,7 @@ public sealed class DesktopReefJourney : Journey
         HomeTown.Travel(Game);
         Game.WaitUntil(() => _reef.Dialog != null, frames: 1800);
         Game.Wait(1);
+        var sighting = Sighting();
         var next = ElementSearch.CenterOf(_reef.Dialog!.SceneObject.Find("Next")!);
         var lines = 0;
         while (_reef.Dialog != null)
@@ -195,7 +188,27 @@ public sealed class DesktopReefJourney : Journey
         var intro = ScreenSign.Around(shown, ElementSearch.CenterOf(_reef.Part(_reef.Intro!, "Title")!), 24);
         var play = ElementSearch.CenterOf(_reef.Part(_reef.Intro!, "PlayButton")!);
         Game.Quit();
-        return (_desktop.FromTop(home), _desktop.FromTop(next), lines, intro, _desktop.FromTop(play));
+        return (_desktop.FromTop(home), _desktop.FromTop(next), lines, sighting, intro, _desktop.FromTop(play));
+    }
+
+    /// <summary>
+    /// Taps on through the dialog until the invitation shows. A tap that comes while a line types shows it whole, and one in
+    /// the pause after that is not taken, so the window's own pace may need a few more taps than the headless game did.
+    /// </summary>
+    private void ReadThrough(Vector2Int next, int lines, ScreenSign intro)
+    {
+        for (var tap = 0; tap < lines + 6 && !_desktop.Shows(intro); tap++)
+        {
+            _desktop.Click(next);
+            Thread.Sleep(900);
+        }
+    }
+
+    /// <summary>The dialog's bubble with its first line typed whole, which it shows until the next tap.</summary>
+    private ScreenSign Sighting()
+    {
+        Game.Wait(3);
+        return ScreenSign.Around(Game.Screenshot(), ElementSearch.CenterOf(_reef.Dialog!.SceneObject.Find("Stage/Bubble")!), 24);
     }
 
     /// <summary>The reef listed or not, the other live events waiting, and the content host at that speed, or at full speed.</summary>

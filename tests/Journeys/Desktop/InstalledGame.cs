@@ -108,7 +108,8 @@ public sealed class InstalledGame : IDisposable
             var name = what.Replace(' ', '-');
             Shoot(Path.Combine(strip, "failed-" + name + ".png"));
             sign.Picture.Save(Path.Combine(strip, "expected-" + name + ".png"));
-            throw new TimeoutException($"{exception.Message} The window stayed {last:0.000} apart from it.", exception);
+            var tail = string.Join('\n', Log.Split('\n').TakeLast(40));
+            throw new TimeoutException($"{exception.Message} The window stayed {last:0.000} apart from it. The game last logged:\n{tail}", exception);
         }
     }
 
