@@ -16,13 +16,10 @@ internal sealed class BotBenchmark : IBenchmark
 
     public IReadOnlyList<Figure> Run()
     {
-        using var data = new ScratchData();
-        var run = new BotRun("P_001FS", Speed, Seconds, TextWriter.Null) { Data = Path.Combine(data.Folder.Root, "bot") };
+        // The published game is compiled ahead; here the first run compiles the code on the way, so another goes first.
+        _ = Play("warm");
         var watch = Stopwatch.StartNew();
-        if (!run.Play())
-        {
-            throw new InvalidOperationException("The bot did not finish the first island.");
-        }
+        var run = Play("bot");
 
         var playing = run.FrameMilliseconds.Sum() / 1000;
         return
@@ -33,5 +30,12 @@ internal sealed class BotBenchmark : IBenchmark
             new Figure("frame_ms_median", FrameSample.Percentile(run.FrameMilliseconds, 0.5)),
             new Figure("frame_ms_p99", FrameSample.Percentile(run.FrameMilliseconds, 0.99), AtMost: 8),
         ];
+    }
+
+    private static BotRun Play(string name)
+    {
+        using var data = new ScratchData();
+        var run = new BotRun("P_001FS", Speed, Seconds, TextWriter.Null) { Data = Path.Combine(data.Folder.Root, name) };
+        return run.Play() ? run : throw new InvalidOperationException("The bot did not finish the first island.");
     }
 }
