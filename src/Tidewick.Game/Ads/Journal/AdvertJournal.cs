@@ -21,6 +21,12 @@ public sealed class AdvertJournal
     public AdvertJournal()
     {
         _entries = Load();
+        if (_entries.Count > LIMIT)
+        {
+            Engine.Log.Warning(
+                $"[AdvertJournal] {ADVERT_JOURNAL} holds {_entries.Count} entries; the oldest {_entries.Count - LIMIT} go, as only the latest {LIMIT} are kept.");
+        }
+
         Save();
     }
 

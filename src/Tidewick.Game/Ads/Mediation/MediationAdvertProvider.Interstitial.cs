@@ -56,23 +56,23 @@ public sealed partial class MediationAdvertProvider
     }
 
     private void OnInterstitialClicked(string adUnitId, MediationAdInfo info) =>
-        _interstitialPresenter?.OnAdClicked(MediationAdvertData.From(info));
+        Attached(_interstitialPresenter, "Interstitial", nameof(OnInterstitialClicked))?.OnAdClicked(MediationAdvertData.From(info));
 
     private void OnInterstitialDisplayed(string adUnitId, MediationAdInfo info) =>
-        _interstitialPresenter?.OnAdDisplayed(MediationAdvertData.From(info));
+        Attached(_interstitialPresenter, "Interstitial", nameof(OnInterstitialDisplayed))?.OnAdDisplayed(MediationAdvertData.From(info));
 
     private void OnInterstitialDisplayFailed(string adUnitId, MediationError error, MediationAdInfo info)
     {
-        _interstitialPresenter?.OnAdDisplayFailed(MediationAdvertData.DisplayFailure(error, info));
+        Attached(_interstitialPresenter, "Interstitial", nameof(OnInterstitialDisplayFailed))?.OnAdDisplayFailed(MediationAdvertData.DisplayFailure(error, info));
         LoadInterstitial();
     }
 
     private void OnInterstitialHidden(string adUnitId, MediationAdInfo info)
     {
-        _interstitialPresenter?.OnAdHidden(MediationAdvertData.From(info));
+        Attached(_interstitialPresenter, "Interstitial", nameof(OnInterstitialHidden))?.OnAdHidden(MediationAdvertData.From(info));
         LoadInterstitial();
     }
 
     private void OnInterstitialRevenuePaid(string adUnitId, MediationAdInfo info) =>
-        _interstitialPresenter?.OnAdRevenuePaid(MediationAdvertData.Revenue(info));
+        Attached(_interstitialPresenter, "Interstitial", nameof(OnInterstitialRevenuePaid))?.OnAdRevenuePaid(MediationAdvertData.Revenue(info));
 }

@@ -59,31 +59,31 @@ public sealed partial class MediationAdvertProvider
     });
 
     private void OnRewardedAdClicked(string adUnitId, MediationAdInfo info) => Guard(nameof(OnRewardedAdClicked), () =>
-        _advertPlacementRewardedPresenter?.OnAdClicked(MediationAdvertData.From(info)));
+        Attached(_advertPlacementRewardedPresenter, "Rewarded", nameof(OnRewardedAdClicked))?.OnAdClicked(MediationAdvertData.From(info)));
 
     private void OnRewardedAdDisplayed(string adUnitId, MediationAdInfo info) => Guard(nameof(OnRewardedAdDisplayed), () =>
-        _advertPlacementRewardedPresenter?.OnAdDisplayed(MediationAdvertData.From(info)));
+        Attached(_advertPlacementRewardedPresenter, "Rewarded", nameof(OnRewardedAdDisplayed))?.OnAdDisplayed(MediationAdvertData.From(info)));
 
     private void OnRewardedAdDisplayFailed(string adUnitId, MediationError error, MediationAdInfo info) =>
         Guard(nameof(OnRewardedAdDisplayFailed), () =>
         {
-            _advertPlacementRewardedPresenter?.OnAdDisplayFailed(MediationAdvertData.DisplayFailure(error, info));
+            Attached(_advertPlacementRewardedPresenter, "Rewarded", nameof(OnRewardedAdDisplayFailed))?.OnAdDisplayFailed(MediationAdvertData.DisplayFailure(error, info));
             LoadRewarded();
         });
 
     private void OnRewardedAdHidden(string adUnitId, MediationAdInfo info) => Guard(nameof(OnRewardedAdHidden), () =>
     {
-        _advertPlacementRewardedPresenter?.OnAdHidden(MediationAdvertData.From(info, AdvertResult.Dismissed));
+        Attached(_advertPlacementRewardedPresenter, "Rewarded", nameof(OnRewardedAdHidden))?.OnAdHidden(MediationAdvertData.From(info, AdvertResult.Dismissed));
         LoadRewarded();
     });
 
     private void OnRewardedAdReceivedReward(string adUnitId, MediationReward reward, MediationAdInfo info) =>
         Guard(nameof(OnRewardedAdReceivedReward), () =>
-            _advertPlacementRewardedPresenter?.OnAdReceivedReward(MediationAdvertData.From(info, AdvertResult.Success)));
+            Attached(_advertPlacementRewardedPresenter, "Rewarded", nameof(OnRewardedAdReceivedReward))?.OnAdReceivedReward(MediationAdvertData.From(info, AdvertResult.Success)));
 
     // May come on the SDK's own thread; the placement moves the tracking to the main thread.
     private void OnRewardedAdRevenuePaid(string adUnitId, MediationAdInfo info) => Guard(nameof(OnRewardedAdRevenuePaid), () =>
-        _advertPlacementRewardedPresenter?.OnAdRevenuePaid(MediationAdvertData.Revenue(info)));
+        Attached(_advertPlacementRewardedPresenter, "Rewarded", nameof(OnRewardedAdRevenuePaid))?.OnAdRevenuePaid(MediationAdvertData.Revenue(info)));
 
     private static void Guard(string callback, Action action)
     {

@@ -159,4 +159,16 @@ public sealed partial class MediationAdvertProvider : IAdvertProvider, IDisposab
         await GameTask.Delay(seconds);
         load();
     }
+
+    // A callback of the SDK for a placement that has gone meanwhile, or for none, reaches nobody: it is told of, not lost unseen.
+    private static T? Attached<T>(T? placement, string kind, string callback)
+        where T : class
+    {
+        if (placement == null)
+        {
+            Log.Warning($"[Advert] {kind} {callback} came with no placement attached and is dropped");
+        }
+
+        return placement;
+    }
 }

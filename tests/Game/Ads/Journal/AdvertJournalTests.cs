@@ -43,6 +43,7 @@ public sealed class AdvertJournalTests : GameTest
         Persistent.Save(AdvertJournal.ADVERT_JOURNAL, Json.Serialize(entries.ToList()));
 
         Assert.Equal(1000, Journal.Entries.Count);
+        Logged.ExpectWarning("[AdvertJournal] Adverts.json holds 1005 entries; the oldest 5 go");
         Assert.Equal("p5", Journal.Entries[0].Placement);
         Journal.Log(AdvertEntry.Now(AdvertType.Rewarded, "new", AdvertAction.Watch));
 

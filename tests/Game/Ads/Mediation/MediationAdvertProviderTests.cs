@@ -152,6 +152,7 @@ public sealed class MediationAdvertProviderTests : GameTest
         Step(3);
         Assert.Equal(3, _sdk.Rewarded.Loads.Count);
         Assert.Empty(other.Heard);
+        Logged.ExpectWarning("[Advert] Rewarded OnRewardedAdHidden came with no placement attached and is dropped");
     }
 
     [Fact]
