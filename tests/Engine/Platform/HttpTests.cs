@@ -138,7 +138,8 @@ public sealed class HttpTests : EngineTest
         var refused = Http.Send<int>(new HttpCall($"{_root}/busy"), reply => throw new InvalidDataException(reply.Error));
 
         Assert.True(Engine.Tasks.WaitForBackgroundWork(TimeSpan.FromSeconds(20)));
-        Assert.Equal([("GET  ", false), ("PUT  ", false)], worked);
+        // The first's place is free as its reply arrives, so the second may be worked before the first's work has run.
+        Assert.Equal([("GET  ", false), ("PUT  ", false)], worked.Order());
         Assert.False(first.IsCompleted || second.IsCompleted || refused.IsCompleted);
 
         Step();
