@@ -1,30 +1,24 @@
-using Tidewick.Engine.Injection;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Core.Pooling;
 using Tidewick.Game.Qa.Bot;
 using Tidewick.Game.Qa.Bot.Commands;
 using Tidewick.Game.Services.Windows.Settings;
 using Tidewick.Game.UI.Windows;
-using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Admin.Bot;
 
 /// <summary>What every bot command shares: its announcement, its score, its text and its arguments.</summary>
-public sealed class BotCommandFrameJourney : Journey
+public sealed class BotCommandFrameJourney : BotCommandJourney
 {
-    private FirstExpedition _place = null!;
-
-    private IInstantiator Instantiator => _place.Container.Resolve<IInstantiator>();
-
     [Fact]
     public void ClosingTheWindowsIsAnnouncedFirstAndHidesTheSettingsTheirDialogsAndTheRest()
     {
-        _place = FirstExpedition.Enter(Game);
+        Enter();
         Game.Tap("Safe/SettingsButton");
         Game.WaitUntil(() => Game.Resolve<WindowManager>().TryGet<SettingsWindow>(out var window) && window.Lifecycle!.ShowCompletion.IsCompleted);
-        var heard = Instantiator.Instantiate<CommandEars>();
-        var command = Instantiator.Instantiate<CloseWindowsCommand>(new BotPlayerContext());
+        var heard = Instantiate<CommandEars>();
+        var command = Make<CloseWindowsCommand>();
 
         var run = command.Execute(null, CancellationToken.None);
         Assert.Equal((command, (CommandArgs?)null), Assert.Single(heard.Moves));
@@ -39,8 +33,8 @@ public sealed class BotCommandFrameJourney : Journey
     [Fact]
     public void AnEntityCommandScoresTheSumOfItsScorersAndRefusesAnotherCommandsArguments()
     {
-        _place = FirstExpedition.Enter(Game);
-        var command = Instantiator.Instantiate<InteractEntityCommand>(new BotPlayerContext());
+        Enter();
+        var command = Make<InteractEntityCommand>();
         Assert.Equal(0, command.GetScore(new InteractEntityCommandArgs()));
 
         command.AttachScorer<Two>();
@@ -57,8 +51,8 @@ public sealed class BotCommandFrameJourney : Journey
     [Fact]
     public void ArgumentsComeBackFromTheirPoolUntilItIsEmptied()
     {
-        _place = FirstExpedition.Enter(Game);
-        var command = Instantiator.Instantiate<SpeedupProcessCommand>(new BotPlayerContext());
+        Enter();
+        var command = Make<SpeedupProcessCommand>();
         var args = PoolUtility<SpeedupProcessCommandArgs>.Pull();
 
         command.PushArgs(args);

@@ -1,4 +1,3 @@
-using Tidewick.Engine.Injection;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Entities;
@@ -11,25 +10,20 @@ using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Qa.Bot;
 using Tidewick.Game.Qa.Bot.Commands;
-using Tidewick.Tests.Journeys.Location;
 
 namespace Tidewick.Tests.Journeys.Admin.Bot;
 
 /// <summary>The bot taps and feeds the first island's entities as a player would.</summary>
-public sealed class BotEntityJourney : Journey
+public sealed class BotEntityJourney : BotCommandJourney
 {
-    private FirstExpedition _place = null!;
-
-    private ItemManager Items => Game.Resolve<ItemManager>();
-
-    private IExpeditionContext Context => _place.Container.Resolve<IExpeditionContext>();
+    private IExpeditionContext Context => Place.Container.Resolve<IExpeditionContext>();
 
     private IMap Map => Context.Map!;
 
     [Fact]
     public void ATapGrantsTheEnergyThatIsShortPressesTheTooltipAndTheEntityGoes()
     {
-        _place = FirstExpedition.Enter(Game);
+        Enter();
         var energy = Game.Resolve<ItemConfig>().Energy;
         var grass = Map.Entities.First(static entity => entity.Tags?.Contains("grass") == true && entity.IsReachable());
         Items.Apply(new Transaction(new ConsumablePack(energy, -Items.Get<ConsumablePack>(energy).Amount), "test"));
@@ -45,7 +39,7 @@ public sealed class BotEntityJourney : Journey
     [Fact]
     public void AMissingMergeItemOfTheCostIsNamedEvenWhenAnotherComesFirst()
     {
-        _place = FirstExpedition.Enter(Game);
+        Enter();
         var bridge = Bridge();
         SetBalance(Item("Merge/Items/Wood/Log"), 1);
         SetBalance(Item("Merge/Items/Stone/Bricks"), 0);
@@ -58,7 +52,7 @@ public sealed class BotEntityJourney : Journey
     [Fact]
     public void FeedingOneItemAtATimeSetsTheWorkOffWithTheLast()
     {
-        _place = FirstExpedition.Enter(Game);
+        Enter();
         var bridge = Bridge();
         var (log, bricks) = (Item("Merge/Items/Wood/Log"), Item("Merge/Items/Stone/Bricks"));
         SetBalance(log, 0);
@@ -75,31 +69,11 @@ public sealed class BotEntityJourney : Journey
         Game.WaitUntil(() => Timers.HasProcess(bridge.InstanceId) || Map.GetEntity(bridge.InstanceId) == null, frames: 1200);
     }
 
-    private EntityProcessManager Timers => _place.Container.Resolve<EntityProcessManager>();
+    private EntityProcessManager Timers => Place.Container.Resolve<EntityProcessManager>();
 
     private IEntity Bridge() => Map.Entities.First(static entity => entity.Tags?.Contains("brokenbridge") == true);
 
     private ItemReference Item(string key) => Game.Engine.Assets.Load<MergeItem>(key).Reference;
-
-    private void SetBalance(ItemReference item, int amount)
-    {
-        var change = amount - Items.Get<ConsumablePack>(item).Amount;
-        if (change != 0)
-        {
-            Assert.True(Items.Apply(new Transaction(new ConsumablePack(item, change), "test")));
-        }
-    }
-
-    private T Instantiate<T>(params object[] arguments)
-        where T : class => _place.Container.Resolve<IInstantiator>().Instantiate<T>(arguments);
-
-    private ICommandFailResult? Run<T>(CommandArgs args)
-        where T : class, ICommand
-    {
-        var run = Instantiate<T>(new BotPlayerContext()).Execute(args, CancellationToken.None);
-        Game.WaitUntil(() => run.IsCompleted, frames: 1800);
-        return run.Result;
-    }
 
     /// <summary>Notes the source of every transaction.</summary>
     public sealed class Transactions

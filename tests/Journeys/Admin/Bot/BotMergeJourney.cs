@@ -1,4 +1,3 @@
-using Tidewick.Engine.Injection;
 using Tidewick.Game.Core.Events;
 using Tidewick.Game.Location.Grid;
 using Tidewick.Game.Merge.Board;
@@ -8,18 +7,13 @@ using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Game.Player.Items.Transactions;
 using Tidewick.Game.Qa.Bot;
 using Tidewick.Game.Qa.Bot.Commands;
-using Tidewick.Tests.Journeys.Location;
 
 namespace Tidewick.Tests.Journeys.Admin.Bot;
 
 /// <summary>The bot's two ways of merging on the first island: out of the inventory at once, and on the board as a player.</summary>
-public sealed class BotMergeJourney : Journey
+public sealed class BotMergeJourney : BotCommandJourney
 {
-    private FirstExpedition _place = null!;
-
-    private ItemManager Items => Game.Resolve<ItemManager>();
-
-    private MergeBoardModel Board => _place.Container.Resolve<MergeController>().Board;
+    private MergeBoardModel Board => Place.Container.Resolve<MergeController>().Board;
 
     public static TheoryData<string, int, int, string?, int, int> Wishes => new()
     {
@@ -34,7 +28,7 @@ public sealed class BotMergeJourney : Journey
     public void TheMergeCommandMakesWhatIsWantedOutOfTheLevelBelowOrNamesWhatIsShort(
         string wanted, int more, int cockles, string? failItem, int failAmount, int merges)
     {
-        _place = FirstExpedition.Enter(Game);
+        Enter();
         var (cockle, item) = (Shell("Cockle"), Shell(wanted));
         SetBalance(cockle, cockles);
         var before = (Owned(cockle), Owned(item));
@@ -61,7 +55,7 @@ public sealed class BotMergeJourney : Journey
     [Fact]
     public void AMergeCommandWhoseLowerItemsGoMeanwhileMakesNothingAndNamesThem()
     {
-        _place = FirstExpedition.Enter(Game);
+        Enter();
         var (cockle, conch) = (Shell("Cockle"), Shell("Conch"));
         SetBalance(cockle, 3);
         var conches = Owned(conch);
@@ -82,7 +76,7 @@ public sealed class BotMergeJourney : Journey
     [Fact]
     public void AnItemInNoChainIsNoMerge()
     {
-        _place = FirstExpedition.Enter(Game);
+        Enter();
         var energy = Game.Resolve<ItemConfig>().Energy;
         var held = Owned(energy);
         var heard = Listen();
@@ -95,7 +89,7 @@ public sealed class BotMergeJourney : Journey
     [Fact]
     public void TheHonestCommandMovesScatteredEqualItemsTogetherAndDropsTheLastOnThem()
     {
-        _place = FirstExpedition.Enter(Game);
+        Enter();
         var pearl = Shell("Pearl");
         var cells = Scatter(pearl);
         var (pearls, strings) = (Owned(pearl), Owned(Shell("PearlString")));
@@ -112,7 +106,7 @@ public sealed class BotMergeJourney : Journey
     [Fact]
     public void TheHonestCommandRefusesAMergeOfTwoAndASurelyFailingState()
     {
-        _place = FirstExpedition.Enter(Game);
+        Enter();
         var pearl = Shell("Pearl");
         Scatter(pearl);
 
@@ -129,15 +123,6 @@ public sealed class BotMergeJourney : Journey
     private ItemReference Shell(string name) => Game.Engine.Assets.Load<MergeItem>($"Merge/Items/Shell/{name}").Reference;
 
     private int Owned(ItemReference item) => Items.Get<ConsumablePack>(item).Amount;
-
-    private void SetBalance(ItemReference item, int amount)
-    {
-        var change = amount - Owned(item);
-        if (change != 0)
-        {
-            Assert.True(Items.Apply(new Transaction(new ConsumablePack(item, change), "test")));
-        }
-    }
 
     // Three on free tiles, none beside another, with a free tile beside the first.
     private List<AxialPosition> Scatter(ItemReference item)
@@ -164,18 +149,7 @@ public sealed class BotMergeJourney : Journey
         return cells;
     }
 
-    private T Make<T>()
-        where T : class, ICommand => _place.Container.Resolve<IInstantiator>().Instantiate<T>(new BotPlayerContext());
-
-    private ICommandFailResult? Run<T>(CommandArgs args)
-        where T : class, ICommand
-    {
-        var run = Make<T>().Execute(args, CancellationToken.None);
-        Game.WaitUntil(() => run.IsCompleted, frames: 1200);
-        return run.Result;
-    }
-
-    private MergeEars Listen() => _place.Container.Resolve<IInstantiator>().Instantiate<MergeEars>();
+    private MergeEars Listen() => Instantiate<MergeEars>();
 
     /// <summary>Hears what the bot's merge commands tell.</summary>
     public sealed class MergeEars

@@ -1,4 +1,3 @@
-using Tidewick.Engine.Injection;
 using Tidewick.Game.Core.Timing;
 using Tidewick.Game.Expedition;
 using Tidewick.Game.Expedition.Ecs;
@@ -12,25 +11,20 @@ using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Qa.Bot;
 using Tidewick.Game.Qa.Bot.Commands;
 using Tidewick.Game.Town.Acceleration;
-using Tidewick.Tests.Journeys.Location;
 
 namespace Tidewick.Tests.Journeys.Admin.Bot;
 
 /// <summary>The bot finishes the great boulder's timer: in gems through the popup, for free near its end, or by waiting.</summary>
-public sealed class BotSpeedupJourney : Journey
+public sealed class BotSpeedupJourney : BotCommandJourney
 {
-    private FirstExpedition _place = null!;
-
-    private ItemManager Items => Game.Resolve<ItemManager>();
-
     private ItemReference Gem => Game.Resolve<ItemConfig>().Gem;
 
-    private EntityProcessManager Timers => _place.Container.Resolve<EntityProcessManager>();
+    private EntityProcessManager Timers => Place.Container.Resolve<EntityProcessManager>();
 
     [Fact]
     public void ATimerIsPaidInTheAccelerationPopupWithGemsTheBotGrantsItselfWhenShort()
     {
-        _place = FirstExpedition.Enter(Game);
+        Enter();
         var boulder = StartTimer(600);
         Items.Apply(new Transaction(new ConsumablePack(Gem, -Items.Get<ConsumablePack>(Gem).Amount), "test"));
         var popups = 0;
@@ -54,7 +48,7 @@ public sealed class BotSpeedupJourney : Journey
     [InlineData(20, 0)]
     public void WaitingInsteadMovesTheClockAndKeepsTheShiftInTheProfileUnlessTheTimerEndsForFree(int seconds, int shift)
     {
-        _place = FirstExpedition.Enter(Game);
+        Enter();
         var boulder = StartTimer(seconds);
         var gems = Items.Get<ConsumablePack>(Gem).Amount;
 
@@ -72,15 +66,14 @@ public sealed class BotSpeedupJourney : Journey
     // The boulder's own timer, as its work would start it.
     private IEntity StartTimer(int seconds)
     {
-        var map = _place.Container.Resolve<IExpeditionContext>().Map!;
+        var map = Place.Container.Resolve<IExpeditionContext>().Map!;
         var boulder = map.Entities.First(static entity => entity.Tags?.Contains("boulder") == true);
         Timers.StartProcess(boulder.InstanceId, boulder.Blueprint!.GUID, boulder.Blueprint.Name, seconds);
-        _place.Container.Resolve<IEcsController>().GetEntity(boulder.InstanceId).Add<InProcess>();
+        Place.Container.Resolve<IEcsController>().GetEntity(boulder.InstanceId).Add<InProcess>();
         Game.Step();
         return boulder;
     }
 
     private Tidewick.Engine.Tasks.GameTask<ICommandFailResult?> Speedup(IEntity entity, BotPlayerContext context) =>
-        _place.Container.Resolve<IInstantiator>().Instantiate<SpeedupProcessCommand>(context)
-            .Execute(new SpeedupProcessCommandArgs().Set(entity), CancellationToken.None);
+        Start<SpeedupProcessCommand>(new SpeedupProcessCommandArgs().Set(entity), context);
 }
