@@ -1,3 +1,10 @@
+using Tidewick.Engine.Tasks;
+using Tidewick.Game.Expedition;
+using Tidewick.Game.Expedition.Entities;
+using Tidewick.Game.Expedition.Map;
+using Tidewick.Game.Expedition.Map.Data;
+using Tidewick.Game.Location;
+using Tidewick.Game.Player.Tags;
 using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Quests;
 using Tidewick.Game.Scenarios;
@@ -8,7 +15,8 @@ namespace Tidewick.Tests.Journeys.Admin;
 
 /// <summary>
 /// Quest auto-play on the first island: through the opening, where a press on a dialog only skips it; past it, where an
-/// entity run clears the landing's bushes and the quests after it start; and on a scenario step that stays in place.
+/// entity run clears the landing's bushes and the quests after it start; on a scenario step that stays in place; and
+/// after a run that failed on its way.
 /// </summary>
 public sealed class QuestAutoPlayJourney() : AdminJourney(opening: true)
 {
@@ -75,6 +83,30 @@ public sealed class QuestAutoPlayJourney() : AdminJourney(opening: true)
         scenarios.Terminate();
     }
 
+    [Fact]
+    public void A_run_that_fails_on_its_way_ends_and_the_next_press_starts_another()
+    {
+        SkipTheLessons();
+        var context = new VanishingMapContext(Scene.Resolve<IExpeditionContext>());
+        var scope = Scene.CreateChild();
+        scope.BindInstance(context).As<IExpeditionContext>();
+        var cheats = scope.Inject(SceneObject.Create("AutoPlay").AddComponent<LocationQuestCheats>());
+
+        // The press looks at the map once before its run, which then finds it gone.
+        context.ReadsLeft = 1;
+        cheats.CompleteQuest();
+        Game.Step(1);
+        Logged.ExpectError(VanishingMapContext.Gone);
+        Assert.False(cheats.Running);
+
+        context.ReadsLeft = int.MaxValue;
+        cheats.CompleteQuest();
+        Assert.True(cheats.Running);
+        Game.WaitUntil(() => !cheats.Running, frames: 3600);
+        Assert.Contains(cheats.PathInteractions, static step => step.Value == PathStepInteractionType.QuestEntity);
+        cheats.SceneObject.Destroy();
+    }
+
     private List<string> Current() => [.. Quests.Quests.Select(static quest => quest.Reference.AssetName)];
 
     // The built-in snapshot of a player just past the first island's lessons, as a tester takes it.
@@ -88,6 +120,32 @@ public sealed class QuestAutoPlayJourney() : AdminJourney(opening: true)
     private static QuestManager Quests => Scene.Resolve<QuestManager>();
 
     private int Dialogs() => Game.Engine.Stage.FindAll<DialogWindow>().Count;
+}
+
+/// <summary>The expedition's context, whose map fails to be read once the reads allowed are spent.</summary>
+public sealed class VanishingMapContext(IExpeditionContext real) : IExpeditionContext
+{
+    public const string Gone = "The map went away.";
+
+    public int ReadsLeft { get; set; } = int.MaxValue;
+
+    public IMap? Map => ReadsLeft-- > 0 ? real.Map : throw new InvalidOperationException(Gone);
+
+    public ILocationModel? Model => real.Model;
+
+    public LocationConfig? Location => real.Location;
+
+    public MapData? MapData => real.MapData;
+
+    public TagsController MapTags => real.MapTags;
+
+    public CancellationTokenSource? CancellationTokenSource => real.CancellationTokenSource;
+
+    public CancellationToken DestroyToken => real.DestroyToken;
+
+    public CompletionSource Ready => real.Ready;
+
+    public bool IsLocked(IEntity entity) => real.IsLocked(entity);
 }
 
 /// <summary>A step whose completion does nothing, as one between its parts may.</summary>
