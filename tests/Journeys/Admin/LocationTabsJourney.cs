@@ -14,6 +14,7 @@ using Tidewick.Game.Qa.Cheats;
 using Tidewick.Game.Qa.Cheats.Buildings;
 using Tidewick.Game.Qa.Cheats.Locations;
 using Tidewick.Game.Town.Buildings;
+using Tidewick.Game.Town.Regions;
 using Tidewick.Tests.Journeys.Town;
 using Tidewick.Tools.Driving;
 using static Tidewick.Tests.Journeys.Admin.CheatFlatten;
@@ -106,6 +107,34 @@ public sealed class LocationTabsJourney : AdminJourney
         Flatten(shown.Cheats).OfType<CheatItem.Button>().Single(button => button.Label == "Reset").Execute();
         Assert.Equal((0, 0), (record(type).Level, record(type).Points));
     }
+
+    [Fact]
+    public void Unlock_building_on_a_building_without_a_partner_fails_on_nothing_and_shows_the_building_again()
+    {
+        var town = EnterTown();
+        BuildSawmill(town);
+        var regions = town.Container.Resolve<MetaMergeRegionsController>();
+        var unlocked = Unlocked(regions);
+        var section = Assert.Single(Provider<BuildingCheatProvider>(Game).Cheats).Cheats;
+        var (choice, shown) = ((CheatItem.Dropdown)section[0], (CheatItem.Container)section[1]);
+        const string type = "Sawmill";
+        choice.Execute(choice.Options.IndexOf(type));
+
+        // At its last grade the building takes nothing more, which makes it one to unlock. No town building contains
+        // another's type, so none has a partner; and none stands in a region that the town's board can reveal.
+        Flatten(shown.Cheats).OfType<CheatItem.IncrementInt>().Single(stepper => stepper.Title == "Level").Execute(int.MaxValue);
+        choice.Execute(choice.Options.IndexOf(type));
+        var building = town.Container.Resolve<BuildingManager>().Buildings.Single(building => building.GetBuildingType() == type);
+        Assert.Null(building.GetRegion());
+        Flatten(shown.Cheats).OfType<CheatItem.Button>().Single(button => button.Label == "Unlock Building").Execute();
+        Game.Step(2);
+
+        Assert.Equal(unlocked, Unlocked(regions));
+        Assert.Contains(Flatten(shown.Cheats).OfType<CheatItem.Button>(), static button => button.Label == "Unlock Building");
+    }
+
+    private static List<bool> Unlocked(MetaMergeRegionsController regions) =>
+        [.. regions.MergeRegionConfigs.Select(config => regions.GetRegion(config.RegionId)?.IsUnlocked == true)];
 
     // A plot becomes an upgradable building once its site is paid and its timer has run.
     private void BuildSawmill(HomeTown town)
