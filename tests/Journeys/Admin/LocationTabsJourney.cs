@@ -104,6 +104,10 @@ public sealed class LocationTabsJourney : AdminJourney
         level.Execute(0);
         points.Execute(1);
         Assert.Equal((0, 1), (record(type).Level, record(type).Points));
+
+        // Asking for the level it has changes nothing; "Reset" still empties the points.
+        level.Execute(0);
+        Assert.Equal((0, 0, 1), (level.Value, record(type).Level, record(type).Points));
         Flatten(shown.Cheats).OfType<CheatItem.Button>().Single(button => button.Label == "Reset").Execute();
         Assert.Equal((0, 0), (record(type).Level, record(type).Points));
     }

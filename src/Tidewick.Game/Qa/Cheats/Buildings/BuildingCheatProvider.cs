@@ -35,9 +35,21 @@ public sealed class BuildingCheatProvider : ICheatProvider
 
     private BuildingsProfile BuildingsProfile => ProfileManager.Profile.Get<BuildingsProfile>();
 
+    /// <summary>Level and points back to 0, also the points of a building that is at level 0 already.</summary>
     public CheatAction ResetBuilding(Building building)
     {
-        BuildingChangeFunction(0, 0, building);
+        var record = BuildingsProfile.GetBuilding(building.GetBuildingType());
+        if (record.Level != 0)
+        {
+            BuildingChangeFunction(0, 0, building);
+        }
+        else if (record.Points != 0)
+        {
+            // The level stepper leaves a building at the level asked for alone, so the points are emptied here.
+            record.Points = 0;
+            Dispatcher.Dispatch(new BuildingEvent(BuildingEvent.APPLY_ITEM, building));
+        }
+
         return CheatAction.None;
     }
 
@@ -97,8 +109,9 @@ public sealed class BuildingCheatProvider : ICheatProvider
     private Func<int, int> PointsHandler(Building building) => points => BuildingChangeFunction(-1, points, building);
 
     /// <summary>
-    /// A level of 0 or more is set as it stands, within the grades, and clears the points; a level below 0 adds or
-    /// removes the given amount of points. Returns what the stepper shows afterwards.
+    /// A level of 0 or more is set as it stands, within the grades, and clears the points, unless the building has that
+    /// level already, which changes nothing; a level below 0 adds or removes the given amount of points. Returns what the
+    /// stepper shows afterwards.
     /// </summary>
     private int BuildingChangeFunction(int level, int points, Building building)
     {
@@ -120,8 +133,7 @@ public sealed class BuildingCheatProvider : ICheatProvider
         else
         {
             newLevel = Math.Min(level, grades.Count);
-            // The same level keeps its points; a reset to 0 must still empty them.
-            if (newLevel == previous && (points == record.Points || newLevel != 0))
+            if (newLevel == previous)
             {
                 return previous;
             }
