@@ -24,6 +24,7 @@ using Tidewick.Game.Merge.View;
 using Tidewick.Game.Player.Processes;
 using Tidewick.Game.Qa.Admin;
 using Tidewick.Game.Qa.Bot;
+using Tidewick.Game.Qa.Bot.Commands;
 using Tidewick.Game.Qa.Bot.Panel;
 using Tidewick.Game.Qa.Bot.Statistics;
 using Tidewick.Game.Qa.Cheats;
@@ -110,6 +111,7 @@ public sealed class CoreInstaller : Installer
             container.Bind<ItemGeneratorCheatProvider>().As<ICheatProvider>();
             container.Bind<CheatSource>().AsSelfAndInterfaces().AtStart();
             container.Bind<BotStatisticTracker>().AsSelfAndInterfaces().AtStart();
+            container.Bind<BotCommandFactory>().As<IBotCommandFactory>();
             container.Bind<BotPlayer>().AsSelfAndInterfaces().AtStart();
             container.Bind<BotCheatProvider>().As<ICheatProvider>();
             container.Bind<BotPlayerControlWidget>().As<IAdminWidget>();

@@ -60,7 +60,7 @@ public sealed partial class BotPlayer : IDisposable
 
     [Inject] public IExpeditionContext Context { get; init; } = null!;
 
-    [Inject] private IInstantiator Instantiator { get; init; } = null!;
+    [Inject] private IBotCommandFactory Commands { get; init; } = null!;
 
     [Inject] private NavigationManager NavigationManager { get; init; } = null!;
 
@@ -184,7 +184,7 @@ public sealed partial class BotPlayer : IDisposable
     public ICommand InitializeCommand<T>()
         where T : class, ICommand
     {
-        var command = Instantiator.Instantiate<T>(_context);
+        var command = Commands.Create(typeof(T), _context);
         _commands[typeof(T)] = command;
         return command;
     }
