@@ -23,7 +23,7 @@ using Tidewick.Tools.Torture;
 
 var tools = new RootCommand("Tidewick's developer tools.");
 tools.Add(new AdminCommand());
-tools.Add(new BenchCommand(new SpritesBenchmark(), new CoreBenchmark(), new BoardBenchmark(), new ExpeditionBenchmark(), new TownBenchmark(), new GameBenchmark(), new ContentBenchmark(), new LeaderboardBenchmark(), new BotBenchmark()));
+tools.Add(new BenchCommand(new SpritesBenchmark(), new CoreBenchmark(), new BoardBenchmark(), new ExpeditionBenchmark(), new TownBenchmark(), new GameBenchmark("game", PublishedGame.Player), new GameBenchmark("game_admin", PublishedGame.Admin), new ContentBenchmark(), new LeaderboardBenchmark(), new BotBenchmark()));
 tools.Add(new PictureCommand(GameEntry.CreateOptions));
 tools.Add(new SheetCommand(GameEntry.CreateOptions));
 tools.Add(new CheckCommand(GameEntry.CreateOptions));

@@ -5,27 +5,30 @@ using Tidewick.Tools.Display;
 namespace Tidewick.Tools.Benchmarks.Executable;
 
 /// <summary>
-/// The player's executable, published as a release is, in a window at 1280x720 on a virtual display drawn by software
-/// OpenGL. It starts on an empty data folder and again on the same one, and again with every campaign listed and cached; then in the town at its busiest, where it idles and
-/// a player opens the windows that players open, each for the first time. The game reports every frame itself.
+/// A build of the game, published as it is shipped, in a window at 1280x720 on a virtual display drawn by software
+/// OpenGL: the player's executable, or the admin build with its overlay hidden. It starts on an empty data folder and again
+/// on the same one, and again with every campaign listed and cached; then in the town at its busiest, where it idles and
+/// a player opens the windows that players open, each for the first time. The game reports every frame itself. Both
+/// builds are held to the same targets.
 /// </summary>
-internal sealed class GameBenchmark : IBenchmark
+/// <param name="name">The benchmark's name, which its figures carry.</param>
+internal sealed class GameBenchmark(string name, PublishedGame build) : IBenchmark
 {
     private static readonly Vector2Int Size = new(1280, 720);
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan Idling = TimeSpan.FromSeconds(6);
     private static readonly TimeSpan Downloading = TimeSpan.FromSeconds(12);
 
-    public string Name => "game";
+    public string Name => name;
 
     public IReadOnlyList<Figure> Run()
     {
-        var installation = PublishedGame.Publish();
+        var installation = build.Publish();
         var bench = Directory.CreateTempSubdirectory("tidewick-game-");
         try
         {
             using var display = new VirtualDisplay();
-            return Measure(new Runs(installation, display, bench.FullName));
+            return Measure(build, new Runs(build, installation, display, bench.FullName));
         }
         finally
         {
@@ -33,7 +36,7 @@ internal sealed class GameBenchmark : IBenchmark
         }
     }
 
-    private static List<Figure> Measure(Runs runs)
+    private static List<Figure> Measure(PublishedGame build, Runs runs)
     {
         var newPlayer = runs.Folder("new-player");
         var firstStart = runs.Start(newPlayer, static game => game.Play(Settling));
@@ -46,7 +49,7 @@ internal sealed class GameBenchmark : IBenchmark
         string[] listing = [$"{CampaignFolders.PackedSetting}={CampaignFolders.Packed(ContentFolder.Locate())}"];
         runs.Start(campaigns, static game => game.Play(Downloading), listing);
         var warmStart = runs.Start(campaigns, static game => game.Play(Settling), listing);
-        using var tour = new WindowTour(Size);
+        using var tour = new WindowTour(Size, build.Artifacts);
         var town = runs.Folder("town");
         tour.PrepareTown(town);
         var idle = new List<ReportedFrame>();
@@ -60,7 +63,7 @@ internal sealed class GameBenchmark : IBenchmark
             tour.Play(game);
         }, listing);
 
-        runs.Summarise(Path.Combine(PublishedGame.Artifacts, "frames.txt"));
+        runs.Summarise(Path.Combine(build.Artifacts, "frames.txt"));
         // The campaigns' runs have a figure of their own; the frames of the others stay comparable from one build to the next.
         var played = runs.Played.Where(static run => !run.Name.EndsWith("-campaigns", StringComparison.Ordinal))
             .SelectMany(static run => run.Frames).Where(static frame => frame.Playable).ToList();
@@ -85,7 +88,7 @@ internal sealed class GameBenchmark : IBenchmark
     private sealed record PlayedRun(string Name, IReadOnlyList<ReportedFrame> Frames, List<(string What, int From, double Megabytes)> Marks, double PeakMegabytes);
 
     /// <summary>Launches the runs, one at a time, and keeps what each reported.</summary>
-    private sealed class Runs(string installation, VirtualDisplay display, string bench)
+    private sealed class Runs(PublishedGame build, string installation, VirtualDisplay display, string bench)
     {
         public List<PlayedRun> Played { get; } = [];
 
@@ -96,7 +99,7 @@ internal sealed class GameBenchmark : IBenchmark
         public double Start(string data, Action<LaunchedGame> play, params string[] settings)
         {
             var report = Path.Combine(bench, $"frames-{Played.Count}.txt");
-            using var game = new LaunchedGame(installation, display, data, report, Size, settings);
+            using var game = new LaunchedGame(build, installation, display, data, report, Size, settings);
             var seconds = game.WaitUntilPlayable();
             play(game);
             var peak = game.PeakMegabytes;
@@ -107,7 +110,7 @@ internal sealed class GameBenchmark : IBenchmark
             }
 
             var name = $"{Played.Count}-{Path.GetFileName(data)}";
-            var logs = Directory.CreateDirectory(Path.Combine(PublishedGame.Artifacts, "logs")).FullName;
+            var logs = Directory.CreateDirectory(Path.Combine(build.Artifacts, "logs")).FullName;
             File.Copy(Path.Combine(data, "logs", "tidewick.log"), Path.Combine(logs, $"{name}.log"), overwrite: true);
             File.Copy(report, Path.Combine(logs, $"{name}.frames.txt"), overwrite: true);
             Played.Add(new PlayedRun(name, [.. game.Log.Frames], game.Marks, peak));

@@ -6,13 +6,18 @@ using Tidewick.Tools.Display;
 namespace Tidewick.Tools.Benchmarks.Executable;
 
 /// <summary>
-/// One run of the published executable in a window on the virtual display, reporting its frames, and the player at its
-/// mouse. Points count in the game's pixels, from the bottom left.
+/// One run of a published build in a window on the virtual display, reporting its frames, and the player at its mouse.
+/// Points count in the game's pixels, from the bottom left. A build that shows the testers' overlay has it hidden in every
+/// location it opens, as a tester hides it.
 /// </summary>
 internal sealed class LaunchedGame : IDisposable
 {
     private const string FrameReportSetting = "TIDEWICK_FRAME_REPORT";
 
+    // How long the game has to take the overlay away.
+    private static readonly TimeSpan Hiding = TimeSpan.FromSeconds(0.3);
+
+    private readonly PublishedGame _build;
     private readonly VirtualDisplay _display;
     private readonly Vector2Int _size;
     private readonly GameProcess _process;
@@ -20,18 +25,20 @@ internal sealed class LaunchedGame : IDisposable
     private string _window = "";
 
     /// <param name="settings">More settings as NAME=value.</param>
-    public LaunchedGame(string installation, VirtualDisplay display, string data, string report, Vector2Int size, params string[] settings)
+    /// <param name="installation">Where the build was published.</param>
+    public LaunchedGame(PublishedGame build, string installation, VirtualDisplay display, string data, string report, Vector2Int size, params string[] settings)
     {
+        _build = build;
         _display = display;
         _size = size;
         Log = new FrameLog(report);
         File.Delete(report);
         _launched = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         _process = new GameProcess(
-            ["--data-dir", data, "--size", $"{size.X}x{size.Y}"],
+            [.. build.Command, "--data-dir", data, "--size", $"{size.X}x{size.Y}"],
             [$"DISPLAY={display.Name}", $"{FrameReportSetting}={report}", .. settings],
             installation,
-            PublishedGame.Program);
+            build.Program);
     }
 
     public FrameLog Log { get; }
@@ -55,8 +62,10 @@ internal sealed class LaunchedGame : IDisposable
     {
         _process.WaitUntil("a location can be played", () => Log.Frames.Any(static frame => frame.Playable));
         _window = _display.WaitForWindow(_process);
+        var seconds = (Log.Frames.First(static frame => frame.Playable).Ended - _launched) / 1000.0;
+        HideOverlay();
         Mark("play");
-        return (Log.Frames.First(static frame => frame.Playable).Ended - _launched) / 1000.0;
+        return seconds;
     }
 
     /// <summary>Lets the game run on by itself.</summary>
@@ -93,8 +102,27 @@ internal sealed class LaunchedGame : IDisposable
     {
         var from = Log.Frames.Count;
         Click(point, TimeSpan.Zero);
-        _process.WaitUntil("the location changed", () => Log.Frames.Skip(from).SkipWhile(static frame => frame.Playable).Any(static frame => frame.Playable));
+        try
+        {
+            _process.WaitUntil("the location changed", () => Log.Frames.Skip(from).SkipWhile(static frame => frame.Playable).Any(static frame => frame.Playable));
+        }
+        catch (TimeoutException)
+        {
+            Screenshot(Path.Combine(_build.Artifacts, "location-unchanged.png"));
+            throw;
+        }
+
+        HideOverlay();
         Play(answer);
+    }
+
+    // Each location opens with the overlay shown, whatever the last one did.
+    private void HideOverlay()
+    {
+        if (_build.ShowsOverlay)
+        {
+            Press("F12", Hiding);
+        }
     }
 
     /// <summary>A key pressed and let go, named as X names it; then the game has a moment to answer.</summary>

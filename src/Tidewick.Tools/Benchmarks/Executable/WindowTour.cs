@@ -52,12 +52,15 @@ internal sealed partial class WindowTour : IDisposable
     private static readonly string[] SettingsWindows = ["LanguageButton", "ChangeName"];
 
     private readonly GameDriver _twin = new();
+    private readonly string _artifacts;
 
     // What is clear of any window where the tour stands: a button of the town's HUD, or of an expedition's.
     private string _uncovered = Town;
 
-    public WindowTour(Vector2Int size)
+    /// <param name="artifacts">Where the pictures of the tour are kept, in a folder of their own.</param>
+    public WindowTour(Vector2Int size, string artifacts)
     {
+        _artifacts = artifacts;
         _twin.Host.ScreenSize = size;
 
         // The twin's save is played by the real game, which reads the times stored in it on the real clock: an offer
@@ -155,7 +158,7 @@ internal sealed partial class WindowTour : IDisposable
 
     private static Vector2? Center(SceneObject? target) => target == null ? null : ElementSearch.CenterOf(target);
 
-    private static string Folder => Directory.CreateDirectory(Path.Combine(PublishedGame.Artifacts, "tour")).FullName;
+    private string Folder => Directory.CreateDirectory(Path.Combine(_artifacts, "tour")).FullName;
 
     // The HUD's widget of a live offer, where a tap reaches it, in view once the column has scrolled to it.
     private Vector2? Widget(LaunchedGame game, Func<OfferModel, bool> kind)
