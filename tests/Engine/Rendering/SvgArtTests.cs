@@ -54,6 +54,18 @@ public sealed class SvgArtTests : EngineTest
     }
 
     [Fact]
+    public void ADrawingWithAMaximumScaleIsMagnifiedFromItsLargestCopy()
+    {
+        WriteContent("Water.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="300" height="100" data-max-scale="1"/>""");
+        var water = Engine.Assets.Load<Sprite>("Water");
+        Assert.Equal(300, PixelsAcross(water.RegionAt(4)));
+
+        // No larger copy is ordered in the background either.
+        Step(30);
+        Assert.Equal(300, PixelsAcross(water.RegionAt(4)));
+    }
+
+    [Fact]
     public void ADrawingTooLargeToMakeInTheFrameShowsNothingUntilItArrivesButAPictureWaitsForIt()
     {
         WriteContent("Sky.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="3000" height="1500"><rect width="3000" height="1500" fill="#F00"/></svg>""");
@@ -188,6 +200,7 @@ public sealed class SvgArtTests : EngineTest
     [InlineData("<rect y", "<rect transform=\"rotate(30 4)\" y", "Broken.svg:3: transform")]
     [InlineData("y=\"16\" width", "y=16 width", "Broken.svg:3:")]
     [InlineData("data-slice", "data-bleed=\"up\" data-slice", "Broken.svg:1: data-bleed: Expected edges")]
+    [InlineData("data-slice", "data-max-scale=\"0\" data-slice", "Broken.svg:1: data-max-scale: Expected a scale")]
     public void AMistakeNamesFileLineAndFieldAndTheDrawingIsBlank(string sound, string broken, string expected)
     {
         WriteContent("Broken.svg", Flag.Replace(sound, broken));

@@ -28,8 +28,12 @@ internal static class Resolution
     /// <summary>The greatest magnification that a step is used for.</summary>
     public static float LimitOf(int step) => step < 0 ? -1 : step < Limits.Length ? Limits[step] : float.PositiveInfinity;
 
-    /// <summary>The step past which a drawing gets no larger, because it would not fit a texture.</summary>
-    public static int TopStepFor(Vector2 art) => StepFor(LongestSide / Math.Max(art.X, art.Y) * Stretch);
+    /// <summary>
+    /// The step past which a drawing gets no larger: because it would not fit a texture, or past the largest scale that it
+    /// is worth rasterising at.
+    /// </summary>
+    public static int TopStepFor(Vector2 art, float maxScale = float.PositiveInfinity) =>
+        StepFor(Math.Min(LongestSide / Math.Max(art.X, art.Y), maxScale) * Stretch);
 
     public static Vector2Int SizeAt(int step, Vector2 art)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using SkiaSharp;
 using Tidewick.Engine.Assets;
@@ -22,6 +23,7 @@ internal static partial class SvgAttributes
         (new("transforms such as \"rotate(30 64 64)\"", TransformPattern().IsMatch),
             "transform gradientTransform patternTransform"),
         (new("edges such as \"top left\"", IsEdgeList), "data-bleed"),
+        (new("a scale such as \"1\"", IsScale), "data-max-scale"),
         (OneOf("butt", "round", "square"), "stroke-linecap"),
         (OneOf("miter", "round", "bevel"), "stroke-linejoin"),
         (OneOf("nonzero", "evenodd"), "fill-rule clip-rule"),
@@ -55,6 +57,9 @@ internal static partial class SvgAttributes
     private static bool IsEdgeList(string value) =>
         value.Split(' ', StringSplitOptions.RemoveEmptyEntries) is { Length: > 0 } words
         && words.All(word => word is "top" or "right" or "bottom" or "left");
+
+    private static bool IsScale(string value) =>
+        float.TryParse(value, CultureInfo.InvariantCulture, out var scale) && float.IsFinite(scale) && scale > 0;
 
     private static bool IsPath(string value)
     {

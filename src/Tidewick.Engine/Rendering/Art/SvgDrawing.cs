@@ -12,7 +12,8 @@ namespace Tidewick.Engine.Rendering.Art;
 /// <summary>
 /// An SVG file, or some of its top-level groups. The root element carries the sprite's settings in its own pixels, y down:
 /// <c>data-pivot="x y"</c>, <c>data-slice="left top right bottom"</c>, and <c>data-bleed</c> for the edges that its ink may
-/// run into, where another drawing or the screen's own edge carries on.
+/// run into, where another drawing or the screen's own edge carries on. <c>data-max-scale</c> caps the size that it is
+/// rasterised at: a drawing of soft gradients alone, such as open water, shows the same magnified from its own size.
 /// </summary>
 internal sealed class SvgDrawing
 {
@@ -34,6 +35,7 @@ internal sealed class SvgDrawing
         Bleed = root.Attribute("data-bleed")?.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Aggregate(CanvasEdges.None, (edges, word) => edges | Enum.Parse<CanvasEdges>(word, ignoreCase: true))
             ?? CanvasEdges.None;
+        MaxScale = Numbers(root, "data-max-scale", 1) is [> 0 and var scale] ? scale : float.PositiveInfinity;
         HasHiddenGroups = root.Elements().Any(group => group.Attribute("display")?.Value == "none");
         _markup = root.ToString(SaveOptions.DisableFormatting);
         Hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(_markup)), 0, 16);
@@ -47,6 +49,9 @@ internal sealed class SvgDrawing
 
     /// <summary>The edges that the drawing is meant to run into.</summary>
     public CanvasEdges Bleed { get; }
+
+    /// <summary>The largest scale of its own size that it is rasterised at.</summary>
+    public float MaxScale { get; }
 
     /// <summary>Whether some of it shows only through a fragment.</summary>
     public bool HasHiddenGroups { get; }

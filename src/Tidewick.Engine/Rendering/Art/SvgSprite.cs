@@ -16,7 +16,7 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
     // Edges that are barely there, such as a soft shadow's rim, are not paint that a tap aims at.
     private const byte PaintOpacity = 24;
 
-    private readonly int _topStep = Resolution.TopStepFor(drawing.Size);
+    private readonly int _topStep = Resolution.TopStepFor(drawing.Size, drawing.MaxScale);
     private readonly AtlasCell?[] _cells = new AtlasCell?[Resolution.Steps];
     private int _orderedSteps;
 
