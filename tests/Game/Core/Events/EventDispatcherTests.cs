@@ -137,7 +137,7 @@ public sealed class EventDispatcherTests : GameTest
         Dispatcher.Dispatch(new Catch());
         Dispatcher.Dispatch(new RareCatch());
 
-        string[] common = ["whole 3", "cod 3 Test.CATCH", "missing 0 none", "listed 3", "converted 3 boxed"];
+        string[] common = ["whole 3", "cod 3 Test.CATCH", "missing 0 none", "listed 3", "converted 3 boxed", "references cod Test.CATCH", "awaited none "];
         Assert.Equal([.. common, .. common.Select(line => line.Replace("cod", "marlin"))], _heard);
     }
 
@@ -150,7 +150,7 @@ public sealed class EventDispatcherTests : GameTest
         Dispatcher.Dispatch(new Catch());
         Dispatcher.Dispatch(null);
 
-        Assert.Equal(5, _heard.Count);
+        Assert.Equal(7, _heard.Count);
         Assert.Equal(2, Logged.Entries.Count(entry => entry.Message.EndsWith("event: \"Test.CATCH\"", StringComparison.Ordinal)));
         Logged.ExpectError("[EventDispatcher] Exception while dispatching event");
         Logged.ExpectError("later");
@@ -227,6 +227,16 @@ public sealed class EventDispatcherTests : GameTest
 
         [EventHandler(Catch.Id)]
         private void Converted(long count, string extra) => heard.Add($"converted {count} {extra}");
+
+        [EventHandler(Catch.Id)]
+        private void References(string fish, string type) => heard.Add($"references {fish} {type}");
+
+        [EventHandler(Catch.Id)]
+        private GameTask Awaited(string? boat, Catch? haul)
+        {
+            heard.Add($"awaited {boat ?? "none"} {haul?.Count}");
+            return GameTask.Completed;
+        }
     }
 
     private sealed class Clumsy

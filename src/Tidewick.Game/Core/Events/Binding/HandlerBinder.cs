@@ -10,37 +10,50 @@ internal static class HandlerBinder
 {
     public static HandlerCall Bind(HandleMethodInfo handler, EventTypeInfo eventInfo)
     {
-        var @event = Expression.Parameter(typeof(Event));
-        var parameters = handler.Method.GetParameters();
+        var method = handler.Method;
+        var parameters = method.GetParameters();
         if (parameters.Length == 0)
         {
-            return Compile(handler.Method, @event, []);
+            return HandlerDelegates.TryBind(method, []) ?? Compile(method, Expression.Parameter(typeof(Event)), []);
         }
 
         if (parameters is [var only] && only.ParameterType.IsSubclassOf(typeof(Event)))
         {
-            return Compile(handler.Method, @event, [Expression.Convert(@event, only.ParameterType)]);
+            return HandlerDelegates.TryBind(method, [static @event => @event])
+                ?? Compile(method, Expression.Parameter(typeof(Event)), only);
         }
 
         var names = handler.Parameters ?? Array.ConvertAll(parameters, static parameter => parameter.Name!);
-        var payload = Expression.Convert(@event, eventInfo.Type);
-        Expression?[] arguments = [.. names.Zip(parameters, (name, parameter) => Read(payload, eventInfo.Find(name), parameter))];
-        return names.Length == parameters.Length && !arguments.Contains(null)
-            ? Compile(handler.Method, @event, arguments!)
-            : Reflect(handler.Method, eventInfo, names);
-    }
-
-    /// <returns>None when only the value at hand can tell whether it fits.</returns>
-    private static Expression? Read(Expression payload, EventMemberInfo? member, ParameterInfo parameter)
-    {
-        if (member == null)
+        EventMemberInfo?[] members = [.. names.Take(parameters.Length).Select(eventInfo.Find)];
+        if (names.Length != parameters.Length || !members.Zip(parameters).All(static pair => Fits(pair.First, pair.Second)))
         {
-            return Expression.Default(parameter.ParameterType);
+            return Reflect(method, eventInfo, names);
         }
 
-        var value = Expression.MakeMemberAccess(payload, member.Member);
-        return value.Type.IsAssignableTo(parameter.ParameterType) ? Expression.Convert(value, parameter.ParameterType) : null;
+        return HandlerDelegates.TryBind(method, Array.ConvertAll(members, Reader)) ?? Compile(method, eventInfo, members);
     }
+
+    /// <summary>A missing member gives a default; a present one must be of a type that the parameter takes.</summary>
+    private static bool Fits(EventMemberInfo? member, ParameterInfo parameter) =>
+        member == null || member.Type.IsAssignableTo(parameter.ParameterType);
+
+    private static Func<Event, object?> Reader(EventMemberInfo? member) =>
+        member == null ? static _ => null : member.GetValue;
+
+    // A parameter of a value type is read without boxing by a method made for the handler, which the compiler builds now.
+    private static HandlerCall Compile(MethodInfo method, EventTypeInfo eventInfo, EventMemberInfo?[] members)
+    {
+        var @event = Expression.Parameter(typeof(Event));
+        var payload = Expression.Convert(@event, eventInfo.Type);
+        var parameters = method.GetParameters();
+        var arguments = members.Zip(parameters, (member, parameter) => member == null
+            ? (Expression)Expression.Default(parameter.ParameterType)
+            : Expression.Convert(Expression.MakeMemberAccess(payload, member.Member), parameter.ParameterType));
+        return Compile(method, @event, [.. arguments]);
+    }
+
+    private static HandlerCall Compile(MethodInfo method, ParameterExpression @event, ParameterInfo only) =>
+        Compile(method, @event, [Expression.Convert(@event, only.ParameterType)]);
 
     private static HandlerCall Compile(MethodInfo method, ParameterExpression @event, Expression[] arguments)
     {
