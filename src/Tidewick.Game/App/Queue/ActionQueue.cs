@@ -1,6 +1,7 @@
 using System.Text;
 using Tidewick.Engine.Platform.Storage;
 using Tidewick.Game.App.States;
+using Tidewick.Game.Core.Collections;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Qa.Cheats;
 
@@ -18,7 +19,7 @@ public sealed class ActionQueue : IActionQueue, IQueueActionExecutor, ILateTicka
 
     private const int CheatPriority = 100;
 
-    private readonly SortedDictionary<int, QueueActionGroup> _collection = [];
+    private readonly PriorityTable<QueueActionGroup> _collection = new();
     private readonly List<IQueueActionProducer> _producers = [];
 
     private ActionQueueExecutor? _executor;
@@ -277,7 +278,8 @@ public sealed class ActionQueue : IActionQueue, IQueueActionExecutor, ILateTicka
     {
         while (_collection.Count > 0)
         {
-            var (index, group) = _collection.First();
+            var index = _collection.PriorityAt(0);
+            var group = _collection.Values[0];
             if (!group.TryDequeue(out var action))
             {
                 _collection.Remove(index);

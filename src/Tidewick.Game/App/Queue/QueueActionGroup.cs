@@ -1,19 +1,32 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
+using Tidewick.Game.Core.Collections;
 
 namespace Tidewick.Game.App.Queue;
 
 /// <summary>The waiting actions of one priority group: lowest in-group priority first, first in first out within one.</summary>
 public sealed class QueueActionGroup(string id, bool limitless)
 {
-    private readonly SortedDictionary<int, Queue<QueueAction>> _actions = [];
+    private readonly PriorityTable<Queue<QueueAction>> _actions = new();
 
     /// <summary>The group's name; "Execution" for the side actions of a run.</summary>
     public string ID { get; } = id;
 
     public bool Limitless { get; } = limitless;
 
-    public int Count => _actions.Values.Sum(static queue => queue.Count);
+    public int Count
+    {
+        get
+        {
+            var count = 0;
+            foreach (var queue in _actions.Values)
+            {
+                count += queue.Count;
+            }
+
+            return count;
+        }
+    }
 
     public void Enqueue(int priority, QueueAction action)
     {
@@ -29,7 +42,8 @@ public sealed class QueueActionGroup(string id, bool limitless)
     {
         while (_actions.Count > 0)
         {
-            var (priority, queue) = _actions.First();
+            var priority = _actions.PriorityAt(0);
+            var queue = _actions.Values[0];
             if (queue.TryDequeue(out action))
             {
                 return true;
@@ -43,8 +57,17 @@ public sealed class QueueActionGroup(string id, bool limitless)
     }
 
     /// <summary>The waiting actions in taking order, with their in-group priorities.</summary>
-    public IEnumerable<(int Priority, QueueAction Action)> Enumerate() =>
-        _actions.SelectMany(static pair => pair.Value.Select(action => (pair.Key, action)));
+    public IEnumerable<(int Priority, QueueAction Action)> Enumerate()
+    {
+        for (var index = 0; index < _actions.Count; index++)
+        {
+            var priority = _actions.PriorityAt(index);
+            foreach (var action in _actions.Values[index])
+            {
+                yield return (priority, action);
+            }
+        }
+    }
 
     public override string ToString() => Describe(new StringBuilder()).ToString();
 
@@ -53,9 +76,10 @@ public sealed class QueueActionGroup(string id, bool limitless)
     {
         text.Append("[Group] ").Append(ID).Append('\n');
         var first = true;
-        foreach (var (priority, queue) in _actions)
+        for (var index = 0; index < _actions.Count; index++)
         {
-            foreach (var action in queue)
+            var priority = _actions.PriorityAt(index);
+            foreach (var action in _actions.Values[index])
             {
                 text.Append(first ? "" : "\n").Append(" - [").Append(priority).Append("] (").Append(action).Append(')');
                 first = false;
