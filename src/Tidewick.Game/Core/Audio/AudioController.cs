@@ -23,7 +23,8 @@ public sealed class AudioController : SceneSingleton<AudioController>
     private readonly List<SoundSource> _soundChannel = [];
     private readonly Dictionary<AudioAsset, SoundSource> _musics = [];
     private readonly Dictionary<AudioAsset, List<SoundSource>> _sounds = [];
-    private readonly Dictionary<AudioAsset, (double Time, int Frame)> _lastStarts = [];
+    // Held by reference: a dictionary over a pair of numbers is compiled the first time a sound plays, in that frame.
+    private readonly Dictionary<AudioAsset, SoundStart> _lastStarts = [];
 
     private bool _musicMute;
     private bool _soundMute;
@@ -78,7 +79,13 @@ public sealed class AudioController : SceneSingleton<AudioController>
         }
 
         var frame = Clock.Frame;
-        _lastStarts[asset] = (Clock.Time, frame);
+        if (!_lastStarts.TryGetValue(asset, out var start))
+        {
+            _lastStarts[asset] = start = new SoundStart();
+        }
+
+        start.Time = Clock.Time;
+        start.Frame = frame;
         var source = GetSoundSource();
         if (source != null)
         {
@@ -230,5 +237,12 @@ public sealed class AudioController : SceneSingleton<AudioController>
         {
             _sounds.Remove(asset);
         }
+    }
+
+    /// <summary>When a sound last began.</summary>
+    private sealed class SoundStart
+    {
+        public double Time;
+        public int Frame;
     }
 }
