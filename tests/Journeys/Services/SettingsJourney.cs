@@ -109,7 +109,7 @@ public sealed partial class SettingsJourney : Journey
         var languages = OpenLanguages();
         var entries = Entries();
         Assert.Equal(Locale.EN, entries[0].Locale);
-        Assert.Equal(LanguagesWindow.Locales(Game.Resolve<LocalizationCatalog>()).Count(), entries.Count);
+        Assert.Equal(LanguagesWindow.Locales(Game.Resolve<LocalizationCatalog>()).Length, entries.Count);
         Assert.True(entries[0].IsOn);
         Picture("languages");
 

@@ -29,8 +29,33 @@ public sealed class LanguagesWindow : Window<LanguagesModel>
     public Locale SelectedLocale => _selectedLocale;
 
     /// <summary>Each language once, in the order in which the catalog first names it.</summary>
-    public static IEnumerable<Locale> Locales(LocalizationCatalog catalog) =>
-        catalog.Entries.SelectMany(entry => entry.Config.Localizations).Select(data => data.Locale).Distinct();
+    public static Locale[] Locales(LocalizationCatalog catalog)
+    {
+        // Plain loops over arrays: a query, a list or a set of languages is compiled the first time the window opens, in
+        // that very frame.
+        var named = 0;
+        foreach (var entry in catalog.Entries)
+        {
+            named += entry.Config.Localizations.Count;
+        }
+
+        var locales = new Locale[named];
+        var count = 0;
+        foreach (var entry in catalog.Entries)
+        {
+            foreach (var data in entry.Config.Localizations)
+            {
+                if (!Holds(locales, count, data.Locale))
+                {
+                    locales[count++] = data.Locale;
+                }
+            }
+        }
+
+        var distinct = new Locale[count];
+        Array.Copy(locales, distinct, count);
+        return distinct;
+    }
 
     /// <summary>How many separators a grid of two entries a row shows between its rows.</summary>
     public static int DelimiterCount(int entries) => Math.Max(0, ((entries + 1) / 2) - 1);
@@ -50,10 +75,22 @@ public sealed class LanguagesWindow : Window<LanguagesModel>
         _isSave = false;
         _selectedLocale = Localization.Locale;
         using var scope = ListScope<LanguageItemModel>.Create(out var items);
-        var current = _selectedLocale;
-        items.AddRange(Locales(Catalog)
-            .Select(locale => new LanguageItemModel(locale, _itemsToggleGroup, ChangeLocale))
-            .OrderByDescending(item => item.Locale == current));
+        var locales = Locales(Catalog);
+
+        // The language in use comes first, the others in the catalog's order.
+        if (Holds(locales, locales.Length, _selectedLocale))
+        {
+            items.Add(Item(_selectedLocale));
+        }
+
+        foreach (var locale in locales)
+        {
+            if (locale != _selectedLocale)
+            {
+                items.Add(Item(locale));
+            }
+        }
+
         await _itemsListView.Spawn<LanguageItemModel, LanguageItemView>(items, cancellationToken: token);
         ShowDelimiters(items.Count);
     }
@@ -71,6 +108,21 @@ public sealed class LanguagesWindow : Window<LanguagesModel>
     }
 
     private static string Name(Locale locale) => locale.ToString().ToLowerInvariant();
+
+    private static bool Holds(Locale[] locales, int count, Locale locale)
+    {
+        for (var index = 0; index < count; index++)
+        {
+            if (locales[index] == locale)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private LanguageItemModel Item(Locale locale) => new(locale, _itemsToggleGroup, ChangeLocale);
 
     private void ShowDelimiters(int entries)
     {
