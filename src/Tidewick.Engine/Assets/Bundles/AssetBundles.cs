@@ -44,7 +44,16 @@ public sealed class AssetBundles
         BundleLocation[] wanted = [.. bundles.Distinct()];
         var missing = wanted.Where(bundle => !BundleCache.Contains(bundle.Name, bundle.Hash)).ToArray();
         var share = new Progress(wanted, missing, progress);
-        await GameTask.WhenAll(missing.Select((bundle, index) => Fetch(bundle, part => share.Report(index, part), cancellation)));
+        try
+        {
+            await GameTask.WhenAll(missing.Select((bundle, index) => Fetch(bundle, part => share.Report(index, part), cancellation)));
+        }
+        finally
+        {
+            // The flags follow in the background, flushed once for the whole download.
+            BundleCache.Commit();
+        }
+
         cancellation.ThrowIfCancellationRequested();
 
         foreach (var bundle in wanted)

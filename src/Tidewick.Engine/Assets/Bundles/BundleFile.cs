@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.ObjectModel;
 using System.IO.Compression;
 using System.Security.Cryptography;
 
@@ -58,47 +59,65 @@ public static class BundleFile
     public static void Unpack(byte[] bundle, string folder, long limit = UnpackedLimit)
     {
         var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
-        using var archive = Open(bundle);
-
-        // Reading an entry stops at the length that the archive declares for it, so the declarations are all that unpacks.
-        var left = limit;
-        foreach (var entry in archive.Entries)
+        string?[] targets;
+        using (var archive = Open(bundle))
         {
-            left -= entry.Length;
-            if (left < 0)
+            // Reading an entry stops at the length that the archive declares for it, so the declarations are all that unpacks.
+            var left = limit;
+            foreach (var entry in archive.Entries)
             {
-                throw TooLarge(limit);
+                left -= entry.Length;
+                if (left < 0)
+                {
+                    throw TooLarge(limit);
+                }
             }
+
+            targets = Places(root, archive.Entries);
         }
 
-        foreach (var entry in archive.Entries)
+        BundleUnpacking.Run(bundle, targets);
+    }
+
+    /// <summary>Where each entry unpacks, in the archive's order; none for a folder's own entry.</summary>
+    private static string?[] Places(string root, ReadOnlyCollection<ZipArchiveEntry> entries)
+    {
+        var targets = new string?[entries.Count];
+        var taken = new HashSet<string>(StringComparer.Ordinal);
+        for (var index = 0; index < entries.Count; index++)
         {
-            if (entry.FullName.Contains('\0', StringComparison.Ordinal))
+            var name = entries[index].FullName;
+            if (name.Contains('\0', StringComparison.Ordinal))
             {
-                throw new InvalidDataException($"The bundle names a file that is no path: \"{entry.FullName.Replace('\0', '?')}\".");
+                throw new InvalidDataException($"The bundle names a file that is no path: \"{name.Replace('\0', '?')}\".");
             }
 
-            var target = Path.GetFullPath(Path.Combine(root, entry.FullName));
-            if (!target.StartsWith(root, StringComparison.Ordinal) || entry.FullName.Contains('\\', StringComparison.Ordinal))
+            var target = Path.GetFullPath(Path.Combine(root, name));
+            if (!target.StartsWith(root, StringComparison.Ordinal) || name.Contains('\\', StringComparison.Ordinal))
             {
-                throw new InvalidDataException($"The bundle puts a file outside its folder: \"{entry.FullName}\".");
+                throw new InvalidDataException($"The bundle puts a file outside its folder: \"{name}\".");
             }
 
-            if (entry.FullName.EndsWith('/'))
+            if (name.EndsWith('/'))
             {
                 continue;
             }
 
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            using var source = entry.Open();
-            using var written = File.Create(target);
-            source.CopyTo(written);
+            // Each file is created new, so one named twice would fail as a disk that refuses.
+            if (!taken.Add(target))
+            {
+                throw new InvalidDataException($"The bundle holds \"{name}\" twice.");
+            }
+
+            targets[index] = target;
         }
+
+        return targets;
     }
 
     private static InvalidDataException TooLarge(long limit) => new($"The bundle unpacks to more than {limit} bytes.");
 
-    private static ZipArchive Open(byte[] bundle)
+    internal static ZipArchive Open(byte[] bundle)
     {
         try
         {

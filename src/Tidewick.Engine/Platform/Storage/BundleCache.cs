@@ -2,8 +2,9 @@ namespace Tidewick.Engine.Platform.Storage;
 
 /// <summary>
 /// Keeps downloaded bundles between runs: a folder for each bundle, and in it one for each version, named by its hash.
-/// Bundle names come from servers, so none is ever taken for a path. A version is filled aside and renamed into place
-/// with its ready flag, so that one cut short by a crash or a full disk is never taken for whole.
+/// Bundle names come from servers, so none is ever taken for a path. A version is filled aside and renamed into place,
+/// so that one cut short by a crash or a full disk is never taken for whole; its ready flag, which later starts look for,
+/// follows in the background once its files are on the disk (<see cref="BundleCommits"/>).
 /// </summary>
 public static class BundleCache
 {
@@ -12,9 +13,14 @@ public static class BundleCache
 
     private const string DraftEnding = ".unpacking";
 
+    private static readonly BundleCommits Commits = new();
     private static volatile bool _ready;
 
-    static BundleCache() => Statics.OnReset(() => _ready = false);
+    static BundleCache() => Statics.OnReset(() =>
+    {
+        Commits.Settle();
+        _ready = false;
+    });
 
     /// <summary>Whether the cache has been swept at start, so that what it holds is only whole versions.</summary>
     public static bool IsReady => _ready;
@@ -22,13 +28,20 @@ public static class BundleCache
     /// <summary>Where the files of a version belong. The folder exists once something has been stored in it.</summary>
     public static string FolderOf(string bundle, UInt128 hash) => Path.Combine(FolderOf(bundle), $"{hash:x32}");
 
-    public static bool Contains(string bundle, UInt128 hash) => File.Exists(Path.Combine(FolderOf(bundle, hash), ReadyFlag));
+    public static bool Contains(string bundle, UInt128 hash)
+    {
+        var folder = FolderOf(bundle, hash);
+        return Commits.Holds(folder) || File.Exists(Path.Combine(folder, ReadyFlag));
+    }
 
     /// <summary>
     /// Fills a version's folder through <paramref name="fill"/>, which writes into the folder that it is given. Any earlier
     /// attempt's leftovers go first. Any thread may call it, but not two for the same version at once.
     /// </summary>
-    /// <remarks>Whatever <paramref name="fill"/> or the disk throws comes through, and nothing of the version is left.</remarks>
+    /// <remarks>
+    /// Whatever <paramref name="fill"/> or the disk throws comes through, and nothing of the version is left. Once it returns,
+    /// the version is whole for this run; its ready flag waits for <see cref="Commit"/>.
+    /// </remarks>
     public static void Store(string bundle, UInt128 hash, Action<string> fill)
     {
         var folder = FolderOf(bundle, hash);
@@ -39,16 +52,25 @@ public static class BundleCache
             DeleteFolder(folder);
             Directory.CreateDirectory(draft);
             fill(draft);
-            AtomicFile.WriteDraft(Path.Combine(draft, ReadyFlag), []);
             Directory.Move(draft, folder);
-            DiskFlush.Folder(FolderOf(bundle));
         }
         catch (Exception)
         {
             Try(() => DeleteFolder(draft));
             throw;
         }
+
+        Commits.Add(folder);
     }
+
+    /// <summary>
+    /// Begins to put the versions stored so far on the disk, each with its ready flag, on a worker thread; returns at once.
+    /// One flush for a whole download keeps the disk's slow flushes from standing between one bundle's bytes and its use.
+    /// </summary>
+    public static void Commit() => Commits.Start();
+
+    /// <summary>Commits whatever waits, and returns once the disk has it. The end of a run does so by itself.</summary>
+    public static void Settle() => Commits.Settle();
 
     /// <summary>Stamps the version's folder with the present time. False when that version is not cached.</summary>
     public static bool MarkUsed(string bundle, UInt128 hash) =>
@@ -59,15 +81,19 @@ public static class BundleCache
     /// The ready flags go first, so that a version whose deletion a crash cuts short is fetched again rather than taken for
     /// whole with some of its files gone.
     /// </remarks>
-    public static bool Clear(string bundle) => !Directory.Exists(FolderOf(bundle)) || Try(() =>
+    public static bool Clear(string bundle)
     {
-        foreach (var version in Directory.EnumerateDirectories(FolderOf(bundle)))
+        Commits.Forget(FolderOf(bundle));
+        return !Directory.Exists(FolderOf(bundle)) || Try(() =>
         {
-            File.Delete(Path.Combine(version, ReadyFlag));
-        }
+            foreach (var version in Directory.EnumerateDirectories(FolderOf(bundle)))
+            {
+                File.Delete(Path.Combine(version, ReadyFlag));
+            }
 
-        Directory.Delete(FolderOf(bundle), recursive: true);
-    });
+            Directory.Delete(FolderOf(bundle), recursive: true);
+        });
+    }
 
     /// <summary>
     /// Deletes what a crash left of versions being filled: drafts, and folders without their ready flag, which are never
@@ -75,6 +101,8 @@ public static class BundleCache
     /// </summary>
     public static void SweepUnfinished()
     {
+        // What this run stored is whole, and only waits for its flag.
+        Commits.Settle();
         try
         {
             Sweep();

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Tidewick.Engine.Platform.Storage;
 
@@ -28,6 +29,10 @@ public static class DiskFlush
         stream.Flush();
         Check(Calls.File(stream.SafeFileHandle), stream.Name);
     }
+
+    /// <summary>Flushes a file that was written unbuffered, or by another stream that is closed.</summary>
+    /// <exception cref="IOException">The disk refused.</exception>
+    public static void File(SafeFileHandle handle, string path) => Check(Calls.File(handle), path);
 
     /// <summary>Makes the names in a folder, as a rename left them, survive a power cut, where the system allows it.</summary>
     /// <exception cref="IOException">The disk refused.</exception>

@@ -42,6 +42,34 @@ public sealed class BundleFileTests : IDisposable
         Assert.Equal(Limit, new FileInfo(_folder["Cove/Flood.txt"]).Length);
     }
 
+    [Fact]
+    public void ABundleOfManyFilesUnpacksEachWholeInItsPlace()
+    {
+        var files = Enumerable.Range(0, 40)
+            .Select(index => ($"Cove/Shelf{index % 7}/Item{index}.txt", Enumerable.Repeat((byte)index, 100 + (index * 37)).ToArray()))
+            .ToList();
+
+        BundleFile.Unpack(BundleFile.Pack(files), _folder.Path);
+
+        Assert.All(files, file => Assert.Equal(file.Item2, File.ReadAllBytes(_folder[file.Item1])));
+        Assert.Equal(files.Count, Directory.EnumerateFiles(_folder.Path, "*", SearchOption.AllDirectories).Count());
+    }
+
+    [Fact]
+    public void ADiskThatRefusesStopsTheUnpackingWithNoHandStillWriting()
+    {
+        var files = Enumerable.Range(0, 40).Select(index => ($"Cove/Item{index}.txt", new byte[100])).ToList();
+        var bundle = BundleFile.Pack(files);
+
+        // A folder where a file should be makes its creation fail, wherever it falls among the hands.
+        Directory.CreateDirectory(_folder["Cove/Item21.txt"]);
+
+        Assert.ThrowsAny<IOException>(() => BundleFile.Unpack(bundle, _folder.Path));
+        var written = Directory.EnumerateFiles(_folder.Path, "*", SearchOption.AllDirectories).Count();
+        Thread.Sleep(50);
+        Assert.Equal(written, Directory.EnumerateFiles(_folder.Path, "*", SearchOption.AllDirectories).Count());
+    }
+
     // Makes every entry claim one byte unpacked, in its local header and in the central directory.
     private static void HideSizes(byte[] bundle)
     {
