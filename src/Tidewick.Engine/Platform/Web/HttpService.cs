@@ -31,7 +31,7 @@ public sealed class HttpService : IDisposable
     public Reachability Reachability { get; }
 
     /// <summary>How many queued calls may run at once.</summary>
-    public int QueueWidth { get; set; } = 4;
+    public int QueueWidth { get; set; } = 8;
 
     private HttpClient Client => _client ??= CreateClient();
 
@@ -186,8 +186,7 @@ public sealed class HttpService : IDisposable
 
         // News of the reply's progress wakes a stepped loop, which would otherwise see none until the whole reply is in.
         var news = exchange.Call.Progress == null ? null : (Action)_tasks.Notify;
-        var transfer = new HttpTransfer(
-            client, exchange.Call, news, reply => Receive(exchange, reply, arrive), onThisThread: !_tasks.IsMainThread);
+        var transfer = new HttpTransfer(client, exchange.Call, news, reply => Receive(exchange, reply, arrive));
         bool retired;
         lock (_gate)
         {

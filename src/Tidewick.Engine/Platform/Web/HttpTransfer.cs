@@ -15,12 +15,12 @@ internal sealed class HttpTransfer : IDisposable
 
     /// <param name="news">Told on the worker each time more of the reply has arrived.</param>
     /// <param name="received">Given the reply on the worker that received it, before <see cref="Reply"/> ends.</param>
-    /// <param name="onThisThread">
-    /// Sends the request before the constructor returns, where a worker thread would have to be woken first. Only for callers
-    /// on a worker thread: the main thread must not wait for the connection.
-    /// </param>
-    public HttpTransfer(
-        HttpClient client, HttpCall call, Action? news = null, Action<HttpReply>? received = null, bool onThisThread = false)
+    /// <remarks>
+    /// The request goes out before the constructor returns, where a worker thread would have to be woken first, which on a
+    /// busy machine costs milliseconds. That is no wait for the main thread: the client makes new connections on a worker,
+    /// and on one that is open, sending is a copy into the system's buffer.
+    /// </remarks>
+    public HttpTransfer(HttpClient client, HttpCall call, Action? news = null, Action<HttpReply>? received = null)
     {
         _news = news;
         _call = call with { Headers = new(call.Headers) };
@@ -30,7 +30,7 @@ internal sealed class HttpTransfer : IDisposable
         }
 
         var token = _abort.Token;
-        Reply = onThisThread ? Exchange() : Task.Run(Exchange);
+        Reply = Exchange();
 
         async Task<HttpReply> Exchange()
         {
