@@ -2,14 +2,14 @@ using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tidewick.Engine;
-using Tidewick.Sandbox.Hosting;
 
 namespace Tidewick.Sandbox.Content;
 
 /// <summary>
 /// The host of downloadable content: it serves the packed catalogs and bundles of the campaigns, as files below its
-/// folder, to GET requests below "/Content", and tells what each campaign folder holds. Its settings, which a test or the file "content-host.json" in the sandbox's
-/// folder chooses and which last there across restarts, make it slow or take it away.
+/// folder kept in memory, to GET requests below "/Content", and tells what each campaign folder holds. Its settings, which
+/// a test or the file "content-host.json" in the sandbox's folder chooses and which last there across restarts, make it
+/// slow or take it away.
 /// </summary>
 public sealed partial class ContentHost : SandboxService
 {
@@ -18,7 +18,8 @@ public sealed partial class ContentHost : SandboxService
     private const int MostPathsKept = 200;
 
     private readonly string _root;
-    private readonly SettingsFile<ContentHostSettings> _settings;
+    private readonly KeptSettings _settings;
+    private readonly ServedFiles _files = new();
     private readonly List<string> _served = [];
     private readonly Dictionary<string, (DateTime Written, JObject? Description, bool Told)> _descriptions = [];
 
@@ -36,13 +37,7 @@ public sealed partial class ContentHost : SandboxService
 
     public ContentHostSettings Settings
     {
-        get
-        {
-            lock (Gate)
-            {
-                return _settings.Read();
-            }
-        }
+        get => _settings.Read();
 
         set
         {
@@ -122,7 +117,7 @@ public sealed partial class ContentHost : SandboxService
             return SandboxReply.BadRequest("Expected a GET.");
         }
 
-        if (Locate(request.Path) is not { } file || !File.Exists(file))
+        if (Locate(request.Path) is not { } file || _files.Read(file) is not { } bytes)
         {
             return SandboxReply.NotFound;
         }
@@ -134,7 +129,7 @@ public sealed partial class ContentHost : SandboxService
         }
 
         var type = file.EndsWith(".json", StringComparison.Ordinal) ? "application/json" : "application/octet-stream";
-        return SandboxReply.File(File.ReadAllBytes(file), type) with { BytesPerSecond = _settings.Read().BytesPerSecond };
+        return SandboxReply.File(bytes, type) with { BytesPerSecond = _settings.Read().BytesPerSecond };
     }
 
     /// <summary>The file of a path, which never lies outside the host's folder; none for a path that would.</summary>

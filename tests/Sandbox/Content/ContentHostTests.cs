@@ -25,6 +25,20 @@ public sealed class ContentHostTests : IDisposable
         Assert.Equal(HttpStatusCode.NotFound, _sandbox.Get("Content/ExtendedContent/Thicket/2/thicket_v2.bundle").StatusCode);
     }
 
+    [Fact]
+    public void AFilePackedAgainIsServedAsItNowIs()
+    {
+        _sandbox.Pack("catalog.json", "{ 'v': 1 }"u8.ToArray());
+        Assert.Equal("{ 'v': 1 }"u8.ToArray(), SandboxFixture.Bytes(_sandbox.Get("Content/catalog.json")));
+
+        // Of the same length and within the same tick of the system's clock, as a quick packer writes it.
+        _sandbox.Pack("catalog.json", "{ 'v': 2 }"u8.ToArray());
+
+        Assert.Equal("{ 'v': 2 }"u8.ToArray(), SandboxFixture.Bytes(_sandbox.Get("Content/catalog.json")));
+        File.Delete(_sandbox.Pack("catalog.json", []));
+        Assert.Equal(HttpStatusCode.NotFound, _sandbox.Get("Content/catalog.json").StatusCode);
+    }
+
     [Theory]
     [InlineData("Content/%2e%2e/secret.txt")]
     [InlineData("Content/a/%2E%2E/%2E%2E/secret.txt")]
