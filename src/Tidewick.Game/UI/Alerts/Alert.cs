@@ -1,13 +1,17 @@
 using Tidewick.Engine.Animation;
 using Tidewick.Engine.Animation.Tweening;
 using Tidewick.Engine.Text;
+using Tidewick.Engine.UI;
 using Tidewick.Game.Core.Audio;
 using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Texts;
 
 namespace Tidewick.Game.UI.Alerts;
 
-/// <summary>The view of every alert: its line drops into place and fades in, then drops on and fades out, and it hides itself.</summary>
+/// <summary>
+/// The view of every alert: its line drops into place and fades in, then drops on and fades out, and it hides itself. A
+/// line on a plate moves the plate, the text inside it, and fades both.
+/// </summary>
 public sealed class Alert : UIComponent<AlertModel>
 {
     private const float ENTRY_SECONDS = 2;
@@ -20,6 +24,7 @@ public sealed class Alert : UIComponent<AlertModel>
     [Serialized] private LocalizationModule _locale = null!;
     [Serialized] private Label _label = null!;
     [Serialized] private AudioReference? _sound;
+    [Serialized] private Graphic? _plate;
 
     [Inject(Optional = true)] private IAudioManager? AudioManager { get; init; }
 
@@ -35,8 +40,9 @@ public sealed class Alert : UIComponent<AlertModel>
     {
         await base.ShowInitiation(token);
         _locale.UpdateKey(Model!.Text);
-        _label.Transform.LocalPosition = Start;
+        Moved.LocalPosition = Start;
         _label.Color = Clear;
+        _plate?.Color = Clear;
         if (_sound is { IsEmpty: false })
         {
             AudioManager?.PlaySound(_sound, CancellationToken.None);
@@ -50,9 +56,18 @@ public sealed class Alert : UIComponent<AlertModel>
         ShowContent(CancellationToken).Forget();
     }
 
-    private GameTask Move(Vector3 position, Color color, float seconds, Ease ease, CancellationToken token) => new TweenSequence()
-        .Join(_label.Transform.TweenLocalPosition(position, seconds))
-        .Join(_label.TweenColor(color, seconds))
-        .WithEase(ease)
-        .Wait(token, TweenCancel.KillAndThrow);
+    private Transform Moved => _plate?.Transform ?? _label.Transform;
+
+    private GameTask Move(Vector3 position, Color color, float seconds, Ease ease, CancellationToken token)
+    {
+        var sequence = new TweenSequence()
+            .Join(Moved.TweenLocalPosition(position, seconds))
+            .Join(_label.TweenColor(color, seconds));
+        if (_plate != null)
+        {
+            sequence.Join(_plate.TweenColor(color, seconds));
+        }
+
+        return sequence.WithEase(ease).Wait(token, TweenCancel.KillAndThrow);
+    }
 }
