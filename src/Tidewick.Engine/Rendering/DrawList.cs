@@ -165,11 +165,13 @@ public sealed class DrawList
 
     /// <summary>Sends what follows into a texture that shows an area of the world. Not for use inside a mask.</summary>
     /// <summary>Draws an area of the world into some pixels of a texture, and nowhere else, until the diversion ends.</summary>
-    internal Diversion DivertTo(Texture texture, RectInt pixels, Rect area)
+    /// <param name="painted">Learns which cells of those pixels the shapes touch.</param>
+    internal Diversion DivertTo(Texture texture, RectInt pixels, Rect area, PaintedCells? painted = null)
     {
         var diversion = new Diversion(this, _clip, PixelsPerUnit, _origin);
         var scale = pixels.Width / area.Width;
         Aim(texture, pixels, scale, (Vector2)pixels.Min - (area.Min * scale));
+        _batcher.Painted = painted?.Begin(pixels);
         return diversion;
     }
 
@@ -193,6 +195,7 @@ public sealed class DrawList
 
     private void Aim(Texture? destination, RectInt clip, float pixelsPerUnit, Vector2 origin)
     {
+        _batcher.Painted = null;
         (_destination, _clip, PixelsPerUnit, _origin) = (destination, clip, pixelsPerUnit, origin);
         Target(BatchKind.Color);
     }

@@ -180,6 +180,31 @@ public sealed class TileMapTests : DrawingTest
     }
 
     [Fact]
+    public void ABakedMapIsShownOnlyWhereItHasPaint()
+    {
+        var shore = new Tile { Passes = [Pictures.Blocks(1, [Red]), Pictures.Blocks(1, [Blue])], Scale = 600 };
+        CreateMap(shore, ["#" + new string(' ', 39) + "#"]);
+        Camera.Background = Green;
+
+        var picture = Pictures.Take();
+        var frame = Engine.Rendering.Record();
+
+        var (vertices, shown) = (frame.Vertices.ToArray(), 0f);
+        foreach (var batch in frame.Batches.ToArray().Where(batch => batch.Destination == null))
+        {
+            var corners = frame.Indices.Slice(batch.FirstIndex, batch.IndexCount).ToArray()
+                .Select(index => vertices[batch.FirstVertex + index].Position).Chunk(3);
+            shown += corners.Sum(triangle => MathF.Abs(Vector2.Cross(triangle[1] - triangle[0], triangle[2] - triangle[0])) / 2);
+        }
+
+        // The two cells lie at opposite corners of the map's 81 by 44 units, a unit a pixel.
+        Assert.InRange(shown, 100, 81 * 44 / 2);
+        picture.AssertPixel(2, 2, Blue);
+        picture.AssertPixel(78, 41, Blue);
+        picture.AssertPixel(40, 22, Green);
+    }
+
+    [Fact]
     public void NothingShinesThroughSeamlessGroundFromAfar()
     {
         WriteContent("Turf.svg", """

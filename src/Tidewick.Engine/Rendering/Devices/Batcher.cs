@@ -27,6 +27,9 @@ internal sealed partial class Batcher
     /// <summary>Whether shapes may join earlier batches; without, each batch takes only shapes that come in a row.</summary>
     public bool Regroups { get; set; } = true;
 
+    /// <summary>Told where every shape that follows lies, until it is taken away.</summary>
+    public PaintedCells? Painted { get; set; }
+
     public void Clear()
     {
         _vertices.Count = _channelValues.Count = _indices.Count = 0;
@@ -65,7 +68,9 @@ internal sealed partial class Batcher
         vertices[2] = new ScreenVertex(corner + up + across, uv.Max, color);
         vertices[3] = new ScreenVertex(corner + across, new Vector2(uv.Right, uv.Y), color);
 
-        var first = Join(texture, paint, 0, start, PixelBounds.Of(corner, across, up));
+        var bounds = PixelBounds.Of(corner, across, up);
+        Painted?.Add(bounds);
+        var first = Join(texture, paint, 0, start, bounds);
         var indices = _indices.Append(6);
         indices[0] = indices[5] = first;
         indices[1] = first + 1;
@@ -88,6 +93,17 @@ internal sealed partial class Batcher
         foreach (var point in outline)
         {
             _vertices.Append(1)[0] = new ScreenVertex(corner + (across * point.X) + (up * point.Y), uv.PointAt(point), color);
+        }
+
+        if (Painted != null)
+        {
+            Span<Vector2> corners = stackalloc Vector2[outline.Length];
+            for (var index = 0; index < corners.Length; index++)
+            {
+                corners[index] = _vertices.Items[start + index].Position;
+            }
+
+            Painted.Add(corners);
         }
 
         AddIndices(OctagonTriangles, Join(texture, paint, 0, start, PixelBounds.Of(corner, across, up)));
@@ -114,6 +130,7 @@ internal sealed partial class Batcher
             vertices[index] = new ScreenVertex(position, uv.PointAt(vertex.Uv), Pack(vertex.Color.ToVector4() * tint));
         }
 
+        Painted?.Add(bounds);
         AddIndices(mesh.Indices, Join(texture, paint, mesh.ChannelCount, start, bounds));
         AddChannels(mesh);
     }

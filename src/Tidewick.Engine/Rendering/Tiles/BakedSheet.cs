@@ -1,3 +1,5 @@
+using Tidewick.Engine.Rendering.Devices;
+
 namespace Tidewick.Engine.Rendering.Tiles;
 
 /// <summary>
@@ -15,9 +17,11 @@ internal sealed class BakedSheet(float pixelsPerUnit, int fingerprint)
 
     private readonly float _chunkSide = ChunkPixels / pixelsPerUnit;
     private readonly Mesh _quad = new();
+    private readonly PaintedCells _painted = new();
 
-    // An empty chunk has no slot.
-    private readonly Dictionary<Vector2Int, (ChunkPage Page, int Slot)?> _chunks = [];
+    // An empty chunk has no slot. Of the rest, only the painted cells are shown: a shore leaves most of its chunks bare, and
+    // software OpenGL pays for every pixel drawn, however clear.
+    private readonly Dictionary<Vector2Int, (ChunkPage Page, int Slot, ulong Cells)?> _chunks = [];
     private readonly List<ChunkPage> _pages = [];
 
     public int Fingerprint => fingerprint;
@@ -59,14 +63,14 @@ internal sealed class BakedSheet(float pixelsPerUnit, int fingerprint)
         var slot = page.Take();
         var area = TextureAreaOf(chunk);
         bool hasPaint;
-        using (list.DivertTo(page.Texture, ChunkPage.AreaOf(slot), area))
+        using (list.DivertTo(page.Texture, ChunkPage.AreaOf(slot), area, _painted))
         {
             hasPaint = painter.Draw(list, area, Matrix4x4.Identity, new Paint(Color.White));
         }
 
         if (hasPaint)
         {
-            _chunks[chunk] = (page, slot);
+            _chunks[chunk] = (page, slot, _painted.Cells);
         }
         else
         {
@@ -96,7 +100,7 @@ internal sealed class BakedSheet(float pixelsPerUnit, int fingerprint)
     /// <summary>Draws a part of a chunk that it <see cref="Has"/>.</summary>
     public void DrawChunk(DrawList list, Vector2Int chunk, Vector2 min, Vector2 max, in Matrix4x4 matrix, in Paint paint)
     {
-        if (_chunks[chunk] is not var (page, slot))
+        if (_chunks[chunk] is not var (page, slot, cells))
         {
             return;
         }
@@ -105,12 +109,49 @@ internal sealed class BakedSheet(float pixelsPerUnit, int fingerprint)
         var pixels = ChunkPage.AreaOf(slot);
         var pageSize = new Vector2(page.Texture.Width, page.Texture.Height);
         _quad.Clear();
-        _quad.AddQuad(At(min), At(min with { Y = max.Y }), At(max), At(max with { Y = min.Y }));
-        list.AddTexturedMesh(_quad, matrix, page.Texture, paint);
+
+        // Rows of the same cells make one band, and each stretch of painted cells in it one quad. Cells meet on edges worked
+        // out from their number alone, so that neighbours share them to the last bit.
+        for (var bottom = 0; bottom < PaintedCells.Side;)
+        {
+            var row = RowOf(cells, bottom);
+            var top = bottom + 1;
+            while (top < PaintedCells.Side && RowOf(cells, top) == row)
+            {
+                top++;
+            }
+
+            for (var left = 0; row >> left != 0;)
+            {
+                left += BitOperations.TrailingZeroCount(row >> left);
+                var right = left + BitOperations.TrailingZeroCount(~(row >> left));
+                AddPart(Vector2.Max(min, EdgeAt(left, bottom)), Vector2.Min(max, EdgeAt(right, top)));
+                left = right;
+            }
+
+            bottom = top;
+        }
+
+        if (!_quad.IsEmpty)
+        {
+            list.AddTexturedMesh(_quad, matrix, page.Texture, paint);
+        }
+
+        Vector2 EdgeAt(int x, int y) => area.Min + (new Vector2(x, y) * area.Size / PaintedCells.Side);
+
+        void AddPart(Vector2 low, Vector2 high)
+        {
+            if (Vector2.LessThanAll(low, high))
+            {
+                _quad.AddQuad(At(low), At(low with { Y = high.Y }), At(high), At(high with { Y = low.Y }));
+            }
+        }
 
         Vertex At(Vector2 point) =>
             new(point.WithZ(0), ((Vector2)pixels.Min + ((point - area.Min) / area.Size * pixels.Size)) / pageSize, Color.White);
     }
+
+    private static ulong RowOf(ulong cells, int y) => (cells >> (y * PaintedCells.Side)) & ((1UL << PaintedCells.Side) - 1);
 
     /// <summary>Frees the chunks out of view, once there are many.</summary>
     public void TrimTo(RectInt visible)
