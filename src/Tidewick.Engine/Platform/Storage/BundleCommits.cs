@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Tidewick.Engine.Platform.Storage;
 
 /// <summary>
@@ -9,6 +11,8 @@ namespace Tidewick.Engine.Platform.Storage;
 /// <remarks>Safe on any thread.</remarks>
 internal sealed class BundleCommits
 {
+    private static readonly ParallelOptions Together = new() { MaxDegreeOfParallelism = 8 };
+
     private readonly Lock _gate = new();
 
     // Each version's folder, with the mark of the store that made it, so that a version cleared and stored again is told apart.
@@ -95,13 +99,14 @@ internal sealed class BundleCommits
                 }
             }
 
-            foreach (var (version, mark) in batch)
+            // The versions of one download go together, as their files do.
+            Parallel.ForEach(batch, Together, pending =>
             {
-                Log.Guard(() => Commit(version, mark));
+                Log.Guard(() => Commit(pending.Key, pending.Value));
 
                 // Whatever went wrong, a version is tried once.
-                Drop(version, mark);
-            }
+                Drop(pending.Key, pending.Value);
+            });
         }
     }
 
@@ -153,13 +158,24 @@ internal sealed class BundleCommits
     }
 
     /// <summary>Flushes every file below the folder, then every folder from the deepest up, so that the names last too.</summary>
+    /// <remarks>
+    /// The files go several at once: the system puts flushes that wait together on the disk in one go, where one after the
+    /// other each would wait for a whole round of the disk's bookkeeping.
+    /// </remarks>
     private static void FlushTree(string version)
     {
         var everything = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint };
-        foreach (var file in Directory.EnumerateFiles(version, "*", everything))
+        try
         {
-            using var handle = File.OpenHandle(file, FileMode.Open, FileAccess.ReadWrite);
-            DiskFlush.File(handle, file);
+            Parallel.ForEach(Directory.EnumerateFiles(version, "*", everything), Together, static file =>
+            {
+                using var handle = File.OpenHandle(file, FileMode.Open, FileAccess.ReadWrite);
+                DiskFlush.File(handle, file);
+            });
+        }
+        catch (AggregateException refused) when (refused.InnerExceptions.All(AtomicFile.IsFileError))
+        {
+            ExceptionDispatchInfo.Throw(refused.InnerExceptions[0]);
         }
 
         foreach (var folder in Directory.EnumerateDirectories(version, "*", everything).OrderByDescending(folder => folder.Length))
