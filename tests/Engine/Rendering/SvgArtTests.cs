@@ -54,6 +54,26 @@ public sealed class SvgArtTests : EngineTest
     }
 
     [Fact]
+    public void ALargePictureLongOutOfSightIsDroppedButOneYetToBeShownStays()
+    {
+        WriteContent("Sky.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="2100" height="8"/>""");
+        WriteContent("Sea.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="2100"/>""");
+        Host.Graphics = OffscreenGraphics.Shared;
+        Step();
+        var shown = Engine.Assets.Load<Sprite>("Sky").RegionAt(0.7f).Texture;
+        var ahead = Engine.Assets.Load<Sprite>("Sea");
+        ahead.Prepare();
+        StepUntil(() => ((SvgSprite)ahead).IsMade);
+        Host.Graphics = null;
+
+        StepSeconds(5);
+        Assert.False(shown.IsDisposed);
+        StepSeconds(10);
+        Assert.True(shown.IsDisposed);
+        Assert.False(ahead.RegionAt(0.7f).Texture.IsDisposed);
+    }
+
+    [Fact]
     public void ADrawingWithAMaximumScaleIsMagnifiedFromItsLargestCopy()
     {
         WriteContent("Water.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="300" height="100" data-max-scale="1"/>""");

@@ -10,6 +10,9 @@ internal sealed class ArtAtlas : IDisposable
     private const int PageSide = 2048;
     private const float DesignHeight = 1080;
     private const int RecentFrames = 120;
+
+    // Long enough that a window closed and opened again finds its large pictures still there.
+    private const int ForgottenFrames = 600;
     private const float WellUsed = 0.3f;
     private const int LargestMadeOnTheSpot = 512 * 512;
 
@@ -117,7 +120,7 @@ internal sealed class ArtAtlas : IDisposable
 
         // A picture that would take most of a page gets one of its own, which can be dropped alone.
         var isLarge = Math.Max(image.CellSize.X, image.CellSize.Y) > PageSide / 2;
-        _pages.Add(new AtlasPage(isLarge ? image.CellSize : new Vector2Int(PageSide, PageSide)));
+        _pages.Add(isLarge ? new AtlasPage(image.CellSize, isOwn: true) : new AtlasPage(new Vector2Int(PageSide, PageSide)));
         _nextBudgetCheck = Frame;
         return _pages[^1].TryAdd(image)!;
     }
@@ -157,9 +160,17 @@ internal sealed class ArtAtlas : IDisposable
     }
 
     // What is still wanted from a dropped page comes back from the cache at its next draw. A well-used page stays even
-    // over budget, and so does the newest, or a crowded view would drop and refill pages without end.
+    // over budget, and so does the newest, or a crowded view would drop and refill pages without end. A large picture
+    // goes, whatever the budget, once it has long been out of sight: a loading screen, a splash, or the copy that stood in
+    // until a sharper one came. One made ahead that has yet to be shown stays for its first showing.
     private void KeepBudget()
     {
+        foreach (var unseen in _pages.Where(page => page.IsOwn && page.IsUnseenSince(Frame - ForgottenFrames)).ToList())
+        {
+            unseen.Dispose();
+            _pages.Remove(unseen);
+        }
+
         while (IsOverBudget() && LeastUsedPage() is { } page)
         {
             page.Dispose();
@@ -167,7 +178,7 @@ internal sealed class ArtAtlas : IDisposable
         }
 
         // Pages that a change of scene has just left behind still count as used.
-        _nextBudgetCheck = IsOverBudget() ? Frame + RecentFrames : int.MaxValue;
+        _nextBudgetCheck = IsOverBudget() || _pages.Exists(static page => page.IsOwn) ? Frame + RecentFrames : int.MaxValue;
     }
 
     private bool IsOverBudget()

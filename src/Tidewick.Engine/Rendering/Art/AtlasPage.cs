@@ -1,7 +1,7 @@
 namespace Tidewick.Engine.Rendering.Art;
 
 /// <summary>One texture of the atlas, filled shelf by shelf. Its space is given back only all at once.</summary>
-internal sealed class AtlasPage(Vector2Int size) : IDisposable
+internal sealed class AtlasPage(Vector2Int size, bool isOwn = false) : IDisposable
 {
     private readonly Texture _texture = new(size.X, size.Y, TextureFormat.Rgba, ArtImage.MipLevels);
     private readonly List<AtlasCell> _cells = [];
@@ -11,6 +11,21 @@ internal sealed class AtlasPage(Vector2Int size) : IDisposable
     private int _top;
 
     public int Area => size.X * size.Y;
+
+    /// <summary>Whether it holds one large picture alone.</summary>
+    public bool IsOwn => isOwn;
+
+    /// <summary>Whether it has been drawn from, but not since the given frame.</summary>
+    public bool IsUnseenSince(int frame)
+    {
+        var last = 0;
+        foreach (var cell in _cells)
+        {
+            last = Math.Max(last, cell.LastDrawn);
+        }
+
+        return last > 0 && last < frame;
+    }
 
     /// <summary>The fraction of the page that has been drawn from since the given frame.</summary>
     public float UseSince(int frame)
