@@ -1,4 +1,5 @@
 using Tidewick.Engine.Input;
+using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
 using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Qa.Admin;
@@ -56,6 +57,24 @@ public sealed class AdminOverlayJourney : AdminJourney
     }
 
     [Fact]
+    public void TheHiddenConsoleLeavesItsTextAsItWasAndShowsTheNewestLinesOnceShown()
+    {
+        const string Line = "A line logged behind the hidden console";
+        EnterFirstExpedition();
+        Game.Press(Key.F12);
+        Game.Step(2);
+        var hidden = ConsoleText.Text;
+
+        Log.Information(Line);
+        Game.Step(2);
+        Assert.Equal(hidden, ConsoleText.Text);
+
+        Game.Press(Key.F12);
+        Game.Step(2);
+        Assert.Contains(Line, ConsoleText.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ThePlayersBuildShowsAndBindsNoneOfTheTools()
     {
         FirstExpedition.Enter(Game);
@@ -73,6 +92,8 @@ public sealed class AdminOverlayJourney : AdminJourney
     }
 
     private DebugLogHelper Console => Assert.Single(Game.Engine.Stage.FindAll<DebugLogHelper>());
+
+    private Label ConsoleText => Assert.Single(Game.Engine.Stage.FindAll<LogConsole>()).SceneObject.Find("Text")!.GetComponent<Label>()!;
 
     // The strip along the bottom first: it holds the toggle.
     private List<string> Placed() => [.. Placed(AdminManager.BOTTOM_ROOT_ID), .. Placed(AdminManager.ROOT_ID)];
