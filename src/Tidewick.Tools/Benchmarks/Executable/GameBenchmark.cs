@@ -99,22 +99,48 @@ internal sealed class GameBenchmark(string name, PublishedGame build) : IBenchma
         public double Start(string data, Action<LaunchedGame> play, params string[] settings)
         {
             var report = Path.Combine(bench, $"frames-{Played.Count}.txt");
+            var name = $"{Played.Count}-{Path.GetFileName(data)}";
             using var game = new LaunchedGame(build, installation, display, data, report, Size, settings);
-            var seconds = game.WaitUntilPlayable();
-            play(game);
-            var peak = game.PeakMegabytes;
-            var errors = game.Quit();
-            if (errors.Contains(" ERR ", StringComparison.Ordinal) || errors.Contains("ended with", StringComparison.Ordinal))
+            try
             {
-                Log.Error($"The game reported errors:\n{errors}");
+                var seconds = game.WaitUntilPlayable();
+                play(game);
+                var peak = game.PeakMegabytes;
+                var errors = game.Quit();
+                if (errors.Contains(" ERR ", StringComparison.Ordinal) || errors.Contains("ended with", StringComparison.Ordinal))
+                {
+                    Log.Error($"The game reported errors:\n{errors}");
+                }
+
+                Played.Add(new PlayedRun(name, [.. game.Log.Frames], game.Marks, peak));
+                return seconds;
+            }
+            finally
+            {
+                // Kept also of a run that failed, to tell what the game did meanwhile.
+                var logs = Directory.CreateDirectory(Path.Combine(build.Artifacts, "logs")).FullName;
+                KeepLog(Path.Combine(data, "logs"), Path.Combine(logs, $"{name}.log"));
+                if (File.Exists(report))
+                {
+                    File.Copy(report, Path.Combine(logs, $"{name}.frames.txt"), overwrite: true);
+                }
+            }
+        }
+
+        // The game's log, whose files roll over as they fill, as one file from the oldest line kept on.
+        private static void KeepLog(string folder, string copy)
+        {
+            using var kept = File.Create(copy);
+            if (!Directory.Exists(folder))
+            {
+                return;
             }
 
-            var name = $"{Played.Count}-{Path.GetFileName(data)}";
-            var logs = Directory.CreateDirectory(Path.Combine(build.Artifacts, "logs")).FullName;
-            File.Copy(Path.Combine(data, "logs", "tidewick.log"), Path.Combine(logs, $"{name}.log"), overwrite: true);
-            File.Copy(report, Path.Combine(logs, $"{name}.frames.txt"), overwrite: true);
-            Played.Add(new PlayedRun(name, [.. game.Log.Frames], game.Marks, peak));
-            return seconds;
+            foreach (var file in new DirectoryInfo(folder).EnumerateFiles("tidewick*.log").OrderBy(static file => file.LastWriteTimeUtc))
+            {
+                using var part = file.Open(FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                part.CopyTo(kept);
+            }
         }
 
         /// <summary>
