@@ -74,6 +74,17 @@ public sealed class SvgArtTests : EngineTest
     }
 
     [Fact]
+    public void SpritesOfTheSameDrawingShareItsCopies()
+    {
+        WriteContent("Twin.svg", Flag);
+        var flag = Engine.Assets.Load<Sprite>("Flag").RegionAt(4);
+        var twin = Engine.Assets.Load<Sprite>("Twin");
+
+        Assert.True(((SvgSprite)twin).IsMade);
+        Assert.Equal((flag.Texture, flag.Uv), (twin.RegionAt(4).Texture, twin.RegionAt(4).Uv));
+    }
+
+    [Fact]
     public void ADrawingWithAMaximumScaleIsMagnifiedFromItsLargestCopy()
     {
         WriteContent("Water.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="300" height="100" data-max-scale="1"/>""");
@@ -151,7 +162,9 @@ public sealed class SvgArtTests : EngineTest
     public void ADamagedCacheEntryIsRebuilt(string damage)
     {
         WriteContent("Twin.svg", Flag);
-        Engine.Assets.Load<Sprite>("Flag").RegionAt(4);
+
+        // With its page gone, the twin has the copy from the cache.
+        Engine.Assets.Load<Sprite>("Flag").RegionAt(4).Texture.Dispose();
         var entry = Directory.GetFiles(Engine.Options.Data.Cache, "*", SearchOption.AllDirectories).Single();
         var sound = File.ReadAllBytes(entry);
         File.WriteAllBytes(entry, damage switch
@@ -171,7 +184,7 @@ public sealed class SvgArtTests : EngineTest
     public void AnEntryThatCannotBeStoredIsDrawnAllTheSameAndLeavesNoDraft()
     {
         WriteContent("Twin.svg", Flag);
-        Engine.Assets.Load<Sprite>("Flag").RegionAt(4);
+        Engine.Assets.Load<Sprite>("Flag").RegionAt(4).Texture.Dispose();
         var entry = Directory.GetFiles(Engine.Options.Data.Cache, "*", SearchOption.AllDirectories).Single();
         File.Delete(entry);
         Directory.CreateDirectory(entry);

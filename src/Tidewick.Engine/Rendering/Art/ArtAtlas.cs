@@ -26,6 +26,10 @@ internal sealed class ArtAtlas : IDisposable
     private readonly ArtWorkers _workers = new();
     private readonly ConcurrentQueue<(SvgSprite Sprite, int Step, ArtImage Image)> _finished = new();
     private readonly List<AtlasPage> _pages = [];
+
+    // The copies by drawing and step. A sprite made anew for a drawing, as when a scene loads the art that the one before it
+    // let go, takes the copies that are still on a page rather than placing them a second time.
+    private readonly Dictionary<(ulong Drawing, int Step), AtlasCell> _copies = [];
     private int _nextBudgetCheck = int.MaxValue;
     private long _makingTicks;
 
@@ -108,6 +112,13 @@ internal sealed class ArtAtlas : IDisposable
     public void Order(SvgSprite sprite, int step) =>
         _workers.Add(() => _finished.Enqueue((sprite, step, Make(sprite, step))), urgent: true);
 
+    /// <summary>The copy of the drawing at the step that is on a page, if any.</summary>
+    public AtlasCell? Find(ulong drawing, int step) =>
+        _copies.TryGetValue((drawing, step), out var cell) && !cell.IsLost ? cell : null;
+
+    /// <summary>Places a copy of the drawing, so that every sprite of the drawing finds it.</summary>
+    public AtlasCell Place(ArtImage image, ulong drawing, int step) => _copies[(drawing, step)] = Place(image);
+
     public AtlasCell Place(ArtImage image)
     {
         foreach (var page in _pages)
@@ -175,6 +186,11 @@ internal sealed class ArtAtlas : IDisposable
         {
             page.Dispose();
             _pages.Remove(page);
+        }
+
+        foreach (var lost in _copies.Where(static copy => copy.Value.IsLost).Select(static copy => copy.Key).ToList())
+        {
+            _copies.Remove(lost);
         }
 
         // Pages that a change of scene has just left behind still count as used.

@@ -17,6 +17,7 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
     private const byte PaintOpacity = 24;
 
     private readonly int _topStep = Resolution.TopStepFor(drawing.Size, drawing.MaxScale);
+    private readonly ulong _identity = Convert.ToUInt64(drawing.Hash[..16], 16);
     private readonly AtlasCell?[] _cells = new AtlasCell?[Resolution.Steps];
     private int _orderedSteps;
 
@@ -147,7 +148,7 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
         _orderedSteps &= ~(1 << step);
         if (!Has(step))
         {
-            _cells[step] = atlas.Place(image);
+            _cells[step] = atlas.Place(image, _identity, step);
         }
     }
 
@@ -212,7 +213,7 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
 
     private int MakeNow(int step)
     {
-        _cells[step] = atlas.Place(atlas.MakeNow(this, step));
+        _cells[step] = atlas.Place(atlas.MakeNow(this, step), _identity, step);
         return step;
     }
 
@@ -229,5 +230,13 @@ internal sealed class SvgSprite(SvgDrawing drawing, ArtAtlas atlas) : Sprite(dra
         return null;
     }
 
-    private bool Has(int step) => step < _cells.Length && _cells[step] is { IsLost: false };
+    private bool Has(int step)
+    {
+        if (step >= _cells.Length)
+        {
+            return false;
+        }
+
+        return _cells[step] is { IsLost: false } || (_cells[step] = atlas.Find(_identity, step)) != null;
+    }
 }
