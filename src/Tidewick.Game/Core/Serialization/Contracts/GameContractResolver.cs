@@ -33,6 +33,11 @@ internal sealed class GameContractResolver : DefaultContractResolver
         return contract;
     }
 
+    // Left to itself the library writes and compiles a getter and a setter for every member it meets, several hundred
+    // methods in a start, most of them read a few times. Through reflection a member costs a little more and nothing to
+    // compile.
+    protected override IValueProvider CreateMemberValueProvider(MemberInfo member) => new ReflectionValueProvider(member);
+
     protected override JsonConverter? ResolveContractConverter(Type objectType) =>
         base.ResolveContractConverter(objectType) ?? (objectType.IsAssignableTo(typeof(AssetReference)) ? References : null);
 
