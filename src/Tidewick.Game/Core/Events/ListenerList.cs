@@ -1,9 +1,11 @@
+using Tidewick.Game.Core.Collections;
+
 namespace Tidewick.Game.Core.Events;
 
 /// <summary>The listeners of one event id, by priority and then in the order they came.</summary>
 internal sealed class ListenerList
 {
-    private readonly SortedList<int, LinkedList<Listener>> _byPriority = [];
+    private readonly PriorityTable<LinkedList<Listener>> _byPriority = new();
     private Listener[]? _snapshot;
 
     /// <summary>An array that no later change touches. It is shared by all dispatches until the list changes.</summary>
@@ -13,7 +15,7 @@ internal sealed class ListenerList
     {
         if (!_byPriority.TryGetValue(listener.Priority, out var listeners))
         {
-            _byPriority[listener.Priority] = listeners = [];
+            _byPriority.Add(listener.Priority, listeners = []);
         }
 
         _snapshot = null;

@@ -1,3 +1,5 @@
+using Tidewick.Game.Core.Collections;
+
 namespace Tidewick.Game.Effects.Flights;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Tidewick.Game.Effects.Flights;
 /// </summary>
 public sealed class FlyItemsSystem
 {
-    private readonly SortedList<int, IFlyItemSystem> _systems = [];
+    private readonly PriorityTable<IFlyItemSystem> _systems = new();
 
     public IReadOnlyList<IFlyItemSystem> Systems => [.. _systems.Values];
 
@@ -37,7 +39,7 @@ public sealed class FlyItemsSystem
     private void Offer(IPack pack, Transaction transaction)
     {
         var order = 0;
-        foreach (var system in _systems.Values.ToList())
+        foreach (var system in _systems.Values.ToArray())
         {
             if (system.IsActive && system.Process(pack, transaction, ref order))
             {
