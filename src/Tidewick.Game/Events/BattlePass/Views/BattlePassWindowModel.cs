@@ -6,7 +6,9 @@ namespace Tidewick.Game.Events.BattlePass.Views;
 public sealed class BattlePassWindowModel(BattlePassModel battlePassModel, string source, bool tutorial)
     : WindowModel(battlePassModel.Config.WindowAsset.Guid)
 {
-    private SortedDictionary<int, BattlePassLevelModel>? _levels;
+    // Filled in the order of the indices and never thinned, a dictionary lists its rows in that order. A sorted one over a
+    // number was compiled as the window first opened, in that frame.
+    private Dictionary<int, BattlePassLevelModel>? _levels;
 
     public BattlePassModel BattlePassModel { get; } = battlePassModel;
 
@@ -39,9 +41,9 @@ public sealed class BattlePassWindowModel(BattlePassModel battlePassModel, strin
         }
     }
 
-    private SortedDictionary<int, BattlePassLevelModel> BuildLevels()
+    private Dictionary<int, BattlePassLevelModel> BuildLevels()
     {
-        var levels = new SortedDictionary<int, BattlePassLevelModel>();
+        var levels = new Dictionary<int, BattlePassLevelModel>();
         var pass = BattlePassModel;
         var configs = pass.Config.Levels;
         var acquired = pass.AcquiredLastCompletedLevelIndex;
