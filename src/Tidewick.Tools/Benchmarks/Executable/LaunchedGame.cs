@@ -17,6 +17,12 @@ internal sealed class LaunchedGame : IDisposable
     // How long the game has to take the overlay away.
     private static readonly TimeSpan Hiding = TimeSpan.FromSeconds(0.3);
 
+    // A window opened over the screen changes this much of the picture at least, by its veil and frame (0.06 to 0.31 in the
+    // town's tour); one at rest changes less than this from one glance to the next, for all that plays behind it (0.003 at most).
+    private const float Opened = 0.02f;
+    private const float AtRest = 0.005f;
+    private static readonly TimeSpan Glance = TimeSpan.FromSeconds(0.25);
+
     private readonly PublishedGame _build;
     private readonly VirtualDisplay _display;
     private readonly Vector2Int _size;
@@ -130,6 +136,56 @@ internal sealed class LaunchedGame : IDisposable
     {
         _display.Xdotool("key", key);
         Play(answer);
+    }
+
+    /// <summary>
+    /// Waits until the window shows something else than that picture and has come to rest, as it does once a window that a
+    /// click opened stands open: a window still loading or growing takes no back key. False if it did not within the time.
+    /// </summary>
+    public bool WaitUntilOpened(Picture? before, TimeSpan longest)
+    {
+        if (before == null)
+        {
+            return true;
+        }
+
+        var waited = Stopwatch.StartNew();
+        var last = before;
+        while (waited.Elapsed < longest)
+        {
+            if (Capture() is not { } now)
+            {
+                return true;
+            }
+
+            if (Difference(before, now) > Opened && Difference(last, now) < AtRest)
+            {
+                return true;
+            }
+
+            last = now;
+            Play(Glance);
+        }
+
+        return false;
+    }
+
+    // The mean difference of two pictures, colour by colour, over a grid of their pixels.
+    private static float Difference(Picture first, Picture second)
+    {
+        const int Step = 8;
+        var (difference, samples) = (0f, 0);
+        for (var y = 0; y < first.Size.Y; y += Step)
+        {
+            for (var x = 0; x < first.Size.X; x += Step)
+            {
+                var (a, b) = (first[x, y], second[x, y]);
+                difference += MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+                samples += 3;
+            }
+        }
+
+        return difference / samples;
     }
 
     public void Screenshot(string path) => Capture()?.Save(path);

@@ -1,5 +1,6 @@
 using Tidewick.Engine;
 using Tidewick.Engine.Input;
+using Tidewick.Engine.Rendering;
 using Tidewick.Game.Ads.Journal;
 using Tidewick.Game.Ads.Placements;
 using Tidewick.Game.Backend.Loadable.Expedition;
@@ -32,6 +33,7 @@ namespace Tidewick.Tools.Benchmarks.Executable;
 internal sealed partial class WindowTour : IDisposable
 {
     private static readonly TimeSpan Answer = TimeSpan.FromSeconds(2.5);
+    private static readonly TimeSpan OpeningAtMost = TimeSpan.FromSeconds(15);
     private const string LevelUpButton = "ContinueButton";
     private const string Town = "JournalButton";
     private const string BankButton = "Gems/PlusButton";
@@ -259,6 +261,7 @@ internal sealed partial class WindowTour : IDisposable
             return;
         }
 
+        var before = game.Capture();
         Click(game, $"open {what}", point, seen?.Invoke(point) ?? point);
         if (IsInTown())
         {
@@ -266,11 +269,14 @@ internal sealed partial class WindowTour : IDisposable
             return;
         }
 
+        WaitUntilOpened(game, what, before);
         game.Screenshot(Path.Combine(Folder, $"{Opened}.png"));
         Opened++;
         if (next?.Invoke() is { } further)
         {
+            before = game.Capture();
             Click(game, $"open {what} further", further);
+            WaitUntilOpened(game, $"{what} further", before);
             game.Screenshot(Path.Combine(Folder, $"{Opened}.png"));
             Opened++;
         }
@@ -287,6 +293,16 @@ internal sealed partial class WindowTour : IDisposable
         }
 
         Log.Warning($"The {what} window did not close with the back key.");
+    }
+
+    // The twin's window opens within its answer; the game's, loading and growing on a busy machine, may take longer, and a
+    // back key pressed before it stands open would be lost, leaving it open over what the tour taps next.
+    private static void WaitUntilOpened(LaunchedGame game, string what, Picture? before)
+    {
+        if (!game.WaitUntilOpened(before, OpeningAtMost))
+        {
+            Log.Warning($"The game's {what} window did not come to rest within {OpeningAtMost.TotalSeconds} s more.");
+        }
     }
 
     private void Click(LaunchedGame game, string mark, Vector2 point) => Click(game, mark, point, point);
