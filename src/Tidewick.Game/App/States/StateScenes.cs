@@ -13,6 +13,9 @@ internal static class StateScenes
     public static GameTask UnloadUnused()
     {
         GameEngine.Current.Assets.UnloadUnused();
+
+        // Rasterised art passes through large arrays, whose freed space goes back to the system only once compacted.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         return GameTask.Completed;
