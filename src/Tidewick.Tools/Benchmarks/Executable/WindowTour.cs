@@ -269,7 +269,20 @@ internal sealed partial class WindowTour : IDisposable
             return;
         }
 
-        WaitUntilOpened(game, what, before);
+        if (!game.WaitUntilOpened(before, OpeningAtMost))
+        {
+            // The back key would open the quit popup over the place, and the tour's next tap would land on it.
+            game.Screenshot(Path.Combine(Folder, $"{Opened}-unopened.png"));
+            Log.Warning($"The game showed no {what} window where the twin's tap opened one.");
+            for (var press = 0; press < BackPresses && !IsInTown(); press++)
+            {
+                _twin.Press(Key.Escape);
+                _twin.Wait((float)Answer.TotalSeconds);
+            }
+
+            return;
+        }
+
         game.Screenshot(Path.Combine(Folder, $"{Opened}.png"));
         Opened++;
         if (next?.Invoke() is { } further)
