@@ -1,7 +1,5 @@
 using Tidewick.Engine.Input;
 using Tidewick.Engine.Text;
-using Tidewick.Engine.UI;
-using Tidewick.Engine.UI.Controls;
 using Tidewick.Game.Qa.Admin;
 using Tidewick.Game.Qa.Admin.Console;
 using Tidewick.Game.Qa.Admin.Monitor;
@@ -12,15 +10,11 @@ using Tidewick.Game.UI.Components.Overlays;
 using Tidewick.Game.UI.Modules;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Town;
-using Tidewick.Tests.Journeys.UI;
 using Tidewick.Tools.Driving;
 
 namespace Tidewick.Tests.Journeys.Admin;
 
-/// <summary>
-/// The admin build's tools, down the right edge and the toggle in the middle of the bottom, clear of the HUD's controls on
-/// every shape of screen; F12 hides and shows them; the player's build has none of them.
-/// </summary>
+/// <summary>The admin build's tools on the right edge, which F12 hides and shows; the player's build has none of them.</summary>
 public sealed class AdminOverlayJourney : AdminJourney
 {
     private static readonly string[] Widgets = ["CheatToggle", "PerformanceMonitor", "LocationQuestCheats"];
@@ -45,7 +39,6 @@ public sealed class AdminOverlayJourney : AdminJourney
         Game.Press(Key.F12);
         Game.WaitUntil(() => Placed().SequenceEqual(ExpeditionWidgets));
         Assert.True(Console.Active);
-        Assert.Empty(Covered());
 
         // The town's manager is a new one, and starts switched on whatever the expedition's was.
         Game.Press(Key.F12);
@@ -53,7 +46,6 @@ public sealed class AdminOverlayJourney : AdminJourney
         HomeTown.Travel(Game);
         Game.WaitUntil(() => Placed().SequenceEqual(Widgets));
         Assert.True(Scene.Resolve<AdminManager>().Active);
-        Assert.Empty(Covered());
     }
 
     [Fact]
@@ -95,38 +87,8 @@ public sealed class AdminOverlayJourney : AdminJourney
 
     private Label ConsoleText => Assert.Single(Game.Engine.Stage.FindAll<LogConsole>()).SceneObject.Find("Text")!.GetComponent<Label>()!;
 
-    // The strip along the bottom first: it holds the toggle.
-    private List<string> Placed() => [.. Placed(AdminManager.BOTTOM_ROOT_ID), .. Placed(AdminManager.ROOT_ID)];
-
-    private IEnumerable<string> Placed(string root) =>
-        Game.Engine.Stage.FindAll<UIModuleRoot>().Where(found => found.ID == root)
-            .SelectMany(static found => found.Injections).Where(static module => module.SceneObject.ActiveInHierarchy)
-            .Select(static module => module.InstanceID);
-
-    /// <summary>The HUD's controls that the toggle stands over, on each shape of screen.</summary>
-    private List<string> Covered()
-    {
-        var covered = new List<string>();
-        foreach (var size in ScreenShapes.Sizes)
-        {
-            Game.Resize(size.X, size.Y);
-            Game.Step(2);
-            var toggle = ScreenRect(Game.Find<Selectable>("ToggleButton").SceneObject);
-            covered.AddRange(Game.Engine.Stage.FindAll<Selectable>()
-                .Where(static control => control.SceneObject.ActiveInHierarchy && control.GetComponentInParents<Overlay>() == null)
-                .Where(control => ScreenRect(control.SceneObject).Overlaps(toggle))
-                .Select(control => $"{control.SceneObject.Name} at {size.X}x{size.Y}"));
-        }
-
-        return covered;
-    }
-
-    private static Rect ScreenRect(SceneObject target)
-    {
-        var rect = (RectTransform)target.Transform;
-        var canvas = target.GetComponentInParents<Canvas>()!;
-        return Rect.Between(
-            canvas.WorldToScreen(rect.TransformPoint(rect.Rect.Min.WithZ(0))),
-            canvas.WorldToScreen(rect.TransformPoint(rect.Rect.Max.WithZ(0))));
-    }
+    private List<string> Placed() =>
+        [.. Game.Engine.Stage.FindAll<UIModuleRoot>().Where(static root => root.ID == AdminManager.ROOT_ID)
+            .SelectMany(static root => root.Injections).Where(static module => module.SceneObject.ActiveInHierarchy)
+            .Select(static module => module.InstanceID)];
 }

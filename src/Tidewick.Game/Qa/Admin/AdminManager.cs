@@ -15,15 +15,12 @@ public sealed class AdminManager : ITickable
 {
     public const string ROOT_ID = "admin";
 
-    /// <summary>The strip along the bottom edge, for a tool that the right edge's HUD column would put over its widgets.</summary>
-    public const string BOTTOM_ROOT_ID = "admin.bottom";
-
     /// <summary>How long three fingers must stay down, in seconds of game time.</summary>
     public const float HOLD_SECONDS = 3;
 
     private readonly List<UIModuleInjection> _injections =
     [
-        new(CheatToggle.PREFAB, BOTTOM_ROOT_ID, CheatToggle.INSTANCE_ID, UIModuleInjection.LAST),
+        new(CheatToggle.PREFAB, ROOT_ID, CheatToggle.INSTANCE_ID, UIModuleInjection.LAST),
     ];
 
     private double _timestamp;

@@ -1,6 +1,6 @@
 namespace Tidewick.Game.Qa.Admin;
 
-/// <summary>Where the admin widgets stand: each at its own height on the right edge of the screen, or in the middle of its bottom.</summary>
+/// <summary>Where the admin widgets stand: each at its own height on the right edge of the screen.</summary>
 public static class AdminPlacement
 {
     /// <param name="height">Units above the middle of the edge.</param>
@@ -10,16 +10,6 @@ public static class AdminPlacement
         rect.AnchorMin = edge;
         rect.AnchorMax = edge;
         rect.Pivot = edge;
-        rect.AnchoredPosition = new Vector2(0, height);
-    }
-
-    /// <param name="height">Units between the bottom of the screen and the widget's lower edge.</param>
-    public static void PlaceOnBottomMiddle(this RectTransform rect, float height)
-    {
-        var middle = new Vector2(0.5f, 0);
-        rect.AnchorMin = middle;
-        rect.AnchorMax = middle;
-        rect.Pivot = middle;
         rect.AnchoredPosition = new Vector2(0, height);
     }
 }

@@ -9,9 +9,6 @@ public sealed class CheatToggle : UIModule
     public const string PREFAB = "Assets/GameAssets/Qa/Admin/CheatToggle.prefab";
     public const string INSTANCE_ID = "CheatToggle";
 
-    /// <summary>Units between the bottom of the screen and the button, below the frames of the windows.</summary>
-    public const float BOTTOM = 8;
-
     [Inject] private WindowManager WindowManager { get; init; } = null!;
 
     /// <summary>Bound to the button of the template.</summary>
@@ -19,9 +16,7 @@ public sealed class CheatToggle : UIModule
 
     protected override GameTask OnInitialize(UIModuleInjection injection, CancellationToken cancellation)
     {
-        // The right edge holds the HUD's column of offers and event widgets, which grows with what is live; the middle of
-        // the bottom, between the round buttons of either corner, holds no control of any state's HUD.
-        ((RectTransform)Transform).PlaceOnBottomMiddle(BOTTOM);
+        ((RectTransform)Transform).PlaceOnRightEdge(200);
         return GameTask.Completed;
     }
 
