@@ -45,6 +45,12 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     /// </summary>
     public Func<bool> IsScreenGone { get; init; } = static () => false;
 
+    /// <summary>
+    /// Told before a frame is drawn: the window shows the frame before it only now, so that the driver fills in its pixels
+    /// while the game updates the next one.
+    /// </summary>
+    public Action? BeforeDrawing { get; init; }
+
     public void Draw(DrawFrame frame)
     {
         if (IsScreenGone())
@@ -52,6 +58,7 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
             return;
         }
 
+        BeforeDrawing?.Invoke();
         _textures.FreeDisposed();
         _geometry.Upload(frame);
         _screen.Begin(frame.Size, frame.Multisamples);
@@ -70,6 +77,9 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     }
 
     public Picture Read() => _screen.Read();
+
+    /// <summary>Hands what has been drawn to the driver's threads, without waiting for them to finish it.</summary>
+    public void Flush() => _gl.Flush();
 
     public void Reset()
     {

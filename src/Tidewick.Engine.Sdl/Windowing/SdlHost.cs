@@ -23,13 +23,18 @@ public sealed unsafe class SdlHost : IHost, IDisposable
     private readonly Queue<MessageBox> _messageBoxes = new();
     private readonly System.Collections.Concurrent.ConcurrentQueue<string> _links = new();
     private readonly bool _uncapped;
+    private bool _frameHeld;
 
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
     public SdlHost(WindowSettings settings)
     {
         _window = new SdlWindow(settings);
         _uncapped = settings.Uncapped;
-        _graphics = new GlDevice(name => SDL_GL_GetProcAddress(name)) { IsScreenGone = () => _window.IsGone };
+        _graphics = new GlDevice(name => SDL_GL_GetProcAddress(name))
+        {
+            IsScreenGone = () => _window.IsGone,
+            BeforeDrawing = ShowHeldFrame,
+        };
         _events = new SdlEvents(_window.ToPixels);
         _signals = new QuitSignals();
         _pacer = new FramePacer(Time);
@@ -63,18 +68,27 @@ public sealed unsafe class SdlHost : IHost, IDisposable
     /// <summary>The window is hidden at first, so that a start that fails never shows it.</summary>
     public void ShowWindow() => _window.Show();
 
-    /// <summary>Runs one frame, shows it, and sleeps until the next is due.</summary>
+    /// <summary>
+    /// Runs one frame and sleeps until the next is due. The frame is shown as the next one begins to draw, once the game has
+    /// updated that one: a software driver fills in the pixels meanwhile, where showing the frame at once would wait for them.
+    /// </summary>
     public void Step(GameEngine engine)
     {
         var lifeCycle = engine.LifeCycle;
         engine.RunFrame();
+
+        // A frame that drew nothing shows the one before as it ends.
+        ShowHeldFrame();
         if (!lifeCycle.IsPaused)
         {
-            _window.Present();
+            _graphics.Flush();
+            _frameHeld = true;
         }
 
         if (lifeCycle.IsSuspended)
         {
+            // No frame follows soon to show the one held.
+            ShowHeldFrame();
             SDL_WaitEventTimeout(null, SuspendedWaitMilliseconds);
             return;
         }
@@ -86,6 +100,15 @@ public sealed unsafe class SdlHost : IHost, IDisposable
 
         var rest = _pacer.NextRest(lifeCycle.TargetFrameRate > 0 ? lifeCycle.TargetFrameRate : _window.RefreshRate);
         SDL_DelayNS((ulong)rest.TotalNanoseconds);
+    }
+
+    private void ShowHeldFrame()
+    {
+        if (_frameHeld)
+        {
+            _frameHeld = false;
+            _window.Present();
+        }
     }
 
     public void ShowMessageBox(MessageBox box) => _messageBoxes.Enqueue(box);
