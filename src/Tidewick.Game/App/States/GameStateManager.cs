@@ -63,6 +63,10 @@ public sealed class GameStateManager : IGameStateManager
         GC.WaitForPendingFinalizers();
     }
 
+    // All that the entry built is young, and the first collection of young objects after it copied the lot: 20 to 25 ms in
+    // the second frame of play. Collected while the cover still hides the state, it is out of the way before play begins.
+    private static void CollectYoungGarbage() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+
     private async GameTask Run(Type stateType, Type transitionType, IGameStateParams? @params, ISpan? transaction)
     {
         using var timing = StopwatchScope.Create(out var stopwatch);
@@ -169,6 +173,7 @@ public sealed class GameStateManager : IGameStateManager
         }
 
         await PrepareArt();
+        CollectYoungGarbage();
 
         Dispatcher.Dispatch(new GameStateEvent(GameStateEvent.CHANGED, StateHolder.PrevState, state.GetType()));
         Diagnostic.TrackStep(name, "transition_hide");
