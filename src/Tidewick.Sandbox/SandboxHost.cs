@@ -73,7 +73,7 @@ public sealed class SandboxHost : IDisposable
         Store = new StoreStandIn(Path.Combine(content, "Sandbox", "Store.json"), data.Sandbox);
         AppleSignIn = new AppleSignInStandIn();
         SocialNetwork = new SocialNetworkStandIn(data.Sandbox);
-        SupportDesk = new SupportDeskStandIn(Desk, Path.Combine(content, "Sandbox", "HelpCenter.json"), data.Sandbox);
+        SupportDesk = new SupportDeskStandIn(Desk, Path.Combine(content, "Sandbox"), data.Sandbox);
         _server = LoopbackServer.TryStart(Serve, ReadPort(data));
         KeepPort(data);
         host.Address = _server == null ? null : new Uri(_server.Address, ContentHost.SERVER + "/");

@@ -14,12 +14,13 @@ public sealed class SupportDeskStandIn : ISupportDesk
 {
     private readonly SupportRequestStorage _storage;
 
-    /// <param name="articles">The content file of the help centre's articles.</param>
+    /// <param name="content">The content's folder of the screens' texts and the help centre's articles.</param>
     /// <param name="folder">Where the storage of requests is kept.</param>
-    public SupportDeskStandIn(SupportDesk desk, string articles, string folder)
+    public SupportDeskStandIn(SupportDesk desk, string content, string folder)
     {
         Desk = desk;
-        ArticlesPath = articles;
+        ArticlesPath = Path.Combine(content, "HelpCenter.json");
+        TextsPath = Path.Combine(content, "SupportTexts.json");
         _storage = new SupportRequestStorage(folder);
     }
 
@@ -47,6 +48,8 @@ public sealed class SupportDeskStandIn : ISupportDesk
     public SupportScreen? Open { get; internal set; }
 
     internal string ArticlesPath { get; }
+
+    internal string TextsPath { get; }
 
     public async GameTask<ISupportScreenTemplate?> LoadScreens(CancellationToken token = default)
     {

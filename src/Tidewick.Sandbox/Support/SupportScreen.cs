@@ -28,6 +28,7 @@ public sealed class SupportScreen : ISupportScreen
     private static readonly Color Unread = new(0.8f, 0.25f, 0.2f, 1);
 
     private readonly SupportDeskStandIn _sdk;
+    private readonly SupportTexts _texts;
     private readonly bool _menu;
     private readonly SceneObject _root;
     private readonly SceneObject _panel;
@@ -42,6 +43,7 @@ public sealed class SupportScreen : ISupportScreen
     internal SupportScreen(SupportDeskStandIn sdk, bool menu)
     {
         _sdk = sdk;
+        _texts = SupportTexts.Read(sdk.TextsPath);
         _menu = menu;
         _root = Overlay(Name, short.MaxValue - 1);
 
@@ -49,9 +51,9 @@ public sealed class SupportScreen : ISupportScreen
         _panel = Part("Panel", _root, new Vector2(0.2f, 0.05f), new Vector2(0.8f, 0.95f));
         _panel.AddComponent<Image>().Color = Paper;
         Part("Band", _panel, new Vector2(0, 0.9f), Vector2.One).AddComponent<Image>().Color = Band;
-        _title = Text(_panel, "Title", "Support", new Vector2(0.2f, 0.91f), new Vector2(0.8f, 0.99f), 30, Color.White);
-        Button(_panel, "Back", "Back", Band, Color.White, new Vector2(0.01f, 0.91f), new Vector2(0.18f, 0.99f), Back, 24);
-        Button(_panel, "Close", "Close", Band, Color.White, new Vector2(0.82f, 0.91f), new Vector2(0.99f, 0.99f), Close, 24);
+        _title = Text(_panel, "Title", _texts["title.support"], new Vector2(0.2f, 0.91f), new Vector2(0.8f, 0.99f), 30, Color.White);
+        Button(_panel, "Back", _texts["button.back"], Band, Color.White, new Vector2(0.01f, 0.91f), new Vector2(0.18f, 0.99f), Back, 24);
+        Button(_panel, "Close", _texts["button.close"], Band, Color.White, new Vector2(0.82f, 0.91f), new Vector2(0.99f, 0.99f), Close, 24);
 
         _current = _menu ? ShowMenu : ShowBlank;
         Replace(_current);
@@ -69,6 +71,9 @@ public sealed class SupportScreen : ISupportScreen
     public bool Shown => IsAlive && _root.ActiveSelf;
 
     public SupportView View { get; private set; }
+
+    /// <summary>The language of its texts, by name: "DE".</summary>
+    public string Language => _texts.Language;
 
     /// <summary>The request whose conversation is shown, if one is.</summary>
     public string? RequestId { get; private set; }
@@ -226,62 +231,61 @@ public sealed class SupportScreen : ISupportScreen
 
     private void ShowBlank()
     {
-        Title(SupportView.Blank, "Support");
-        Text(_page!, "Waiting", "One moment…", new Vector2(0, 0.45f), new Vector2(1, 0.55f), 28, Faint);
+        Title(SupportView.Blank, _texts["title.support"]);
+        Text(_page!, "Waiting", _texts["waiting"], new Vector2(0, 0.45f), new Vector2(1, 0.55f), 28, Faint);
     }
 
     private void ShowMenu()
     {
-        Title(SupportView.Menu, "Support");
-        Button(_page!, "MyRequests", "My requests", Row, Ink, new Vector2(0.1f, 0.68f), new Vector2(0.9f, 0.82f), () => Go(ShowList));
-        Button(_page!, "ContactUs", "Contact us", Row, Ink, new Vector2(0.1f, 0.48f), new Vector2(0.9f, 0.62f), () => Go(ShowForm));
-        Button(_page!, "HelpCentre", "Help centre", Row, Ink, new Vector2(0.1f, 0.28f), new Vector2(0.9f, 0.42f), () => Go(ShowHelp));
+        Title(SupportView.Menu, _texts["title.support"]);
+        Button(_page!, "MyRequests", _texts["menu.requests"], Row, Ink, new Vector2(0.1f, 0.68f), new Vector2(0.9f, 0.82f), () => Go(ShowList));
+        Button(_page!, "ContactUs", _texts["menu.contact"], Row, Ink, new Vector2(0.1f, 0.48f), new Vector2(0.9f, 0.62f), () => Go(ShowForm));
+        Button(_page!, "HelpCentre", _texts["menu.help"], Row, Ink, new Vector2(0.1f, 0.28f), new Vector2(0.9f, 0.42f), () => Go(ShowHelp));
     }
 
     private void ShowList()
     {
-        Title(SupportView.Requests, "My requests");
+        Title(SupportView.Requests, _texts["menu.requests"]);
         var unread = _sdk.Requests.Summarize().Unread;
         var requests = _sdk.Desk.Of(_sdk.User(), _sdk.Requests.RequestIds);
         if (requests.Count == 0)
         {
-            Text(_page!, "Empty", "You have sent no requests yet.", new Vector2(0, 0.6f), new Vector2(1, 0.7f), 26, Faint);
+            Text(_page!, "Empty", _texts["requests.empty"], new Vector2(0, 0.6f), new Vector2(1, 0.7f), 26, Faint);
         }
 
         for (var index = 0; index < Math.Min(requests.Count, MostRows); index++)
         {
             var request = requests[index];
             var top = 0.98f - (index * 0.135f);
-            var news = unread.GetValueOrDefault(request.Id) is > 0 and var count ? $"   {count} new" : "";
-            var line = $"#{request.Id}  {Excerpt(request.Comments[0].Body)}  ({request.Status}){news}";
+            var news = unread.GetValueOrDefault(request.Id) is > 0 and var count ? "   " + _texts.Format("requests.unread", count) : "";
+            var line = _texts.Format("requests.row", request.Id, Excerpt(request.Comments[0].Body), StatusName(request.Status)) + news;
             var button = Button(_page!, "Request" + request.Id, line, Row, news.Length > 0 ? Unread : Ink,
                 new Vector2(0, top - 0.12f), new Vector2(1, top), () => OpenRequest(request.Id), 24);
-            button.SceneObject.GetComponentInChildren<Label>()!.Alignment = TextAlignment.Left;
+            button.SceneObject.GetComponentInChildren<Label>()!.Alignment = TextAlignment.Start;
         }
 
-        Button(_page!, "NewRequest", "New request", Accept, Color.White, new Vector2(0.25f, 0), new Vector2(0.75f, 0.1f), () => Go(ShowForm));
+        Button(_page!, "NewRequest", _texts["requests.create"], Accept, Color.White, new Vector2(0.25f, 0), new Vector2(0.75f, 0.1f), () => Go(ShowForm));
     }
 
     private void ShowForm()
     {
-        Title(SupportView.NewRequest, "Contact us");
-        Text(_page!, "Question", "How can we help?", new Vector2(0, 0.86f), new Vector2(1, 0.96f), 28, alignment: TextAlignment.Left);
-        var field = Field("Message", "Tell us what happened", new Vector2(0, 0.66f), new Vector2(1, 0.82f));
-        Text(_page!, "Note", "Your game's details go with your request, so that we can help you faster.",
-            new Vector2(0, 0.52f), new Vector2(1, 0.62f), 20, Faint, TextAlignment.Left);
-        Button(_page!, "Send", "Send", Accept, Color.White, new Vector2(0.25f, 0.3f), new Vector2(0.75f, 0.42f), () => Send(field.Text));
+        Title(SupportView.NewRequest, _texts["menu.contact"]);
+        Text(_page!, "Question", _texts["form.question"], new Vector2(0, 0.86f), new Vector2(1, 0.96f), 28, alignment: TextAlignment.Start);
+        var field = Field("Message", _texts["form.placeholder"], new Vector2(0, 0.66f), new Vector2(1, 0.82f));
+        Text(_page!, "Note", _texts["form.note"], new Vector2(0, 0.52f), new Vector2(1, 0.62f), 20, Faint, TextAlignment.Start, wrap: true);
+        Button(_page!, "Send", _texts["button.send"], Accept, Color.White, new Vector2(0.25f, 0.3f), new Vector2(0.75f, 0.42f), () => Send(field.Text));
     }
 
     private void ShowConversation(string id)
     {
         if (_sdk.Desk.Find(id) is not { } request)
         {
-            Title(SupportView.Conversation, "Request");
-            Text(_page!, "Gone", "This request is no longer there.", new Vector2(0, 0.6f), new Vector2(1, 0.7f), 26, Faint);
+            Title(SupportView.Conversation, _texts["request.untitled"]);
+            Text(_page!, "Gone", _texts["request.gone"], new Vector2(0, 0.6f), new Vector2(1, 0.7f), 26, Faint);
             return;
         }
 
-        Title(SupportView.Conversation, $"Request #{id}");
+        Title(SupportView.Conversation, _texts.Format("request.title", id));
         RequestId = id;
         _sdk.Requests.Store(id, request.Comments.Count, read: true, score: 0, ratingComment: "");
         var comments = request.Comments.TakeLast(MostRows - 1).ToList();
@@ -291,11 +295,11 @@ public sealed class SupportScreen : ISupportScreen
             var box = Part("Comment" + index, _page!, new Vector2(0, top - 0.13f), new Vector2(1, top));
             box.AddComponent<Image>().Color = comments[index].FromAgent ? Agent : Row;
             Text(box, "Body", Visible(comments[index]), new Vector2(0.02f, 0.05f), new Vector2(0.98f, 0.95f), 22,
-                alignment: TextAlignment.Left, wrap: true);
+                alignment: TextAlignment.Start, wrap: true);
         }
 
-        var field = Field("Reply", "Write a reply", new Vector2(0, 0.02f), new Vector2(0.72f, 0.14f));
-        Button(_page!, "Send", "Send", Accept, Color.White, new Vector2(0.75f, 0.02f), new Vector2(1, 0.14f), () => Send(field.Text));
+        var field = Field("Reply", _texts["reply.placeholder"], new Vector2(0, 0.02f), new Vector2(0.72f, 0.14f));
+        Button(_page!, "Send", _texts["button.send"], Accept, Color.White, new Vector2(0.75f, 0.02f), new Vector2(1, 0.14f), () => Send(field.Text));
     }
 
     // The SDK asks the game which of a comment's files to hide, as the player need not see the game's own.
@@ -309,28 +313,31 @@ public sealed class SupportScreen : ISupportScreen
             Attachments = [.. comment.Attachments.Select(file => new SupportAttachment(file.Key, file.Value))],
         };
         _sdk.Attachments?.RemoveProjectAttachments(shown);
-        var files = shown.Attachments is { Count: > 0 } left ? "\nAttached: " + string.Join(", ", left.Select(file => file.FileName)) : "";
-        return (comment.FromAgent ? "Support: " : "You: ") + shown.Body + files;
+        var said = _texts.Format(comment.FromAgent ? "comment.agent" : "comment.player", shown.Body);
+        return shown.Attachments is { Count: > 0 } left
+            ? said + "\n" + _texts.Format("comment.attached", string.Join(", ", left.Select(file => file.FileName)))
+            : said;
     }
 
     private void ShowHelp()
     {
-        Title(SupportView.HelpCenter, "Help centre");
+        Title(SupportView.HelpCenter, _texts["menu.help"]);
         var articles = Articles();
         for (var index = 0; index < Math.Min(articles.Count, MostRows + 1); index++)
         {
             var article = articles[index];
             var top = 0.98f - (index * 0.135f);
-            Button(_page!, "Article" + index, article.Title, Row, Ink, new Vector2(0, top - 0.12f), new Vector2(1, top),
+            var button = Button(_page!, "Article" + index, article.Title, Row, Ink, new Vector2(0, top - 0.12f), new Vector2(1, top),
                 () => Go(() => ShowArticle(article)), 24);
+            button.SceneObject.GetComponentInChildren<Label>()!.Alignment = TextAlignment.Start;
         }
     }
 
-    private void ShowArticle(HelpArticle article)
+    private void ShowArticle((string Title, string Body) article)
     {
-        Title(SupportView.Article, "Help centre");
-        Text(_page!, "Heading", article.Title, new Vector2(0, 0.88f), new Vector2(1, 0.98f), 30, alignment: TextAlignment.Left);
-        var body = Text(_page!, "Body", article.Body, new Vector2(0, 0.05f), new Vector2(1, 0.86f), 24, alignment: TextAlignment.Left, wrap: true);
+        Title(SupportView.Article, _texts["menu.help"]);
+        Text(_page!, "Heading", article.Title, new Vector2(0, 0.88f), new Vector2(1, 0.98f), 30, alignment: TextAlignment.Start);
+        var body = Text(_page!, "Body", article.Body, new Vector2(0, 0.05f), new Vector2(1, 0.86f), 24, alignment: TextAlignment.Start, wrap: true);
         body.VerticalAlignment = VerticalTextAlignment.Top;
     }
 
@@ -338,17 +345,19 @@ public sealed class SupportScreen : ISupportScreen
     {
         var part = Part(name, _page!, from, to);
         part.AddComponent<Image>().Color = Color.White;
-        var text = Text(part, "Text", "", new Vector2(0.03f, 0.1f), new Vector2(0.97f, 0.9f), 24, alignment: TextAlignment.Left);
+        var text = Text(part, "Text", "", new Vector2(0.03f, 0.1f), new Vector2(0.97f, 0.9f), 24, alignment: TextAlignment.Start);
         text.ShrinkToFit = false;
-        var hint = Text(part, "Placeholder", placeholder, new Vector2(0.03f, 0.1f), new Vector2(0.97f, 0.9f), 24, Faint, TextAlignment.Left);
+        var hint = Text(part, "Placeholder", placeholder, new Vector2(0.03f, 0.1f), new Vector2(0.97f, 0.9f), 24, Faint, TextAlignment.Start);
         return part.AddComponent(new InputField { Label = text, Placeholder = hint, CharacterLimit = 500 });
     }
 
-    private List<HelpArticle> Articles()
+    // In the screens' language, each article that lacks it in English.
+    private List<(string Title, string Body)> Articles()
     {
         try
         {
-            return JsonConvert.DeserializeObject<List<HelpArticle>>(File.ReadAllText(_sdk.ArticlesPath)) ?? [];
+            var articles = JsonConvert.DeserializeObject<List<HelpArticle>>(File.ReadAllText(_sdk.ArticlesPath)) ?? [];
+            return [.. articles.Select(article => article.In(Language)).OfType<(string Title, string Body)>()];
         }
         catch (Exception exception) when (exception is JsonException or IOException)
         {
@@ -357,5 +366,10 @@ public sealed class SupportScreen : ISupportScreen
         }
     }
 
-    private static string Excerpt(string text) => text.Length <= 40 ? text : text[..39] + "…";
+    // A cut never parts the halves of a character outside the basic plane, such as an emoji.
+    private static string Excerpt(string text) =>
+        text.Length <= 40 ? text : text[..(char.IsHighSurrogate(text[38]) ? 38 : 39)] + "…";
+
+    // A status that the desk may add later shows as it names itself.
+    private string StatusName(string status) => _texts.TryGet("status." + status, out var name) ? name : status;
 }
