@@ -14,6 +14,7 @@ public sealed class HttpTests : EngineTest
     private readonly TaskCompletionSource _gate = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly WebApplication _server;
     private readonly string _root;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> _connections = new();
     private int _held;
     private int _aborted;
 
@@ -68,30 +69,46 @@ public sealed class HttpTests : EngineTest
         Assert.Equal("é\r\n file my shot.png 2", reply.Text);
     }
 
-    [Fact]
-    public void FailuresAreReplies()
+    /// <summary>A queued call runs on a transfer thread of its own, with blocking sockets, and fails as any other does.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FailuresAreReplies(bool queued)
     {
-        var refused = Finish(Http.Send(new HttpCall($"{_root}/busy") { Timeout = int.MaxValue }));
+        var refused = Finish(Http.Send(new HttpCall($"{_root}/busy") { Timeout = int.MaxValue, Queued = queued }));
         Assert.Equal(
             (HttpOutcome.ProtocolError, 429, "429 Too Many Requests", "later"),
             (refused.Outcome, refused.Status, refused.Error, refused.Text));
 
-        Assert.Equal("Request timeout", Finish(Http.Send(new HttpCall($"{_root}/held") { Timeout = 0.2f })).Error);
+        Assert.Equal("Request timeout", Finish(Http.Send(new HttpCall($"{_root}/held") { Timeout = 0.2f, Queued = queued })).Error);
 
         var forged = new HttpCall($"{_root}/echo") { Headers = { ["X-Name"] = "a\r\nX-Admin: 1" } };
         HttpCall[] doomed = [new($"{_root}/torn"), new("http://127.0.0.1:1"), new(""), new("file:///etc/hosts"), forged];
         foreach (var call in doomed)
         {
-            var reply = Finish(Http.Send(call));
+            var reply = Finish(Http.Send(call with { Queued = queued }));
             Assert.True(reply is { Outcome: HttpOutcome.ConnectionError, Error.Length: > 0 }, $"{call}: {reply}");
         }
     }
 
     [Fact]
-    public void ProgressAndTheReplyComeThroughTheFrameLoop()
+    public void AQueuedCallOpensNoNewConnectionForEachRequest()
+    {
+        for (var call = 0; call < 3; call++)
+        {
+            Assert.Equal("GET  ", Finish(Http.Send(new HttpCall($"{_root}/echo") { Queued = true })).Text);
+        }
+
+        Assert.Single(_connections);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ProgressAndTheReplyComeThroughTheFrameLoop(bool queued)
     {
         var progress = new List<float>();
-        var task = Http.Send(new HttpCall($"{_root}/held") { Progress = progress.Add });
+        var task = Http.Send(new HttpCall($"{_root}/held") { Progress = progress.Add, Queued = queued });
 
         StepUntil(() => progress.Count > 0);
         _gate.SetResult();
@@ -186,6 +203,7 @@ public sealed class HttpTests : EngineTest
     private async Task Serve(HttpContext context)
     {
         var (request, response) = (context.Request, context.Response);
+        _connections[context.Connection.Id] = true;
         switch (request.Path.Value)
         {
             case "/echo":

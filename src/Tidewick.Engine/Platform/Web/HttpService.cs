@@ -18,6 +18,8 @@ public sealed class HttpService : IDisposable
     private readonly GameTaskScheduler _tasks;
     private readonly IHost _host;
     private HttpClient? _client;
+    private HttpClient? _blockingClient;
+    private TransferThreads? _threads;
     private bool _disposed;
 
     internal HttpService(FrameLoop loop, GameTaskScheduler tasks, IHost host)
@@ -33,7 +35,12 @@ public sealed class HttpService : IDisposable
     /// <summary>How many queued calls may run at once.</summary>
     public int QueueWidth { get; set; } = 8;
 
-    private HttpClient Client => _client ??= CreateClient();
+    private HttpClient Client => _client ??= CreateClient(ConnectLimit.Connect);
+
+    /// <summary>The client of the queued calls, whose connections only ever see blocking reads.</summary>
+    private HttpClient BlockingClient => _blockingClient ??= CreateClient(ConnectLimit.ConnectBlocking);
+
+    private TransferThreads Threads => _threads ??= new TransferThreads(QueueWidth);
 
     public void Dispose()
     {
@@ -43,6 +50,8 @@ public sealed class HttpService : IDisposable
             _exchanges.ForEach(exchange => exchange.Transfer?.Dispose());
             _exchanges.Clear();
             _client?.Dispose();
+            _blockingClient?.Dispose();
+            _threads?.Dispose();
         }
     }
 
@@ -79,14 +88,14 @@ public sealed class HttpService : IDisposable
         return transfer.Reply.Result;
     }
 
-    private static HttpClient CreateClient()
+    private static HttpClient CreateClient(Func<SocketsHttpConnectionContext, CancellationToken, ValueTask<Stream>> connect)
     {
         var handler = new SocketsHttpHandler
         {
             Proxy = new DirectLoopbackProxy(HttpClient.DefaultProxy),
             AutomaticDecompression = DecompressionMethods.All,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-            ConnectCallback = ConnectLimit.Connect,
+            ConnectCallback = connect,
         };
         return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
@@ -169,7 +178,7 @@ public sealed class HttpService : IDisposable
 
         exchange.IsClaimed = true;
         exchange.IsOffline = _host.IsNetworkSwitchedOff;
-        client = exchange.IsOffline ? null : Client;
+        client = exchange.IsOffline ? null : exchange.Call.Queued ? BlockingClient : Client;
         return true;
     }
 
@@ -186,7 +195,8 @@ public sealed class HttpService : IDisposable
 
         // News of the reply's progress wakes a stepped loop, which would otherwise see none until the whole reply is in.
         var news = exchange.Call.Progress == null ? null : (Action)_tasks.Notify;
-        var transfer = new HttpTransfer(client, exchange.Call, news, reply => Receive(exchange, reply, arrive));
+        var threads = exchange.Call.Queued ? Threads : null;
+        var transfer = new HttpTransfer(client, exchange.Call, news, reply => Receive(exchange, reply, arrive), threads);
         bool retired;
         lock (_gate)
         {

@@ -2,7 +2,7 @@ using System.Net.Http.Headers;
 
 namespace Tidewick.Engine.Platform.Web;
 
-/// <summary>One exchange with a server, run on the thread pool. Whatever goes wrong becomes its reply.</summary>
+/// <summary>One exchange with a server, run on the thread pool or a thread of its own. Whatever goes wrong becomes its reply.</summary>
 internal sealed class HttpTransfer : IDisposable
 {
     // A timer refuses a delay of more than a few weeks.
@@ -15,12 +15,17 @@ internal sealed class HttpTransfer : IDisposable
 
     /// <param name="news">Told on the worker each time more of the reply has arrived.</param>
     /// <param name="received">Given the reply on the worker that received it, before <see cref="Reply"/> ends.</param>
+    /// <param name="threads">
+    /// Where to run the whole exchange with blocking calls, so that the system wakes the thread itself as the reply arrives;
+    /// none to send it on this thread and receive it on the thread pool.
+    /// </param>
     /// <remarks>
-    /// The request goes out before the constructor returns, where a worker thread would have to be woken first, which on a
-    /// busy machine costs milliseconds. That is no wait for the main thread: the client makes new connections on a worker,
-    /// and on one that is open, sending is a copy into the system's buffer.
+    /// Without threads, the request goes out before the constructor returns, where a worker thread would have to be woken
+    /// first, which on a busy machine costs milliseconds. That is no wait for the main thread: the client makes new
+    /// connections on a worker, and on one that is open, sending is a copy into the system's buffer.
     /// </remarks>
-    public HttpTransfer(HttpClient client, HttpCall call, Action? news = null, Action<HttpReply>? received = null)
+    public HttpTransfer(
+        HttpClient client, HttpCall call, Action? news = null, Action<HttpReply>? received = null, TransferThreads? threads = null)
     {
         _news = news;
         _call = call with { Headers = new(call.Headers) };
@@ -30,11 +35,33 @@ internal sealed class HttpTransfer : IDisposable
         }
 
         var token = _abort.Token;
-        Reply = Exchange();
+        if (threads == null)
+        {
+            Reply = Exchange();
+            return;
+        }
+
+        var answered = new TaskCompletionSource<HttpReply>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Reply = answered.Task;
+        threads.Run(() =>
+        {
+            try
+            {
+                // Every wait of a blocking run is on this thread, so it has ended as it returns.
+                var running = Run(client, blocking: true, token);
+                var reply = running.IsCompleted ? running.Result : running.AsTask().GetAwaiter().GetResult();
+                received?.Invoke(reply);
+                answered.SetResult(reply);
+            }
+            catch (Exception failure)
+            {
+                answered.SetException(failure);
+            }
+        });
 
         async Task<HttpReply> Exchange()
         {
-            var reply = await Run(client, token);
+            var reply = await Run(client, blocking: false, token);
             received?.Invoke(reply);
             return reply;
         }
@@ -59,12 +86,15 @@ internal sealed class HttpTransfer : IDisposable
             ? throw new FormatException($"The header \"{name}\" holds a line break.")
             : headers.TryAddWithoutValidation(name, value);
 
-    private async Task<HttpReply> Run(HttpClient client, CancellationToken token)
+    /// <param name="blocking">Whether to wait for the network on this thread; the result is then ready when it returns.</param>
+    private async ValueTask<HttpReply> Run(HttpClient client, bool blocking, CancellationToken token)
     {
         try
         {
             using var request = CreateRequest();
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
+            using var response = blocking
+                ? client.Send(request, HttpCompletionOption.ResponseHeadersRead, token)
+                : await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
             var status = (int)response.StatusCode;
             var succeeded = response.IsSuccessStatusCode;
 
@@ -75,7 +105,7 @@ internal sealed class HttpTransfer : IDisposable
                 Status = status,
                 Error = succeeded ? null : $"{status} {standard.ReasonPhrase ?? response.ReasonPhrase}",
                 Headers = ReadHeaders(response),
-                Bytes = await Download(response.Content, token),
+                Bytes = await Download(response.Content, blocking, token),
             };
         }
         catch (Exception exception)
@@ -107,7 +137,7 @@ internal sealed class HttpTransfer : IDisposable
         return request;
     }
 
-    private async Task<byte[]> Download(HttpContent content, CancellationToken token)
+    private async ValueTask<byte[]> Download(HttpContent content, bool blocking, CancellationToken token)
     {
         var limit = _call.MaxReplyBytes > 0 ? _call.MaxReplyBytes : long.MaxValue;
         var announced = content.Headers.ContentLength;
@@ -116,10 +146,13 @@ internal sealed class HttpTransfer : IDisposable
             throw TooLong(limit);
         }
 
-        await using var stream = await content.ReadAsStreamAsync(token);
+        await using var stream = blocking ? content.ReadAsStream(token) : await content.ReadAsStreamAsync(token);
+
+        // A blocking read hears of no token; closing its stream under it ends it.
+        using var abort = blocking ? token.Register(static stream => ((Stream)stream!).Dispose(), stream) : default;
         using var received = new MemoryStream();
         var chunk = new byte[32 * 1024];
-        while (await stream.ReadAsync(chunk, token) is > 0 and var count)
+        while ((blocking ? stream.Read(chunk) : await stream.ReadAsync(chunk, token)) is > 0 and var count)
         {
             // Checked before the bytes are kept, so that a flood costs no more memory than the limit.
             if (received.Length + count > limit)
