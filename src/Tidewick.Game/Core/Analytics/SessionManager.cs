@@ -6,6 +6,7 @@ using Tidewick.Game.Core.Files;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Core.Timing;
+using Tidewick.Game.Core.Utilities;
 
 namespace Tidewick.Game.Core.Analytics;
 
@@ -142,7 +143,7 @@ public sealed class SessionManager : ISetupable
     /// <summary>The sessions that are open or ended within the period, oldest first.</summary>
     public IReadOnlyList<Session> GetSessions(Period period)
     {
-        var since = long.CreateSaturating((Int128)Now - period.Value());
+        var since = Saturating.Subtract(Now, period.Value());
         return [.. Sessions.Where(session => session.Status == Session.OPEN || session.Till > since)];
     }
 

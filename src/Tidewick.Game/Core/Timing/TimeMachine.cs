@@ -1,3 +1,5 @@
+using Tidewick.Game.Core.Utilities;
+
 namespace Tidewick.Game.Core.Timing;
 
 /// <summary>
@@ -93,7 +95,7 @@ public static class TimeMachine
 
     private static DateTime AddSeconds(DateTime date, long seconds)
     {
-        var ticks = date.Ticks + ((Int128)seconds * TimeSpan.TicksPerSecond);
-        return new DateTime((long)Int128.Clamp(ticks, 0, DateTime.MaxValue.Ticks), date.Kind);
+        var ticks = Saturating.Add(date.Ticks, Saturating.Multiply(seconds, TimeSpan.TicksPerSecond));
+        return new DateTime(Math.Clamp(ticks, 0, DateTime.MaxValue.Ticks), date.Kind);
     }
 }

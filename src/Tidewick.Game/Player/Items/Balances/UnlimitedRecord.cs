@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tidewick.Game.Core.Timing;
+using Tidewick.Game.Core.Utilities;
 
 namespace Tidewick.Game.Player.Items.Balances;
 
@@ -42,7 +43,7 @@ public sealed class UnlimitedRecord : ItemRecord
         }
 
         var start = Math.Max(Timestamp, TimeMachine.NowUnixSeconds());
-        Set(ref _timestamp, long.CreateSaturating((Int128)start + unlimited.Period));
+        Set(ref _timestamp, Saturating.Add(start, unlimited.Period));
         return true;
     }
 

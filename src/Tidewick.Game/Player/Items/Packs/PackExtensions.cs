@@ -1,3 +1,5 @@
+using Tidewick.Game.Core.Utilities;
+
 namespace Tidewick.Game.Player.Items.Packs;
 
 /// <summary>Arithmetic on packs. Amounts stop at their limits, so that an overflow never turns a price into a gain.</summary>
@@ -12,7 +14,7 @@ public static class PackExtensions
     public static IPack Multiply(this IPack pack, int multiplier) => pack switch
     {
         CountablePack countable => countable.WithAmount((long)countable.Amount * multiplier),
-        UnlimitedPack unlimited => unlimited.WithPeriod((Int128)unlimited.Period * multiplier),
+        UnlimitedPack unlimited => unlimited.WithPeriod(Saturating.Multiply(unlimited.Period, multiplier)),
         PermanentPack => pack.Clone(),
         _ => throw new ArgumentOutOfRangeException(nameof(pack)),
     };

@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Tidewick.Game.Core.Serialization;
 using Tidewick.Game.Core.Timing;
+using Tidewick.Game.Core.Utilities;
 
 namespace Tidewick.Game.Player.Items.Packs;
 
@@ -25,8 +26,8 @@ public sealed class UnlimitedPack : Pack
 
     public override string Format(PackFormat format = PackFormat.None) => Time.Format(Period, TimeFormat.d_h_m_s_short);
 
-    internal UnlimitedPack WithPeriod(Int128 period) => new(Reference, long.CreateSaturating(period));
+    internal UnlimitedPack WithPeriod(long period) => new(Reference, period);
 
     private protected override IPack? Combine(IPack later) =>
-        later is UnlimitedPack other ? WithPeriod((Int128)Period + other.Period) : null;
+        later is UnlimitedPack other ? WithPeriod(Saturating.Add(Period, other.Period)) : null;
 }

@@ -1,4 +1,5 @@
 using Tidewick.Game.Core.Timing;
+using Tidewick.Game.Core.Utilities;
 
 namespace Tidewick.Game.Player.Items.Recharging;
 
@@ -29,7 +30,7 @@ public sealed class Rechargeable(RechargeableConfig config, RechargeableRecord r
 
     private long Missing => (long)Maximum - Amount;
 
-    private long Elapsed => long.CreateSaturating((Int128)TimeMachine.NowUnixSeconds() - record.Timestamp);
+    private long Elapsed => Saturating.Subtract(TimeMachine.NowUnixSeconds(), record.Timestamp);
 
     /// <summary>Adds the units that are due.</summary>
     public void Tick()
