@@ -3,6 +3,7 @@ using Tidewick.Engine;
 using Tidewick.Engine.Platform.Support;
 using Tidewick.Engine.Text;
 using Tidewick.Engine.UI;
+using Tidewick.Engine.UI.Controls;
 using static Tidewick.Sandbox.Hosting.ScreenParts;
 
 namespace Tidewick.Sandbox.Support;
@@ -261,7 +262,7 @@ public sealed class SupportScreen : ISupportScreen
             var line = _texts.Format("requests.row", request.Id, Excerpt(request.Comments[0].Body), StatusName(request.Status)) + news;
             var button = Button(_page!, "Request" + request.Id, line, Row, news.Length > 0 ? Unread : Ink,
                 new Vector2(0, top - 0.12f), new Vector2(1, top), () => OpenRequest(request.Id), 24);
-            button.SceneObject.GetComponentInChildren<Label>()!.Alignment = TextAlignment.Start;
+            Indent(button);
         }
 
         Button(_page!, "NewRequest", _texts["requests.create"], Accept, Color.White, new Vector2(0.25f, 0), new Vector2(0.75f, 0.1f), () => Go(ShowForm));
@@ -329,7 +330,7 @@ public sealed class SupportScreen : ISupportScreen
             var top = 0.98f - (index * 0.135f);
             var button = Button(_page!, "Article" + index, article.Title, Row, Ink, new Vector2(0, top - 0.12f), new Vector2(1, top),
                 () => Go(() => ShowArticle(article)), 24);
-            button.SceneObject.GetComponentInChildren<Label>()!.Alignment = TextAlignment.Start;
+            Indent(button);
         }
     }
 
@@ -339,6 +340,16 @@ public sealed class SupportScreen : ISupportScreen
         Text(_page!, "Heading", article.Title, new Vector2(0, 0.88f), new Vector2(1, 0.98f), 30, alignment: TextAlignment.Start);
         var body = Text(_page!, "Body", article.Body, new Vector2(0, 0.05f), new Vector2(1, 0.86f), 24, alignment: TextAlignment.Start, wrap: true);
         body.VerticalAlignment = VerticalTextAlignment.Top;
+    }
+
+    // A row's text begins a little inside it, on the side where its language begins.
+    private static void Indent(Button row)
+    {
+        var label = row.SceneObject.GetComponentInChildren<Label>()!;
+        label.Alignment = TextAlignment.Start;
+        var rect = (RectTransform)label.SceneObject.Transform;
+        rect.AnchorMin = new Vector2(0.02f, 0);
+        rect.AnchorMax = new Vector2(0.98f, 1);
     }
 
     private InputField Field(string name, string placeholder, Vector2 from, Vector2 to)

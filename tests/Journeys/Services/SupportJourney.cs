@@ -5,10 +5,14 @@ using Tidewick.Engine.Text;
 using Tidewick.Game.Core.Analytics.Attribution;
 using Tidewick.Game.Core.Devices;
 using Tidewick.Game.Core.Events;
+using Tidewick.Game.Core.Localization;
 using Tidewick.Game.Player.Profiles;
 using Tidewick.Game.Services.Support;
+using Tidewick.Game.Services.Windows.Languages;
 using Tidewick.Game.Services.Windows.Settings;
+using Tidewick.Game.UI.Core;
 using Tidewick.Game.UI.Core.States;
+using Tidewick.Game.UI.Windows;
 using Tidewick.Sandbox.Support;
 using Tidewick.Tests.Journeys.Location;
 using Tidewick.Tests.Journeys.Town;
@@ -123,6 +127,29 @@ public sealed class SupportJourney : Journey
     }
 
     [Fact]
+    public void TheScreensOpenInTheLanguageThatThePlayerChoseInTheSettings()
+    {
+        Enter();
+        Game.Tap("SettingsButton");
+        WaitShown<SettingsWindow>();
+        Game.Tap("LanguageButton");
+        WaitShown<LanguagesWindow>();
+        Game.WaitUntil(() => Language(Locale.DE) != null);
+        Game.Tap(ElementSearch.CenterOf(Language(Locale.DE)!.SceneObject));
+        Game.Tap("SaveButton");
+        Game.WaitUntil(() => Game.Resolve<ILocalizationManager>().Locale == Locale.DE);
+        WaitShown<SettingsWindow>();
+
+        Game.Tap("HelpTab");
+        Game.Tap("Buttons/Contact");
+        Game.WaitUntil(() => Game.Shows("SupportScreen/Message"));
+        Assert.Equal(
+            ["Schreib uns", "Beschreib, was passiert ist", "Senden"],
+            [Game.Find<Label>("SupportScreen/Title").Text, Game.Find<Label>("Message/Placeholder").Text, Game.Find<Label>("SupportScreen/Send/Label").Text]);
+        Close();
+    }
+
+    [Fact]
     public void TheScreensShadeTheGameBesideThem()
     {
         Enter();
@@ -153,6 +180,16 @@ public sealed class SupportJourney : Journey
         FirstExpedition.Attach(Game);
         Game.WaitUntil(() => _updates == 1);
     }
+
+    private void WaitShown<T>()
+        where T : UIComponent
+    {
+        var windows = Game.Resolve<WindowManager>();
+        Game.WaitUntil(() => windows.GetLast() is T { Lifecycle.ShowCompletion.IsCompleted: true } && !EventSystemContainer.IsBlocked);
+    }
+
+    private LanguageItemView? Language(Locale locale) =>
+        Game.Engine.Stage.FindAll<LanguageItemView>().Find(entry => entry.Locale == locale && entry.SceneObject.ActiveInHierarchy);
 
     private string Badge => Game.FindAll("SettingsButton/Badge", includeInactive: true).Single().GetComponent<StateViewContainer>()!.State;
 
