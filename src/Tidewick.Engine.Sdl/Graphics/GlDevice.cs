@@ -13,6 +13,10 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
 
     private const int PagesInStock = 4;
 
+    // Batches stand at depths a step apart, each a multiple of a power of two that the depth buffer's 24 bits hold exactly.
+    private const float DepthStep = 1f / 65536;
+    private const int MostBatchesCulled = 65535 - 1;
+
     private readonly GL _gl;
     private readonly GlScreen _screen;
     private readonly GlGeometry _geometry;
@@ -51,6 +55,12 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     /// </summary>
     public Action? BeforeDrawing { get; init; }
 
+    /// <summary>
+    /// Whether a batch is left out where a later one's occluders hide it. The picture stays the same; software OpenGL is
+    /// spared filling the pixels that would be painted over.
+    /// </summary>
+    public bool Culls { get; set; } = true;
+
     public void Draw(DrawFrame frame)
     {
         if (IsScreenGone())
@@ -63,11 +73,19 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
         _geometry.Upload(frame);
         _screen.Begin(frame.Size, frame.Multisamples);
         FillTextures(frame);
-        Clear(frame);
-        foreach (ref readonly var batch in frame.Batches)
+        var (culledFrom, lowest) = CulledFrom(frame);
+        Clear(frame, culledFrom >= 0);
+        if (culledFrom >= 0)
         {
+            DrawOccluders(frame, lowest);
+        }
+
+        for (var index = 0; index < frame.Batches.Length; index++)
+        {
+            ref readonly var batch = ref frame.Batches[index];
             if (batch.Destination == null)
             {
+                SetDepth(batch, culledFrom >= 0 && index >= culledFrom ? index : -1);
                 Draw(batch, frame);
             }
         }
@@ -116,15 +134,92 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
         _screen.Resume();
     }
 
-    private void Clear(in DrawFrame frame)
+    private static float DepthOf(int batch) => (batch + 1) * DepthStep;
+
+    private static bool IsCulled(in DrawBatch batch) => batch is { Kind: BatchKind.Color, Destination: null };
+
+    // The first batch that occluders may hide, or -1 where none is hidden; and the lowest of them, which has nothing under
+    // it to hide. A post pass may read any pixel drawn before it, also one that a later batch paints over, so only what
+    // follows the last of them is left out.
+    private (int From, int Lowest) CulledFrom(in DrawFrame frame)
     {
-        var buffers = ClearBufferMask.ColorBufferBit;
+        var none = (-1, -1);
+        if (!Culls || frame.Occluders.IsEmpty || frame.Batches.Length > MostBatchesCulled)
+        {
+            return none;
+        }
+
+        var from = 0;
+        for (var index = frame.Batches.Length - 1; index >= 0; index--)
+        {
+            if (frame.Batches[index] is { Kind: BatchKind.PostPass, Destination: null })
+            {
+                from = index + 1;
+                break;
+            }
+        }
+
+        var lowest = from;
+        while (lowest < frame.Batches.Length && !IsCulled(frame.Batches[lowest]))
+        {
+            lowest++;
+        }
+
+        return frame.Occluders[^1].Batch > lowest ? (from, lowest) : none;
+    }
+
+    // Each occluder leaves its batch's depth wherever that is greater than what is there, and draws no colour.
+    private void DrawOccluders(in DrawFrame frame, int lowest)
+    {
+        if (_programs.For(new DrawBatch(BatchKind.Color, default, null, null, default, 0, 0)) is not { } program)
+        {
+            return;
+        }
+
+        _textures.Bind(default);
+        _gl.ColorMask(false, false, false, false);
+        _gl.Disable(EnableCap.Blend);
+        _gl.Disable(EnableCap.StencilTest);
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Gequal);
+        foreach (var occluder in frame.Occluders)
+        {
+            if (occluder.Batch <= lowest)
+            {
+                continue;
+            }
+
+            ref readonly var batch = ref frame.Batches[occluder.Batch];
+            program.Use(batch, frame);
+            Switch(EnableCap.ScissorTest, batch.Clip.Size != frame.Size);
+            _gl.Scissor(batch.Clip.X, batch.Clip.Y, (uint)batch.Clip.Width, (uint)batch.Clip.Height);
+            _gl.DepthRange(DepthOf(occluder.Batch), DepthOf(occluder.Batch));
+            _geometry.Draw(occluder);
+        }
+    }
+
+    // A culled batch draws only where no later occluder has left a greater depth; masks must reach every pixel they mark.
+    private void SetDepth(in DrawBatch batch, int culledAs)
+    {
+        var tested = culledAs >= 0 && IsCulled(batch);
+        Switch(EnableCap.DepthTest, tested);
+        if (tested)
+        {
+            _gl.DepthMask(false);
+            _gl.DepthRange(DepthOf(culledAs), DepthOf(culledAs));
+        }
+    }
+
+    private void Clear(in DrawFrame frame, bool depth)
+    {
+        var buffers = depth ? ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit;
         foreach (ref readonly var batch in frame.Batches)
         {
             buffers |= UsesStencil(batch) ? ClearBufferMask.StencilBufferBit | ClearBufferMask.DepthBufferBit : 0;
         }
 
         Unrestrict();
+        _gl.ClearDepth(0);
         _gl.ClearColor(frame.Background.R, frame.Background.G, frame.Background.B, 1);
         _gl.Clear(buffers);
     }
@@ -133,7 +228,10 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     private void Unrestrict()
     {
         _gl.Disable(EnableCap.ScissorTest);
+        _gl.Disable(EnableCap.DepthTest);
         _gl.ColorMask(true, true, true, true);
+        _gl.DepthMask(true);
+        _gl.DepthRange(0, 1);
         _gl.StencilMask(DepthBits | MarkBit);
     }
 

@@ -20,6 +20,7 @@ internal sealed unsafe class GlGeometry(GL gl) : IDisposable
     private readonly uint _vertices = gl.GenBuffer();
     private readonly uint _channelValues = gl.GenBuffer();
     private readonly uint _indices = gl.GenBuffer();
+    private readonly uint _occluderCorners = gl.GenBuffer();
 
     public void Upload(in DrawFrame frame)
     {
@@ -27,6 +28,21 @@ internal sealed unsafe class GlGeometry(GL gl) : IDisposable
         Upload(BufferTargetARB.ArrayBuffer, _vertices, frame.Vertices);
         Upload(BufferTargetARB.ArrayBuffer, _channelValues, frame.ChannelValues);
         Upload(BufferTargetARB.ElementArrayBuffer, _indices, frame.Indices);
+        Upload(BufferTargetARB.ArrayBuffer, _occluderCorners, frame.OccluderCorners);
+    }
+
+    /// <summary>Draws an occluder's triangles, white and without texture coordinates or channels.</summary>
+    public void Draw(in Occluder occluder)
+    {
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _occluderCorners);
+        Point(0, 2, VertexAttribPointerType.Float, sizeof(Vector2), occluder.FirstCorner * sizeof(Vector2));
+        for (var attribute = 1u; attribute < FirstChannel + Mesh.MaxChannels; attribute++)
+        {
+            gl.DisableVertexAttribArray(attribute);
+            gl.VertexAttrib4(attribute, 1f, 1f, 1f, 1f);
+        }
+
+        gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)occluder.CornerCount);
     }
 
     public void Draw(in DrawBatch batch)
@@ -54,7 +70,7 @@ internal sealed unsafe class GlGeometry(GL gl) : IDisposable
 
     public void Dispose()
     {
-        gl.DeleteBuffers([_vertices, _channelValues, _indices]);
+        gl.DeleteBuffers([_vertices, _channelValues, _indices, _occluderCorners]);
         gl.DeleteVertexArray(_layout);
     }
 

@@ -48,6 +48,13 @@ public sealed unsafe class OffscreenGraphics : IGraphicsDevice
 
     public static nint FindFunction(string name) => SDL_GL_GetProcAddress(name);
 
+    /// <inheritdoc cref="GlDevice.Culls"/>
+    public bool Culls
+    {
+        get => _device.Culls;
+        set => _device.Culls = value;
+    }
+
     /// <summary>Makes the context current on this thread for a scope, for calling OpenGL directly. Scopes may nest.</summary>
     public Borrowing Borrow()
     {

@@ -12,6 +12,7 @@ internal sealed partial class Batcher
     {
         _batches.Items.Clear();
         _batches.Count = _batchVertices.Count = _batchChannelValues.Count = _batchIndices.Count = 0;
+        _occluders.Count = _occluderCorners.Count = 0;
         var joinedAny = false;
         foreach (ref readonly var gathering in _gatherings.Items)
         {
@@ -21,6 +22,7 @@ internal sealed partial class Batcher
         // Where no shape joined an earlier batch, each batch is one run and its shapes already lie side by side.
         foreach (ref readonly var gathering in _gatherings.Items)
         {
+            var batch = _batches.Count;
             if (gathering.Header.Clip is { Width: > 0, Height: > 0 })
             {
                 if (joinedAny)
@@ -32,6 +34,11 @@ internal sealed partial class Batcher
                     Point(gathering);
                 }
             }
+
+            if (_batches.Count > batch && gathering.FirstOutline >= 0)
+            {
+                AddOccluders(gathering, batch);
+            }
         }
 
         return joinedAny
@@ -41,6 +48,8 @@ internal sealed partial class Batcher
                 Vertices = _batchVertices.Items,
                 ChannelValues = _batchChannelValues.Items,
                 Indices = _batchIndices.Items,
+                Occluders = _occluders.Items,
+                OccluderCorners = _occluderCorners.Items,
             }
             : new DrawFrame
             {
@@ -48,6 +57,8 @@ internal sealed partial class Batcher
                 Vertices = _vertices.Items,
                 ChannelValues = _channelValues.Items,
                 Indices = _indices.Items,
+                Occluders = _occluders.Items,
+                OccluderCorners = _occluderCorners.Items,
             };
     }
 

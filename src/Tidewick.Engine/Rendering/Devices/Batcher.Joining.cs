@@ -25,6 +25,7 @@ internal sealed partial class Batcher
         _gatherings.Items.Clear();
         _gatherings.Count = _runs.Count = 0;
         ForgetLastShape();
+        ForgetOccluders();
     }
 
     private void ForgetLastShape()
@@ -44,6 +45,7 @@ internal sealed partial class Batcher
             index = JoinSearched(texture, paint, channels, bounds);
         }
 
+        _lastGathering = index;
         ref var gathering = ref _gatherings.Items[index];
         if (gathering.LastRun < 0 || gathering.LastRun != _runs.Count - 1)
         {
@@ -162,6 +164,8 @@ internal sealed partial class Batcher
         public int FirstRun = -1;
         public int LastRun = -1;
         public int Runs;
+        public int FirstOutline = -1;
+        public int LastOutline = -1;
     }
 
     /// <summary>Where a stretch of shapes begins; it ends where the next run begins. Runs are numbered in the order they came.</summary>

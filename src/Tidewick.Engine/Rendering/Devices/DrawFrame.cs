@@ -21,4 +21,10 @@ public readonly ref struct DrawFrame
     public ReadOnlySpan<Vector4> ChannelValues { get; init; }
 
     public ReadOnlySpan<int> Indices { get; init; }
+
+    /// <summary>In the order of their batches.</summary>
+    public ReadOnlySpan<Occluder> Occluders { get; init; }
+
+    /// <summary>The occluders' triangles, in screen pixels.</summary>
+    public ReadOnlySpan<Vector2> OccluderCorners { get; init; }
 }
