@@ -12,6 +12,9 @@ public sealed class DrawList
     // In software OpenGL, the further triangles of a quad without its corners cost about as much as filling this many pixels.
     private const float PixelsWorthCutting = 1500;
 
+    // An occluder costs its triangles twice over, and hides little when small.
+    private const float PixelsWorthOccluding = 256;
+
     private readonly Batcher _batcher = new();
     private readonly Stack<(RectInt Clip, bool IsMask)> _outer = new();
     private RectInt _screen;
@@ -55,14 +58,25 @@ public sealed class DrawList
         var region = sprite.RegionAt(magnification);
         var (texture, uv, ink) = (TextureLevel.For(sprite, region, magnification), region.Uv, region.Ink);
         var inkUv = new Rect(uv.PointAt(ink.Min), uv.Size * ink.Size);
-        (corner, across, up) = (corner + (across * ink.X) + (up * ink.Y), across * ink.Width, up * ink.Height);
-        if (Math.Abs(Vector2.Cross(across, up)) * region.BareCorners.LengthSquared() / 2 > PixelsWorthCutting)
+        var (inkCorner, inkAcross, inkUp) = (corner + (across * ink.X) + (up * ink.Y), across * ink.Width, up * ink.Height);
+        if (Math.Abs(Vector2.Cross(inkAcross, inkUp)) * region.BareCorners.LengthSquared() / 2 > PixelsWorthCutting)
         {
-            _batcher.AddOctagon(corner, across, up, region.BareCorners, inkUv, texture, paint);
+            _batcher.AddOctagon(inkCorner, inkAcross, inkUp, region.BareCorners, inkUv, texture, paint);
         }
         else
         {
-            _batcher.AddQuad(corner, across, up, inkUv, texture, paint);
+            _batcher.AddQuad(inkCorner, inkAcross, inkUp, inkUv, texture, paint);
+        }
+
+        Span<Vector2> outline = stackalloc Vector2[OpaqueArea.OutlinePoints];
+        if (!region.Opaque.IsEmpty && HidesWhatIsUnder(paint) && TryOutline(region, texture.Level, corner, across, up, outline))
+        {
+            foreach (ref var point in outline)
+            {
+                point = corner + (across * point.X) + (up * point.Y);
+            }
+
+            _batcher.AddOccluder(outline);
         }
     }
 
@@ -83,6 +97,42 @@ public sealed class DrawList
 
         var texture = LevelOf(sprite, matrix, artScale, out var region);
         _batcher.AddMesh(mesh, ToScreen(matrix), region.Uv, texture, paint);
+    }
+
+    /// <summary>
+    /// Says where the mesh just added shows its sprite's opaque area, so that nothing under it need be filled there. Each part
+    /// is a rectangle of the mesh's own space that shows a rectangle of the canvas, given in fractions of it.
+    /// </summary>
+    /// <inheritdoc cref="AddMesh"/>
+    internal void AddOpaqueParts(ReadOnlySpan<(Rect Area, Rect Uv)> parts, in Matrix4x4 matrix, Sprite sprite, in Paint paint, float artScale = 1)
+    {
+        if (!HidesWhatIsUnder(paint))
+        {
+            return;
+        }
+
+        var texture = LevelOf(sprite, matrix, artScale, out var region);
+        if (region.Opaque.IsEmpty)
+        {
+            return;
+        }
+
+        var toScreen = ToScreen(matrix);
+        Span<Vector2> outline = stackalloc Vector2[OpaqueArea.MostCornersWithin];
+        foreach (var (area, uv) in parts)
+        {
+            var corners = region.Opaque.OutlineWithin(uv, TexelsOf(region), InsetAt(texture.Level), outline);
+            for (var index = 0; index < corners; index++)
+            {
+                var local = area.PointAt((outline[index] - uv.Min) / uv.Size);
+                outline[index] = Vector3.Transform(local.WithZ(0), toScreen).XY;
+            }
+
+            if (corners >= 3 && AreaOf(outline[..corners]) >= PixelsWorthOccluding)
+            {
+                _batcher.AddOccluder(outline[..corners]);
+            }
+        }
     }
 
     /// <summary>What <see cref="AddMesh"/> would draw the same mesh with.</summary>
@@ -185,6 +235,36 @@ public sealed class DrawList
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float LongerOf(Vector2 a, Vector2 b) => MathF.Sqrt(float.MaxNative(a.LengthSquared(), b.LengthSquared()));
+
+    // With the plain shader and normal blending, an opaque texel under a tint of full alpha replaces what lies behind.
+    private static bool HidesWhatIsUnder(in Paint paint) => paint.Tint.A >= 1
+        && paint.Material is null or { Shader: null, Stencil: StencilCompare.Always, Blend: BlendMode.Normal or BlendMode.Opaque };
+
+    // The outline in fractions of the canvas, if it is worth its triangles.
+    private static bool TryOutline(in TextureRegion region, int level, Vector2 corner, Vector2 across, Vector2 up, Span<Vector2> outline)
+    {
+        var opaque = region.Opaque.Area;
+        return Math.Abs(Vector2.Cross(across, up)) * opaque.Width * opaque.Height >= PixelsWorthOccluding
+            && region.Opaque.TryOutline(TexelsOf(region), InsetAt(level), outline);
+    }
+
+    private static Vector2 TexelsOf(in TextureRegion region) =>
+        Vector2.Abs(region.Uv.Size * new Vector2(region.Texture.Width, region.Texture.Height));
+
+    // A bilinear sample reads the texels within one and a half of its level's own, each as wide as 2^level of the canvas's;
+    // a little more allows for rounding.
+    private static float InsetAt(int level) => (1.5f * (1 << level)) + 0.5f;
+
+    private static float AreaOf(ReadOnlySpan<Vector2> outline)
+    {
+        var twice = 0f;
+        for (var index = 0; index < outline.Length; index++)
+        {
+            twice += Vector2.Cross(outline[index], outline[(index + 1) % outline.Length]);
+        }
+
+        return Math.Abs(twice) / 2;
+    }
 
     private TextureLevel LevelOf(Sprite sprite, in Matrix4x4 matrix, float artScale, out TextureRegion region)
     {

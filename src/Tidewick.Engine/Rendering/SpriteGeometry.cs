@@ -12,7 +12,8 @@ public static class SpriteGeometry
     }
 
     /// <summary>Fills a mesh with the nine slices that cover an area. Borders shrink where they would overlap.</summary>
-    internal static void Slice(Sprite sprite, Rect area, Mesh mesh)
+    /// <param name="parts">Learns each slice's area and where it lies on the canvas.</param>
+    internal static void Slice(Sprite sprite, Rect area, Mesh mesh, Span<(Rect Area, Rect Uv)> parts)
     {
         var near = new Vector2(sprite.Border.Left, sprite.Border.Bottom);
         var far = new Vector2(sprite.Border.Right, sprite.Border.Top);
@@ -25,7 +26,8 @@ public static class SpriteGeometry
         {
             for (var column = 0; column < 3; column++)
             {
-                mesh.AddQuad(Cell(stops, column, row), Cell(uvs, column, row), Color.White);
+                var part = parts[(row * 3) + column] = (Cell(stops, column, row), Cell(uvs, column, row));
+                mesh.AddQuad(part.Area, part.Uv, Color.White);
             }
         }
     }

@@ -7,6 +7,7 @@ public class SpriteRenderer : Renderer
 {
     private Rect _area;
     private Mesh? _slices;
+    private (Rect Area, Rect Uv)[]? _sliceParts;
     private Action? _unpark;
 
     [Serialized]
@@ -163,7 +164,9 @@ public class SpriteRenderer : Renderer
 
         if (_slices != null)
         {
-            list.AddMesh(_slices, Transform.LocalToWorld, Sprite, PaintWith(Color), 1 / Sprite.PixelsPerUnit);
+            var paint = PaintWith(Color);
+            list.AddMesh(_slices, Transform.LocalToWorld, Sprite, paint, 1 / Sprite.PixelsPerUnit);
+            list.AddOpaqueParts(_sliceParts, Transform.LocalToWorld, Sprite, paint, 1 / Sprite.PixelsPerUnit);
         }
         else
         {
@@ -189,7 +192,7 @@ public class SpriteRenderer : Renderer
         _slices = Size != null && Sprite != null && Sprite.Border != default ? _slices ?? new Mesh() : null;
         if (_slices != null)
         {
-            SpriteGeometry.Slice(Sprite!, _area, _slices);
+            SpriteGeometry.Slice(Sprite!, _area, _slices, _sliceParts ??= new (Rect, Rect)[9]);
         }
     }
 }

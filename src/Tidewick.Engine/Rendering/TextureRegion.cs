@@ -7,4 +7,8 @@ namespace Tidewick.Engine.Rendering;
 /// How far each corner of the ink's rectangle holds no paint, in fractions of its sides: bottom left, top left, top right, bottom
 /// right. A diamond has a half at each, and half its rectangle need not be drawn.
 /// </param>
-public readonly record struct TextureRegion(Texture Texture, Rect Uv, Rect Ink, Vector4 BareCorners = default);
+public readonly record struct TextureRegion(Texture Texture, Rect Uv, Rect Ink, Vector4 BareCorners = default)
+{
+    /// <summary>Where the picture is fully opaque; none if it cannot tell.</summary>
+    public OpaqueArea Opaque { get; init; }
+}

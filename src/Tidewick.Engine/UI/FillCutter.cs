@@ -11,6 +11,9 @@ internal readonly struct FillCutter(Mesh mesh, Rect whole, ImageFill fill, float
     /// <summary>A cutter that leaves every quad whole.</summary>
     public static FillCutter Uncut(Mesh mesh) => new(mesh, whole: default, fill: default, amount: 1, startAngle: 0);
 
+    /// <summary>Whether every quad is added whole.</summary>
+    public bool CutsNothing => amount >= 1;
+
     public void Add(Rect area, Rect uv)
     {
         if (area.IsEmpty)

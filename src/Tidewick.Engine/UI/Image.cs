@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tidewick.Engine.Assets;
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.UI.Layouts;
@@ -7,6 +8,8 @@ namespace Tidewick.Engine.UI;
 /// <summary>Shows a sprite in its rectangle, or plain colour without one. Slicing and filling can be combined.</summary>
 public class Image : Graphic, ILayoutElement
 {
+    // The quads of the mesh, each with the part of the canvas that it shows, unless the fill has cut them.
+    private readonly List<(Rect Area, Rect Uv)> _parts = [];
     private float _artScale = 1;
 
     [Serialized]
@@ -89,8 +92,18 @@ public class Image : Graphic, ILayoutElement
         return !area.IsEmpty && sprite.IsPaintedAt((local - area.Min) / area.Size);
     }
 
+    protected override void Draw(DrawList list, Color tint)
+    {
+        base.Draw(list, tint);
+        if (Color.A > 0 && _parts.Count > 0 && MeshSprite is { } sprite)
+        {
+            list.AddOpaqueParts(CollectionsMarshal.AsSpan(_parts), Transform.LocalToWorld, sprite, new Paint(Color * tint, Material), ArtScale);
+        }
+    }
+
     protected override void BuildMesh(Mesh mesh)
     {
+        _parts.Clear();
         var area = PictureArea();
         if (area.IsEmpty || FillAmount == 0)
         {
@@ -122,6 +135,7 @@ public class Image : Graphic, ILayoutElement
         var stretch = area.Size / (MeshSprite?.Size ?? area.Size);
         _artScale = Math.Max(stretch.X, stretch.Y);
         cutter.Add(area, Rect.Unit);
+        Learn(cutter, area, Rect.Unit);
     }
 
     private void AddSlices(in FillCutter cutter, Rect area, Sprite sprite)
@@ -136,6 +150,15 @@ public class Image : Graphic, ILayoutElement
         {
             var (row, column) = Math.DivRem(cell, 3);
             cutter.Add(Cell(lines, column, row), Cell(uvLines, column, row));
+            Learn(cutter, Cell(lines, column, row), Cell(uvLines, column, row));
+        }
+    }
+
+    private void Learn(in FillCutter cutter, Rect area, Rect uv)
+    {
+        if (cutter.CutsNothing && !area.IsEmpty)
+        {
+            _parts.Add((area, uv));
         }
     }
 

@@ -88,7 +88,9 @@ internal sealed class ArtAtlas : IDisposable
         var size = Resolution.SizeAt(step, sprite.Size);
         try
         {
-            return _cache.Get(sprite.Drawing, size);
+            var image = _cache.Get(sprite.Drawing, size);
+            image.FindOpaque();
+            return image;
         }
         catch (Exception exception)
         {

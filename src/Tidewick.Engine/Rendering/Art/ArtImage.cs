@@ -30,6 +30,9 @@ internal sealed class ArtImage
     /// <summary>All levels, one after another.</summary>
     public byte[] Bytes { get; }
 
+    /// <summary>Where the drawing is fully opaque; none until <see cref="FindOpaque"/> has looked.</summary>
+    public OpaqueArea Opaque { get; private set; }
+
     /// <summary>Builds the margin and the mip levels around premultiplied RGBA pixels.</summary>
     public static ArtImage From(ReadOnlySpan<byte> pixels, Vector2Int size)
     {
@@ -62,6 +65,13 @@ internal sealed class ArtImage
 
         var slack = new Vector2(Margin / 2);
         return max == Vector2.Zero ? default : Rect.Between((min - slack) / Size, (max + slack) / Size).Intersect(Rect.Unit);
+    }
+
+    /// <summary>Looks for <see cref="Opaque"/>; safe on any thread while nothing else uses the image.</summary>
+    public void FindOpaque()
+    {
+        var start = (Margin * CellSize.X) + Margin;
+        Opaque = OpaqueArea.Find(MemoryMarshal.Cast<byte, uint>(Bytes.AsSpan())[start..], CellSize.X, Size);
     }
 
     /// <summary>The edges of the canvas that cut the drawing: those with a pixel at least half opaque on them.</summary>

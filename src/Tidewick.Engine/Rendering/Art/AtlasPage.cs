@@ -54,7 +54,7 @@ internal sealed class AtlasPage(Vector2Int size, bool isOwn = false) : IDisposab
 
         var uv = new Rect((corner + new Vector2(ArtImage.Margin)) / size, (Vector2)image.Size / size);
         var ink = image.FindInk();
-        var region = new TextureRegion(_texture, uv, ink, image.FindBareCorners(ink));
+        var region = new TextureRegion(_texture, uv, ink, image.FindBareCorners(ink)) { Opaque = image.Opaque };
         var cell = new AtlasCell(region, image.CellSize.X * image.CellSize.Y);
         _cells.Add(cell);
         return cell;
