@@ -1,7 +1,7 @@
 namespace Tidewick.Sandbox.Support;
 
 /// <summary>One article of the help centre, its title and body by language.</summary>
-public sealed record HelpArticle(IReadOnlyDictionary<string, string> Title, IReadOnlyDictionary<string, string> Body)
+public sealed record HelpArticle(IReadOnlyDictionary<string, string>? Title, IReadOnlyDictionary<string, string>? Body)
 {
     /// <summary>
     /// The title and body in that language, both in English where the language lacks either, so that no article mixes
@@ -11,7 +11,7 @@ public sealed record HelpArticle(IReadOnlyDictionary<string, string> Title, IRea
         Pair(language) ?? Pair(SupportLanguage.ENGLISH);
 
     private (string Title, string Body)? Pair(string language) =>
-        Title.TryGetValue(language, out var title) && Body.TryGetValue(language, out var body)
+        Title?.GetValueOrDefault(language) is { } title && Body?.GetValueOrDefault(language) is { } body
             && !string.IsNullOrWhiteSpace(title) && !string.IsNullOrWhiteSpace(body)
             ? (title, body)
             : null;

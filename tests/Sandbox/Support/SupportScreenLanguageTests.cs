@@ -93,9 +93,11 @@ public sealed class SupportScreenLanguageTests : EngineTest
         }
 
         Assert.NotEmpty(articles);
-        Assert.All(articles, article => Assert.Equal(
-            [languages.Order(), languages.Order()],
-            [article.Title.Keys.Order(), article.Body.Keys.Order()]));
+        Assert.All(articles, article =>
+        {
+            Assert.Equal(languages.Order(), article.Title?.Keys.Order());
+            Assert.Equal(languages.Order(), article.Body?.Keys.Order());
+        });
     }
 
     public override void Dispose()
