@@ -37,7 +37,10 @@ public abstract class SandboxService(string server)
         }
     }
 
-    /// <summary>Held during <see cref="Answer"/>. Take it wherever a test reads or changes the service's state.</summary>
+    /// <summary>
+    /// Held during <see cref="Answer"/>, unless <see cref="AnswersAtOnce"/>. Take it wherever a test reads or changes the
+    /// service's state.
+    /// </summary>
     protected Lock Gate { get; } = new();
 
     /// <summary>While true, every call loses its connection, unheard.</summary>
@@ -55,10 +58,21 @@ public abstract class SandboxService(string server)
         await Task.Delay(Delay + ExtraDelay, hungUp);
         try
         {
+            if (!AnswersAtOnce)
+            {
+                lock (Gate)
+                {
+                    return Fault?.Invoke(request) ?? Answer(request);
+                }
+            }
+
+            SandboxReply? fault;
             lock (Gate)
             {
-                return Fault?.Invoke(request) ?? Answer(request);
+                fault = Fault?.Invoke(request);
             }
+
+            return fault ?? Answer(request);
         }
         catch (Exception exception)
         {
@@ -70,7 +84,13 @@ public abstract class SandboxService(string server)
     /// <summary>Real time that the service's own settings add to <see cref="Delay"/>.</summary>
     protected virtual TimeSpan ExtraDelay => TimeSpan.Zero;
 
-    /// <summary>Called on a worker thread, for one request at a time.</summary>
+    /// <summary>
+    /// Whether <see cref="Answer"/> may run for several requests at once, taking <see cref="Gate"/> itself where it must, so
+    /// that a burst of calls is not answered one after the other.
+    /// </summary>
+    protected virtual bool AnswersAtOnce => false;
+
+    /// <summary>Called on a worker thread, for one request at a time unless <see cref="AnswersAtOnce"/>.</summary>
     protected abstract SandboxReply Answer(SandboxRequest request);
 
     private void Remember(SandboxRequest request)

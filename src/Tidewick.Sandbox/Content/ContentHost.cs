@@ -110,6 +110,9 @@ public sealed partial class ContentHost : SandboxService
 
     protected override TimeSpan ExtraDelay => TimeSpan.FromSeconds(Settings.DelaySeconds);
 
+    // A campaign's bundles are asked for all at once; its files and settings are safe to read on any thread.
+    protected override bool AnswersAtOnce => true;
+
     protected override SandboxReply Answer(SandboxRequest request)
     {
         if (request.Method != "GET")
@@ -122,10 +125,13 @@ public sealed partial class ContentHost : SandboxService
             return SandboxReply.NotFound;
         }
 
-        _served.Add(request.Path);
-        if (_served.Count > MostPathsKept)
+        lock (Gate)
         {
-            _served.RemoveAt(0);
+            _served.Add(request.Path);
+            if (_served.Count > MostPathsKept)
+            {
+                _served.RemoveAt(0);
+            }
         }
 
         var type = file.EndsWith(".json", StringComparison.Ordinal) ? "application/json" : "application/octet-stream";

@@ -26,6 +26,21 @@ public sealed class ContentHostTests : IDisposable
     }
 
     [Fact]
+    public async Task ACampaignsBundlesAskedForAtOnceAreAllServedAndRecorded()
+    {
+        var names = Enumerable.Range(0, 40).Select(index => $"Reef/1/reef_v1_{index}.bundle").ToArray();
+        foreach (var name in names)
+        {
+            _sandbox.Pack(name, [.. name.Select(letter => (byte)letter)]);
+        }
+
+        var replies = names.Select(name => _sandbox.Client.GetByteArrayAsync(_sandbox.Address + "Content/" + name)).ToArray();
+
+        Assert.Equal(names.Select(name => name.Select(letter => (byte)letter)), await Task.WhenAll(replies));
+        Assert.Equal(names.Select(name => "/" + name).Order(), Host.Served.Order());
+    }
+
+    [Fact]
     public void AFilePackedAgainIsServedAsItNowIs()
     {
         _sandbox.Pack("catalog.json", "{ 'v': 1 }"u8.ToArray());
