@@ -16,6 +16,11 @@ public readonly record struct OpaqueArea(Rect Area, Vector4 Cuts)
 
     private const uint Opaque = 0xFF00_0000;
 
+    // Looking costs a few milliseconds a million pixels, and the largest rectangle four times as much; the largest pictures
+    // are backdrops such as the open sea, which are drawn first and hide nothing.
+    private const long MostPixelsSearched = 1 << 22;
+    private const long MostPixelsSearchedForARectangle = 1 << 20;
+
     // A diamond is cut by a half at each corner, and a little more for its soft edge; a drawing whose corners need deeper
     // cuts, such as one with a hole, is better served by a rectangle.
     private const float MostCut = 0.7f;
@@ -24,11 +29,17 @@ public readonly record struct OpaqueArea(Rect Area, Vector4 Cuts)
 
     /// <summary>
     /// Finds a large area of fully opaque premultiplied RGBA pixels, alpha in the top byte, rows from the bottom: the
-    /// opaque pixels' bounds less the corners, if that fits them, else the largest opaque rectangle.
+    /// opaque pixels' bounds less the corners, if that fits them, else the largest opaque rectangle. A huge picture gets none.
     /// </summary>
     /// <param name="stride">How many pixels one row lies after the one below it.</param>
     public static OpaqueArea Find(ReadOnlySpan<uint> pixels, int stride, Vector2Int size)
     {
+        var area = (long)size.X * size.Y;
+        if (area > MostPixelsSearched)
+        {
+            return default;
+        }
+
         var (left, bottom, right, top) = (size.X, size.Y, 0, 0);
         for (var y = 0; y < size.Y; y++)
         {
@@ -46,7 +57,9 @@ public readonly record struct OpaqueArea(Rect Area, Vector4 Cuts)
         }
 
         var bounds = new RectInt(left, bottom, right - left, top - bottom);
-        return Cut(pixels, stride, bounds) is { } cuts ? Of(bounds, cuts, size) : Of(LargestRectangle(pixels, stride, size), default, size);
+        return Cut(pixels, stride, bounds) is { } cuts ? Of(bounds, cuts, size)
+            : area <= MostPixelsSearchedForARectangle ? Of(LargestRectangle(pixels, stride, size), default, size)
+            : default;
     }
 
     /// <summary>
