@@ -98,7 +98,7 @@ public sealed class FlyManagersTests : FlightTest
         Assert.Same(_board.Transform, first.Data.Container);
         Assert.Equal(new Vector3(2, 3, 0), first.Data.Source.Position);
         Assert.Equal(_energyCounter.Transform.Position, first.Data.Target.Position);
-        Assert.Equal(10, context.GetAnimationSources(Energy)!.Count);
+        Assert.Equal(10, context.GetAnimationSources(Energy)!.Length);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class FlyManagersTests : FlightTest
         Assert.Same(_board.Transform, first.Data.Container);
         Assert.Equal(counter.Transform.Position, first.Data.Source.Position);
         Assert.Equal(new Vector3(-2, 4, 0), first.Data.Target.Position);
-        Assert.Equal(10, context.GetAnimationSources(Gem)!.Count);
+        Assert.Equal(10, context.GetAnimationSources(Gem)!.Length);
     }
 
     [Fact]

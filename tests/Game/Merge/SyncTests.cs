@@ -59,7 +59,7 @@ public sealed class SyncTests : BoardTest
         Assert.Equal([Shell[0].Reference], Record.Storage);
         Assert.Equal(7, View.ViewCount);
         Assert.All(Board.Tiles.Keys, cell => Assert.False(Board.IsLocked(cell)));
-        Assert.Equal(8, context.GetAnimationSources(Shell[0].Reference)!.Count);
+        Assert.Equal(8, context.GetAnimationSources(Shell[0].Reference)!.Length);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class ItemConfig : BaseItemConfig
     public ItemReference Decor { get; init; } = null!;
 
     /// <summary>The items above, each with the type name that analytics knows it by.</summary>
-    public IReadOnlyList<(ItemReference Item, string Type)> NamedItems => field ??=
+    public (ItemReference Item, string Type)[] NamedItems => field ??=
     [
         (Gem, "gem"),
         (Energy, "energy"),

@@ -98,10 +98,16 @@ public sealed class ItemManager
         }
 
         // Looked up first, so that a handler which unregisters a provider cannot leave the transaction half applied.
-        var steps = transaction.Packs.Select(pack => (pack, _providerOf[pack.Reference])).ToList();
-        foreach (var (pack, provider) in steps)
+        var packs = transaction.Packs;
+        var providers = new IItemProvider[packs.Count];
+        for (var index = 0; index < providers.Length; index++)
         {
-            Apply(pack, provider, transaction.Context);
+            providers[index] = _providerOf[packs[index].Reference];
+        }
+
+        for (var index = 0; index < providers.Length; index++)
+        {
+            Apply(packs[index], providers[index], transaction.Context);
         }
 
         Dispatcher.Dispatch(new TransactionEvent(TransactionEvent.COMPLETE, transaction));

@@ -13,6 +13,17 @@ public sealed class ItemProvider : AbstractItemProvider
     [Inject] private ProfileManager ProfileManager { get; init; } = null!;
     [Inject] private ItemConfig Config { get; init; } = null!;
 
-    public override string? GetType(ItemReference reference) =>
-        Config.NamedItems.FirstOrDefault(named => named.Item == reference).Type;
+    public override string? GetType(ItemReference reference)
+    {
+        // A plain loop: a query over the pairs waited for the compiler in the first transaction of a run.
+        foreach (var (item, type) in Config.NamedItems)
+        {
+            if (item == reference)
+            {
+                return type;
+            }
+        }
+
+        return null;
+    }
 }

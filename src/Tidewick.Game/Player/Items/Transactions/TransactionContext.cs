@@ -24,8 +24,22 @@ public class TransactionContext
     }
 
     /// <summary>One task for each flight of the item entered so far; none when it has no flight.</summary>
-    public IReadOnlyList<GameTask>? GetAnimationSources(ItemReference reference) =>
-        _flights?.GetValueOrDefault(reference)?.ConvertAll(source => source.Task);
+    public GameTask[]? GetAnimationSources(ItemReference reference)
+    {
+        if (_flights == null || !_flights.TryGetValue(reference, out var sources))
+        {
+            return null;
+        }
+
+        // Filled by hand: converting the list compiled its methods for tasks in the first frame that a reward flew in.
+        var tasks = new GameTask[sources.Count];
+        for (var index = 0; index < tasks.Length; index++)
+        {
+            tasks[index] = sources[index].Task;
+        }
+
+        return tasks;
+    }
 
     /// <summary>Completes when all flights of the item entered so far have arrived; at once when it has none.</summary>
     public GameTask GetAnimationSource(ItemReference reference) => GameTask.WhenAll(GetAnimationSources(reference) ?? []);
