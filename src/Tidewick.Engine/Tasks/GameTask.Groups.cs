@@ -47,8 +47,12 @@ public readonly partial struct GameTask
         }
 
         var outcome = new Promise<int>();
-        foreach (var (index, task) in group.Index())
+
+        // Counted by hand: numbering the tasks with a query compiled it for tasks in the frame that first waited so.
+        for (var next = 0; next < group.Length; next++)
         {
+            var index = next;
+            var task = group[index];
             task.OnCompleted(() =>
             {
                 if (task.IsSucceeded)

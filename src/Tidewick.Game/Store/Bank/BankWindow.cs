@@ -124,8 +124,30 @@ public sealed class BankWindow : Window<BankWindowModel>, IWidgetVisibilityContr
 
     private async GameTask SpawnBundles(CancellationToken token)
     {
-        await GameTask.WhenAll(_modules.OfType<BankContent>().Select(content => content.Spawn(token)));
+        await GameTask.WhenAll(ForEachContent(content => content.Spawn(token)));
         _scrollRect.HorizontalPosition = 0;
+    }
+
+    // Gathered by hand: a query of the contents that yields their tasks made the window's first opening wait for the compiler.
+    private GameTask[] ForEachContent(Func<BankContent, GameTask> start)
+    {
+        var count = 0;
+        foreach (var module in _modules)
+        {
+            count += module is BankContent ? 1 : 0;
+        }
+
+        var tasks = new GameTask[count];
+        var next = 0;
+        foreach (var module in _modules)
+        {
+            if (module is BankContent content)
+            {
+                tasks[next++] = start(content);
+            }
+        }
+
+        return tasks;
     }
 
     private async GameTask Reveal(CancellationToken token)
@@ -137,7 +159,7 @@ public sealed class BankWindow : Window<BankWindowModel>, IWidgetVisibilityContr
             _scrollRect.HorizontalPosition = 0;
             _scrollRect.Stop();
             Model!.Animation = true;
-            await GameTask.WhenAll(_modules.OfType<BankContent>().Select(content => content.Reveal(token)));
+            await GameTask.WhenAll(ForEachContent(content => content.Reveal(token)));
         }
         finally
         {
