@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime;
 using Tidewick.Engine;
 using Tidewick.Engine.Platform;
@@ -24,6 +25,7 @@ public static class DesktopGame
             Device = DeviceProfile.OfThisMachine(),
             LaunchLink = launch.Link,
         };
+        LoadClassesAhead([typeof(GameEngine).Assembly, .. options.Assemblies]);
         using var report = FrameReport.FromEnvironment();
         var window = new WindowSettings(GameEntry.Title, launch.Size, Path.Combine(options.ContentPath, GameEntry.IconFile))
         {
@@ -82,6 +84,19 @@ public static class DesktopGame
             throw new StartupException($"Another game is already running on the data folder {data.Root}");
         }
     }
+
+    // The runtime loads each of the game's classes as the content reader first lists them, some 200 ms on the main thread
+    // before the first scene could load. Listed on a worker while the window opens, they are loaded by the time it asks.
+    private static void LoadClassesAhead(Assembly[] assemblies) => ThreadPool.QueueUserWorkItem(
+        static assemblies =>
+        {
+            foreach (var assembly in assemblies)
+            {
+                _ = assembly.GetTypes();
+            }
+        },
+        assemblies,
+        preferLocal: false);
 
     // What the compiler had to build at the last start is built again on spare processors from the first moment of this
     // one, while the loading screen shows, rather than in the frame that first runs it: the first playable frame and the

@@ -42,7 +42,7 @@ public sealed class AssetLibrary
     /// Works out on a background thread how each class that content may name is read. The first load of a window would
     /// otherwise do it in the frame that opens it, long after the start.
     /// </summary>
-    public void PrepareReading() => ThreadPool.QueueUserWorkItem(static types => TypeShape.Prepare(types), Types.All, preferLocal: false);
+    public void PrepareReading() => ThreadPool.QueueUserWorkItem(static types => TypeShape.Prepare(types.All), Types, preferLocal: false);
 
     public void AddFormat(AssetFormat format)
     {
