@@ -162,7 +162,11 @@ public sealed class GameStateManager : IGameStateManager
                 container.Clear();
             }
 
-            CollectGarbage();
+            // The first state has no last one to free: its entry collects once its scene has loaded, as every entry does.
+            if (old != null)
+            {
+                CollectGarbage();
+            }
         }
 
         _state = state;
