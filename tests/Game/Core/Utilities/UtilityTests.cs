@@ -20,8 +20,12 @@ public sealed class UtilityTests : EngineTest
     {
         var tide = Json.Deserialize<Tide>("""{ "Level": 3, "Hash": "stale" }""")!;
 
-        Assert.Equal(Hash.Compute("""{"Hash":"","Level":3}"""), tide.Hash);
+        var hash = Hash.Compute("""{"Hash":"","Level":3}""");
+        var written = Json.Deserialize<Tide>("""{ "Level": 3, "Hash": "stale" }""")!;
+
+        Assert.Equal(hash, tide.Hash);
         Assert.Equal(1, tide.Derivations);
+        Assert.Equal($$"""{"Hash":"{{hash}}","Level":3}""", Json.Serialize(written));
     }
 
     [Fact]
