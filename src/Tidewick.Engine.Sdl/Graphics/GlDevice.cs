@@ -23,6 +23,9 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlTextureStore _store;
     private readonly GlTextures _textures;
     private readonly GlPrograms _programs;
+    private readonly List<(RectInt Clip, int First, int Count)> _occluderRuns = [];
+    private Vector3[] _occluderCorners = new Vector3[256];
+    private int _occluderCornerCount;
 
     /// <param name="loader">Finds an OpenGL function by name.</param>
     /// <param name="toWindow">
@@ -168,20 +171,35 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
         return frame.Occluders[^1].Batch > lowest ? (from, lowest) : none;
     }
 
-    // Each occluder leaves its batch's depth wherever that is greater than what is there, and draws no colour.
+    // Each occluder leaves its batch's depth wherever that is greater than what is there, and draws no colour. They go out
+    // in as few calls as their batches' clips allow, for the software driver spends more on a call than on its triangles.
     private void DrawOccluders(in DrawFrame frame, int lowest)
     {
-        if (_programs.For(new DrawBatch(BatchKind.Color, default, null, null, default, 0, 0)) is not { } program)
+        if (_programs.ForOccluders() is not { } program || !GatherOccluders(frame, lowest))
         {
             return;
         }
 
-        _textures.Bind(default);
+        _geometry.UploadOccluders(_occluderCorners.AsSpan(0, _occluderCornerCount));
+        program.Use(default, frame);
         _gl.ColorMask(false, false, false, false);
         _gl.Disable(EnableCap.Blend);
         _gl.Disable(EnableCap.StencilTest);
         _gl.Enable(EnableCap.DepthTest);
         _gl.DepthFunc(DepthFunction.Gequal);
+        foreach (var (clip, first, count) in _occluderRuns)
+        {
+            Switch(EnableCap.ScissorTest, clip.Size != frame.Size);
+            _gl.Scissor(clip.X, clip.Y, (uint)clip.Width, (uint)clip.Height);
+            _geometry.DrawOccluders(first, count);
+        }
+    }
+
+    // The corners of the occluders above the lowest culled batch, each with its batch's depth, in runs of one clip.
+    private bool GatherOccluders(in DrawFrame frame, int lowest)
+    {
+        _occluderRuns.Clear();
+        _occluderCornerCount = 0;
         foreach (var occluder in frame.Occluders)
         {
             if (occluder.Batch <= lowest)
@@ -189,13 +207,30 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
                 continue;
             }
 
-            ref readonly var batch = ref frame.Batches[occluder.Batch];
-            program.Use(batch, frame);
-            Switch(EnableCap.ScissorTest, batch.Clip.Size != frame.Size);
-            _gl.Scissor(batch.Clip.X, batch.Clip.Y, (uint)batch.Clip.Width, (uint)batch.Clip.Height);
-            _gl.DepthRange(DepthOf(occluder.Batch), DepthOf(occluder.Batch));
-            _geometry.Draw(occluder);
+            var clip = frame.Batches[occluder.Batch].Clip;
+            var depth = DepthOf(occluder.Batch);
+            var first = _occluderCornerCount;
+            if (_occluderCorners.Length < first + occluder.CornerCount)
+            {
+                Array.Resize(ref _occluderCorners, Math.Max(2 * _occluderCorners.Length, first + occluder.CornerCount));
+            }
+
+            foreach (var corner in frame.OccluderCorners.Slice(occluder.FirstCorner, occluder.CornerCount))
+            {
+                _occluderCorners[_occluderCornerCount++] = new Vector3(corner, depth);
+            }
+
+            if (_occluderRuns.Count > 0 && _occluderRuns[^1].Clip == clip)
+            {
+                _occluderRuns[^1] = _occluderRuns[^1] with { Count = _occluderRuns[^1].Count + occluder.CornerCount };
+            }
+            else
+            {
+                _occluderRuns.Add((clip, first, occluder.CornerCount));
+            }
         }
+
+        return _occluderCornerCount > 0;
     }
 
     // A culled batch draws only where no later occluder has left a greater depth; masks must reach every pixel they mark.

@@ -22,37 +22,48 @@ internal sealed unsafe class GlGeometry(GL gl) : IDisposable
     private readonly uint _indices = gl.GenBuffer();
     private readonly uint _occluderCorners = gl.GenBuffer();
 
+    // Whether the layout reads the frame's vertices from the first, without channels.
+    private bool _pointsAtFrame;
+
     public void Upload(in DrawFrame frame)
     {
+        _pointsAtFrame = false;
         gl.BindVertexArray(_layout);
         Upload(BufferTargetARB.ArrayBuffer, _vertices, frame.Vertices);
         Upload(BufferTargetARB.ArrayBuffer, _channelValues, frame.ChannelValues);
         Upload(BufferTargetARB.ElementArrayBuffer, _indices, frame.Indices);
-        Upload(BufferTargetARB.ArrayBuffer, _occluderCorners, frame.OccluderCorners);
     }
 
-    /// <summary>Draws an occluder's triangles, white and without texture coordinates or channels.</summary>
-    public void Draw(in Occluder occluder)
+    /// <summary>Takes the corners of the occluders to draw, each with its depth, for <see cref="DrawOccluders"/>.</summary>
+    public void UploadOccluders(ReadOnlySpan<Vector3> corners)
     {
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _occluderCorners);
-        Point(0, 2, VertexAttribPointerType.Float, sizeof(Vector2), occluder.FirstCorner * sizeof(Vector2));
+        _pointsAtFrame = false;
+        Upload(BufferTargetARB.ArrayBuffer, _occluderCorners, corners);
+        Point(0, 3, VertexAttribPointerType.Float, sizeof(Vector3), 0);
         for (var attribute = 1u; attribute < FirstChannel + Mesh.MaxChannels; attribute++)
         {
             gl.DisableVertexAttribArray(attribute);
-            gl.VertexAttrib4(attribute, 1f, 1f, 1f, 1f);
         }
-
-        gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)occluder.CornerCount);
     }
+
+    /// <summary>Draws the triangles of a run of the corners uploaded, with nothing but their position and depth.</summary>
+    public void DrawOccluders(int firstCorner, int corners) => gl.DrawArrays(PrimitiveType.Triangles, firstCorner, (uint)corners);
 
     public void Draw(in DrawBatch batch)
     {
-        var (stride, start) = (sizeof(ScreenVertex), batch.FirstVertex * sizeof(ScreenVertex));
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
-        Point(0, 2, VertexAttribPointerType.Float, stride, start);
-        Point(1, 2, VertexAttribPointerType.Float, stride, start + sizeof(Vector2));
-        Point(2, 4, VertexAttribPointerType.UnsignedByte, stride, start + (2 * sizeof(Vector2)));
-        PointAtChannels(batch);
+        // A batch without channels reads the vertices from where the frame's begin, counted from its first: the driver
+        // then finds the layout as the last batch left it, where pointing anew would have it work the layout out again.
+        var baseVertex = batch.Channels == 0 ? batch.FirstVertex : 0;
+        if (batch.Channels > 0 || !_pointsAtFrame)
+        {
+            var (stride, start) = (sizeof(ScreenVertex), (batch.FirstVertex - baseVertex) * sizeof(ScreenVertex));
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
+            Point(0, 2, VertexAttribPointerType.Float, stride, start);
+            Point(1, 2, VertexAttribPointerType.Float, stride, start + sizeof(Vector2));
+            Point(2, 4, VertexAttribPointerType.UnsignedByte, stride, start + (2 * sizeof(Vector2)));
+            PointAtChannels(batch);
+            _pointsAtFrame = batch.Channels == 0;
+        }
 
         for (var drawn = 0; drawn < batch.IndexCount;)
         {
@@ -63,7 +74,7 @@ internal sealed unsafe class GlGeometry(GL gl) : IDisposable
 
             var count = CountOfCall(drawn, batch.IndexCount - drawn);
             var firstIndex = (void*)((batch.FirstIndex + drawn) * sizeof(int));
-            gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, firstIndex);
+            gl.DrawElementsBaseVertex(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, firstIndex, baseVertex);
             drawn += count;
         }
     }

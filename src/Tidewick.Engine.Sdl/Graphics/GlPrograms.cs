@@ -7,6 +7,20 @@ namespace Tidewick.Engine.Sdl.Graphics;
 internal sealed class GlPrograms(GL gl) : IDisposable
 {
     private readonly Dictionary<Variant, GlProgram?> _programs = [];
+    private GlProgram? _occluders;
+    private bool _occludersCompiled;
+
+    /// <summary>The program of the occluders' pass; none when it is broken, which is logged once.</summary>
+    public GlProgram? ForOccluders()
+    {
+        if (!_occludersCompiled)
+        {
+            _occludersCompiled = true;
+            _occluders = Compile(ShaderPrelude.OccluderVertexStage, ShaderPrelude.OccluderFragmentStage, "occluders");
+        }
+
+        return _occluders;
+    }
 
     /// <summary>None when the shader is broken, which is logged once.</summary>
     public GlProgram? For(in DrawBatch batch)
@@ -37,13 +51,20 @@ internal sealed class GlPrograms(GL gl) : IDisposable
         }
 
         _programs.Clear();
+        _occluders?.Dispose();
+        _occluders = null;
+        _occludersCompiled = false;
     }
 
-    private GlProgram? Compile(Variant variant, string? name)
+    private GlProgram? Compile(Variant variant, string? name) => Compile(
+        ShaderPrelude.VertexStage(variant.Source, variant.Defines),
+        ShaderPrelude.FragmentStage(variant.Source, variant.Defines, variant.Textured),
+        name);
+
+    private GlProgram? Compile(string vertexStage, string fragmentStage, string? name)
     {
         var handle = gl.CreateProgram();
-        var fragmentStage = ShaderPrelude.FragmentStage(variant.Source, variant.Defines, variant.Textured);
-        var error = Attach(handle, ShaderType.VertexShader, ShaderPrelude.VertexStage(variant.Source, variant.Defines))
+        var error = Attach(handle, ShaderType.VertexShader, vertexStage)
             ?? Attach(handle, ShaderType.FragmentShader, fragmentStage)
             ?? Link(handle);
         if (error == null)

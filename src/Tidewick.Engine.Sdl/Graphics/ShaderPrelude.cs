@@ -9,6 +9,21 @@ internal static class ShaderPrelude
 
     private const string Still = "vec2 displacement() { return vec2(0.0); }";
 
+    /// <summary>Occluders' corners, in screen pixels, each with the depth of its batch.</summary>
+    public const string OccluderVertexStage = """
+        #version 330 core
+        uniform vec2 _ScreenSize;
+        layout(location = 0) in vec3 a_corner;
+        void main() { gl_Position = vec4(a_corner.xy * 2.0 / _ScreenSize - 1.0, a_corner.z * 2.0 - 1.0, 1.0); }
+        """;
+
+    /// <summary>Occluders leave only their depth.</summary>
+    public const string OccluderFragmentStage = """
+        #version 330 core
+        out vec4 o_color;
+        void main() { o_color = vec4(1.0); }
+        """;
+
     private const string Uniforms = """
         uniform vec2 _ScreenSize;
         uniform float _Time;

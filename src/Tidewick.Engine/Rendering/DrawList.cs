@@ -27,6 +27,13 @@ public sealed class DrawList
     {
     }
 
+    /// <inheritdoc cref="Batcher.Hides"/>
+    internal bool Hides
+    {
+        get => _batcher.Hides;
+        set => _batcher.Hides = value;
+    }
+
     /// <inheritdoc cref="Batcher.Regroups"/>
     internal bool Regroups
     {

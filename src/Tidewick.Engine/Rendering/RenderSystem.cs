@@ -31,6 +31,13 @@ public sealed class RenderSystem : IDisposable
     /// <summary>True while a loading screen has the art made: whatever it takes, nothing need follow later.</summary>
     public bool IsPreparing { get; private set; }
 
+    /// <summary>Whether shapes that later opaque art hides are left out. Off, a test gets every shape drawn.</summary>
+    internal bool Hides
+    {
+        get => _list.Hides;
+        set => _list.Hides = value;
+    }
+
     /// <summary>Whether shapes may be drawn out of order where that changes no pixel. Off, a test gets the plain picture.</summary>
     internal bool Regroups
     {

@@ -1,5 +1,6 @@
 using Tidewick.Engine.Rendering;
 using Tidewick.Engine.Rendering.Art;
+using Tidewick.Engine.Rendering.Devices;
 using Tidewick.Engine.Sdl.Graphics;
 
 namespace Tidewick.Tests.Engine.Rendering;
@@ -43,13 +44,34 @@ public sealed class OcclusionTests : DrawingTest
         StepUntil(() => ((SvgSprite)ground).IsMade);
         Step();
 
-        OffscreenGraphics.Shared.Culls = false;
-        var whole = Pictures.Take();
-        OffscreenGraphics.Shared.Culls = true;
-        var culled = Pictures.Take();
+        var (whole, culled) = TakeBothWays();
 
         Assert.NotEmpty(Engine.Rendering.Record().Occluders.ToArray());
-        Assert.All(new RectInt(0, 0, 100, 100).Cells(), at => Assert.Equal(whole[at.X, at.Y], culled[at.X, at.Y]));
+        Assert.All(new RectInt(0, 0, 100, 100).Cells(), at => Assert.Equal(whole.Picture[at.X, at.Y], culled.Picture[at.X, at.Y]));
+    }
+
+    // Shifted by a whole square, the blocks reach past its edge and must be drawn; shifted by less, they lie under it.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(16, true)]
+    [InlineData(30, false)]
+    [InlineData(64, false)]
+    public void AShapeWhollyUnderLaterOpaqueArtIsLeftOutOfTheFrame(float shift, bool hidden)
+    {
+        WriteContent("Square.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="64" height="64"><rect width="64" height="64" fill="#3A7"/></svg>
+            """);
+        var square = Engine.Assets.Load<Sprite>("Square");
+        var blocks = Layer(Pictures.Blocks(4, [Red, Blue], [Green, Color.White]), 0, Vector3.One * 3);
+        blocks.Transform.Position = new Vector3(shift / Sprite.PixelsPerUnit, 0, 0);
+        Layer(square, 1, Vector3.One);
+        StepUntil(() => ((SvgSprite)square).IsMade);
+        Step();
+
+        var (whole, culled) = TakeBothWays();
+
+        Assert.Equal(hidden, culled.Triangles < whole.Triangles);
+        Assert.All(new RectInt(0, 0, 100, 100).Cells(), at => Assert.Equal(whole.Picture[at.X, at.Y], culled.Picture[at.X, at.Y]));
     }
 
     [Theory]
@@ -84,6 +106,32 @@ public sealed class OcclusionTests : DrawingTest
         StepUntil(() => ((SvgSprite)sprite).IsMade);
 
         Assert.Equal(occludes, Engine.Rendering.Record().Occluders.Length > 0);
+    }
+
+    // The picture and the triangles that the driver is given, with nothing left out and then with what is hidden left out.
+    private ((Picture Picture, int Triangles) Whole, (Picture Picture, int Triangles) Culled) TakeBothWays()
+    {
+        Engine.Rendering.Hides = false;
+        OffscreenGraphics.Shared.Culls = false;
+        var whole = (Pictures.Take(), DrawnTriangles(Engine.Rendering.Record()));
+        Engine.Rendering.Hides = true;
+        OffscreenGraphics.Shared.Culls = true;
+        return (whole, (Pictures.Take(), DrawnTriangles(Engine.Rendering.Record())));
+    }
+
+    private static int DrawnTriangles(DrawFrame frame)
+    {
+        var count = 0;
+        foreach (var batch in frame.Batches)
+        {
+            var indices = frame.Indices.Slice(batch.FirstIndex, batch.IndexCount);
+            for (var at = 0; at + 2 < indices.Length; at += 3)
+            {
+                count += indices[at] == indices[at + 1] && indices[at] == indices[at + 2] ? 0 : 1;
+            }
+        }
+
+        return count;
     }
 
     private void StepUntil(Func<bool> arrived) => Assert.True(SpinWait.SpinUntil(

@@ -13,6 +13,7 @@ internal sealed partial class Batcher
         _batches.Items.Clear();
         _batches.Count = _batchVertices.Count = _batchChannelValues.Count = _batchIndices.Count = 0;
         _occluders.Count = _occluderCorners.Count = 0;
+        HideCovered();
         var joinedAny = false;
         foreach (ref readonly var gathering in _gatherings.Items)
         {
@@ -23,7 +24,7 @@ internal sealed partial class Batcher
         foreach (ref readonly var gathering in _gatherings.Items)
         {
             var batch = _batches.Count;
-            if (gathering.Header.Clip is { Width: > 0, Height: > 0 })
+            if (gathering.Header.Clip is { Width: > 0, Height: > 0 } && (gathering.Hidden == 0 || gathering.Hidden < gathering.Shapes))
             {
                 if (joinedAny)
                 {

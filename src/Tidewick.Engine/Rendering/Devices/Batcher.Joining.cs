@@ -26,6 +26,7 @@ internal sealed partial class Batcher
         _gatherings.Count = _runs.Count = 0;
         ForgetLastShape();
         ForgetOccluders();
+        ForgetShapes();
     }
 
     private void ForgetLastShape()
@@ -46,6 +47,7 @@ internal sealed partial class Batcher
         }
 
         _lastGathering = index;
+        AddShape(index, bounds);
         ref var gathering = ref _gatherings.Items[index];
         if (gathering.LastRun < 0 || gathering.LastRun != _runs.Count - 1)
         {
@@ -166,6 +168,8 @@ internal sealed partial class Batcher
         public int Runs;
         public int FirstOutline = -1;
         public int LastOutline = -1;
+        public int Shapes;
+        public int Hidden;
     }
 
     /// <summary>Where a stretch of shapes begins; it ends where the next run begins. Runs are numbered in the order they came.</summary>

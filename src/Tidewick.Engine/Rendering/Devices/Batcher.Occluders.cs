@@ -24,7 +24,7 @@ internal sealed partial class Batcher
 
         ref var gathering = ref _gatherings.Items[_lastGathering];
         var index = _outlines.Count;
-        _outlines.Append(1)[0] = new Outline(_occluderPoints.Count, outline.Length);
+        _outlines.Append(1)[0] = new Outline(_occluderPoints.Count, outline.Length, _shapes.Count - 1);
         outline.CopyTo(_occluderPoints.Append(outline.Length));
         if (gathering.LastOutline >= 0)
         {
@@ -45,6 +45,11 @@ internal sealed partial class Batcher
         for (var index = gathering.FirstOutline; index >= 0; index = _outlines.Items[index].Next)
         {
             var outline = _outlines.Items[index];
+            if (outline.Shape >= 0 && _shapes.Items[outline.Shape].IsHidden)
+            {
+                continue;
+            }
+
             var points = _occluderPoints.Items.Slice(outline.FirstPoint, outline.Count);
             var corners = _occluderCorners.Append(3 * (outline.Count - 2));
             for (var triangle = 0; triangle < outline.Count - 2; triangle++)
@@ -67,11 +72,12 @@ internal sealed partial class Batcher
         _lastGathering = -1;
     }
 
-    /// <summary>A convex outline of points in a row, and the next of its batch's.</summary>
-    private struct Outline(int firstPoint, int count)
+    /// <summary>A convex outline of points in a row, the shape that it lies in, and the next of its batch's.</summary>
+    private struct Outline(int firstPoint, int count, int shape)
     {
         public readonly int FirstPoint = firstPoint;
         public readonly int Count = count;
+        public readonly int Shape = shape;
         public int Next = -1;
     }
 }
