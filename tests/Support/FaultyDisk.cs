@@ -58,6 +58,9 @@ public sealed class FaultyDisk : DiskWriter, IDiskFlush, IDisposable
     /// <summary>The writes that reached the disk whole.</summary>
     public int Writes { get; private set; }
 
+    /// <summary>Told of each file put in place, on the writing thread, before the next write begins.</summary>
+    public Action<string>? Replaced { get; set; }
+
     public void Dispose()
     {
         Current = _previous;
@@ -118,6 +121,7 @@ public sealed class FaultyDisk : DiskWriter, IDiskFlush, IDisposable
     protected override void Replace(string draft, string path)
     {
         base.Replace(draft, path);
+        Replaced?.Invoke(path);
         Writes++;
         if (Crash == WriteCrash.AfterReplace && Affects(draft))
         {

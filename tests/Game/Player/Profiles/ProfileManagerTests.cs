@@ -69,6 +69,9 @@ public sealed class ProfileManagerTests : GameTest
     [Fact]
     public void ASaveDuringAWriteWaitsForItAndTheWriteHoldsTheProfileAsItWasWhenItBegan()
     {
+        // What each write left, read as it lands: the second may follow the first within a frame.
+        var landed = new System.Collections.Concurrent.ConcurrentQueue<string?>();
+        _disk.Replaced = _ => landed.Enqueue(Saved);
         Storage.Set("stage", 1);
         _disk.Open.Reset();
         Manager.Save(force: true);
@@ -78,11 +81,12 @@ public sealed class ProfileManagerTests : GameTest
         Assert.Equal(0, _disk.Writes);
 
         _disk.Open.Set();
-        StepUntil(() => _disk.Writes == 1);
-        Assert.Contains("\"stage\":\"1\"", Saved);
-        StepUntil(() => _disk.Writes == 2);
+        StepUntil(() => _disk.Writes >= 2);
 
-        Assert.Contains("\"stage\":\"2\"", Saved);
+        Assert.Collection(
+            landed,
+            first => Assert.Contains("\"stage\":\"1\"", first),
+            second => Assert.Contains("\"stage\":\"2\"", second));
     }
 
     [Fact]
