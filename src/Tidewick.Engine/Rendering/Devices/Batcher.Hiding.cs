@@ -46,7 +46,10 @@ internal sealed partial class Batcher
             shape.IsHidden = true;
             gathering.Hidden++;
             var end = index + 1 < shapes.Length ? shapes[index + 1].FirstIndex : _indices.Count;
-            _indices.Items[shape.FirstIndex..end].Fill(_indices.Items[shape.FirstIndex]);
+            if (end > shape.FirstIndex)
+            {
+                _indices.Items[shape.FirstIndex..end].Fill(_indices.Items[shape.FirstIndex]);
+            }
         }
     }
 
