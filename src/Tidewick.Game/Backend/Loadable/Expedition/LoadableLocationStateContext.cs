@@ -10,7 +10,7 @@ namespace Tidewick.Game.Backend.Loadable.Expedition;
 /// </summary>
 public class LoadableLocationStateContext : ExpeditionStateContext<LoadableLocationModel>, IBankContext
 {
-    [Inject] private BankConfig _defaultBakConfig = null!;
+    [Inject] private BankConfig _defaultBankConfig = null!;
 
     private BankConfig? _bankConfig;
 
@@ -19,7 +19,7 @@ public class LoadableLocationStateContext : ExpeditionStateContext<LoadableLocat
     public IReadOnlyCollection<string> AvailableBanks { get; set; } = [];
 
     /// <summary>The campaign's own banks while the state has them set, else the game's.</summary>
-    public BankConfig BankConfig => _bankConfig ?? _defaultBakConfig;
+    public BankConfig BankConfig => _bankConfig ?? _defaultBankConfig;
 
     /// <summary>Set by the state for the time of the visit; none to use the game's.</summary>
     public BankConfig? OwnBankConfig
