@@ -57,6 +57,12 @@ public sealed class StoreStandIn : IPlatformStore, IStoreController
     /// <summary>The transactions that the game completed, in order, in this process, as their product ids by transaction.</summary>
     public List<(string TransactionId, string ProductId)> Completed { get; } = [];
 
+    /// <summary>
+    /// Told of each transaction that the game completes, as the store is about to forget it: whatever the game has not
+    /// kept of it by then, a process killed next would lose.
+    /// </summary>
+    public Action<StoreProduct>? Completing { get; set; }
+
     /// <summary>The product ids asked for, in order, in this process.</summary>
     public List<string> Asked { get; } = [];
 
@@ -123,8 +129,10 @@ public sealed class StoreStandIn : IPlatformStore, IStoreController
 
     public void ConfirmPendingPurchase(StoreProduct product)
     {
-        if (product.TransactionId is { } transaction && _transactions.Remove(transaction))
+        if (product.TransactionId is { } transaction && _transactions.Open.Any(open => open.TransactionId == transaction))
         {
+            Completing?.Invoke(product);
+            _transactions.Remove(transaction);
             Completed.Add((transaction, product.Id));
             Log.Information($"[Store] Transaction {transaction} of {product.Id} is complete");
         }

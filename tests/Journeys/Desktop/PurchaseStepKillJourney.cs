@@ -1,6 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Tidewick.Game.Player.Rewards;
-using Tidewick.Game.Store.Purchases.Inventory;
 using Tidewick.Sandbox.Purchases;
 using Tidewick.Sandbox.Store;
 using Tidewick.Tests.Journeys.Location;
@@ -27,11 +25,6 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
     // The log lines that tell what became of a purchase at a start.
     private static readonly string[] Told =
         ["ProcessPurchase:", "OnVerify", "were lost with the profile", "Execute Tidewick.Game.Store.Purchases.Inventory", "Execute Tidewick.Game.Player.Rewards"];
-
-    // The queue's actions that bring a restore screen: a paid purchase that the player never had, and a reward screen that
-    // a kill took down before its take.
-    private static readonly string[] Restoring =
-        [.. new[] { typeof(RestorePaymentQueueAction), typeof(RestoreRewardsQueueAction) }.Select(static action => "[ActionQueueExecutor] Execute " + action.FullName)];
 
     private readonly InstalledGame _desktop = new(Size);
     private readonly string _strip = Path.Combine(AppContext.BaseDirectory, "strips", "purchase-kills");
@@ -163,7 +156,7 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
             var settle = () => game.WaitUntil("the restart settles", () =>
             {
                 // Each restore screen is an action of the queue that the game logs; only the screen tells that it takes a tap.
-                if (Restorings() > restored && _desktop.Shows(_restore.Screen))
+                if (RestoreScreenPlan.Restorings(_desktop) > restored && _desktop.Shows(_restore.Screen))
                 {
                     Thread.Sleep(1500);
                     Click(_restore.Take);
@@ -172,7 +165,7 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
                     return false;
                 }
 
-                if (!_desktop.Shows(_plan.Hud) || Settled(InventoryFile, "Unhandled", "Unverified", "Transactions") != null)
+                if (!_desktop.Shows(_plan.Hud) || RestoreScreenPlan.Settled(InventoryFile, "Unhandled", "Unverified", "Transactions") != null)
                 {
                     calm.Restart();
                 }
@@ -183,7 +176,7 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
             if (unsettled != null)
             {
                 _desktop.Shoot(Path.Combine(_strip, $"failed-{step}-restart.png"));
-                throw new TimeoutException($"{unsettled.Message} {Settled(InventoryFile, "Unhandled", "Unverified", "Transactions")} holds a settled purchase; the restart logged:\n{_desktop.Log}", unsettled);
+                throw new TimeoutException($"{unsettled.Message} {RestoreScreenPlan.Settled(InventoryFile, "Unhandled", "Unverified", "Transactions")} holds a settled purchase; the restart logged:\n{_desktop.Log}", unsettled);
             }
 
             _desktop.Display.Close(_desktop.Window);
@@ -203,7 +196,7 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
         Assert.InRange(restored, 0, 1);
         var profile = InstalledGame.ReadJson(Path.Combine(_desktop.Persistent, "Profile.json"));
         Assert.Equal(gems, InstalledGame.AmountOf(profile, _plan.Gem));
-        Assert.Null(Settled(InventoryFile, "Unhandled", "Unverified", "Transactions"));
+        Assert.Null(RestoreScreenPlan.Settled(InventoryFile, "Unhandled", "Unverified", "Transactions"));
 
         // The ledger keeps this run's grants until the next start reads them in the saved profile: all must be there.
         var inventory = InstalledGame.ReadJson(InventoryFile);
@@ -214,24 +207,6 @@ public sealed class PurchaseStepKillJourney(ITestOutputHelper output) : Journey
         Assert.Equal(unanswered, (inventory["Purchases"] as JArray)?.Count ?? 0);
         Assert.Empty(_desktop.StoreTransactions.Open);
         return restored;
-    }
-
-    private int Restorings()
-    {
-        var log = _desktop.Log;
-        return Restoring.Sum(action => log.Split(action).Length - 1);
-    }
-
-    /// <summary>The first of the inventory file's lists that still holds a settled purchase, or none.</summary>
-    private static string? Settled(string file, params string[] lists)
-    {
-        if (!File.Exists(file))
-        {
-            return null;
-        }
-
-        var inventory = InstalledGame.ReadJson(file);
-        return Array.Find(lists, list => inventory[list] is JArray { Count: > 0 });
     }
 
     private void Click(Vector2Int point)

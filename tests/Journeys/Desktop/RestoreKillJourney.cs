@@ -1,9 +1,12 @@
+using System.Diagnostics;
 using Newtonsoft.Json.Linq;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
 using Tidewick.Sandbox.Store;
+using Tidewick.Sandbox.Sync;
 using Tidewick.Tests.Journeys.Location;
+using Tidewick.Tools.Display;
 using Xunit.Abstractions;
 
 namespace Tidewick.Tests.Journeys.Desktop;
@@ -44,8 +47,13 @@ public sealed class RestoreKillJourney(ITestOutputHelper output) : Journey
         var kills = Setting("TIDEWICK_KILLS", DefaultKills);
         var seed = Setting("TIDEWICK_KILL_SEED", DefaultSeed);
         _random = new Random(seed);
-        var (take, before) = Learn();
+        var (restore, before) = Learn();
+        var take = restore.Take;
         _desktop.StoreTransactions.Add(Paid());
+
+        // Kills between a save and its upload make the next start ask which save to keep, before any restore screen: the
+        // sync journeys play that, and here the saves stay on the device.
+        new SaveSyncService(_desktop.Sandbox).Settings = new SaveSyncSettings { Down = true };
 
         for (var kill = 1; kill <= kills; kill++)
         {
@@ -76,9 +84,7 @@ public sealed class RestoreKillJourney(ITestOutputHelper output) : Journey
         using (var final = _desktop.Launch())
         {
             _desktop.WaitUntilPlayable(final);
-            Thread.Sleep(3000);
-            _desktop.Click(take);
-            Thread.Sleep(3000);
+            TakeEachRestoreScreen(final, restore);
             _desktop.Display.Close(_desktop.Window);
             Assert.Equal(0, final.WaitForExit().ExitCode);
         }
@@ -111,15 +117,59 @@ public sealed class RestoreKillJourney(ITestOutputHelper output) : Journey
         Token = "restored-token",
     };
 
-    // Where the reward screen's button stands at this size, and the gems of a new player, as the headless game shows them.
-    private (Vector2Int Take, long Gems) Learn()
+    /// <summary>
+    /// Takes every restore screen that the start shows, however late a busy machine brings it, until the inventory has
+    /// nothing left to grant and no restore that the game has begun waits for its screen. Whether any comes at all depends
+    /// on where the kills fell: a purchase taken and saved before a kill is not shown again.
+    /// </summary>
+    private void TakeEachRestoreScreen(GameProcess game, RestoreScreenPlan restore)
+    {
+        var inventory = Path.Combine(_desktop.Persistent, "InventoryPurchases.json");
+        var taken = 0;
+        var begun = 0;
+        var calm = Stopwatch.StartNew();
+        var sinceBegun = Stopwatch.StartNew();
+        game.WaitUntil("the restart settles", () =>
+        {
+            var restorings = RestoreScreenPlan.Restorings(_desktop);
+            if (restorings > begun)
+            {
+                begun = restorings;
+                sinceBegun.Restart();
+            }
+
+            if (restorings > taken && _desktop.Shows(restore.Screen))
+            {
+                // The screen takes a tap once its items have flown in.
+                Thread.Sleep(1500);
+                _desktop.Click(restore.Take);
+                Thread.Sleep(200);
+                taken++;
+                calm.Restart();
+                return false;
+            }
+
+            // A restore with nothing left to show ends without a screen, so one that has shown none for long is let go.
+            var awaited = restorings > taken && sinceBegun.Elapsed < TimeSpan.FromSeconds(20);
+            if (awaited || RestoreScreenPlan.Settled(inventory, "Purchases", "Unhandled", "Unverified", "Transactions") != null)
+            {
+                calm.Restart();
+            }
+
+            return calm.Elapsed > TimeSpan.FromSeconds(4);
+        });
+        output.WriteLine($"the last start showed {taken} restore screens");
+    }
+
+    // Where the reward screen's button stands at this size, and how it looks, and the gems of a new player, as the headless game shows them.
+    private (RestoreScreenPlan Restore, long Gems) Learn()
     {
         Game.Host.ScreenSize = Size;
         FirstExpedition.Enter(Game);
         Game.WaitForSetup(SetupID.Billing);
         var gems = Game.Resolve<ItemManager>().Get<ConsumablePack>(Game.Resolve<ItemConfig>().Gem).Amount;
-        var take = RestoreScreenPlan.Learn(Game, _desktop, "gems_small").Take;
+        var restore = RestoreScreenPlan.Learn(Game, _desktop, "gems_small");
         Game.Quit();
-        return (take, gems);
+        return (restore, gems);
     }
 }

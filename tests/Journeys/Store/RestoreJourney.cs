@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+using Tidewick.Game.Core.Files;
 using Tidewick.Game.Core.Setup;
 using Tidewick.Game.Player.Items;
 using Tidewick.Game.Player.Items.Packs;
@@ -71,6 +73,25 @@ public sealed class RestoreJourney : Journey
     }
 
     [Fact]
+    public void APaymentDeliveredAtAStartIsInTheInventoryFileBeforeTheStoreForgetsIt()
+    {
+        Enter();
+        Store.Script.Enqueue(StoreAnswer.Later);
+        Buy("gems_small");
+        Game.WaitUntil(() => Store.Unfinished.Count == 1);
+
+        // A process killed right after the store forgets the transaction keeps only what the file holds by then.
+        JArray? kept = null;
+        Store.Completing = _ => kept = InventoryFile()["Transactions"] as JArray;
+        Game.Restart();
+        FirstExpedition.Attach(Game);
+        Game.WaitUntil(() => RewardShown, frames: 1200);
+
+        Assert.Equal("gems_small", Assert.Single(kept!)["Source"]?.ToString());
+        Assert.Empty(Store.Unfinished);
+    }
+
+    [Fact]
     public void APurchaseMadeWhileVerificationIsDownIsSentAgainAfterARestartAndSettled()
     {
         Verification.Settings = new VerificationSettings { Down = true };
@@ -110,6 +131,12 @@ public sealed class RestoreJourney : Journey
             purchase => items.Apply(new Tidewick.Game.Player.Items.Transactions.Transaction(purchase.Payload, purchase.Product.Packs, "journey")),
             null,
             null);
+    }
+
+    private static JObject InventoryFile()
+    {
+        var path = Persistent.PathOf(InventoryManager.INVENTORY_FILE);
+        return File.Exists(path) ? JObject.Parse(File.ReadAllText(path)) : [];
     }
 
     private void Save(string name)

@@ -68,6 +68,10 @@ public sealed partial class PurchaseManager
         }
 
         FinishSuccess(product);
+
+        // The store finishes the transaction as this returns: a process killed before the inventory's file had it would
+        // lose a paid purchase whose items wait for the restore screen.
+        Inventory.Flush();
         return StoreProcessResult.Complete;
     }
 

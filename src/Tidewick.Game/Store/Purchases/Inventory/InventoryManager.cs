@@ -62,16 +62,29 @@ public sealed partial class InventoryManager : ISetupable, ILateTickable, IQueue
 
     public void LateTick()
     {
-        if (!_dirty || !_ready || _inventory == null || Clock.RealTime < _retryAt)
+        if (_ready && Clock.RealTime >= _retryAt)
         {
-            return;
+            Flush();
+        }
+    }
+
+    /// <summary>
+    /// Writes the file now, if anything waits to be written. The store forgets a transaction as soon as it is told that the
+    /// game has it, so what the game keeps of it must be on the disk before then, not at the end of the frame.
+    /// </summary>
+    /// <returns>False when the disk refused; the end of each frame tries again, once a second.</returns>
+    public bool Flush()
+    {
+        if (!_dirty || _inventory == null)
+        {
+            return true;
         }
 
         // Cleared only once the disk has the file, so that a refused write is tried again without another change.
         if (Persistent.Save(INVENTORY_FILE, Json.Serialize(_inventory)))
         {
             _dirty = _refused = false;
-            return;
+            return true;
         }
 
         _retryAt = Clock.RealTime + RetrySeconds;
@@ -81,6 +94,7 @@ public sealed partial class InventoryManager : ISetupable, ILateTickable, IQueue
         }
 
         _refused = true;
+        return false;
     }
 
     public void OnTerminate()
